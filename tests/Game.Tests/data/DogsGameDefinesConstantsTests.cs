@@ -1,0 +1,109 @@
+using System.Numerics;
+
+namespace DogsGame.Game.Tests.data;
+
+public class DogsGameDefinesConstantsTests
+{
+    // The drop manager's walk: draw r in 1..sum of entries 1 to 10, take the first k whose running sum reaches r.
+    private static int PickAttributeCoin(int r)
+    {
+        var running = 0;
+        for (var k = 1; k <= 10; k++)
+        {
+            running += DogsGameDefines.COIN_ATTRIBUTE_PRO[k];
+            if (running >= r)
+            {
+                return k * DogsGameDefines.COIN_ATTRIBUTE_MULTIPLE;
+            }
+        }
+        throw new ArgumentOutOfRangeException(nameof(r));
+    }
+
+    // The furniture speed-up cost: the first of all rows but the last whose bound is at least m, else the last row.
+    private static int FurnitureSpeedUpCost(double minutes)
+    {
+        if (minutes <= 0)
+        {
+            return 0;
+        }
+        var table = DogsGameDefines.FUNRI_COLLECT_CHARGE;
+        var rows = table.GetLength(0);
+        for (var i = 0; i < rows - 1; i++)
+        {
+            if (table[i, 0] >= minutes)
+            {
+                return table[i, 1];
+            }
+        }
+        return table[rows - 1, 1];
+    }
+
+    [Theory]
+    [InlineData(1, 3)]
+    [InlineData(10, 3)]
+    [InlineData(11, 6)]
+    [InlineData(40, 27)]
+    [InlineData(41, 30)]
+    public void Attribute_coin_pick_follows_the_weights(int r, int value)
+    {
+        Assert.Equal(value, PickAttributeCoin(r));
+    }
+
+    [Fact]
+    public void Attribute_coin_weights_sum_to_41()
+    {
+        Assert.Equal(41, DogsGameDefines.COIN_ATTRIBUTE_PRO.Skip(1).Sum());
+        Assert.Equal(0, DogsGameDefines.COIN_ATTRIBUTE_PRO[0]);
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(-5, 0)]
+    [InlineData(30, 1)]
+    [InlineData(30.5, 2)]
+    [InlineData(120, 2)]
+    [InlineData(121, 10)]
+    public void Furniture_speed_up_cost_by_remaining_minutes(double minutes, int cost)
+    {
+        Assert.Equal(cost, FurnitureSpeedUpCost(minutes));
+    }
+
+    [Theory]
+    [InlineData(10130, false)]
+    [InlineData(10230, true)]
+    [InlineData(10019, true)]
+    [InlineData(10022, false)]
+    [InlineData(10054, true)]
+    [InlineData(10129, true)]
+    [InlineData(10140, true)]
+    [InlineData(10141, false)]
+    public void Rare_dog_kinds(int kind, bool rare)
+    {
+        Assert.Equal(rare, DogsGameDefines.SpecialDogsList.Contains(kind));
+    }
+
+    [Fact]
+    public void Rare_dog_list_has_100_distinct_ids()
+    {
+        Assert.Equal(100, DogsGameDefines.SpecialDogsList.Length);
+        Assert.Equal(100, DogsGameDefines.SpecialDogsList.Distinct().Count());
+    }
+
+    [Fact]
+    public void Small_tables_and_placements_hold_their_values()
+    {
+        Assert.Equal(new Vector2(-10, -20), DogsGameDefines.HOUSE_DOGS_START_POSI_LEFT_BOTTOM);
+        Assert.Equal(new Vector2(10, 20), DogsGameDefines.HOUSE_DOGS_START_POSI_RIGHT_TOP);
+        Assert.Equal(0.088109f, DogsGameDefines.HOUSE_DOGS_START_POSI_HIGHT);
+        Assert.Equal(new Vector3(-22.1629f, 4.51328f, 5.22693f), DogsGameDefines.CAMERA_TARGET_OFFSET_BATHROOM);
+        Assert.Equal(13, DogsGameDefines.PRACTICE_INSTRUCT.Length);
+        Assert.Equal("stand_howl", DogsGameDefines.PRACTICE_INSTRUCT[12]);
+        Assert.Equal(80000, DogsGameDefines.ROPE_SKIP_SCENARIOS[1, 1]);
+        Assert.Equal(100000, DogsGameDefines.HEAD_BALL_SCENARIOS[0, 1]);
+        Assert.Equal(10f, DogsGameDefines.STREET_CAMERA_TARGET_HIGHT_ACC);
+        Assert.Equal(0.05f, DogsGameDefines.AFTERSTICK_CAMERA_TARGET_HIGHT_BUFFER_DISTANCE);
+        Assert.Equal(new Vector4(0.588235f, 0.588235f, 0.588235f, 0.588235f), DogsGameDefines.UnableBtn_GreyStyleColor);
+        Assert.Equal(5, DogsGameDefines.DogMotionLevelLimited);
+        Assert.Equal(30, DogsGameDefines.Energy_Resume_Time);
+    }
+}
