@@ -1,0 +1,9 @@
+namespace DogsGame;
+
+/// <summary>The kinds of platform the client branches on.</summary>
+public enum RuntimePlatformKind
+{
+    Desktop = 0,
+    Android = 1,
+    IPhone = 2,
+}
