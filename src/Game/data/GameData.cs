@@ -1,9 +1,15 @@
+using System.Globalization;
+using protocol;
+
 namespace DogsGame;
 
 /// <summary>
 /// The client's single in-memory state of the logged-in player and of the session around it.
 /// The server's answers and pushes write it; the screens read it. A restart drops the whole object
 /// and builds a new one, so nothing of a session survives except what the preferences hold.
+/// Records are kept as values: a record stored here is a copy, a record handed out is a copy, and the
+/// lists inside a record are shared, so changing a record kept in a list means writing the changed
+/// copy back at its index.
 /// </summary>
 public partial class GameData
 {
@@ -13,6 +19,87 @@ public partial class GameData
 
     private readonly GameDataServices services;
 
+    public bool HasBuyNewDog;
+    public bool HasUnReadChat;
+    public bool HasUnReadMail;
+    public bool choosedog;
+    public bool firstloaddata;
+    public int HasOffLineFriendApply;
+    public bool NeverExChangeGoldFlag = true;
+    public List<string> AlreadyInviteList = new();
+    public int UserEncryptKey;
+    public PtIntKeyValueList LBSAddrExploreList = new();
+    public byte DogContestType;
+    public int TurnplateGroupID;
+    public int PlayerApplyPhoto;
+    public int TotalReward;
+    public int WeekReward;
+    public int TodayReward;
+    public Dictionary<int, PtCntGoodsMallInfo> MallInfoList = new();
+    public Dictionary<int, PtCntDogMallInfo> DogMallList = new();
+    public Dictionary<int, PtCntPatternMallInfo> PatternMallList = new();
+    public int NewerTimedRechargeCash;
+    public byte NewerTimedRechargeMustNerverCharged;
+    public DateTime NewerTimedRechargeEndTime = DateTime.ParseExact("1900-01-01 00:00:00", "yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
+    public byte CanNewerTimedRecharge;
+    public PtCashGiftList? CashGiftList;
+    public PtCntUserRoleInfo RoleInfo = new();
+    public PtCntUserSelfInfo RoleSelfInfo = new();
+    public PtCntUserInfo AccountInfo = new();
+    public SortedDictionary<int, PtCntUserFriendInfo> FriendList = new();
+    public List<PtCntUserFriendInfo> BlackList = new();
+    public int FriendList_Index;
+    public PtUserBabyDogInfo BabyDogInfo = new();
+    public PtUserBabyDogList? BabyDogList;
+    public int StreetStartHouseNO;
+    public Dictionary<int, int> AlreadyAddFriendDict = new();
+    public List<DogDropInfo> DogDropList = new();
+    public string? m_Account;
+    public string? m_Password;
+    public string? m_Maccode;
+    public string? m_PlatKey;
+    public bool isguest_login;
+    public PtCntUserRoleInfo VisitUserRoleInfo = new();
+    public int visituserselectdog;
+    public int visituserselectdogID;
+    public VISIT_BEHAVIOUR Visit_Behaviour = VISIT_BEHAVIOUR.Friend_House;
+    public bool winPremier;
+    public short Game_ID;
+    public int Game_TopScore;
+    public byte Game_Mode;
+    public int GameToy_ID;
+    public string? GameToy_Unique;
+    public PtCntUserBroadList MesgScrollerList = new();
+    public int MesgScr_requset_sign = -1;
+    public int UseShampooID;
+    public Dictionary<int, PtCntStreetLodgerInfo> StreetPlayer = new();
+    public int street_start;
+    public int street_end;
+    public Dictionary<int, PtCntStreetEventInfo> StreetEvent = new();
+    public int event_start;
+    public int event_end;
+    public bool StreetFristFlag;
+    public bool isLogin;
+    public int continuedays;
+    public int dailyrewardid;
+    public int dailyrewardnum;
+    public string? TheRandomAwardID;
+
+    /// <summary>The picture request of the last photo upload, kept by the session object.</summary>
+    public object? set_image;
+
+    public SortedDictionary<long, PtCntUserMailInfo> Mail_list = new();
+    public long Olderest_Mail_ID = -1;
+    public long Newest_Mail_ID = -1;
+    public long Mail_Count = -1;
+    public long NewMailCout = -1;
+    public PtCntUserTaskList PlayerTaskList = new();
+    public int PlayerTaskNum = -1;
+    public List<int> FinishTaskList = new();
+    public CTBattleInfo? ContestBattleInfo;
+    public Dictionary<string, int> mNotificationContent = new();
+    public int currentBabyIndex;
+
     public static GameData instance => sInstance ??= new GameData(GameDataServices.Current);
 
     /// <summary>Builds a state over the given services. The game reaches its one state through
@@ -20,17 +107,94 @@ public partial class GameData
     public GameData(GameDataServices services)
     {
         this.services = services;
+
+        // The role starts empty; the rooms stay absent until the enter-game sequence stores the
+        // server's role record.
+        RoleInfo = new PtCntUserRoleInfo
+        {
+            DogList = new PtCntUserDogList(),
+            GoodsBag = new PtCntUserGoodsList(),
+            AddBuffList = new PtCntUserAddBuffList(),
+            GatherList = new PtCntUserGatherList(),
+            RoomList = null!,
+        };
+        FriendList = new SortedDictionary<int, PtCntUserFriendInfo>();
+        BlackList = new List<PtCntUserFriendInfo>();
+        AlreadyAddFriendDict = new Dictionary<int, int>();
+        DogDropList = new List<DogDropInfo>();
+        StreetStartHouseNO = RoleInfo.HouseNo;
+
+        StreetInit();
+
+        AccountInfo = new PtCntUserInfo();
+        MallInfoList = new Dictionary<int, PtCntGoodsMallInfo>();
+        DogMallList = new Dictionary<int, PtCntDogMallInfo>();
+        PatternMallList = new Dictionary<int, PtCntPatternMallInfo>();
+        choosedog = true;
+        firstloaddata = true;
+        HasOffLineFriendApply = 0;
+
+        MailInit();
+
+        LBSAddrExploreList = new PtIntKeyValueList();
+
         CheckFirstStart();
         LoadAccountStore();
+
+        AlreadyInviteList = new List<string>();
+        isLogin = true;
+
+        NotificationInit();
     }
 
     public GameDataServices Services => services;
 
+    /// <summary>The restart of the client's data: the music object goes, the clan view is emptied and
+    /// a new state is built, reading the account store anew.</summary>
     public static void ReSetGameDate()
     {
-        sInstance = new GameData(GameDataServices.Current);
+        GameDataServices current = GameDataServices.Current;
+        current.DestroyMusicObject();
+        if (sInstance is not null)
+        {
+            sInstance.ClearClanInfo();
+        }
+        else
+        {
+            current.ResetClanShowInfo();
+        }
+        sInstance = null;
+        sInstance = new GameData(current);
         GC.Collect();
     }
+
+    public int PlayerPhotoApplyID
+    {
+        get
+        {
+            if (PlayerApplyPhoto > 0)
+            {
+                return PlayerApplyPhoto;
+            }
+            PlayerApplyPhoto = services.GetApplyEnumeratorID();
+            return PlayerApplyPhoto;
+        }
+        set => PlayerApplyPhoto = value;
+    }
+
+    public bool AlreadyInvite(string id) => AlreadyInviteList.Contains(id);
+
+    public void SetGameInfo(short gameid, byte gamemode, int score)
+    {
+        Game_ID = gameid;
+        Game_Mode = gamemode;
+        Game_TopScore = score;
+    }
+
+    public void UseGoodsForShampoo(int shampooid) => UseShampooID = shampooid;
+
+    /// <summary>The server-synchronised now: every comparison with a stored time uses it.</summary>
+    private DateTime ServerNow => services.ServerNow();
 
     private void Log(string message) => services.Log(message);
 }

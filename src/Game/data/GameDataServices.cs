@@ -1,3 +1,5 @@
+using protocol;
+
 namespace DogsGame;
 
 /// <summary>
@@ -24,6 +26,8 @@ public class GameDataServices
         this.protector = protector;
     }
 
+    // Platform.
+
     /// <summary>The key-value preferences store (the engine's preferences file in the game).</summary>
     public virtual IPreferenceStore Preferences => preferences ??= new MemoryPreferenceStore();
 
@@ -33,11 +37,29 @@ public class GameDataServices
     /// <summary>The device's local clock; it only names new entries of the account store.</summary>
     public virtual DateTime LocalNow() => DateTime.Now;
 
+    /// <summary>The server-synchronised now (the server clock's local time).</summary>
+    public virtual DateTime ServerNow() => DateTime.MinValue;
+
+    /// <summary>Real seconds since the application started.</summary>
+    public virtual float RealTimeSinceStartup() => (float)Environment.TickCount64 / 1000f;
+
     /// <summary>The engine's name of the loaded scene.</summary>
     public virtual string LoadedLevelName => "";
 
-    /// <summary>Starts or stops the background music (the music object's audio source).</summary>
+    /// <summary>The log gate.</summary>
+    public virtual void Log(string message)
+    {
+    }
+
+    // Sound and music (the music manager and the engine's listener).
+
+    /// <summary>Starts the background music when it is not playing, or stops it when it is.</summary>
     public virtual void SetMusicPlaying(bool on)
+    {
+    }
+
+    /// <summary>Destroys the music manager's scene object (on restart).</summary>
+    public virtual void DestroyMusicObject()
     {
     }
 
@@ -46,8 +68,172 @@ public class GameDataServices
     {
     }
 
-    /// <summary>The log gate.</summary>
-    public virtual void Log(string message)
+    // The shell (newGameMain) and the dogs in the scene.
+
+    /// <summary>The shell's current scene number; null while there is no shell.</summary>
+    public virtual int? CurrentScene => null;
+
+    /// <summary>The dog id of the dog selected in the scene; null when none is selected.</summary>
+    public virtual int? SelectedDogId => null;
+
+    /// <summary>The owner's user id of the selected dog controller.</summary>
+    public virtual int SelectedDogOwnerId => 0;
+
+    /// <summary>Lists a visited player's dog for the shell to place in the next scene.</summary>
+    public virtual void AddDogInFriendsList(int dogItemId, int userDogId, int userId)
+    {
+    }
+
+    /// <summary>Adds a dog of the player to the scene.</summary>
+    public virtual void AddDogInScene(int dogItemId, int userDogId, int userId)
+    {
+    }
+
+    /// <summary>Selects a dog in the scene.</summary>
+    public virtual void SetSelectPet(int userDogId, int userId)
+    {
+    }
+
+    // The show-info holder (InfoExChange): refreshes of the player and dog views.
+
+    public virtual void SetPlayerInfo()
+    {
+    }
+
+    public virtual void ModifyRoleInfo()
+    {
+    }
+
+    public virtual void SetPlayerInfoForPropertyUpdate()
+    {
+    }
+
+    public virtual void ModifyDogInfo()
+    {
+    }
+
+    // The home screen (UIHouse).
+
+    public virtual bool HasHomeScreen => false;
+
+    /// <summary>The home screen's task window state; 0 when it is closed.</summary>
+    public virtual int HomeTaskState => 0;
+
+    public virtual void SetTaskNum(int count)
+    {
+    }
+
+    public virtual void DailyRewardShow()
+    {
+    }
+
+    public virtual void HasOneTaskFinish(int taskId)
+    {
+    }
+
+    public virtual void ReFreshCollectMoneyCard()
+    {
+    }
+
+    public virtual void SetPlayerHouse(int houseId)
+    {
+    }
+
+    // The house's drop manager, the park, the street, the furniture and the tutorial.
+
+    /// <summary>Experience of the experience drops still lying in the house; null without a drop manager.</summary>
+    public virtual int? HouseUncollectedExp => null;
+
+    /// <summary>Collected-furniture goods still lying in the house (goods id to count); null without a drop manager.</summary>
+    public virtual IReadOnlyDictionary<int, int>? HouseFurniCollectGoods => null;
+
+    /// <summary>Sets the park's catching-tool label, when the park's ray caster exists.</summary>
+    public virtual void SetParkToolNum(string text)
+    {
+    }
+
+    public virtual bool HasTutorial => false;
+
+    public virtual void ReSetCurTutorial(PtCntUserTaskList tasks)
+    {
+    }
+
+    public virtual bool CheckCurTaskAndUnFinished(int taskId) => false;
+
+    public virtual void DisposeCatchAnimalTask()
+    {
+    }
+
+    public virtual void DisposeEventTask()
+    {
+    }
+
+    public virtual void DisposeCollectTask()
+    {
+    }
+
+    // The clan view and the photo loader.
+
+    public virtual void SetClanShowInfo(PtGuildInfo info)
+    {
+    }
+
+    public virtual void ResetClanShowInfo()
+    {
+    }
+
+    /// <summary>A free photo-loading slot of the photo loader.</summary>
+    public virtual int GetApplyEnumeratorID() => 0;
+
+    // The session object's requests.
+
+    public virtual void GetMyMailList(byte pageno)
+    {
+    }
+
+    public virtual void UseDogRestoreGoods(int targetuserid, int targetuserdogid, int goodsid, string uniqueid, int acttimelen, int addmaturity, int addgold, int addexp)
+    {
+    }
+
+    public virtual void UseDogUpgradeGoods(int targetuserid, int targetuserdogid, int goodsid, string uniqueid)
+    {
+    }
+
+    public virtual void UseDogBuffGoods(int targetuserdogid, int goodsid, string uniqueid)
+    {
+    }
+
+    public virtual void UseDogCareGoods(int targetuserid, int targetuserdogid, int goodsid, string uniqueid, int acttimelen, int addmaturity, int addgold, int addexp)
+    {
+    }
+
+    public virtual void UseRoleUpgradeGoods(int goodsid, string uniqueid)
+    {
+    }
+
+    // The static tables and helpers.
+
+    /// <summary>Whether the task award table is loaded.</summary>
+    public virtual bool TaskTablesLoaded => false;
+
+    /// <summary>The task type of a task id; null when the task table does not hold it.</summary>
+    public virtual int? TaskType(int taskId) => null;
+
+    /// <summary>A pattern of the pattern table; null when the table does not hold it.</summary>
+    public virtual PatternTableRow? FindPattern(int patternId) => null;
+
+    /// <summary>The store products in table order; null while the product table is not loaded.</summary>
+    public virtual IReadOnlyList<StoreProduct>? StoreProducts => null;
+
+    /// <summary>The bag class of a consumable in the goods catalogue; null when it has none.</summary>
+    public virtual string? GoodsBagClass(int goodsId) => null;
+
+    /// <summary>The catalogue name of a collection item; null when the catalogue does not hold it.</summary>
+    public virtual string? CollectGoodsName(int goodsId) => null;
+
+    /// <summary>Adds or removes experience and moves the level within the level table
+    /// (the shared helper <c>DataAnalysis.ExpForChange</c>).</summary>
+    public virtual void ExpForChange(bool addOrDrop, ref byte level, ref int exp, int change)
     {
     }
 }

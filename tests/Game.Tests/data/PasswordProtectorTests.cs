@@ -54,7 +54,7 @@ public sealed class PasswordProtectorTests : IDisposable
         PasswordProtector p = Make();
         string stored = p.Protect("a_c", "secret");
         char[] tampered = stored.ToCharArray();
-        tampered[^3] = tampered[^3] == 'A' ? 'B' : 'A';
+        tampered[10] = tampered[10] == 'A' ? 'B' : 'A';
 
         Assert.Equal("", p.Unprotect("b_c", stored));
         Assert.Equal("", p.Unprotect("a_c", new string(tampered)));

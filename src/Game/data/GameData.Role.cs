@@ -1,0 +1,297 @@
+using System.Globalization;
+using protocol;
+
+namespace DogsGame;
+
+// The role, self and account records and the dogs inside the role.
+public partial class GameData
+{
+    private const string TimeFormat = "yyyy-MM-dd HH:mm:ss";
+
+    /// <summary>A record time as the game compares it; a text that does not parse counts as
+    /// 0001-01-01 00:00:00, a time that has passed.</summary>
+    internal static DateTime ParseTime(string? text) =>
+        DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.None, out DateTime t) ? t : DateTime.MinValue;
+
+    internal static string FormatTime(DateTime time) => time.ToString(TimeFormat, CultureInfo.InvariantCulture);
+
+    public void SetUserRoleList(PtCntUserRoleInfo role_info) => RoleInfo = RecordCopy.Of(role_info);
+
+    public void SetUserSelfInfo(PtCntUserSelfInfo self_info) => RoleSelfInfo = RecordCopy.Of(self_info);
+
+    public void SetUserGoodsBag(PtCntUserGoodsList good_list) => AppendCopies(RoleInfo.GoodsBag, good_list);
+
+    public void SetUserDogList(PtCntUserDogList dog_list) => AppendCopies(RoleInfo.DogList, dog_list);
+
+    public void SerUserGatherList(PtCntUserGatherList gatherlist) => AppendCopies(RoleInfo.GatherList, gatherlist);
+
+    private static void AppendCopies<T>(List<T> target, List<T> source) where T : class
+    {
+        // A copy first: the source may be the very list being appended to.
+        foreach (T record in source.ToArray())
+        {
+            target.Add(RecordCopy.Of(record));
+        }
+    }
+
+    private PtCntUserRoleInfo WithCurrentLists(PtCntUserRoleInfo received)
+    {
+        PtCntUserRoleInfo role = RecordCopy.Of(received);
+        role.GoodsBag = RoleInfo.GoodsBag;
+        role.DogList = RoleInfo.DogList;
+        role.RoomList = RoleInfo.RoomList;
+        role.AddBuffList = RoleInfo.AddBuffList;
+        role.GatherList = RoleInfo.GatherList;
+        return role;
+    }
+
+    public void UpdataRoleInfo(PtCntUserRoleInfo role_Info)
+    {
+        RoleInfo = WithCurrentLists(role_Info);
+        if (services.CurrentScene == SceneHouse && services.HouseUncollectedExp is int lyingExp)
+        {
+            byte level = RoleInfo.Level;
+            int exp = RoleInfo.Exp;
+            services.ExpForChange(false, ref level, ref exp, lyingExp);
+            RoleInfo.Level = level;
+            RoleInfo.Exp = exp;
+        }
+        services.SetPlayerInfoForPropertyUpdate();
+    }
+
+    public void ModifyRoleInfo(PtCntUserRoleInfo newroleinfo)
+    {
+        RoleInfo = WithCurrentLists(newroleinfo);
+        services.ModifyRoleInfo();
+    }
+
+    public void UpdateRoleSelfInfo(PtCntUserSelfInfo self_info) => RoleSelfInfo = RecordCopy.Of(self_info);
+
+    public void UpdataAccountInfo(PtCntUserInfo account_Info)
+    {
+        AccountInfo = RecordCopy.Of(account_Info);
+        services.SetPlayerInfo();
+    }
+
+    public void UpdataRoleDiamond(int diamond_Num)
+    {
+        AccountInfo.Cash = diamond_Num;
+        services.SetPlayerInfo();
+    }
+
+    public void UpdataRoleGold(int gold_Num)
+    {
+        RoleInfo.Gold = gold_Num;
+        services.SetPlayerInfo();
+    }
+
+    public void UpdateRoleGoldBag(int gold_Num)
+    {
+        RoleInfo.GoldBag = gold_Num;
+        services.SetPlayerInfo();
+    }
+
+    public void UpdateTakeGoldBagTime(string takeTime) => RoleInfo.TakeGoldBagTime = takeTime;
+
+    public void UpdataUnLockGoods(string UnLockGoods) => RoleSelfInfo.UnlockGoods = UnLockGoods;
+
+    public void UpdateUnLockDogs(string UnLockDogs) => RoleSelfInfo.UnlockDogs = UnLockDogs;
+
+    public bool CheckUserMember() => ParseTime(RoleInfo.MemberExpireTime) > ServerNow;
+
+    public bool CheckUserBuffer(EnumAddBuffType buff_type)
+    {
+        DateTime now = ServerNow;
+        foreach (PtCntUserAddBuffInfo buff in RoleInfo.AddBuffList)
+        {
+            if (buff.AddBuffType == (int)buff_type && ParseTime(buff.ExpireTime) > now)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    public PtCntUserDogInfo ViewSelectDogInfo() =>
+        services.SelectedDogId is int selected ? GetCntDogInfoByDogID(selected) : new PtCntUserDogInfo();
+
+    public PtCntUserDogInfo GetCntDogInfoByDogID(int dog_id)
+    {
+        int index = DogIndex(dog_id);
+        return index < 0 ? new PtCntUserDogInfo() : RecordCopy.Of(RoleInfo.DogList[index]);
+    }
+
+    public void GetCntDogInfoByDogID(int dog_id, out PtCntUserDogInfo dog_info) => dog_info = GetCntDogInfoByDogID(dog_id);
+
+    private int DogIndex(int dog_id) => RoleInfo.DogList.FindIndex(d => d.UserDogID == dog_id);
+
+    public void UpdataDogsInfo(PtCntUserDogInfo dog_Info)
+    {
+        if (!StoreDog(dog_Info))
+        {
+            return;
+        }
+        if (services.SelectedDogId is not null)
+        {
+            services.ModifyDogInfo();
+        }
+    }
+
+    private bool StoreDog(PtCntUserDogInfo dog_Info)
+    {
+        int index = DogIndex(dog_Info.UserDogID);
+        if (index < 0)
+        {
+            return false;
+        }
+        RoleInfo.DogList[index] = RecordCopy.Of(dog_Info);
+        return true;
+    }
+
+    public void UseDogGoodsSuccess(PtCntUserDogInfo dog_info)
+    {
+        if (StoreDog(dog_info))
+        {
+            services.ModifyDogInfo();
+        }
+    }
+
+    private void UpdateFirstDog(int dogid, Action<PtCntUserDogInfo> change)
+    {
+        int index = DogIndex(dogid);
+        if (index < 0)
+        {
+            return;
+        }
+        PtCntUserDogInfo dog = RecordCopy.Of(RoleInfo.DogList[index]);
+        change(dog);
+        UpdataDogsInfo(dog);
+    }
+
+    public void UpdateDogName(int dogid, string dogname) => UpdateFirstDog(dogid, d => d.NickName = dogname);
+
+    public void UpdateDogGender(int dogid, byte doggender) => UpdateFirstDog(dogid, d => d.Gender = doggender);
+
+    public void DeleteDog(int dogid)
+    {
+        int index = DogIndex(dogid);
+        if (index >= 0)
+        {
+            RoleInfo.DogList.RemoveAt(index);
+        }
+    }
+
+    public void UpdateDogsDonationAdd(DatonionDogState DonationState, int addvalue, int destroyDogNum4DogProp)
+    {
+        switch (DonationState)
+        {
+            case DatonionDogState.Donation_Stamina:
+                UpdateDogsBufferStamina(addvalue);
+                RoleSelfInfo.C_DestroyDogNum4Stamina = destroyDogNum4DogProp;
+                break;
+            case DatonionDogState.Donation_Agile:
+                UpdateDogsBufferAgile(addvalue);
+                RoleSelfInfo.C_DestroyDogNum4Agile = destroyDogNum4DogProp;
+                break;
+            case DatonionDogState.Donation_Charm:
+                UpdateDogsBufferCharm(addvalue);
+                RoleSelfInfo.C_DestroyDogNum4Charm = destroyDogNum4DogProp;
+                break;
+        }
+    }
+
+    private void ForEachDog(Action<PtCntUserDogInfo> change)
+    {
+        for (int i = 0; i < RoleInfo.DogList.Count; i++)
+        {
+            PtCntUserDogInfo dog = RecordCopy.Of(RoleInfo.DogList[i]);
+            change(dog);
+            UpdataDogsInfo(dog);
+        }
+    }
+
+    public void UpdateDogsBufferStamina(int addvalue) => ForEachDog(d => d.C_Stamina = unchecked((short)(d.C_Stamina + addvalue)));
+
+    public void UpdateDogsBufferAgile(int addvalue) => ForEachDog(d => d.C_Agile = unchecked((short)(d.C_Agile + addvalue)));
+
+    public void UpdateDogsBufferCharm(int addvalue) => ForEachDog(d => d.C_Charm = unchecked(d.C_Charm + addvalue));
+
+    public void LevelUpdateDogEnergy()
+    {
+        for (int i = 0; i < RoleInfo.DogList.Count; i++)
+        {
+            if (RoleInfo.DogList[i].State != 0)
+            {
+                continue;
+            }
+            PtCntUserDogInfo dog = RecordCopy.Of(RoleInfo.DogList[i]);
+            dog.Bones = dog.C_MaxBones;
+            UpdataDogsInfo(dog);
+        }
+    }
+
+    public void UpdateDogFightOrder(PtIntKeyValueList fightordlist)
+    {
+        var orders = new Dictionary<int, byte>();
+        foreach (PtIntKeyValueInfo pair in fightordlist)
+        {
+            byte order = unchecked((byte)pair.Value);
+            orders[pair.Key] = order;
+            Log(" order key " + pair.Key + " order value " + order);
+        }
+        ForEachDog(d =>
+        {
+            if (orders.TryGetValue(d.UserDogID, out byte order))
+            {
+                d.FightOrd = order;
+            }
+        });
+    }
+
+    public void AddOrRemovePartternInfo(int dog_id, int parttern_id, string parttern_posi, bool isadd)
+    {
+        int index = DogIndex(dog_id);
+        if (index < 0)
+        {
+            return;
+        }
+        PtCntUserDogPatternList patterns = RoleInfo.DogList[index].PatternList;
+        if (!isadd)
+        {
+            int at = patterns.FindIndex(p => p.PatternID == parttern_id);
+            if (at >= 0)
+            {
+                patterns.RemoveAt(at);
+            }
+            return;
+        }
+
+        PatternTableRow? row = services.FindPattern(parttern_id);
+        DateTime now = ServerNow;
+        patterns.Add(new PtCntUserDogPatternInfo
+        {
+            PatternID = parttern_id,
+            C_PatternName = row?.PatternName ?? "",
+            C_PatternType = unchecked((byte)(row?.PatternType ?? 0)),
+            PatternPos = parttern_posi,
+            BornPattern = 0,
+            ExpireTime = FormatTime(now.AddSeconds(row?.OwnSeconds ?? 0)),
+            DrawTime = FormatTime(now),
+        });
+    }
+
+    public void CheckForDogDrop(PtCntUserDogInfo doginfo)
+    {
+        int full = DogsGameDefines.COIN_FALLDOWN_START_VALUE;
+        if (doginfo.Food < full || doginfo.Water < full || doginfo.Clean < full || doginfo.Intimacy < full)
+        {
+            return;
+        }
+        int at = DogDropList.FindIndex(d => d.dogid == doginfo.UserDogID);
+        if (at >= 0)
+        {
+            DogDropList.RemoveAt(at);
+        }
+        DogDropList.Add(new DogDropInfo { starttime = services.RealTimeSinceStartup(), dogid = doginfo.UserDogID });
+    }
+}

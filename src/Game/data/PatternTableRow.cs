@@ -1,0 +1,4 @@
+namespace DogsGame;
+
+/// <summary>What the game data reads of a pattern-table row when it gives a dog a pattern.</summary>
+public sealed record PatternTableRow(string PatternName, int PatternType, int OwnSeconds);
