@@ -1,0 +1,178 @@
+namespace DogsGame.Engine;
+
+public sealed partial class EngineRuntime
+{
+    private readonly SlotList<Component> _updates = new();
+    private readonly SlotList<Component> _lateUpdates = new();
+    private readonly SlotList<Component> _guis = new();
+    private readonly List<Component> _startQueue = new();
+    private readonly List<FrameSystem>[] _systems = CreateSystemLists();
+    private static readonly Action<Component, int> MovedUpdate = (c, i) => c.UpdateSlot = i;
+    private static readonly Action<Component, int> MovedLate = (c, i) => c.LateUpdateSlot = i;
+    private static readonly Action<Component, int> MovedGui = (c, i) => c.GuiSlot = i;
+
+    /// <summary>True while <see cref="RunFrame"/> is on the stack.</summary>
+    public bool InFrame { get; private set; }
+
+    /// <summary>Where the frame is now (meaningful while <see cref="InFrame"/>).</summary>
+    public FramePhase? CurrentPhase { get; private set; }
+
+    /// <summary>Runs one frame in the fixed order described on <see cref="FramePhase"/>.</summary>
+    /// <param name="renderer">What to draw with this frame; null draws nothing (headless).</param>
+    public void RunFrame(IRenderer? renderer = null)
+    {
+        ObjectDisposedException.ThrowIf(IsDisposed, this);
+        if (InFrame) throw new InvalidOperationException("RunFrame is not re-entrant.");
+        MakeCurrent();
+        InFrame = true;
+        try
+        {
+            Time.BeginFrame();
+            Dispatcher.RunPending();
+            Input.BeginFrame();
+            RunSystems(FramePhase.Input, null);
+
+            RunStarts();
+            RunList(_updates, LifeCycleHook.Update);
+            RunSystems(FramePhase.Update, null);
+
+            StepRoutines();
+            StepScheduledCalls();
+            RunSystems(FramePhase.Animation, null);
+
+            RunList(_lateUpdates, LifeCycleHook.LateUpdate);
+            RunSystems(FramePhase.Physics, null);
+
+            CurrentPhase = FramePhase.Draw;
+            if (renderer != null) DrawScene(renderer);
+            RunSystems(FramePhase.Draw, renderer);
+
+            RunList(_guis, LifeCycleHook.Gui);
+            RunSystems(FramePhase.Gui, null);
+
+            StepEndOfFrameRoutines();
+            RunSystems(FramePhase.EndOfFrame, null);
+            RunDeferredDestroys();
+            ApplyPendingSceneChange();
+        }
+        finally
+        {
+            CurrentPhase = null;
+            InFrame = false;
+        }
+    }
+
+    /// <summary>Adds a system that runs every frame at <paramref name="phase"/>.</summary>
+    public T AddSystem<T>(FramePhase phase, T system) where T : FrameSystem
+    {
+        if (system.Runtime != null) throw new InvalidOperationException("The system is already added to a runtime.");
+        var list = _systems[(int)phase];
+        int at = list.FindLastIndex(s => s.Order <= system.Order) + 1;
+        list.Insert(at, system);
+        system.Runtime = this;
+        system.OnAdded(this);
+        return system;
+    }
+
+    public bool RemoveSystem(FrameSystem system)
+    {
+        foreach (var list in _systems)
+        {
+            if (!list.Remove(system)) continue;
+            system.OnRemoved(this);
+            system.Runtime = null;
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>The first added system of the type, in any phase.</summary>
+    public T? GetSystem<T>() where T : class
+    {
+        foreach (var list in _systems)
+            foreach (var s in list)
+                if (s is T t) return t;
+        return null;
+    }
+
+    private void RunSystems(FramePhase phase, IRenderer? renderer)
+    {
+        CurrentPhase = phase;
+        var list = _systems[(int)phase];
+        if (list.Count == 0) return;
+        var context = new FrameContext(this, phase, renderer);
+        for (int i = 0; i < list.Count; i++)
+        {
+            try { list[i].Run(context); }
+            catch (Exception e) { Log.Exception(e, list[i]); }
+        }
+    }
+
+    private void RunStarts()
+    {
+        // Components enabled by a first-frame call start in this same pass.
+        for (int i = 0; i < _startQueue.Count; i++)
+        {
+            var c = _startQueue[i];
+            if (c.Started || !c.Live) continue;
+            c.Started = true;
+            Call(c, LifeCycleHook.Start);
+        }
+        _startQueue.Clear();
+    }
+
+    private void RunList(SlotList<Component> list, LifeCycleHook hook)
+    {
+        int count = list.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = list[i];
+            if (c == null || !c.Started) continue;
+            Call(c, hook);
+        }
+        list.Compact(hook switch
+        {
+            LifeCycleHook.Update => MovedUpdate,
+            LifeCycleHook.LateUpdate => MovedLate,
+            _ => MovedGui,
+        });
+    }
+
+    internal void Register(Component c)
+    {
+        var info = c.TypeInfo!;
+        if (info.HasUpdate) c.UpdateSlot = _updates.Add(c);
+        if (info.HasLateUpdate) c.LateUpdateSlot = _lateUpdates.Add(c);
+        if (info.HasGui) c.GuiSlot = _guis.Add(c);
+        if (c is Renderable r) RegisterRenderable(r);
+        if (!c.Started) _startQueue.Add(c);
+    }
+
+    internal void Unregister(Component c)
+    {
+        if (c.UpdateSlot >= 0) { _updates.RemoveAt(c.UpdateSlot); c.UpdateSlot = -1; }
+        if (c.LateUpdateSlot >= 0) { _lateUpdates.RemoveAt(c.LateUpdateSlot); c.LateUpdateSlot = -1; }
+        if (c.GuiSlot >= 0) { _guis.RemoveAt(c.GuiSlot); c.GuiSlot = -1; }
+        if (c is Renderable r) UnregisterRenderable(r);
+    }
+
+    /// <summary>Calls one life-cycle hook; a throwing component is logged and the frame goes on.</summary>
+    internal void Call(Component c, LifeCycleHook hook)
+    {
+        try
+        {
+            c.RunHook(hook);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, c);
+        }
+    }
+
+    private static List<FrameSystem>[] CreateSystemLists()
+    {
+        var lists = new List<FrameSystem>[Enum.GetValues<FramePhase>().Length];
+        for (int i = 0; i < lists.Length; i++) lists[i] = new List<FrameSystem>();
+        return lists;
+    }
+}

@@ -1,0 +1,8 @@
+namespace DogsGame.Engine;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,8 @@
+namespace DogsGame.Engine;
+
+public enum PrimitiveShape
+{
+    Box,
+    Sphere,
+    Cylinder,
+}

@@ -1,0 +1,13 @@
+namespace DogsGame.Engine;
+
+internal enum LifeCycleHook
+{
+    Create,
+    Enable,
+    Start,
+    Update,
+    LateUpdate,
+    Gui,
+    Disable,
+    Destroyed,
+}

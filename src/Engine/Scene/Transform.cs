@@ -1,0 +1,180 @@
+using System.Numerics;
+
+namespace DogsGame.Engine;
+
+/// <summary>
+/// The placement of a scene object relative to its parent. World values are derived from the parent
+/// chain on demand; setting a world value writes the local one that produces it.
+/// </summary>
+public sealed class Transform
+{
+    private Vector3 _localPosition;
+    private Quaternion _localRotation = Quaternion.Identity;
+    private Vector3 _localScale = Vector3.One;
+
+    internal Transform(SceneObject owner) => SceneObject = owner;
+
+    public SceneObject SceneObject { get; }
+
+    public string Name { get => SceneObject.Name; set => SceneObject.Name = value; }
+
+    public Transform? Parent => SceneObject.Parent?.Transform;
+
+    public int ChildCount => SceneObject.ChildCount;
+
+    public Transform GetChild(int index) => SceneObject.GetChild(index).Transform;
+
+    public Vector3 LocalPosition { get => _localPosition; set => _localPosition = value; }
+
+    public Quaternion LocalRotation { get => _localRotation; set => _localRotation = Quaternion.Normalize(value); }
+
+    public Vector3 LocalScale { get => _localScale; set => _localScale = value; }
+
+    public Vector3 LocalEulerAngles
+    {
+        get => Engine.EulerAngles.FromQuaternion(_localRotation);
+        set => _localRotation = Engine.EulerAngles.ToQuaternion(value);
+    }
+
+    public Vector3 Position
+    {
+        get => Parent is { } p ? p.TransformPoint(_localPosition) : _localPosition;
+        set => _localPosition = Parent is { } p ? p.InverseTransformPoint(value) : value;
+    }
+
+    public Quaternion Rotation
+    {
+        get => Parent is { } p ? Quaternion.Normalize(p.Rotation * _localRotation) : _localRotation;
+        set => _localRotation = Parent is { } p
+            ? Quaternion.Normalize(Quaternion.Inverse(p.Rotation) * value)
+            : Quaternion.Normalize(value);
+    }
+
+    public Vector3 EulerAngles
+    {
+        get => Engine.EulerAngles.FromQuaternion(Rotation);
+        set => Rotation = Engine.EulerAngles.ToQuaternion(value);
+    }
+
+    /// <summary>The product of the scales up the chain (exact when no parent is both rotated and unevenly scaled).</summary>
+    public Vector3 LossyScale => Parent is { } p ? p.LossyScale * _localScale : _localScale;
+
+    public Vector3 Forward
+    {
+        get => Vector3.Transform(Vector3.UnitZ, Rotation);
+        set => Rotation = LookRotation(value, Vector3.UnitY);
+    }
+
+    public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
+
+    public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
+
+    /// <summary>Local-to-world matrix (row-vector convention of System.Numerics: p' = p * M).</summary>
+    public Matrix4x4 LocalToWorld
+    {
+        get
+        {
+            var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation)
+                        * Matrix4x4.CreateTranslation(_localPosition);
+            return Parent is { } p ? local * p.LocalToWorld : local;
+        }
+    }
+
+    public Vector3 TransformPoint(Vector3 local)
+    {
+        var world = _localPosition + Vector3.Transform(local * _localScale, _localRotation);
+        return Parent is { } p ? p.TransformPoint(world) : world;
+    }
+
+    public Vector3 InverseTransformPoint(Vector3 world)
+    {
+        var inParent = Parent is { } p ? p.InverseTransformPoint(world) : world;
+        var unrotated = Vector3.Transform(inParent - _localPosition, Quaternion.Inverse(_localRotation));
+        return SafeDivide(unrotated, _localScale);
+    }
+
+    public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
+
+    public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(Rotation));
+
+    /// <summary>Moves along the object's own axes (or world axes when <paramref name="worldSpace"/>).</summary>
+    public void Translate(Vector3 delta, bool worldSpace = false) =>
+        Position += worldSpace ? delta : TransformDirection(delta);
+
+    /// <summary>Turns by Euler degrees about the object's own axes (or world axes when <paramref name="worldSpace"/>).</summary>
+    public void Rotate(Vector3 eulerDegrees, bool worldSpace = false)
+    {
+        var delta = Engine.EulerAngles.ToQuaternion(eulerDegrees);
+        if (worldSpace) Rotation = delta * Rotation;
+        else LocalRotation = _localRotation * delta;
+    }
+
+    public void LookAt(Vector3 worldTarget) => LookAt(worldTarget, Vector3.UnitY);
+
+    public void LookAt(Vector3 worldTarget, Vector3 worldUp)
+    {
+        var dir = worldTarget - Position;
+        if (dir.LengthSquared() < 1e-12f) return;
+        Rotation = LookRotation(dir, worldUp);
+    }
+
+    /// <summary>The rotation whose forward (+z) is <paramref name="forward"/> and whose up is as near <paramref name="up"/> as it can be.</summary>
+    public static Quaternion LookRotation(Vector3 forward, Vector3 up)
+    {
+        if (forward.LengthSquared() < 1e-12f) return Quaternion.Identity;
+        var f = Vector3.Normalize(forward);
+        var r = Vector3.Cross(up, f);
+        if (r.LengthSquared() < 1e-12f)
+        {
+            // Forward is parallel to up: any right vector will do.
+            r = Vector3.Cross(MathF.Abs(f.X) < 0.9f ? Vector3.UnitX : Vector3.UnitZ, f);
+        }
+        r = Vector3.Normalize(r);
+        var u = Vector3.Cross(f, r);
+        var m = new Matrix4x4(
+            r.X, r.Y, r.Z, 0,
+            u.X, u.Y, u.Z, 0,
+            f.X, f.Y, f.Z, 0,
+            0, 0, 0, 1);
+        return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(m));
+    }
+
+    /// <summary>Puts the object under <paramref name="parent"/> (null: the scene root).</summary>
+    /// <param name="keepWorldPose">true keeps where it stands in the world; false keeps its local values.</param>
+    public void SetParent(Transform? parent, bool keepWorldPose = true) =>
+        SceneObject.SetParent(parent?.SceneObject, keepWorldPose);
+
+    public void ResetLocalPose()
+    {
+        _localPosition = Vector3.Zero;
+        _localRotation = Quaternion.Identity;
+        _localScale = Vector3.One;
+    }
+
+    /// <summary>A descendant by a path of exact child names separated by '/', e.g. "Null/Bip01/Bip01 Pelvis".</summary>
+    public Transform? Find(string path) => SceneObject.FindByPath(path)?.Transform;
+
+    public bool IsChildOf(Transform ancestor) => SceneObject.IsDescendantOf(ancestor.SceneObject);
+
+    internal void CaptureWorld(out Vector3 position, out Quaternion rotation, out Vector3 scale)
+    {
+        position = Position;
+        rotation = Rotation;
+        scale = LossyScale;
+    }
+
+    internal void RestoreWorld(Vector3 position, Quaternion rotation, Vector3 scale)
+    {
+        Rotation = rotation;
+        Position = position;
+        var parentScale = Parent?.LossyScale ?? Vector3.One;
+        _localScale = SafeDivide(scale, parentScale);
+    }
+
+    private static Vector3 SafeDivide(Vector3 a, Vector3 b) => new(
+        b.X == 0f ? 0f : a.X / b.X,
+        b.Y == 0f ? 0f : a.Y / b.Y,
+        b.Z == 0f ? 0f : a.Z / b.Z);
+
+    public override string ToString() => SceneObject.Name;
+}
