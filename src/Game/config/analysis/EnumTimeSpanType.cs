@@ -1,0 +1,8 @@
+namespace DogsGame;
+
+public enum EnumTimeSpanType
+{
+    Min = 0,
+    Hour = 1,
+    Day = 2,
+}

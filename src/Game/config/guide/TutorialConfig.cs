@@ -1,0 +1,121 @@
+using System.Globalization;
+using System.Numerics;
+
+namespace DogsGame;
+
+/// <summary>The tutorial steps of each tutorial task, with arrow and text positions for the screen's aspect ratio.</summary>
+public static class TutorialConfig
+{
+    private const string Table = "TutorialInfo";
+
+    public static Dictionary<int, List<TUTORIAL_INFO>> Tutorial_DictList = new();
+    public static bool isload;
+
+    /// <summary>The screen size in pixels; set up from the engine's screen.</summary>
+    public static Func<(int Width, int Height)> ScreenSize { get; set; } = () => (1280, 720);
+
+    public static void LoadFromXml(string xmlfile)
+    {
+        if (isload)
+        {
+            return;
+        }
+        isload = true;
+        var suffix = AspectSuffix(CheckScreenResolution());
+        var targetName = "TargetPosi_" + suffix;
+        var wordName = "LoadWordPosi_" + suffix;
+        var steps = new Dictionary<int, List<TUTORIAL_INFO>>();
+        try
+        {
+            foreach (var row in TableForms.RowName(Table, HelperTool.LoadTextAsset(xmlfile), "Data"))
+            {
+                var info = new TUTORIAL_INFO
+                {
+                    TaskID = row.Int("TaskID"),
+                    TaskStep = row.Byte("TaskStep"),
+                    Scene = row.Int("Scene"),
+                    PrimaryIF = row.Int("PrimaryIF"),
+                    SecondaryIF = row.Int("SecondaryIF"),
+                    TargetPosi = Position(row, targetName),
+                    TargetEalur = Position(row, "TargetEalur"),
+                    LoaderType = row.Byte("LoaderType"),
+                    LoaderWord = row.Localized("LoaderWord_CN", "LoaderWord_TW", "LoaderWord_EN").Replace("\\n", "\n", StringComparison.Ordinal),
+                    LoaderWordPosi = Position(row, wordName),
+                    CheckAttribute = row.OptByte("CheckAttribute"),
+                    CheckPercent = row.OptByte("CheckPercent"),
+                    eventId = row.Text("EventId"),
+                };
+                if (!steps.TryGetValue(info.TaskID, out var list))
+                {
+                    list = new List<TUTORIAL_INFO>();
+                    steps.Add(info.TaskID, list);
+                }
+                list.Add(info);
+            }
+        }
+        finally
+        {
+            Tutorial_DictList = steps;
+        }
+    }
+
+    /// <summary>1 for 4:3, 2 for 3:2, 3 for 16:10, 4 for 16:9, 5 for 5:3, 6 for any other ratio.</summary>
+    public static byte CheckScreenResolution()
+    {
+        var (width, height) = ScreenSize();
+        var r = height == 0 ? 0f : (float)width / height;
+        if (MathF.Abs(r - 1.3333334f) < 0.01f) return 1;
+        if (MathF.Abs(r - 1.5f) < 0.01f) return 2;
+        if (MathF.Abs(r - 1.6f) < 0.01f) return 3;
+        if (MathF.Abs(r - 1.7777778f) < 0.01f) return 4;
+        if (MathF.Abs(r - 1.6666666f) < 0.01f) return 5;
+        return 6;
+    }
+
+    /// <summary>The zero vector for the empty text; otherwise the first three ","-separated integers.</summary>
+    public static Vector3 PraseToVector3(string str)
+    {
+        if (str.Length == 0)
+        {
+            return Vector3.Zero;
+        }
+        var parts = str.Split(',');
+        if (parts.Length < 3)
+        {
+            throw new FormatException($"position \"{str}\" has fewer than three numbers");
+        }
+        return new Vector3(Coordinate(parts[0], str), Coordinate(parts[1], str), Coordinate(parts[2], str));
+    }
+
+    public static bool Tutorial_IsExistDictInfo(int taskid) => Tutorial_DictList.ContainsKey(taskid);
+
+    public static List<TUTORIAL_INFO> Tutorial_GetDictInfo(int taskid) =>
+        Tutorial_DictList.TryGetValue(taskid, out var steps) ? steps : throw new KeyNotFoundException($"tutorial task {taskid} has no steps");
+
+    private static string AspectSuffix(byte resolution) => resolution switch
+    {
+        1 => "4_3",
+        2 => "3_2",
+        3 => "16_10",
+        4 => "16_9",
+        5 => "5_3",
+        _ => "2_1",
+    };
+
+    private static Vector3 Position(TableRow row, string name)
+    {
+        try
+        {
+            return PraseToVector3(row.Text(name));
+        }
+        catch (FormatException e)
+        {
+            throw row.Fail(e.Message);
+        }
+    }
+
+    private static float Coordinate(string part, string whole) =>
+        int.TryParse(part, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value)
+            ? value
+            : throw new FormatException($"position \"{whole}\" holds \"{part}\", which is not an integer");
+}

@@ -1,0 +1,14 @@
+namespace DogsGame;
+
+/// <summary>
+/// The few global switches and interface texts the tables and helpers read, gathered in one
+/// place so that they follow the game's definitions.
+/// </summary>
+internal static class ConfigDefines
+{
+    /// <summary>1 for the Chinese display language, -1 otherwise.</summary>
+    public static Func<int> IsChnVersion { get; set; } = () => 1;
+
+    /// <summary>An interface text by its field name; the built-in default when the field is unknown.</summary>
+    public static Func<string, string, string> Text { get; set; } = (_, builtIn) => builtIn;
+}

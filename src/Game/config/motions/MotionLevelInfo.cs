@@ -1,0 +1,8 @@
+namespace DogsGame;
+
+/// <summary>All levels of one motion.</summary>
+public sealed class MotionLevelInfo
+{
+    public int ID;
+    public Dictionary<int, MotionLevelDetailInfo> MotionLevelList = new();
+}
