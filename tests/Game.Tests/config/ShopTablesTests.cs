@@ -48,9 +48,9 @@ public sealed class ShopTablesTests
     [InlineData(-1, 0.99f)]
     public void Product_price_follows_the_display_language(int chnVersion, float price)
     {
-        var previous = (ConfigDefines.IsChnVersion, ConfigDefines.Text);
+        var previous = (ConfigDefines.IsChnVersion, DogsGameDefines.MembershipCard);
         ConfigDefines.IsChnVersion = () => chnVersion;
-        ConfigDefines.Text = (field, builtIn) => field == "MembershipCard" ? "会员卡：每天领取钻石" : builtIn;
+        DogsGameDefines.MembershipCard = "会员卡：每天领取钻石";
         try
         {
             using var texts = new TableTexts().With("DogConfigs/DiamondInfo", """
@@ -69,7 +69,7 @@ public sealed class ShopTablesTests
         }
         finally
         {
-            (ConfigDefines.IsChnVersion, ConfigDefines.Text) = previous;
+            (ConfigDefines.IsChnVersion, DogsGameDefines.MembershipCard) = previous;
         }
     }
 

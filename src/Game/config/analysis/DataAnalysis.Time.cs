@@ -94,13 +94,13 @@ public static partial class DataAnalysis
         var elapsed = GetGameTime() - ConvertDateTime(time);
         if (elapsed.TotalDays >= 1)
         {
-            return Ago("DayAgo", "XX天前", (long)elapsed.TotalDays);
+            return Ago(DogsGameDefines.DayAgo, (long)elapsed.TotalDays);
         }
         if (elapsed.TotalHours >= 1)
         {
-            return Ago("HourAgo", "XX小时前", (long)elapsed.TotalHours);
+            return Ago(DogsGameDefines.HourAgo, (long)elapsed.TotalHours);
         }
-        return Ago("MinAgo", "XX分钟前", elapsed.TotalMinutes >= 1 ? (long)elapsed.TotalMinutes : 1);
+        return Ago(DogsGameDefines.MinAgo, elapsed.TotalMinutes >= 1 ? (long)elapsed.TotalMinutes : 1);
     }
 
     /// <summary>A birthday text in the display language's form.</summary>
@@ -149,6 +149,6 @@ public static partial class DataAnalysis
         return limit;
     }
 
-    private static string Ago(string field, string builtIn, long count) =>
-        ConfigDefines.Text(field, builtIn).Replace("XX", count.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+    private static string Ago(string template, long count) =>
+        template.Replace("XX", count.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
 }

@@ -8,7 +8,4 @@ internal static class ConfigDefines
 {
     /// <summary>1 for the Chinese display language, -1 otherwise.</summary>
     public static Func<int> IsChnVersion { get; set; } = () => 1;
-
-    /// <summary>An interface text by its field name; the built-in default when the field is unknown.</summary>
-    public static Func<string, string, string> Text { get; set; } = (_, builtIn) => builtIn;
 }

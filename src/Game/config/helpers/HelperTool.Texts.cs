@@ -38,14 +38,14 @@ public static partial class HelperTool
         {
             return "Unknown";
         }
-        return date.Month.ToString(CultureInfo.InvariantCulture) + ConfigDefines.Text("Attribute_Month_SHOW_Text", "月")
-            + date.Day.ToString(CultureInfo.InvariantCulture) + ConfigDefines.Text("Attribute_Data_SHOW_Text", "日");
+        return date.Month.ToString(CultureInfo.InvariantCulture) + DogsGameDefines.Attribute_Month_SHOW_Text
+            + date.Day.ToString(CultureInfo.InvariantCulture) + DogsGameDefines.Attribute_Data_SHOW_Text;
     }
 
     /// <summary>The rarity name at the index (from 0) of the "|"-separated list; none outside the list.</summary>
     public static string? GetDogRareLevel(int rareLevel)
     {
-        var names = ConfigDefines.Text("DogRareLevel", "普通|稀有|珍贵|传说").Split('|');
+        var names = DogsGameDefines.DogRareLevel.Split('|');
         if (rareLevel < 0 || rareLevel >= names.Length)
         {
             ConfigLog.Error("i guess the rareLevel outof bouds");

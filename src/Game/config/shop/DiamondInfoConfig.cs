@@ -65,7 +65,7 @@ public static class DiamondInfoConfig
                 info.Price = chinese ? info.CNYPrice : info.USDPrice;
                 if (info.GoodsName == "MembershipCard")
                 {
-                    info.GoodsDesc = ConfigDefines.Text("MembershipCard", info.GoodsDesc);
+                    info.GoodsDesc = DogsGameDefines.MembershipCard;
                 }
                 if (!products.TryAdd(info.ProductID, info))
                 {
