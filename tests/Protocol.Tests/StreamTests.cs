@@ -126,4 +126,12 @@ public class StreamTests
         Assert.Equal("", os.ReadString());
         Assert.Equal("", os.ReadString());
     }
+
+    [Fact]
+    public void A_message_over_the_writer_limit_raises_and_returns_nothing()
+    {
+        var text = new string('x', 60000);
+        Assert.Throws<OutOfBoundException>(() =>
+            protocol.UserLoginProto.ClientCallback.SendCallback.C2AS_UserLogin(text, text, text, text, 0, 0));
+    }
 }

@@ -14,10 +14,6 @@ public static class Codec
 
     public static IReadOnlyList<string> Areas { get; } = MessageCatalog.All.Select(m => m.Area).Distinct().Order(StringComparer.Ordinal).ToList();
 
-    /// <summary>The areas whose server messages the client's dispatcher offers payloads to.</summary>
-    public static IReadOnlyList<string> DispatchedAreas { get; } =
-        Areas.Where(a => a is not ("GmProto" or "MessageProto" or "EyeDogProto")).ToList();
-
     private static Type TypeOf(string name) => Protocol.GetType(name, throwOnError: true)!;
 
     public static MethodInfo Writer(MessageInfo m) =>
