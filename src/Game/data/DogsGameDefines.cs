@@ -169,4 +169,7 @@ public static partial class DogsGameDefines
     public static byte IsIOSDevice => PlatformKind == RuntimePlatformKind.IPhone ? (byte)1 : (byte)0;
 
     public static double ChinesEquationOfTime => 0;
+
+    /// <summary>The display name of each scene by the shell's scene number (0 to 9).</summary>
+    public static string[] SCENE_NAME => GameSceneName.Split('|');
 }

@@ -76,6 +76,15 @@ public sealed class DogsGameDefinesEndpointTests : IDisposable
     }
 
     [Fact]
+    public void SceneNamesSplitTheSceneText()
+    {
+        string[] names = DogsGameDefines.SCENE_NAME;
+
+        Assert.Equal(10, names.Length);
+        Assert.Equal("家里", names[2]);
+    }
+
+    [Fact]
     public void AdRewardCountsHoldTwoEntriesOnEveryRead()
     {
         Dictionary<string, string> first = DogsGameDefines.AdsAddCountPer;

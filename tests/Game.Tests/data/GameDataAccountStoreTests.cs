@@ -313,4 +313,21 @@ public sealed class GameDataAccountStoreTests : IDisposable
         Assert.Equal(1, Store.GetInt("PGMoneySet"));
         Assert.Equal(-1, Store.GetInt("twitterset"));
     }
+
+    [Theory]
+    [InlineData("house", new[] { "music False", "volume 0", "music True", "volume 1" })]
+    [InlineData("LoadingLevel", new[] { "music False", "music True" })]
+    public void MusicAndSoundSwitchesApplyAtOnce(string level, string[] calls)
+    {
+        services.Level = level;
+        GameData data = Start();
+
+        data.Ismusic = false;
+        data.Issound = false;
+        data.Ismusic = true;
+        data.Issound = true;
+
+        Assert.Equal(calls, services.Calls);
+        Assert.Equal((1, 1), (Store.GetInt("musicset"), Store.GetInt("soundset")));
+    }
 }
