@@ -48,7 +48,8 @@ public sealed class LifeCycleTests : IDisposable
         Assert.Equal(["a.update", "b.update", "a.late", "b.late"], log);
 
         log.Clear();
-        _host.Runtime.ReplaceScene("next", null);
+        _host.Runtime.RegisterScene("next", _ => { });
+        _host.Runtime.LoadScene("next");
         _host.Step();
         // The frame finishes, then the old scene goes: all disables before any destruction.
         Assert.Equal(["a.update", "b.update", "a.late", "b.late", "a.disable", "b.disable", "b.destroyed", "a.destroyed"], log);
@@ -64,7 +65,8 @@ public sealed class LifeCycleTests : IDisposable
         Add(kept, "k", log);
         _host.Runtime.KeepAcrossLoads(kept);
         var dropped = new SceneObject("scenery");
-        _host.Runtime.ReplaceScene("house", rt => _ = new SceneObject(rt, "fresh"));
+        _host.Runtime.RegisterScene("house", rt => _ = new SceneObject(rt, "fresh"));
+        _host.Runtime.LoadScene("house");
         _host.Step();
         log.Clear();
         _host.Step();

@@ -204,6 +204,25 @@ public sealed partial class EngineRuntime
         _destroyQueue.Clear();
     }
 
+    /// <summary>Builds a template's tree, the top named after the template plus "(Clone)".</summary>
+    public SceneObject Instantiate(Template template, SceneObject? parent = null) =>
+        TemplateBuilder.Build(this, template.Root, template.Path, template.Name + "(Clone)", parent);
+
+    public SceneObject Instantiate(Template template, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation, SceneObject? parent = null)
+    {
+        var obj = Instantiate(template, parent);
+        obj.Transform.Position = position;
+        obj.Transform.Rotation = rotation;
+        return obj;
+    }
+
+    /// <summary>Loads the template at <paramref name="path"/> and builds it; null (logged) when there is none.</summary>
+    public SceneObject? Instantiate(string path, SceneObject? parent = null)
+    {
+        var template = Resources.Load<Template>(path);
+        return template == null ? null : Instantiate(template, parent);
+    }
+
     /// <summary>Copies <paramref name="original"/> and its subtree (named with "(Clone)"), under <paramref name="parent"/> or at the root.</summary>
     public SceneObject Instantiate(SceneObject original, SceneObject? parent = null) =>
         ObjectCloner.Clone(this, original, parent);

@@ -2,37 +2,119 @@ namespace DogsGame.Engine;
 
 public sealed partial class EngineRuntime
 {
-    private Action? _pendingSceneChange;
+    /// <summary>Scene files live at "Scenes/&lt;name&gt;" under the assets root.</summary>
+    public const string SceneFolder = "Scenes";
+
+    private readonly Dictionary<string, Action<EngineRuntime>> _codeScenes = new(StringComparer.Ordinal);
+    private PendingScene? _pendingScene;
+    private SceneLoadOperation? _background;
+
+    private sealed record PendingScene(string Name, Action<EngineRuntime> Build, SceneLoadOperation? Operation);
 
     /// <summary>The name of the loaded scene ("" before any).</summary>
     public string CurrentSceneName { get; private set; } = "";
 
-    private void InitScenes() { }
+    /// <summary>True from a load request until the new scene is in place.</summary>
+    public bool IsLoadingScene => _pendingScene != null || _background != null;
 
-    /// <summary>
-    /// Replaces the scene at the end of this frame (or of the next frame when called outside one):
-    /// every root object not kept across loads is destroyed, then <paramref name="build"/> fills the new scene.
-    /// </summary>
-    public void ReplaceScene(string name, Action<EngineRuntime>? build)
+    /// <summary>Raised after a scene change, with the new scene's name.</summary>
+    public event Action<string>? SceneLoaded;
+
+    private void InitScenes()
     {
-        _pendingSceneChange = () =>
-        {
-            foreach (var root in _roots.ToArray())
-                if (!root.KeepsAcrossLoads) DestroyNow(root);
-            CurrentSceneName = name;
-            build?.Invoke(this);
-        };
+        Resources.Register(new DelegateResourceLoader<Template>([".xml"],
+            (path, full, _) => TemplateParser.ParseTemplate(path, File.ReadAllText(full), Log)));
+        Resources.Register(new DelegateResourceLoader<SceneDescription>([".xml"],
+            (path, full, _) => TemplateParser.ParseScene(path[(path.LastIndexOf('/') + 1)..], File.ReadAllText(full), Log)));
     }
 
-    /// <summary>True while a scene change waits for the end of the frame.</summary>
-    public bool IsSceneChangePending => _pendingSceneChange != null;
+    /// <summary>Makes <paramref name="name"/> a scene built by code (tests, or a shell built without a file); it wins over a file of that name.</summary>
+    public void RegisterScene(string name, Action<EngineRuntime> build) => _codeScenes[name] = build;
+
+    /// <summary>
+    /// Replaces the current scene with <paramref name="name"/> at the end of this frame: every root object not
+    /// kept across loads is destroyed, then the scene's objects are built. A missing scene logs an error and
+    /// leaves the current one in place.
+    /// </summary>
+    /// <returns>False when no such scene exists.</returns>
+    public bool LoadScene(string name)
+    {
+        var build = FindSceneBuilder(name);
+        if (build == null) return false;
+        _pendingScene = new PendingScene(name, build, null);
+        return true;
+    }
+
+    /// <summary>
+    /// Reads and parses the scene on a worker thread; the switch happens at the end of the first frame after
+    /// that is done. Yield the operation in a routine to wait for it. A missing scene ends at once, not done-OK
+    /// (<see cref="SceneLoadOperation.Failed"/>).
+    /// </summary>
+    public SceneLoadOperation LoadSceneInBackground(string name, int priority = 0)
+    {
+        var op = new SceneLoadOperation(name, priority);
+        if (_codeScenes.TryGetValue(name, out var code))
+        {
+            op.Prepared(code);
+        }
+        else if (!ResourcePath.IsBareName(name))
+        {
+            Log.Error($"Scene '{name}' not found.");
+            op.Fail();
+            return op;
+        }
+        else
+        {
+            var path = SceneFolder + "/" + name;
+            op.Task = Task.Run(() =>
+            {
+                op.Progress = 0.1f;
+                var description = Resources.Load<SceneDescription>(path);
+                if (description == null) { op.Fail(); return; }
+                op.Prepared(rt => BuildScene(rt, description));
+            });
+        }
+        _background = op;
+        return op;
+    }
+
+    /// <summary>Builds a scene's roots into the current scene (no replacement).</summary>
+    private static void BuildScene(EngineRuntime rt, SceneDescription description)
+    {
+        foreach (var node in description.Roots) TemplateBuilder.Build(rt, node, SceneFolder + "/" + description.Name, null, null);
+    }
+
+    private Action<EngineRuntime>? FindSceneBuilder(string name)
+    {
+        if (_codeScenes.TryGetValue(name, out var code)) return code;
+        var description = ResourcePath.IsBareName(name) ? Resources.Load<SceneDescription>(SceneFolder + "/" + name) : null;
+        if (description == null)
+        {
+            Log.Error($"Scene '{name}' not found.");
+            return null;
+        }
+        return rt => BuildScene(rt, description);
+    }
 
     private void ApplyPendingSceneChange()
     {
-        var change = _pendingSceneChange;
-        if (change == null) return;
-        _pendingSceneChange = null;
-        try { change(); }
+        if (_background != null && _background.IsReadyToSwitch)
+        {
+            var op = _background;
+            _background = null;
+            if (!op.Failed) _pendingScene = new PendingScene(op.SceneName, op.Build!, op);
+        }
+        else if (_background is { Failed: true }) _background = null;
+
+        var pending = _pendingScene;
+        if (pending == null) return;
+        _pendingScene = null;
+        foreach (var root in _roots.ToArray())
+            if (!root.KeepsAcrossLoads) DestroyNow(root);
+        CurrentSceneName = pending.Name;
+        try { pending.Build(this); }
         catch (Exception e) { Log.Exception(e); }
+        pending.Operation?.Complete();
+        SceneLoaded?.Invoke(pending.Name);
     }
 }

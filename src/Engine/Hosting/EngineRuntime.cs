@@ -45,6 +45,19 @@ public sealed partial class EngineRuntime : IDisposable
 
     public string DataFolder { get; }
 
+    /// <summary>The user's preferences, in <see cref="DataFolder"/> (opened on first use).</summary>
+    public Preferences Preferences
+    {
+        get
+        {
+            if (_preferences != null) return _preferences;
+            lock (_preferencesGate)
+                return _preferences ??= new Preferences(Path.Combine(DataFolder, Preferences.DefaultFileName), Log);
+        }
+    }
+    private Preferences? _preferences;
+    private readonly object _preferencesGate = new();
+
     /// <summary>The thread that created the runtime and runs its frames.</summary>
     public int MainThreadId { get; private set; }
 
