@@ -30,18 +30,24 @@ public sealed class DogTablesTests
     public void Kinds_in_display_order_with_pictures_and_buy_flags()
     {
         var previous = DogsInfoConfig.PictureSource;
-        DogsInfoConfig.PictureSource = path => path == "Image/Dogs/Dog2" ? "picture" : null;
+        var picture = new DogsGame.Engine.Texture("Image/Dogs/Dog2", null, Array.Empty<byte>(), 1, 1);
+        DogsInfoConfig.PictureSource = path => path == "Image/Dogs/Dog2" ? picture : null;
         try
         {
             var config = DogsInfoConfig.instance;
             config.LoadStringXMl("<Items>" + Kind(1, 3) + Kind(2, 1) + "<!-- c -->" + Kind(3, 2) + "</Items>");
             Assert.Equal(new[] { 2, 3, 1 }, config.DogList.Select(d => d.DogItemID));
             Assert.Equal(new[] { 1, 2, 3 }, config.DogDict.Keys);
-            Assert.Equal("picture", config.GetDogImage(2));
+            Assert.Same(picture, config.GetDogImage(2));
             Assert.Null(config.GetDogImage(1));
             Assert.True(config.DogImageDict.ContainsKey(1));
 
-            config.SetDogBuyInfo(new[] { (1, 1), (2, 2), (9, 1) });
+            var buyable = new protocol.PtIntKeyValueList();
+            foreach (var (key, value) in new[] { (1, 1), (2, 2), (9, 1) })
+            {
+                buyable.Add(new protocol.PtIntKeyValueInfo { Key = key, Value = value });
+            }
+            config.SetDogBuyInfo(buyable);
             Assert.True(config.GetDogInfo(1)!.BuyFlag);
             Assert.False(config.GetDogInfo(2)!.BuyFlag);
             Assert.True(config.IsBuyInfoRead);

@@ -44,33 +44,31 @@ public sealed class ShopTablesTests
     }
 
     [Theory]
-    [InlineData(1, 6f)]
-    [InlineData(-1, 0.99f)]
-    public void Product_price_follows_the_display_language(int chnVersion, float price)
+    [InlineData(true, 6f)]
+    [InlineData(false, 0.99f)]
+    public void Product_price_follows_the_display_language(bool chinese, float price)
     {
-        var previous = (ConfigDefines.IsChnVersion, DogsGameDefines.MembershipCard);
-        ConfigDefines.IsChnVersion = () => chnVersion;
-        DogsGameDefines.MembershipCard = "会员卡：每天领取钻石";
-        try
-        {
-            using var texts = new TableTexts().With("DogConfigs/DiamondInfo", """
-                <DIAMOND>
-                  <!-- packs -->
-                  <P ProductID="d60" ItemName="60钻石" GoodsName="Diamond60" GoodsDesc="一小袋钻石" IOSPrice="6" CNY="6" USD="0.99" Num="60" Type="Diamond"/>
-                  <P ProductID="card" ItemName="会员卡" GoodsName="MembershipCard" GoodsDesc="old" IOSPrice="30" CNY="30" USD="4.99" Num="1" Type="Goods"/>
-                </DIAMOND>
-                """);
-            DiamondInfoConfig.isload = false;
-            DiamondInfoConfig.LoadConfig("DogConfigs/DiamondInfo");
-            Assert.Equal(price, DiamondInfoConfig.GetDiamondInfoByID("d60").Price);
-            Assert.Equal("会员卡：每天领取钻石", DiamondInfoConfig.GetDiamondInfoByID("card").GoodsDesc);
-            Assert.Equal(DiamondInfoConfig.DiamondType.Goods, DiamondInfoConfig.GetDiamondInfoByID("card").Type);
-            Assert.Equal(string.Empty, DiamondInfoConfig.GetDiamondInfoByID("nothing").ProductID);
-        }
-        finally
-        {
-            (ConfigDefines.IsChnVersion, DogsGameDefines.MembershipCard) = previous;
-        }
+        DiamondInfoConfig.Load("""
+            <DIAMOND>
+              <!-- packs -->
+              <P ProductID="d60" ItemName="60钻石" GoodsName="Diamond60" GoodsDesc="一小袋钻石" IOSPrice="6" CNY="6" USD="0.99" Num="60" Type="Diamond"/>
+              <P ProductID="card" ItemName="会员卡" GoodsName="MembershipCard" GoodsDesc="its own text" IOSPrice="30" CNY="30" USD="4.99" Num="1" Type="Goods"/>
+            </DIAMOND>
+            """, chinese);
+        Assert.Equal(price, DiamondInfoConfig.GetDiamondInfoByID("d60").Price);
+        Assert.Equal(DogsGameDefines.MembershipCard, DiamondInfoConfig.GetDiamondInfoByID("card").GoodsDesc);
+        Assert.Equal(DiamondInfoConfig.DiamondType.Goods, DiamondInfoConfig.GetDiamondInfoByID("card").Type);
+        Assert.Equal(string.Empty, DiamondInfoConfig.GetDiamondInfoByID("nothing").ProductID);
+    }
+
+    [Theory]
+    [InlineData("", "Diamond")]
+    [InlineData("1", "Card")]
+    [InlineData("1", "diamond")]
+    public void A_malformed_product_fails_the_load(string num, string type)
+    {
+        Assert.Throws<TableLoadException>(() => DiamondInfoConfig.Load(
+            $"<DIAMOND><P ProductID='x' IOSPrice='1' CNY='1' USD='1' Num='{num}' Type='{type}'/></DIAMOND>", true));
     }
 
     [Fact]

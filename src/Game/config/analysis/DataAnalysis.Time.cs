@@ -105,7 +105,7 @@ public static partial class DataAnalysis
 
     /// <summary>A birthday text in the display language's form.</summary>
     public static string ComputeBirth(string text) =>
-        ConfigDefines.IsChnVersion() == 1 ? HelperTool.ComputeChineseBirth(text) : HelperTool.ComputeEnglishBirth(text);
+        DogsGameDefines.Attribute_IS_CHN_Version == 1 ? HelperTool.ComputeChineseBirth(text) : HelperTool.ComputeEnglishBirth(text);
 
     /// <summary>Whole years of age on today's date.</summary>
     public static int CulcalatePlayerAge(string? birthday)
@@ -129,7 +129,7 @@ public static partial class DataAnalysis
         {
             m = m == 1 ? 12 : m - 1;
         }
-        return ConfigDefines.IsChnVersion() == 1 ? SIGN_List[m].C_Name : SIGN_List[m].E_Name;
+        return DogsGameDefines.Attribute_IS_CHN_Version == 1 ? SIGN_List[m].C_Name : SIGN_List[m].E_Name;
     }
 
     /// <summary>A number of seconds in years of 365 days, months of 30 days, days, hours, minutes and seconds.</summary>

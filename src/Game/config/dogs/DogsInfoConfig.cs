@@ -1,3 +1,6 @@
+using DogsGame.Engine;
+using protocol;
+
 namespace DogsGame;
 
 /// <summary>The dog kind table: one row per kind with names, prices, unlock rules, starting attributes and display order, and one picture per kind.</summary>
@@ -14,13 +17,13 @@ public sealed partial class DogsInfoConfig
     /// <summary>Kind id → kind, in load order.</summary>
     public Dictionary<int, DogInfo> DogDict = new();
     /// <summary>Kind id → picture; the entry holds none when the picture was not found.</summary>
-    public Dictionary<int, object?> DogImageDict = new();
+    public Dictionary<int, Texture?> DogImageDict = new();
     public bool IsBuyInfoRead;
 
     public static DogsInfoConfig instance => _instance ??= new DogsInfoConfig();
 
-    /// <summary>Loads the picture of a kind by path; set up from the engine's texture resources.</summary>
-    public static Func<string, object?> PictureSource { get; set; } = _ => null;
+    /// <summary>Loads the picture of a kind by path: the engine's textures by default.</summary>
+    public static Func<string, Texture?> PictureSource { get; set; } = HelperTool.GetTextureInPath;
 
     public void LoadConfig(string configFile)
     {
@@ -68,7 +71,7 @@ public sealed partial class DogsInfoConfig
     {
         DogList = list;
         DogDict = dict;
-        DogImageDict = new Dictionary<int, object?>();
+        DogImageDict = new Dictionary<int, Texture?>();
         foreach (var id in dict.Keys)
         {
             LoadOneImage(id);
@@ -123,16 +126,16 @@ public sealed partial class DogsInfoConfig
 
     public DogInfo? GetDogInfo(int Dog_ID) => DogDict.GetValueOrDefault(Dog_ID);
 
-    public object? GetDogImage(int id) => DogImageDict.GetValueOrDefault(id);
+    public Texture? GetDogImage(int id) => DogImageDict.GetValueOrDefault(id);
 
     /// <summary>Applies the server's buyable kinds: a pair's value 1 makes the kind buyable, any other value not.</summary>
-    public void SetDogBuyInfo(IEnumerable<(int Key, int Value)> doglist)
+    public void SetDogBuyInfo(PtIntKeyValueList doglist)
     {
-        foreach (var (key, value) in doglist)
+        foreach (var pair in doglist)
         {
-            if (DogDict.TryGetValue(key, out var info))
+            if (DogDict.TryGetValue(pair.Key, out var info))
             {
-                info.BuyFlag = value == 1;
+                info.BuyFlag = pair.Value == 1;
             }
         }
         IsBuyInfoRead = true;

@@ -1,3 +1,5 @@
+using protocol;
+
 namespace DogsGame;
 
 public sealed partial class GoodsManager
@@ -16,8 +18,7 @@ public sealed partial class GoodsManager
     {
         public int GoodsID;
         public string GoodsName = string.Empty;
-        /// <summary>The goods class, a value of the protocol's goods-class enumeration (11 toys, 99 others).</summary>
-        public byte GoodsClass;
+        public EnumGoodsClass GoodsClass;
         public int SortOrder;
         public string BagClass = string.Empty;
         public string ItemType = string.Empty;

@@ -1,3 +1,5 @@
+using protocol;
+
 namespace DogsGame;
 
 /// <summary>
@@ -129,7 +131,7 @@ public sealed partial class GoodsManager
     {
         item.GoodsID = row.Int("GoodsID");
         item.GoodsName = row.Text("GoodsName");
-        item.GoodsClass = row.Byte("GoodsClass");
+        item.GoodsClass = (EnumGoodsClass)row.Byte("GoodsClass");
         item.ItemType = row.Text("itemtype");
         item.SortOrder = row.OptInt("SortOrder");
         item.BagClass = bagClass;
@@ -218,7 +220,7 @@ public sealed partial class GoodsManager
         item.Data09 = row.Text("Data09");
         item.Data10 = row.Text("Data10");
         item.CNdescribe = ReadDescription(row);
-        if (item.GoodsClass is 99 or 11 && row.Has("scene"))
+        if ((int)item.GoodsClass is 99 or 11 && row.Has("scene"))
         {
             item.Scene = row.Text("scene");
         }

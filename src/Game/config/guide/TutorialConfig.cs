@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using DogsGame.Engine;
 
 namespace DogsGame;
 
@@ -11,8 +12,9 @@ public static class TutorialConfig
     public static Dictionary<int, List<TUTORIAL_INFO>> Tutorial_DictList = new();
     public static bool isload;
 
-    /// <summary>The screen size in pixels; set up from the engine's screen.</summary>
-    public static Func<(int Width, int Height)> ScreenSize { get; set; } = () => (1280, 720);
+    /// <summary>The screen size in pixels: the engine's screen by default.</summary>
+    public static Func<(int Width, int Height)> ScreenSize { get; set; } = () =>
+        EngineRuntime.Current is { } runtime ? (runtime.Input.ScreenWidth, runtime.Input.ScreenHeight) : (1280, 720);
 
     public static void LoadFromXml(string xmlfile)
     {

@@ -1,3 +1,5 @@
+using DogsGame.Engine;
+
 namespace DogsGame;
 
 /// <summary>Shared helpers: resources by path, hierarchy search, parsing with defaults, per-frame pointer rays, layout and texts.</summary>
@@ -5,9 +7,9 @@ public static partial class HelperTool
 {
     /// <summary>
     /// Reads a text resource by path (no extension); null when there is none. The engine's text
-    /// resources are plugged in here at start-up, tests plug in their own.
+    /// resources by default; tests serve their own texts.
     /// </summary>
-    public static Func<string, string?> TextSource { get; set; } = _ => null;
+    public static Func<string, string?> TextSource { get; set; } = path => EngineRuntime.Current?.Resources.LoadText(path);
 
     /// <summary>
     /// The whole text of a text resource. Null for a null or empty path (nothing logged); the

@@ -40,11 +40,16 @@ public static class DiamondInfoConfig
             return;
         }
         isload = true;
-        var chinese = ConfigDefines.IsChnVersion() == 1;
+        Load(HelperTool.LoadTextAsset(configFile), DogsGameDefines.Attribute_IS_CHN_Version == 1);
+    }
+
+    /// <summary>Fills the products from a table text, pricing them in yuan or in dollars.</summary>
+    internal static void Load(string? text, bool chinese)
+    {
         var products = new Dictionary<string, DiamondInfo>();
         try
         {
-            foreach (var row in TableForms.NamedRoot(Table, HelperTool.LoadTextAsset(configFile), "DIAMOND"))
+            foreach (var row in TableForms.NamedRoot(Table, text, "DIAMOND"))
             {
                 var info = new DiamondInfo
                 {
