@@ -1,13 +1,17 @@
 using System.Globalization;
+using DogsGame.Engine;
 
 namespace DogsGame;
 
 /// <summary>
-/// The client's clock: the server's time at the last synchronisation advanced by the real time
-/// that has passed on the device since; and the heartbeat that pings the server once that time is known.
+/// The client's clock, a component of the shell object "Net_Control": the server's time at the
+/// last synchronisation advanced by the real time that has passed on the device since; and the
+/// heartbeat that pings the server once that time is known.
 /// </summary>
-public sealed partial class GameTimeManager
+public sealed class GameTimeManager : Component
 {
+    public const string ShellObjectName = "Net_Control";
+
     public static readonly DateTime NullTime = DateTime.ParseExact("1900-01-01 00:00:00", "yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
 
     private static GameTimeManager? sInstance;
@@ -18,20 +22,23 @@ public sealed partial class GameTimeManager
     public float clock;
     public bool StartToConnect;
 
-    /// <summary>Seconds between two heartbeat pings.</summary>
-    public static Func<float> HeartbeatInterval { get; set; } = () => 60f;
+    /// <summary>The session the heartbeat pings; none while there is no session.</summary>
+    public static Func<IHeartbeatTarget?> Session { get; set; } = () => null;
 
-    /// <summary>The engine's real seconds since the application started.</summary>
-    public Func<float> RealtimeSinceStartup { get; set; } = () => 0f;
-
-    /// <summary>The session the heartbeat pings; none until the session exists.</summary>
-    public Func<IHeartbeatTarget?> Session { get; set; } = () => null;
-
-    /// <summary>The registered clock, or none while there is no shell object to carry it.</summary>
+    /// <summary>
+    /// The registered clock; without one, the clock of the shell object "Net_Control" (none when
+    /// that object is not there, and looked for again on the next call).
+    /// </summary>
     public static GameTimeManager? instance
     {
-        get => sInstance;
-        set => sInstance = value;
+        get
+        {
+            if (!sInstance.IsAlive())
+            {
+                sInstance = EngineRuntime.Current?.Find(ShellObjectName)?.GetComponent<GameTimeManager>();
+            }
+            return sInstance;
+        }
     }
 
     /// <summary>The only type allowed to set the clock: the session object.</summary>
@@ -44,8 +51,30 @@ public sealed partial class GameTimeManager
     /// <summary>The server time plus the real time elapsed since it was received.</summary>
     public DateTime Local_Time => Server_Time.AddSeconds(RealtimeSinceStartup() - offect_time);
 
-    /// <summary>The game's current time: the registered clock, or the earliest date while there is none.</summary>
-    public static DateTime CurrentTime() => sInstance?.Local_Time ?? DateTime.MinValue;
+    /// <summary>The game's current time: the clock's, or the earliest date while there is no clock.</summary>
+    public static DateTime CurrentTime() => instance?.Local_Time ?? DateTime.MinValue;
+
+    /// <summary>The engine's real seconds since the application started, independent of the device's calendar.</summary>
+    private float RealtimeSinceStartup() => (float)Time.RealTimeSinceStartup;
+
+    protected override void OnCreate()
+    {
+        if (!sInstance.IsAlive())
+        {
+            sInstance = this;
+        }
+        ResetClock();
+    }
+
+    protected override void OnUpdate() => Heartbeat(Time.DeltaTime);
+
+    protected override void OnDestroyed()
+    {
+        if (ReferenceEquals(sInstance, this))
+        {
+            sInstance = null;
+        }
+    }
 
     /// <summary>Clears the clock, as when the shell object comes up.</summary>
     public void ResetClock()
@@ -89,7 +118,7 @@ public sealed partial class GameTimeManager
             return;
         }
         clock += deltaTime;
-        if (clock > HeartbeatInterval())
+        if (clock > DogsGameDefines.CONNECT_TO_SERVER_TIME)
         {
             Session()?.PingToServer();
             clock = 0f;

@@ -1,0 +1,88 @@
+using System.Numerics;
+using DogsGame.Engine;
+
+namespace DogsGame;
+
+/// <summary>
+/// The pointer as the scenes read it. On the desktop the mouse stands for the first touch and the
+/// wheel for a two-finger pinch. Button answers are taken from the engine once per frame, so
+/// every caller of one frame gets the same answer.
+/// </summary>
+public static class GameInput
+{
+    // Unity-style axis units: a pixel of pointer travel is a tenth of an axis unit.
+    private const float AxisPerPixel = 0.1f;
+
+    public static Vector2 oldPos1;
+    public static Vector2 oldPos2;
+    public static long ButtonDownFrame;
+    public static bool ButtonDownResult;
+    public static long ButtonFrame;
+    public static bool ButtonResult;
+    public static long ButtonUpFrame;
+    public static bool ButtonUpResult;
+    public static int LastTouchCount;
+    public static int TouchCount;
+    public static long TouchFrame;
+
+    private static EngineRuntime? Runtime => EngineRuntime.Current;
+
+    private static long Frame => Runtime?.Time.FrameCount ?? 0;
+
+    /// <summary>Whether the button went down in this frame.</summary>
+    public static bool GetMouseButtonDown(int button) =>
+        Cached(ref ButtonDownFrame, ref ButtonDownResult, button, static (input, b) => input.IsButtonDown(b));
+
+    /// <summary>Whether the button is held.</summary>
+    public static bool GetMouseButton(int button) =>
+        Cached(ref ButtonFrame, ref ButtonResult, button, static (input, b) => input.IsButtonHeld(b));
+
+    /// <summary>Whether the button was released in this frame.</summary>
+    public static bool GetMouseButtonUp(int button) =>
+        Cached(ref ButtonUpFrame, ref ButtonUpResult, button, static (input, b) => input.IsButtonUp(b));
+
+    /// <summary>The pointer in screen pixels (z 0).</summary>
+    public static Vector3 mousePosition => Runtime?.Input.PointerPosition is { } p ? new Vector3(p.X, p.Y, 0f) : Vector3.Zero;
+
+    /// <summary>"Mouse X" and "Mouse Y" follow the pointer's travel (up is positive); "Mouse ScrollWheel" is the wheel, or a pinch.</summary>
+    public static float GetAxis(string? type)
+    {
+        var input = Runtime?.Input;
+        if (input == null || type == null)
+        {
+            return 0f;
+        }
+        return type switch
+        {
+            "Mouse X" => input.PointerDelta.X * AxisPerPixel,
+            "Mouse Y" => -input.PointerDelta.Y * AxisPerPixel,
+            "Mouse ScrollWheel" => input.ScrollDelta * AxisPerPixel,
+            _ => 0f,
+        };
+    }
+
+    /// <summary>The pinch step: 0.1 when the fingers spread, -0.1 when they close, 0 when their distance stays.</summary>
+    public static float checkEnlarge(Vector2 op1, Vector2 op2, Vector2 np1, Vector2 np2)
+    {
+        var before = Vector2.Distance(op1, op2);
+        var after = Vector2.Distance(np1, np2);
+        return after > before ? 0.1f : after < before ? -0.1f : 0f;
+    }
+
+    /// <summary>More than one finger on the screen; never on the desktop.</summary>
+    public static bool isMultiTouch() => false;
+
+    public static bool anyKeyDown => Runtime?.Input.AnyKeyDown ?? false;
+
+    private static bool Cached(ref long frame, ref bool result, int button, Func<InputState, PointerButton, bool> ask)
+    {
+        var now = Frame;
+        if (frame != now)
+        {
+            var input = Runtime?.Input;
+            result = input != null && button is >= 0 and <= 2 && ask(input, (PointerButton)button);
+            frame = now;
+        }
+        return result;
+    }
+}
