@@ -1,0 +1,7 @@
+namespace DogsGame;
+
+/// <summary>The short date styles of <see cref="LocalizationManager.TransDate"/>.</summary>
+public enum TransFormatType
+{
+    Default = 0,
+}
