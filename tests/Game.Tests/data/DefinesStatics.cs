@@ -1,0 +1,61 @@
+using protocol;
+
+namespace DogsGame.Game.Tests.data;
+
+/// <summary>
+/// The texts, the game clock, the player state and the tables are process-wide; the tests that set
+/// them run one after the other and apart from every other test.
+/// </summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class DefinesStatics
+{
+    public const string Name = "defines statics";
+}
+
+/// <summary>A fixed game clock and a fresh player state for one test; both are put back on dispose.</summary>
+internal sealed class ShowInfoFixture : IDisposable
+{
+    public static readonly DateTime Now = new(2025, 6, 1, 12, 0, 0);
+
+    private readonly GameTimeManager? savedClock = GameTimeManager.instance;
+    private readonly GameDataServices savedServices = GameDataServices.Current;
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "defines-tests-" + Guid.NewGuid().ToString("N"));
+
+    public ShowInfoFixture()
+    {
+        GameTimeManager.instance = new GameTimeManager { Server_Time = Now };
+        Services = new Services(new MemoryPreferenceStore(), new PasswordProtector(() => Path.Combine(folder, PasswordProtector.KeyFileName)));
+        GameDataServices.Current = Services;
+        GameData.ReSetGameDate();
+    }
+
+    public Services Services { get; }
+
+    public static GameData Data => GameData.instance;
+
+    public static string DaysAgo(int days) => Now.AddDays(-days).ToString("yyyy-MM-dd HH:mm:ss");
+
+    public static string FromNow(TimeSpan span) => Now.Add(span).ToString("yyyy-MM-dd HH:mm:ss.fff");
+
+    public void Dispose()
+    {
+        GameTimeManager.instance = savedClock;
+        GameDataServices.Current = savedServices;
+        GameData.ReSetGameDate();
+        if (Directory.Exists(folder))
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+}
+
+internal sealed class Services : GameDataServices
+{
+    public Services(IPreferenceStore preferences, PasswordProtector protector) : base(preferences, protector)
+    {
+    }
+
+    public int? Selected;
+
+    public override int? SelectedDogId => Selected;
+}
