@@ -1,4 +1,4 @@
-using protocol;
+using DogsGame.Engine;
 
 namespace DogsGame.Game.Tests.data;
 
@@ -17,13 +17,17 @@ internal sealed class ShowInfoFixture : IDisposable
 {
     public static readonly DateTime Now = new(2025, 6, 1, 12, 0, 0);
 
-    private readonly GameTimeManager? savedClock = GameTimeManager.instance;
+    private readonly HeadlessHost host = new(frameSeconds: 0.5);
+    private readonly GameTimeManager clock;
     private readonly GameDataServices savedServices = GameDataServices.Current;
     private readonly string folder = Path.Combine(Path.GetTempPath(), "defines-tests-" + Guid.NewGuid().ToString("N"));
 
     public ShowInfoFixture()
     {
-        GameTimeManager.instance = new GameTimeManager { Server_Time = Now };
+        clock = new SceneObject(host.Runtime, GameTimeManager.ShellObjectName).AddComponent<GameTimeManager>();
+        host.Step();
+        clock.Server_Time = Now;
+        clock.Server_Time += Now - clock.Local_Time;
         Services = new Services(new MemoryPreferenceStore(), new PasswordProtector(() => Path.Combine(folder, PasswordProtector.KeyFileName)));
         GameDataServices.Current = Services;
         GameData.ReSetGameDate();
@@ -39,7 +43,8 @@ internal sealed class ShowInfoFixture : IDisposable
 
     public void Dispose()
     {
-        GameTimeManager.instance = savedClock;
+        host.Runtime.DestroyNow(clock.SceneObject);
+        host.Dispose();
         GameDataServices.Current = savedServices;
         GameData.ReSetGameDate();
         if (Directory.Exists(folder))
