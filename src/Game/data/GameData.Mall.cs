@@ -7,7 +7,7 @@ namespace DogsGame;
 // bonuses.
 public partial class GameData
 {
-    private static readonly DateTime NullTime = new(1900, 1, 1, 0, 0, 0);
+    private static DateTime NullTime => GameTimeManager.NullTime;
 
     public void SetMallInfoList(PtCntGoodsMallList mallgoodslist) => Refill(MallInfoList, mallgoodslist, g => g.GoodsID);
 

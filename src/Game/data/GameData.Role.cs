@@ -10,8 +10,7 @@ public partial class GameData
 
     /// <summary>A record time as the game compares it; a text that does not parse counts as
     /// 0001-01-01 00:00:00, a time that has passed.</summary>
-    internal static DateTime ParseTime(string? text) =>
-        DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.None, out DateTime t) ? t : DateTime.MinValue;
+    internal static DateTime ParseTime(string? text) => DataAnalysis.ConvertDateTime(text);
 
     internal static string FormatTime(DateTime time) => time.ToString(TimeFormat, CultureInfo.InvariantCulture);
 

@@ -38,7 +38,7 @@ public class GameDataServices
     public virtual DateTime LocalNow() => DateTime.Now;
 
     /// <summary>The server-synchronised now (the server clock's local time).</summary>
-    public virtual DateTime ServerNow() => DateTime.MinValue;
+    public virtual DateTime ServerNow() => GameTimeManager.CurrentTime();
 
     /// <summary>Real seconds since the application started.</summary>
     public virtual float RealTimeSinceStartup() => (float)Environment.TickCount64 / 1000f;
@@ -214,22 +214,25 @@ public class GameDataServices
     // The static tables and helpers.
 
     /// <summary>Whether the task award table is loaded.</summary>
-    public virtual bool TaskTablesLoaded => false;
+    public virtual bool TaskTablesLoaded => TaskManager.taskawardinfo_isload;
 
     /// <summary>The task type of a task id; null when the task table does not hold it.</summary>
-    public virtual int? TaskType(int taskId) => null;
+    public virtual int? TaskType(int taskId) => TaskManager.TaskInfo_List.TryGetValue(taskId, out TaskManager.TaskInfo? task) ? task.TaskType : null;
 
     /// <summary>A pattern of the pattern table; null when the table does not hold it.</summary>
-    public virtual PatternTableRow? FindPattern(int patternId) => null;
+    public virtual PatternTableRow? FindPattern(int patternId) =>
+        PtPatternInfoConfig.GetPatternInfoByID(patternId) is { } row ? new PatternTableRow(row.PatternName, row.PatternType, row.OwnSeconds) : null;
 
     /// <summary>The store products in table order; null while the product table is not loaded.</summary>
-    public virtual IReadOnlyList<StoreProduct>? StoreProducts => null;
+    public virtual IReadOnlyList<StoreProduct>? StoreProducts => DiamondInfoConfig.isload
+        ? DiamondInfoConfig.DiamondInfoList.Values.Select(d => new StoreProduct(d.ProductID, d.Num, d.Type == DiamondInfoConfig.DiamondType.Diamond)).ToList()
+        : null;
 
     /// <summary>The bag class of a consumable in the goods catalogue; null when it has none.</summary>
-    public virtual string? GoodsBagClass(int goodsId) => null;
+    public virtual string? GoodsBagClass(int goodsId) => GoodsManager.instance.Good_GetDictInfo(goodsId)?.BagClass;
 
     /// <summary>The catalogue name of a collection item; null when the catalogue does not hold it.</summary>
-    public virtual string? CollectGoodsName(int goodsId) => null;
+    public virtual string? CollectGoodsName(int goodsId) => GoodsManager.instance.Collect_GetDictInfo(goodsId)?.GoodsName;
 
     /// <summary>Adds or removes experience and moves the level within the level table
     /// (the shared helper <c>DataAnalysis.ExpForChange</c>).</summary>
