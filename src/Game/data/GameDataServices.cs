@@ -1,3 +1,4 @@
+using DogsGame.Engine;
 using protocol;
 
 namespace DogsGame;
@@ -28,8 +29,11 @@ public class GameDataServices
 
     // Platform.
 
-    /// <summary>The key-value preferences store (the engine's preferences file in the game).</summary>
-    public virtual IPreferenceStore Preferences => preferences ??= new MemoryPreferenceStore();
+    /// <summary>The key-value preferences store: the running engine's preferences file, or a store in
+    /// memory while no engine runs.</summary>
+    public virtual IPreferenceStore Preferences => preferences ??= EngineRuntime.Current is { } engine
+        ? new EnginePreferenceStore(engine.Preferences)
+        : new MemoryPreferenceStore();
 
     /// <summary>Protects the passwords kept in <see cref="Preferences"/>.</summary>
     public virtual PasswordProtector PasswordProtector => protector ??= PasswordProtector.ForDataFolder(UserDataLocation.Folder);

@@ -331,3 +331,62 @@ public sealed class GameDataAccountStoreTests : IDisposable
         Assert.Equal((1, 1), (Store.GetInt("musicset"), Store.GetInt("soundset")));
     }
 }
+
+public sealed class GameDataPreferencesFileTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "prefs-file-tests-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(folder))
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void ThePreferencesFileNeverHoldsAPasswordInTheClear()
+    {
+        string file = Path.Combine(folder, DogsGame.Engine.Preferences.DefaultFileName);
+        var protector = PasswordProtector.ForDataFolder(() => folder);
+        GameData Start() => new(new GameDataServices(new EnginePreferenceStore(new DogsGame.Engine.Preferences(file)), protector));
+
+        Start();
+        GameData data = Start();
+        data.CreatAcountInfo("alice", "S3cret-one");
+        data.CurPW = "S3cret-two";
+        data.SetLastSucessAccount("alice", "S3cret-three");
+
+        string text = File.ReadAllText(file);
+        Assert.Contains("alice", text);
+        Assert.DoesNotContain("S3cret", text);
+        Assert.DoesNotContain("S3cret", Convert.ToBase64String(File.ReadAllBytes(file)));
+
+        GameData restarted = Start();
+        Assert.Equal("S3cret-two", restarted.CurPW);
+        Assert.Equal("S3cret-three", restarted.LastSucessPw);
+    }
+
+    [Fact]
+    public void APlainPasswordInAnOlderFileIsRewrittenProtected()
+    {
+        string file = Path.Combine(folder, DogsGame.Engine.Preferences.DefaultFileName);
+        var protector = PasswordProtector.ForDataFolder(() => folder);
+        var prefs = new DogsGame.Engine.Preferences(file);
+        prefs.SetString("Fisrtstart", "1.1.0");
+        prefs.SetString("5e", "20190101000000bob");
+        prefs.SetString("hkjnnta", "20190101000000bob");
+        prefs.SetString("20190101000000bob", "20190101000000bob_n*20190101000000bob_c*20190101000000bob_e");
+        prefs.SetString("20190101000000bob_n", "bob");
+        prefs.SetString("20190101000000bob_c", "Old-plain-pw");
+        prefs.SetString("20190101000000bob_e", "101111110000");
+        prefs.SetString("pwsds", "bob");
+        prefs.SetString("ok", "Old-plain-pw");
+
+        var data = new GameData(new GameDataServices(new EnginePreferenceStore(new DogsGame.Engine.Preferences(file)), protector));
+
+        Assert.Equal(("bob", "Old-plain-pw"), (data.CurCount, data.CurPW));
+        Assert.Equal("Old-plain-pw", data.LastSucessPw);
+        Assert.DoesNotContain("Old-plain-pw", File.ReadAllText(file));
+    }
+}
