@@ -41,7 +41,7 @@ public partial class GameData
             }
         }
 
-        if (services.CurrentScene == ScenePark && usergoods.GoodsID == CatchingToolGoodsID)
+        if (services.CurrentScene == SceneNumbers.Park && usergoods.GoodsID == CatchingToolGoodsID)
         {
             services.SetParkToolNum(usergoods.Num.ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
@@ -55,7 +55,7 @@ public partial class GameData
         int storedGoodsID = RoleInfo.GoodsBag[index].GoodsID;
         Log("receive goods " + storedGoodsID);
         PtCntUserGoodsInfo merged = RecordCopy.Of(usergoods);
-        if (services.CurrentScene == SceneHouse
+        if (services.CurrentScene == SceneNumbers.House
             && services.HouseFurniCollectGoods is { } lying
             && lying.TryGetValue(storedGoodsID, out int stillLying))
         {

@@ -47,7 +47,7 @@ public partial class GameData
     public void UpdataRoleInfo(PtCntUserRoleInfo role_Info)
     {
         RoleInfo = WithCurrentLists(role_Info);
-        if (services.CurrentScene == SceneHouse && services.HouseUncollectedExp is int lyingExp)
+        if (services.CurrentScene == SceneNumbers.House && services.HouseUncollectedExp is int lyingExp)
         {
             byte level = RoleInfo.Level;
             int exp = RoleInfo.Exp;

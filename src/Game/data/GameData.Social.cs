@@ -6,16 +6,6 @@ namespace DogsGame;
 // local-notification texts.
 public partial class GameData
 {
-    // Scene numbers of the shell that these operations test.
-    private const int SceneKennel = 1;
-    private const int SceneHouse = 2;
-    private const int SceneStreet = 3;
-    private const int ScenePark = 4;
-    private const int SceneBathroom = 5;
-    private const int SceneFriendsHouse = 6;
-    private const int SceneFriendsBackyard = 8;
-    private const int SceneContest = 9;
-
     /// <summary>Nursery places (the nursery screen's MAXCOUNT).</summary>
     private const int NurseryPlaces = 2;
 
@@ -49,11 +39,11 @@ public partial class GameData
     public void NotifyAddFriend(PtCntUserFriendInfo friendinfo)
     {
         FriendList[friendinfo.FriendUserID] = RecordCopy.Of(friendinfo);
-        if (InVisitedPlayersPlace(friendinfo.FriendUserID, SceneFriendsHouse))
+        if (InVisitedPlayersPlace(friendinfo.FriendUserID, SceneNumbers.FriendsHouse))
         {
             Visit_Behaviour = VISIT_BEHAVIOUR.Friend_House;
         }
-        else if (InVisitedPlayersPlace(friendinfo.FriendUserID, SceneFriendsBackyard))
+        else if (InVisitedPlayersPlace(friendinfo.FriendUserID, SceneNumbers.FriendsBackyard))
         {
             Visit_Behaviour = VISIT_BEHAVIOUR.Friend_BackYard;
         }
@@ -62,11 +52,11 @@ public partial class GameData
     public void NotifyDelFriend(int frienduserid)
     {
         FriendList.Remove(frienduserid);
-        if (InVisitedPlayersPlace(frienduserid, SceneFriendsHouse))
+        if (InVisitedPlayersPlace(frienduserid, SceneNumbers.FriendsHouse))
         {
             Visit_Behaviour = VISIT_BEHAVIOUR.NotFriend_House;
         }
-        else if (InVisitedPlayersPlace(frienduserid, SceneFriendsBackyard))
+        else if (InVisitedPlayersPlace(frienduserid, SceneNumbers.FriendsBackyard))
         {
             Visit_Behaviour = VISIT_BEHAVIOUR.NotFriend_BackYard;
         }
@@ -201,13 +191,13 @@ public partial class GameData
         services.ReSetCurTutorial(newtasklist);
         switch (services.CurrentScene)
         {
-            case ScenePark when services.CheckCurTaskAndUnFinished(ParkTutorialTask):
+            case SceneNumbers.Park when services.CheckCurTaskAndUnFinished(ParkTutorialTask):
                 services.DisposeCatchAnimalTask();
                 break;
-            case SceneStreet when services.CheckCurTaskAndUnFinished(StreetTutorialTask):
+            case SceneNumbers.Street when services.CheckCurTaskAndUnFinished(StreetTutorialTask):
                 services.DisposeEventTask();
                 break;
-            case SceneHouse when services.CheckCurTaskAndUnFinished(HouseTutorialTask):
+            case SceneNumbers.House when services.CheckCurTaskAndUnFinished(HouseTutorialTask):
                 services.DisposeCollectTask();
                 break;
         }
@@ -229,7 +219,7 @@ public partial class GameData
 
     public void CheckFinishTask()
     {
-        if (services.CurrentScene is not int scene || scene is SceneBathroom or SceneContest or SceneKennel)
+        if (services.CurrentScene is not int scene || scene is SceneNumbers.Bathroom or SceneNumbers.Contest or SceneNumbers.Kennel)
         {
             return;
         }
@@ -299,7 +289,7 @@ public partial class GameData
         set
         {
             continuedays = value;
-            if (services.CurrentScene == SceneHouse && services.HasHomeScreen)
+            if (services.CurrentScene == SceneNumbers.House && services.HasHomeScreen)
             {
                 services.DailyRewardShow();
             }

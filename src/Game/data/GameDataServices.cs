@@ -100,19 +100,25 @@ public class GameDataServices
 
     // The show-info holder (InfoExChange): refreshes of the player and dog views.
 
-    public virtual void SetPlayerInfo()
+    public virtual void SetPlayerInfo() => InfoExChange.instance.SetPlayerInfo();
+
+    public virtual void ModifyRoleInfo() => InfoExChange.instance.ModifyRoleInfo();
+
+    public virtual void SetPlayerInfoForPropertyUpdate() => InfoExChange.instance.SetPlayerInfoForPropertyUpdate();
+
+    public virtual void ModifyDogInfo() => InfoExChange.instance.ModifyDogInfo();
+
+    // The player bar (UIPlayerMainInfo, "Player Window") and the dog bar (UIDogsMainAttribute, "Dogs Window").
+
+    /// <summary>Shows the player view on the player bar, when the bar exists.</summary>
+    public virtual void RefreshPlayerBar(PlayerLShowInfo view)
     {
     }
 
-    public virtual void ModifyRoleInfo()
-    {
-    }
+    public virtual bool HasDogBar => false;
 
-    public virtual void SetPlayerInfoForPropertyUpdate()
-    {
-    }
-
-    public virtual void ModifyDogInfo()
+    /// <summary>Shows the dog view on the dog bar.</summary>
+    public virtual void RefreshDogBar(DogsLShowInfo view)
     {
     }
 

@@ -37,6 +37,7 @@ internal class GameDataTestServices : GameDataServices, IDisposable
     public float RealTime = 100f;
     public int? Scene = 2;
     public int? SelectedDog;
+    public int SelectedDogOwner;
     public int? LyingExp;
     public Dictionary<int, int>? LyingGoods;
     public bool HomeScreen;
@@ -57,6 +58,7 @@ internal class GameDataTestServices : GameDataServices, IDisposable
     public override string LoadedLevelName => Level;
     public override int? CurrentScene => Scene;
     public override int? SelectedDogId => SelectedDog;
+    public override int SelectedDogOwnerId => SelectedDogOwner;
     public override int? HouseUncollectedExp => LyingExp;
     public override IReadOnlyDictionary<int, int>? HouseFurniCollectGoods => LyingGoods;
     public override bool HasHomeScreen => HomeScreen;
