@@ -45,10 +45,10 @@ public class GameDataServices
     public virtual DateTime ServerNow() => GameTimeManager.CurrentTime();
 
     /// <summary>Real seconds since the application started.</summary>
-    public virtual float RealTimeSinceStartup() => (float)Environment.TickCount64 / 1000f;
+    public virtual float RealTimeSinceStartup() => (float)(EngineRuntime.Current?.Time.RealTimeSinceStartup ?? 0d);
 
     /// <summary>The engine's name of the loaded scene.</summary>
-    public virtual string LoadedLevelName => "";
+    public virtual string LoadedLevelName => EngineRuntime.Current?.CurrentSceneName ?? "";
 
     /// <summary>The log gate.</summary>
     public virtual void Log(string message)
