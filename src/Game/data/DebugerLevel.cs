@@ -1,0 +1,9 @@
+namespace DogsGame;
+
+/// <summary>The three levels of the log gate.</summary>
+public enum DebugerLevel
+{
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,213 @@
+using System.Net.Sockets;
+using DogsGame;
+
+namespace DogsGame.Game.Tests.Net;
+
+public class HTSocketServiceTests
+{
+    [Theory]
+    [InlineData("414243", "0500414243")]
+    [InlineData("", "0200")]
+    public void Payloads_go_out_with_their_total_length_in_front(string payload, string frame)
+    {
+        using var h = new TransportHarness();
+        var (sid, peer) = h.ConnectLink();
+        Assert.Equal(1, h.Service.SendMsg(sid, Convert.FromHexString(payload)));
+        Assert.Equal(Convert.FromHexString(frame), LoopbackPeer.ReadExactly(peer, frame.Length / 2));
+    }
+
+    [Fact]
+    public void The_largest_payload_goes_out_with_the_length_FFFF_and_a_larger_one_is_refused()
+    {
+        using var h = new TransportHarness();
+        var (sid, peer) = h.ConnectLink();
+        var payload = Enumerable.Range(0, HTSocketService.MaxPayload).Select(i => (byte)i).ToArray();
+
+        Assert.Equal(0, h.Service.SendMsg(sid, new byte[HTSocketService.MaxPayload + 1]));
+        Assert.Equal(1, h.Service.SendMsg(sid, payload));
+        var frame = LoopbackPeer.ReadExactly(peer, 65535);
+        Assert.Equal([0xFF, 0xFF], frame[..2]);
+        Assert.Equal(payload, frame[2..]);
+    }
+
+    [Fact]
+    public void The_caller_may_reuse_its_buffer_at_once()
+    {
+        using var h = new TransportHarness();
+        var (sid, peer) = h.ConnectLink();
+        var buffer = new byte[] { 1, 2, 3 };
+        h.Service.SendMsg(sid, buffer);
+        buffer[0] = 9;
+        Assert.Equal(Convert.FromHexString("0500010203"), LoopbackPeer.ReadExactly(peer, 5));
+    }
+
+    [Fact]
+    public void Frames_split_and_bunched_by_the_peer_arrive_whole_and_in_order()
+    {
+        using var h = new TransportHarness();
+        var (sid, peer) = h.ConnectLink();
+        peer.Send(Convert.FromHexString("050041"));
+        peer.Send(Convert.FromHexString("4243"));
+        peer.Send(Convert.FromHexString("0300AA" + "0200" + "0400BB"));
+        peer.Send(Convert.FromHexString("CC"));
+
+        h.PumpUntil(() => h.Events.Received.Count == 4, "four payloads");
+        Assert.Equal(["414243", "AA", "", "BBCC"], h.Events.Received.Select(r => Convert.ToHexString(r.Data)));
+        Assert.All(h.Events.Received, r => Assert.Equal(sid, r.SessionID));
+    }
+
+    [Theory]
+    [InlineData("0000")]
+    [InlineData("0100")]
+    [InlineData("FFFF")]
+    public void A_bad_length_or_a_peer_gone_mid_frame_closes_the_link_with_a_reason(string bytes)
+    {
+        using var h = new TransportHarness();
+        var (sid, peer) = h.ConnectLink();
+        peer.Send(Convert.FromHexString(bytes + "41"));
+        if (bytes == "FFFF")
+            peer.Close();
+
+        h.PumpUntil(() => h.Events.Closed.Count > 0, "OnClose");
+        var expected = bytes == "FFFF" ? HTSocketReasons.DisConnected : HTSocketReasons.RecvException;
+        Assert.Equal([(sid, expected)], h.Events.Closed);
+        Assert.Empty(h.Events.Received);
+        Assert.Equal(0, h.Service.SendMsg(sid, [1]));
+    }
+
+    [Fact]
+    public void A_quiet_link_gets_zero_pings_then_goes_down()
+    {
+        using var h = new TransportHarness();
+        var (sid, peer) = h.ConnectLink();
+
+        h.Clock.Advance(TimeSpan.FromSeconds(2.1));
+        Assert.Equal(Convert.FromHexString("04000000"), LoopbackPeer.ReadExactly(peer, 4));
+        h.Clock.Advance(TimeSpan.FromSeconds(1));
+        h.Clock.Advance(TimeSpan.FromSeconds(1.2));
+        Assert.Equal(Convert.FromHexString("04000000"), LoopbackPeer.ReadExactly(peer, 4));
+        Assert.Empty(h.Events.Closed);
+
+        h.Clock.Advance(TimeSpan.FromSeconds(16));
+        h.PumpUntil(() => h.Events.Closed.Count > 0, "link-down");
+        Assert.Equal([(sid, HTSocketReasons.LastReceiveTimeOut)], h.Events.Closed);
+    }
+
+    [Fact]
+    public void Without_quick_detection_a_silent_link_stays_up()
+    {
+        using var h = new TransportHarness(quickCatchLinkDown: false);
+        var (sid, peer) = h.ConnectLink();
+        h.Clock.Advance(TimeSpan.FromSeconds(30));
+        Assert.Equal(Convert.FromHexString("04000000"), LoopbackPeer.ReadExactly(peer, 4));
+        h.Pump();
+        Assert.Empty(h.Events.Closed);
+        Assert.Equal(1, h.Service.SendMsg(sid, [1]));
+    }
+
+    [Fact]
+    public void Received_bytes_put_the_zero_ping_off()
+    {
+        using var h = new TransportHarness();
+        var (_, peer) = h.ConnectLink();
+        h.Clock.Advance(TimeSpan.FromSeconds(1.5));
+        peer.Send(Convert.FromHexString("0300AA"));
+        h.PumpUntil(() => h.Events.Received.Count == 1, "payload");
+        h.Clock.Advance(TimeSpan.FromSeconds(1.5));
+        h.Pump();
+        peer.ReceiveTimeout = 200;
+        Assert.Throws<SocketException>(() => LoopbackPeer.ReadExactly(peer, 1));
+    }
+
+    [Fact]
+    public void Session_ids_count_from_zero_and_are_not_reused()
+    {
+        using var h = new TransportHarness();
+        var (first, _) = h.ConnectLink();
+        h.Service.CloseLink(first);
+        h.Pump();
+        var (second, _) = h.ConnectLink();
+        Assert.Equal(0, first);
+        Assert.Equal(1, second);
+    }
+
+    [Fact]
+    public void A_link_closed_twice_reports_one_close()
+    {
+        using var h = new TransportHarness();
+        var (sid, _) = h.ConnectLink();
+        h.Service.CloseLink(sid);
+        h.Service.CloseLink(sid);
+        h.Service.CloseLink(12345);
+        h.Pump();
+        h.Pump();
+        Assert.Equal([(sid, HTSocketReasons.CloseLink)], h.Events.Closed);
+        Assert.Equal(0, h.Service.SendMsg(sid, [1, 2]));
+    }
+
+    [Fact]
+    public void Closes_are_reported_in_the_order_they_happened_and_drop_undelivered_payloads()
+    {
+        using var h = new TransportHarness();
+        var (a, peerA) = h.ConnectLink();
+        var (b, _) = h.ConnectLink();
+        // Whether or not the receive thread has queued it yet, the payload goes with its link.
+        peerA.Send(Convert.FromHexString("0300AA"));
+        h.Service.CloseLink(b);
+        h.Service.CloseLink(a);
+        h.Pump();
+        Assert.Equal([(b, HTSocketReasons.CloseLink), (a, HTSocketReasons.CloseLink)], h.Events.Closed);
+        Assert.Empty(h.Events.Received);
+    }
+
+    [Fact]
+    public void A_peer_that_closes_its_side_is_reported_as_disconnected()
+    {
+        using var h = new TransportHarness();
+        var (sid, peer) = h.ConnectLink();
+        peer.Shutdown(SocketShutdown.Both);
+        h.PumpUntil(() => h.Events.Closed.Count > 0, "OnClose");
+        Assert.Equal([(sid, HTSocketReasons.DisConnected)], h.Events.Closed);
+    }
+
+    [Fact]
+    public void A_handler_that_throws_does_not_stop_the_delivery_of_the_rest()
+    {
+        using var h = new TransportHarness();
+        var (_, peer) = h.ConnectLink();
+        h.Events.OnReceiveHook = (_, data) =>
+        {
+            if (data[0] == 0xBA)
+                throw new InvalidOperationException("bad message");
+        };
+        peer.Send(Convert.FromHexString("0300AA" + "0300BA" + "0300CC" + "0300DD"));
+        h.PumpUntil(() => h.Events.Received.Count == 4, "all four payloads");
+        Assert.Equal(["AA", "BA", "CC", "DD"], h.Events.Received.Select(r => Convert.ToHexString(r.Data)));
+    }
+
+    [Fact]
+    public void Every_event_is_raised_on_the_main_thread()
+    {
+        using var h = new TransportHarness();
+        var (sid, peer) = h.ConnectLink();
+        peer.Send(Convert.FromHexString("0300AA"));
+        h.PumpUntil(() => h.Events.Received.Count == 1, "payload");
+        h.Service.CloseLink(sid);
+        h.Pump();
+        Assert.Equal([Environment.CurrentManagedThreadId], h.Events.Threads);
+    }
+
+    [Fact]
+    public void After_destroy_nothing_is_raised()
+    {
+        using var h = new TransportHarness();
+        var (sid, peer) = h.ConnectLink();
+        peer.Send(Convert.FromHexString("0300AA"));
+        h.Service.Connect("127.0.0.1", h.Peer.Port, 9);
+        h.Service.Destroy();
+        h.Pump();
+        Assert.False(h.Service.Running);
+        Assert.Equal(["connect " + sid + " 7"], h.Events.Events);
+        Assert.Equal(0, h.Service.SendMsg(sid, [1]));
+    }
+}
