@@ -143,4 +143,25 @@ public class HtNetLinkWorkTests
     {
         Assert.Throws<FormatException>(() => NetSettings.FromVariables(name => name == variable ? value : null));
     }
+
+    [Fact]
+    public void The_account_envelope_is_the_length_then_the_message_with_its_body_scrambled()
+    {
+        var (link, _) = NewLink();
+        var list = new protocol.PtByteList { 9, 9, 9 };
+        link.ConvertByteArr2PtByteListForProtocol(Convert.FromHexString("D5150102AABB"), list);
+        Assert.Equal(Convert.FromHexString("0600" + "D515" + "10" + "20" + "99" + "AA"), list.ToArray());
+    }
+
+    [Theory]
+    [InlineData("", "")]
+    [InlineData("0500", "")]
+    [InlineData("0500D70B01", "D70B01")]
+    public void Envelope_bytes_are_read_from_the_third_on(string list, string expected)
+    {
+        var (link, _) = NewLink();
+        var bytes = new protocol.PtByteList();
+        bytes.AddRange(Convert.FromHexString(list));
+        Assert.Equal(Convert.FromHexString(expected), link.ConvertPtByteList2ArrForProtocol(bytes));
+    }
 }
