@@ -1,10 +1,45 @@
 namespace DogsGame.StandInServer;
 
+/// <summary>
+/// Runs the stand-in server on the given ports (0 picks a free one), prints one "ready" line with the ports
+/// it listens on, and stops on Ctrl-C or at the end of its input.
+/// </summary>
 public static class Program
 {
-    public static int Main(string[] args)
+    public static async Task<int> Main(string[] args)
     {
-        Console.WriteLine("ready");
+        StandInOptions options;
+        try
+        {
+            options = StandInOptions.Parse(args);
+        }
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            Console.Error.WriteLine("usage: StandInServer [--host 127.0.0.1] [--policy-port N] [--alloc-port N] [--proxy-port N] [--web-port N] [--scramble-key 6B-3D-A5] [--server-version 1.1.0] [--log]");
+            return 2;
+        }
+
+        await using var host = StandInServerHost.Start(options);
+        Console.WriteLine("ready host=" + options.Host + " policy-port=" + host.PolicyPort + " alloc-port=" + host.AllocPort +
+                          " proxy-port=" + host.ProxyPort + " web-port=" + host.WebPort);
+
+        var stop = new TaskCompletionSource();
+        Console.CancelKeyPress += (_, e) =>
+        {
+            e.Cancel = true;
+            stop.TrySetResult();
+        };
+        _ = Task.Run(() =>
+        {
+            // End of input (the parent closed our standard input) stops the server as Ctrl-C does.
+            while (Console.In.ReadLine() != null)
+            {
+            }
+
+            stop.TrySetResult();
+        });
+        await stop.Task;
         return 0;
     }
 }

@@ -45,9 +45,10 @@ public partial class HtNetLinkWork : IHTSocketEvent
         _pNetLink = new HTSocketService(this, quickCatchLinkDown, _transportOptions ?? NetTransportOptions.RequireDefault());
     }
 
-    /// <summary>Works over a transport made elsewhere (a recording one in tests) instead of creating one.</summary>
+    /// <summary>Works over a transport made elsewhere (a recording one in tests); a transport made before is destroyed.</summary>
     public void Attach(IHTSocketComm transport)
     {
+        _pNetLink?.Destroy();
         _pNetLink = transport;
     }
 

@@ -1,0 +1,58 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using DogsGame.StandInServer;
+
+namespace DogsGame.EndToEnd.Tests.Net;
+
+/// <summary>
+/// A stand-in server on free loopback ports and a session object pointed at it; the test thread plays the
+/// main thread and the network control's per-frame pump.
+/// </summary>
+public sealed class ChainHarness : IAsyncDisposable, INetMainThread
+{
+    private readonly ConcurrentQueue<Action> _posted = new();
+
+    public ChainHarness(Func<StandInOptions, StandInOptions>? configure = null)
+    {
+        var options = new StandInOptions { ScrambleKey = [0x21, 0x43, 0x65] };
+        Server = StandInServerHost.Start(configure?.Invoke(options) ?? options);
+        var settings = new NetSettings { PolicyPort = Server.PolicyPort, ScrambleKey = new ScrambleKey(0x21, 0x43, 0x65) };
+        Client = new NetBase(new NetTransportOptions(this), settings);
+        DogsGameDefines.LAST_GAME_NETWORK_IP = "127.0.0.1";
+        DogsGameDefines.LAST_GAME_PORT = unchecked((short)Server.AllocPort);
+    }
+
+    public StandInServerHost Server { get; }
+
+    public NetBase Client { get; }
+
+    public void Post(Action action) => _posted.Enqueue(action);
+
+    /// <summary>One frame: posted work, then the pump while a session link is up.</summary>
+    public void Frame()
+    {
+        while (_posted.TryDequeue(out var action))
+            action();
+        if (Client.netstate == NetState.Connect)
+            Client.update();
+    }
+
+    public void FramesUntil(Func<bool> condition, string what)
+    {
+        var watch = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (watch.Elapsed > TimeSpan.FromSeconds(15))
+                throw new TimeoutException("waited in vain for " + what + "; server received: " +
+                                           string.Join(", ", Server.Received.Select(r => r.Link + ":" + r.Name)));
+            Frame();
+            Thread.Sleep(1);
+        }
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        Client.Destroy();
+        await Server.DisposeAsync();
+    }
+}

@@ -1,0 +1,77 @@
+using System.Diagnostics;
+using System.Net.Sockets;
+using System.Text.RegularExpressions;
+using DogsGame.StandInServer;
+
+namespace DogsGame.EndToEnd.Tests.Net;
+
+public class StandInProgramTests
+{
+    [Fact]
+    public async Task The_program_prints_its_ports_when_ready_and_stops_at_the_end_of_its_input()
+    {
+        var program = Path.Combine(AppContext.BaseDirectory, "DogsGame.StandInServer.dll");
+        var start = new ProcessStartInfo("dotnet")
+        {
+            ArgumentList = { program, "--host", "127.0.0.1", "--policy-port", "0", "--alloc-port", "0", "--proxy-port", "0", "--web-port", "0" },
+            RedirectStandardInput = true,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        using var process = Process.Start(start)!;
+        try
+        {
+            var ready = await process.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(30));
+            var match = Regex.Match(ready ?? "", @"^ready host=127\.0\.0\.1 policy-port=(\d+) alloc-port=(\d+) proxy-port=(\d+) web-port=(\d+)$");
+            Assert.True(match.Success, "first line: " + ready);
+            foreach (var group in match.Groups.Values.Skip(1))
+            {
+                using var probe = new TcpClient();
+                await probe.ConnectAsync("127.0.0.1", int.Parse(group.Value));
+            }
+
+            process.StandardInput.Close();
+            await process.WaitForExitAsync().WaitAsync(TimeSpan.FromSeconds(30));
+            Assert.Equal(0, process.ExitCode);
+        }
+        finally
+        {
+            if (!process.HasExited)
+                process.Kill();
+        }
+    }
+
+    [Theory]
+    [InlineData(new[] { "--policy-port", "843", "--alloc-port", "18000", "--proxy-port", "18001", "--web-port", "8080" }, 843, 18000, 18001, 8080)]
+    [InlineData(new string[0], 0, 0, 0, 0)]
+    public void Options_name_the_ports(string[] args, int policy, int alloc, int proxy, int web)
+    {
+        var options = StandInOptions.Parse(args, _ => null);
+        Assert.Equal((policy, alloc, proxy, web), (options.PolicyPort, options.AllocPort, options.ProxyPort, options.WebPort));
+        Assert.Equal(StandInOptions.DefaultScrambleKey, options.ScrambleKey);
+    }
+
+    [Theory]
+    [InlineData("--policy-port", "65536")]
+    [InlineData("--alloc-port", "-1")]
+    [InlineData("--scramble-key", "12")]
+    [InlineData("--colour", "red")]
+    [InlineData("--web-port", null)]
+    public void Bad_options_are_refused_with_a_message(string name, string? value)
+    {
+        var args = value == null ? new[] { name } : new[] { name, value };
+        var e = Assert.Throws<ArgumentException>(() => StandInOptions.Parse(args, _ => null));
+        Assert.False(string.IsNullOrEmpty(e.Message));
+    }
+
+    [Fact]
+    public void The_server_reads_the_same_scramble_key_setting_as_the_client()
+    {
+        var env = new Dictionary<string, string?> { [NetSettings.ScrambleKeyVariable] = "0A-0B-0C" };
+        var server = StandInOptions.Parse([], name => env.GetValueOrDefault(name));
+        var client = NetSettings.FromVariables(name => env.GetValueOrDefault(name));
+        Assert.Equal([client.ScrambleKey.K0, client.ScrambleKey.K1, client.ScrambleKey.K2], server.ScrambleKey);
+        Assert.Equal(NetSettings.ScrambleKeyVariable, StandInOptions.ScrambleKeyVariable);
+        Assert.Equal([ScrambleKey.Default.K0, ScrambleKey.Default.K1, ScrambleKey.Default.K2], StandInOptions.DefaultScrambleKey);
+    }
+}

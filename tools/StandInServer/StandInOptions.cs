@@ -1,0 +1,95 @@
+using System.Globalization;
+
+namespace DogsGame.StandInServer;
+
+/// <summary>Where the stand-in server listens and what it tells the client. A port of 0 picks a free one.</summary>
+public sealed record StandInOptions
+{
+    /// <summary>Same variable and same default key as the client reads (see the README).</summary>
+    public const string ScrambleKeyVariable = "DOGSGAME_SCRAMBLE_KEY";
+
+    public static readonly byte[] DefaultScrambleKey = [0x6B, 0x3D, 0xA5];
+
+    public string Host { get; init; } = "127.0.0.1";
+
+    /// <summary>The policy port of the game host and the proxy host (both are this host).</summary>
+    public int PolicyPort { get; init; }
+
+    public int AllocPort { get; init; }
+
+    public int ProxyPort { get; init; }
+
+    public int WebPort { get; init; }
+
+    /// <summary>The three key bytes of the body scramble.</summary>
+    public byte[] ScrambleKey { get; init; } = DefaultScrambleKey;
+
+    /// <summary>A link on which the server sent nothing for this long gets a zero ping, so that the client keeps it.</summary>
+    public TimeSpan ZeroPingInterval { get; init; } = TimeSpan.FromSeconds(2);
+
+    /// <summary>The client version the allocation server names as current.</summary>
+    public string ServerVersion { get; init; } = "1.1.0";
+
+    public string ProxyName { get; init; } = "StandInProxy";
+
+    public string GameID { get; init; } = "1";
+
+    public string ZoneID { get; init; } = "1";
+
+    /// <summary>Writes one line per received message to standard output (the program does; tests usually do not).</summary>
+    public bool EchoLog { get; init; }
+
+    /// <summary>
+    /// Reads "--host", "--policy-port", "--alloc-port", "--proxy-port", "--web-port", "--scramble-key" and
+    /// "--server-version" (each followed by its value) and "--log"; the scramble key defaults to the
+    /// environment variable the client reads.
+    /// </summary>
+    public static StandInOptions Parse(string[] args, Func<string, string?>? environment = null)
+    {
+        environment ??= Environment.GetEnvironmentVariable;
+        var options = new StandInOptions();
+        var key = environment(ScrambleKeyVariable);
+        if (!string.IsNullOrWhiteSpace(key))
+            options = options with { ScrambleKey = ParseKey(key) };
+        for (var i = 0; i < args.Length; i++)
+        {
+            var name = args[i];
+            if (name == "--log")
+            {
+                options = options with { EchoLog = true };
+                continue;
+            }
+
+            if (i + 1 >= args.Length)
+                throw new ArgumentException("option " + name + " needs a value");
+            var value = args[++i];
+            options = name switch
+            {
+                "--host" => options with { Host = value },
+                "--policy-port" => options with { PolicyPort = ParsePort(name, value) },
+                "--alloc-port" => options with { AllocPort = ParsePort(name, value) },
+                "--proxy-port" => options with { ProxyPort = ParsePort(name, value) },
+                "--web-port" => options with { WebPort = ParsePort(name, value) },
+                "--scramble-key" => options with { ScrambleKey = ParseKey(value) },
+                "--server-version" => options with { ServerVersion = value },
+                _ => throw new ArgumentException("unknown option " + name),
+            };
+        }
+
+        return options;
+    }
+
+    /// <summary>Three hexadecimal bytes such as "6B-3D-A5" (separators '-', ':', ' ' or none).</summary>
+    public static byte[] ParseKey(string text)
+    {
+        var hex = text.Replace("-", "").Replace(":", "").Replace(" ", "");
+        if (hex.Length != 6 || !int.TryParse(hex, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out _))
+            throw new ArgumentException("a scramble key is three hexadecimal bytes, such as 6B-3D-A5");
+        return Convert.FromHexString(hex);
+    }
+
+    private static int ParsePort(string name, string value) =>
+        int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var port) && port <= 65535
+            ? port
+            : throw new ArgumentException(name + " takes a port from 0 (any free port) to 65535");
+}
