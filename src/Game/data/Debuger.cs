@@ -1,3 +1,5 @@
+using DogsGame.Engine;
+
 namespace DogsGame;
 
 /// <summary>
@@ -9,28 +11,25 @@ public static class Debuger
     /// <summary>Whether lines reach the log; set once by the shell at start-up.</summary>
     public static bool EnableLog;
 
-    /// <summary>
-    /// Where lines go once they pass the gate: the engine's log sink, connected by the host at start-up.
-    /// Must accept calls from any thread.
-    /// </summary>
-    public static IDebugerSink? Sink { get; set; }
+    /// <summary>The log lines go to; when null, the current engine runtime's log.</summary>
+    public static EngineLog? Target { get; set; }
 
-    public static void Log(object? message) => Write(DebugerLevel.Info, message, null);
+    public static void Log(object? message) => Write(LogLevel.Info, message, null);
 
-    public static void Log(object? message, object? context) => Write(DebugerLevel.Info, message, context);
+    public static void Log(object? message, object? context) => Write(LogLevel.Info, message, context);
 
-    public static void LogWarning(object? message) => Write(DebugerLevel.Warning, message, null);
+    public static void LogWarning(object? message) => Write(LogLevel.Warning, message, null);
 
-    public static void LogWarning(object? message, object? context) => Write(DebugerLevel.Warning, message, context);
+    public static void LogWarning(object? message, object? context) => Write(LogLevel.Warning, message, context);
 
-    public static void LogError(object? message) => Write(DebugerLevel.Error, message, null);
+    public static void LogError(object? message) => Write(LogLevel.Error, message, null);
 
-    public static void LogError(object? message, object? context) => Write(DebugerLevel.Error, message, context);
+    public static void LogError(object? message, object? context) => Write(LogLevel.Error, message, context);
 
-    private static void Write(DebugerLevel level, object? message, object? context)
+    private static void Write(LogLevel level, object? message, object? context)
     {
         if (!EnableLog)
             return;
-        Sink?.Write(level, message?.ToString() ?? "Null", context);
+        (Target ?? Engine.Log.Current).Write(level, message?.ToString() ?? "Null", context);
     }
 }

@@ -1,4 +1,5 @@
 using DogsGame;
+using DogsGame.Engine;
 using protocol;
 using Server = protocol.ServerCommunit_PS6C.ServerSide.SendCallback;
 
@@ -163,8 +164,8 @@ public class NetBaseTests
     {
         var (net, _) = NewSession();
         var calls = RecordingReceiver.FillAll(net.Receivers, throws: "On_AS2C_UserLoginWithMacCodeFail");
-        var log = new MemorySink();
-        Debuger.Sink = log;
+        var log = new MemoryLogSink();
+        Debuger.Target = new EngineLog(log);
         Debuger.EnableLog = true;
         try
         {
@@ -178,15 +179,15 @@ public class NetBaseTests
         finally
         {
             Debuger.EnableLog = false;
-            Debuger.Sink = null;
+            Debuger.Target = null;
         }
 
         Assert.Equal(["On_AS2C_UserLoginWithMacCodeFail", "On_LS2C_GetGameScoreFail"], calls.Select(c => c.Handler));
-        var errors = log.Lines.Where(l => l.Level == DebugerLevel.Error).Select(l => l.Text).ToList();
+        var errors = log.Entries.Where(l => l.Level == LogLevel.Error).Select(l => l.Message).ToList();
         Assert.Equal(2, errors.Count);
         Assert.Contains("AS2C_UserLoginWithMacCodeFail", errors[0]);
         Assert.Contains(MessageCatalog.ByName("AS2C_UserLoginWithMacCodeFail")!.Id.ToString(), errors[0]);
-        Assert.DoesNotContain(log.Lines, l => l.Text.Contains("device-secret-code"));
+        Assert.False(log.Contains("device-secret-code"));
     }
 
     [Fact]
@@ -196,16 +197,5 @@ public class NetBaseTests
         net.OnReceive(7, Server.PS2C_ActivePingCntTimeOut());
         Assert.Equal((7, "B70F"), (transport.Sent.Single().SessionID, Convert.ToHexString(transport.Sent.Single().Data[..2])));
         Assert.Throws<NotImplementedException>(() => net.On_PAS2C_NotifyGameZoneInfoOld("", "", 7));
-    }
-
-    private sealed class MemorySink : IDebugerSink
-    {
-        public List<(DebugerLevel Level, string Text)> Lines { get; } = new();
-
-        public void Write(DebugerLevel level, string message, object? context)
-        {
-            lock (Lines)
-                Lines.Add((level, message));
-        }
     }
 }

@@ -14,8 +14,6 @@ public sealed record NetSettings
 
     public ScrambleKey ScrambleKey { get; init; } = ScrambleKey.Default;
 
-    public NetTimings Timings { get; init; } = new();
-
     /// <summary>The settings a session object starts with unless it is given others.</summary>
     public static NetSettings Current { get; set; } = FromEnvironment();
 

@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
+using DogsGame.Engine;
 
 namespace DogsGame;
 
@@ -25,12 +26,17 @@ public sealed record NetTransportOptions
         (socket, address, port) => socket.ConnectAsync(address, port);
 
     /// <summary>
-    /// The options used by the short constructors; the host sets them once at start-up, with the engine's
-    /// main-thread dispatcher.
+    /// The options used by the short constructors. When none are set, the current engine runtime's
+    /// main-thread dispatcher, the wall clock and the standard time constants serve.
     /// </summary>
     public static NetTransportOptions? Default { get; set; }
 
-    internal static NetTransportOptions RequireDefault() =>
-        Default ?? throw new InvalidOperationException(
-            "NetTransportOptions.Default is not set: the host must connect the main-thread dispatcher before the network starts.");
+    internal static NetTransportOptions RequireDefault()
+    {
+        if (Default != null)
+            return Default;
+        var runtime = EngineRuntime.Current ?? throw new InvalidOperationException(
+            "no engine runtime is current and NetTransportOptions.Default is not set: the network needs a main thread to report to");
+        return new NetTransportOptions(new EngineNetMainThread(runtime.Dispatcher));
+    }
 }

@@ -1,9 +1,0 @@
-namespace DogsGame;
-
-/// <summary>The three levels of the log gate.</summary>
-public enum DebugerLevel
-{
-    Info,
-    Warning,
-    Error,
-}

@@ -1,0 +1,42 @@
+using DogsGame;
+using DogsGame.Engine;
+
+namespace DogsGame.Game.Tests.Net;
+
+[Collection(SessionGlobalsCollection.Name)]
+public class DebugerTests
+{
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 6)]
+    public void The_gate_writes_one_entry_per_call_only_when_switched_on(bool enabled, int expected)
+    {
+        var sink = new MemoryLogSink();
+        Debuger.Target = new EngineLog(sink);
+        Debuger.EnableLog = enabled;
+        var context = new object();
+        try
+        {
+            Debuger.Log("info");
+            Debuger.Log(42, context);
+            Debuger.LogWarning("warning");
+            Debuger.LogWarning("warning with context", context);
+            Debuger.LogError("error");
+            Debuger.LogError(null, context);
+        }
+        finally
+        {
+            Debuger.EnableLog = false;
+            Debuger.Target = null;
+        }
+
+        Assert.Equal(expected, sink.Entries.Count);
+        if (enabled)
+        {
+            Assert.Equal(
+                [(LogLevel.Info, "info", null), (LogLevel.Info, "42", context), (LogLevel.Warning, "warning", null),
+                 (LogLevel.Warning, "warning with context", context), (LogLevel.Error, "error", null), (LogLevel.Error, "Null", context)],
+                sink.Entries.Select(e => (e.Level, e.Message, e.Context)));
+        }
+    }
+}
