@@ -1,0 +1,120 @@
+namespace DogsGame.Engine.UI;
+
+/// <summary>
+/// A sprite the player works with: bound to a target and a method name (called with the control as
+/// its one argument), with an enabled flag, value-changed callbacks and a caption on the child
+/// "control_text". The target is a component; when it has no such method (a template names only the
+/// object), the other components of its object are searched.
+/// </summary>
+public abstract class UIInteractiveControl : UISprite
+{
+    private Component? _target;
+    private SceneObject? _targetObject;
+    private UIValueChangedDelegate? _changed;
+
+    protected override bool WantsCollider => true;
+
+    /// <summary>The component whose method is called.</summary>
+    public Component? Target
+    {
+        get => _target.OrNull();
+        set
+        {
+            _target = value;
+            _targetObject = value?.SceneObject;
+        }
+    }
+
+    /// <summary>The object whose components are searched for the method when no component is set.</summary>
+    public SceneObject? TargetObject
+    {
+        get => _targetObject.OrNull();
+        set
+        {
+            _targetObject = value;
+            if (_target != null && !ReferenceEquals(_target.SceneObject, value)) _target = null;
+        }
+    }
+
+    public string? MethodName { get; set; }
+
+    /// <summary>Binds the control to a method of a component.</summary>
+    public void SetTarget(Component? target, string? methodName)
+    {
+        Target = target;
+        MethodName = methodName;
+    }
+
+    /// <summary>A disabled control ignores the player and draws greyed.</summary>
+    public bool IsEnabled { get; set; } = true;
+
+    public Color DisabledTint { get; set; } = new(0.55f, 0.55f, 0.55f, 1f);
+
+    public Color PressedTint { get; set; } = new(0.78f, 0.78f, 0.78f, 1f);
+
+    public Color HoverTint { get; set; } = new(1f, 1f, 1f, 1f);
+
+    /// <summary>True while the player holds a press on it.</summary>
+    public bool IsPressed { get; private set; }
+
+    public bool IsHovered { get; private set; }
+
+    /// <summary>The caption (text of the child "control_text"); setting it makes that child when missing.</summary>
+    public string Text
+    {
+        get => UICaption.Find(SceneObject)?.Text ?? "";
+        set => UICaption.Ensure(SceneObject).Text = value;
+    }
+
+    /// <summary>The caption's sprite text, or null.</summary>
+    public UISpriteText? Caption => UICaption.Find(SceneObject);
+
+    /// <summary>Makes <paramref name="handler"/> the only value-changed callback.</summary>
+    public void SetValueChangedDelegate(UIValueChangedDelegate? handler) => _changed = handler;
+
+    public void AddValueChangedDelegate(UIValueChangedDelegate handler) => _changed += handler;
+
+    public void RemoveValueChangedDelegate(UIValueChangedDelegate handler) => _changed -= handler;
+
+    protected override Color StateTint =>
+        !IsEnabled ? DisabledTint : IsPressed ? PressedTint : IsHovered ? HoverTint : Color.White;
+
+    /// <summary>Runs the value-changed callbacks.</summary>
+    protected void RaiseValueChanged() => _changed?.Invoke(this);
+
+    /// <summary>Calls the bound method with this control.</summary>
+    protected bool InvokeTarget()
+    {
+        if (string.IsNullOrEmpty(MethodName)) return false;
+        return UIMethodBinding.Invoke(Target, TargetObject, MethodName, this);
+    }
+
+    /// <summary>What a tap (press and release over the control) does.</summary>
+    protected abstract void OnTapped();
+
+    protected internal override void OnPress(UIPointer pointer)
+    {
+        if (!IsEnabled) return;
+        IsPressed = true;
+    }
+
+    protected internal override void OnRelease(UIPointer pointer)
+    {
+        bool wasPressed = IsPressed;
+        IsPressed = false;
+        if (IsEnabled && wasPressed && pointer.IsOverPressed) OnTapped();
+    }
+
+    protected internal override void OnPressCancelled() => IsPressed = false;
+
+    protected internal override void OnPointerEnter() => IsHovered = true;
+
+    protected internal override void OnPointerExit() => IsHovered = false;
+
+    protected override void OnCloned(Component original)
+    {
+        base.OnCloned(original);
+        _changed = null;
+        IsPressed = IsHovered = false;
+    }
+}

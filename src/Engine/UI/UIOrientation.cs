@@ -1,0 +1,7 @@
+namespace DogsGame.Engine.UI;
+
+public enum UIOrientation
+{
+    Vertical,
+    Horizontal,
+}

@@ -1,0 +1,191 @@
+using System.Numerics;
+
+namespace DogsGame.Engine.UI;
+
+/// <summary>
+/// Draws the UI after the scene, through the frame's <see cref="IRenderer"/>: camera by camera (lower
+/// depth first), each camera's visible controls back to front, entries of scroll lists cut to their
+/// list's viewport. Until the host says otherwise, text is laid out with the renderer's own font widths.
+/// </summary>
+public sealed class UIRenderSystem : FrameSystem
+{
+    private readonly UISystem _ui;
+    private readonly List<UIControl> _visible = new();
+    private readonly List<UICamera> _cameras = new();
+    private RectF? _clip;
+
+    internal UIRenderSystem(UISystem ui) => _ui = ui;
+
+    public override int Order => 100;
+
+    /// <summary>Caret blink period in seconds.</summary>
+    public float CaretBlink { get; set; } = 1f;
+
+    public override void Run(FrameContext frame)
+    {
+        var r = frame.Renderer;
+        if (r == null) return;
+        if (_ui.TextMeasurer is FixedTextMeasurer || (_ui.TextMeasurer is RendererTextMeasurer m && !ReferenceEquals(m.Renderer, r)))
+            _ui.TextMeasurer = new RendererTextMeasurer(r);
+
+        _cameras.Clear();
+        _cameras.AddRange(_ui.Cameras);
+        _cameras.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
+        foreach (var cam in _cameras)
+        {
+            if (!cam.IsActiveAndEnabled) continue;
+            _ui.CollectVisible(cam, _visible);
+            foreach (var c in _visible) Draw(r, cam, c, frame.Time);
+            SetClip(r, null);
+        }
+        _visible.Clear();
+    }
+
+    private void Draw(IRenderer r, UICamera cam, UIControl c, FrameTime time)
+    {
+        var color = c.DrawColor;
+        if (c.FadeAlpha <= 0f) return;
+        SetClip(r, ClipFor(cam, c));
+        switch (c)
+        {
+            case UIProgressBar bar:
+                FillRect(r, cam, bar.WorldRect, color);
+                var fill = bar.FillColor;
+                FillRect(r, cam, bar.FillRect, fill with { A = fill.A * c.FadeAlpha });
+                break;
+            case UISlider slider:
+                DrawSlider(r, cam, slider, color);
+                break;
+            case UISprite sprite:
+                DrawSprite(r, cam, sprite, color);
+                if (sprite is UIRadioButton { Value: true } radio)
+                    r.DrawRectOutline(ToScreen(cam, radio.WorldRect), 3f, new Color(1f, 0.85f, 0.2f, c.FadeAlpha));
+                break;
+            case UISpriteText text:
+                DrawText(r, cam, text, text.Block, text.LocalRect, c.FadeAlpha);
+                break;
+            case UITextField field:
+                DrawField(r, cam, field, color, time);
+                break;
+            default:
+                if (color.A > 0f && (c.Width > 0f || c.Height > 0f)) FillRect(r, cam, c.WorldRect, color);
+                break;
+        }
+    }
+
+    private void DrawSprite(IRenderer r, UICamera cam, UISprite s, Color color)
+    {
+        if (color.A <= 0f) return;
+        var dest = ToScreen(cam, s.WorldRect);
+        var tex = s.Texture;
+        if (tex != null && tex.Width > 0 && tex.Height > 0)
+        {
+            var uv = s.UVRect;
+            var src = new RectF(uv.X * tex.Width, (1f - uv.YMax) * tex.Height, uv.Width * tex.Width, uv.Height * tex.Height);
+            r.DrawTexture(tex, src, dest, color);
+        }
+        else r.DrawRect(dest, color);
+        s.ClearUVsDirty();
+    }
+
+    private void DrawSlider(IRenderer r, UICamera cam, UISlider s, Color color)
+    {
+        var rect = s.WorldRect;
+        var track = rect with { Y = rect.Y + rect.Height * 0.35f, Height = rect.Height * 0.3f };
+        FillRect(r, cam, track, color);
+        float knob = s.KnobWorldX;
+        FillRect(r, cam, track with { Width = knob - track.X }, s.FillColor with { A = s.FillColor.A * s.FadeAlpha });
+        float kw = s.KnobWidth * MathF.Abs(s.Transform.LossyScale.X);
+        FillRect(r, cam, new UIRect(knob - kw * 0.5f, rect.Y, kw, rect.Height), s.KnobColor * s.DrawColor with { R = 1, G = 1, B = 1 });
+    }
+
+    private void DrawField(IRenderer r, UICamera cam, UITextField f, Color color, FrameTime time)
+    {
+        var box = f.WorldRect;
+        FillRect(r, cam, box, color);
+        var block = f.Block;
+        var scale = f.Transform.LossyScale;
+        var local = f.LocalRect;
+        // The text starts at the box's left padding, centred vertically for one line, from the top for several.
+        float top = f.Multiline ? local.YMax - f.Padding : local.Center.Y + block.CharacterSize * 0.5f;
+        var textLocal = new UIRect(local.X + f.Padding, top - block.Height, block.Width, block.Height);
+        var outer = _clip;
+        var inner = ToScreen(cam, box);
+        SetClip(r, outer is { } o ? Intersect(o, inner) : inner);
+        DrawText(r, cam, f, block, textLocal, f.FadeAlpha);
+        if (f.HasFocus && ((time.UnscaledTime % CaretBlink) < CaretBlink * 0.5f))
+        {
+            var lines = block.Lines;
+            float lastWidth = lines.Count > 0 ? lines[^1].Width : 0f;
+            float x = textLocal.X + lastWidth + 1f;
+            float yTop = textLocal.YMax - (lines.Count - 1) * block.LineAdvance;
+            var caret = new UIRect(x, yTop - block.CharacterSize, 2f, block.CharacterSize);
+            FillRect(r, cam, f.ToWorld(caret), block.BaseColor with { A = f.FadeAlpha });
+        }
+        SetClip(r, outer);
+    }
+
+    private static void DrawText(IRenderer r, UICamera cam, UIControl owner, TextBlock block, UIRect local, float fade)
+    {
+        var segments = block.Segments;
+        if (segments.Count == 0) return;
+        var t = owner.Transform;
+        var p = t.Position;
+        var s = t.LossyScale;
+        float ppu = cam.PixelsPerUnit;
+        float sizePx = block.CharacterSize * MathF.Abs(s.Y) * ppu;
+        if (sizePx < 1f) return;
+        var lines = block.Lines;
+        foreach (var seg in segments)
+        {
+            var line = lines[seg.Line];
+            float lx = local.X + block.LineOffset(line) + seg.X;
+            float ly = local.YMax - seg.Line * block.LineAdvance;
+            var world = new Vector3(p.X + lx * s.X, p.Y + ly * s.Y, p.Z);
+            var screen = cam.WorldToScreenPoint(world);
+            var color = seg.Color with { A = seg.Color.A * fade };
+            if (color.A <= 0f) continue;
+            r.DrawText(seg.Text, new Vector2(screen.X, cam.ScreenHeight - screen.Y), sizePx, color);
+        }
+    }
+
+    private static void FillRect(IRenderer r, UICamera cam, UIRect world, Color color)
+    {
+        if (color.A <= 0f || world.Width <= 0f || world.Height <= 0f) return;
+        r.DrawRect(ToScreen(cam, world), color);
+    }
+
+    private static RectF ToScreen(UICamera cam, UIRect world)
+    {
+        var (x, y, w, h) = cam.WorldRectToScreen(world);
+        return new RectF(x, y, w, h);
+    }
+
+    /// <summary>The screen rectangle the scroll lists above a control leave it, or null when none cuts it.</summary>
+    private static RectF? ClipFor(UICamera cam, UIControl c)
+    {
+        RectF? clip = null;
+        for (var o = c.SceneObject.Parent; o != null; o = o.Parent)
+        {
+            var list = o.GetComponent<UIScrollList>();
+            if (list == null || !list.IsActiveAndEnabled) continue;
+            var rect = ToScreen(cam, list.WorldRect);
+            clip = clip is { } k ? Intersect(k, rect) : rect;
+        }
+        return clip;
+    }
+
+    private static RectF Intersect(RectF a, RectF b)
+    {
+        float x = MathF.Max(a.X, b.X), y = MathF.Max(a.Y, b.Y);
+        return new RectF(x, y, MathF.Max(0f, MathF.Min(a.Right, b.Right) - x), MathF.Max(0f, MathF.Min(a.Bottom, b.Bottom) - y));
+    }
+
+    private void SetClip(IRenderer r, RectF? clip)
+    {
+        if (_clip == clip) return;
+        if (_clip != null) r.EndClip();
+        _clip = clip;
+        if (clip is { } c) r.BeginClip(c);
+    }
+}

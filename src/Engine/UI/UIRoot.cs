@@ -1,0 +1,29 @@
+using System.Numerics;
+
+namespace DogsGame.Engine.UI;
+
+/// <summary>
+/// The top of a UI tree. It makes sure a <see cref="UICamera"/> looks at it: when the tree has none, a
+/// child "UICamera" is made <see cref="CameraDistance"/> units in front of the root, so that the
+/// root's plane (z 0) is in view and objects moved to z -1000 or beyond go behind the camera.
+/// </summary>
+public class UIRoot : Component
+{
+    public const string CameraObjectName = "UICamera";
+
+    public float CameraDistance { get; set; } = 1000f;
+
+    /// <summary>The camera that shows this tree.</summary>
+    public UICamera Camera => EnsureCamera();
+
+    protected override void OnCreate() => EnsureCamera();
+
+    private UICamera EnsureCamera()
+    {
+        var cam = SceneObject.GetComponentInChildren<UICamera>(includeInactive: true);
+        if (cam != null) return cam;
+        var o = new SceneObject(CameraObjectName, SceneObject) { Layer = SceneObject.Layer };
+        o.Transform.LocalPosition = new Vector3(0f, 0f, -CameraDistance);
+        return o.AddComponent<UICamera>();
+    }
+}

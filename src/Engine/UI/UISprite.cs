@@ -1,0 +1,87 @@
+using System.Numerics;
+
+namespace DogsGame.Engine.UI;
+
+/// <summary>
+/// A simple sprite: a rectangle showing part of a texture (<see cref="UVRect"/>, texture coordinates
+/// from 0 to 1 with y up), or a flat rectangle of its colour when it has no texture.
+/// </summary>
+public class UISprite : UIControl
+{
+    private Texture? _texture;
+    private string? _texturePath;
+    private bool _textureLoadTried;
+
+    /// <summary>Resource path of the texture (without extension); loaded on first use.</summary>
+    public string? TexturePath
+    {
+        get => _texturePath;
+        set
+        {
+            if (_texturePath == value) return;
+            _texturePath = value;
+            _texture = null;
+            _textureLoadTried = false;
+        }
+    }
+
+    public Texture? Texture
+    {
+        get
+        {
+            if (_texture == null && !_textureLoadTried && !string.IsNullOrEmpty(_texturePath))
+            {
+                _textureLoadTried = true;
+                _texture = Runtime.Resources.Load<Texture>(_texturePath);
+            }
+            return _texture;
+        }
+        set
+        {
+            _texture = value;
+            _texturePath = value?.Path;
+            _textureLoadTried = true;
+        }
+    }
+
+    /// <summary>The part of the texture shown: x, y of the lower-left corner, width, height (0..1, y up).</summary>
+    public UIRect UVRect { get; set; } = new(0f, 0f, 1f, 1f);
+
+    /// <summary>Set when the UVs changed since the host last drew them.</summary>
+    public bool UVsDirty { get; private set; }
+
+    /// <summary>A pixel position of the texture (origin top left, y down) as texture coordinates.</summary>
+    public Vector2 PixelToUV(Vector2 pixel)
+    {
+        var tex = Texture;
+        if (tex == null || tex.Width <= 0 || tex.Height <= 0) return Vector2.Zero;
+        return new Vector2(pixel.X / tex.Width, 1f - pixel.Y / tex.Height);
+    }
+
+    /// <summary>A size in texture pixels as a size in texture coordinates.</summary>
+    public Vector2 PixelSpaceToUVSpace(Vector2 pixels)
+    {
+        var tex = Texture;
+        if (tex == null || tex.Width <= 0 || tex.Height <= 0) return Vector2.Zero;
+        return new Vector2(pixels.X / tex.Width, pixels.Y / tex.Height);
+    }
+
+    public void SetUVs(UIRect uv)
+    {
+        UVRect = uv;
+        UVsDirty = true;
+    }
+
+    /// <summary>Shows the texture cell whose lower-left corner is at a pixel (origin top left) and of a pixel size.</summary>
+    public void SetUVsFromPixelCoords(Vector2 lowerLeftPixel, Vector2 pixelSize)
+    {
+        var p = PixelToUV(lowerLeftPixel);
+        var s = PixelSpaceToUVSpace(pixelSize);
+        SetUVs(new UIRect(p.X, p.Y, s.X, s.Y));
+    }
+
+    /// <summary>Has the host pick up the current UVs.</summary>
+    public void UpdateUVs() => UVsDirty = true;
+
+    internal void ClearUVsDirty() => UVsDirty = false;
+}

@@ -1,0 +1,94 @@
+namespace DogsGame.Engine.UI;
+
+/// <summary>
+/// A sprite text: text drawn in the shipped font at <see cref="CharacterSize"/> UI units, wrapped at
+/// <see cref="MaxWidth"/>, lines <see cref="LineSpacing"/> character sizes apart, placed by its anchor and
+/// lined up by its alignment. An inline colour code "RGBA(r, g, b, a)" colours the text behind it.
+/// Subclasses (count-downs, packed texts) override <see cref="Text"/> or <see cref="OnTextChanged"/>.
+/// </summary>
+public class UISpriteText : UIControl
+{
+    private readonly TextBlock _block = new();
+
+    public UISpriteText()
+    {
+        Alignment = TextAlignment.Center;
+    }
+
+    /// <summary>The text, colour codes included.</summary>
+    public virtual string Text
+    {
+        get => _block.Source;
+        set
+        {
+            if (_block.Source == (value ?? "")) return;
+            _block.Source = value ?? "";
+            OnTextChanged();
+        }
+    }
+
+    /// <summary>Sets the text (the packed texts' and count-downs' way in).</summary>
+    public void SetText(string? text) => Text = text ?? "";
+
+    public float CharacterSize
+    {
+        get => _block.CharacterSize;
+        set => _block.CharacterSize = value;
+    }
+
+    public void SetCharacterSize(float size) => CharacterSize = size;
+
+    /// <summary>Wrapping width in UI units; 0 for none.</summary>
+    public float MaxWidth
+    {
+        get => _block.MaxWidth;
+        set => _block.MaxWidth = value;
+    }
+
+    public float LineSpacing
+    {
+        get => _block.LineSpacing;
+        set => _block.LineSpacing = value;
+    }
+
+    public TextAlignment Alignment
+    {
+        get => _block.Alignment;
+        set => _block.Alignment = value;
+    }
+
+    public override Color Color
+    {
+        get => base.Color;
+        set
+        {
+            base.Color = value;
+            _block.BaseColor = value;
+        }
+    }
+
+    /// <summary>The laid-out text (lines, runs, size) as the host draws it.</summary>
+    public TextBlock Block
+    {
+        get
+        {
+            _block.Measurer = UI.TextMeasurer;
+            return _block;
+        }
+    }
+
+    /// <summary>The text without its colour codes.</summary>
+    public string PlainText => Block.PlainText;
+
+    /// <summary>Width of the text as laid out (its widest line).</summary>
+    public float TotalWidth => Block.Width;
+
+    public float TotalHeight => Block.Height;
+
+    /// <summary>Width a text would take on one line at this size.</summary>
+    public float GetWidth(string text) => Block.MeasureWidth(text);
+
+    public override UIRect LocalRect => AnchoredRect(Anchor, Block.Width, Block.Height);
+
+    protected virtual void OnTextChanged() { }
+}

@@ -1,0 +1,399 @@
+using System.Numerics;
+
+namespace DogsGame.Engine.UI;
+
+/// <summary>
+/// The UI of one runtime. It runs at <see cref="FramePhase.Input"/>, before any component: it finds
+/// the front-most UI collider under the pointer, hands presses, drags, releases and wheel steps to the
+/// controls, keeps the input focus and feeds it typed text. The 3D scene and game code ask
+/// <see cref="IsPointerOverUI"/> and <see cref="PointerConsumed"/> (also mirrored into
+/// <see cref="InputState.PointerOverUi"/>) before they act on the pointer, so a press on a control
+/// never reaches the scene behind it.
+/// </summary>
+public sealed class UISystem : FrameSystem
+{
+    /// <summary>Pointer travel in pixels after which a press inside a scroll list becomes a scroll.</summary>
+    public const float DragThresholdPixels = 8f;
+
+    private readonly List<UICamera> _cameras = new();
+    private readonly List<UIControl> _controls = new();
+    private readonly List<UIBoxCollider> _colliders = new();
+    internal readonly List<UITween> Tweens = new();
+    private readonly Dictionary<int, List<UIRadioButton>> _radioGroups = new();
+    private readonly UIPointer _pointer = new();
+    private int _sequence;
+
+    private UIControl? _hovered;
+    private UIControl? _pressed;
+    private bool _pressOnUi;
+    private UIScrollList? _dragCandidate;
+    private UIScrollList? _dragging;
+    private Vector2 _pressScreen;
+    private UITextField? _focus;
+
+    public static UISystem Of(EngineRuntime runtime) =>
+        runtime.GetSystem<UISystem>() ?? runtime.AddSystem(FramePhase.Input, new UISystem());
+
+    /// <summary>Glyph widths for text layout; a window host puts its font's in.</summary>
+    public ITextMeasurer TextMeasurer { get; set; } = FixedTextMeasurer.Instance;
+
+    /// <summary>Reads the system clipboard for pasting into text fields; null when there is none.</summary>
+    public Func<string?>? ClipboardReader { get; set; }
+
+    /// <summary>The platform's input-method composition switch (no effect on the desktop).</summary>
+    public bool InputMethodComposition { get; set; }
+
+    /// <summary>While set, the UI ignores the pointer entirely (and does not claim it).</summary>
+    public bool BlockInput { get; set; }
+
+    /// <summary>This frame the pointer is over an enabled UI collider.</summary>
+    public bool IsPointerOverUI { get; private set; }
+
+    /// <summary>This frame's press, hold or release belongs to the UI; the scene must not act on it.</summary>
+    public bool PointerConsumed { get; private set; }
+
+    /// <summary>The control under the pointer this frame (null over nothing or over a bare collider).</summary>
+    public UIControl? ControlUnderPointer { get; private set; }
+
+    /// <summary>The collider under the pointer this frame.</summary>
+    public UIBoxCollider? ColliderUnderPointer { get; private set; }
+
+    /// <summary>The control whose press is held, if any.</summary>
+    public UIControl? PressedControl => _pressed;
+
+    public IReadOnlyList<UICamera> Cameras => _cameras;
+
+    /// <summary>Every live control, in the order they came alive.</summary>
+    public IReadOnlyList<UIControl> Controls => _controls;
+
+    /// <summary>The text field that receives typing (the package's input focus); null for none.</summary>
+    public UITextField? Focus
+    {
+        get => _focus.IsAlive() ? _focus : null;
+        set
+        {
+            var old = Focus;
+            if (ReferenceEquals(old, value)) return;
+            _focus = value;
+            old?.NotifyFocusLost();
+            value?.NotifyFocusGained();
+        }
+    }
+
+    public override void OnAdded(EngineRuntime runtime)
+    {
+        runtime.AddSystem(FramePhase.Update, new UIAnimationSystem(this));
+        runtime.AddSystem(FramePhase.Draw, new UIRenderSystem(this));
+    }
+
+    // ---- registries ----
+
+    internal void AddCamera(UICamera c)
+    {
+        if (!_cameras.Contains(c)) _cameras.Add(c);
+    }
+
+    internal void RemoveCamera(UICamera c) => _cameras.Remove(c);
+
+    internal void AddControl(UIControl c)
+    {
+        c.Sequence = ++_sequence;
+        _controls.Add(c);
+    }
+
+    internal void RemoveControl(UIControl c)
+    {
+        _controls.Remove(c);
+        if (ReferenceEquals(_hovered, c)) _hovered = null;
+        if (ReferenceEquals(_pressed, c))
+        {
+            _pressed = null;
+            c.OnPressCancelled();
+        }
+        if (ReferenceEquals(_dragging, c)) _dragging = null;
+        if (ReferenceEquals(_dragCandidate, c)) _dragCandidate = null;
+    }
+
+    internal void AddCollider(UIBoxCollider c)
+    {
+        c.Sequence = ++_sequence;
+        _colliders.Add(c);
+    }
+
+    internal void RemoveCollider(UIBoxCollider c) => _colliders.Remove(c);
+
+    internal List<UIRadioButton> RadioGroup(int group)
+    {
+        if (!_radioGroups.TryGetValue(group, out var list)) _radioGroups[group] = list = new List<UIRadioButton>();
+        return list;
+    }
+
+    // ---- queries ----
+
+    /// <summary>The camera that shows a world point (highest depth first), or null.</summary>
+    public UICamera? CameraFor(Vector3 world)
+    {
+        UICamera? best = null;
+        foreach (var cam in _cameras)
+        {
+            if (!cam.InDepthRange(world.Z) || !cam.ViewRect.Contains(new Vector2(world.X, world.Y))) continue;
+            if (best == null || cam.Depth > best.Depth) best = cam;
+        }
+        return best;
+    }
+
+    /// <summary>The camera a control is seen through, or null when it is out of every view.</summary>
+    public UICamera? CameraFor(UIControl control)
+    {
+        var rect = control.WorldRect;
+        float z = control.Transform.Position.Z;
+        UICamera? best = null;
+        foreach (var cam in _cameras)
+        {
+            if (!cam.InDepthRange(z) || !cam.ViewRect.Overlaps(rect)) continue;
+            if (best == null || cam.Depth > best.Depth) best = cam;
+        }
+        return best;
+    }
+
+    /// <summary>
+    /// The visible controls one camera draws, back to front: farther (larger z) first, and at equal z in
+    /// the order they came alive, so children draw over their parents.
+    /// </summary>
+    public void CollectVisible(UICamera camera, List<UIControl> into)
+    {
+        into.Clear();
+        var view = camera.ViewRect;
+        foreach (var c in _controls)
+        {
+            if (c.IsHidden || !camera.InDepthRange(c.Transform.Position.Z)) continue;
+            var rect = c.WorldRect;
+            if (rect.Width <= 0f && rect.Height <= 0f) continue;
+            if (!view.Overlaps(rect)) continue;
+            into.Add(c);
+        }
+        into.Sort(static (a, b) =>
+        {
+            int z = b.Transform.Position.Z.CompareTo(a.Transform.Position.Z);
+            return z != 0 ? z : a.Sequence.CompareTo(b.Sequence);
+        });
+    }
+
+    /// <summary>The front-most enabled collider under a host pointer position, or null.</summary>
+    public UIBoxCollider? HitTest(Vector2 pointerTopLeft, out UICamera? camera, out Vector3 world)
+    {
+        UIBoxCollider? best = null;
+        camera = null;
+        world = default;
+        float bestZ = float.PositiveInfinity;
+        int bestDepth = int.MinValue;
+        foreach (var cam in _cameras)
+        {
+            var p = cam.PointerToWorld(pointerTopLeft);
+            var p2 = new Vector2(p.X, p.Y);
+            if (!cam.ViewRect.Contains(p2)) continue;
+            foreach (var col in _colliders)
+            {
+                float z = col.Transform.Position.Z;
+                if (!cam.InDepthRange(z)) continue;
+                if (col.GetComponent<UIControl>() is { } owner && (owner.IsHidden || owner.FadeAlpha <= 0f)) continue;
+                if (!col.WorldRect.Contains(p2) || IsClipped(col.SceneObject, p2)) continue;
+                bool better = best == null || cam.Depth > bestDepth
+                    || (cam.Depth == bestDepth && (z < bestZ || (z == bestZ && col.Sequence > best.Sequence)));
+                if (!better) continue;
+                best = col;
+                bestZ = z;
+                bestDepth = cam.Depth;
+                camera = cam;
+                world = new Vector3(p.X, p.Y, cam.Transform.Position.Z);
+            }
+        }
+        return best;
+    }
+
+    /// <summary>True when a scroll list above the object cuts the point away.</summary>
+    private static bool IsClipped(SceneObject obj, Vector2 p)
+    {
+        for (var o = obj.Parent; o != null; o = o.Parent)
+        {
+            var list = o.GetComponent<UIScrollList>();
+            if (list != null && list.IsActiveAndEnabled && !list.WorldRect.Contains(p)) return true;
+        }
+        return false;
+    }
+
+    private static UIScrollList? ScrollListAround(SceneObject obj)
+    {
+        for (SceneObject? o = obj; o != null; o = o.Parent)
+        {
+            var list = o.GetComponent<UIScrollList>();
+            if (list != null && list.IsActiveAndEnabled) return list;
+        }
+        return null;
+    }
+
+    // ---- the frame ----
+
+    public override void Run(FrameContext frame)
+    {
+        var input = frame.Input;
+        ProcessPointer(input);
+        ProcessKeyboard(input);
+    }
+
+    private void ProcessPointer(InputState input)
+    {
+        PointerConsumed = false;
+        if (BlockInput)
+        {
+            IsPointerOverUI = false;
+            ControlUnderPointer = null;
+            ColliderUnderPointer = null;
+            CancelPress();
+            SetHovered(null);
+            return;
+        }
+
+        var screen = input.PointerPosition;
+        var hit = HitTest(screen, out var cam, out var world);
+        var over = hit?.GetComponent<UIControl>();
+        ColliderUnderPointer = hit;
+        ControlUnderPointer = over;
+        IsPointerOverUI = hit != null;
+        if (IsPointerOverUI) input.PointerOverUi = true;
+        SetHovered(over);
+
+        var pressCam = _pointer.Camera.IsAlive() ? _pointer.Camera : cam;
+        var pointerWorld = pressCam != null ? pressCam.PointerToWorld(screen) : world;
+        var lastWorld = _pointer.WorldPosition;
+        _pointer.ScreenPosition = screen;
+        _pointer.Over = over;
+
+        if (input.IsButtonDown(PointerButton.Left))
+        {
+            CancelPress();
+            if (hit != null)
+            {
+                _pressOnUi = true;
+                _pressScreen = screen;
+                _pointer.Camera = cam;
+                pointerWorld = world;
+                _pointer.WorldPosition = world;
+                _pointer.PressWorldPosition = world;
+                _pointer.WorldDelta = Vector2.Zero;
+                _pressed = over;
+                _dragCandidate = ScrollListAround(hit.SceneObject);
+                if (_dragCandidate is { TouchScroll: false }) _dragCandidate = null;
+                Focus = over is UITextField { IsEditable: true } field ? field : null;
+                over?.OnPress(_pointer);
+            }
+            else Focus = null;
+            lastWorld = pointerWorld;
+        }
+
+        if (input.ScrollDelta != 0f && hit != null && !_pressOnUi)
+            ScrollListAround(hit.SceneObject)?.Wheel(input.ScrollDelta);
+
+        if (!_pressOnUi) return;
+        PointerConsumed = true;
+        input.PointerOverUi = true;
+        _pointer.WorldPosition = pointerWorld;
+        _pointer.WorldDelta = new Vector2(pointerWorld.X - lastWorld.X, pointerWorld.Y - lastWorld.Y);
+
+        bool released = input.IsButtonUp(PointerButton.Left) || !input.IsButtonHeld(PointerButton.Left);
+        if (_pointer.WorldDelta != Vector2.Zero || _dragging != null)
+        {
+            if (_dragging != null) _dragging.DragBy(_pointer.WorldDelta);
+            else if (_pressed.IsAlive() && _pressed.KeepsDrag) _pressed.OnDrag(_pointer);
+            else if (_dragCandidate.IsAlive() && Vector2.Distance(screen, _pressScreen) > DragThresholdPixels)
+            {
+                var taken = _pressed;
+                _pressed = null;
+                taken?.OnPressCancelled();
+                _dragging = _dragCandidate;
+                _dragging.BeginDrag();
+                _dragging.DragBy(new Vector2(pointerWorld.X - _pointer.PressWorldPosition.X, pointerWorld.Y - _pointer.PressWorldPosition.Y));
+            }
+            else if (_pressed.IsAlive()) _pressed.OnDrag(_pointer);
+        }
+
+        if (released)
+        {
+            if (_dragging.IsAlive()) _dragging.EndDrag();
+            else if (_pressed.IsAlive())
+            {
+                _pointer.IsOverPressed = ReferenceEquals(over, _pressed);
+                var p = _pressed;
+                _pressed = null;
+                p.OnRelease(_pointer);
+            }
+            _pressed = null;
+            _dragging = null;
+            _dragCandidate = null;
+            _pressOnUi = false;
+            _pointer.Camera = null;
+        }
+    }
+
+    private void CancelPress()
+    {
+        var p = _pressed;
+        _pressed = null;
+        if (_dragging.IsAlive()) _dragging.EndDrag();
+        _dragging = null;
+        _dragCandidate = null;
+        _pressOnUi = false;
+        if (p.IsAlive()) p.OnPressCancelled();
+    }
+
+    private void SetHovered(UIControl? over)
+    {
+        if (ReferenceEquals(over, _hovered)) return;
+        var old = _hovered;
+        _hovered = over;
+        if (old.IsAlive()) old.OnPointerExit();
+        over?.OnPointerEnter();
+    }
+
+    private void ProcessKeyboard(InputState input)
+    {
+        var field = Focus;
+        if (field == null) return;
+        if (!field.IsActiveAndEnabled || !field.IsEditable)
+        {
+            Focus = null;
+            return;
+        }
+
+        bool ctrl = input.IsKeyHeld(Key.LeftControl) || input.IsKeyHeld(Key.RightControl);
+        if (ctrl && input.IsKeyDown(Key.V))
+        {
+            var pasted = ClipboardReader?.Invoke();
+            if (!string.IsNullOrEmpty(pasted)) field.Insert(pasted);
+        }
+        else if (input.TextInput.Length > 0) field.Insert(input.TextInput);
+
+        if (input.IsKeyDown(Key.Backspace)) field.DeleteBack();
+        if (input.IsKeyDown(Key.Enter) && !field.Multiline) Focus = null;
+        else if (input.IsKeyDown(Key.Enter)) field.Insert("\n");
+    }
+
+    // ---- tweens ----
+
+    internal void StepTweens(float dt)
+    {
+        for (int i = 0; i < Tweens.Count; i++)
+        {
+            var tween = Tweens[i];
+            if (!tween.Step(dt)) continue;
+            Tweens.RemoveAt(i);
+            i--;
+            tween.Finish();
+        }
+    }
+
+    private sealed class UIAnimationSystem(UISystem ui) : FrameSystem
+    {
+        public override void Run(FrameContext frame) => ui.StepTweens(frame.Time.DeltaTime);
+    }
+}

@@ -1,0 +1,100 @@
+using System.Numerics;
+using DogsGame.Engine.UI;
+
+namespace DogsGame.Engine.Tests.UI;
+
+public class PointerPriorityTests
+{
+    /// <summary>Stands in for scene picking: a box that counts presses that reach the scene, the way 3D picking must ask.</summary>
+    private sealed class ScenePick : Component
+    {
+        public int Hits { get; private set; }
+
+        protected override void OnUpdate()
+        {
+            var input = Runtime.Input;
+            if (input.IsButtonDown(PointerButton.Left) && !input.PointerOverUi && !UISystem.Of(Runtime).PointerConsumed)
+                Hits++;
+        }
+    }
+
+    [Fact]
+    public void A_press_on_a_button_over_the_scene_reaches_only_the_button()
+    {
+        using var ui = new UIFixture();
+        var button = ui.Add<UIButton>("Btn", -200, 0);
+        button.SetSize(120, 60);
+        var target = ui.Root.AddComponent<Recorder>();
+        button.SetTarget(target, nameof(Recorder.OnButton));
+        var scene = new SceneObject(ui.Runtime, "Dog").AddComponent<ScenePick>();
+        ui.Host.Step();
+
+        ui.Click(button);
+        Assert.Single(target.Calls);
+        Assert.Equal(0, scene.Hits);
+        Assert.True(ui.UI.PointerConsumed);
+
+        // Away from the button the same press belongs to the scene.
+        ui.Host.Click(ui.Runtime.Input.ScreenWidth - 5, 5);
+        Assert.Equal(1, scene.Hits);
+        Assert.False(ui.UI.IsPointerOverUI);
+    }
+
+    [Fact]
+    public void A_held_press_that_started_on_the_ui_stays_with_the_ui_when_it_leaves_the_control()
+    {
+        using var ui = new UIFixture();
+        var button = ui.Add<UIButton>("Btn");
+        button.SetSize(100, 100);
+        ui.Host.Step();
+        ui.Press(ui.ScreenOf(button));
+        ui.DragBy(new Vector2(400, 0));
+        Assert.False(ui.UI.IsPointerOverUI);
+        Assert.True(ui.UI.PointerConsumed);
+        Assert.True(ui.Runtime.Input.PointerOverUi);
+        ui.Release();
+        ui.Host.Step();
+        Assert.False(ui.UI.PointerConsumed);
+    }
+
+    [Fact]
+    public void Objects_moved_out_of_view_neither_draw_nor_take_the_pointer()
+    {
+        using var ui = new UIFixture();
+        var button = ui.Add<UIButton>("Btn");
+        button.SetSize(100, 100);
+        button.Text = "visible";
+        var target = ui.Root.AddComponent<Recorder>();
+        button.SetTarget(target, nameof(Recorder.OnButton));
+        ui.Host.Step();
+        Assert.Contains("visible", ui.Host.Renderer.Texts);
+        var centre = ui.ScreenOf(button);
+
+        foreach (var hidden in new[] { new Vector3(10000, 0, 0), new Vector3(0, 1200, 0), new Vector3(0, 0, -1000) })
+        {
+            button.Transform.LocalPosition = hidden;
+            ui.Host.Click(centre.X, centre.Y);
+            Assert.DoesNotContain("visible", ui.Host.Renderer.Texts);
+        }
+        Assert.Empty(target.Calls);
+    }
+
+    [Fact]
+    public void A_ui_far_from_the_scene_works_in_front_of_its_own_camera()
+    {
+        using var ui = new UIFixture();
+        var far = new SceneObject(ui.Runtime, "LoadingManager");
+        far.Transform.Position = new Vector3(10000, 10000, 10100);
+        var cam = far.AddComponent<UIRoot>().Camera;
+        cam.Depth = 5;
+        var cover = new SceneObject("White BG", far).AddComponent<UIButton>();
+        cover.SetSize(400, 300);
+        var target = far.AddComponent<Recorder>();
+        cover.SetTarget(target, nameof(Recorder.OnButton));
+        ui.Host.Step();
+
+        var s = cam.WorldToScreenPoint(cover.Transform.Position);
+        ui.Host.Click(s.X, ui.Runtime.Input.ScreenHeight - s.Y);
+        Assert.Single(target.Calls);
+    }
+}
