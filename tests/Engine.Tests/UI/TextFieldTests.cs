@@ -1,0 +1,97 @@
+using DogsGame.Engine.UI;
+
+namespace DogsGame.Engine.Tests.UI;
+
+public class TextFieldTests
+{
+    private static (UIFixture ui, UITextField field) Setup()
+    {
+        var ui = new UIFixture();
+        var field = ui.Add<UITextField>("InputPassWord");
+        field.SetSize(300, 40);
+        ui.Host.Step();
+        return (ui, field);
+    }
+
+    [Fact]
+    public void A_masked_field_shows_only_mask_characters()
+    {
+        var (ui, field) = Setup();
+        using var _ = ui;
+        field.Password = true;
+        field.Text = "秘密pw12";
+        ui.Host.Step();
+        var texts = ui.Host.Renderer.Texts.ToList();
+        Assert.Contains("******", texts);
+        Assert.DoesNotContain(texts, t => t.Contains("pw") || t.Contains("秘"));
+        Assert.Equal("秘密pw12", field.Text);
+
+        field.Password = false;
+        ui.Host.Step();
+        Assert.Contains("秘密pw12", ui.Host.Renderer.Texts);
+    }
+
+    [Fact]
+    public void Typing_needs_the_focus_and_stops_at_the_maximum_length()
+    {
+        var (ui, field) = Setup();
+        using var _ = ui;
+        field.MaxLength = 5;
+        ui.Host.TypeText("ignored");
+        Assert.Equal("", field.Text);
+
+        ui.Click(field);
+        Assert.True(field.HasFocus);
+        ui.Host.TypeText("abc");
+        ui.Host.TypeText("小狗狗");
+        Assert.Equal("abc小狗", field.Text);
+        ui.Host.PressKey(Key.Backspace);
+        Assert.Equal("abc小", field.Text);
+    }
+
+    [Fact]
+    public void Pasted_chinese_text_goes_in_up_to_the_limit()
+    {
+        var (ui, field) = Setup();
+        using var _ = ui;
+        field.MaxLength = 4;
+        ui.UI.ClipboardReader = () => "你好世界再见";
+        field.Focus();
+        ui.Host.Input.FeedKey(Key.LeftControl, true);
+        ui.Host.PressKey(Key.V);
+        ui.Host.Input.FeedKey(Key.LeftControl, false);
+        Assert.Equal("你好世界", field.Text);
+    }
+
+    [Fact]
+    public void Focus_callbacks_follow_presses_and_the_focus_can_be_taken_and_given_back()
+    {
+        var (ui, field) = Setup();
+        using var _ = ui;
+        var events = new List<string>();
+        field.SetFocusDelegate(_ => events.Add("focus"));
+        field.SetLostFocusDelegate(_ => events.Add("lost"));
+        ui.Click(field);
+        ui.Host.Click(5, 5);                 // a press elsewhere
+        Assert.Null(ui.UI.Focus);
+        field.Focus();
+        ui.UI.Focus = null;                  // as the clear button does: none, then back
+        ui.UI.Focus = field;
+        ui.Host.PressKey(Key.Enter);         // Enter ends a one-line edit
+        Assert.Equal(["focus", "lost", "focus", "lost", "focus", "lost"], events);
+    }
+
+    [Fact]
+    public void A_validator_decides_what_an_edit_keeps()
+    {
+        var (ui, field) = Setup();
+        using var _ = ui;
+        field.SetValidationDelegate((_, text) => new string(text.Where(char.IsDigit).ToArray()));
+        field.Focus();
+        ui.Host.TypeText("1a2b3");
+        Assert.Equal("123", field.Text);
+        field.IsEditable = false;
+        ui.Host.TypeText("4");
+        Assert.Equal("123", field.Text);
+    }
+}
