@@ -33,7 +33,22 @@ internal static class CodecEmitter
         w.Line("/// <summary>A protocol record: a value; <see cref=\"Clone\"/> copies it whole, lists and nested records included.</summary>");
         w.Open("public sealed partial class " + r.Name);
         foreach (var f in r.Fields)
-            w.Line("public " + map.CSharp(f.Type) + " " + f.Name + map.Initializer(f.Type) + ";");
+            w.Line("public " + map.CSharp(f.Type) + " " + f.Name + ";");
+        w.Line();
+        w.Line("/// <summary>A new record: 0 in every number and enumeration, empty texts, empty lists, new nested records.</summary>");
+        w.Open("public " + r.Name + "()");
+        foreach (var f in r.Fields)
+        {
+            string init = map.Initializer(f.Type);
+            if (init.Length > 0)
+                w.Line(f.Name + init + ";");
+        }
+        w.Close();
+        w.Line();
+        w.Line("/// <summary>For the codec's reader, which sets every field itself.</summary>");
+        w.Line("#pragma warning disable CS8618");
+        w.Line("internal " + r.Name + "(Uninitialized _) { }");
+        w.Line("#pragma warning restore CS8618");
         w.Line();
         w.Open("public " + r.Name + " Clone()");
         w.Line("var c = (" + r.Name + ")MemberwiseClone();");
@@ -137,9 +152,10 @@ internal static class CodecEmitter
             w.Close();
             w.Line();
             w.Open("public static void " + r.Name + "_Read(OutStream os, ref " + r.Name + " v)");
-            w.Line("v = new " + r.Name + "();");
+            w.Line("var r = new " + r.Name + "(default(Uninitialized));");
+            w.Line("v = r;");
             foreach (var f in r.Fields)
-                w.Line(map.ReadInto(f.Type, "v." + f.Name));
+                w.Line(map.ReadInto(f.Type, "r." + f.Name));
             w.Close();
         }
         foreach (var l in schema.Lists)

@@ -1,4 +1,7 @@
 using System.Buffers.Binary;
+using System.Diagnostics.CodeAnalysis;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using System.Text;
 
 namespace VirtualWorld;
@@ -28,15 +31,19 @@ public sealed class OutStream : BaseStream
     /// <summary>Bytes not yet consumed; bounds list preallocation against a lying count.</summary>
     internal int Remaining => _size - _pointer;
 
-    public byte ReadByte() => Take(1)[0];
+    public byte ReadByte()
+    {
+        int p = Claim(1);
+        return Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_stream), p);
+    }
 
-    public short ReadShort() => BinaryPrimitives.ReadInt16LittleEndian(Take(2));
+    public short ReadShort() => Little(Read<short>());
 
-    public ushort ReadUShort() => BinaryPrimitives.ReadUInt16LittleEndian(Take(2));
+    public ushort ReadUShort() => Little(Read<ushort>());
 
-    public int ReadInt() => BinaryPrimitives.ReadInt32LittleEndian(Take(4));
+    public int ReadInt() => Little(Read<int>());
 
-    public long ReadLong() => BinaryPrimitives.ReadInt64LittleEndian(Take(8));
+    public long ReadLong() => Little(Read<long>());
 
     public float ReadFloat() => BinaryPrimitives.ReadSingleLittleEndian(Take(4));
 
@@ -76,17 +83,42 @@ public sealed class OutStream : BaseStream
         bytes.CopyTo(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list));
     }
 
-    private ReadOnlySpan<byte> Take(int size)
+    /// <summary>
+    /// Checks the bounds once and advances; the raw read that follows needs no second check because the
+    /// payload's length is <c>_size</c> for the reader's whole life.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private int Claim(int size)
     {
-        checkUnderflow(size);
-        var span = new ReadOnlySpan<byte>(_stream, _pointer, size);
-        _pointer += size;
-        return span;
+        int p = _pointer;
+        if ((uint)(p + size) > (uint)_size)
+            ThrowOutOfBound();
+        _pointer = p + size;
+        return p;
     }
 
-    private void checkUnderflow(int size)
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private T Read<T>() where T : unmanaged
     {
-        if (_pointer + size > _size)
-            throw new OutOfBoundException();
+        int p = Claim(Unsafe.SizeOf<T>());
+        return Unsafe.ReadUnaligned<T>(ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_stream), p));
+    }
+
+    private static short Little(short v) => BitConverter.IsLittleEndian ? v : BinaryPrimitives.ReverseEndianness(v);
+
+    private static ushort Little(ushort v) => BitConverter.IsLittleEndian ? v : BinaryPrimitives.ReverseEndianness(v);
+
+    private static int Little(int v) => BitConverter.IsLittleEndian ? v : BinaryPrimitives.ReverseEndianness(v);
+
+    private static long Little(long v) => BitConverter.IsLittleEndian ? v : BinaryPrimitives.ReverseEndianness(v);
+
+    [DoesNotReturn]
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void ThrowOutOfBound() => throw new OutOfBoundException();
+
+    private ReadOnlySpan<byte> Take(int size)
+    {
+        int p = Claim(size);
+        return new ReadOnlySpan<byte>(_stream, p, size);
     }
 }
