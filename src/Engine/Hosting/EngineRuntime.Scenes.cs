@@ -46,6 +46,17 @@ public sealed partial class EngineRuntime
     }
 
     /// <summary>
+    /// Replaces the current scene at once (hosts use it for the start scene, before the first frame).
+    /// Inside a frame it falls back to <see cref="LoadScene"/>, since objects mid-update must not vanish.
+    /// </summary>
+    public bool LoadSceneNow(string name)
+    {
+        if (!LoadScene(name)) return false;
+        if (!InFrame) ApplyPendingSceneChange();
+        return true;
+    }
+
+    /// <summary>
     /// Reads and parses the scene on a worker thread; the switch happens at the end of the first frame after
     /// that is done. Yield the operation in a routine to wait for it. A missing scene ends at once, not done-OK
     /// (<see cref="SceneLoadOperation.Failed"/>).

@@ -1,0 +1,105 @@
+using Raylib_cs;
+
+namespace DogsGame.Engine.RaylibHost;
+
+/// <summary>
+/// The windowed host: a resizable window at a fixed frame rate that feeds input, steps the engine and
+/// draws the scene through <see cref="RaylibRenderer"/>. One per process (Raylib has one window).
+/// </summary>
+public sealed class WindowHost : IDisposable
+{
+    public const string DefaultFont = "fonts/wqy-microhei.ttf";
+
+    private readonly WindowHostOptions _options;
+    private FontAtlas? _font;
+    private bool _open;
+
+    public WindowHost(WindowHostOptions? options = null)
+    {
+        _options = options ?? new WindowHostOptions();
+        Runtime = new EngineRuntime(_options.Engine);
+    }
+
+    public EngineRuntime Runtime { get; }
+
+    public RaylibRenderer? Renderer { get; private set; }
+
+    /// <summary>Frames run so far.</summary>
+    public int FramesRun { get; private set; }
+
+    /// <summary>Opens the window, calls <paramref name="setup"/> once, then runs frames until the window closes or the frame count is reached.</summary>
+    /// <returns>The process exit code: 0, or 1 when the screenshot could not be saved.</returns>
+    public int Run(Action<EngineRuntime>? setup = null)
+    {
+        Open();
+        Runtime.MakeCurrent();
+        setup?.Invoke(Runtime);
+        int exit = 0;
+        while (!Raylib.WindowShouldClose())
+        {
+            RaylibInput.Feed(Runtime.Input);
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(ToRaylib(Runtime.Rendering.ClearColor));
+            Runtime.RunFrame(Renderer);
+            FramesRun++;
+            bool last = _options.Frames is { } n && FramesRun >= n;
+            if (last && _options.ScreenshotPath != null && !SaveScreenshot(_options.ScreenshotPath)) exit = 1;
+            Raylib.EndDrawing();
+            if (last) break;
+        }
+        return exit;
+    }
+
+    private void Open()
+    {
+        if (_open) return;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.Msaa4xHint;
+        if (_options.Resizable) flags |= ConfigFlags.ResizableWindow;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?).");
+        _open = true;
+        Raylib.SetWindowMinSize(320, 240);
+        // Escape belongs to the game (back, close a window), not to quitting.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(_options.TargetFps);
+        var fontPath = _options.FontPath ?? Path.Combine(Runtime.AssetsRoot, DefaultFont);
+        _font = new FontAtlas(fontPath, Runtime.Log);
+        Renderer = new RaylibRenderer(_font);
+    }
+
+    /// <summary>Saves what has been drawn this frame as a PNG.</summary>
+    public bool SaveScreenshot(string path)
+    {
+        try
+        {
+            var full = Path.GetFullPath(path);
+            var dir = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            Rlgl.DrawRenderBatchActive();
+            var image = Raylib.LoadImageFromScreen();
+            bool ok = Raylib.ExportImage(image, full);
+            Raylib.UnloadImage(image);
+            if (!ok) Runtime.Log.Error($"Screenshot could not be written to {full}.");
+            else Runtime.Log.Info($"Screenshot saved to {full}.");
+            return ok;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Runtime.Log.Error($"Screenshot could not be written to {path}: {e.Message}");
+            return false;
+        }
+    }
+
+    public void Dispose()
+    {
+        Runtime.Dispose();
+        Renderer?.Dispose();
+        _font?.Dispose();
+        if (_open) Raylib.CloseWindow();
+        _open = false;
+    }
+
+    private static Raylib_cs.Color ToRaylib(Color c) => new(c.R8, c.G8, c.B8, c.A8);
+}

@@ -1,0 +1,22 @@
+namespace DogsGame.Engine.RaylibHost;
+
+public sealed class WindowHostOptions
+{
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+    public string Title { get; init; } = "DogsGame";
+    public int TargetFps { get; init; } = 60;
+    public bool Resizable { get; init; } = true;
+
+    /// <summary>The TTF used for all text; default the shipped CJK font under the assets root.</summary>
+    public string? FontPath { get; init; }
+
+    /// <summary>Run this many frames, then exit (null: until the window is closed).</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Save the last frame as a PNG here before exiting.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Options for the engine runtime the host makes (clock, assets, log).</summary>
+    public EngineOptions Engine { get; init; } = new();
+}
