@@ -63,6 +63,14 @@ public sealed partial class EngineRuntime : IDisposable
 
     public bool IsDisposed { get; private set; }
 
+    /// <summary>
+    /// Goes up whenever any transform of this runtime changes (local values or parent). Caches of world
+    /// poses keep the version they were built at and rebuild when it has moved on.
+    /// </summary>
+    public long PoseVersion { get; private set; }
+
+    internal void TouchPose() => PoseVersion++;
+
     /// <summary>Makes this runtime the one static shortcuts use on the calling thread/flow.</summary>
     public void MakeCurrent()
     {

@@ -136,6 +136,7 @@ public sealed partial class SceneObject : EngineObject
         else Runtime.AddRoot(this);
 
         if (keepWorldPose) Transform.RestoreWorld(pos, rot, scale);
+        Runtime.TouchPose();
         RefreshActiveInHierarchy();
     }
 

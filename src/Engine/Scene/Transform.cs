@@ -24,30 +24,34 @@ public sealed class Transform
 
     public Transform GetChild(int index) => SceneObject.GetChild(index).Transform;
 
-    public Vector3 LocalPosition { get => _localPosition; set => _localPosition = value; }
+    public Vector3 LocalPosition { get => _localPosition; set { _localPosition = value; Touch(); } }
 
-    public Quaternion LocalRotation { get => _localRotation; set => _localRotation = Quaternion.Normalize(value); }
+    public Quaternion LocalRotation { get => _localRotation; set { _localRotation = Quaternion.Normalize(value); Touch(); } }
 
-    public Vector3 LocalScale { get => _localScale; set => _localScale = value; }
+    public Vector3 LocalScale { get => _localScale; set { _localScale = value; Touch(); } }
 
     public Vector3 LocalEulerAngles
     {
         get => Engine.EulerAngles.FromQuaternion(_localRotation);
-        set => _localRotation = Engine.EulerAngles.ToQuaternion(value);
+        set { _localRotation = Engine.EulerAngles.ToQuaternion(value); Touch(); }
     }
 
     public Vector3 Position
     {
         get => Parent is { } p ? p.TransformPoint(_localPosition) : _localPosition;
-        set => _localPosition = Parent is { } p ? p.InverseTransformPoint(value) : value;
+        set { _localPosition = Parent is { } p ? p.InverseTransformPoint(value) : value; Touch(); }
     }
 
     public Quaternion Rotation
     {
         get => Parent is { } p ? Quaternion.Normalize(p.Rotation * _localRotation) : _localRotation;
-        set => _localRotation = Parent is { } p
-            ? Quaternion.Normalize(Quaternion.Inverse(p.Rotation) * value)
-            : Quaternion.Normalize(value);
+        set
+        {
+            _localRotation = Parent is { } p
+                ? Quaternion.Normalize(Quaternion.Inverse(p.Rotation) * value)
+                : Quaternion.Normalize(value);
+            Touch();
+        }
     }
 
     public Vector3 EulerAngles
@@ -149,6 +153,7 @@ public sealed class Transform
         _localPosition = Vector3.Zero;
         _localRotation = Quaternion.Identity;
         _localScale = Vector3.One;
+        Touch();
     }
 
     /// <summary>A descendant by a path of exact child names separated by '/', e.g. "Null/Bip01/Bip01 Pelvis".</summary>
@@ -169,7 +174,11 @@ public sealed class Transform
         Position = position;
         var parentScale = Parent?.LossyScale ?? Vector3.One;
         _localScale = SafeDivide(scale, parentScale);
+        Touch();
     }
+
+    // Caches of world poses (collider shapes) compare the runtime's pose version instead of walking the tree.
+    private void Touch() => SceneObject.Runtime.TouchPose();
 
     private static Vector3 SafeDivide(Vector3 a, Vector3 b) => new(
         b.X == 0f ? 0f : a.X / b.X,
