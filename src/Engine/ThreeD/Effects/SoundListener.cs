@@ -1,0 +1,12 @@
+namespace DogsGame.Engine.ThreeD;
+
+/// <summary>Where the scene is heard from (usually on the main camera), and the overall volume.</summary>
+public sealed class SoundListener : Component
+{
+    /// <summary>The current runtime's listener volume, 0 (mute) to 1.</summary>
+    public static float Volume
+    {
+        get => AudioSystem.Of(EngineRuntime.CurrentOrThrow).ListenerVolume;
+        set => AudioSystem.Of(EngineRuntime.CurrentOrThrow).ListenerVolume = value;
+    }
+}

@@ -1,0 +1,94 @@
+namespace DogsGame.Engine.ThreeD;
+
+/// <summary>
+/// Plays an audio clip. Time runs in the frame whether or not a sound device exists, so a one-shot
+/// stops after its clip's length headless too (a clip of unknown length stops after one frame).
+/// </summary>
+public sealed class SoundSource : Component
+{
+    private float _volume = 1f;
+
+    public AudioClip? Clip { get; set; }
+
+    public bool Loop { get; set; }
+
+    public bool PlayOnStart { get; set; } = true;
+
+    /// <summary>0 to 1; the listener volume scales it.</summary>
+    public float Volume
+    {
+        get => _volume;
+        set
+        {
+            _volume = Math.Clamp(value, 0f, 1f);
+            if (IsPlaying) AudioSystem.Of(Runtime).Output?.SetVolume(this, EffectiveVolume);
+        }
+    }
+
+    public bool IsPlaying { get; private set; }
+
+    /// <summary>Seconds into the clip.</summary>
+    public float PlaybackTime { get; private set; }
+
+    /// <summary>The clip's length in seconds (0 without a clip or when unknown).</summary>
+    public float ClipLength => Clip?.Length ?? 0f;
+
+    internal float EffectiveVolume => _volume * AudioSystem.Of(Runtime).ListenerVolume;
+
+    /// <summary>Whatever the host keeps for this source while it sounds.</summary>
+    public object? HostHandle { get; set; }
+
+    public void Play()
+    {
+        if (Clip is null) return;
+        if (IsPlaying) AudioSystem.Of(Runtime).Output?.Stop(this);
+        IsPlaying = true;
+        PlaybackTime = 0f;
+        AudioSystem.Of(Runtime).Output?.Play(this);
+    }
+
+    /// <summary>Plays <paramref name="clip"/> once, alongside whatever this source plays.</summary>
+    public void PlayOneShot(AudioClip? clip)
+    {
+        if (clip is null) return;
+        AudioSystem.Of(Runtime).Output?.PlayOneShot(this, clip, EffectiveVolume);
+    }
+
+    public void Stop()
+    {
+        if (!IsPlaying) return;
+        IsPlaying = false;
+        PlaybackTime = 0f;
+        AudioSystem.Of(Runtime).Output?.Stop(this);
+    }
+
+    internal void Step(float dt)
+    {
+        if (!IsPlaying) return;
+        PlaybackTime += dt;
+        float len = ClipLength;
+        if (PlaybackTime < len) return;
+        if (Loop && len > 0f) PlaybackTime %= len;
+        else Stop();
+    }
+
+    protected override void OnEnable() => AudioSystem.Of(Runtime).Add(this);
+
+    protected override void OnDisable()
+    {
+        Stop();
+        AudioSystem.Of(Runtime).Remove(this);
+    }
+
+    protected override void OnStart()
+    {
+        if (PlayOnStart && !IsPlaying) Play();
+    }
+
+    protected override void OnCloned(Component original)
+    {
+        IsPlaying = false;
+        PlaybackTime = 0f;
+        HostHandle = null;
+    }
+}

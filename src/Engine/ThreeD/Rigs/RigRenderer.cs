@@ -1,0 +1,150 @@
+using System.Numerics;
+
+namespace DogsGame.Engine.ThreeD;
+
+/// <summary>
+/// Draws a <see cref="RigMesh"/> on a list of bones: each piece follows its bone. The bone list can be
+/// given outright (a dress item takes the dog's bones by name order) or by names looked up under
+/// <see cref="RootBone"/>. Parts can be merged into one renderer (<see cref="CombineFrom"/>) and
+/// split again by switching the parts back on.
+/// </summary>
+public sealed class RigRenderer : Renderable
+{
+    private MaterialList _materials = new();
+    private Transform?[] _bones = [];
+    private string[]? _boneNames;
+    private bool _needsRebind;
+    private Matrix4x4[] _boneWorld = [];
+
+    public RigMesh? Mesh { get; set; }
+
+    /// <summary>The bones, by the numbers the mesh's pieces use.</summary>
+    public Transform?[] Bones
+    {
+        get => (Transform?[])_bones.Clone();
+        set
+        {
+            _bones = value is null ? [] : (Transform?[])value.Clone();
+            _boneNames = null;
+            _needsRebind = false;
+        }
+    }
+
+    /// <summary>The names the bones were set by (<see cref="SetBonesByName"/>), or null when given outright.</summary>
+    public IReadOnlyList<string>? BoneNames => _boneNames;
+
+    public int BoneCount => _bones.Length;
+
+    public Transform? GetBone(int index) => index >= 0 && index < _bones.Length ? _bones[index] : null;
+
+    /// <summary>Where <see cref="SetBonesByName"/> looks bones up (the model root).</summary>
+    public Transform? RootBone { get; set; }
+
+    /// <summary>Keep the pose up to date when the renderer is off screen (kept for callers; everything is drawn).</summary>
+    public bool UpdateWhenOffscreen { get; set; }
+
+    public Material? SharedMaterial { get => _materials.Shared; set => _materials.Shared = value; }
+
+    public Material[] SharedMaterials { get => _materials.SharedArray; set => _materials.SharedArray = value; }
+
+    public Material? Material { get => _materials.Own; set => _materials.Shared = value; }
+
+    public Material[] Materials { get => _materials.OwnArray; set => _materials.SharedArray = value; }
+
+    public int MaterialCount => _materials.Count;
+
+    /// <summary>
+    /// Sets the bones from names looked up below <see cref="RootBone"/> (depth-first, case ignored,
+    /// inactive included). Missing names leave a gap; the count of found bones is returned.
+    /// </summary>
+    public int SetBonesByName(IReadOnlyList<string> names)
+    {
+        ArgumentNullException.ThrowIfNull(names);
+        _boneNames = [.. names];
+        _needsRebind = false;
+        return BindNames();
+    }
+
+    private int BindNames()
+    {
+        var names = _boneNames ?? [];
+        var root = RootBone ?? Transform;
+        var bones = new Transform?[names.Length];
+        int found = 0;
+        for (int i = 0; i < names.Length; i++)
+        {
+            bones[i] = root.SceneObject.FindInTree(names[i])?.Transform;
+            if (bones[i] != null) found++;
+        }
+        _bones = bones;
+        return found;
+    }
+
+    /// <summary>
+    /// Makes this renderer the merge of <paramref name="parts"/>: their pieces in order on one mesh,
+    /// their bone lists one after the other, and <paramref name="material"/> for everything. The parts
+    /// themselves are left as they are; the caller switches their objects off (and on to split again).
+    /// </summary>
+    public void CombineFrom(IReadOnlyList<RigRenderer> parts, Material? material)
+    {
+        ArgumentNullException.ThrowIfNull(parts);
+        var sources = new List<(RigMesh, int)>();
+        var bones = new List<Transform?>();
+        var names = new List<string>();
+        bool named = true;
+        foreach (var part in parts)
+        {
+            if (part is null || ReferenceEquals(part, this) || part.Mesh is null) continue;
+            if (part._needsRebind) part.BindNames();
+            int count = Math.Max(part._bones.Length, part.Mesh.BoneCount);
+            sources.Add((part.Mesh, count));
+            for (int i = 0; i < count; i++)
+            {
+                var bone = i < part._bones.Length ? part._bones[i] : null;
+                bones.Add(bone);
+                names.Add(bone?.Name ?? "");
+            }
+            named &= part._boneNames is not null;
+        }
+        Mesh = RigMesh.Combine(sources, SceneObject.Name + " combined");
+        _bones = [.. bones];
+        _boneNames = named ? [.. names] : null;
+        _needsRebind = false;
+        _materials.SharedArray = material is null ? [] : [material];
+    }
+
+    public override void Render(IRenderer renderer)
+    {
+        var mesh = Mesh;
+        if (mesh is null) return;
+        if (_needsRebind)
+        {
+            _needsRebind = false;
+            BindNames();
+        }
+        if (_boneWorld.Length < _bones.Length) _boneWorld = new Matrix4x4[_bones.Length];
+        var own = Transform.LocalToWorld;
+        for (int i = 0; i < _bones.Length; i++)
+        {
+            var b = _bones[i];
+            _boneWorld[i] = b is not null && !b.SceneObject.IsDestroyed ? b.LocalToWorld : own;
+        }
+        var drawer = MeshDrawing.For(renderer);
+        var pieces = mesh.Pieces;
+        for (int i = 0; i < pieces.Count; i++)
+        {
+            var p = pieces[i];
+            var boneWorld = p.Bone < _bones.Length ? _boneWorld[p.Bone] : own;
+            drawer.DrawMesh(renderer, p.Mesh, _materials[p.MaterialIndex], p.Offset * boneWorld);
+        }
+    }
+
+    protected override void OnCloned(Component original)
+    {
+        var from = (RigRenderer)original;
+        _materials = from._materials.CopyForClone();
+        _boneWorld = [];
+        // Bones given by name follow the copy's own skeleton (found again under the copied root).
+        _needsRebind = _boneNames is not null;
+    }
+}
