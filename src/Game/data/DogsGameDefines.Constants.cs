@@ -1,4 +1,5 @@
 using System.Numerics;
+using DogsGame.Engine;
 
 namespace DogsGame;
 
@@ -6,7 +7,7 @@ namespace DogsGame;
 /// The game's tuning: time limits, counts and length limits, cameras, where dogs are placed, the
 /// house grid, the street, drops and coins, the minigames, colours, scene names and a few small
 /// tables. Nothing writes them after load; the tables are shared arrays that readers only read.
-/// Vectors are in scene units; colours are (r, g, b, a) fractions from 0 to 1.
+/// Vectors are in scene units.
 /// </summary>
 public static partial class DogsGameDefines
 {
@@ -566,19 +567,19 @@ public static partial class DogsGameDefines
 
     // Colours.
     // rank numbers in the ranking, clan and feed lists
-    public static readonly Vector4 RANKING_TEST_COLOR = new(0.698039f, 0.501961f, 0.0666667f, 1f);
+    public static readonly Color RANKING_TEST_COLOR = new(0.698039f, 0.501961f, 0.0666667f, 1f);
     // texts of the friend add and delete windows (white)
-    public static readonly Vector4 MESSAGE_TEST_COLOR = new(1f, 1f, 1f, 1f);
+    public static readonly Color MESSAGE_TEST_COLOR = new(1f, 1f, 1f, 1f);
     // dark text colour of world messages, chat lines, note windows and the buy-number field when it is not focused
-    public static readonly Vector4 WorldMesg_COLOR = new(0.2f, 0f, 0f, 1f);
+    public static readonly Color WorldMesg_COLOR = new(0.2f, 0f, 0f, 1f);
     // role names in world messages and in the message bar; the buy-number field while focused
-    public static readonly Vector4 WorldMesg_RoleName_COLOR = new(0.698039f, 0.501961f, 0.0666667f, 1f);
+    public static readonly Color WorldMesg_RoleName_COLOR = new(0.698039f, 0.501961f, 0.0666667f, 1f);
     // chat lines of other players
-    public static readonly Vector4 ChatOthers_TextColor = new(0.141176f, 0.603922f, 0.941176f, 1f);
+    public static readonly Color ChatOthers_TextColor = new(0.141176f, 0.603922f, 0.941176f, 1f);
     // a pink colour with alpha 0
-    public static readonly Vector4 XXOO_COLOR = new(0.9215f, 0.678f, 0.7333f, 0f);
+    public static readonly Color XXOO_COLOR = new(0.9215f, 0.678f, 0.7333f, 0f);
     // grey style of a disabled button
-    public static readonly Vector4 UnableBtn_GreyStyleColor = new(0.588235f, 0.588235f, 0.588235f, 0.588235f);
+    public static readonly Color UnableBtn_GreyStyleColor = new(0.588235f, 0.588235f, 0.588235f, 0.588235f);
     // grey level (0 to 255) of an item icon in the exchange list when the player owns none
     public static readonly int ICON_COLOR_WHEN_NONE = 80;
     // colour level (0 to 255) of the loading screen's background fade

@@ -1,5 +1,12 @@
+using DogsGame.Engine;
+
 namespace DogsGame;
 
+/// <summary>
+/// The font resources under "FontTexture/": a description and a glyph texture for the normal font
+/// and for the decorative one. The engine draws every text with its shipped CJK font; these
+/// resources only say which face a control asks for, and a missing one stays empty.
+/// </summary>
 public static partial class LocalizationManager
 {
     public static string FontPath;
@@ -9,6 +16,14 @@ public static partial class LocalizationManager
 
     /// <summary>The marker of the decorative font.</summary>
     public static string ArtFontName;
+
+    public static TextResource? NormalFont;
+
+    public static Texture? NormalFontTexture;
+
+    public static TextResource? ArtFont;
+
+    public static Texture? ArtFontTexture;
 
     public static string GetNormalFontName() => "BRLNSDBCNFont";
 
@@ -23,7 +38,29 @@ public static partial class LocalizationManager
         _ => "LabelENPic",
     };
 
+    /// <summary>Loads the four font resources of the running engine; without an engine, or for a missing resource, the field stays empty.</summary>
     public static void LoadFont()
     {
+        var resources = EngineRuntime.Current?.Resources;
+        NormalFont = Load<TextResource>(resources, GetNormalFontName());
+        NormalFontTexture = Load<Texture>(resources, GetNormalPicName());
+        ArtFont = Load<TextResource>(resources, GetArtFontName());
+        ArtFontTexture = Load<Texture>(resources, GetArtPicName());
+    }
+
+    /// <summary>The font a control asks for by the font's name: the normal one unless the name marks the decorative one.</summary>
+    public static TextResource? GetFont(string? orginalfont)
+    {
+        if (orginalfont == null || orginalfont.Contains(NormalFontName, StringComparison.Ordinal))
+        {
+            return NormalFont;
+        }
+        return orginalfont.Contains(ArtFontName, StringComparison.Ordinal) ? ArtFont : NormalFont;
+    }
+
+    private static T? Load<T>(ResourceStore? resources, string name) where T : class
+    {
+        var path = FontPath + name;
+        return resources != null && resources.HasLoader<T>() && resources.Exists<T>(path) ? resources.Load<T>(path) : null;
     }
 }

@@ -102,7 +102,7 @@ public class DogsGameDefinesConstantsTests
         Assert.Equal(100000, DogsGameDefines.HEAD_BALL_SCENARIOS[0, 1]);
         Assert.Equal(10f, DogsGameDefines.STREET_CAMERA_TARGET_HIGHT_ACC);
         Assert.Equal(0.05f, DogsGameDefines.AFTERSTICK_CAMERA_TARGET_HIGHT_BUFFER_DISTANCE);
-        Assert.Equal(new Vector4(0.588235f, 0.588235f, 0.588235f, 0.588235f), DogsGameDefines.UnableBtn_GreyStyleColor);
+        Assert.Equal(new DogsGame.Engine.Color(0.588235f, 0.588235f, 0.588235f, 0.588235f), DogsGameDefines.UnableBtn_GreyStyleColor);
         Assert.Equal(5, DogsGameDefines.DogMotionLevelLimited);
         Assert.Equal(30, DogsGameDefines.Energy_Resume_Time);
     }
