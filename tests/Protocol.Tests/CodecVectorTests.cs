@@ -70,6 +70,8 @@ public class CodecVectorTests
         { "admin equipment ends with its part", s => METHODS.PtGmUserDogEquipInfo_Write(s, new() { C_EquipPart = EnumEquipPart.EEP_Tail }), "000005000000" },
         { "street dog without equipment and patterns", s => METHODS.PtCntStreetDogInfo_Write(s, new()), "00000000" },
         { "mail without attachments", s => METHODS.PtCntUserMailInfo_Write(s, new() { IsHolded = 1 }), "010000" },
+        { "site period without clans", s => METHODS.PtSpointOccupyInfo_Write(s, new()), "000000000000" },
+        { "clan without members", s => METHODS.PtSpointOccupyGuildInfo_Write(s, new() { Contribution = 5 }), "050000000000" },
         { "server entry of a user", s => METHODS.PtUserSvrInfo_Write(s, new()), "0000" },
         { "motion: byte Level right after short MotionID", s => METHODS.PtUserDogMotionInfo_Write(s, new() { MotionID = 5, Level = 2 }), "05000200000000" + "0000" + "00" + "0000" },
     };
