@@ -11,6 +11,17 @@ public sealed class RendererTextMeasurer : ITextMeasurer
 
     public IRenderer Renderer => _renderer;
 
+    /// <summary>Measures a text with unseen glyphs once as a whole, so that the font takes them in one go.</summary>
+    public void Prepare(string text)
+    {
+        foreach (var rune in text.EnumerateRunes())
+        {
+            if (_advances.ContainsKey(rune.Value)) continue;
+            _renderer.MeasureText(text, ReferenceSize);
+            return;
+        }
+    }
+
     public float Advance(int codePoint, float characterSize)
     {
         if (codePoint is < 0 or (>= 0xD800 and <= 0xDFFF) or > 0x10FFFF) codePoint = 0xFFFD;

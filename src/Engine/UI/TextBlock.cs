@@ -135,6 +135,7 @@ public sealed class TextBlock
         if (!_dirty) return;
         _dirty = false;
         _plain = ColorCodeMarkup.Parse(_source, _baseColor, _runs);
+        _measurer.Prepare(_plain);
         TextLayout.Wrap(_plain, _characterSize, _maxWidth, _measurer, _lines);
         _width = 0f;
         foreach (var line in _lines) _width = MathF.Max(_width, line.Width);

@@ -1,3 +1,6 @@
+using System.Numerics;
+using System.Xml.Linq;
+
 namespace DogsGame.Engine.UI;
 
 /// <summary>
@@ -6,8 +9,9 @@ namespace DogsGame.Engine.UI;
 /// duration. A bring-in activates the panel first (and restores the children a dismissal switched
 /// off); with <see cref="DeactivateAllOnDismiss"/> a dismissal ends by deactivating the panel and all
 /// its children. Panels are found by type: <c>GetComponentsInChildren&lt;UIPanel&gt;(true)</c>.
+/// In a template: &lt;Transition mode="DismissForward" duration="0.3" moveTo="0 1000 0" fadeTo="0"/&gt;.
 /// </summary>
-public class UIPanel : Component
+public class UIPanel : Component, ITemplateSettings
 {
     private UIPanelTransition[] _transitions = CreateDefaults();
     private Dictionary<SceneObject, bool>? _savedActive;
@@ -132,6 +136,48 @@ public class UIPanel : Component
         foreach (var (o, active) in saved)
             if (!ReferenceEquals(o, SceneObject) && o.IsAlive()) o.SetActive(active);
         SceneObject.SetActive(true);
+    }
+
+    void ITemplateSettings.ReadSettings(XElement element, TemplateReadContext context)
+    {
+        foreach (var e in element.Elements("Transition"))
+        {
+            var modeText = (string?)e.Attribute("mode");
+            if (!Enum.TryParse<UIPanelTransitionMode>(modeText, ignoreCase: true, out var mode))
+            {
+                context.Warn($"UIPanel '{SceneObject.Name}': unknown transition mode '{modeText}'.");
+                continue;
+            }
+            var t = new UIPanelTransition();
+            foreach (var a in e.Attributes())
+            {
+                var v = a.Value;
+                bool ok = true;
+                switch (a.Name.LocalName.ToLowerInvariant())
+                {
+                    case "mode": break;
+                    case "duration": ok = Read(context, v, out float d); t.Duration = d; break;
+                    case "delay": ok = Read(context, v, out float dl); t.Delay = dl; break;
+                    case "ease": ok = Enum.TryParse<UIEase>(v, true, out var ease); t.Ease = ease; break;
+                    case "movefrom": ok = Read(context, v, out Vector3 mf); t.MoveFrom = mf; break;
+                    case "moveto": ok = Read(context, v, out Vector3 mt); t.MoveTo = mt; break;
+                    case "fadefrom": ok = Read(context, v, out float ff); t.FadeFrom = ff; break;
+                    case "fadeto": ok = Read(context, v, out float ft); t.FadeTo = ft; break;
+                    case "scalefrom": ok = Read(context, v, out Vector3 sf); t.ScaleFrom = sf; break;
+                    case "scaleto": ok = Read(context, v, out Vector3 st); t.ScaleTo = st; break;
+                    default: context.Warn($"UIPanel transition has no setting '{a.Name.LocalName}'."); break;
+                }
+                if (!ok) context.Warn($"UIPanel transition {mode}: '{v}' is not valid for '{a.Name.LocalName}'.");
+            }
+            SetTransition(mode, t);
+        }
+    }
+
+    private static bool Read<T>(TemplateReadContext context, string text, out T value)
+    {
+        bool ok = context.TryParse(text, typeof(T), out var v);
+        value = ok ? (T)v! : default!;
+        return ok;
     }
 
     protected override void OnCloned(Component original)

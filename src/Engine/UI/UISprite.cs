@@ -11,6 +11,7 @@ public class UISprite : UIControl
     private Texture? _texture;
     private string? _texturePath;
     private bool _textureLoadTried;
+    private RectF? _pixelRect;
 
     /// <summary>Resource path of the texture (without extension); loaded on first use.</summary>
     public string? TexturePath
@@ -33,6 +34,7 @@ public class UISprite : UIControl
             {
                 _textureLoadTried = true;
                 _texture = Runtime.Resources.Load<Texture>(_texturePath);
+                ApplyPixelRect();
             }
             return _texture;
         }
@@ -41,7 +43,28 @@ public class UISprite : UIControl
             _texture = value;
             _texturePath = value?.Path;
             _textureLoadTried = true;
+            ApplyPixelRect();
         }
+    }
+
+    /// <summary>
+    /// The texture cell shown, in texture pixels: left, top, width, height (origin top left). Applied as
+    /// soon as the texture's size is known.
+    /// </summary>
+    public RectF? PixelRect
+    {
+        get => _pixelRect;
+        set
+        {
+            _pixelRect = value;
+            if (_texture != null) ApplyPixelRect();
+        }
+    }
+
+    private void ApplyPixelRect()
+    {
+        if (_pixelRect is not { } r || _texture == null) return;
+        SetUVsFromPixelCoords(new Vector2(r.X, r.Y + r.Height), new Vector2(r.Width, r.Height));
     }
 
     /// <summary>The part of the texture shown: x, y of the lower-left corner, width, height (0..1, y up).</summary>

@@ -1,3 +1,5 @@
+using System.Xml.Linq;
+
 namespace DogsGame.Engine.UI;
 
 /// <summary>
@@ -6,8 +8,9 @@ namespace DogsGame.Engine.UI;
 /// when the state stays the same. A tap moves it to the next state and calls its bound method.
 /// Subclasses may replace the first-run set-up (<see cref="FirstRun"/>) and the per-frame step
 /// (<see cref="Step"/>).
+/// In a template, each state is a child element: &lt;State name="on" color="#FFFFFF" pixelRect="0 0 60 60" text="开"/&gt;.
 /// </summary>
-public class UIStateToggleButton : UIInteractiveControl
+public class UIStateToggleButton : UIInteractiveControl, ITemplateSettings
 {
     private List<UIToggleState> _states = new();
     private int _stateCount = 2;
@@ -108,7 +111,33 @@ public class UIStateToggleButton : UIInteractiveControl
         if (_state >= _states.Count) return;
         var look = _states[_state];
         if (look.UV is { } uv) SetUVs(uv);
+        else if (look.PixelRect is { } px) PixelRect = px;
         if (look.Text != null) Text = look.Text;
+    }
+
+    void ITemplateSettings.ReadSettings(XElement element, TemplateReadContext context)
+    {
+        var states = new List<UIToggleState>();
+        foreach (var e in element.Elements("State"))
+        {
+            var state = new UIToggleState { Name = (string?)e.Attribute("name") ?? states.Count.ToString(System.Globalization.CultureInfo.InvariantCulture) };
+            if (e.Attribute("color") is { } c)
+            {
+                if (Color.TryParse(c.Value, out var color)) state.Color = color;
+                else context.Warn($"UIStateToggleButton state '{state.Name}': '{c.Value}' is not a colour.");
+            }
+            if (e.Attribute("pixelRect") is { } pr)
+            {
+                if (context.TryParse(pr.Value, typeof(RectF), out var rect)) state.PixelRect = (RectF)rect!;
+                else context.Warn($"UIStateToggleButton state '{state.Name}': '{pr.Value}' is not a rectangle.");
+            }
+            if (e.Attribute("text") is { } t) state.Text = t.Value;
+            states.Add(state);
+        }
+        if (states.Count > 0) States = states;
+        // Applied again now that the number of states is known (the attribute came first).
+        var d = element.Attributes().FirstOrDefault(a => a.Name.LocalName.Equals(nameof(DefaultState), StringComparison.OrdinalIgnoreCase));
+        if (d != null && int.TryParse(d.Value, out var ds)) DefaultState = ds;
     }
 
     protected override void OnCloned(Component original)

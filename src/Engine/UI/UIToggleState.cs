@@ -11,6 +11,9 @@ public sealed class UIToggleState
     /// <summary>Texture rectangle in this state; null keeps the current one.</summary>
     public UIRect? UV { get; set; }
 
+    /// <summary>Texture cell in this state, in texture pixels from the top left; used when <see cref="UV"/> is null.</summary>
+    public RectF? PixelRect { get; set; }
+
     /// <summary>Caption in this state; null keeps the current caption.</summary>
     public string? Text { get; set; }
 }
