@@ -1,43 +1,52 @@
 using System.Numerics;
+using DogsGame.Engine.ThreeD;
 using DogsGame.Engine.UI;
 
 namespace DogsGame.Engine.Tests.UI;
 
 public class PointerPriorityTests
 {
-    /// <summary>Stands in for scene picking: a box that counts presses that reach the scene, the way 3D picking must ask.</summary>
+    /// <summary>Scene picking as game code does it: a ray from the main camera through the pointer, on a press.</summary>
     private sealed class ScenePick : Component
     {
-        public int Hits { get; private set; }
+        public List<string> Hits { get; } = new();
 
         protected override void OnUpdate()
         {
-            var input = Runtime.Input;
-            if (input.IsButtonDown(PointerButton.Left) && !input.PointerOverUi && !UISystem.Of(Runtime).PointerConsumed)
-                Hits++;
+            if (!Runtime.Input.IsButtonDown(PointerButton.Left)) return;
+            var cam = Camera.Main!;
+            if (cam.TryGetPointerRay(out var ray) && Physics.Raycast(ray, out var hit, 1000f)) Hits.Add(hit.SceneObject.Name);
         }
     }
 
     [Fact]
-    public void A_press_on_a_button_over_the_scene_reaches_only_the_button()
+    public void A_press_on_a_button_over_a_3d_collider_reaches_only_the_button()
     {
         using var ui = new UIFixture();
-        var button = ui.Add<UIButton>("Btn", -200, 0);
+        var camera = new SceneObject(ui.Runtime, Camera.MainCameraName);
+        camera.Transform.Position = new Vector3(0, 0, -20);
+        camera.AddComponent<Camera>();
+        var dog = new SceneObject(ui.Runtime, "PetControl_1_1");
+        dog.AddComponent<BoxCollider>().Size = new Vector3(40, 40, 1);
+        var scene = camera.AddComponent<ScenePick>();
+
+        var button = ui.Add<UIButton>("Btn");          // in the middle of the screen, over the dog
         button.SetSize(120, 60);
         var target = ui.Root.AddComponent<Recorder>();
         button.SetTarget(target, nameof(Recorder.OnButton));
-        var scene = new SceneObject(ui.Runtime, "Dog").AddComponent<ScenePick>();
         ui.Host.Step();
 
         ui.Click(button);
         Assert.Single(target.Calls);
-        Assert.Equal(0, scene.Hits);
+        Assert.Empty(scene.Hits);
         Assert.True(ui.UI.PointerConsumed);
 
-        // Away from the button the same press belongs to the scene.
-        ui.Host.Click(ui.Runtime.Input.ScreenWidth - 5, 5);
-        Assert.Equal(1, scene.Hits);
+        // Beside the button the same press reaches the dog.
+        var beside = ui.ScreenOf(new Vector3(0, 150, 0));
+        ui.Host.Click(beside.X, beside.Y);
+        Assert.Equal(["PetControl_1_1"], scene.Hits);
         Assert.False(ui.UI.IsPointerOverUI);
+        Assert.Single(target.Calls);
     }
 
     [Fact]
