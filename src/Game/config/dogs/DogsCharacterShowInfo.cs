@@ -22,8 +22,8 @@ public sealed class DogsCharacterShowInfo
             CharacterConfigList.Add(new DogsCharacterShowInfo
             {
                 CharacterID = row.Int("CharacterID"),
-                CharacterName = row.Localized("CharacterName", "TWCharacterName", "enCharacterName"),
-                Describe = row.Localized("Describe", "TWDescribe", "enDescribe"),
+                CharacterName = row.Text(LocalizationManager.GetChactraterName()),
+                Describe = row.Text(LocalizationManager.GetChactraterInfo()),
                 CharacterIcon = CharacterPrefabPath + row.Text("CharacterIcon"),
             });
         }

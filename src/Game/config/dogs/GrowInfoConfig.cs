@@ -27,7 +27,7 @@ public static class GrowInfoConfig
                 from = row.Int("from"),
                 to = row.Int("to"),
                 size = row.Float("size"),
-                describe = row.Localized("describe", "TWdescribe", "endescribe"),
+                describe = row.Text(LocalizationManager.GetGrowInfoDescribe()),
             });
         }
     }

@@ -142,13 +142,13 @@ public sealed partial class GoodsManager
         item.GemPrice = row.OptInt("GemPrice");
         item.RepairPriceRate = row.OptInt("RepairPriceRate");
         item.SellPrice = row.OptInt("SellPrice");
-        item.Describe = row.Localized("Describe", "TWname", "ENname");
+        item.Describe = row.Text(LocalizationManager.GetGoodsName());
         item.Data03 = row.Text("Data03");
         item.NeedRoleLevel = row.Byte("NeedRoleLevel");
         item.UnlockNeedCash = row.OptInt("UnlockNeedCash");
     }
 
-    private static string ReadDescription(TableRow row) => row.Localized("CNdescribe", "TWdescrib", "ENdescrib");
+    private static string ReadDescription(TableRow row) => row.Text(LocalizationManager.GetGoodsDescribe(false));
 
     private static FurniItem ReadFurni(TableRow row, string bagClass)
     {
@@ -231,7 +231,7 @@ public sealed partial class GoodsManager
     {
         var item = new CollectItem();
         ReadCommon(row, item, bagClass);
-        item.TheWay = row.Localized("TheWay", "TWdescrib", "ENdescrib");
+        item.TheWay = row.Text(LocalizationManager.GetGoodsDescribe(true));
         return item;
     }
 }

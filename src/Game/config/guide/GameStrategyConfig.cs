@@ -21,7 +21,7 @@ public static class GameStrategyConfig
             foreach (var row in TableForms.RowName(Table, HelperTool.LoadTextAsset(xmlfile), "Item"))
             {
                 row.Int("ID");
-                tips.Add(row.Localized("CH_Context", "TW_Context", "EN_Context"));
+                tips.Add(row.Text(LocalizationManager.GetGameStrategy()));
             }
         }
         finally

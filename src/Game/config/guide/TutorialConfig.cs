@@ -41,7 +41,7 @@ public static class TutorialConfig
                     TargetPosi = Position(row, targetName),
                     TargetEalur = Position(row, "TargetEalur"),
                     LoaderType = row.Byte("LoaderType"),
-                    LoaderWord = row.Localized("LoaderWord_CN", "LoaderWord_TW", "LoaderWord_EN").Replace("\\n", "\n", StringComparison.Ordinal),
+                    LoaderWord = row.Text(LocalizationManager.GetTutorialInfo()).Replace("\\n", "\n", StringComparison.Ordinal),
                     LoaderWordPosi = Position(row, wordName),
                     CheckAttribute = row.OptByte("CheckAttribute"),
                     CheckPercent = row.OptByte("CheckPercent"),

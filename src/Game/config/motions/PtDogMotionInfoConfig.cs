@@ -41,7 +41,7 @@ public static class PtDogMotionInfoConfig
                     PreMotionLevel = row.Int("PreMotionLevel"),
                     gesture = row.CommaList("gesture"),
                     leftRight = row.Flag("double"),
-                    Describe = row.Localized("Describe", "TWDescribe", "ENDescribe"),
+                    Describe = row.Text(LocalizationManager.GetMotionInfo()),
                     strengthNeedDogSoul = row.Int("StrengthNeedDogSoul"),
                     AddAttackPreStrengthLevel = row.Int("AddAttackPreStrengthLevel"),
                 };

@@ -57,12 +57,12 @@ public static class TaskManager
                 var info = new TaskInfo
                 {
                     TaskID = row.Int("TaskID"),
-                    TaskName = row.Localized("TaskName", "TWTaskName", "ENTaskName"),
+                    TaskName = row.Text(LocalizationManager.GetTaskName()),
                     TaskType = row.Int("TaskType"),
                     PreTaskID = row.OptInt("PreTaskID"),
                     NeedRoleLevel = row.OptInt("NeedRoleLevel"),
                     FinishableCash = row.Int("FinishableCash"),
-                    TaskDesc = row.Localized("TaskDesc", "TWTaskDesc", "ENTaskDesc"),
+                    TaskDesc = row.Text(LocalizationManager.GetTaskDesc()),
                 };
                 if (!tasks.TryAdd(info.TaskID, info))
                 {
@@ -96,7 +96,7 @@ public static class TaskManager
                     Param1 = row.Text("Param1"),
                     Param2 = row.OptInt("Param2"),
                     Param3 = row.OptInt("Param3"),
-                    CondDesc = row.Localized("CondDesc", "TWCondDesc", "ENCondDesc"),
+                    CondDesc = row.Text(LocalizationManager.GetTaskCondDesc()),
                 };
                 if (!conditions.TryAdd(info.TaskID, info))
                 {

@@ -44,10 +44,6 @@ internal readonly struct TableRow
         return value;
     }
 
-    /// <summary>The text of the column of the current language (names given as Simplified Chinese, Traditional Chinese, English).</summary>
-    public string Localized(string simplified, string traditional, string english) =>
-        Text(TableLanguage.Column(simplified, traditional, english));
-
     public int Int(string name) => ParseInt(name, Text(name));
 
     public byte Byte(string name) => ToByte(name, Int(name));

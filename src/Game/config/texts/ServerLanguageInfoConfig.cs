@@ -29,7 +29,7 @@ public static class ServerLanguageInfoConfig
 
     public static void LoadXmlString(string? contex)
     {
-        var language = TableLanguage.ServerCode();
+        var language = LocalizationManager.GetServerLanguageInfo();
         var tips = new Dictionary<int, ServerTipInfo>();
         try
         {

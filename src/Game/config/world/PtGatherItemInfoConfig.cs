@@ -48,7 +48,7 @@ public static class PtGatherItemInfoConfig
                     HomeTakeAwardGoodsID = row.Int("HomeTakeAwardGoodsID"),
                     HomeTakeAppearRate = row.Int("HomeTakeAppearRate"),
                     HomeTakeUnitTimes = row.Int("HomeTakeUnitTimes"),
-                    Describe = row.Localized("Describe", "TWdescribe", "ENdescribe"),
+                    Describe = row.Text(LocalizationManager.GetGatherInfo()),
                     fly = row.Flag("fly"),
                     speed = row.Float("speed"),
                 };

@@ -16,9 +16,9 @@ public static class PtLbsAddrInfoConfig
             return;
         }
         isload = true;
-        var continent = TableLanguage.Column("Continent", "Continent", "ENContinent");
-        var country = TableLanguage.Column("Country", "TWCountry", "ENCountry");
-        var city = TableLanguage.Column("City", "TWCity", "ENCity");
+        var continent = LocalizationManager.GetLbsAddrContaint();
+        var country = LocalizationManager.GetLbsAddrCountry();
+        var city = LocalizationManager.GetLbsAddrCity();
         var places = new Dictionary<int, AddrInfoData>();
         var ids = new List<int>();
         try

@@ -38,7 +38,7 @@ public static class PtParkRegionInfoConfig
                     RegionID = row.Int("RegionID"),
                     RegionName = row.Text("RegionName"),
                     CaptureTools = row.Int("CaptureTools"),
-                    Describe = row.Localized("Describe", "TWdescribe", "ENDescribe"),
+                    Describe = row.Text(LocalizationManager.GetParkInfoConfig()),
                     unlock = row.Byte("unlock"),
                 };
                 if (!regions.TryAdd(info.RegionID, info))
