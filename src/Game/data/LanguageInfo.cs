@@ -39,7 +39,7 @@ public static class LanguageInfo
             var name = row.Text("Info");
             if (!TextFields.TryGetValue(name, out var field))
             {
-                ConfigLog.Debug("!!!" + name);
+                Debuger.Log("!!!" + name);
                 continue;
             }
             field.SetValue(null, row.Text(column).Replace("\\n", "\n"));

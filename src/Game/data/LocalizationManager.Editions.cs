@@ -1,5 +1,6 @@
 using System.Numerics;
 using DogsGame.Engine;
+using DogsGame.Engine.UI;
 
 namespace DogsGame;
 
@@ -20,6 +21,9 @@ public static partial class LocalizationManager
             obj.Transform.LocalPosition = OutOfView;
         }
     }
+
+    /// <summary>Hides a button that does not exist in the current edition and shows one that does.</summary>
+    public static void SetVersionFunctionControl(UIButton btn) => btn.Hide(!ControlExists(btn.SceneObject.Name));
 
     /// <summary>Whether a control of that object name exists in the current edition.</summary>
     internal static bool ControlExists(string? name)

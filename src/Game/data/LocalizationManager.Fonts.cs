@@ -1,4 +1,6 @@
 using DogsGame.Engine;
+using DogsGame.Engine.ThreeD;
+using DogsGame.Engine.UI;
 
 namespace DogsGame;
 
@@ -56,6 +58,38 @@ public static partial class LocalizationManager
             return NormalFont;
         }
         return orginalfont.Contains(ArtFontName, StringComparison.Ordinal) ? ArtFont : NormalFont;
+    }
+
+    /// <summary>
+    /// The glyph texture that belongs to a font material. A material that still holds another copy of
+    /// that font's texture lets it go, so that only the shared one stays loaded.
+    /// </summary>
+    public static Texture? GetFontTexture(Material material)
+    {
+        if (material.Name.Contains(NormalFontName, StringComparison.Ordinal))
+        {
+            ReleaseOtherTexture(material, NormalFontTexture);
+            return NormalFontTexture;
+        }
+        if (material.Name.Contains(ArtFontName, StringComparison.Ordinal))
+        {
+            ReleaseOtherTexture(material, ArtFontTexture);
+            return ArtFontTexture;
+        }
+        return NormalFontTexture;
+    }
+
+    public static void SpecialVersionFontColor(UISpriteText txt, string fontname)
+    {
+    }
+
+    private static void ReleaseOtherTexture(Material material, Texture? kept)
+    {
+        var main = material.MainTexture;
+        if (main != null && main.Name != kept?.Name)
+        {
+            EngineRuntime.Current?.Resources.Unload<Texture>(main.Path);
+        }
     }
 
     private static T? Load<T>(ResourceStore? resources, string name) where T : class

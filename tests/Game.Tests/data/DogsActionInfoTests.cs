@@ -7,7 +7,7 @@ public class DogsActionInfoTests : IDisposable
 {
     private readonly Dictionary<int, MotionInfo> savedMotions = PtDogMotionInfoConfig.motionInfoDict;
     private readonly Dictionary<int, MotionLevelInfo> savedLevels = PtDogMotionLevelInfoConfig.motionLevelInfoDict;
-    private readonly Func<PtCntUserDogInfo> savedDog = DogsActionInfo.CurrentDog;
+    private readonly PtCntUserDogInfo savedDog = InfoExChange.instance.CurDogShowInfo.info;
 
     public DogsActionInfoTests()
     {
@@ -29,13 +29,12 @@ public class DogsActionInfoTests : IDisposable
     {
         PtDogMotionInfoConfig.motionInfoDict = savedMotions;
         PtDogMotionLevelInfoConfig.motionLevelInfoDict = savedLevels;
-        DogsActionInfo.CurrentDog = savedDog;
+        InfoExChange.instance.CurDogShowInfo.SetNewData(savedDog);
     }
 
     private static void CurrentDogMaturity(int maturity, int max)
     {
-        var dog = new PtCntUserDogInfo { Maturity = maturity, C_MaxMaturity = max };
-        DogsActionInfo.CurrentDog = () => dog;
+        InfoExChange.instance.CurDogShowInfo.SetNewData(new PtCntUserDogInfo { Maturity = maturity, C_MaxMaturity = max });
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using DogsGame.Engine;
+using DogsGame.Engine.UI;
 
 namespace DogsGame.Game.Tests.data;
 
@@ -67,6 +68,22 @@ public class LocalizationManagerEditionTests : IDisposable
 
         Assert.Equal(new Vector3(0, 0, -1000), hidden.Transform.LocalPosition);
         Assert.Equal(new Vector3(3, 4, 5), shown.Transform.LocalPosition);
+    }
+
+    [Fact]
+    public void A_button_is_hidden_or_shown_by_the_edition()
+    {
+        DogsGameDefines.GameVersion = EGameVersion.Dravo;
+        using var host = new HeadlessHost();
+        var help = new SceneObject(host.Runtime, "HelpBtn").AddComponent<UIButton>();
+        var start = new SceneObject(host.Runtime, "GameStartBtn").AddComponent<UIButton>();
+        start.Hide(true);
+
+        LocalizationManager.SetVersionFunctionControl(help);
+        LocalizationManager.SetVersionFunctionControl(start);
+
+        Assert.True(help.IsHidden);
+        Assert.False(start.IsHidden);
     }
 
     [Fact]

@@ -1,3 +1,6 @@
+using DogsGame.Engine;
+using DogsGame.Engine.UI;
+
 namespace DogsGame;
 
 /// <summary>One dog of a dog-selection list, filled by the selection screen from a dog record.</summary>
@@ -15,5 +18,5 @@ public sealed class DogSelectInfo
     public byte character;
 
     /// <summary>The state toggle button of the dog's row; set by the selection screen.</summary>
-    public object? btn;
+    public UIStateToggleButton? btn;
 }

@@ -101,13 +101,10 @@ public sealed class DogsActionInfo
 
     public static bool IsManturityFull(int m, int max_m) => DogsShowInfo.IsManturityFull(m, max_m);
 
-    /// <summary>The dog of the current dog view, whose maturity decides the notice dot; the show-info
-    /// holder plugs its view in.</summary>
-    public static Func<PtCntUserDogInfo> CurrentDog { get; set; } = () => new PtCntUserDogInfo();
-
+    // The dot follows the dog of the current dog view, whatever list was passed in.
     private static bool CurrentDogMaturityFull()
     {
-        var dog = CurrentDog();
+        var dog = InfoExChange.instance.CurDogShowInfo.info;
         return IsManturityFull(dog.Maturity, dog.C_MaxMaturity);
     }
 

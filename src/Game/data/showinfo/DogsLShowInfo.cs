@@ -1,3 +1,5 @@
+using DogsGame.Engine;
+using DogsGame.Engine.UI;
 using protocol;
 
 namespace DogsGame;
@@ -101,6 +103,8 @@ public class DogsLShowInfo : MiddleTransData<PtCntUserDogInfo>
     public string AttackValue => DogsShowInfo.GetDogAttack(info).ToString();
 
     public string DogsBaseCharm => info.C_BaseCharm.ToString();
+
+    public void SetDogsImage(UISprite sprite) => DogsShowInfo.SetDogsImage(sprite, info.DogItemID);
 
     // A care value is shown red when it is low and the bag holds none of the goods that restore it.
     private bool NeedsCare(byte value, int goodsA, int goodsB)

@@ -1,3 +1,6 @@
+using System.Numerics;
+using DogsGame.Engine;
+using DogsGame.Engine.UI;
 using protocol;
 
 namespace DogsGame;
@@ -199,6 +202,23 @@ public static class DogsShowInfo
 
     public static bool HasLearnAllMotion(int doguserid) =>
         GameData.instance.GetCntDogInfoByDogID(doguserid).MotionList.Count > 18;
+
+    /// <summary>
+    /// Shows the kind's picture on a sprite of 77 by 78. The cell starts at the picture's lower-left
+    /// corner so that the whole picture shows; a kind without a picture is logged and the sprite keeps what it showed.
+    /// </summary>
+    public static void SetDogsImage(UISprite DogImage, int dogitemid)
+    {
+        var picture = DogsInfoConfig.instance.GetDogImage(dogitemid);
+        if (picture == null)
+        {
+            Debuger.LogError("dogitemid:" + dogitemid + " is not exit");
+            return;
+        }
+        DogImage.Texture = picture;
+        DogImage.SetSize(77, 78);
+        DogImage.SetUVsFromPixelCoords(new Vector2(0, picture.Height), new Vector2(picture.Width, picture.Height));
+    }
 
     /// <summary>Whole days from the date-time text to the game time; 0 for a text that is not a date-time.</summary>
     internal static int DaysSince(string? time) =>
