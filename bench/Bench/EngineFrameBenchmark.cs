@@ -1,6 +1,9 @@
 using System.Collections;
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Configs;
+using BenchmarkDotNet.Jobs;
+using BenchmarkDotNet.Toolchains.InProcess.Emit;
 using DogsGame.Engine;
 
 namespace DogsGame.Bench;
@@ -10,8 +13,18 @@ namespace DogsGame.Bench;
 /// The goal is no allocation in a steady-state frame.
 /// </summary>
 [MemoryDiagnoser]
+[Config(typeof(InProcessShortRun))]
 public class EngineFrameBenchmark
 {
+    /// <summary>
+    /// A short run in this process: the out-of-process build looks for a project named after the assembly
+    /// (DogsGame.Bench), which this one (Bench) is not.
+    /// </summary>
+    private sealed class InProcessShortRun : ManualConfig
+    {
+        public InProcessShortRun() => AddJob(Job.ShortRun.WithToolchain(InProcessEmitToolchain.Instance));
+    }
+
     private const int ObjectCount = 2000;
     private EngineRuntime _runtime = null!;
     private ManualClock _clock = null!;
