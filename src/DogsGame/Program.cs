@@ -28,9 +28,17 @@ public static class Program
             Frames = parsed.FramesToRun,
             ScreenshotPath = parsed.ScreenshotPath,
         });
-        return host.Run(runtime =>
+        try
         {
-            if (!runtime.LoadSceneNow(DemoScene)) runtime.Log.Error($"The {DemoScene} scene is missing from {runtime.AssetsRoot}.");
-        });
+            return host.Run(runtime =>
+            {
+                if (!runtime.LoadSceneNow(DemoScene)) runtime.Log.Error($"The {DemoScene} scene is missing from {runtime.AssetsRoot}.");
+            });
+        }
+        catch (WindowUnavailableException e)
+        {
+            Console.Error.WriteLine($"DogsGame: {e.Message}");
+            return 1;
+        }
     }
 }

@@ -7,8 +7,16 @@ internal static class RaylibInput
 {
     private static readonly (Key Key, KeyboardKey Raylib)[] Keys = BuildKeyMap();
 
+    private static bool _cursorShown = true;
+
     public static void Feed(InputState input)
     {
+        if (input.CursorVisible != _cursorShown)
+        {
+            _cursorShown = input.CursorVisible;
+            if (_cursorShown) Raylib.ShowCursor();
+            else Raylib.HideCursor();
+        }
         input.ScreenWidth = Raylib.GetScreenWidth();
         input.ScreenHeight = Raylib.GetScreenHeight();
         input.FeedPointerPosition(Raylib.GetMousePosition());

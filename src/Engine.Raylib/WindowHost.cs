@@ -42,7 +42,7 @@ public sealed class WindowHost : IDisposable
             Raylib.ClearBackground(ToRaylib(Runtime.Rendering.ClearColor));
             Runtime.RunFrame(Renderer);
             FramesRun++;
-            bool last = _options.Frames is { } n && FramesRun >= n;
+            bool last = (_options.Frames is { } n && FramesRun >= n) || Runtime.QuitRequested;
             if (last && _options.ScreenshotPath != null && !SaveScreenshot(_options.ScreenshotPath)) exit = 1;
             Raylib.EndDrawing();
             if (last) break;
@@ -53,12 +53,19 @@ public sealed class WindowHost : IDisposable
     private void Open()
     {
         if (_open) return;
+        // Raylib does not survive a failed start on Linux (it crashes after GLFW gives up), so check first.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            throw new WindowUnavailableException("No display (DISPLAY is not set); run under a desktop session or xvfb-run.");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.Msaa4xHint;
         if (_options.Resizable) flags |= ConfigFlags.ResizableWindow;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
-        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?).");
+        if (!Raylib.IsWindowReady())
+        {
+            throw new WindowUnavailableException("The window could not be opened: no display, or no OpenGL driver (see README for the packages).");
+        }
         _open = true;
         Raylib.SetWindowMinSize(320, 240);
         // Escape belongs to the game (back, close a window), not to quitting.

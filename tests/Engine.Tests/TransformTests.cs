@@ -25,14 +25,11 @@ public sealed class TransformTests : IDisposable
     [Fact]
     public void Euler_order_is_z_then_x_then_y()
     {
-        var q = EulerAngles.ToQuaternion(90, 90, 0);
-        // Pitch down first (forward → -y... then yaw leaves it pointing down): check the up axis instead.
         Near(new Vector3(1, 0, 0), Vector3.Transform(Vector3.UnitY, EulerAngles.ToQuaternion(0, 0, -90)));
         Near(new Vector3(0, 0, 1), Vector3.Transform(Vector3.UnitY, EulerAngles.ToQuaternion(90, 0, 0)));
         // z first (up → -x), then x (no effect on x), then y 90 (-x → +z).
         Near(new Vector3(0, 0, 1), Vector3.Transform(Vector3.UnitY, EulerAngles.ToQuaternion(0, 90, 90)));
         Near(new Vector3(1, 0, 0), Vector3.Transform(Vector3.UnitZ, EulerAngles.ToQuaternion(0, 90, 0)));
-        _ = q;
     }
 
     [Fact]

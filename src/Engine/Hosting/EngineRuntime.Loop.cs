@@ -14,6 +14,18 @@ public sealed partial class EngineRuntime
     /// <summary>True while <see cref="RunFrame"/> is on the stack.</summary>
     public bool InFrame { get; private set; }
 
+    /// <summary>
+    /// The renderer of the frame being run (null outside a frame and in headless frames without one), for
+    /// immediate-mode drawing in <c>OnGui</c>.
+    /// </summary>
+    public IRenderer? Renderer { get; private set; }
+
+    /// <summary>Set by <see cref="Quit"/>; the window host closes after the current frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Asks the host to end the program after this frame.</summary>
+    public void Quit() => QuitRequested = true;
+
     /// <summary>Where the frame is now (meaningful while <see cref="InFrame"/>).</summary>
     public FramePhase? CurrentPhase { get; private set; }
 
@@ -25,6 +37,7 @@ public sealed partial class EngineRuntime
         if (InFrame) throw new InvalidOperationException("RunFrame is not re-entrant.");
         MakeCurrent();
         InFrame = true;
+        Renderer = renderer;
         try
         {
             Time.BeginFrame();
@@ -58,6 +71,7 @@ public sealed partial class EngineRuntime
         finally
         {
             CurrentPhase = null;
+            Renderer = null;
             InFrame = false;
         }
     }

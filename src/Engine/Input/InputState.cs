@@ -55,6 +55,9 @@ public sealed class InputState
     /// </summary>
     public bool PointerOverUi { get; set; }
 
+    /// <summary>Whether the system cursor shows over the window; the host applies changes.</summary>
+    public bool CursorVisible { get; set; } = true;
+
     /// <summary>Window size in pixels, set by the host.</summary>
     public int ScreenWidth { get; set; } = 1280;
 
