@@ -1,0 +1,60 @@
+using System.Reflection;
+using DogsGame.Engine;
+
+namespace DogsGame.Game.Tests.data;
+
+/// <summary>The stand-in tables of the repository load under this subsystem's loaders.</summary>
+[Collection(DefinesStatics.Name)]
+public class StandInTablesTests : IDisposable
+{
+    private static readonly FieldInfo[] Texts = typeof(DogsGameDefines)
+        .GetFields(BindingFlags.Public | BindingFlags.Static)
+        .Where(f => f.IsDefined(typeof(InterfaceTextAttribute)))
+        .ToArray();
+
+    private readonly object?[] savedTexts = Texts.Select(f => f.GetValue(null)).ToArray();
+    private readonly bool savedLanguageLoad = LanguageInfo.isload;
+    private readonly HeadlessHost host = new(assetsRoot: AssetRoot.Locate());
+
+    public StandInTablesTests()
+    {
+        LanguageInfo.isload = false;
+        PetListCofig.isload = false;
+        PetListCofig.petList = new();
+        PetInfoConfig.PetInfoList.Clear();
+        PlayerTitleInfo.TitleConfigList = new();
+    }
+
+    public void Dispose()
+    {
+        for (var i = 0; i < Texts.Length; i++)
+        {
+            Texts[i].SetValue(null, savedTexts[i]);
+        }
+        LanguageInfo.isload = savedLanguageLoad;
+        PetListCofig.isload = false;
+        PetListCofig.petList = new();
+        PetInfoConfig.PetInfoList.Clear();
+        PlayerTitleInfo.TitleConfigList = new();
+        host.Dispose();
+    }
+
+    [Fact]
+    public void The_language_table_fills_texts_that_have_no_default()
+    {
+        Assert.Equal("", DogsGameDefines.HAVENOT_ENOUGH_JEWEL);
+        LanguageInfo.LoadFromXml("DogConfigs/PtLanguage");
+        Assert.NotEqual("", DogsGameDefines.HAVENOT_ENOUGH_JEWEL);
+    }
+
+    [Fact]
+    public void The_pet_and_title_tables_load()
+    {
+        PetListCofig.LoadConfig("DogConfigs/PetList");
+        PetInfoConfig.LoadConfig("DogConfigs/PetInfo");
+        PlayerTitleInfo.LoadConfig("DogConfigs/DogTitleConfig");
+        Assert.NotEmpty(PetListCofig.petList);
+        Assert.All(PetListCofig.petList.Values, p => Assert.NotEqual("", p.Name));
+        Assert.NotEmpty(PlayerTitleInfo.TitleConfigList);
+    }
+}
