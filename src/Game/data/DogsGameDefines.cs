@@ -96,7 +96,7 @@ public static partial class DogsGameDefines
         _ => PublicHost,
     };
 
-    public static string SHARE_URL => ShareHostFor(PlatformKind, LocalizationLanguageSign());
+    public static string SHARE_URL => ShareHostFor(PlatformKind, (int)LocalizationManager.LanguageSign);
 
     internal static string ShareHostFor(RuntimePlatformKind platform, int languageSign)
     {
@@ -106,9 +106,6 @@ public static partial class DogsGameDefines
         }
         return languageSign != 0 ? IPhoneShareHostCn : IPhoneShareHostEn;
     }
-
-    // The language is fixed to Simplified Chinese in this build (sign 1).
-    private static int LocalizationLanguageSign() => Attribute_IS_CHN_Version == 1 ? 1 : 0;
 
     public static string ProtocolName(string addr)
     {
