@@ -167,6 +167,10 @@ public static partial class DogsGameDefines
 
     public static double ChinesEquationOfTime => 0;
 
+    /// <summary>Switches the log gate on when the client runs as the editor, which the desktop build does.
+    /// Called once by the shell at start-up.</summary>
+    public static void SetEnableLog() => Debuger.EnableLog = RunsInEditor;
+
     /// <summary>The display name of each scene by the shell's scene number (0 to 9).</summary>
     public static string[] SCENE_NAME => GameSceneName.Split('|');
 }

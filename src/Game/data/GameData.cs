@@ -1,4 +1,6 @@
 using System.Globalization;
+using DogsGame.Engine;
+using DogsGame.Engine.ThreeD;
 using protocol;
 
 namespace DogsGame;
@@ -192,6 +194,29 @@ public partial class GameData
     }
 
     public void UseGoodsForShampoo(int shampooid) => UseShampooID = shampooid;
+
+    private SoundSource? puton_cloth;
+    private SoundSource? putoff_cloth;
+    private SoundSource? open_door;
+    private SoundSource? putdown_furni;
+
+    public SoundSource? PutOn_Cloth => UiSound(ref puton_cloth, "01_Sound/Scene/UI/prefab/puton_cloth");
+
+    public SoundSource? PutOff_Cloth => UiSound(ref putoff_cloth, "01_Sound/Scene/UI/prefab/putoff_cloth");
+
+    public SoundSource? Open_Door => UiSound(ref open_door, "01_Sound/Scene/UI/prefab/open_door");
+
+    public SoundSource? PutDown_Furni => UiSound(ref putdown_furni, "01_Sound/Scene/UI/prefab/putdown_furni");
+
+    // A scene change destroys the sound's object; the next read makes it again.
+    private SoundSource? UiSound(ref SoundSource? cached, string path)
+    {
+        if (!cached.IsAlive())
+        {
+            cached = services.CreateSoundSource(path);
+        }
+        return cached;
+    }
 
     /// <summary>The server-synchronised now: every comparison with a stored time uses it.</summary>
     private DateTime ServerNow => services.ServerNow();

@@ -1,4 +1,5 @@
 using DogsGame.Engine;
+using DogsGame.Engine.ThreeD;
 using protocol;
 
 namespace DogsGame;
@@ -51,9 +52,7 @@ public class GameDataServices
     public virtual string LoadedLevelName => EngineRuntime.Current?.CurrentSceneName ?? "";
 
     /// <summary>The log gate.</summary>
-    public virtual void Log(string message)
-    {
-    }
+    public virtual void Log(string message) => Debuger.Log(message);
 
     // Sound and music (the music manager and the engine's listener).
 
@@ -70,7 +69,16 @@ public class GameDataServices
     /// <summary>The global listener volume.</summary>
     public virtual void SetListenerVolume(float volume)
     {
+        if (EngineRuntime.Current is { } engine)
+        {
+            AudioSystem.Of(engine).ListenerVolume = volume;
+        }
     }
+
+    /// <summary>Creates a scene object from the template at a resource path and gives its sound
+    /// source; none when the template is missing.</summary>
+    public virtual SoundSource? CreateSoundSource(string path) =>
+        EngineRuntime.Current?.Instantiate(path)?.GetComponent<SoundSource>();
 
     // The shell (newGameMain) and the dogs in the scene.
 
