@@ -36,6 +36,9 @@ public sealed record StandInOptions
 
     public string ZoneID { get; init; } = "1";
 
+    /// <summary>How many received messages <see cref="StandInServerHost.Received"/> keeps; older ones are dropped.</summary>
+    public int ReceivedLogCapacity { get; init; } = 10_000;
+
     /// <summary>Writes one line per received message to standard output (the program does; tests usually do not).</summary>
     public bool EchoLog { get; init; }
 

@@ -47,7 +47,7 @@ public sealed class StandInServerHost : IAsyncDisposable
     /// <summary>Raised (on a server thread) after each client message has been logged.</summary>
     public event Action<ReceivedMessage>? MessageReceived;
 
-    /// <summary>Every client message received so far, oldest first.</summary>
+    /// <summary>The client messages received so far (the most recent ones, up to the log's capacity), oldest first.</summary>
     public IReadOnlyList<ReceivedMessage> Received
     {
         get
@@ -251,10 +251,19 @@ public sealed class StandInServerHost : IAsyncDisposable
     private void Note(ReceivedMessage message)
     {
         lock (_received)
+        {
+            if (_received.Count >= Options.ReceivedLogCapacity)
+                _received.RemoveRange(0, _received.Count - Options.ReceivedLogCapacity + 1);
             _received.Add(message);
-        // Account messages carry passwords and tokens: their bodies never reach the log.
-        var text = MessageCatalog.ById(message.Id)?.Area == "UserLoginProto" ? message.Name : Describe(message.Message);
-        Log(message.Link + " " + message.SessionID + " #" + message.Counter + (message.Wrapped ? " (wrapped) " : " ") + text);
+        }
+
+        if (Options.EchoLog)
+        {
+            // Account messages carry passwords and tokens: their bodies never reach the log.
+            var text = MessageCatalog.ById(message.Id)?.Area == "UserLoginProto" ? message.Name : Describe(message.Message);
+            Log(message.Link + " " + message.SessionID + " #" + message.Counter + (message.Wrapped ? " (wrapped) " : " ") + text);
+        }
+
         MessageReceived?.Invoke(message);
     }
 
