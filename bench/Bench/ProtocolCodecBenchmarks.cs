@@ -47,16 +47,42 @@ public class ProtocolCodecBenchmarks
     [Benchmark, BenchmarkCategory("EnterGameEncode")]
     public byte[] EncodeEnterGame() => protocol.UserLoginProto.ServerSide.SendCallback.LS2C_UserEnterGameOK_Send1(7, _role, _self);
 
-    [Benchmark, BenchmarkCategory("SmallDecode")]
+    // A small message takes a few nanoseconds: a thousand per invocation keep the timer's resolution out of the figure.
+    private const int Batch = 1000;
+
+    [Benchmark(OperationsPerInvoke = Batch), BenchmarkCategory("SmallDecode")]
     public int DecodeSmallRequest()
     {
-        protocol.ToyGameProto.ServerSide.ReceiveRequest.Parse(_toyGame, _small, 1);
-        return _toyGame.Score;
+        int sum = 0;
+        for (int i = 0; i < Batch; i++)
+        {
+            protocol.ToyGameProto.ServerSide.ReceiveRequest.Parse(_toyGame, _small, 1);
+            sum += _toyGame.Score;
+        }
+        return sum;
     }
 
-    [Benchmark(Baseline = true), BenchmarkCategory("SmallDecode")]
-    public int DecodeSmallRequestBaseline() => ProtocolBaselineDecoder.GetGameScore(_small).GameMode;
+    [Benchmark(Baseline = true, OperationsPerInvoke = Batch), BenchmarkCategory("SmallDecode")]
+    public int DecodeSmallRequestBaseline()
+    {
+        int sum = 0;
+        protocol.ToyGameProto.ServerSide.IReceiveRequest handler = _toyGame;
+        for (int i = 0; i < Batch; i++)
+        {
+            // Hands the fields to the handler as Parse does, so that both sides do the same work.
+            var (dog, game, mode) = ProtocolBaselineDecoder.GetGameScore(_small);
+            handler.On_C2LS_GetGameScore(dog, game, mode, 1);
+            sum += _toyGame.Score;
+        }
+        return sum;
+    }
 
-    [Benchmark, BenchmarkCategory("SmallEncode")]
-    public byte[] EncodeSmallRequest() => protocol.ToyGameProto.ClientCallback.SendCallback.C2LS_GetGameScore(1, 2, 3);
+    [Benchmark(OperationsPerInvoke = Batch), BenchmarkCategory("SmallEncode")]
+    public int EncodeSmallRequest()
+    {
+        int sum = 0;
+        for (int i = 0; i < Batch; i++)
+            sum += protocol.ToyGameProto.ClientCallback.SendCallback.C2LS_GetGameScore(1, 2, (byte)i).Length;
+        return sum;
+    }
 }

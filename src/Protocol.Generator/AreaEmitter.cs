@@ -74,7 +74,7 @@ internal static class AreaEmitter
         foreach (var m in messages)
         {
             w.Line("case " + TypeMap.Methods + ".ID_" + m.Name + ":");
-            w.Line("    __parse_" + m.Name + "(receiver, new OutStream(stream, 2), sessionID);");
+            w.Line("    __parse_" + m.Name + "(receiver, OutStream.ForParse(stream, 2), sessionID);");
             w.Line("    return true;");
         }
         w.Line("default:");

@@ -12,14 +12,35 @@ namespace VirtualWorld;
 /// </summary>
 public sealed class OutStream : BaseStream
 {
-    private readonly int _size;
+    private int _size;
+
+    [ThreadStatic]
+    private static OutStream? t_parseReader;
 
     public OutStream(byte[] stream) : base(stream ?? throw new ArgumentNullException(nameof(stream))) => _size = stream.Length;
 
     /// <summary>A reader positioned at <paramref name="start"/>, for callers that already read the id.</summary>
     internal OutStream(byte[] stream, int start) : this(stream) => _pointer = start;
 
+    /// <summary>
+    /// The calling thread's reader for <c>Parse</c>, set to <paramref name="stream"/> at <paramref name="start"/>,
+    /// so that offering a payload allocates nothing. Reusing it is safe because every decoder has read all
+    /// its fields before it calls the handler: a Parse called from inside a handler finds the reader free.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static OutStream ForParse(byte[] stream, int start)
+    {
+        var reader = t_parseReader;
+        if (reader is null)
+            return t_parseReader = new OutStream(stream, start);
+        reader._stream = stream;
+        reader._size = stream.Length;
+        reader._pointer = start;
+        return reader;
+    }
+
     /// <summary>The id at the start of a payload, read without making a reader; raises when it holds under 2 bytes.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal static short PeekId(byte[] stream)
     {
         ArgumentNullException.ThrowIfNull(stream);
