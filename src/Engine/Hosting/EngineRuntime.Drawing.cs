@@ -23,9 +23,12 @@ public sealed partial class EngineRuntime
         r.RenderSlot = -1;
     }
 
+    /// <summary>Closes the gaps left by renderables that stopped, whether or not anything drew this frame.</summary>
+    private void CompactRenderables() => _renderables.Compact(MovedRenderable);
+
     private void DrawScene(IRenderer renderer)
     {
-        _renderables.Compact(MovedRenderable);
+        CompactRenderables();
         _worldBatch.Clear();
         _screenBatch.Clear();
         for (int i = 0; i < _renderables.Count; i++)

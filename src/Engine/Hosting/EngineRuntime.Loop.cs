@@ -67,6 +67,7 @@ public sealed partial class EngineRuntime
             RunSystems(FramePhase.EndOfFrame, null);
             RunDeferredDestroys();
             ApplyPendingSceneChange();
+            CompactRenderables();
         }
         finally
         {
