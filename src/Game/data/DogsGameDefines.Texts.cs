@@ -298,7 +298,7 @@ public static partial class DogsGameDefines
     [InterfaceText] public static string MESSAGE_RepaireGoods = " 你修复了(0),花费了(1)金币.";
     [InterfaceText] public static string MESSAGE_Recharge = " 你成功充值了 (0)钻石！";
     [InterfaceText] public static string MESSAGE_WeGameRecharge = " 你成功充值了 (0)钻石！";
-    [InterfaceText] public static string MESSAGE_PraiseHouse = " (0) 赞了你的房子.";
+    [InterfaceText] public static string MESSAGE_PraiseHouse = " 赞了你的房子。";
     [InterfaceText] public static string MESSAGE_ContestHouse_0 = " (0) 和你的狗狗比美，你的狗狗获胜了！";
     [InterfaceText] public static string MESSAGE_ContestHouse_1 = " (0) 和你的狗狗比美，你的狗狗输了...";
     [InterfaceText] public static string OPenSettingFunctionText = "你打开了 | 功能.";
