@@ -4,6 +4,7 @@ using Raylib_cs;
 
 namespace DogsGame.Engine.Tests;
 
+[Collection(WindowCollection.Name)]
 public sealed class WindowTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("dogsgame-window-").FullName;
