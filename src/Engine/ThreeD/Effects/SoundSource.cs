@@ -68,7 +68,11 @@ public sealed class SoundSource : Component
         PlaybackTime += dt;
         float len = ClipLength;
         if (PlaybackTime < len) return;
-        if (Loop && len > 0f) PlaybackTime %= len;
+        if (Loop && len > 0f)
+        {
+            PlaybackTime %= len;
+            AudioSystem.Of(Runtime).Output?.Play(this);
+        }
         else Stop();
     }
 
