@@ -8,8 +8,9 @@ public static class Program
     public const string DemoScene = "Demo";
 
     /// <summary>
-    /// Opens the window on the demo scene. <c>--screenshot FILE --frames N</c> runs N frames, saves the
-    /// last one as a PNG and exits.
+    /// Opens the window on the demo scene, or on the scene named by <c>--scene NAME</c> (for example
+    /// <c>--scene UIGallery</c>). <c>--screenshot FILE --frames N</c> runs N frames, saves the last one as a
+    /// PNG and exits.
     /// </summary>
     public static int Main(string[] args)
     {
@@ -18,8 +19,20 @@ public static class Program
         catch (ArgumentException e)
         {
             Console.Error.WriteLine($"DogsGame: {e.Message}");
-            Console.Error.WriteLine("usage: DogsGame [--screenshot FILE] [--frames N]");
+            Console.Error.WriteLine("usage: DogsGame [--scene NAME] [--screenshot FILE] [--frames N]");
             return 2;
+        }
+
+        var scene = DemoScene;
+        int sceneArg = parsed.Rest.ToList().IndexOf("--scene");
+        if (sceneArg >= 0)
+        {
+            if (sceneArg + 1 >= parsed.Rest.Count)
+            {
+                Console.Error.WriteLine("DogsGame: --scene needs a scene name.");
+                return 2;
+            }
+            scene = parsed.Rest[sceneArg + 1];
         }
 
         using var host = new WindowHost(new WindowHostOptions
@@ -32,7 +45,7 @@ public static class Program
         {
             return host.Run(runtime =>
             {
-                if (!runtime.LoadSceneNow(DemoScene)) runtime.Log.Error($"The {DemoScene} scene is missing from {runtime.AssetsRoot}.");
+                if (!runtime.LoadSceneNow(scene)) runtime.Log.Error($"The {scene} scene is missing from {runtime.AssetsRoot}.");
             });
         }
         catch (WindowUnavailableException e)

@@ -61,9 +61,19 @@ public abstract class UIControl : Component
         get
         {
             var c = _color * StateTint;
+            if (IsGreyed)
+            {
+                float grey = (c.R * 0.3f + c.G * 0.59f + c.B * 0.11f) * 0.8f;
+                c = c with { R = grey, G = grey, B = grey };
+            }
             return c with { A = c.A * FadeAlpha };
         }
     }
+
+    /// <summary>Drawn in grey (a disabled control, or the caption of one).</summary>
+    protected virtual bool IsGreyed => false;
+
+    internal bool Greyed => IsGreyed;
 
     /// <summary>Tint for the control's current state (pressed, disabled, toggle state).</summary>
     protected virtual Color StateTint => Color.White;

@@ -76,6 +76,8 @@ public abstract class UIInteractiveControl : UISprite
 
     public void RemoveValueChangedDelegate(UIValueChangedDelegate handler) => _changed -= handler;
 
+    protected override bool IsGreyed => !IsEnabled;
+
     protected override Color StateTint =>
         !IsEnabled ? DisabledTint : IsPressed ? PressedTint : IsHovered ? HoverTint : Color.White;
 

@@ -136,6 +136,7 @@ public sealed class UIRenderSystem : FrameSystem
         float sizePx = block.CharacterSize * MathF.Abs(s.Y) * ppu;
         if (sizePx < 1f) return;
         var lines = block.Lines;
+        bool grey = owner.Greyed;
         foreach (var seg in segments)
         {
             var line = lines[seg.Line];
@@ -144,6 +145,7 @@ public sealed class UIRenderSystem : FrameSystem
             var world = new Vector3(p.X + lx * s.X, p.Y + ly * s.Y, p.Z);
             var screen = cam.WorldToScreenPoint(world);
             var color = seg.Color with { A = seg.Color.A * fade };
+            if (grey) color = color with { R = 0.62f, G = 0.62f, B = 0.62f };
             if (color.A <= 0f) continue;
             r.DrawText(seg.Text, new Vector2(screen.X, cam.ScreenHeight - screen.Y), sizePx, color);
         }

@@ -90,5 +90,9 @@ public class UISpriteText : UIControl
 
     public override UIRect LocalRect => AnchoredRect(Anchor, Block.Width, Block.Height);
 
+    /// <summary>The caption of a disabled control greys with it.</summary>
+    protected override bool IsGreyed =>
+        SceneObject.Name == UICaption.ChildName && SceneObject.Parent?.GetComponent<UIInteractiveControl>() is { IsEnabled: false };
+
     protected virtual void OnTextChanged() { }
 }
