@@ -4,6 +4,7 @@ using Raylib_cs;
 
 namespace DogsGame.Engine.Tests.UI;
 
+[Collection(UIWindowCollection.Name)]
 public sealed class GalleryTests
 {
     public const string Scene = "UIGallery";
