@@ -1,0 +1,7 @@
+namespace DogsGame;
+
+public enum EnumMoneySign
+{
+    Chines = 0,
+    English = 1,
+}
