@@ -61,4 +61,40 @@ public class EnvelopeTests
         Assert.True(ProxyEnvelope.TryOpen((PtByteList)call.Args[1]!, out var inner));
         Assert.Equal("On_C2AS_UserLogout", Assert.Single(Codec.ServerSide("UserLoginProto")!.Record(inner).Calls.Calls).Method);
     }
+
+    [Fact]
+    public void A_handler_may_parse_the_inner_message_inside_its_own_call()
+    {
+        var inner = protocol.ToyGameProto.ServerSide.SendCallback.LS2C_GetGameScoreOK(1, 2, 3, 4, "inner", 5);
+        var envelope = PS6C.ServerSide.SendCallback.PS2C_CommunitToClient(3, 77, ProxyEnvelope.Wrap(inner));
+        var toyGame = Codec.ClientSide("ToyGameProto");
+        var (innerHandler, innerCalls) = Recorder.For(toyGame.Handler);
+        var (outerHandler, outerCalls) = Recorder.For(Codec.ClientSide("ServerCommunit_PS6C").Handler);
+        outerCalls.OnCall = (_, args) =>
+        {
+            Assert.True(ProxyEnvelope.TryOpen((PtByteList)args[2]!, out var payload));
+            Assert.True(toyGame.Parse(innerHandler, payload));
+        };
+
+        Assert.True(Codec.ClientSide("ServerCommunit_PS6C").Parse(outerHandler, envelope));
+        Assert.Equal(77L, Assert.Single(outerCalls.Calls).Args[1]);
+        Assert.Equal("inner", Assert.Single(innerCalls.Calls).Args[4]);
+    }
+
+    [Fact]
+    public void Threads_parsing_at_once_each_get_their_own_values()
+    {
+        var toyGame = Codec.ClientSide("ToyGameProto");
+        Parallel.For(0, 8, t =>
+        {
+            var (h, calls) = Recorder.For(toyGame.Handler);
+            for (int i = 0; i < 2000; i++)
+            {
+                var payload = protocol.ToyGameProto.ServerSide.SendCallback.LS2C_GetGameScoreOK(t, (short)i, 0, i * t, "t" + t, i);
+                Assert.True(toyGame.Parse(h, payload));
+                var args = calls.Calls[^1].Args;
+                Assert.Equal((t, (short)i, "t" + t), ((int)args[0]!, (short)args[1]!, (string)args[4]!));
+            }
+        });
+    }
 }
