@@ -1,0 +1,8 @@
+namespace DogsGame.Engine;
+
+public enum NetworkReachability
+{
+    NotReachable,
+    ViaCarrierData,
+    ViaLocalAreaNetwork,
+}
