@@ -28,7 +28,7 @@ public class DogsLShowInfo : MiddleTransData<PtCntUserDogInfo>
         set => mUserID = value;
     }
 
-    public string DogsName => DisplayText.CheckSpechars(info.NickName);
+    public string DogsName => DataAnalysis.CheckSpechars(info.NickName);
 
     public string DogsEnergy => DogsShowInfo.GetDogEnergy(info.Bones, info.C_MaxBones);
 

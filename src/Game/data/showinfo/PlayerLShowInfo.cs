@@ -16,9 +16,9 @@ public class PlayerLShowInfo : MiddleTransData<PtCntUserRoleInfo>
 
     public PlayerLShowInfo(PtCntUserRoleInfo info) => SetNewData(info);
 
-    public string PlayerName => DisplayText.CheckSpechars(info.RoleName);
+    public string PlayerName => DataAnalysis.CheckSpechars(info.RoleName);
 
-    public string PlayerSign => DisplayText.CheckSpechars(info.Signature);
+    public string PlayerSign => DataAnalysis.CheckSpechars(info.Signature);
 
     public string PlayerTitle => PlayerShowInfo.GetPlayerTitle(info.C_HasDogTitle);
 
