@@ -41,6 +41,19 @@ public sealed class GameDataStateTests : IDisposable
         Assert.Equal(DogsGameDefines.Notification_Dogs_Sad, data.Notification.Keys.Last());
     }
 
+    [Theory]
+    [InlineData(0, 7, 1)]
+    [InlineData(-3, 7, 1)]
+    [InlineData(4, 4, 0)]
+    public void ThePhotoSlotIsAskedForOnlyWithoutAStoredOne(int stored, int read, int asked)
+    {
+        var data = new GameData(services) { PlayerApplyPhoto = stored };
+
+        Assert.Equal(read, data.PlayerPhotoApplyID);
+        Assert.Equal(read, data.PlayerPhotoApplyID);
+        Assert.Equal(asked, services.Calls.Count(c => c == "GetApplyEnumeratorID"));
+    }
+
     [Fact]
     public void ResetGivesAFreshStateReadFromTheStore()
     {
