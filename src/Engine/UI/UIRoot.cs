@@ -14,7 +14,9 @@ public class UIRoot : Component
     public float CameraDistance { get; set; } = 1000f;
 
     /// <summary>The camera that shows this tree.</summary>
-    public UICamera Camera => EnsureCamera();
+    public UICamera Camera => _camera.IsAlive() ? _camera : (_camera = EnsureCamera());
+
+    private UICamera? _camera;
 
     protected override void OnCreate() => EnsureCamera();
 

@@ -21,6 +21,7 @@ public class UIScrollList : UIControl
     private float _target = float.NaN;
     private bool _snapPending;
     private Action<UIListItemContainer>? _snapped;
+    private Action<UIListItemContainer>? _selected;
 
     protected override bool WantsCollider => true;
 
@@ -134,6 +135,24 @@ public class UIScrollList : UIControl
     public void RemoveItemSnappedDelegate(Action<UIListItemContainer> handler) => _snapped -= handler;
 
     public void SetItemSnappedDelegate(Action<UIListItemContainer>? handler) => _snapped = handler;
+
+    /// <summary>Told when the player taps an entry (press and release on it without scrolling).</summary>
+    public void AddItemSelectedDelegate(Action<UIListItemContainer> handler) => _selected += handler;
+
+    public void RemoveItemSelectedDelegate(Action<UIListItemContainer> handler) => _selected -= handler;
+
+    public void SetItemSelectedDelegate(Action<UIListItemContainer>? handler) => _selected = handler;
+
+    /// <summary>The entry the player tapped last, or null.</summary>
+    public UIListItemContainer? SelectedItem => _selectedItem.OrNull();
+
+    private UIListItemContainer? _selectedItem;
+
+    internal void NotifyItemSelected(UIListItemContainer item)
+    {
+        _selectedItem = item;
+        _selected?.Invoke(item);
+    }
 
     // ---- entries ----
 
@@ -418,6 +437,8 @@ public class UIScrollList : UIControl
         _items = new List<UIListItemContainer>();
         _collectChildren = true;
         _snapped = null;
+        _selected = null;
+        _selectedItem = null;
         _dragging = false;
         _velocity = 0f;
         _target = float.NaN;

@@ -28,6 +28,7 @@ public sealed class UISystem : FrameSystem
     private bool _pressOnUi;
     private UIScrollList? _dragCandidate;
     private UIScrollList? _dragging;
+    private UIListItemContainer? _pressItem;
     private Vector2 _pressScreen;
     private UITextField? _focus;
 
@@ -167,6 +168,7 @@ public sealed class UISystem : FrameSystem
         foreach (var c in _controls)
         {
             if (c.IsHidden || !camera.InDepthRange(c.Transform.Position.Z)) continue;
+            if (!SeenBy(camera, c.SceneObject)) continue;
             var rect = c.WorldRect;
             if (rect.Width <= 0f && rect.Height <= 0f) continue;
             if (!view.Overlaps(rect)) continue;
@@ -195,7 +197,7 @@ public sealed class UISystem : FrameSystem
             foreach (var col in _colliders)
             {
                 float z = col.Transform.Position.Z;
-                if (!cam.InDepthRange(z)) continue;
+                if (!cam.InDepthRange(z) || !SeenBy(cam, col.SceneObject)) continue;
                 if (col.GetComponent<UIControl>() is { } owner && (owner.IsHidden || owner.FadeAlpha <= 0f)) continue;
                 if (!col.WorldRect.Contains(p2) || IsClipped(col.SceneObject, p2)) continue;
                 bool better = best == null || cam.Depth > bestDepth
@@ -211,6 +213,27 @@ public sealed class UISystem : FrameSystem
         return best;
     }
 
+    /// <summary>
+    /// The camera of the nearest <see cref="UIRoot"/> above an object, or null for an object under no
+    /// root (then every camera whose view holds it shows it).
+    /// </summary>
+    public static UICamera? OwningCamera(SceneObject obj)
+    {
+        for (SceneObject? o = obj; o != null; o = o.Parent)
+        {
+            var root = o.GetComponent<UIRoot>();
+            if (root != null) return root.Camera;
+        }
+        return null;
+    }
+
+    /// <summary>A tree under a root is seen only by that root's camera, so that two roots in one place do not show each other.</summary>
+    private static bool SeenBy(UICamera camera, SceneObject obj)
+    {
+        var owner = OwningCamera(obj);
+        return owner == null || ReferenceEquals(owner, camera) || !owner.IsActiveAndEnabled;
+    }
+
     /// <summary>True when a scroll list above the object cuts the point away.</summary>
     private static bool IsClipped(SceneObject obj, Vector2 p)
     {
@@ -220,6 +243,16 @@ public sealed class UISystem : FrameSystem
             if (list != null && list.IsActiveAndEnabled && !list.WorldRect.Contains(p)) return true;
         }
         return false;
+    }
+
+    private static UIListItemContainer? ItemAround(SceneObject obj)
+    {
+        for (SceneObject? o = obj; o != null; o = o.Parent)
+        {
+            var item = o.GetComponent<UIListItemContainer>();
+            if (item is { List: not null }) return item;
+        }
+        return null;
     }
 
     private static UIScrollList? ScrollListAround(SceneObject obj)
@@ -282,6 +315,7 @@ public sealed class UISystem : FrameSystem
                 _pointer.PressWorldPosition = world;
                 _pointer.WorldDelta = Vector2.Zero;
                 _pressed = over;
+                _pressItem = ItemAround(hit.SceneObject);
                 _dragCandidate = ScrollListAround(hit.SceneObject);
                 if (_dragCandidate is { TouchScroll: false }) _dragCandidate = null;
                 Focus = over is UITextField { IsEditable: true } field ? field : null;
@@ -309,6 +343,7 @@ public sealed class UISystem : FrameSystem
             {
                 var taken = _pressed;
                 _pressed = null;
+                _pressItem = null;
                 taken?.OnPressCancelled();
                 _dragging = _dragCandidate;
                 _dragging.BeginDrag();
@@ -320,13 +355,20 @@ public sealed class UISystem : FrameSystem
         if (released)
         {
             if (_dragging.IsAlive()) _dragging.EndDrag();
-            else if (_pressed.IsAlive())
+            else
             {
-                _pointer.IsOverPressed = ReferenceEquals(over, _pressed);
-                var p = _pressed;
-                _pressed = null;
-                p.OnRelease(_pointer);
+                var item = _pressItem;
+                if (_pressed.IsAlive())
+                {
+                    _pointer.IsOverPressed = ReferenceEquals(over, _pressed);
+                    var p = _pressed;
+                    _pressed = null;
+                    p.OnRelease(_pointer);
+                }
+                if (item.IsAlive() && item.List.IsAlive() && hit != null && ReferenceEquals(ItemAround(hit.SceneObject), item))
+                    item.List.NotifyItemSelected(item);
             }
+            _pressItem = null;
             _pressed = null;
             _dragging = null;
             _dragCandidate = null;
@@ -339,6 +381,7 @@ public sealed class UISystem : FrameSystem
     {
         var p = _pressed;
         _pressed = null;
+        _pressItem = null;
         if (_dragging.IsAlive()) _dragging.EndDrag();
         _dragging = null;
         _dragCandidate = null;

@@ -106,4 +106,22 @@ public class PointerPriorityTests
         ui.Host.Click(s.X, ui.Runtime.Input.ScreenHeight - s.Y);
         Assert.Single(target.Calls);
     }
+
+    [Fact]
+    public void Two_roots_in_one_place_each_show_only_their_own_tree()
+    {
+        using var ui = new UIFixture();
+        var shell = new SceneObject(ui.Runtime, "Shell UI");
+        var shellCam = shell.AddComponent<UIRoot>().Camera;
+        shellCam.Depth = 1;
+        var toast = new SceneObject("Toast", shell).AddComponent<UISpriteText>();
+        toast.Text = "toast";
+        var label = ui.Add<UISpriteText>("Label", 0, 100);
+        label.Text = "label";
+        ui.Host.Step();
+        var texts = ui.Host.Renderer.Texts.ToList();
+        Assert.Equal(1, texts.Count(t => t == "toast"));
+        Assert.Equal(1, texts.Count(t => t == "label"));
+        Assert.Same(shellCam, UISystem.OwningCamera(toast.SceneObject));
+    }
 }

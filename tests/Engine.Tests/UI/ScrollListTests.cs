@@ -106,8 +106,14 @@ public class ScrollListTests
         Assert.Empty(target.Calls);
         Assert.True(list.ScrollOffset > 0f);
 
-        ui.Click(list.GetItem(3)!.SceneObject.FindChild("SelectAccInfoBtn")!.GetComponent<UIButton>()!);
-        Assert.Empty(target.Calls);   // another row, not bound
+        var selected = new List<string>();
+        list.AddItemSelectedDelegate(item => selected.Add(item.Name));
+        ui.Host.StepSeconds(1);
+        Assert.Equal(1f, list.ScrollPosition, 2);   // the fling carried it to the end
+        ui.Click(list.GetItem(5)!.SceneObject.FindChild("SelectAccInfoBtn")!.GetComponent<UIButton>()!);
+        Assert.Empty(target.Calls);   // another row, not bound, but a tap on a row selects it
+        Assert.Equal(["row5"], selected);
+        Assert.Same(list.GetItem(5), list.SelectedItem);
         list.TouchScroll = false;
         ui.Host.StepSeconds(1);
         float before = list.ScrollOffset;
