@@ -1,5 +1,6 @@
 using System.Numerics;
 using DogsGame.Engine;
+using DogsGame.Engine.ThreeD;
 
 namespace DogsGame;
 
@@ -73,6 +74,44 @@ public static class GameInput
     public static bool isMultiTouch() => false;
 
     public static bool anyKeyDown => Runtime?.Input.AnyKeyDown ?? false;
+
+    public static bool hitObject(SceneObject target, int button) => hitObject(target, button, Camera.Main);
+
+    public static bool hitObject(SceneObject target, int button, Camera? camera) => hitObjectByDistance(target, button, camera, -1f);
+
+    public static bool hitObjectByDistance(SceneObject target, int button, Camera? camera) => hitObjectByDistance(target, button, camera, 1000f);
+
+    /// <summary>Whether the button is held with the pointer over the target.</summary>
+    public static bool hitObjectByDistance(SceneObject target, int button, Camera? camera, float distance) =>
+        GetMouseButton(button) && rayOnObject(target, camera, distance);
+
+    /// <summary>
+    /// Whether the ray through the pointer meets the target: with distance -1 only the nearest hit
+    /// counts (an object behind another is not hit); with a positive distance any hit up to it.
+    /// </summary>
+    public static bool rayOnObject(SceneObject target, Camera? camera, float distance)
+    {
+        if (camera == null || !target.IsAlive())
+        {
+            return false;
+        }
+        var ray = HelperTool.PointerRay(camera);
+        if (distance == -1f)
+        {
+            return Physics.Raycast(ray, out var nearest) && ReferenceEquals(nearest.SceneObject, target);
+        }
+        if (distance > 0f)
+        {
+            foreach (var hit in Physics.RaycastAll(ray, distance))
+            {
+                if (ReferenceEquals(hit.SceneObject, target))
+                {
+                    return true;
+                }
+            }
+        }
+        return false;
+    }
 
     private static bool Cached(ref long frame, ref bool result, int button, Func<InputState, PointerButton, bool> ask)
     {

@@ -1,0 +1,6 @@
+namespace DogsGame;
+
+public sealed class ArrayIndexes
+{
+    public int[] indexes = Array.Empty<int>();
+}

@@ -1,0 +1,11 @@
+namespace DogsGame;
+
+/// <summary>A record log that is never opened; its lines go nowhere.</summary>
+public static class RecordLog
+{
+    public static TextWriter? smWriter;
+
+    public static void Log(string str)
+    {
+    }
+}
