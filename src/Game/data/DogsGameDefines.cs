@@ -23,14 +23,25 @@ public static partial class DogsGameDefines
     // Fixed for a build: only the two host getters read it.
     private static ENetType NetType = ENetType.Public;
 
-    /// <summary>Deployment settings: the server hosts per target and the share-page hosts.
-    /// The executable replaces them from its settings before the first connection.</summary>
-    public static string PublicHost { get; set; } = "127.0.0.1";
-    public static string PublicTestHost { get; set; } = "127.0.0.1";
-    public static string InternalHost { get; set; } = "127.0.0.1";
-    public static string AndroidShareHost { get; set; } = "127.0.0.1";
-    public static string IPhoneShareHostCn { get; set; } = "127.0.0.1";
-    public static string IPhoneShareHostEn { get; set; } = "127.0.0.1";
+    public const string PublicHostVariable = "DOGSGAME_PUBLIC_HOST";
+    public const string PublicTestHostVariable = "DOGSGAME_PUBLICTEST_HOST";
+    public const string InternalHostVariable = "DOGSGAME_INTERNAL_HOST";
+    public const string ShareHostVariable = "DOGSGAME_SHARE_HOST";
+
+    /// <summary>Deployment settings: the server hosts per target and the share-page hosts, from the
+    /// environment (loopback by default, where the stand-in server runs).</summary>
+    public static string PublicHost { get; set; } = HostSetting(PublicHostVariable);
+    public static string PublicTestHost { get; set; } = HostSetting(PublicTestHostVariable);
+    public static string InternalHost { get; set; } = HostSetting(InternalHostVariable);
+    public static string AndroidShareHost { get; set; } = HostSetting(ShareHostVariable);
+    public static string IPhoneShareHostCn { get; set; } = HostSetting(ShareHostVariable);
+    public static string IPhoneShareHostEn { get; set; } = HostSetting(ShareHostVariable);
+
+    internal static string HostSetting(string variable, Func<string, string?>? get = null)
+    {
+        string? value = (get ?? Environment.GetEnvironmentVariable)(variable);
+        return string.IsNullOrWhiteSpace(value) ? "127.0.0.1" : value.Trim();
+    }
 
     /// <summary>The package download address; the login screen replaces it with the address the
     /// data-configuration page returns.</summary>

@@ -26,6 +26,15 @@ public sealed class DogsGameDefinesEndpointTests : IDisposable
         Assert.Equal(scheme, DogsGameDefines.ProtocolName(host));
     }
 
+    [Theory]
+    [InlineData(null, "127.0.0.1")]
+    [InlineData("  ", "127.0.0.1")]
+    [InlineData(" game.example.org ", "game.example.org")]
+    public void HostsComeFromTheEnvironment(string? value, string host)
+    {
+        Assert.Equal(host, DogsGameDefines.HostSetting(DogsGameDefines.PublicHostVariable, name => name == DogsGameDefines.PublicHostVariable ? value : "wrong"));
+    }
+
     [Fact]
     public void HostChoiceFallsBackToThePublicHost()
     {
