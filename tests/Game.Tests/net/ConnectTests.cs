@@ -78,4 +78,15 @@ public class ConnectTests
         Assert.Equal(843, refId);
         Assert.False(string.IsNullOrEmpty(reason));
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-1)]
+    [InlineData(65536)]
+    public void A_port_outside_1_to_65535_fails_before_Connect_returns(int port)
+    {
+        using var h = new TransportHarness();
+        h.Service.Connect("127.0.0.1", port, 1);
+        Assert.Equal([((object)1, "Invalid port " + port)], h.Events.Failed);
+    }
 }

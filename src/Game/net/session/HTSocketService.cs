@@ -58,6 +58,12 @@ public sealed class HTSocketService : IHTSocketComm
         Debuger.Log("Connect, host : " + host + ", port : " + port + ", refId : " + refId);
         lock (_lock)
         {
+            if (port is < 1 or > IPEndPoint.MaxPort)
+            {
+                RaiseConnectFail(refId, "Invalid port " + port);
+                return;
+            }
+
             try
             {
                 var addresses = Dns.GetHostAddresses(host);

@@ -55,6 +55,7 @@ public partial class NetBase : HtNetLinkWork, protocol.ServerCommunit_PS6C.Clien
     public Dictionary<string, string> SwingDogLimitDic = new();
 
     private readonly NetArea[] _dispatchOrder;
+    private readonly Func<byte[], int, bool> _parseChain;
 
     /// <summary>A session object on the host's transport options and the current settings.</summary>
     public NetBase()
@@ -70,6 +71,7 @@ public partial class NetBase : HtNetLinkWork, protocol.ServerCommunit_PS6C.Clien
         Receivers.Mall ??= this as protocol.MallProto.ClientRequest.IReceiveRequest;
         Receivers.Search ??= this as protocol.SearchProto.ClientRequest.IReceiveRequest;
         _dispatchOrder = Receivers.BuildDispatchOrder();
+        _parseChain = (message, sessionID) => ChainReceiver.Parse(this, message, sessionID);
         Create(true);
     }
 
@@ -209,8 +211,7 @@ public partial class NetBase : HtNetLinkWork, protocol.ServerCommunit_PS6C.Clien
         OnSessionLinkLost();
     }
 
-    public override void OnReceive(int sessionid, byte[] data) =>
-        Deliver(data, sessionid, "", (m, s) => ChainReceiver.Parse(this, m, s));
+    public override void OnReceive(int sessionid, byte[] data) => Deliver(data, sessionid, "", _parseChain);
 
     public void On_PS2C_CommunitToClient(short svrtype, long svrmsgno, PtByteList msgdata, int sessionID)
     {
