@@ -13,8 +13,8 @@ public sealed class BoxCollider : Collider
         set { _size = Vector3.Abs(value); Changed(); }
     }
 
-    internal override bool Intersect(in Ray ray, in Matrix4x4 world, out float distance, out Vector3 point, out Vector3 normal) =>
-        IntersectLocalBox(ray, world, Center, _size * 0.5f, out distance, out point, out normal);
+    internal override bool Intersect(in Ray ray, in Matrix4x4 world, in Matrix4x4 inverse, out float distance, out Vector3 point, out Vector3 normal) =>
+        IntersectLocalBox(ray, world, inverse, Center, _size * 0.5f, out distance, out point, out normal);
 
     internal override void GetBounds(in Matrix4x4 world, out Vector3 min, out Vector3 max) =>
         BoxBounds(world, Center, _size * 0.5f, out min, out max);

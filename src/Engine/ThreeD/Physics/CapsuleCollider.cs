@@ -48,7 +48,7 @@ public sealed class CapsuleCollider : Collider
         b = c + dir * halfWorld;
     }
 
-    internal override bool Intersect(in Ray ray, in Matrix4x4 world, out float distance, out Vector3 point, out Vector3 normal)
+    internal override bool Intersect(in Ray ray, in Matrix4x4 world, in Matrix4x4 inverse, out float distance, out Vector3 point, out Vector3 normal)
     {
         Segment(world, out var a, out var b, out float r);
         point = default;

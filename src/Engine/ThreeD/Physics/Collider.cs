@@ -35,8 +35,8 @@ public abstract class Collider : Component
     /// <summary>The object hits name: the body's object when there is a body, else the collider's own.</summary>
     public SceneObject HitObject => AttachedBody?.SceneObject ?? SceneObject;
 
-    /// <summary>Ray against the shape placed by <paramref name="world"/> (the object's local-to-world matrix).</summary>
-    internal abstract bool Intersect(in Ray ray, in Matrix4x4 world, out float distance, out Vector3 point, out Vector3 normal);
+    /// <summary>Ray against the shape placed by <paramref name="world"/> (the object's local-to-world matrix, with its inverse).</summary>
+    internal abstract bool Intersect(in Ray ray, in Matrix4x4 world, in Matrix4x4 inverse, out float distance, out Vector3 point, out Vector3 normal);
 
     /// <summary>World-space box around the shape placed by <paramref name="world"/>.</summary>
     internal abstract void GetBounds(in Matrix4x4 world, out Vector3 min, out Vector3 max);
@@ -51,12 +51,11 @@ public abstract class Collider : Component
     protected override void OnDisable() => PhysicsWorld.Of(Runtime).Remove(this);
 
     /// <summary>Ray test through a local-space test of an axis-aligned box, for boxes and their kin.</summary>
-    internal static bool IntersectLocalBox(in Ray ray, in Matrix4x4 world, Vector3 center, Vector3 half,
+    internal static bool IntersectLocalBox(in Ray ray, in Matrix4x4 world, in Matrix4x4 inv, Vector3 center, Vector3 half,
         out float distance, out Vector3 point, out Vector3 normal)
     {
         distance = 0f;
         point = normal = default;
-        if (!Matrix4x4.Invert(world, out var inv)) return false;
         var o = Vector3.Transform(ray.Origin, inv);
         var d = Vector3.TransformNormal(ray.Direction, inv);
         if (!ShapeMath.RayBox(o, d, center, half, out float t, out var n)) return false;

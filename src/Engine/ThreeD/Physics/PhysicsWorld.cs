@@ -16,17 +16,42 @@ public sealed class PhysicsWorld : FrameSystem
     private readonly List<PhysicsBody> _bodies = [];
     private Entry[] _entries = [];
     private int _entryCount;
+    private Group[] _groups = [];
+    private int _groupCount;
     private long _stamp = -1;
     private bool _dirty = true;
     private HashSet<long> _touching = [];
     private HashSet<long> _touchingNext = [];
     private readonly List<(int A, int B, Vector3 Point)> _entered = [];
 
+    // The colliders of one body (or one collider without a body) lie side by side, with their joint box,
+    // so a ray that misses a dog skips all of its colliders at once.
+    private struct Group
+    {
+        public int Start, End;
+        public Vector3 Min, Max;
+    }
+
+    private sealed class ByBody : IComparer<Entry>
+    {
+        public static readonly ByBody Instance = new();
+
+        public int Compare(Entry a, Entry b)
+        {
+            int c = a.GroupKey.CompareTo(b.GroupKey);
+            return c != 0 ? c : a.Order.CompareTo(b.Order);
+        }
+    }
+
     private struct Entry
     {
+        public long GroupKey;
+        public int Order;
         public Collider Collider;
         public PhysicsBody? Body;
         public Matrix4x4 World;
+        public Matrix4x4 Inverse;
+        public bool Invertible;
         public Vector3 Min, Max;
     }
 
@@ -54,6 +79,9 @@ public sealed class PhysicsWorld : FrameSystem
 
     internal void MarkDirty() => _dirty = true;
 
+    /// <summary>Forgets the cached world shapes: the next query rebuilds them.</summary>
+    public void Invalidate() => _dirty = true;
+
     /// <summary>The nearest hit within <paramref name="maxDistance"/> on the layers of <paramref name="layerMask"/>.</summary>
     public bool Raycast(Ray ray, out RayHit hit, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers)
     {
@@ -61,19 +89,24 @@ public sealed class PhysicsWorld : FrameSystem
         hit = default;
         bool found = false;
         float best = maxDistance;
-        for (int i = 0; i < _entryCount; i++)
+        for (int g = 0; g < _groupCount; g++)
         {
-            ref var e = ref _entries[i];
-            if (!Test(ray, ref e, best, layerMask, out float d, out var p, out var n)) continue;
-            if (found && d >= best) continue;
-            best = d;
-            hit = new RayHit(p, n, d, e.Collider, e.Body);
-            found = true;
+            ref var group = ref _groups[g];
+            if (!RayHitsBox(ray, group.Min, group.Max, best)) continue;
+            for (int i = group.Start; i < group.End; i++)
+            {
+                ref var e = ref _entries[i];
+                if (!Test(ray, ref e, best, layerMask, out float d, out var p, out var n)) continue;
+                if (found && d >= best) continue;
+                best = d;
+                hit = new RayHit(p, n, d, e.Collider, e.Body);
+                found = true;
+            }
         }
         return found;
     }
 
-    /// <summary>Every hit within <paramref name="maxDistance"/>, nearest first (or in collider order when not sorted).</summary>
+    /// <summary>Every hit within <paramref name="maxDistance"/>, nearest first (or, unsorted, body by body in the order the bodies came).</summary>
     public RayHit[] RaycastAll(Ray ray, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers, bool sortByDistance = true)
     {
         var list = new List<RayHit>();
@@ -87,11 +120,16 @@ public sealed class PhysicsWorld : FrameSystem
         ArgumentNullException.ThrowIfNull(results);
         results.Clear();
         Refresh();
-        for (int i = 0; i < _entryCount; i++)
+        for (int g = 0; g < _groupCount; g++)
         {
-            ref var e = ref _entries[i];
-            if (Test(ray, ref e, maxDistance, layerMask, out float d, out var p, out var n))
-                results.Add(new RayHit(p, n, d, e.Collider, e.Body));
+            ref var group = ref _groups[g];
+            if (!RayHitsBox(ray, group.Min, group.Max, maxDistance)) continue;
+            for (int i = group.Start; i < group.End; i++)
+            {
+                ref var e = ref _entries[i];
+                if (Test(ray, ref e, maxDistance, layerMask, out float d, out var p, out var n))
+                    results.Add(new RayHit(p, n, d, e.Collider, e.Body));
+            }
         }
         if (sortByDistance)
         {
@@ -117,7 +155,7 @@ public sealed class PhysicsWorld : FrameSystem
         p = n = default;
         if ((layerMask & (1 << (e.Collider.SceneObject.Layer & 31))) == 0) return false;
         if (!RayHitsBox(ray, e.Min, e.Max, maxDistance)) return false;
-        return e.Collider.Intersect(ray, e.World, out d, out p, out n) && d <= maxDistance;
+        return e.Invertible && e.Collider.Intersect(ray, e.World, e.Inverse, out d, out p, out n) && d <= maxDistance;
     }
 
     private static bool RayHitsBox(in Ray ray, Vector3 min, Vector3 max, float maxDistance)
@@ -155,11 +193,31 @@ public sealed class PhysicsWorld : FrameSystem
         {
             var c = _colliders[i];
             if (!c.IsActiveAndEnabled) continue;
-            ref var e = ref _entries[_entryCount++];
+            ref var e = ref _entries[_entryCount];
+            e.Order = _entryCount++;
             e.Collider = c;
             e.Body = c.AttachedBody;
+            e.GroupKey = e.Body is { } body ? ((long)body.InstanceId << 1) : (((long)c.InstanceId << 1) | 1);
             e.World = c.Transform.LocalToWorld;
+            // A shape scaled to nothing in some axis cannot be hit.
+            e.Invertible = Matrix4x4.Invert(e.World, out e.Inverse);
             c.GetBounds(e.World, out e.Min, out e.Max);
+        }
+        Array.Sort(_entries, 0, _entryCount, ByBody.Instance);
+        if (_groups.Length < _entryCount) _groups = new Group[Math.Max(_entryCount, _groups.Length * 2)];
+        _groupCount = 0;
+        for (int i = 0; i < _entryCount; i++)
+        {
+            ref var e = ref _entries[i];
+            if (_groupCount > 0 && _entries[_groups[_groupCount - 1].Start].GroupKey == e.GroupKey)
+            {
+                ref var last = ref _groups[_groupCount - 1];
+                last.End = i + 1;
+                last.Min = Vector3.Min(last.Min, e.Min);
+                last.Max = Vector3.Max(last.Max, e.Max);
+                continue;
+            }
+            _groups[_groupCount++] = new Group { Start = i, End = i + 1, Min = e.Min, Max = e.Max };
         }
     }
 

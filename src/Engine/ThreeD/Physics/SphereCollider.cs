@@ -13,7 +13,7 @@ public sealed class SphereCollider : Collider
         set { _radius = MathF.Abs(value); Changed(); }
     }
 
-    internal override bool Intersect(in Ray ray, in Matrix4x4 world, out float distance, out Vector3 point, out Vector3 normal)
+    internal override bool Intersect(in Ray ray, in Matrix4x4 world, in Matrix4x4 inverse, out float distance, out Vector3 point, out Vector3 normal)
     {
         var c = Vector3.Transform(Center, world);
         float r = _radius * MaxScale(world);
