@@ -113,7 +113,9 @@ public abstract class UIControl : Component
     }
 
     /// <summary>The UI system of this control's runtime.</summary>
-    protected UISystem UI => UISystem.Of(Runtime);
+    protected UISystem UI => _ui ??= UISystem.Of(Runtime);
+
+    private UISystem? _ui;
 
     protected override void OnCreate()
     {

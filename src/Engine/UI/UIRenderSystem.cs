@@ -137,8 +137,9 @@ public sealed class UIRenderSystem : FrameSystem
         if (sizePx < 1f) return;
         var lines = block.Lines;
         bool grey = owner.Greyed;
-        foreach (var seg in segments)
+        for (int i = 0; i < segments.Count; i++)
         {
+            var seg = segments[i];
             var line = lines[seg.Line];
             float lx = local.X + block.LineOffset(line) + seg.X;
             float ly = local.YMax - seg.Line * block.LineAdvance;
