@@ -96,17 +96,6 @@ public partial class GameData
     }
 
     // The number an "amount=number;amount=number" text holds for an amount; 0 when it holds none.
-    private static int ChargeCount(string? pairs, int amount)
-    {
-        string key = amount.ToString(CultureInfo.InvariantCulture);
-        foreach (string pair in (pairs ?? "").Split(';'))
-        {
-            int eq = pair.IndexOf('=');
-            if (eq > 0 && pair[..eq] == key)
-            {
-                return int.TryParse(pair[(eq + 1)..], NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) ? n : 0;
-            }
-        }
-        return 0;
-    }
+    private static int ChargeCount(string? pairs, int amount) =>
+        int.TryParse(DataAnalysis.GetParmStr(pairs ?? "", ";", "=", amount.ToString(CultureInfo.InvariantCulture)), NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) ? n : 0;
 }

@@ -254,7 +254,6 @@ public class GameDataServices
 
     /// <summary>Adds or removes experience and moves the level within the level table
     /// (the shared helper <c>DataAnalysis.ExpForChange</c>).</summary>
-    public virtual void ExpForChange(bool addOrDrop, ref byte level, ref int exp, int change)
-    {
-    }
+    public virtual void ExpForChange(bool addOrDrop, ref byte level, ref int exp, int change) =>
+        DataAnalysis.ExpForChange(addOrDrop, ref level, ref exp, change);
 }

@@ -368,6 +368,21 @@ public sealed class GameDataPreferencesFileTests : IDisposable
     }
 
     [Fact]
+    public void AMainKeyNeverCutsACharacterInTwo()
+    {
+        string file = Path.Combine(folder, DogsGame.Engine.Preferences.DefaultFileName);
+        var protector = PasswordProtector.ForDataFolder(() => folder);
+        GameData Start() => new(new GameDataServices(new EnginePreferenceStore(new DogsGame.Engine.Preferences(file)), protector));
+        Start();
+
+        Start().CreatAcountInfo("abc\U0001F436dog", "pw");
+
+        GameData restarted = Start();
+        Assert.Equal("abc\U0001F436dog", restarted.CurCount);
+        Assert.EndsWith("abc", restarted.CurCountName.MainKey);
+    }
+
+    [Fact]
     public void APlainPasswordInAnOlderFileIsRewrittenProtected()
     {
         string file = Path.Combine(folder, DogsGame.Engine.Preferences.DefaultFileName);
