@@ -210,4 +210,18 @@ public class HTSocketServiceTests
         Assert.Equal(["connect " + sid + " 7"], h.Events.Events);
         Assert.Equal(0, h.Service.SendMsg(sid, [1]));
     }
+
+    [Fact]
+    public void A_handler_may_destroy_the_service_while_it_is_being_pumped()
+    {
+        using var h = new TransportHarness();
+        var (_, peer) = h.ConnectLink();
+        h.Events.OnReceiveHook = (_, _) => h.Service.Destroy();
+        peer.Send(Convert.FromHexString("0300AA" + "0300BB"));
+        h.PumpUntil(() => h.Events.Received.Count > 0, "the first payload");
+        h.Pump();
+        Assert.False(h.Service.Running);
+        Assert.Equal(["AA"], h.Events.Received.Select(r => Convert.ToHexString(r.Data)));
+        Assert.Empty(h.Events.Closed);
+    }
 }
