@@ -2,6 +2,8 @@ using System.Numerics;
 using DogsGame.Engine.RaylibHost;
 using DogsGame.Engine.ThreeD;
 using Raylib_cs;
+using Material = DogsGame.Engine.ThreeD.Material;
+using Shader = DogsGame.Engine.ThreeD.Shader;
 
 namespace DogsGame.Engine.Tests.ThreeD;
 
@@ -23,6 +25,7 @@ public sealed class DogWindowTests : IDisposable
             Engine = new EngineOptions { Log = new EngineLog(new MemoryLogSink()), DataFolder = _dir },
         });
         ClipPlayer? golden = null;
+        SceneObject? husky = null;
         int exit = host.Run(rt =>
         {
             Assert.True(rt.LoadSceneNow("DogRoom"));
@@ -31,6 +34,8 @@ public sealed class DogWindowTests : IDisposable
             golden!.SceneObject.Parent!.Transform.Rotation = EulerAngles.ToQuaternion(0, 90, 0);
             golden!.Play("golden_move_walk");
             golden.GetState("golden_move_walk")!.Time = 0.3f;
+            husky = rt.Find("husky")!;
+            DressInStripes(husky);
         });
 
         Assert.Equal(0, exit);
@@ -55,10 +60,45 @@ public sealed class DogWindowTests : IDisposable
                 }
             }
             Assert.True(furLike > samples / 4, $"only {furLike} of {samples} pixels around the dog look like golden fur");
+
+            // The grey dog wears a red decal through "NewDecal": pure red (redder than the rug) shows on its coat.
+            var coat = husky!.FindByPath("Null/Bip01/Bip01 Pelvis/Bip01 Spine")!.Transform.Position;
+            var at = camera.WorldToScreenPoint(coat);
+            int red = CountAround(image, (int)at.X, image.Height - (int)at.Y, c => c.R > 90 && c.R > 3 * c.G && c.R > 3 * c.B);
+            Assert.True(red > 5, $"no decal red on the grey dog ({red} pixels)");
         }
         finally
         {
             Raylib.UnloadImage(image);
         }
+    }
+
+    // Stripes of red (opaque) and nothing (clear), so the base colour shows between them.
+    private static void DressInStripes(SceneObject dog)
+    {
+        var pixels = new byte[8 * 8 * 4];
+        for (int y = 0; y < 8; y++)
+            for (int x = 0; x < 8; x++)
+            {
+                int i = (y * 8 + x) * 4;
+                bool stripe = x % 4 < 2;
+                pixels[i] = 220; pixels[i + 1] = 30; pixels[i + 2] = 30; pixels[i + 3] = (byte)(stripe ? 255 : 0);
+            }
+        var decal = Texture.FromRgba("stripes", 8, 8, pixels);
+        var body = dog.FindChild("dog_body")!.GetComponent<RigRenderer>()!;
+        var material = new Material(Shader.Find(Shader.DecalName)!, "pattern") { Color = body.SharedMaterial!.Color };
+        material.SetTexture(Material.DecalTextureProperty, decal);
+        material.SetTextureOffset(Material.DecalTextureProperty, new Vector2(0.1f, 0f));
+        material.SetTextureScale(Material.DecalTextureProperty, new Vector2(3f, 3f));
+        body.SharedMaterial = material;
+    }
+
+    private static int CountAround(Image image, int cx, int cy, Func<Raylib_cs.Color, bool> match)
+    {
+        int n = 0;
+        for (int dy = -40; dy <= 40; dy += 2)
+            for (int dx = -40; dx <= 40; dx += 2)
+                if (match(Raylib.GetImageColor(image, Math.Clamp(cx + dx, 0, image.Width - 1), Math.Clamp(cy + dy, 0, image.Height - 1)))) n++;
+        return n;
     }
 }

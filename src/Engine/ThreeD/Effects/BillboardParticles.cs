@@ -58,6 +58,13 @@ public sealed class BillboardParticles : Renderable
     /// <summary>The texture of the squares, or none for plain squares.</summary>
     public Texture? Texture { get; set; }
 
+    /// <summary>Template shortcut: <see cref="Texture"/> by resource path.</summary>
+    public string TexturePath
+    {
+        get => Texture?.Path ?? "";
+        set => Texture = string.IsNullOrEmpty(value) ? null : Runtime.Resources.Load<Texture>(value);
+    }
+
     /// <summary>Emitting (or still within its duration).</summary>
     public bool IsPlaying { get; private set; }
 

@@ -10,6 +10,13 @@ public sealed class SoundSource : Component
 
     public AudioClip? Clip { get; set; }
 
+    /// <summary>Template shortcut: the clip by resource path (e.g. "01_Sound/Dog/resource/bark"); a missing one is logged.</summary>
+    public string ClipPath
+    {
+        get => Clip?.Path ?? "";
+        set => Clip = string.IsNullOrEmpty(value) ? null : Runtime.Resources.Load<AudioClip>(value);
+    }
+
     public bool Loop { get; set; }
 
     public bool PlayOnStart { get; set; } = true;

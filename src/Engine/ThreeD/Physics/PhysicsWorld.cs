@@ -228,29 +228,36 @@ public sealed class PhysicsWorld : FrameSystem
     {
         if (dt > 0f)
         {
+            // Move every dynamic body first, then rebuild the shapes once and settle them all.
+            bool any = false;
             for (int i = 0; i < _bodies.Count; i++)
             {
                 var b = _bodies[i];
                 if (b.IsKinematic || !b.IsActiveAndEnabled) continue;
-                MoveBody(b, dt);
+                var v = b.Velocity;
+                if (b.UseGravity) v += Gravity * dt;
+                b.Velocity = v;
+                b.Transform.Position += v * dt;
+                b.IsGrounded = false;
+                any = true;
+            }
+            if (any)
+            {
+                Refresh();
+                for (int i = 0; i < _bodies.Count; i++)
+                {
+                    var b = _bodies[i];
+                    if (!b.IsKinematic && b.IsActiveAndEnabled) Settle(b, dt);
+                }
             }
         }
         FindContacts();
     }
 
-    private void MoveBody(PhysicsBody body, float dt)
+    private void Settle(PhysicsBody body, float dt)
     {
+        if (!BodyBounds(body, out var min, out var max)) return;
         var v = body.Velocity;
-        if (body.UseGravity) v += Gravity * dt;
-        var t = body.Transform;
-        t.Position += v * dt;
-        body.IsGrounded = false;
-        Refresh();
-        if (!BodyBounds(body, out var min, out var max))
-        {
-            body.Velocity = v;
-            return;
-        }
         float lift = 0f;
         if (FloorHeight is float floor && min.Y < floor) lift = floor - min.Y;
         // Rest on top of static shapes the body came down onto this step.
@@ -262,14 +269,20 @@ public sealed class PhysicsWorld : FrameSystem
             if (!Overlaps(min, max, e.Min, e.Max)) continue;
             if (min.Y >= e.Max.Y - fallen && v.Y <= 0f) lift = MathF.Max(lift, e.Max.Y - min.Y);
         }
-        if (lift > 0f)
+        if (lift <= 0f) return;
+        body.Transform.Position += new Vector3(0f, lift, 0f);
+        body.Velocity = Vector3.Zero;
+        body.IsGrounded = true;
+        // Keep this body's cached shapes where it now stands, for the bodies settled after it.
+        var up = new Vector3(0f, lift, 0f);
+        for (int i = 0; i < _entryCount; i++)
         {
-            t.Position += new Vector3(0f, lift, 0f);
-            v = Vector3.Zero;
-            body.IsGrounded = true;
-            _dirty = true;
+            ref var e = ref _entries[i];
+            if (!ReferenceEquals(e.Body, body)) continue;
+            e.Min += up;
+            e.Max += up;
         }
-        body.Velocity = v;
+        _dirty = true;
     }
 
     private bool BodyBounds(PhysicsBody body, out Vector3 min, out Vector3 max)

@@ -33,6 +33,31 @@ public sealed class MeshRenderer : Renderable
         set => (_materials.Shared ??= new Material(Shader.Standard)).Color = value;
     }
 
+    /// <summary>Template shortcut: the shader of this renderer's material by name ("Transparent/Diffuse", …); unknown names are logged.</summary>
+    public string ShaderName
+    {
+        get => _materials.Shared?.Shader.Name ?? "";
+        set
+        {
+            var shader = Shader.Find(value);
+            if (shader is null)
+            {
+                Runtime.Log.Warning($"No shader named '{value}'; '{SceneObject.Name}' keeps its own.", this);
+                return;
+            }
+            if (_materials.Shared is { } m) m.Shader = shader;
+            else _materials.Shared = new Material(shader);
+        }
+    }
+
+    /// <summary>Template shortcut: the main texture of this renderer's material by resource path.</summary>
+    public string TexturePath
+    {
+        get => _materials.Shared?.MainTexture?.Path ?? "";
+        set => (_materials.Shared ??= new Material(Shader.Standard)).MainTexture =
+            string.IsNullOrEmpty(value) ? null : Runtime.Resources.Load<Texture>(value);
+    }
+
     public override void Render(IRenderer renderer)
     {
         if (Mesh is null) return;
