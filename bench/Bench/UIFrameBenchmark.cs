@@ -1,8 +1,5 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using BenchmarkDotNet.Configs;
-using BenchmarkDotNet.Jobs;
-using BenchmarkDotNet.Toolchains.InProcess.Emit;
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
 
@@ -11,42 +8,15 @@ namespace DogsGame.Bench;
 /// <summary>
 /// One frame of a busy screen: 120 buttons with captions, 60 sprite texts with colour codes, a scroll list
 /// of 60 rows being dragged, a text field with the focus, the pointer moving over them, and the UI drawn
-/// into a renderer that discards everything. The goal is no allocation in a steady-state frame.
+/// into a renderer that records nothing. The goal is no allocation in a steady-state frame.
 /// </summary>
 [MemoryDiagnoser]
-[Config(typeof(InProcessShortRun))]
+[Config(typeof(InProcessShortRunConfig))]
 public class UIFrameBenchmark
 {
-    private sealed class InProcessShortRun : ManualConfig
-    {
-        public InProcessShortRun() => AddJob(Job.ShortRun.WithToolchain(InProcessEmitToolchain.Instance));
-    }
-
-    private sealed class NullRenderer : IRenderer
-    {
-        public int ScreenWidth => 1280;
-        public int ScreenHeight => 720;
-        public void Begin3D(in CameraView view) { }
-        public void End3D() { }
-        public void DrawBox(in Matrix4x4 world, Color color) { }
-        public void DrawSphere(in Matrix4x4 world, Color color) { }
-        public void DrawCylinder(in Matrix4x4 world, Color color) { }
-        public void DrawLine3D(Vector3 from, Vector3 to, Color color) { }
-        public void DrawTriangles(ReadOnlySpan<Vector3> vertices, ReadOnlySpan<int> indices, in Matrix4x4 world, Color color) { }
-        public void DrawRect(RectF rect, Color color) { }
-        public void DrawRectOutline(RectF rect, float thickness, Color color) { }
-        public void DrawCircle(Vector2 centre, float radius, Color color) { }
-        public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color) { }
-        public void DrawTexture(Texture texture, RectF source, RectF destination, Color tint) { }
-        public void DrawText(string text, Vector2 topLeft, float size, Color color) { }
-        public Vector2 MeasureText(string text, float size) => new(text.Length * size * 0.5f, size);
-        public void BeginClip(RectF rect) { }
-        public void EndClip() { }
-    }
-
     private EngineRuntime _runtime = null!;
     private ManualClock _clock = null!;
-    private readonly NullRenderer _renderer = new();
+    private readonly RecordingRenderer _renderer = new() { Recording = false };
     private int _frame;
 
     [GlobalSetup]

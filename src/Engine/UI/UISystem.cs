@@ -81,6 +81,9 @@ public sealed class UISystem : FrameSystem
         }
     }
 
+    /// <summary>A text field has the focus: typed keys belong to it, not to game shortcuts.</summary>
+    public bool HasTextFocus => Focus != null;
+
     public override void OnAdded(EngineRuntime runtime)
     {
         runtime.AddSystem(FramePhase.Update, new UIAnimationSystem(this));
