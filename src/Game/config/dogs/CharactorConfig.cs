@@ -33,11 +33,10 @@ public static class CharactorConfig
 
     public static void LoadConfig(string configFile)
     {
-        if (isload)
+        if (!TableLoad.Once(ref isload))
         {
             return;
         }
-        isload = true;
         var characters = new Dictionary<int, CharacterData>();
         try
         {
@@ -51,10 +50,7 @@ public static class CharactorConfig
                     foreach (var row in TableForms.Rows(Table, element.Node, skipComments: false))
                     {
                         var dec = new StateDec { name = row.Text("name"), ID = row.Int("ID"), motionID = row.Int("motionID") };
-                        if (!states.TryAdd(dec.ID, dec))
-                        {
-                            throw row.Fail($"state {dec.ID} is described twice");
-                        }
+                        states.AddOrFail(row, dec.ID, dec, "state");
                     }
                     continue;
                 }
@@ -64,15 +60,9 @@ public static class CharactorConfig
                     var index = row.Int("Index");
                     var state = new StateData { id = row.Int("ID"), value = row.Int("value"), time = row.Int("time") };
                     character.totalValue += state.value;
-                    if (!character.states.TryAdd(index, state))
-                    {
-                        throw row.Fail($"character {id} has two states at index {index}");
-                    }
+                    character.states.AddOrFail(row, index, state, $"character {id} state index");
                 }
-                if (!characters.TryAdd(id, character))
-                {
-                    throw element.Fail($"character {id} is already in the table");
-                }
+                characters.AddOrFail(element, id, character, "character");
             }
         }
         finally

@@ -27,11 +27,10 @@ public sealed partial class DogsInfoConfig
 
     public void LoadConfig(string configFile)
     {
-        if (isload)
+        if (!TableLoad.Once(ref isload))
         {
             return;
         }
-        isload = true;
         Parse(HelperTool.LoadTextAsset(configFile), keepPartial: true);
     }
 
@@ -48,10 +47,7 @@ public sealed partial class DogsInfoConfig
             {
                 var info = ReadKind(row);
                 var entry = new DogDataSet { DogItemID = info.DogItemID, SortOrder = row.OptInt("SortOrder") };
-                if (!dict.TryAdd(info.DogItemID, info))
-                {
-                    throw row.Fail($"dog kind {info.DogItemID} is already in the table");
-                }
+                dict.AddOrFail(row, info.DogItemID, info, "dog kind");
                 list.Add(entry);
             }
         }

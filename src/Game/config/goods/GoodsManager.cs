@@ -48,11 +48,10 @@ public sealed partial class GoodsManager
     /// <summary>Loads the catalogue once per process from the table resource.</summary>
     public void LoadFromXml(string xmlfile)
     {
-        if (isload)
+        if (!TableLoad.Once(ref isload))
         {
             return;
         }
-        isload = true;
         Parse(HelperTool.LoadTextAsset(xmlfile), keepPartial: true);
     }
 
@@ -120,10 +119,7 @@ public sealed partial class GoodsManager
 
     private static void Store<T>(TableRow row, Dictionary<int, T> dict, List<compareitem> order, T item) where T : DataItem
     {
-        if (!dict.TryAdd(item.GoodsID, item))
-        {
-            throw row.Fail($"goods id {item.GoodsID} is already in the table");
-        }
+        dict.AddOrFail(row, item.GoodsID, item, "goods id");
         order.Add(new compareitem { goodid = item.GoodsID, sortid = item.SortOrder });
     }
 

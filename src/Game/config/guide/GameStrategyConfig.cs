@@ -10,11 +10,10 @@ public static class GameStrategyConfig
 
     public static void LoadFromXml(string xmlfile)
     {
-        if (isload)
+        if (!TableLoad.Once(ref isload))
         {
             return;
         }
-        isload = true;
         var tips = new List<string>();
         try
         {

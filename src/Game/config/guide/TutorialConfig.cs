@@ -18,47 +18,29 @@ public static class TutorialConfig
 
     public static void LoadFromXml(string xmlfile)
     {
-        if (isload)
+        if (!TableLoad.Once(ref isload))
         {
             return;
         }
-        isload = true;
         var suffix = AspectSuffix(CheckScreenResolution());
         var targetName = "TargetPosi_" + suffix;
         var wordName = "LoadWordPosi_" + suffix;
-        var steps = new Dictionary<int, List<TUTORIAL_INFO>>();
-        try
+        TableLoad.Grouped(TableForms.RowName(Table, HelperTool.LoadTextAsset(xmlfile), "Data"), row => new TUTORIAL_INFO
         {
-            foreach (var row in TableForms.RowName(Table, HelperTool.LoadTextAsset(xmlfile), "Data"))
-            {
-                var info = new TUTORIAL_INFO
-                {
-                    TaskID = row.Int("TaskID"),
-                    TaskStep = row.Byte("TaskStep"),
-                    Scene = row.Int("Scene"),
-                    PrimaryIF = row.Int("PrimaryIF"),
-                    SecondaryIF = row.Int("SecondaryIF"),
-                    TargetPosi = Position(row, targetName),
-                    TargetEalur = Position(row, "TargetEalur"),
-                    LoaderType = row.Byte("LoaderType"),
-                    LoaderWord = row.Text(LocalizationManager.GetTutorialInfo()).Replace("\\n", "\n", StringComparison.Ordinal),
-                    LoaderWordPosi = Position(row, wordName),
-                    CheckAttribute = row.OptByte("CheckAttribute"),
-                    CheckPercent = row.OptByte("CheckPercent"),
-                    eventId = row.Text("EventId"),
-                };
-                if (!steps.TryGetValue(info.TaskID, out var list))
-                {
-                    list = new List<TUTORIAL_INFO>();
-                    steps.Add(info.TaskID, list);
-                }
-                list.Add(info);
-            }
-        }
-        finally
-        {
-            Tutorial_DictList = steps;
-        }
+            TaskID = row.Int("TaskID"),
+            TaskStep = row.Byte("TaskStep"),
+            Scene = row.Int("Scene"),
+            PrimaryIF = row.Int("PrimaryIF"),
+            SecondaryIF = row.Int("SecondaryIF"),
+            TargetPosi = Position(row, targetName),
+            TargetEalur = Position(row, "TargetEalur"),
+            LoaderType = row.Byte("LoaderType"),
+            LoaderWord = row.Text(LocalizationManager.GetTutorialInfo()).Replace("\\n", "\n", StringComparison.Ordinal),
+            LoaderWordPosi = Position(row, wordName),
+            CheckAttribute = row.OptByte("CheckAttribute"),
+            CheckPercent = row.OptByte("CheckPercent"),
+            eventId = row.Text("EventId"),
+        }, step => step.TaskID, t => Tutorial_DictList = t);
     }
 
     /// <summary>1 for 4:3, 2 for 3:2, 3 for 16:10, 4 for 16:9, 5 for 5:3, 6 for any other ratio.</summary>

@@ -12,11 +12,10 @@ public static class ContestConfig
 
     public static void LoadConfig(string configFile)
     {
-        if (isload)
+        if (!TableLoad.Once(ref isload))
         {
             return;
         }
-        isload = true;
         animList = new List<string>();
         foreach (var row in TableForms.NamedRoot(Table, HelperTool.LoadTextAsset(configFile), "Anim"))
         {

@@ -23,42 +23,32 @@ public static class PtDogMotionInfoConfig
 
     public static void LoadConfig(string configFile)
     {
-        if (isload)
+        if (!TableLoad.Once(ref isload))
         {
             return;
         }
-        isload = true;
-        var motions = new Dictionary<int, MotionInfo>();
-        try
+        TableLoad.Keyed(TableForms.NamedRoot(Table, HelperTool.LoadTextAsset(configFile), "Items"), ReadMotion, m => m.ID, "motion", t => motionInfoDict = t);
+    }
+
+    private static MotionInfo ReadMotion(TableRow row)
+    {
+        var info = new MotionInfo
         {
-            foreach (var row in TableForms.NamedRoot(Table, HelperTool.LoadTextAsset(configFile), "Items"))
-            {
-                var info = new MotionInfo
-                {
-                    ID = row.Int("MotionID"),
-                    Name = row.Text("MotionName"),
-                    PreMotionID = row.Int("PreMotionID"),
-                    PreMotionLevel = row.Int("PreMotionLevel"),
-                    gesture = row.CommaList("gesture"),
-                    leftRight = row.Flag("double"),
-                    Describe = row.Text(LocalizationManager.GetMotionInfo()),
-                    strengthNeedDogSoul = row.Int("StrengthNeedDogSoul"),
-                    AddAttackPreStrengthLevel = row.Int("AddAttackPreStrengthLevel"),
-                };
-                if (info.leftRight)
-                {
-                    info.othergestrue = row.CommaList("othergesture");
-                }
-                if (!motions.TryAdd(info.ID, info))
-                {
-                    throw row.Fail($"motion {info.ID} is already in the table");
-                }
-            }
-        }
-        finally
+            ID = row.Int("MotionID"),
+            Name = row.Text("MotionName"),
+            PreMotionID = row.Int("PreMotionID"),
+            PreMotionLevel = row.Int("PreMotionLevel"),
+            gesture = row.CommaList("gesture"),
+            leftRight = row.Flag("double"),
+            Describe = row.Text(LocalizationManager.GetMotionInfo()),
+            strengthNeedDogSoul = row.Int("StrengthNeedDogSoul"),
+            AddAttackPreStrengthLevel = row.Int("AddAttackPreStrengthLevel"),
+        };
+        if (info.leftRight)
         {
-            motionInfoDict = motions;
+            info.othergestrue = row.CommaList("othergesture");
         }
+        return info;
     }
 
     public static MotionInfo? GetMotionInfoByDictID(int id) => motionInfoDict.GetValueOrDefault(id);

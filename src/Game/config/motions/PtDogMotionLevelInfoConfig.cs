@@ -10,11 +10,10 @@ public static class PtDogMotionLevelInfoConfig
 
     public static void LoadConfig(string configFile)
     {
-        if (isload)
+        if (!TableLoad.Once(ref isload))
         {
             return;
         }
-        isload = true;
         var motions = new Dictionary<int, MotionLevelInfo>();
         try
         {
@@ -32,10 +31,7 @@ public static class PtDogMotionLevelInfoConfig
                     motion = new MotionLevelInfo { ID = detail.ID };
                     motions.Add(detail.ID, motion);
                 }
-                if (!motion.MotionLevelList.TryAdd(detail.Level, detail))
-                {
-                    throw row.Fail($"motion {detail.ID} has level {detail.Level} twice");
-                }
+                motion.MotionLevelList.AddOrFail(row, detail.Level, detail, $"motion {detail.ID} level");
             }
         }
         finally

@@ -21,34 +21,18 @@ public static class ContinuousLoginAwardInfoConfig
 
     public static void LoadFromXml(string xmlfile)
     {
-        if (isload)
+        if (!TableLoad.Once(ref isload))
         {
             return;
         }
-        isload = true;
-        var days = new Dictionary<int, ContinuousLoginAwardInfo>();
-        try
+        TableLoad.Keyed(TableForms.RowName(Table, HelperTool.LoadTextAsset(xmlfile), "Data"), row => new ContinuousLoginAwardInfo
         {
-            foreach (var row in TableForms.RowName(Table, HelperTool.LoadTextAsset(xmlfile), "Data"))
-            {
-                var info = new ContinuousLoginAwardInfo
-                {
-                    ContinuousDay = row.OptInt("ContinuousDay"),
-                    AwardCash = row.OptInt("AwardCash"),
-                    AwardGold = row.OptInt("AwardGold"),
-                    AwardGem = row.OptInt("AwardGem"),
-                    AwardGoodsID = row.Text("AwardGoodsID"),
-                };
-                if (!days.TryAdd(info.ContinuousDay, info))
-                {
-                    throw row.Fail($"day {info.ContinuousDay} is already in the table");
-                }
-            }
-        }
-        finally
-        {
-            ContinuousLoginAwardList = days;
-        }
+            ContinuousDay = row.OptInt("ContinuousDay"),
+            AwardCash = row.OptInt("AwardCash"),
+            AwardGold = row.OptInt("AwardGold"),
+            AwardGem = row.OptInt("AwardGem"),
+            AwardGoodsID = row.Text("AwardGoodsID"),
+        }, d => d.ContinuousDay, "day", t => ContinuousLoginAwardList = t);
     }
 
     public static bool IsExistDictAwardInfo(int ContinuousDay) => ContinuousLoginAwardList.ContainsKey(ContinuousDay);

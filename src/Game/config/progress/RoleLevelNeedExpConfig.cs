@@ -11,11 +11,10 @@ public static class RoleLevelNeedExpConfig
 
     public static void LoadConfig(string configFile)
     {
-        if (isload)
+        if (!TableLoad.Once(ref isload))
         {
             return;
         }
-        isload = true;
         foreach (var row in TableForms.NamedRoot(Table, HelperTool.LoadTextAsset(configFile), "Items"))
         {
             var level = row.Int("Level");

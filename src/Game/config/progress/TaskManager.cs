@@ -44,102 +44,53 @@ public static class TaskManager
 
     public static void TaskInfo_LoadFromXml(string xmlfile)
     {
-        if (taskinfo_isload)
+        if (!TableLoad.Once(ref taskinfo_isload))
         {
             return;
         }
-        taskinfo_isload = true;
-        var tasks = new Dictionary<int, TaskInfo>();
-        try
+        TableLoad.Keyed(TableForms.RowName("PtTaskInfo", HelperTool.LoadTextAsset(xmlfile), "Data"), row => new TaskInfo
         {
-            foreach (var row in TableForms.RowName("PtTaskInfo", HelperTool.LoadTextAsset(xmlfile), "Data"))
-            {
-                var info = new TaskInfo
-                {
-                    TaskID = row.Int("TaskID"),
-                    TaskName = row.Text(LocalizationManager.GetTaskName()),
-                    TaskType = row.Int("TaskType"),
-                    PreTaskID = row.OptInt("PreTaskID"),
-                    NeedRoleLevel = row.OptInt("NeedRoleLevel"),
-                    FinishableCash = row.Int("FinishableCash"),
-                    TaskDesc = row.Text(LocalizationManager.GetTaskDesc()),
-                };
-                if (!tasks.TryAdd(info.TaskID, info))
-                {
-                    throw row.Fail($"task {info.TaskID} is already in the table");
-                }
-            }
-        }
-        finally
-        {
-            TaskInfo_List = tasks;
-        }
+            TaskID = row.Int("TaskID"),
+            TaskName = row.Text(LocalizationManager.GetTaskName()),
+            TaskType = row.Int("TaskType"),
+            PreTaskID = row.OptInt("PreTaskID"),
+            NeedRoleLevel = row.OptInt("NeedRoleLevel"),
+            FinishableCash = row.Int("FinishableCash"),
+            TaskDesc = row.Text(LocalizationManager.GetTaskDesc()),
+        }, t => t.TaskID, "task", t => TaskInfo_List = t);
     }
 
+    /// <summary>Loads the condition of each task; a second condition for one task fails the load.</summary>
     public static void TaskCondInfo_LoadFromXml(string xmlfile)
     {
-        if (taskcondinfo_isload)
+        if (!TableLoad.Once(ref taskcondinfo_isload))
         {
             return;
         }
-        taskcondinfo_isload = true;
-        var conditions = new Dictionary<int, TaskCondInfo>();
-        try
+        TableLoad.Keyed(TableForms.RowName("PtTaskCondInfo", HelperTool.LoadTextAsset(xmlfile), "Data"), row => new TaskCondInfo
         {
-            foreach (var row in TableForms.RowName("PtTaskCondInfo", HelperTool.LoadTextAsset(xmlfile), "Data"))
-            {
-                var info = new TaskCondInfo
-                {
-                    TaskID = row.Int("TaskID"),
-                    CondID = row.Int("CondID"),
-                    CondType = row.Int("CondType"),
-                    Param1 = row.Text("Param1"),
-                    Param2 = row.OptInt("Param2"),
-                    Param3 = row.OptInt("Param3"),
-                    CondDesc = row.Text(LocalizationManager.GetTaskCondDesc()),
-                };
-                if (!conditions.TryAdd(info.TaskID, info))
-                {
-                    throw row.Fail($"task {info.TaskID} already has a condition");
-                }
-            }
-        }
-        finally
-        {
-            TaskCondInfo_List = conditions;
-        }
+            TaskID = row.Int("TaskID"),
+            CondID = row.Int("CondID"),
+            CondType = row.Int("CondType"),
+            Param1 = row.Text("Param1"),
+            Param2 = row.OptInt("Param2"),
+            Param3 = row.OptInt("Param3"),
+            CondDesc = row.Text(LocalizationManager.GetTaskCondDesc()),
+        }, c => c.TaskID, "the condition of task", t => TaskCondInfo_List = t);
     }
 
     public static void TaskAwardInfo_LoadFromXml(string xmlfile)
     {
-        if (taskawardinfo_isload)
+        if (!TableLoad.Once(ref taskawardinfo_isload))
         {
             return;
         }
-        taskawardinfo_isload = true;
-        var awards = new Dictionary<int, List<TaskAwardInfo>>();
-        try
+        TableLoad.Grouped(TableForms.RowName("PtTaskAwardInfo", HelperTool.LoadTextAsset(xmlfile), "Data"), row => new TaskAwardInfo
         {
-            foreach (var row in TableForms.RowName("PtTaskAwardInfo", HelperTool.LoadTextAsset(xmlfile), "Data"))
-            {
-                var info = new TaskAwardInfo
-                {
-                    TaskID = row.Int("TaskID"),
-                    GoodsID = row.Int("GoodsID"),
-                    Num = row.Int("Num"),
-                    AwardDesc = row.Text("AwardDesc"),
-                };
-                if (!awards.TryGetValue(info.TaskID, out var list))
-                {
-                    list = new List<TaskAwardInfo>();
-                    awards.Add(info.TaskID, list);
-                }
-                list.Add(info);
-            }
-        }
-        finally
-        {
-            TaskAwardInfo_List = awards;
-        }
+            TaskID = row.Int("TaskID"),
+            GoodsID = row.Int("GoodsID"),
+            Num = row.Int("Num"),
+            AwardDesc = row.Text("AwardDesc"),
+        }, a => a.TaskID, t => TaskAwardInfo_List = t);
     }
 }

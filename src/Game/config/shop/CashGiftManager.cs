@@ -39,11 +39,10 @@ public sealed class CashGiftManager
 
     public void LoadFromXml(string xmlfile)
     {
-        if (isload)
+        if (!TableLoad.Once(ref isload))
         {
             return;
         }
-        isload = true;
         LoadXmlString(HelperTool.LoadTextAsset(xmlfile));
     }
 
@@ -67,10 +66,7 @@ public sealed class CashGiftManager
                     CanRebuy = row.Byte("CanRebuy"),
                     AwardGoods = row.Text("AwardGoods"),
                 };
-                if (!gifts.TryAdd(item.GiftID, item))
-                {
-                    throw row.Fail($"gift pack {item.GiftID} is already in the table");
-                }
+                gifts.AddOrFail(row, item.GiftID, item, "gift pack");
                 order.Add(new compareitem { giftid = item.GiftID, sortid = item.SortOrder });
             }
         }

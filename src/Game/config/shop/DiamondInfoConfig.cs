@@ -35,53 +35,41 @@ public static class DiamondInfoConfig
 
     public static void LoadConfig(string configFile)
     {
-        if (isload)
+        if (!TableLoad.Once(ref isload))
         {
             return;
         }
-        isload = true;
         Load(HelperTool.LoadTextAsset(configFile), DogsGameDefines.Attribute_IS_CHN_Version == 1);
     }
 
     /// <summary>Fills the products from a table text, pricing them in yuan or in dollars.</summary>
-    internal static void Load(string? text, bool chinese)
+    internal static void Load(string? text, bool chinese) =>
+        TableLoad.Keyed(TableForms.NamedRoot(Table, text, "DIAMOND"), row => ReadProduct(row, chinese), p => p.ProductID, "product", t => DiamondInfoList = t);
+
+    private static DiamondInfo ReadProduct(TableRow row, bool chinese)
     {
-        var products = new Dictionary<string, DiamondInfo>();
-        try
+        var info = new DiamondInfo
         {
-            foreach (var row in TableForms.NamedRoot(Table, text, "DIAMOND"))
-            {
-                var info = new DiamondInfo
-                {
-                    ProductID = row.Text("ProductID"),
-                    ProductId_Ali = row.Text("ProductId_Ali"),
-                    ProdcutId_Aibei = row.Text("ProductId_AiBei"),
-                    ProductId_GooglePlay = row.Text("ProductId_GooglePlay"),
-                    ProductId_IOS = row.Text("ProductId_IOS"),
-                    ItemName = row.Text("ItemName"),
-                    GoodsName = row.Text("GoodsName"),
-                    GoodsDesc = row.Text("GoodsDesc"),
-                    IOSPrice = row.Float("IOSPrice"),
-                    CNYPrice = row.Float("CNY"),
-                    USDPrice = row.Float("USD"),
-                    Num = row.Int("Num"),
-                    Type = row.EnumName<DiamondType>("Type"),
-                };
-                info.Price = chinese ? info.CNYPrice : info.USDPrice;
-                if (info.GoodsName == "MembershipCard")
-                {
-                    info.GoodsDesc = DogsGameDefines.MembershipCard;
-                }
-                if (!products.TryAdd(info.ProductID, info))
-                {
-                    throw row.Fail($"product \"{info.ProductID}\" is already in the table");
-                }
-            }
-        }
-        finally
+            ProductID = row.Text("ProductID"),
+            ProductId_Ali = row.Text("ProductId_Ali"),
+            ProdcutId_Aibei = row.Text("ProductId_AiBei"),
+            ProductId_GooglePlay = row.Text("ProductId_GooglePlay"),
+            ProductId_IOS = row.Text("ProductId_IOS"),
+            ItemName = row.Text("ItemName"),
+            GoodsName = row.Text("GoodsName"),
+            GoodsDesc = row.Text("GoodsDesc"),
+            IOSPrice = row.Float("IOSPrice"),
+            CNYPrice = row.Float("CNY"),
+            USDPrice = row.Float("USD"),
+            Num = row.Int("Num"),
+            Type = row.EnumName<DiamondType>("Type"),
+        };
+        info.Price = chinese ? info.CNYPrice : info.USDPrice;
+        if (info.GoodsName == "MembershipCard")
         {
-            DiamondInfoList = products;
+            info.GoodsDesc = DogsGameDefines.MembershipCard;
         }
+        return info;
     }
 
     /// <summary>The product, or a new empty product for an unknown id.</summary>

@@ -26,11 +26,10 @@ public static class GoodsExchangeConfig
 
     public static void LoadConfig(string configFile)
     {
-        if (isload)
+        if (!TableLoad.Once(ref isload))
         {
             return;
         }
-        isload = true;
         var ingredients = new Dictionary<int, int>();
         var recipes = new List<GoodsExchangeInfo>();
         var byTarget = new Dictionary<int, GoodsExchangeInfo>();

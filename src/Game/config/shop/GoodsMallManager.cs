@@ -12,38 +12,22 @@ public static class GoodsMallManager
 
     public static void LoadFromXml(string xmlfile)
     {
-        if (isload)
+        if (!TableLoad.Once(ref isload))
         {
             return;
         }
-        isload = true;
-        var mall = new Dictionary<int, PtGoodsMallInfo>();
-        try
+        TableLoad.Keyed(TableForms.RowName(Table, HelperTool.LoadTextAsset(xmlfile), "Data"), row => new PtGoodsMallInfo
         {
-            foreach (var row in TableForms.RowName(Table, HelperTool.LoadTextAsset(xmlfile), "Data"))
-            {
-                var info = new PtGoodsMallInfo
-                {
-                    MallID = row.Int("MallID"),
-                    ViewClass = row.Text("ViewClass"),
-                    GoodsID = row.Int("GoodsID"),
-                    NeedMallLevel = row.Byte("NeedMallLevel"),
-                    CurrCashPrice = row.Int("CurrCashPrice"),
-                    CurrGoldPrice = row.Int("CurrGoldPrice"),
-                    CurrGemPrice = row.Int("CurrGemPrice"),
-                    IsHotSell = row.Byte("IsHotSell"),
-                    IsNewSell = row.Byte("IsNewSell"),
-                };
-                if (!mall.TryAdd(info.GoodsID, info))
-                {
-                    throw row.Fail($"goods {info.GoodsID} is already in the mall table");
-                }
-            }
-        }
-        finally
-        {
-            GoodsMallList = mall;
-        }
+            MallID = row.Int("MallID"),
+            ViewClass = row.Text("ViewClass"),
+            GoodsID = row.Int("GoodsID"),
+            NeedMallLevel = row.Byte("NeedMallLevel"),
+            CurrCashPrice = row.Int("CurrCashPrice"),
+            CurrGoldPrice = row.Int("CurrGoldPrice"),
+            CurrGemPrice = row.Int("CurrGemPrice"),
+            IsHotSell = row.Byte("IsHotSell"),
+            IsNewSell = row.Byte("IsNewSell"),
+        }, g => g.GoodsID, "mall goods", t => GoodsMallList = t);
     }
 
     public static bool GoodsMall_IsExistDictInfo(int dictID) => GoodsMallList.ContainsKey(dictID);

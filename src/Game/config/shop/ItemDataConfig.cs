@@ -19,11 +19,10 @@ public static class ItemDataConfig
 
     public static void LoadConfig(string configFile)
     {
-        if (isload)
+        if (!TableLoad.Once(ref isload))
         {
             return;
         }
-        isload = true;
         var items = new List<ItemData>();
         try
         {

@@ -19,11 +19,10 @@ public static class ServerLanguageInfoConfig
 
     public static void LoadFromXml(string xmlfile)
     {
-        if (isload)
+        if (!TableLoad.Once(ref isload))
         {
             return;
         }
-        isload = true;
         LoadXmlString(HelperTool.LoadTextAsset(xmlfile));
     }
 

@@ -23,11 +23,10 @@ public static class DiscgameItemConfig
 
     public static void LoadConfig(string configFile)
     {
-        if (isload)
+        if (!TableLoad.Once(ref isload))
         {
             return;
         }
-        isload = true;
         foreach (var row in TableForms.NamedRoot(Table, HelperTool.LoadTextAsset(configFile), "items"))
         {
             var item = new ItemData { type = row.Text("type"), prefab = row.Text("prefab") };

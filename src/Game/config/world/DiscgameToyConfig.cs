@@ -32,11 +32,10 @@ public static class DiscgameToyConfig
 
     public static void LoadConfig(string configFile)
     {
-        if (isload)
+        if (!TableLoad.Once(ref isload))
         {
             return;
         }
-        isload = true;
         foreach (var row in TableForms.NamedRoot(Table, HelperTool.LoadTextAsset(configFile), "toys"))
         {
             ToyList.Add(new ToyData

@@ -27,41 +27,25 @@ public static class PtGatherItemInfoConfig
 
     public static void LoadConfig(string configFile)
     {
-        if (isload)
+        if (!TableLoad.Once(ref isload))
         {
             return;
         }
-        isload = true;
-        var items = new Dictionary<int, GatherInfo>();
-        try
+        TableLoad.Keyed(TableForms.NamedRoot(Table, HelperTool.LoadTextAsset(configFile), "Items"), row => new GatherInfo
         {
-            foreach (var row in TableForms.NamedRoot(Table, HelperTool.LoadTextAsset(configFile), "Items"))
-            {
-                var info = new GatherInfo
-                {
-                    GatherItemID = row.Int("GatherItemID"),
-                    GatherItemName = row.Text("GatherItemName"),
-                    GatherItemType = row.Int("GatherItemType"),
-                    ParkGatherAppearRate = row.Int("ParkGatherAppearRate"),
-                    HomeTakeAwardGoodsRate = row.Int("HomeTakeAwardGoodsRate"),
-                    HomeTakeAwardGold = row.Int("HomeTakeAwardGold"),
-                    HomeTakeAwardGoodsID = row.Int("HomeTakeAwardGoodsID"),
-                    HomeTakeAppearRate = row.Int("HomeTakeAppearRate"),
-                    HomeTakeUnitTimes = row.Int("HomeTakeUnitTimes"),
-                    Describe = row.Text(LocalizationManager.GetGatherInfo()),
-                    fly = row.Flag("fly"),
-                    speed = row.Float("speed"),
-                };
-                if (!items.TryAdd(info.GatherItemID, info))
-                {
-                    throw row.Fail($"gather item {info.GatherItemID} is already in the table");
-                }
-            }
-        }
-        finally
-        {
-            GatherDict = items;
-        }
+            GatherItemID = row.Int("GatherItemID"),
+            GatherItemName = row.Text("GatherItemName"),
+            GatherItemType = row.Int("GatherItemType"),
+            ParkGatherAppearRate = row.Int("ParkGatherAppearRate"),
+            HomeTakeAwardGoodsRate = row.Int("HomeTakeAwardGoodsRate"),
+            HomeTakeAwardGold = row.Int("HomeTakeAwardGold"),
+            HomeTakeAwardGoodsID = row.Int("HomeTakeAwardGoodsID"),
+            HomeTakeAppearRate = row.Int("HomeTakeAppearRate"),
+            HomeTakeUnitTimes = row.Int("HomeTakeUnitTimes"),
+            Describe = row.Text(LocalizationManager.GetGatherInfo()),
+            fly = row.Flag("fly"),
+            speed = row.Float("speed"),
+        }, g => g.GatherItemID, "gather item", t => GatherDict = t);
     }
 
     public static string? GetGatherItemIconName(int id) => GatherDict.GetValueOrDefault(id)?.GatherItemName;

@@ -11,11 +11,10 @@ public static class PtLbsAddrInfoConfig
 
     public static void LoadConfig(string configFile)
     {
-        if (isload)
+        if (!TableLoad.Once(ref isload))
         {
             return;
         }
-        isload = true;
         var continent = LocalizationManager.GetLbsAddrContaint();
         var country = LocalizationManager.GetLbsAddrCountry();
         var city = LocalizationManager.GetLbsAddrCity();
@@ -34,10 +33,7 @@ public static class PtLbsAddrInfoConfig
                 info.InteractDropID = row.Int("InteractDropID");
                 info.OccupyRateBase = row.Int("OccupyRateBase");
                 info.OccupyRate = row.Int("OccupyRate");
-                if (!places.TryAdd(info.LbsAddrID, info))
-                {
-                    throw row.Fail($"location {info.LbsAddrID} is already in the table");
-                }
+                places.AddOrFail(row, info.LbsAddrID, info, "location");
                 ids.Add(info.LbsAddrID);
             }
         }

@@ -23,34 +23,18 @@ public static class PtParkRegionInfoConfig
 
     public static void LoadConfig(string configFile)
     {
-        if (isload)
+        if (!TableLoad.Once(ref isload))
         {
             return;
         }
-        isload = true;
-        var regions = new Dictionary<int, RegionInfo>();
-        try
+        TableLoad.Keyed(TableForms.NamedRoot(Table, HelperTool.LoadTextAsset(configFile), "Items"), row => new RegionInfo
         {
-            foreach (var row in TableForms.NamedRoot(Table, HelperTool.LoadTextAsset(configFile), "Items"))
-            {
-                var info = new RegionInfo
-                {
-                    RegionID = row.Int("RegionID"),
-                    RegionName = row.Text("RegionName"),
-                    CaptureTools = row.Int("CaptureTools"),
-                    Describe = row.Text(LocalizationManager.GetParkInfoConfig()),
-                    unlock = row.Byte("unlock"),
-                };
-                if (!regions.TryAdd(info.RegionID, info))
-                {
-                    throw row.Fail($"park region {info.RegionID} is already in the table");
-                }
-            }
-        }
-        finally
-        {
-            InfoList = regions;
-        }
+            RegionID = row.Int("RegionID"),
+            RegionName = row.Text("RegionName"),
+            CaptureTools = row.Int("CaptureTools"),
+            Describe = row.Text(LocalizationManager.GetParkInfoConfig()),
+            unlock = row.Byte("unlock"),
+        }, r => r.RegionID, "park region", t => InfoList = t);
     }
 
     public static bool IsExistParkRegionInfo(int region_id) => InfoList.ContainsKey(region_id);

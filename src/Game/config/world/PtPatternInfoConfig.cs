@@ -22,11 +22,10 @@ public static class PtPatternInfoConfig
 
     public static void LoadConfig(string configFile)
     {
-        if (isload)
+        if (!TableLoad.Once(ref isload))
         {
             return;
         }
-        isload = true;
         Parse(HelperTool.LoadTextAsset(configFile), keepPartial: true);
     }
 
