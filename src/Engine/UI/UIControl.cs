@@ -41,10 +41,16 @@ public abstract class UIControl : Component
     /// <summary>Multiplies the colour's alpha; fades and panel transitions drive it.</summary>
     public float FadeAlpha { get; set; } = 1f;
 
-    /// <summary>A hidden control neither draws nor takes the pointer; its object stays active.</summary>
-    public bool IsHidden { get; private set; }
+    private bool _hidden;
 
-    public void Hide(bool hide) => IsHidden = hide;
+    /// <summary>A hidden control neither draws nor takes the pointer; its object stays active.</summary>
+    public bool IsHidden => _hidden || HiddenWithOwner;
+
+    /// <summary>Hides or shows the control (a control's caption goes with it).</summary>
+    public void Hide(bool hide) => _hidden = hide;
+
+    /// <summary>Hidden because the control this one belongs to is (a caption with its button).</summary>
+    protected virtual bool HiddenWithOwner => false;
 
     /// <summary>Free per-control value (row data, an id, a record).</summary>
     public object? Data { get; set; }

@@ -91,8 +91,12 @@ public class UISpriteText : UIControl
     public override UIRect LocalRect => AnchoredRect(Anchor, Block.Width, Block.Height);
 
     /// <summary>The caption of a disabled control greys with it.</summary>
-    protected override bool IsGreyed =>
-        SceneObject.Name == UICaption.ChildName && SceneObject.Parent?.GetComponent<UIInteractiveControl>() is { IsEnabled: false };
+    protected override bool IsGreyed => CaptionOwner is { IsEnabled: false };
+
+    protected override bool HiddenWithOwner => CaptionOwner is { IsHidden: true };
+
+    private UIInteractiveControl? CaptionOwner =>
+        SceneObject.Name == UICaption.ChildName ? SceneObject.Parent?.GetComponent<UIInteractiveControl>() : null;
 
     protected virtual void OnTextChanged() { }
 }

@@ -96,6 +96,10 @@ public class ButtonTests
         Assert.Equal("确定 OK", child.GetComponent<UISpriteText>()!.Text);
         ui.Host.Step();
         Assert.Contains("确定 OK", ui.Host.Renderer.Texts);
+
+        button.Hide(true);               // a hidden button takes its caption with it
+        ui.Host.Step();
+        Assert.DoesNotContain("确定 OK", ui.Host.Renderer.Texts);
     }
 
     [Fact]
