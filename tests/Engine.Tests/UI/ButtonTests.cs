@@ -23,7 +23,7 @@ public class ButtonTests
     {
         var (ui, button, target) = Setup(method);
         using var _ = ui;
-        ui.Click(button);
+        Assert.True(ui.Host.Click("OkBtn"));
         var call = Assert.Single(target.Calls);
         Assert.Equal(method, call.Method);
         Assert.Same(button, call.Control);

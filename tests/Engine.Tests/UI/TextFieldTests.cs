@@ -40,9 +40,8 @@ public class TextFieldTests
         ui.Host.TypeText("ignored");
         Assert.Equal("", field.Text);
 
-        ui.Click(field);
+        ui.Host.TypeInto(field, "abc");
         Assert.True(field.HasFocus);
-        ui.Host.TypeText("abc");
         ui.Host.TypeText("小狗狗");
         Assert.Equal("abc小狗", field.Text);
         ui.Host.PressKey(Key.Backspace);

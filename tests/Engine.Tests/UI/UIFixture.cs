@@ -39,17 +39,9 @@ internal sealed class UIFixture : IDisposable
         return new Vector2(s.X, Runtime.Input.ScreenHeight - s.Y);
     }
 
-    public Vector2 ScreenOf(UIControl c)
-    {
-        var center = c.WorldRect.Center;
-        return ScreenOf(new Vector3(center.X, center.Y, c.Transform.Position.Z));
-    }
+    public Vector2 ScreenOf(UIControl c) => c.ScreenPointOf();
 
-    public void Click(UIControl c)
-    {
-        var p = ScreenOf(c);
-        Host.Click(p.X, p.Y);
-    }
+    public void Click(UIControl c) => Host.Click(c);
 
     public void Press(Vector2 p)
     {
