@@ -9,7 +9,7 @@ public sealed class GameTimeManagerTests : IDisposable
     private readonly List<string> _pings = new();
     private readonly GameTimeManager _clock;
     private readonly Func<IHeartbeatTarget?> _previousSession = GameTimeManager.Session;
-    private readonly Type? _previousSessionType = GameTimeManager.SessionType;
+    private readonly Type _previousSessionType = GameTimeManager.SessionType;
 
     public GameTimeManagerTests()
     {

@@ -42,9 +42,9 @@ public sealed class GameTimeManager : Component
     }
 
     /// <summary>The only type allowed to set the clock: the session object.</summary>
-    public static Type? SessionType
+    public static Type SessionType
     {
-        get => _sessionType ??= typeof(GameTimeManager).Assembly.GetType("DogsGame.NetBase");
+        get => _sessionType ?? typeof(NetBase);
         set => _sessionType = value;
     }
 
@@ -91,7 +91,7 @@ public sealed class GameTimeManager : Component
     /// </summary>
     public void SetServerTime(string? str, object? class_type)
     {
-        if (class_type == null || SessionType == null || class_type.GetType() != SessionType)
+        if (class_type == null || class_type.GetType() != SessionType)
         {
             ConfigLog.Debug("you can't change server time!!!!");
             return;
