@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace DogsGame.StandInServer;
 
 /// <summary>
@@ -25,11 +27,9 @@ public static class Program
                           " proxy-port=" + host.ProxyPort + " web-port=" + host.WebPort);
 
         var stop = new TaskCompletionSource();
-        Console.CancelKeyPress += (_, e) =>
-        {
-            e.Cancel = true;
-            stop.TrySetResult();
-        };
+        // Ctrl-C, and a stop request from a parent process, end the run as the end of input does.
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
         _ = Task.Run(() =>
         {
             // End of input (the parent closed our standard input) stops the server as Ctrl-C does.
@@ -40,6 +40,13 @@ public static class Program
             stop.TrySetResult();
         });
         await stop.Task;
+        Console.WriteLine("stopped");
         return 0;
+
+        void Stop(PosixSignalContext context)
+        {
+            context.Cancel = true;
+            stop.TrySetResult();
+        }
     }
 }

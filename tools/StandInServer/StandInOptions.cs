@@ -63,12 +63,14 @@ public sealed record StandInOptions
                 continue;
             }
 
+            if (!ValueOptions.Contains(name))
+                throw new ArgumentException("unknown option " + name);
             if (i + 1 >= args.Length)
                 throw new ArgumentException("option " + name + " needs a value");
             var value = args[++i];
             options = name switch
             {
-                "--host" => options with { Host = value },
+                "--host" => options with { Host = ParseHost(value) },
                 "--policy-port" => options with { PolicyPort = ParsePort(name, value) },
                 "--alloc-port" => options with { AllocPort = ParsePort(name, value) },
                 "--proxy-port" => options with { ProxyPort = ParsePort(name, value) },
@@ -90,6 +92,12 @@ public sealed record StandInOptions
             throw new ArgumentException("a scramble key is three hexadecimal bytes, such as 6B-3D-A5");
         return Convert.FromHexString(hex);
     }
+
+    private static readonly HashSet<string> ValueOptions =
+        ["--host", "--policy-port", "--alloc-port", "--proxy-port", "--web-port", "--scramble-key", "--server-version"];
+
+    private static string ParseHost(string value) =>
+        System.Net.IPAddress.TryParse(value, out _) ? value : throw new ArgumentException("--host takes an IP address to listen on, such as 127.0.0.1");
 
     private static int ParsePort(string name, string value) =>
         int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var port) && port <= 65535

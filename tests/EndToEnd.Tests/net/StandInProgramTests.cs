@@ -57,6 +57,7 @@ public class StandInProgramTests
     [InlineData("--scramble-key", "12")]
     [InlineData("--colour", "red")]
     [InlineData("--web-port", null)]
+    [InlineData("--host", "localhost")]
     public void Bad_options_are_refused_with_a_message(string name, string? value)
     {
         var args = value == null ? new[] { name } : new[] { name, value };
