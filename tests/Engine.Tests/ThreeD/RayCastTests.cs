@@ -118,6 +118,25 @@ public sealed class RayCastTests : IDisposable
     }
 
     [Fact]
+    public void Pose_version_moves_on_with_changes_only()
+    {
+        var rt = _host.Runtime;
+        long v0 = rt.PoseVersion;
+        _ = _near.Transform.Position;
+        _ = _near.Transform.LocalToWorld;
+        PhysicsWorld.Of(rt).Raycast(ThroughHeads(), out _);
+        Assert.Equal(v0, rt.PoseVersion);
+        _near.Transform.LocalEulerAngles = new Vector3(0, 10, 0);
+        long v1 = rt.PoseVersion;
+        Assert.True(v1 > v0);
+        _nearHead.SceneObject.SetParent(_far, keepWorldPose: true);
+        Assert.True(rt.PoseVersion > v1);
+        // The head collider went with the far dog's object: the ray names the far dog for it now.
+        Assert.True(PhysicsWorld.Of(rt).Raycast(ThroughHeads(), out var hit));
+        Assert.Same(_far, hit.SceneObject);
+    }
+
+    [Fact]
     public void Pointer_ray_from_the_main_camera_hits_the_dog_under_the_pointer()
     {
         var cameraObj = new SceneObject(Camera.MainCameraName);
