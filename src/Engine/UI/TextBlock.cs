@@ -66,6 +66,15 @@ public sealed class TextBlock
 
     public TextAlignment Alignment { get; set; } = TextAlignment.Left;
 
+    /// <summary>Whether "RGBA(...)" codes colour the text (off for what the player types).</summary>
+    public bool ParseColorCodes
+    {
+        get => _parseCodes;
+        set => Set(ref _parseCodes, value);
+    }
+
+    private bool _parseCodes = true;
+
     /// <summary>The text with its colour codes removed.</summary>
     public string PlainText { get { Refresh(); return _plain; } }
 
@@ -134,7 +143,13 @@ public sealed class TextBlock
     {
         if (!_dirty) return;
         _dirty = false;
-        _plain = ColorCodeMarkup.Parse(_source, _baseColor, _runs);
+        if (_parseCodes) _plain = ColorCodeMarkup.Parse(_source, _baseColor, _runs);
+        else
+        {
+            _plain = _source;
+            _runs.Clear();
+            if (_plain.Length > 0) _runs.Add(new TextRun(0, _plain.Length, _baseColor));
+        }
         _measurer.Prepare(_plain);
         TextLayout.Wrap(_plain, _characterSize, _maxWidth, _measurer, _lines);
         _width = 0f;

@@ -104,23 +104,33 @@ public sealed class UIRenderSystem : FrameSystem
         var box = f.WorldRect;
         FillRect(r, cam, box, color);
         var block = f.Block;
-        var scale = f.Transform.LossyScale;
         var local = f.LocalRect;
-        // The text starts at the box's left padding, centred vertically for one line, from the top for several.
+        var lines = block.Lines;
+
+        // The caret's line and its x from that line's start.
+        int caret = f.DisplayCaretIndex, li = lines.Count - 1;
+        for (int i = 0; i < lines.Count; i++)
+            if (caret <= lines[i].End) { li = i; break; }
+        float caretX = 0f;
+        if (li >= 0)
+        {
+            var line = lines[li];
+            caretX = TextLayout.Measure(block.PlainText, line.Start, Math.Clamp(caret - line.Start, 0, line.Length), block.CharacterSize, block.Measurer);
+        }
+        f.KeepCaretInView(caretX, local.Width - 2f * f.Padding);
+
+        // One line sits in the middle of the box, several start at its top; a long line slides left with the caret.
         float top = f.Multiline ? local.YMax - f.Padding : local.Center.Y + block.CharacterSize * 0.5f;
-        var textLocal = new UIRect(local.X + f.Padding, top - block.Height, block.Width, block.Height);
+        var textLocal = new UIRect(local.X + f.Padding - f.ScrollX, top - block.Height, block.Width, block.Height);
         var outer = _clip;
         var inner = ToScreen(cam, box);
         SetClip(r, outer is { } o ? Intersect(o, inner) : inner);
         DrawText(r, cam, f, block, textLocal, f.FadeAlpha);
-        if (f.HasFocus && ((time.UnscaledTime % CaretBlink) < CaretBlink * 0.5f))
+        if (f.HasFocus && (time.UnscaledTime % CaretBlink) < CaretBlink * 0.5f)
         {
-            var lines = block.Lines;
-            float lastWidth = lines.Count > 0 ? lines[^1].Width : 0f;
-            float x = textLocal.X + lastWidth + 1f;
-            float yTop = textLocal.YMax - (lines.Count - 1) * block.LineAdvance;
-            var caret = new UIRect(x, yTop - block.CharacterSize, 2f, block.CharacterSize);
-            FillRect(r, cam, f.ToWorld(caret), block.BaseColor with { A = f.FadeAlpha });
+            float yTop = textLocal.YMax - Math.Max(li, 0) * block.LineAdvance;
+            var caretRect = new UIRect(textLocal.X + caretX + 1f, yTop - block.CharacterSize, 2f, block.CharacterSize);
+            FillRect(r, cam, f.ToWorld(caretRect), block.BaseColor with { A = f.FadeAlpha });
         }
         SetClip(r, outer);
     }

@@ -274,7 +274,7 @@ public sealed class UISystem : FrameSystem
     {
         var input = frame.Input;
         ProcessPointer(input);
-        ProcessKeyboard(input);
+        ProcessKeyboard(input, frame.Time.UnscaledDeltaTime);
     }
 
     private void ProcessPointer(InputState input)
@@ -401,7 +401,7 @@ public sealed class UISystem : FrameSystem
         over?.OnPointerEnter();
     }
 
-    private void ProcessKeyboard(InputState input)
+    private void ProcessKeyboard(InputState input, float dt)
     {
         var field = Focus;
         if (field == null) return;
@@ -419,9 +419,49 @@ public sealed class UISystem : FrameSystem
         }
         else if (input.TextInput.Length > 0) field.Insert(input.TextInput);
 
-        if (input.IsKeyDown(Key.Backspace)) field.DeleteBack();
+        if (input.IsKeyDown(Key.Home)) field.CaretIndex = 0;
+        if (input.IsKeyDown(Key.End)) field.CaretIndex = field.Text.Length;
+        foreach (var key in EditingKeys)
+        {
+            if (input.IsKeyDown(key))
+            {
+                _repeatKey = key;
+                _repeatIn = KeyRepeatDelay;
+                Edit(field, key);
+            }
+        }
+        if (_repeatKey != Key.None && !input.IsKeyDown(_repeatKey))
+        {
+            if (!input.IsKeyHeld(_repeatKey)) _repeatKey = Key.None;
+            else
+            {
+                _repeatIn -= dt;
+                while (_repeatIn <= 0f && field.IsAlive())
+                {
+                    _repeatIn += KeyRepeatInterval;
+                    Edit(field, _repeatKey);
+                }
+            }
+        }
         if (input.IsKeyDown(Key.Enter) && !field.Multiline) Focus = null;
         else if (input.IsKeyDown(Key.Enter)) field.Insert("\n");
+    }
+
+    private static readonly Key[] EditingKeys = [Key.Backspace, Key.Delete, Key.Left, Key.Right];
+    private const float KeyRepeatDelay = 0.45f;
+    private const float KeyRepeatInterval = 0.05f;
+    private Key _repeatKey;
+    private float _repeatIn;
+
+    private static void Edit(UITextField field, Key key)
+    {
+        switch (key)
+        {
+            case Key.Backspace: field.DeleteBack(); break;
+            case Key.Delete: field.DeleteForward(); break;
+            case Key.Left: field.MoveCaret(-1); break;
+            case Key.Right: field.MoveCaret(1); break;
+        }
     }
 
     // ---- tweens ----

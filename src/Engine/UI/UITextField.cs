@@ -25,6 +25,7 @@ public class UITextField : UIControl
         Width = 240f;
         Height = 40f;
         Color = new Color(0.1f, 0.1f, 0.1f, 1f);
+        _block.ParseColorCodes = false;
     }
 
     protected override bool WantsCollider => true;
@@ -38,9 +39,35 @@ public class UITextField : UIControl
             if (!Multiline) v = v.Replace("\r", "").Replace("\n", "");
             if (_text == v) return;
             _text = v;
+            _caret = v.Length;
             _displayDirty = true;
         }
     }
+
+    private int _caret;
+
+    /// <summary>Where typing goes, in characters from the start (0 to the text's length; never inside a pair).</summary>
+    public int CaretIndex
+    {
+        get => Math.Min(_caret, _text.Length);
+        set => _caret = SnapToRune(Math.Clamp(value, 0, _text.Length));
+    }
+
+    /// <summary>The caret's place in <see cref="DisplayText"/> (a mask has one character per code point).</summary>
+    public int DisplayCaretIndex
+    {
+        get
+        {
+            int caret = CaretIndex;
+            if (!_password) return caret;
+            int n = 0;
+            foreach (var _ in _text.AsSpan(0, caret).EnumerateRunes()) n++;
+            return n;
+        }
+    }
+
+    /// <summary>How far the shown text is moved left so that the caret stays in the box (one-line fields).</summary>
+    public float ScrollX { get; private set; }
 
     /// <summary>Most characters typing may bring the text to; 0 for no limit.</summary>
     public int MaxLength { get; set; }
@@ -138,40 +165,90 @@ public class UITextField : UIControl
     /// <summary>Gets each edited text (field, new text) and returns the text to keep.</summary>
     public void SetValidationDelegate(Func<UITextField, string, string>? validator) => _validator = validator;
 
-    /// <summary>Types text at the end, as far as the length limit allows.</summary>
+    /// <summary>Types text at the caret, as far as the length limit allows.</summary>
     public void Insert(string typed)
     {
         if (!IsEditable || string.IsNullOrEmpty(typed)) return;
-        var sb = new StringBuilder(_text);
+        int caret = CaretIndex;
+        var added = new StringBuilder();
         foreach (var rune in typed.EnumerateRunes())
         {
             if (rune.Value is '\r') continue;
             if (rune.Value is '\n' && !Multiline) continue;
-            if (MaxLength > 0 && sb.Length + rune.Utf16SequenceLength > MaxLength) break;
-            sb.Append(rune.ToString());
+            if (MaxLength > 0 && _text.Length + added.Length + rune.Utf16SequenceLength > MaxLength) break;
+            added.Append(rune.ToString());
         }
-        Commit(sb.ToString());
+        if (added.Length == 0) return;
+        Commit(string.Concat(_text.AsSpan(0, caret), added.ToString(), _text.AsSpan(caret)), caret + added.Length);
     }
 
-    /// <summary>Deletes the last character (a whole surrogate pair).</summary>
+    /// <summary>Deletes the character before the caret (a whole surrogate pair).</summary>
     public void DeleteBack()
     {
-        if (!IsEditable || _text.Length == 0) return;
-        int cut = _text.Length - 1;
-        if (cut > 0 && char.IsLowSurrogate(_text[cut]) && char.IsHighSurrogate(_text[cut - 1])) cut--;
-        Commit(_text[..cut]);
+        int caret = CaretIndex;
+        if (!IsEditable || caret == 0) return;
+        int from = PreviousRune(caret);
+        Commit(string.Concat(_text.AsSpan(0, from), _text.AsSpan(caret)), from);
     }
 
-    private void Commit(string edited)
+    /// <summary>Deletes the character after the caret.</summary>
+    public void DeleteForward()
+    {
+        int caret = CaretIndex;
+        if (!IsEditable || caret >= _text.Length) return;
+        int to = NextRune(caret);
+        Commit(string.Concat(_text.AsSpan(0, caret), _text.AsSpan(to)), caret);
+    }
+
+    /// <summary>Moves the caret by whole characters (negative: left).</summary>
+    public void MoveCaret(int characters)
+    {
+        int caret = CaretIndex;
+        for (; characters < 0 && caret > 0; characters++) caret = PreviousRune(caret);
+        for (; characters > 0 && caret < _text.Length; characters--) caret = NextRune(caret);
+        _caret = caret;
+    }
+
+    private int PreviousRune(int i) =>
+        i >= 2 && char.IsLowSurrogate(_text[i - 1]) && char.IsHighSurrogate(_text[i - 2]) ? i - 2 : i - 1;
+
+    private int NextRune(int i) =>
+        i + 1 < _text.Length && char.IsHighSurrogate(_text[i]) && char.IsLowSurrogate(_text[i + 1]) ? i + 2 : i + 1;
+
+    private int SnapToRune(int i) =>
+        i > 0 && i < _text.Length && char.IsLowSurrogate(_text[i]) && char.IsHighSurrogate(_text[i - 1]) ? i - 1 : i;
+
+    private void Commit(string edited, int caret)
     {
         if (edited == _text) return;
-        if (_validator != null) edited = _validator(this, edited) ?? "";
+        if (_validator != null)
+        {
+            var kept = _validator(this, edited) ?? "";
+            // A validator that rewrites the text leaves the caret at its end.
+            if (kept != edited) caret = kept.Length;
+            edited = kept;
+        }
         if (edited == _text) return;
         Text = edited;
+        CaretIndex = caret;
         _changed?.Invoke(this);
     }
 
-    internal void NotifyFocusGained() => _focusGained?.Invoke(this);
+    /// <summary>Moves the shown text so that a caret at <paramref name="caretX"/> (from the text's start) stays in view.</summary>
+    internal void KeepCaretInView(float caretX, float innerWidth)
+    {
+        if (Multiline || innerWidth <= 0f) { ScrollX = 0f; return; }
+        float scroll = ScrollX;
+        if (caretX - scroll > innerWidth) scroll = caretX - innerWidth;
+        if (caretX < scroll) scroll = caretX;
+        ScrollX = MathF.Max(0f, scroll);
+    }
+
+    internal void NotifyFocusGained()
+    {
+        _caret = _text.Length;
+        _focusGained?.Invoke(this);
+    }
 
     internal void NotifyFocusLost() => _focusLost?.Invoke(this);
 

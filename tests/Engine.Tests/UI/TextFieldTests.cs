@@ -93,4 +93,43 @@ public class TextFieldTests
         ui.Host.TypeText("4");
         Assert.Equal("123", field.Text);
     }
+
+    [Fact]
+    public void Editing_keys_work_at_the_caret_and_held_keys_repeat()
+    {
+        var (ui, field) = Setup();
+        using var _ = ui;
+        ui.Host.TypeInto(field, "小狗abc");
+        ui.Host.PressKey(Key.Left);
+        ui.Host.PressKey(Key.Left);
+        ui.Host.TypeText("X");
+        Assert.Equal("小狗aXbc", field.Text);
+        ui.Host.PressKey(Key.Home);
+        ui.Host.PressKey(Key.Delete);
+        Assert.Equal("狗aXbc", field.Text);
+        ui.Host.PressKey(Key.End);
+
+        ui.Host.Input.FeedKey(Key.Backspace, true);
+        ui.Host.Step();                      // one at once
+        Assert.Equal("狗aXb", field.Text);
+        ui.Host.StepSeconds(0.45 + 0.05 * 2.5);  // then, after the delay, a steady repeat
+        Assert.Equal("狗", field.Text);
+        ui.Host.Input.FeedKey(Key.Backspace, false);
+        ui.Host.StepSeconds(0.5);
+        Assert.Equal("狗", field.Text);
+    }
+
+    [Fact]
+    public void What_the_player_types_is_never_read_as_a_colour_code_and_a_long_line_keeps_the_caret_in_view()
+    {
+        var (ui, field) = Setup();
+        using var _ = ui;
+        ui.Host.TypeInto(field, "RGBA(1, 0, 0, 1)red");
+        Assert.Contains("RGBA(1, 0, 0, 1)red", ui.Host.Renderer.Texts);
+        ui.Host.TypeText(new string('w', 80));
+        Assert.True(field.ScrollX > 0f);
+        ui.Host.PressKey(Key.Home);
+        ui.Host.Step();
+        Assert.Equal(0f, field.ScrollX);
+    }
 }
