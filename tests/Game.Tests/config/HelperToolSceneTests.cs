@@ -84,6 +84,14 @@ public sealed class HelperToolSceneTests : IDisposable
         Assert.Contains(_host.LogSink.Entries, e => e.Message.Contains("Instantiate obj : No/Such/Template, but not found"));
         var parent = new SceneObject("parent") { Layer = 5 };
         Assert.Null(HelperTool.AddPrefabToParent(parent, "No/Such/Template"));
+
+        Assert.Equal("golden(Clone)", HelperTool.NewGameObject("Prefabs/golden")!.Name);
+        var placed = HelperTool.NewGameObject("Prefabs/golden", new Vector3(1, 2, 3))!;
+        Assert.Equal(new Vector3(1, 2, 3), placed.Transform.Position);
+        parent.Transform.Position = new Vector3(5, 0, 0);
+        var child = HelperTool.AddPrefabToParent(parent, "Prefabs/corgi")!;
+        Assert.Same(parent, child.Parent);
+        Assert.Equal((5, Vector3.Zero, Vector3.One), (child.Layer, child.Transform.LocalPosition, child.Transform.LocalScale));
     }
 
     [Theory]
