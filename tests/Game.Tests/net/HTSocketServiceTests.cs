@@ -224,4 +224,39 @@ public class HTSocketServiceTests
         Assert.Equal(["AA"], h.Events.Received.Select(r => Convert.ToHexString(r.Data)));
         Assert.Empty(h.Events.Closed);
     }
+
+    [Fact]
+    public void Links_take_turns_on_the_send_thread_five_payloads_at_a_time()
+    {
+        using var h = new TransportHarness();
+        var (c, _) = h.ConnectLink();
+        var (a, _) = h.ConnectLink();
+        var (b, _) = h.ConnectLink();
+        var written = new List<int>();
+        var hold = new ManualResetEventSlim();
+        var holding = new ManualResetEventSlim();
+        h.Service.Messages.FrameWriter = (link, frame, count) =>
+        {
+            if (link.SessionID == c)
+            {
+                holding.Set();
+                hold.Wait();
+            }
+
+            lock (written)
+                written.Add(link.SessionID);
+        };
+
+        // The send thread is held inside C's turn while A and B queue up behind it.
+        h.Service.SendMsg(c, [0]);
+        Assert.True(holding.Wait(TimeSpan.FromSeconds(10)));
+        for (var i = 0; i < 6; i++)
+            h.Service.SendMsg(a, [(byte)i]);
+        h.Service.SendMsg(b, [9]);
+        hold.Set();
+
+        SpinWait.SpinUntil(() => { lock (written) return written.Count == 8; }, TimeSpan.FromSeconds(10));
+        lock (written)
+            Assert.Equal([c, a, a, a, a, a, b, a], written);
+    }
 }

@@ -49,6 +49,8 @@ public sealed class HTSocketService : IHTSocketComm
 
     internal bool QuickCatchLinkDown => _quickCatchLinkDown;
 
+    internal MessageManager Messages => _messageManager;
+
     internal INetClock Clock => _options.Clock;
 
     internal NetTimings Timings => _options.Timings;

@@ -30,6 +30,9 @@ public sealed class MessageManager
         _sendThread.Start();
     }
 
+    /// <summary>How the send thread writes a frame to its link; tests watch the turns through it.</summary>
+    internal Action<SocketData, byte[], int> FrameWriter { get; set; } = static (link, frame, count) => link.Write(frame, count);
+
     public int AddSendMessage(SocketData link, byte[] data)
     {
         var message = new MessageData(link, false, data);
@@ -207,7 +210,7 @@ public sealed class MessageManager
             try
             {
                 if (!link.IsClosed)
-                    link.Write(_frame, length);
+                    FrameWriter(link, _frame, length);
             }
             catch (Exception)
             {
