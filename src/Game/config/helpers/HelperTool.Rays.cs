@@ -15,6 +15,10 @@ public static partial class HelperTool
 
     private static readonly List<RayHit> RayHits = new();
 
+    // The runtime whose frame each cache belongs to: tests run several engines side by side.
+    private static EngineRuntime? _hitRuntime;
+    private static EngineRuntime? _allHitsRuntime;
+
     /// <summary>How far the pointer ray reaches in the current scene (0: no ray); set by the shell on every scene change.</summary>
     public static Func<int> ClickRayDis { get; set; } = () => 0;
 
@@ -22,7 +26,7 @@ public static partial class HelperTool
     public static bool GetHitObjectByRaycast(out RayHit r_hit)
     {
         var frame = Runtime.Time.FrameCount;
-        if (last_frame != frame)
+        if (last_frame != frame || !ReferenceEquals(_hitRuntime, Runtime))
         {
             var length = ClickRayDis();
             if (length > 0 && PointerRay() is { } ray)
@@ -30,6 +34,7 @@ public static partial class HelperTool
                 did_hit = Physics.Raycast(ray, out hit, length);
             }
             last_frame = frame;
+            _hitRuntime = Runtime;
         }
         r_hit = hit;
         return did_hit;
@@ -39,7 +44,7 @@ public static partial class HelperTool
     public static RayHit[] GetHitObjectsByRaycastAll()
     {
         var frame = Runtime.Time.FrameCount;
-        if (last_frame_all != frame)
+        if (last_frame_all != frame || !ReferenceEquals(_allHitsRuntime, Runtime))
         {
             RayHits.Clear();
             var length = ClickRayDis();
@@ -50,6 +55,7 @@ public static partial class HelperTool
             }
             all_hits = RayHits.ToArray();
             last_frame_all = frame;
+            _allHitsRuntime = Runtime;
         }
         return all_hits;
     }

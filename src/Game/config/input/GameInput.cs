@@ -26,21 +26,26 @@ public static class GameInput
     public static int TouchCount;
     public static long TouchFrame;
 
+    // The runtime whose frame the cached answers belong to: tests run several engines side by side.
+    private static EngineRuntime? _downRuntime;
+    private static EngineRuntime? _heldRuntime;
+    private static EngineRuntime? _upRuntime;
+
     private static EngineRuntime? Runtime => EngineRuntime.Current;
 
     private static long Frame => Runtime?.Time.FrameCount ?? 0;
 
     /// <summary>Whether the button went down in this frame.</summary>
     public static bool GetMouseButtonDown(int button) =>
-        Cached(ref ButtonDownFrame, ref ButtonDownResult, button, static (input, b) => input.IsButtonDown(b));
+        Cached(ref ButtonDownFrame, ref _downRuntime, ref ButtonDownResult, button, static (input, b) => input.IsButtonDown(b));
 
     /// <summary>Whether the button is held.</summary>
     public static bool GetMouseButton(int button) =>
-        Cached(ref ButtonFrame, ref ButtonResult, button, static (input, b) => input.IsButtonHeld(b));
+        Cached(ref ButtonFrame, ref _heldRuntime, ref ButtonResult, button, static (input, b) => input.IsButtonHeld(b));
 
     /// <summary>Whether the button was released in this frame.</summary>
     public static bool GetMouseButtonUp(int button) =>
-        Cached(ref ButtonUpFrame, ref ButtonUpResult, button, static (input, b) => input.IsButtonUp(b));
+        Cached(ref ButtonUpFrame, ref _upRuntime, ref ButtonUpResult, button, static (input, b) => input.IsButtonUp(b));
 
     /// <summary>The pointer in screen pixels (z 0).</summary>
     public static Vector3 mousePosition => Runtime?.Input.PointerPosition is { } p ? new Vector3(p.X, p.Y, 0f) : Vector3.Zero;
@@ -113,14 +118,16 @@ public static class GameInput
         return false;
     }
 
-    private static bool Cached(ref long frame, ref bool result, int button, Func<InputState, PointerButton, bool> ask)
+    private static bool Cached(ref long frame, ref EngineRuntime? owner, ref bool result, int button, Func<InputState, PointerButton, bool> ask)
     {
+        var runtime = Runtime;
         var now = Frame;
-        if (frame != now)
+        if (frame != now || !ReferenceEquals(owner, runtime))
         {
-            var input = Runtime?.Input;
+            var input = runtime?.Input;
             result = input != null && button is >= 0 and <= 2 && ask(input, (PointerButton)button);
             frame = now;
+            owner = runtime;
         }
         return result;
     }
