@@ -218,13 +218,17 @@ public partial class NetBase : HtNetLinkWork, protocol.ServerCommunit_PS6C.Clien
         m_LastSvrMsgNo = svrmsgno;
         if (!ProxyEnvelope.TryOpen(msgdata, out var inner))
             return;
-        foreach (var area in _dispatchOrder)
+        var known = MessageCatalog.ById(MessageId(inner));
+        // The request waiter resumes a routine only with the reply to a request that routine sent.
+        using (MyRequestChecker.Dispatching(known?.Name))
         {
-            if (Deliver(inner, sessionID, area.Name, area.TryParse))
-                return;
+            foreach (var area in _dispatchOrder)
+            {
+                if (Deliver(inner, sessionID, area.Name, area.TryParse))
+                    return;
+            }
         }
 
-        var known = MessageCatalog.ById(MessageId(inner));
         if (known != null)
             Debuger.LogWarning("On_PS2C_CommunitToClient : no receiver for " + known.Name + " of " + known.Area);
     }
