@@ -42,6 +42,22 @@ public sealed class StandInDogTests : IDisposable
     }
 
     [Theory]
+    [MemberData(nameof(Kinds))]
+    public void Prefab_instance_is_built_from_its_template_and_idles(string kind)
+    {
+        var dog = _host.Runtime.Instantiate("Prefabs/" + kind);
+        Assert.NotNull(dog);
+        Assert.Equal(kind + "(Clone)", dog!.Name);
+        Assert.NotNull(dog.FindByPath(HeadPath));
+        var player = dog.GetComponent<ClipPlayer>()!;
+        Assert.Equal("golden_stand_idle", player.DefaultClipName);
+        Assert.NotNull(player[kind + "_tail_wave"]);
+        _host.Step(2);
+        Assert.True(player.IsPlaying("golden_stand_idle"));
+        Assert.DoesNotContain(_host.LogSink.Entries, e => e.Level >= LogLevel.Warning);
+    }
+
+    [Theory]
     [MemberData(nameof(NamedClips))]
     public void Named_clip_exists_and_moves_only_bones_the_rig_has(string clip)
     {
