@@ -1,8 +1,5 @@
 using System.Xml;
 using BenchmarkDotNet.Attributes;
-using BenchmarkDotNet.Configs;
-using BenchmarkDotNet.Jobs;
-using BenchmarkDotNet.Toolchains.InProcess.Emit;
 using DogsGame.Engine;
 
 namespace DogsGame.Bench;
@@ -13,14 +10,9 @@ namespace DogsGame.Bench;
 /// are read from disk once in the set-up, so both measure parsing and loading, not the disk.
 /// </summary>
 [MemoryDiagnoser]
-[Config(typeof(TablesInProcessShortRun))]
+[Config(typeof(InProcessShortRunConfig))]
 public class TablesStartupLoadBenchmark
 {
-    private sealed class TablesInProcessShortRun : ManualConfig
-    {
-        public TablesInProcessShortRun() => AddJob(Job.ShortRun.WithToolchain(InProcessEmitToolchain.Instance));
-    }
-
     private static readonly XmlReaderSettings BareSettings = new() { IgnoreWhitespace = true, DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null };
 
     private readonly Dictionary<string, string> _texts = new(StringComparer.Ordinal);
