@@ -35,6 +35,9 @@ public sealed class UISystem : FrameSystem
     public static UISystem Of(EngineRuntime runtime) =>
         runtime.GetSystem<UISystem>() ?? runtime.AddSystem(FramePhase.Input, new UISystem());
 
+    /// <summary>The UI of the current runtime.</summary>
+    public static UISystem Current => Of(EngineRuntime.CurrentOrThrow);
+
     /// <summary>Glyph widths for text layout; a window host puts its font's in.</summary>
     public ITextMeasurer TextMeasurer { get; set; } = FixedTextMeasurer.Instance;
 
