@@ -102,6 +102,63 @@ public sealed class StandInDogTests : IDisposable
         Assert.Equal(new Vector3(2, 0, 3), control.Transform.Position);
     }
 
+    [Theory]
+    [InlineData("golden_turn_30_left", -30f)]
+    [InlineData("golden_turn_70_right", 70f)]
+    [InlineData("golden_turn_180_left", -135f)]
+    public void Turn_then_placement_leaves_the_dog_where_the_clip_put_it(string clip, float angle)
+    {
+        // What the moving behaviour does: record the root while the turn plays; once the walk has
+        // taken over, turn the control object by the clip's angle and shift it by the root's jump.
+        var (control, model, player) = Dog("a", new Vector3(1, 0, 1));
+        var placer = control.AddComponent<TurnPlacer>();
+        placer.Player = player;
+        placer.Root = model.FindByPath("Null/Bip01")!.Transform;
+        placer.Clip = clip;
+        placer.Angle = angle;
+        player.Play(clip);
+        _host.StepSeconds(player[clip]!.Length + 0.2);
+        Assert.True(placer.Placed);
+        var headingNow = Vector3.Transform(Vector3.UnitZ, placer.Root.Rotation);
+        var headingAtEnd = Vector3.Transform(Vector3.UnitZ, placer.RootRotationAtEnd);
+        Near(0f, Vector3.Distance(headingAtEnd, headingNow), 0.05f, "heading kept");
+        var jump = placer.RootAfterPlacement - placer.RootAtEnd;
+        Near(0f, new Vector2(jump.X, jump.Z).Length(), 0.02f, "no sideways jump");
+        Near(angle, Yaw(control.Transform.Rotation), 0.5f, "control object turned by the clip's angle");
+    }
+
+    private sealed class TurnPlacer : Component
+    {
+        public ClipPlayer Player = null!;
+        public Transform Root = null!;
+        public string Clip = "";
+        public float Angle;
+        public bool Placed;
+        public Vector3 RootAtEnd, RootAfterPlacement;
+        public Quaternion RootRotationAtEnd;
+
+        protected override void OnLateUpdate()
+        {
+            if (Placed) return;
+            if (Player.IsPlaying(Clip))
+            {
+                RootAtEnd = Root.Position;
+                RootRotationAtEnd = Root.Rotation;
+                return;
+            }
+            if (!Player.IsPlaying("golden_move_walk"))
+            {
+                Player.CrossFade("golden_move_walk", 0.1f);
+                Player.Sample();
+            }
+            Transform.Rotate(new Vector3(0, Angle, 0));
+            var shift = Root.Position - RootAtEnd;
+            Transform.Position -= new Vector3(shift.X, 0, shift.Z);
+            RootAfterPlacement = Root.Position;
+            Placed = true;
+        }
+    }
+
     [Fact]
     public void Walk_moves_the_legs_and_stays_on_the_spot()
     {
