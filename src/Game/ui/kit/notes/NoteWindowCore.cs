@@ -1,0 +1,421 @@
+using System.Collections;
+using System.Numerics;
+using DogsGame.Engine;
+using DogsGame.Engine.UI;
+
+namespace DogsGame;
+
+/// <summary>
+/// The queue and show cycle shared by the note windows. Each window class keeps its own
+/// process-wide queue, showing flag and found parts (the statics are per <typeparamref name="TSelf"/>).
+/// </summary>
+public abstract class NoteWindowCore<TSelf> : Component where TSelf : NoteWindowCore<TSelf>
+{
+    public static readonly Vector3 ShownPosition = new(0f, 0f, -220.1f);
+    public static readonly Vector3 HiddenPosition = new(0f, 1200f, -220.1f);
+    public static readonly Vector3 SignHiddenPosition = new(0f, 1000f, -5f);
+    public const string StarEffectPath = "01_Particles/UI/levelup";
+
+    protected static List<UINoteWindow> UINoteShowList = new();
+    protected static bool IsUINoteWindowShow;
+    protected static UISpriteText? UINoteText1;
+    protected static UISpriteText? UINoteText2;
+    protected static UIStateToggleButton? DiamondIcon;
+    protected static SceneObject? ExtraPanel;
+    private static TSelf? sInstance;
+
+    public UIButton? ComFirmButton;
+    public UIButton? CancelButton;
+
+    private UINoteDelegate? comfirmDele;
+    private UINoteDelegate? cancelDele;
+    private UINoteDelegate? showingDele;
+    private UINoteActionDelegate? actionComfirmDele;
+    private UINoteActionDelegate? actionCancelDele;
+    private UINoteStyle uinote_style;
+    private bool IsAddPanel;
+    private bool IsDiamondIconShow;
+    private bool IsGoldenShow;
+    protected bool isstart;
+
+    public static TSelf? instance
+    {
+        get
+        {
+            if (!sInstance.IsAlive())
+            {
+                sInstance = EngineRuntime.Current?.FindComponent<TSelf>();
+            }
+            return sInstance.OrNull();
+        }
+    }
+
+    public static bool UINoteShowFlag => IsUINoteWindowShow;
+
+    /// <summary>The requests waiting, the one on screen first.</summary>
+    public static IReadOnlyList<UINoteWindow> Queue => UINoteShowList;
+
+    public bool IsStarted => isstart;
+
+    /// <summary>Empties the process-wide queue and flag; for tests and a restart from nothing.</summary>
+    public static void ResetClassState()
+    {
+        UINoteShowList = new List<UINoteWindow>();
+        IsUINoteWindowShow = false;
+        UINoteText1 = UINoteText2 = null;
+        DiamondIcon = null;
+        ExtraPanel = null;
+        sInstance = null;
+    }
+
+    protected abstract string TextName1 { get; }
+
+    protected abstract string TextName2 { get; }
+
+    protected abstract string SignName { get; }
+
+    protected abstract Vector3 OneButtonConfirmPosition { get; }
+
+    protected abstract void FindLists();
+
+    protected abstract IEnumerable<UIScrollList> Lists { get; }
+
+    protected abstract void AddItemToNoteList(int goodid, int num);
+
+    /// <summary>Runs after the goods lines and before the path/text lines.</summary>
+    protected virtual void PlaceLists(UINoteWindow note)
+    {
+    }
+
+    protected abstract UIScrollList? PathLineList { get; }
+
+    protected override void OnStart()
+    {
+        IsUINoteWindowShow = false;
+        UINoteText1 = Runtime.Find(TextName1)?.GetComponent<UISpriteText>();
+        UINoteText2 = Runtime.Find(TextName2)?.GetComponent<UISpriteText>();
+        DiamondIcon = Runtime.Find(SignName)?.GetComponent<UIStateToggleButton>();
+        FindLists();
+        ComFirmButton?.SetTarget(this, nameof(ComFirmClick));
+        CancelButton?.SetTarget(this, nameof(CancelClick));
+        ResetCopy();
+        foreach (var list in Lists)
+        {
+            list.TouchScroll = false;
+        }
+        if (ComFirmButton.IsAlive())
+        {
+            ComFirmButton.Text = DogsGameDefines.UINoteDefaultComfirmTitile;
+        }
+        if (CancelButton.IsAlive())
+        {
+            CancelButton.Text = DogsGameDefines.UINoteDefaultConcelTitile;
+        }
+        isstart = true;
+    }
+
+    public void AddOneShowToNoteList(UINoteWindow note)
+    {
+        UINoteShowList.Add(note);
+        if (isstart)
+        {
+            if (!IsUINoteWindowShow)
+            {
+                UINoteShowManeger();
+            }
+        }
+        else
+        {
+            StartRoutine(ShowNoteLately());
+        }
+    }
+
+    private IEnumerator ShowNoteLately()
+    {
+        yield return Wait.Seconds(1f);
+        if (isstart)
+        {
+            if (UINoteShowList.Count > 0 && !IsUINoteWindowShow)
+            {
+                UINoteShowManeger();
+            }
+        }
+        else
+        {
+            StartRoutine(ShowNoteLately());
+        }
+    }
+
+    private void UINoteShowManeger()
+    {
+        if (UINoteShowList.Count > 0)
+        {
+            UINoteShowING(UINoteShowList[0]);
+        }
+    }
+
+    private void UINoteShowING(UINoteWindow note)
+    {
+        IsUINoteWindowShow = true;
+        comfirmDele = note.UINoteWindowComFirmDele;
+        cancelDele = note.UINoteWindowCancelDele;
+        showingDele = note.UINoteWindowShowingDele;
+        actionComfirmDele = note.UINoteActionComFirmDele;
+        actionCancelDele = note.UINoteActionCancelDele;
+        uinote_style = note.uinote_style;
+        Stylish_UINote();
+        if (note.IsAddPanel)
+        {
+            IsAddPanel = true;
+            ExtraPanel = Runtime.Find(note.add_panel_name);
+            if (ExtraPanel != null)
+            {
+                UIL2TypeWindow.Place(ExtraPanel, SceneObject, Vector3.Zero);
+            }
+            else
+            {
+                Debuger.LogWarning("note panel not found: " + note.add_panel_name);
+            }
+        }
+        foreach (var (goodid, num) in note.GoodsLines())
+        {
+            AddItemToNoteList(goodid, num);
+        }
+        PlaceLists(note);
+        foreach (var (path, text) in note.PathLines())
+        {
+            AddPathLine(path, text);
+        }
+        Transform.LocalPosition = ShownPosition;
+        SetText(UINoteText1, note.note1);
+        SetText(UINoteText2, note.note2);
+        IsDiamondIconShow = note.IsDiamondIconShow;
+        IsGoldenShow = note.IsGoldenShow;
+        ShowHideIconSign();
+        if (note.HasLines)
+        {
+            foreach (var list in Lists)
+            {
+                list.ScrollListTo(0.5f);
+            }
+        }
+        showingDele?.Invoke();
+    }
+
+    private void Stylish_UINote()
+    {
+        if (uinote_style == UINoteStyle.Two_Button)
+        {
+            SetCancelShown(true);
+            SetConfirmPosition(new Vector3(110f, -80f, 0f));
+        }
+        else
+        {
+            BtnToDefaultStyle();
+        }
+    }
+
+    private void BtnToDefaultStyle()
+    {
+        SetCancelShown(false);
+        SetConfirmPosition(OneButtonConfirmPosition);
+    }
+
+    private void SetCancelShown(bool shown)
+    {
+        if (!CancelButton.IsAlive())
+        {
+            return;
+        }
+        CancelButton.SceneObject.SetActive(shown);
+        if (CancelButton.Collider is { } collider)
+        {
+            collider.Enabled = shown;
+        }
+    }
+
+    private void SetConfirmPosition(Vector3 position)
+    {
+        if (ComFirmButton.IsAlive())
+        {
+            ComFirmButton.Transform.LocalPosition = position;
+        }
+    }
+
+    private void ShowHideIconSign()
+    {
+        var sign = DiamondIcon.OrNull();
+        if (sign == null)
+        {
+            return;
+        }
+        if (IsGoldenShow)
+        {
+            sign.SetState(1);
+            sign.Transform.LocalPosition = new Vector3(120f, 20f, -5f);
+        }
+        else if (IsDiamondIconShow)
+        {
+            sign.SetState(0);
+            sign.Transform.LocalPosition = new Vector3(80f, 20f, -5f);
+        }
+        else
+        {
+            sign.Transform.LocalPosition = SignHiddenPosition;
+        }
+    }
+
+    private static void SetText(UISpriteText? text, string value)
+    {
+        if (text.IsAlive())
+        {
+            text.Text = value;
+        }
+    }
+
+    /// <summary>The line object: an empty object with an item container.</summary>
+    protected static UIListItemContainer NewLine(EngineRuntime runtime)
+    {
+        var line = new SceneObject(runtime, "NoteLine");
+        return line.AddComponent<UIListItemContainer>();
+    }
+
+    private void AddPathLine(string path, string text)
+    {
+        var template = Runtime.Resources.Load<Template>(path);
+        if (template == null)
+        {
+            return;
+        }
+        var line = NewLine(Runtime);
+        var obj = Runtime.Instantiate(template);
+        if (obj.GetComponent<UIButton>() is { } button)
+        {
+            button.Text = ColorCodeMarkup.Code(DogsGameDefines.WorldMesg_COLOR) + text;
+        }
+        if (obj.FindInTree(UICaption.ChildName)?.GetComponent<UISpriteText>() is { } caption)
+        {
+            caption.CharacterSize = 30f;
+            caption.Transform.LocalPosition = new Vector3(60f, 0f, 0f);
+            caption.Anchor = TextAnchor.MiddleLeft;
+        }
+        UIL2TypeWindow.Place(obj, line.SceneObject, new Vector3(5f, 0f, 0f));
+        PathLineList.OrNull()?.AddItem(line);
+    }
+
+    /// <summary>The icon object of a goods line, or an empty object when the id has no icon.</summary>
+    protected SceneObject GetItemIcon(int goodid, Vector3 scale)
+    {
+        var path = NoteIcons.PathFor(goodid);
+        var template = path == null ? null : Runtime.Resources.Load<Template>(path);
+        if (template == null)
+        {
+            return new SceneObject(Runtime, "NoteIcon");
+        }
+        var icon = Runtime.Instantiate(template);
+        icon.Transform.LocalScale = scale;
+        return icon;
+    }
+
+    /// <summary>Moves an icon's caption out beside it in the line, keeping its place on screen.</summary>
+    protected static void LiftCaption(UISpriteText? caption, SceneObject line)
+    {
+        if (!caption.IsAlive())
+        {
+            return;
+        }
+        caption.SceneObject.SetParent(line, keepWorldPose: true);
+        caption.Transform.LocalScale = Vector3.One;
+    }
+
+    public void ComFirmClick(UIControl button) => Fun_NoteComFirm();
+
+    public void CancelClick(UIControl button) => Fun_NoteCancel();
+
+    private void Fun_NoteComFirm()
+    {
+        var head = UINoteShowList.Count > 0 ? UINoteShowList[0] : null;
+        comfirmDele?.Invoke();
+        if (head != null)
+        {
+            actionComfirmDele?.Invoke(head);
+        }
+        CloseAndNext();
+    }
+
+    private void Fun_NoteCancel()
+    {
+        var head = UINoteShowList.Count > 0 ? UINoteShowList[0] : null;
+        cancelDele?.Invoke();
+        if (head != null)
+        {
+            actionCancelDele?.Invoke(head);
+        }
+        CloseAndNext();
+    }
+
+    private void CloseAndNext()
+    {
+        CloseUINoteWindowFunction();
+        ResetCopy();
+        if (UINoteShowList.Count > 0)
+        {
+            UINoteShowList.RemoveAt(0);
+        }
+        if (UINoteShowList.Count > 0)
+        {
+            UINoteShowManeger();
+        }
+    }
+
+    public void UINoteClose() => CloseAndNext();
+
+    public void UINoteClear()
+    {
+        CloseUINoteWindowFunction();
+        ResetCopy();
+        UINoteShowList.Clear();
+    }
+
+    private void CloseUINoteWindowFunction()
+    {
+        if (IsAddPanel && ExtraPanel.IsAlive())
+        {
+            UIL2TypeWindow.Place(ExtraPanel, SceneObject.Parent, UIL2TypeWindow.ParkedPosition);
+        }
+        ExtraPanel = null;
+        foreach (var list in Lists)
+        {
+            list.ClearList(destroy: true);
+        }
+        SetText(UINoteText1, "");
+        SetText(UINoteText2, "");
+        Transform.LocalPosition = HiddenPosition;
+        if (DiamondIcon.IsAlive())
+        {
+            DiamondIcon.Transform.LocalPosition = SignHiddenPosition;
+        }
+        IsUINoteWindowShow = false;
+    }
+
+    private void ResetCopy()
+    {
+        comfirmDele = cancelDele = showingDele = null;
+        actionComfirmDele = actionCancelDele = null;
+        uinote_style = UINoteStyle.One_ComFirm;
+        IsAddPanel = IsDiamondIconShow = IsGoldenShow = false;
+    }
+
+    public void StarEffectInCostDiamontWindowShow()
+    {
+        var effect = HelperTool.NewGameObject(StarEffectPath);
+        if (effect == null)
+        {
+            return;
+        }
+        effect.SetParent(SceneObject.Parent, keepWorldPose: false);
+        effect.SetLayerRecursively(8);
+        effect.Transform.LocalPosition = new Vector3(0f, 0f, -240f);
+        Runtime.Destroy(effect, 1.5f);
+    }
+}

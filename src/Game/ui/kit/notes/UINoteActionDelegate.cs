@@ -1,0 +1,4 @@
+namespace DogsGame;
+
+/// <summary>A note callback that receives the request on screen.</summary>
+public delegate void UINoteActionDelegate(UINoteWindow note);

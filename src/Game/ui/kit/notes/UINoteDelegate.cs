@@ -1,0 +1,4 @@
+namespace DogsGame;
+
+/// <summary>A note callback without arguments.</summary>
+public delegate void UINoteDelegate();

@@ -1,0 +1,8 @@
+namespace DogsGame;
+
+/// <summary>The buttons of a note.</summary>
+public enum UINoteStyle
+{
+    One_ComFirm = 0,
+    Two_Button = 1,
+}

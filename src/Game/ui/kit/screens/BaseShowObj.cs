@@ -1,0 +1,8 @@
+using DogsGame.Engine;
+
+namespace DogsGame;
+
+/// <summary>The empty scene component that the game's show objects, screens and the notice service share.</summary>
+public class BaseShowObj : Component
+{
+}

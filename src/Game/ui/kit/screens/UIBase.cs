@@ -1,0 +1,189 @@
+using System.Numerics;
+using DogsGame.Engine;
+using DogsGame.Engine.UI;
+
+namespace DogsGame;
+
+/// <summary>
+/// The controller of a scene's UI: finds the shell, scans every panel beneath it (looked up by
+/// name without regard to case) and binds buttons to its own methods by method name.
+/// </summary>
+public class UIBase : Component
+{
+    public const string GameMainLogicName = "GameMainLogic";
+
+    private static UIBase? sInstance;
+
+    public SceneObject? gameMainLogic;
+
+    /// <summary>The shell's game controller on "GameMainLogic" (found by its type name).</summary>
+    public Component? gameMainScript;
+
+    public List<Panel> panelList = new();
+
+    public static Vector2 iconSize = new(60f, 60f);
+
+    public delegate void TransitionCompleteDelegate(object? userData);
+
+    public delegate void PanelCloseDelegate(object? userData);
+
+    public static UIBase? instance
+    {
+        get
+        {
+            if (!sInstance.IsAlive())
+            {
+                sInstance = EngineRuntime.Current?.FindComponent<UIBase>();
+                if (sInstance == null)
+                {
+                    Debuger.LogError("Could not locate a UIBase object. We have to have exactly one GameMain in the scene to start game.");
+                }
+            }
+            return sInstance.OrNull();
+        }
+    }
+
+    protected sealed override void OnStart()
+    {
+        gameMainLogic = Runtime.Find(GameMainLogicName);
+        gameMainScript = gameMainLogic?.GetComponent("newGameMain");
+        Init();
+    }
+
+    public virtual void PracticeMode()
+    {
+    }
+
+    public virtual void Init() => ScanPanels();
+
+    public void ScanPanels() => UIPanelScan.Scan(SceneObject, o => AddPanel(o));
+
+    public Panel? AddPanel(SceneObject? obj)
+    {
+        var panel = UIPanelScan.Wrap(obj);
+        if (panel == null)
+        {
+            return null;
+        }
+        var record = new Panel { panelName = panel.SceneObject.Name.ToLowerInvariant(), uiPanelBase = panel };
+        panelList.Add(record);
+        return record;
+    }
+
+    public Panel? FindPanel(string panelName)
+    {
+        var lower = panelName.ToLowerInvariant();
+        return panelList.Find(p => p.panelName == lower);
+    }
+
+    public SceneObject? FindControlObject(string panelName, string controlName) => FindPanel(panelName)?.FindControlObject(controlName);
+
+    public UIControl? FindControl(string panelName, string controlName) => FindControlObject(panelName, controlName)?.GetComponent<UIControl>();
+
+    public UIScrollList? FindScrollList(string panelName, string listName) => FindControlObject(panelName, listName)?.GetComponent<UIScrollList>();
+
+    public void SetButtonMedthod(string panelName, string controlName, string method) => SetButtonMedthod(FindControl(panelName, controlName), method);
+
+    public void SetButtonMedthod(UIControl? control, string method) => UIPanelScan.Bind(this, control, method);
+
+    public void SetButtonMedthod(SceneObject? parent, string childName, string method) =>
+        SetButtonMedthod(parent.OrNull()?.FindChild(childName)?.GetComponent<UIButton>(), method);
+
+    public void SetButtonMethodInCurScript(string objName, string method) => SetButtonMedthod(Runtime.Find(objName)?.GetComponent<UIButton>(), method);
+
+    public void SetButtonMethodInCurScriptAll(string objName, string method)
+    {
+        foreach (var obj in Runtime.FindAll(objName))
+        {
+            SetButtonMedthod(obj.GetComponent<UIButton>(), method);
+        }
+    }
+
+    public void SetButtonMetthodInCurScript(UIButton? button, string method) => SetButtonMedthod(button, method);
+
+    public void AddBtnListen(UIButton? button, string method) => SetButtonMedthod(button, method);
+
+    public void SetButtonText(string objName, string text)
+    {
+        var obj = Runtime.Find(objName);
+        if (obj == null)
+        {
+            return;
+        }
+        if (obj.GetComponent<UIButton>() is { } button)
+        {
+            button.Text = text;
+        }
+        else if (obj.GetComponent<UIStateToggleButton>() is { } toggle)
+        {
+            toggle.Text = text;
+        }
+    }
+
+    public UIButton? FindButton(SceneObject? parent, string controlName) => UIPanelScan.FindButton(parent, controlName);
+
+    public UIButton? FindButton(string objName) => Runtime.Find(objName)?.GetComponent<UIButton>();
+
+    public UIStateToggleButton? FindStateToggleBtn(string objName) => Runtime.Find(objName)?.GetComponent<UIStateToggleButton>();
+
+    public UIStateToggleButton? FindStateToggleBtn(SceneObject? parent, string childName) =>
+        parent.OrNull()?.FindChild(childName)?.GetComponent<UIStateToggleButton>();
+
+    public void SetStateToggleMedthod(string objName, UIValueChangedDelegate callback)
+    {
+        Debuger.Log("!!!!!!!!!!!!!!!!" + objName);
+        FindStateToggleBtn(objName)?.SetValueChangedDelegate(callback);
+    }
+
+    public Transform? GetChild(IEnumerable<string> names) => GetChild(SceneObject, names);
+
+    public static Transform? GetChild(SceneObject? obj, IEnumerable<string> names)
+    {
+        var current = obj.OrNull();
+        foreach (var name in names)
+        {
+            current = current?.FindChild(name);
+            if (current == null)
+            {
+                return null;
+            }
+        }
+        return current?.Transform;
+    }
+
+    public void SetIconUV(UISprite? control, Vector2 position) => UIPanelScan.SetIconUV(control, position, iconSize);
+
+    /// <summary>One panel found by the scan.</summary>
+    public sealed class Panel
+    {
+        public string panelName = "";
+        public UIPanel? uiPanelBase;
+        public UIPanel? uiPanelTab;
+        public TransitionCompleteDelegate? transCompDelegate;
+        public PanelCloseDelegate? closeDelegate;
+        public bool isShowing;
+        public _SW_MODE showMode = _SW_MODE.DEFAULT;
+
+        public SceneObject? gameObject => uiPanelBase.OrNull()?.SceneObject;
+
+        public Transform? transform => gameObject?.Transform;
+
+        public SceneObject? FindControlObject(string controlName) => HelperTool.FindChildGameObject(gameObject, controlName);
+
+        public bool IsShow() => isShowing;
+
+        [Flags]
+        public enum _SW_MODE
+        {
+            DEFAULT = 0,
+            TOP = 1,
+            BOTTOM = 2,
+            NO_Z = 4,
+            DO_MODEL = 8,
+            DO_TRANS = 16,
+            DO_TRANS_TOP = 17,
+            DO_TRANS_BOTTOM = 18,
+            DO_TRANS_NO_Z = 20,
+        }
+    }
+}

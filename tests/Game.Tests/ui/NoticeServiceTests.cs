@@ -1,0 +1,144 @@
+using System.Numerics;
+using DogsGame.Engine;
+using DogsGame.Engine.UI;
+
+namespace DogsGame.Game.Tests.ui;
+
+[Collection(UiKitCollection.Name)]
+public sealed class NoticeServiceTests : IDisposable
+{
+    private readonly UiKitHost kit = new();
+    private readonly MyExceptionManager service;
+
+    public NoticeServiceTests()
+    {
+        kit.Add("ConnectRolling");
+        service = kit.Add<MyExceptionManager>("Common UI");
+        kit.Step();
+    }
+
+    public void Dispose() => kit.Dispose();
+
+    private SceneObject? Toast() => kit.Runtime.Find("ScreenMessageNote");
+
+    [Fact]
+    public void A_second_toast_replaces_the_text_and_restarts_the_four_seconds()
+    {
+        service.ShowOneMessageToScreen("one");
+        kit.StepSeconds(3);
+        service.ShowOneMessageToScreenAtSceneStart("two");
+        Assert.Equal("two", Toast()!.GetComponent<UISpriteText>()!.Text);
+        Assert.Equal(new Vector3(0f, -120f, 10f), Toast()!.Transform.LocalPosition);
+        kit.StepSeconds(3.5);
+        Assert.NotNull(Toast());
+        kit.StepSeconds(0.7);
+        Assert.Null(Toast());
+    }
+
+    [Fact]
+    public void An_empty_toast_leaves_the_one_on_screen()
+    {
+        service.ShowOneMessageToScreen("kept");
+        service.ShowOneMessageToScreen("");
+        kit.StepSeconds(1);
+        Assert.Equal("kept", Toast()!.GetComponent<UISpriteText>()!.Text);
+    }
+
+    [Fact]
+    public void The_spinner_waits_behind_a_note_and_the_time_out_still_drops_the_request()
+    {
+        kit.Instantiate("New Prefab/public/UINoteWindow");
+        kit.Step();
+        UINoteWindow.instance.AddOneShowToNoteList(new UINoteWindow { note1 = "up" });
+        var cleared = 0;
+        UIKitNeighbours.ClearWaitingRequest = () =>
+        {
+            cleared++;
+            service.TimeLimitedRequestWait(false);
+        };
+        service.TimeLimitedRequestWait(true);
+        Assert.False(service.ConectFlag);
+        Assert.True(service.NeedConnectWaiting);
+
+        kit.StepSeconds(10.2);
+        Assert.Equal(1, cleared);
+        Assert.False(service.RequestWaiting);
+    }
+
+    [Fact]
+    public void A_request_without_an_answer_hides_the_spinner_after_ten_seconds()
+    {
+        var cleared = 0;
+        UIKitNeighbours.ClearWaitingRequest = () =>
+        {
+            cleared++;
+            service.TimeLimitedRequestWait(false);
+        };
+        service.TimeLimitedRequestWait(true);
+        Assert.True(service.ConectFlag);
+        Assert.Equal(MyExceptionManager.SpinnerShownPosition, service.Transform.LocalPosition);
+        kit.StepSeconds(9.8);
+        Assert.Equal(0, cleared);
+        kit.StepSeconds(0.4);
+        Assert.Equal(1, cleared);
+        Assert.False(service.ConectFlag);
+        Assert.Equal(MyExceptionManager.OutOfViewPosition, service.Transform.LocalPosition);
+    }
+
+    [Fact]
+    public void An_answered_request_stops_its_time_out()
+    {
+        var cleared = 0;
+        UIKitNeighbours.ClearWaitingRequest = () => cleared++;
+        service.TimeLimitedRequestWait(true);
+        service.TimeLimitedRequestWait(false);
+        kit.StepSeconds(11);
+        Assert.Equal(0, cleared);
+    }
+
+    [Fact]
+    public void The_guard_holds_a_button_name_for_half_a_second()
+    {
+        Assert.False(service.HasButtonProtecting("BuyBtn", 0));
+        Assert.True(service.HasButtonProtecting("BuyBtn", 0));
+        kit.StepSeconds(0.6);
+        Assert.False(service.HasButtonProtecting("BuyBtn", 0));
+    }
+
+    [Theory]
+    [InlineData("", "名", "名输入不能为空。")]
+    [InlineData("", "请输入名字", "请输入名字")]
+    public void An_empty_input_queues_the_title_rule(string input, string title, string expected)
+    {
+        kit.Instantiate("New Prefab/public/UINoteWindow");
+        kit.Step();
+        Assert.False(service.CheckOutPut(input, title));
+        Assert.Equal(expected, kit.Runtime.Find("UINoteText1")!.GetComponent<UISpriteText>()!.Text);
+        Assert.True(service.CheckOutPut("x", title));
+    }
+
+    [Theory]
+    [InlineData(450f, 506f)]
+    [InlineData(-450f, -506f)]
+    public void Edge_buttons_keep_their_distance_from_the_nearer_edge(float x, float expected)
+    {
+        service.offect = 568;
+        var button = kit.Add("EdgeBtn");
+        button.Transform.LocalPosition = new Vector3(x, 10f, 0f);
+        service.UIAutoAdaption("EdgeBtn", 0f);
+        Assert.Equal(expected, button.Transform.LocalPosition.X);
+    }
+
+    [Fact]
+    public void A_cube_note_starts_twenty_units_from_the_left_edge()
+    {
+        service.offect = 568;
+        service.ShowCubeMessageToScreen("desc");
+        Assert.Equal(-348f, service.NoteMessage!.Transform.LocalPosition.X);
+        var word = service.NoteMessage.FindInTree("CubeNoteWord")!;
+        Assert.Equal(new Vector3(-180f, 80f, -1f), word.Transform.LocalPosition);
+        service.ShowCubeMessageToScreen("other", 100f, 100f);
+        Assert.Equal("other", word.GetComponent<UISpriteText>()!.Text);
+        Assert.Equal(-348f, service.NoteMessage.Transform.LocalPosition.X);
+    }
+}
