@@ -23,7 +23,7 @@ public static class UIKitNeighbours
     public static Action? StartToLoading { get; set; }
 
     /// <summary>The request waiter drops the waiting request (its class-wide clear).</summary>
-    public static Action? ClearWaitingRequest { get; set; }
+    public static Action? ClearWaitingRequest { get; set; } = MyRequestChecker.ClearReq;
 
     /// <summary>The gold packs of the gold mall: size in gold and price in diamonds, in table order.</summary>
     public static Func<IEnumerable<(int GoldNum, float GoldPrice)>> GoldPacks { get; set; } = () => Array.Empty<(int, float)>();

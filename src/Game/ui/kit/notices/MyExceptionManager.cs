@@ -83,10 +83,20 @@ public partial class MyExceptionManager : BaseShowObj
         StartRoutine(AutoDisableRollingAtFirst());
         Refresh();
         Runtime.SceneLoaded += OnSceneLoaded;
+        MyRequestChecker.WaitOverlay = TimeLimitedRequestWait;
+        MyRequestChecker.Toast = ShowOneMessageToScreen;
         IsStart = true;
     }
 
-    protected override void OnDestroyed() => Runtime.SceneLoaded -= OnSceneLoaded;
+    protected override void OnDestroyed()
+    {
+        Runtime.SceneLoaded -= OnSceneLoaded;
+        if (MyRequestChecker.WaitOverlay?.Target == this)
+        {
+            MyRequestChecker.WaitOverlay = null;
+            MyRequestChecker.Toast = null;
+        }
+    }
 
     private void OnSceneLoaded(string scene) => Refresh();
 
