@@ -11,7 +11,8 @@ namespace DogsGame.Bench;
 /// Small request and reply round trips over loopback through the whole stack: the client's encoder, scramble,
 /// counter, cache and frame, the stand-in proxy (unscramble, decode, encode, envelope), then the client's
 /// frame cut, envelope and dispatch to the area's handler on the main thread (the benchmark's thread).
-/// One operation is one round trip; the latency percentiles of the last run are written at the end.
+/// One operation is one round trip; the latency percentiles of the last run, and what the main thread alone
+/// allocated (the allocation column counts every thread, the in-process server's included), are written at the end.
 /// </summary>
 [MemoryDiagnoser]
 [Config(typeof(TransportBenchConfig))]
@@ -24,6 +25,7 @@ public class TransportRoundTripBenchmark
     private StandInServerHost _server = null!;
     private NetBase _client = null!;
     private TransportBenchReceiver _receiver = null!;
+    private long _mainThreadBytes;
 
     [GlobalSetup]
     public void Setup()
@@ -50,6 +52,7 @@ public class TransportRoundTripBenchmark
     public int RoundTrip()
     {
         var sid = _client.m_asSid;
+        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < RoundTrips; i++)
         {
             var start = Stopwatch.GetTimestamp();
@@ -59,6 +62,8 @@ public class TransportRoundTripBenchmark
                 Frame();
             _latencies[i] = Stopwatch.GetTimestamp() - start;
         }
+
+        _mainThreadBytes = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
 
         return _receiver.Replies;
     }
@@ -72,7 +77,8 @@ public class TransportRoundTripBenchmark
             double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
             var total = sorted.Sum(Ms);
             var line = "Transport round trips: " + sorted.Length + ", " + (sorted.Length / (total / 1000)).ToString("F0") + " requests/s, p50 " +
-                       Ms(sorted[sorted.Length / 2]).ToString("F3") + " ms, p99 " + Ms(sorted[(int)(sorted.Length * 0.99)]).ToString("F3") + " ms";
+                       Ms(sorted[sorted.Length / 2]).ToString("F3") + " ms, p99 " + Ms(sorted[(int)(sorted.Length * 0.99)]).ToString("F3") + " ms, " +
+                       (_mainThreadBytes / RoundTrips) + " bytes allocated per round trip on the main thread";
             Console.WriteLine("// " + line);
             Directory.CreateDirectory("BenchmarkDotNet.Artifacts");
             File.WriteAllText(Path.Combine("BenchmarkDotNet.Artifacts", "transport-latency.txt"), line + Environment.NewLine);
