@@ -5,10 +5,10 @@ namespace DogsGame.App;
 
 public static class Program
 {
-    public const string DemoScene = "Demo";
+    public const string StartScene = "GameStart";
 
     /// <summary>
-    /// Opens the window on the demo scene, or on the scene named by <c>--scene NAME</c> (for example
+    /// Opens the window on the game's start scene "GameStart" (the shell and the login screen), or on the scene named by <c>--scene NAME</c> (for example
     /// <c>--scene UIGallery</c>). <c>--screenshot FILE --frames N</c> runs N frames, saves the last one as a
     /// PNG and exits.
     /// </summary>
@@ -23,7 +23,7 @@ public static class Program
             return 2;
         }
 
-        var scene = DemoScene;
+        var scene = StartScene;
         int sceneArg = parsed.Rest.ToList().IndexOf("--scene");
         if (sceneArg >= 0)
         {

@@ -1,0 +1,176 @@
+using DogsGame.Engine;
+using DogsGame.Engine.UI;
+
+namespace DogsGame;
+
+/// <summary>
+/// What the shell needs from its neighbours: the dog controller, the dog camera, the pointer manager,
+/// the photo loader, the session, the home and kennel screens, the street and drop managers, the
+/// notice service and the platform. Each member stands for the named neighbour and does nothing (or
+/// answers "absent") by default, which is what the shell does while that neighbour does not exist;
+/// the neighbours override what they provide, and tests pass a recording fake.
+/// </summary>
+public class ShellServices
+{
+    /// <summary>The services the shell uses.</summary>
+    public static ShellServices Current { get; set; } = new();
+
+    // The dog controller (AllPetManager) and the state graph.
+
+    /// <summary>Attaches the dog controller to a freshly built model and answers it; none while there is no controller.</summary>
+    public virtual Component? AttachPetManager(SceneObject model) => null;
+
+    /// <summary>Destroys the controller's companion objects (AI target, look-at target, shadow, effects).</summary>
+    public virtual void DestroyPetObjects(Component petManager)
+    {
+    }
+
+    /// <summary>Points the selected dog's controller at the scene's AI target.</summary>
+    public virtual void RetargetDog(Component petManager, string target)
+    {
+    }
+
+    /// <summary>Restarts the selected dog's state machine.</summary>
+    public virtual void ResetStateMachine(Component petManager)
+    {
+    }
+
+    /// <summary>Builds a fresh state-graph template for the shell's current scene.</summary>
+    public virtual void ResetStateMachineConfig(newGameMain.GameScene scene)
+    {
+    }
+
+    /// <summary>Plays a clip on the dog.</summary>
+    public virtual void PlayDogClip(Component petManager, string clip)
+    {
+    }
+
+    /// <summary>The collider rows of the dynamic collider table, in table order.</summary>
+    public virtual IReadOnlyList<DogColliderRow> ColliderRows => Array.Empty<DogColliderRow>();
+
+    // The dog camera (DogsCameraContorl) and the pointer manager (MouseBehaviourManager).
+
+    public virtual void SetCameraUpdate(bool on)
+    {
+    }
+
+    public virtual void CameraLookAt(SceneObject control)
+    {
+    }
+
+    public virtual void CameraPutOn(bool on)
+    {
+    }
+
+    /// <summary>Sets the camera state and move state for a scene and resets the camera.</summary>
+    public virtual void CameraEnterScene(newGameMain.GameScene scene)
+    {
+    }
+
+    public virtual void RevertMouseState()
+    {
+    }
+
+    public virtual void DestroyMouseBehaviour()
+    {
+    }
+
+    public virtual void DestroyCameraControl()
+    {
+    }
+
+    // Session, photo loader, client messages, notice service.
+
+    /// <summary>Whether the session reports a live connection.</summary>
+    public virtual bool NetConnected => true;
+
+    /// <summary>The session's login credentials, copied into a fresh player state by the quick restart.</summary>
+    public virtual void CopyCredentialsInto(GameData data)
+    {
+    }
+
+    /// <summary>Shuts the transport down and destroys the "Net_Control" object.</summary>
+    public virtual void DestroyConnection()
+    {
+        if (EngineRuntime.Current is { } engine && engine.Find("Net_Control") is { } net)
+        {
+            engine.DestroyNow(net);
+        }
+    }
+
+    public virtual void ClearAllLoadPhoto()
+    {
+    }
+
+    public virtual void ReleasePhotoLoader()
+    {
+    }
+
+    public virtual void ResetClientMessages()
+    {
+    }
+
+    public virtual void DestroyCommonUI()
+    {
+    }
+
+    /// <summary>A short message for the player.</summary>
+    public virtual void ShowToast(string text) => Debuger.Log("toast: " + text);
+
+    /// <summary>Closes the connect-wait spinner of the home screen (house scenes) or the kennel screen.</summary>
+    public virtual void CloseConnectingWaiting(newGameMain.GameScene scene)
+    {
+    }
+
+    /// <summary>Sends a request of the session by its operation name (dog mall, goods mall, server time, ...).</summary>
+    public virtual void Request(string operation, params object[] arguments) => Debuger.Log("request " + operation);
+
+    // Scene managers.
+
+    public virtual void CollectAllDrops()
+    {
+    }
+
+    public virtual void ClearStreetDogs()
+    {
+    }
+
+    public virtual void RestartTimedRechargeRefresh()
+    {
+    }
+
+    public virtual void CheckFinishTask()
+    {
+    }
+
+    // Platform.
+
+    /// <summary>Logs out of the publisher's account service.</summary>
+    public virtual void PublisherLogout()
+    {
+    }
+
+    /// <summary>Asks for the loading advertisement.</summary>
+    public virtual void PlayLoadingAd()
+    {
+    }
+
+    /// <summary>Schedules a local notification (phones only).</summary>
+    public virtual void MakeNotification(string text, int seconds)
+    {
+    }
+
+    /// <summary>Writes the play-time admonition into a label.</summary>
+    public virtual void ShowGameAdmonish(UISpriteText? label)
+    {
+        if (label is null)
+        {
+            Debuger.Log("the Sprite is not Exit");
+            return;
+        }
+        label.Text = "";
+    }
+
+    /// <summary>Ends the application: the desktop closes its window.</summary>
+    public virtual void QuitApplication() => EngineRuntime.Current?.Quit();
+}

@@ -1,0 +1,266 @@
+using DogsGame.Engine;
+
+namespace DogsGame;
+
+public partial class newGameMain
+{
+    /// <summary>The game's scenes; 10 and 11 have no scene.</summary>
+    public enum GameScene
+    {
+        _GAMESTART = 0,
+        _GAMEKENNEL = 1,
+        _GAMEHOUSE = 2,
+        _GAMESTREET = 3,
+        _GAMEPARK = 4,
+        _GAMEBATHROOM = 5,
+        _FRIENDSHOUSE = 6,
+        _GAMEBACKYARD = 7,
+        _FRIENDSBACKYARD = 8,
+        _GAMECONTEST = 9,
+        _GAMENURSERY = 12,
+    }
+
+    public GameScene lastScene = GameScene._GAMESTART;
+    public GameScene curScene = GameScene._GAMESTART;
+
+    /// <summary>Length of the ray the scene's touch handlers pick with; 0 or less turns picking off.</summary>
+    public int ClickRayDis;
+
+    /// <summary>The level of each scene, its touch ray and the selected dog's AI target on entry.</summary>
+    public static (string? Level, int Ray, string? Target) SceneEntry(GameScene scene) => scene switch
+    {
+        GameScene._GAMESTART => (null, 0, null),
+        GameScene._GAMEKENNEL => ("kennel", 40, null),
+        GameScene._GAMEHOUSE => ("house", 190, "house"),
+        GameScene._GAMESTREET => ("street", 220, "street"),
+        GameScene._GAMEPARK => ("park", 190, "park"),
+        GameScene._GAMEBATHROOM => ("bathroom", 20, "bathroom"),
+        GameScene._FRIENDSHOUSE => ("friendshouse", 190, "friendhouse"),
+        GameScene._GAMEBACKYARD => ("backyard", 160, "backyard"),
+        GameScene._FRIENDSBACKYARD => ("friendsbackyard", 160, "backyard"),
+        GameScene._GAMECONTEST => ("contest", 0, null),
+        GameScene._GAMENURSERY => ("babyhouse", -1, null),
+        _ => (null, -1, null),
+    };
+
+    /// <summary>Asks for a move; the caller has started the loading cover first.</summary>
+    public void ChangeGameScene(GameScene scene)
+    {
+        Debuger.Log("ChangeGameScene: " + scene);
+        if (Runtime.CurrentSceneName != GameData.LoadingLevelName)
+        {
+            LoadingLevelControl.instance?.ResetInfoForNextLevel(scene);
+        }
+        else
+        {
+            ChangeNextScene(scene);
+        }
+    }
+
+    /// <summary>Chooses the next scene and applies its entering rule.</summary>
+    public void ChangeNextScene(GameScene scene)
+    {
+        lastScene = curScene;
+        curScene = scene;
+        DestoryDogs();
+        Services.SetCameraUpdate(false);
+        if ((int)scene > 12)
+        {
+            return;
+        }
+        var (level, ray, target) = SceneEntry(scene);
+        switch (scene)
+        {
+            case GameScene._GAMESTART:
+                LoadResConfig();
+                ClickRayDis = 0;
+                break;
+            case GameScene._GAMEKENNEL:
+                KennelEnterRule();
+                ClickRayDis = ray;
+                NameLevel(level!);
+                if (GameData.instance.DogMallList.Count == 0)
+                {
+                    Services.Request("OpenDogMall");
+                }
+                break;
+            case GameScene._GAMEHOUSE:
+                if (lastScene == GameScene._GAMESTART)
+                {
+                    ClearStartPopFlags();
+                }
+                NameLevel(level!);
+                dogList = mydogslist;
+                ClickRayDis = ray;
+                HouseEnterRule();
+                if (lastScene != GameScene._GAMESTART)
+                {
+                    Services.Request("GetCurrSvrTime");
+                }
+                else
+                {
+                    FirstEntryRequests();
+                }
+                break;
+            case GameScene._GAMESTREET:
+                NameLevel(level!);
+                StreetEnterRule();
+                ClickRayDis = ray;
+                Retarget(target!);
+                StreetCollidersOff();
+                break;
+            case GameScene._GAMEBATHROOM:
+                NameLevel(level!);
+                ClickRayDis = ray;
+                Retarget(target!);
+                if (selectDogManager is not null)
+                {
+                    Services.PlayDogClip(selectDogManager, "golden_stand_idle");
+                }
+                break;
+            case GameScene._FRIENDSHOUSE:
+                NameLevel(level!);
+                ClickRayDis = ray;
+                FriendsHouseEnterRule();
+                Retarget(target!);
+                break;
+            case GameScene._GAMEPARK:
+            case GameScene._GAMEBACKYARD:
+            case GameScene._FRIENDSBACKYARD:
+                NameLevel(level!);
+                ClickRayDis = ray;
+                Retarget(target!);
+                break;
+            case GameScene._GAMECONTEST:
+                NameLevel(level!);
+                ClickRayDis = ray;
+                break;
+            case GameScene._GAMENURSERY:
+                LoadingLevelControl.instance?.LoadingNextLevel(level!);
+                Services.CameraPutOn(false);
+                Services.ResetStateMachineConfig(curScene);
+                if (selectDogManager is not null)
+                {
+                    Services.ResetStateMachine(selectDogManager);
+                }
+                break;
+        }
+    }
+
+    /// <summary>Applies the leaving rule of the scene still current; the cover calls it at full white.</summary>
+    public void OverTheScene()
+    {
+        Services.ClearAllLoadPhoto();
+        switch (curScene)
+        {
+            case GameScene._GAMEKENNEL:
+                RemoveDogInScene(0, GameData.instance.RoleInfo.UserID);
+                break;
+            case GameScene._GAMEHOUSE:
+                Services.CollectAllDrops();
+                break;
+            case GameScene._GAMEBATHROOM:
+                Services.CollectAllDrops();
+                break;
+            case GameScene._FRIENDSHOUSE:
+                if (selectedEntry() is { } sel && sel.user_ID != GameData.instance.RoleInfo.UserID)
+                {
+                    SetSelectPet(VisitFriendsDogID, GameData.instance.RoleInfo.UserID);
+                }
+                Services.CollectAllDrops();
+                break;
+            case GameScene._GAMESTREET:
+                Services.ClearStreetDogs();
+                StreetCollidersOn();
+                break;
+            case GameScene._GAMECONTEST:
+                if (selectPetControl.OrNull()?.GetComponent<Engine.ThreeD.PhysicsBody>() is { } body)
+                {
+                    body.IsKinematic = false;
+                }
+                break;
+        }
+    }
+
+    /// <summary>Applies the start rule of the current scene once its level has loaded.</summary>
+    public void SceneInit()
+    {
+        Runtime.Resources.UnloadAll();
+        GC.Collect();
+        Services.RestartTimedRechargeRefresh();
+        Services.RevertMouseState();
+        Services.SetCameraUpdate(true);
+        switch (curScene)
+        {
+            case GameScene._GAMEKENNEL:
+            case GameScene._GAMEPARK:
+            case GameScene._GAMEBACKYARD:
+            case GameScene._FRIENDSBACKYARD:
+                SetDogsInitPosi(selectPetControl);
+                CameraOn();
+                break;
+            case GameScene._GAMEHOUSE:
+                SetDogsInitPosi(selectPetControl);
+                InitHouseDog();
+                if (selectDogManager is not null)
+                {
+                    Services.RetargetDog(selectDogManager, "house");
+                    Services.ResetStateMachine(selectDogManager);
+                }
+                CameraOn();
+                if (GameData.instance.MallInfoList.Count == 0)
+                {
+                    Services.Request("OpenGoodsMall", (byte)0, "");
+                }
+                if (GameData.instance.PatternMallList.Count == 0)
+                {
+                    Services.Request("OpenPatternMall");
+                }
+                m_gamePop1Showed = true;
+                break;
+            case GameScene._GAMESTREET:
+                if (selectPetControl.IsAlive())
+                {
+                    selectPetControl!.Transform.Position = new System.Numerics.Vector3(0, 0, -120);
+                    selectPetControl.Transform.EulerAngles = new System.Numerics.Vector3(0, 90, 0);
+                }
+                CameraOn();
+                break;
+            case GameScene._GAMEBATHROOM:
+                if (selectPetControl.IsAlive())
+                {
+                    selectPetControl!.Transform.Position = new System.Numerics.Vector3(-22.40368f, 2.7f, 5.22693f);
+                    selectPetControl.Transform.EulerAngles = new System.Numerics.Vector3(0, 90, 0);
+                }
+                Services.CameraPutOn(false);
+                Services.CameraEnterScene(curScene);
+                break;
+            case GameScene._FRIENDSHOUSE:
+                SetDogsInitPosi(selectPetControl);
+                InitHouseDog();
+                CameraOn();
+                break;
+        }
+    }
+
+    private void CameraOn()
+    {
+        Services.CameraPutOn(true);
+        Services.CameraEnterScene(curScene);
+    }
+
+    private void NameLevel(string level)
+    {
+        LoadingLevelControl.instance?.LoadingNextLevel(level);
+        Services.ResetStateMachineConfig(curScene);
+    }
+
+    private void Retarget(string target)
+    {
+        if (selectDogManager is not null)
+        {
+            Services.RetargetDog(selectDogManager, target);
+            Services.ResetStateMachine(selectDogManager);
+        }
+    }
+}

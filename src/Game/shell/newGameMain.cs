@@ -1,0 +1,207 @@
+using System.Globalization;
+using DogsGame.Engine;
+
+namespace DogsGame;
+
+/// <summary>
+/// The game shell: one component on "GameMainLogic" of the start scene, kept across every scene load
+/// until a restart replaces it. It loads the tables once per process, moves the player between scenes
+/// through the loading cover, keeps the dogs of each scene, and restarts the game after a log-out or a
+/// lost connection.
+/// </summary>
+public partial class newGameMain : Component
+{
+    public const string ShellObjectName = "GameMainLogic";
+
+    private static newGameMain? sInstance;
+
+    /// <summary>Local notifications were scheduled in this process.</summary>
+    public static bool mNotificationHasMake;
+
+    /// <summary>The static tables were loaded in this process.</summary>
+    public static bool ConfigHasInitialized;
+
+    /// <summary>The shell object itself; set in the scene (the shell's own object when left unset).</summary>
+    public SceneObject? gameMainLogic { get; set; }
+
+    /// <summary>Draws the dogs' start spots and headings; seeded by tests.</summary>
+    public Random Random { get; set; } = new();
+
+    /// <summary>The neighbours the shell calls.</summary>
+    public ShellServices Services { get; set; } = ShellServices.Current;
+
+    /// <summary>The shell component, found on "GameMainLogic" while none is cached.</summary>
+    public static newGameMain? instance
+    {
+        get
+        {
+            if (!sInstance.IsAlive() || sInstance!.Runtime != EngineRuntime.Current)
+            {
+                sInstance = null;
+                if (EngineRuntime.Current?.Find(ShellObjectName) is { } obj)
+                {
+                    sInstance = obj.GetComponent<newGameMain>();
+                }
+            }
+            if (sInstance is null)
+            {
+                Engine.Log.Current.Error("Could not locate a GameMain object. We have to have exactly one GameMain in the scene to start game.");
+            }
+            return sInstance;
+        }
+    }
+
+    protected override void OnStart()
+    {
+        DogsGameDefines.SetEnableLog();
+        if (!sInstance.IsAlive())
+        {
+            sInstance = this;
+        }
+        if (gameMainLogic.IsAlive())
+        {
+            Runtime.KeepAcrossLoads(gameMainLogic!.Root);
+        }
+        else
+        {
+            Debuger.LogError("game MainLogic is null");
+        }
+        dogList = mydogslist;
+        ChangeNextScene(GameScene._GAMESTART);
+        PetSourceInit();
+        if (!mNotificationHasMake)
+        {
+            mNotificationHasMake = true;
+            NotificationSetup();
+        }
+    }
+
+    protected override void OnUpdate()
+    {
+        CheckForRestart();
+        if (!BeginToReStart)
+        {
+            RedPointStep();
+            return;
+        }
+        if (ReStartType == 2)
+        {
+            ReStartGameQuick();
+        }
+        else if (ReStartType == 1)
+        {
+            ReStartGame();
+        }
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (ReferenceEquals(sInstance, this))
+        {
+            sInstance = null;
+        }
+    }
+
+    /// <summary>Schedules the local notifications of the player state's notification table (phones only).</summary>
+    public void NotificationSetup()
+    {
+        if (DogsGameDefines.PlatformKind != RuntimePlatformKind.Android)
+        {
+            return;
+        }
+        foreach (var (text, seconds) in GameData.instance.Notification)
+        {
+            Services.MakeNotification(text, seconds);
+        }
+    }
+
+    /// <summary>Marks the one-time hints as due again: one per swing-dog group, quick foster and getting a dog.</summary>
+    public void RecordWhenEnterGame()
+    {
+        var preferences = GameDataServices.Current.Preferences;
+        foreach (var group in SwingDogGroupIds())
+        {
+            preferences.SetInt(group.ToString(CultureInfo.InvariantCulture), 1);
+        }
+        preferences.SetInt("QuickFoster", 1);
+        preferences.SetInt("GetDog", 1);
+    }
+
+    /// <summary>Loads the static tables once per process; every entry writes the entry markers.</summary>
+    public void LoadResConfig()
+    {
+        if (ConfigHasInitialized)
+        {
+            RecordWhenEnterGame();
+            return;
+        }
+        ConfigHasInitialized = true;
+        var report = StartupTableLoad.Run();
+        if (report.Failure is not null)
+        {
+            Debuger.LogError("start-up tables incomplete: " + report.Failure.Message);
+        }
+        RecordWhenEnterGame();
+        GC.Collect();
+    }
+
+    /// <summary>The group ids of the swing-dog table, in table order.</summary>
+    private static IEnumerable<int> SwingDogGroupIds()
+    {
+        var text = HelperTool.LoadTextAsset("DogConfigs/PtSwingDogInfo");
+        if (string.IsNullOrEmpty(text))
+        {
+            yield break;
+        }
+        System.Xml.Linq.XDocument doc;
+        try
+        {
+            doc = System.Xml.Linq.XDocument.Parse(text);
+        }
+        catch (System.Xml.XmlException)
+        {
+            yield break;
+        }
+        foreach (var row in doc.Root?.Elements() ?? Enumerable.Empty<System.Xml.Linq.XElement>())
+        {
+            if (int.TryParse((string?)row.Attribute("GroupID"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var id))
+            {
+                yield return id;
+            }
+        }
+    }
+
+    // Entry points of the platform's native side. The desktop has no native caller for them.
+
+    public void DianRuGetFreeDiamond(string num) => GiveFreeDiamond(num, "DianRu");
+
+    public void LiMeiGetFreeDiamond(string num) => GiveFreeDiamond(num, "LiMei");
+
+    public void DomobGetFreeDiamond(string num) => GiveFreeDiamond(num, "Domob");
+
+    /// <summary>Asks the server to credit diamonds earned on an ad network. An amount that is not a
+    /// positive decimal integer sends nothing: the server credits only what it can verify anyway.</summary>
+    private void GiveFreeDiamond(string num, string tag)
+    {
+        if (int.TryParse(num, NumberStyles.None, CultureInfo.InvariantCulture, out var amount) && amount > 0)
+        {
+            Services.Request("CntGiveCash", amount, tag);
+        }
+    }
+
+    public void InviteFriendsOK() => Services.ShowToast(DogsGameDefines.Friend_Invite_Send_Show_Note);
+
+    public void InviteFriendsFailed() => Services.ShowToast(DogsGameDefines.Friend_Invite_Send_Failed_Note);
+
+    public void TransactionFailed(string reason)
+    {
+        if (reason == "GooglePaySetupFailed")
+        {
+            Services.ShowToast(DogsGameDefines.GOOGLEPLAY_SETUP_FAILED);
+        }
+        else if (reason == "RequestOderFailed")
+        {
+            Services.ShowToast(DogsGameDefines.REQUEST_ORDER_FAILED);
+        }
+    }
+}

@@ -1,0 +1,111 @@
+using DogsGame.Game.Tests.config;
+using State = DogsGame.LoadingLevelControl.LOAD_STATE;
+using Scene = DogsGame.newGameMain.GameScene;
+
+namespace DogsGame.Game.Tests.shell;
+
+[Collection(ConfigCollection.Name)]
+public sealed class LoadingCoverTests
+{
+    [Fact]
+    public void A_move_runs_the_cover_through_its_states_in_order_and_ends_in_the_next_level()
+    {
+        using var shell = new ShellHost();
+        shell.Start();
+
+        shell.Move(Scene._GAMEKENNEL);
+
+        Assert.Equal(new[] { State.First_State, State.Second_State, State.Third_State, State.Fourth_State, State.Fifth_State, State.Unstart_State },
+            shell.Cover.StateHistory);
+        Assert.Equal("kennel", shell.Runtime.CurrentSceneName);
+        Assert.Equal(Scene._GAMEKENNEL, shell.Shell.curScene);
+        Assert.Equal(40, shell.Shell.ClickRayDis);
+        Assert.Equal(0f, shell.Cover.bg_color);
+    }
+
+    [Fact]
+    public void The_fade_in_reaches_full_white_in_the_fourth_frame_of_three_tenths()
+    {
+        using var shell = new ShellHost();
+        shell.Start();
+        shell.Cover.StartToLoading();
+
+        for (var frame = 1; frame <= 3; frame++)
+        {
+            shell.Host.StepFrame(0.3);
+            Assert.Equal(State.First_State, shell.Cover.load_state);
+        }
+        shell.Host.StepFrame(0.3);
+
+        Assert.Equal(State.Second_State, shell.Cover.load_state);
+        Assert.Equal(255f, shell.Cover.bg_color);
+    }
+
+    [Fact]
+    public void The_fade_out_gives_touches_back_at_200_and_the_cover_waits_half_a_second_in_the_loading_level()
+    {
+        using var shell = new ShellHost();
+        shell.Start();
+        shell.Cover.StartToLoading();
+        shell.Shell.ChangeGameScene(Scene._GAMEPARK);
+        Assert.True(shell.Host.StepUntil(() => shell.Cover.load_state == State.Third_State));
+        var entered = shell.Runtime.Time.Time;
+
+        Assert.True(shell.Host.StepUntil(() => shell.Cover.load_state == State.Fourth_State));
+        Assert.True(shell.Runtime.Time.Time - entered >= 0.5 - 1e-6);
+
+        Assert.True(shell.Host.StepUntil(() => shell.Cover.load_state == State.Fifth_State));
+        Assert.True(shell.Cover.BlocksTouches);
+        Assert.True(shell.Host.StepUntil(() => shell.Cover.bg_color <= 200f));
+        Assert.False(shell.Cover.White_BG!.Collider!.Enabled);
+        Assert.True(shell.Host.StepUntil(() => shell.Cover.load_state == State.Unstart_State));
+        Assert.True(shell.Cover.White_BG.Collider.Enabled);
+    }
+
+    [Fact]
+    public void A_move_named_after_full_white_is_applied_at_once_and_the_cover_waits_for_it()
+    {
+        using var shell = new ShellHost();
+        shell.Start();
+        shell.Cover.StartToLoading();
+        Assert.True(shell.Host.StepUntil(() => shell.Cover.load_state == State.Third_State));
+        shell.Host.StepSeconds(2);
+        Assert.Equal(State.Third_State, shell.Cover.load_state);
+
+        shell.Shell.ChangeGameScene(Scene._GAMEBACKYARD);
+
+        Assert.Equal(Scene._GAMEBACKYARD, shell.Shell.curScene);
+        Assert.True(shell.Host.StepUntil(() => shell.Cover.load_state == State.Unstart_State));
+        Assert.Equal("backyard", shell.Runtime.CurrentSceneName);
+    }
+
+    [Fact]
+    public void The_loading_advertisement_is_asked_for_on_later_moves_only()
+    {
+        using var shell = new ShellHost();
+        shell.Start();
+
+        shell.Move(Scene._GAMEHOUSE);
+        Assert.DoesNotContain("ad", shell.Services.Calls);
+
+        shell.Move(Scene._GAMEPARK);
+        Assert.Single(shell.Services.Calls, "ad");
+
+        shell.Move(Scene._GAMEBATHROOM);
+        Assert.Single(shell.Services.Calls, "ad");
+    }
+
+    [Fact]
+    public void While_the_interrupt_window_checks_the_connection_the_cover_holds_its_state()
+    {
+        using var shell = new ShellHost();
+        shell.Start();
+        shell.Cover.StartToLoading();
+        shell.Shell.NetworkInterruptForWaite();
+
+        shell.Host.StepSeconds(3);
+
+        Assert.Equal(State.First_State, shell.Cover.load_state);
+        Assert.Equal(255f, shell.Cover.bg_color);
+    }
+}

@@ -1,0 +1,72 @@
+using DogsGame.Game.Tests.config;
+
+namespace DogsGame.Game.Tests.shell;
+
+[Collection(ConfigCollection.Name)]
+public sealed class ShellStartupTests
+{
+    [Fact]
+    public void Start_up_loads_the_tables_once_and_writes_the_entry_markers_at_every_entry()
+    {
+        using var shell = new ShellHost();
+        shell.Start();
+
+        Assert.True(newGameMain.ConfigHasInitialized);
+        Assert.True(PetListCofig.isload);
+        Assert.Equal(newGameMain.GameScene._GAMESTART, shell.Shell.curScene);
+        var preferences = GameDataServices.Current.Preferences;
+        foreach (var key in new[] { "3", "4", "5", "6", "QuickFoster", "GetDog" })
+        {
+            Assert.Equal(1, preferences.GetInt(key));
+        }
+
+        // A second start in the same process (after a restart) loads nothing again but marks the hints due again.
+        preferences.SetInt("GetDog", 0);
+        PetListCofig.petList.Clear();
+        shell.Shell.ChangeNextScene(newGameMain.GameScene._GAMESTART);
+
+        Assert.Empty(PetListCofig.petList);
+        Assert.Equal(1, preferences.GetInt("GetDog"));
+    }
+
+    [Fact]
+    public void The_shell_objects_survive_a_scene_load_and_the_accessor_finds_them()
+    {
+        using var shell = new ShellHost();
+        var started = shell.Start();
+
+        shell.Runtime.LoadSceneNow("kennel");
+        shell.Host.Step();
+
+        Assert.Same(started, newGameMain.instance);
+        Assert.NotNull(LoadingLevelControl.instance);
+        Assert.NotNull(shell.Runtime.Find("Net_Control"));
+        Assert.NotNull(shell.Runtime.Find("MusicTitle"));
+    }
+
+    [Theory]
+    [InlineData("30", "CntGiveCash(30,DianRu)")]
+    [InlineData("0", null)]
+    [InlineData("-5", null)]
+    [InlineData("3x", null)]
+    public void Ad_network_diamonds_send_only_positive_whole_amounts(string num, string? expected)
+    {
+        using var shell = new ShellHost();
+        shell.Start().DianRuGetFreeDiamond(num);
+
+        Assert.Equal(expected is null ? Array.Empty<string>() : new[] { expected }, shell.Services.Calls.Where(c => c.StartsWith("CntGiveCash")));
+    }
+
+    [Theory]
+    [InlineData("GooglePaySetupFailed", true)]
+    [InlineData("RequestOderFailed", true)]
+    [InlineData("RequestOrderFailed", false)]
+    [InlineData("", false)]
+    public void Store_failures_toast_only_for_the_two_exact_reasons(string reason, bool toasts)
+    {
+        using var shell = new ShellHost();
+        shell.Start().TransactionFailed(reason);
+
+        Assert.Equal(toasts, shell.Services.Calls.Any(c => c.StartsWith("toast")));
+    }
+}
