@@ -46,6 +46,7 @@ public static class Program
             return host.Run(runtime =>
             {
                 if (!runtime.LoadSceneNow(scene)) runtime.Log.Error($"The {scene} scene is missing from {runtime.AssetsRoot}.");
+                else if (scene == UIGalleryDemo.Scene) UIGalleryDemo.Attach(runtime);
             });
         }
         catch (WindowUnavailableException e)
