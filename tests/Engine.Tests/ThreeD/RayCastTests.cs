@@ -118,6 +118,23 @@ public sealed class RayCastTests : IDisposable
     }
 
     [Fact]
+    public void Collider_added_or_switched_back_on_after_a_cast_is_hit_by_the_next()
+    {
+        var world = PhysicsWorld.Of(_host.Runtime);
+        var ray = new Ray(new Vector3(-5, 0.5f, 2.5f), Vector3.UnitX);
+        Assert.False(world.Raycast(ray, out _));
+        var post = new SceneObject("post");
+        post.Transform.Position = new Vector3(0, 0.5f, 2.5f);
+        var box = post.AddComponent<BoxCollider>();
+        Assert.True(world.Raycast(ray, out var hit));
+        Assert.Same(post, hit.SceneObject);
+        box.Enabled = false;
+        Assert.False(world.Raycast(ray, out _));
+        box.Enabled = true;
+        Assert.True(world.Raycast(ray, out _));
+    }
+
+    [Fact]
     public void Pose_version_moves_on_with_changes_only()
     {
         var rt = _host.Runtime;

@@ -13,6 +13,10 @@ public sealed class PhysicsWorld : FrameSystem
     public const int AllLayers = ~0;
 
     private readonly List<Collider> _colliders = [];
+    // The colliders in the order of the last grouping, so a steady scene refreshes without sorting.
+    private Collider[] _ordered = [];
+    private int _orderedCount;
+    private bool _membershipChanged = true;
     private readonly List<PhysicsBody> _bodies = [];
     private Entry[] _entries = [];
     private int _entryCount;
@@ -69,9 +73,9 @@ public sealed class PhysicsWorld : FrameSystem
 
     public int ColliderCount => _colliders.Count;
 
-    internal void Add(Collider c) { _colliders.Add(c); _dirty = true; }
+    internal void Add(Collider c) { _colliders.Add(c); _dirty = _membershipChanged = true; }
 
-    internal void Remove(Collider c) { if (_colliders.Remove(c)) _dirty = true; }
+    internal void Remove(Collider c) { if (_colliders.Remove(c)) _dirty = _membershipChanged = true; }
 
     internal void Add(PhysicsBody b) { _bodies.Add(b); _dirty = true; }
 
@@ -187,11 +191,20 @@ public sealed class PhysicsWorld : FrameSystem
         if (!_dirty && stamp == _stamp && stamp != -2) return;
         _dirty = false;
         _stamp = stamp;
-        if (_entries.Length < _colliders.Count) _entries = new Entry[Math.Max(_colliders.Count, _entries.Length * 2)];
-        _entryCount = 0;
-        for (int i = 0; i < _colliders.Count; i++)
+        if (_membershipChanged)
         {
-            var c = _colliders[i];
+            _membershipChanged = false;
+            if (_ordered.Length < _colliders.Count) _ordered = new Collider[Math.Max(_colliders.Count, _ordered.Length * 2)];
+            _colliders.CopyTo(_ordered);
+            Array.Clear(_ordered, _colliders.Count, _ordered.Length - _colliders.Count);
+            _orderedCount = _colliders.Count;
+        }
+        if (_entries.Length < _orderedCount) _entries = new Entry[Math.Max(_orderedCount, _entries.Length * 2)];
+        _entryCount = 0;
+        bool sorted = true;
+        for (int i = 0; i < _orderedCount; i++)
+        {
+            var c = _ordered[i];
             if (!c.IsActiveAndEnabled) continue;
             ref var e = ref _entries[_entryCount];
             e.Order = _entryCount++;
@@ -202,8 +215,17 @@ public sealed class PhysicsWorld : FrameSystem
             // A shape scaled to nothing in some axis cannot be hit.
             e.Invertible = Matrix4x4.Invert(e.World, out e.Inverse);
             c.GetBounds(e.World, out e.Min, out e.Max);
+            if (_entryCount > 1 && _entries[_entryCount - 2].GroupKey > e.GroupKey) sorted = false;
         }
-        Array.Sort(_entries, 0, _entryCount, ByBody.Instance);
+        if (!sorted)
+        {
+            Array.Sort(_entries, 0, _entryCount, ByBody.Instance);
+            // Keep that order (the inactive colliders after it) for the next refresh.
+            int w = 0;
+            for (int i = 0; i < _entryCount; i++) _ordered[w++] = _entries[i].Collider;
+            foreach (var c in _colliders)
+                if (!c.IsActiveAndEnabled) _ordered[w++] = c;
+        }
         if (_groups.Length < _entryCount) _groups = new Group[Math.Max(_entryCount, _groups.Length * 2)];
         _groupCount = 0;
         for (int i = 0; i < _entryCount; i++)
