@@ -57,6 +57,13 @@ public class UISpriteText : UIControl
         set => _block.Alignment = value;
     }
 
+    /// <summary>Whether "RGBA(...)" codes colour the text; turn it off for text players wrote (chat, names).</summary>
+    public bool ParseColorCodes
+    {
+        get => _block.ParseColorCodes;
+        set => _block.ParseColorCodes = value;
+    }
+
     public override Color Color
     {
         get => base.Color;

@@ -4,7 +4,7 @@ using Raylib_cs;
 
 namespace DogsGame.Engine.Tests.UI;
 
-[Collection(UIWindowCollection.Name)]
+[Collection(WindowCollection.Name)]
 public sealed class GalleryTests
 {
     public const string Scene = "UIGallery";

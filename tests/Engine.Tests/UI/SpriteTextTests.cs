@@ -88,6 +88,10 @@ public class SpriteTextTests
         Assert.True(drawn[1].Rect.X > drawn[0].Rect.X);
         Assert.Equal(text.GetWidth("红色blue"), text.TotalWidth, 3);
         Assert.Equal(0f, text.WorldRect.X, 3);   // middle-left anchor: the text starts at its object
+
+        text.ParseColorCodes = false;            // text a player wrote shows as written
+        ui.Host.Step();
+        Assert.Contains(text.Text, ui.Host.Renderer.Texts);
     }
 
     private static void AssertColor(Color expected, Color actual)
