@@ -28,8 +28,9 @@ public sealed class GameCameraContorl
 
     public static GameCameraContorl instance => sInstance ??= new GameCameraContorl();
 
-    /// <summary>The position of the selected dog, the pivot of the button turns; none without one. Set by the dogs in the scene.</summary>
-    public static Func<Vector3?> SelectedDogPosition { get; set; } = () => null;
+    /// <summary>The position of the selected dog, the pivot of the button turns; none without one.</summary>
+    public static Func<Vector3?> SelectedDogPosition { get; set; } = () =>
+        newGameMain.instance?.selectDogManager.OrNull()?.Transform.Position;
 
     /// <summary>Turns the camera to look at the object and takes its yaw, pitch and distance.</summary>
     public void MainCameraInit(SceneObject obj)
