@@ -97,6 +97,7 @@ public class UIScrollList : UIControl
     /// <summary>Scrolls at once to a position (clamped to 0..1).</summary>
     public void ScrollListTo(float position)
     {
+        _glideSeconds = 0f;
         _velocity = 0f;
         _target = float.NaN;
         _snapPending = false;
@@ -112,6 +113,7 @@ public class UIScrollList : UIControl
         float start = Math.Clamp(StartOf(index), 0f, ScrollRange);
         if (seconds <= 0f)
         {
+            _glideSeconds = 0f;
             _velocity = 0f;
             _target = float.NaN;
             _offset = start;
@@ -119,8 +121,15 @@ public class UIScrollList : UIControl
             return;
         }
         _velocity = 0f;
-        _target = start;
+        _target = float.NaN;
+        _glideFrom = _offset;
+        _glideTo = start;
+        _glideTime = 0f;
+        _glideSeconds = seconds;
     }
+
+    // A timed scroll from code: from, to, time so far, length (0 when none runs).
+    private float _glideFrom, _glideTo, _glideTime, _glideSeconds;
 
     public void ScrollToItem(UIListItemContainer item, float seconds = 0f) => ScrollToItem(IndexOf(item), seconds);
 
@@ -324,6 +333,7 @@ public class UIScrollList : UIControl
     internal void BeginDrag()
     {
         _dragging = true;
+        _glideSeconds = 0f;
         _velocity = 0f;
         _target = float.NaN;
         _snapPending = false;
@@ -397,10 +407,19 @@ public class UIScrollList : UIControl
 
     protected override void OnUpdate()
     {
-        if (_dragging) return;
+        if (_dragging) { _glideSeconds = 0f; return; }
         float dt = Time.UnscaledDeltaTime;
         if (dt <= 0f) return;
         float range = ScrollRange;
+        if (_glideSeconds > 0f)
+        {
+            _glideTime += dt;
+            float p = Math.Min(1f, _glideTime / _glideSeconds);
+            _offset = _glideFrom + (_glideTo - _glideFrom) * (1f - (1f - p) * (1f - p));
+            if (p >= 1f) _glideSeconds = 0f;
+            PositionItems();
+            return;
+        }
         if (!float.IsNaN(_target))
         {
             _offset += (_target - _offset) * (1f - MathF.Exp(-14f * dt));

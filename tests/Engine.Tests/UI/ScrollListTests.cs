@@ -166,6 +166,20 @@ public class ScrollListTests
     }
 
     [Fact]
+    public void Scrolling_to_an_entry_takes_the_time_asked_for()
+    {
+        var (ui, list) = Setup(8);
+        using var _ = ui;
+        list.ScrollToItem(3, 1f);
+        ui.Host.StepSeconds(0.5);
+        Assert.InRange(list.ScrollOffset, 1f, 149f);
+        ui.Host.StepSeconds(0.6);
+        Assert.Equal(150f, list.ScrollOffset, 3);
+        list.ScrollToItem(7);                  // at once, and no further than the end allows
+        Assert.Equal(list.ScrollRange, list.ScrollOffset, 3);
+    }
+
+    [Fact]
     public void Wheel_steps_scroll_the_list_under_the_pointer()
     {
         var (ui, list) = Setup(8);
