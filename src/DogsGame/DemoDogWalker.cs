@@ -12,6 +12,9 @@ namespace DogsGame.App;
 public sealed class DemoDogWalker : Component
 {
     private static readonly (float Angle, string Clip)[] Turns = [(135f, "golden_turn_180"), (70f, "golden_turn_70"), (30f, "golden_turn_30")];
+    private static readonly string[] Extras = ["golden_stand_lookaround", "golden_stand_bark2", "golden_stand_scratch", "golden_stand_yawn"];
+    private int _extra;
+    private bool _extraDone;
     private ClipPlayer? _player;
     private Transform? _root;
     private int _next;
@@ -54,7 +57,16 @@ public sealed class DemoDogWalker : Component
         var t = Transform;
         switch (_step)
         {
+            case Step.Idle when _timer > 0f && !_extraDone && _timer < IdleSeconds * 0.6f:
+                // Now and then an idle extra on layer 1, over the idle clip.
+                _extraDone = true;
+                var extra = _player[Extras[_extra++ % Extras.Length]];
+                if (extra is null) break;
+                extra.Layer = 1;
+                _player.BlendFreshCopy(extra.Name, 0.2f);
+                break;
             case Step.Idle when _timer <= 0f:
+                _extraDone = false;
                 var to = target - t.Position;
                 to.Y = 0;
                 float angle = SignedAngle(t.Forward, to);
@@ -108,6 +120,7 @@ public sealed class DemoDogWalker : Component
     private void StartWalk()
     {
         _step = Step.Walk;
+        foreach (var name in Extras) _player!.Stop(name);
         _player!.CrossFade("golden_move_walk", 0.2f);
     }
 
