@@ -40,6 +40,8 @@ public sealed class ProxySession
     /// <summary>Sends a game message (id and fields) inside <c>PS2C_CommunitToClient</c>.</summary>
     public bool SendWrapped(byte[] message, short svrtype = 0)
     {
+        if (Filter != null && !Filter(message))
+            return false;
         lock (this)
         {
             var number = ++_svrMsgNo;
@@ -47,8 +49,17 @@ public sealed class ProxySession
         }
     }
 
+    /// <summary>The host's test filter of game messages: false keeps a message from the client.</summary>
+    internal Func<byte[], bool>? Filter { get; init; }
+
     /// <summary>Sends a message of the proxy itself (<c>PS2C_…</c>), not wrapped.</summary>
     public bool SendBare(byte[] message) => Link.Send(message);
+
+    /// <summary>
+    /// The highest client counter the session had seen before it was resumed on this link: a message with a
+    /// counter up to it is a resend of one already handled.
+    /// </summary>
+    public long ResumedFrom { get; internal set; }
 
     /// <summary>The counter of the client message being handled (a link's messages are handled one at a time).</summary>
     internal long CurrentCounter { get; private set; }

@@ -39,6 +39,9 @@ public sealed record StandInOptions
     /// <summary>How many received messages <see cref="StandInServerHost.Received"/> keeps; older ones are dropped.</summary>
     public int ReceivedLogCapacity { get; init; } = 10_000;
 
+    /// <summary>The folder of the players' database; none keeps them in memory (tests).</summary>
+    public string? DataFolder { get; init; }
+
     /// <summary>Writes one line per received message to standard output (the program does; tests usually do not).</summary>
     public bool EchoLog { get; init; }
 
@@ -77,6 +80,7 @@ public sealed record StandInOptions
                 "--web-port" => options with { WebPort = ParsePort(name, value) },
                 "--scramble-key" => options with { ScrambleKey = ParseKey(value) },
                 "--server-version" => options with { ServerVersion = value },
+                "--data-folder" => options with { DataFolder = value },
                 _ => throw new ArgumentException("unknown option " + name),
             };
         }
@@ -94,7 +98,7 @@ public sealed record StandInOptions
     }
 
     private static readonly HashSet<string> ValueOptions =
-        ["--host", "--policy-port", "--alloc-port", "--proxy-port", "--web-port", "--scramble-key", "--server-version"];
+        ["--host", "--policy-port", "--alloc-port", "--proxy-port", "--web-port", "--scramble-key", "--server-version", "--data-folder"];
 
     private static string ParseHost(string value) =>
         System.Net.IPAddress.TryParse(value, out _) ? value : throw new ArgumentException("--host takes an IP address to listen on, such as 127.0.0.1");

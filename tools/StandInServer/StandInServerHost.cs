@@ -1,6 +1,7 @@
 using System.Net;
 using System.Net.Sockets;
 using DogsGame.StandInServer.Areas;
+using DogsGame.StandInServer.Game;
 using DogsGame.StandInServer.Web;
 using protocol;
 
@@ -27,7 +28,19 @@ public sealed class StandInServerHost : IAsyncDisposable
         Options = options;
         _chain = new ChainArea(this);
         Web = new WebHost();
+        Store = PlayerStore.Open(options.DataFolder);
+        Areas.Add(new LoginArea(this));
+        LoginPages.Map(this);
     }
+
+    /// <summary>The accounts and players.</summary>
+    public PlayerStore Store { get; }
+
+    /// <summary>For tests: game messages for which this answers false are not sent (sessions opened later).</summary>
+    public Func<byte[], bool>? SendFilter { get; set; }
+
+    /// <summary>The reconnect codes of the proxy.</summary>
+    public SessionResumes Resumes { get; } = new();
 
     public StandInOptions Options { get; }
 
@@ -123,6 +136,8 @@ public sealed class StandInServerHost : IAsyncDisposable
         {
             // Loops end with cancellations and closed sockets; nothing more to report on shutdown.
         }
+
+        Store.Dispose();
     }
 
     internal void HandleInner(ProxySession session, byte[] message, long counter, bool wrapped)
@@ -184,7 +199,7 @@ public sealed class StandInServerHost : IAsyncDisposable
             {
                 _links[link.SessionID] = link;
                 if (kind == LinkKind.Proxy)
-                    _sessions[link.SessionID] = new ProxySession(link);
+                    _sessions[link.SessionID] = new ProxySession(link) { Filter = SendFilter };
             }
 
             Log("accepted " + kind + " link " + link.SessionID);
@@ -233,6 +248,12 @@ public sealed class StandInServerHost : IAsyncDisposable
                 var session = Session(link.SessionID);
                 if (session == null)
                     return;
+                if (counter <= session.ResumedFrom)
+                {
+                    Log("proxy link " + link.SessionID + ": message #" + counter + " was handled before the reconnect; ignored");
+                    return;
+                }
+
                 session.NoteCounter(counter);
                 if (plain)
                 {

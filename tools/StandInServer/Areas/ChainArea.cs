@@ -49,11 +49,24 @@ internal sealed class ChainArea : protocol.ServerCommunit_PS6C.ServerSide.IRecei
     {
     }
 
-    /// <summary>Resuming a session is not offered yet: the client is told so and starts a fresh chain.</summary>
+    /// <summary>
+    /// Resumes the session of a reconnect code on this link and names the highest counter it had seen, so that
+    /// the client resends only what did not arrive; an unknown code or another user is refused.
+    /// </summary>
     public void On_C2PS_ReconnUseXcode(int userid, string xcode, long lastsvrmsgno, int sessionID)
     {
-        var errinfo = new PtKeyValueInfo { Key = "", Value = "reconnect not supported" };
-        _host.Session(sessionID)?.SendBare(Chain.PS2C_ReconnUseXcodeFail(errinfo, userid, xcode, lastsvrmsgno));
+        var session = _host.Session(sessionID);
+        if (session == null)
+            return;
+        var seen = _host.Resumes.TryResume(xcode, userid, session);
+        if (seen == null)
+        {
+            var errinfo = new PtKeyValueInfo { Key = "", Value = "1" };
+            session.SendBare(Chain.PS2C_ReconnUseXcodeFail(errinfo, userid, xcode, lastsvrmsgno));
+            return;
+        }
+
+        session.SendBare(Chain.PS2C_ReconnUseXcodeOK(userid, xcode, lastsvrmsgno, seen.Value));
     }
 
     public void On_C2PAS_AllocEntryPSOld(int sessionID)

@@ -37,6 +37,9 @@ public partial class HtNetLinkWork : IHTSocketEvent
     /// <summary>The transport, or null before <see cref="Create"/>.</summary>
     protected IHTSocketComm? NetLink => _pNetLink;
 
+    /// <summary>The main-thread dispatcher the transport reports through, for work queued to its next turn.</summary>
+    protected INetMainThread MainThread => (_transportOptions ?? NetTransportOptions.RequireDefault()).MainThread;
+
     /// <summary>The cached messages, oldest first.</summary>
     public IReadOnlyList<SendedMsgItem> SendedMsgCache => _sendedMsgCache;
 

@@ -239,18 +239,23 @@ public partial class NetBase : HtNetLinkWork, protocol.ServerCommunit_PS6C.Clien
     {
         Debuger.Log("On_PS2C_SendReconnXcode xcode:");
         m_ServerXCode = xcode;
+        if (Screens.LoginScreenExists)
+            Screens.ResetLogInTime();
     }
 
     public void On_PS2C_ReconnUseXcodeOK(int userid, string xcode, long lastsvrmsgno, long lastcntmsgno, int sessionID)
     {
         Debuger.Log("On_PS2C_ReconnUseXcodeOK : lastsvrmsgno=" + lastsvrmsgno + ", lastcntmsgno=" + lastcntmsgno + ", sessionId : " + sessionID);
         ResendSendedMsg(sessionID, lastcntmsgno, METHODS.ID_C2PS_ReconnUseXcode);
+        Screens.NetworkInterruptForConnect();
         m_NetConnect = true;
     }
 
     public void On_PS2C_ReconnUseXcodeFail(PtKeyValueInfo errinfo, int userid, string xcode, long lastsvrmsgno, int sessionID)
     {
         Debuger.Log("On_PS2C_ReconnUseXcodeFail : ");
+        Screens.NetworkInterruptForWaite();
+        Screens.NetworkInterruptForReStart();
         m_NetConnect = false;
         m_ServerXCode = "";
         m_LastSvrMsgNo = 0;

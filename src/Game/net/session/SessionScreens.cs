@@ -53,4 +53,19 @@ public class SessionScreens
     public virtual void ShowOneMessageToScreen(string text) { }
     public virtual void ConnectingWaitOverlay(bool show) { }
     public virtual void ExceptWindowShow(string text) { }
+
+    // Network control.
+    public virtual void BeginStartCheckNI() { }
+    public virtual void EndStartCheckNI() { }
+    public virtual void AttachChat() { }
+    public virtual void KennelDogsTakeRole(int userId, int userDogId) { }
+
+    // Publisher and analytics.
+    public virtual string PublisherChannel() => "";
+    public virtual bool PublisherLoginAvailable => false;
+    public virtual void PublisherLogin() { }
+    public virtual void AdInitOnUserLogin() { }
+    public virtual void CountEvent(string name) { }
+    public virtual string ChosenServerName() => "";
+    public virtual void ReportUserData(int reportType, string userId, string serverName, int level, int gold, int cash, int gender, bool isVip, string friendIds) { }
 }

@@ -1,0 +1,35 @@
+using protocol;
+
+namespace DogsGame;
+
+/// <summary>The answers of the player search, which the session object receives itself.</summary>
+public partial class NetBase : protocol.SearchProto.ClientRequest.IReceiveRequest
+{
+    public void On_RS2C_SearchPlayerOK(PtSearchedUserList searcheduserlist, byte cansearchup, byte cansearchdown, int sessionID)
+    {
+        if (Screens.HouseExists)
+            Screens.ReceiverMySearchInfo(searcheduserlist);
+        Debuger.Log("On_RS2C_SearchPlayerOK");
+    }
+
+    public void On_RS2C_SearchPlayerFail(PtKeyValueInfo errinfo, int sessionID)
+    {
+        if (Screens.HouseExists)
+            Screens.HouseExceptionWindow(DogsGameDefines.SearchFailNoteText);
+        Debuger.Log("On_RS2C_SearchPlayerFail");
+    }
+
+    public void On_RS2C_GetOnlinePlayerListOK(PtOnlineUserList onlineuserlist, byte cangetup, byte cangetdown, int sessionID) =>
+        Debuger.Log("  On_RS2C_GetOnlinePlayerListOK   " + onlineuserlist.Count);
+
+    /// <summary>Only the answer to a request of the home screen reaches it; a list nobody asked for is dropped.</summary>
+    public void On_RS2C_GetOnlineNonfriendsListOK(PtOnlineUserList onlineuserlist, byte cangetup, byte cangetdown, int sessionID)
+    {
+        Debuger.Log("  On_RS2C_GetOnlineNonfriendsListOK  " + onlineuserlist.Count);
+        if (!gonf_flag)
+            return;
+        if (Screens.HouseExists)
+            Screens.GetOnlineNonfriendsList(onlineuserlist, cangetup, cangetdown);
+        gonf_flag = false;
+    }
+}

@@ -1,0 +1,140 @@
+using System.Globalization;
+using System.Security.Cryptography;
+using DogsGame.StandInServer.Game;
+using protocol;
+using Login = protocol.UserLoginProto.ServerSide.SendCallback;
+using Proxy = protocol.ServerCommunit_PS6C.ServerSide.SendCallback;
+
+namespace DogsGame.StandInServer.Areas;
+
+/// <summary>
+/// Account login by device code or by name and password, registration, password change, and the
+/// enter-game sequence from the stored player; the server time.
+/// </summary>
+public sealed class LoginArea(StandInServerHost host) : IStandInArea, protocol.UserLoginProto.ServerSide.IReceiveRequest
+{
+    /// <summary>Failure codes the client turns into texts.</summary>
+    public const string WrongLogin = "10101";
+    public const string NameTaken = "10299";
+    public const string BadInput = "1";
+
+    public const int MaxNameLength = 32;
+
+    public const string UserKey = "user";
+    public const string EncryptKeyKey = "encryptKey";
+
+    public bool TryHandle(ProxySession session, byte[] message) =>
+        protocol.UserLoginProto.ServerSide.ReceiveRequest.Parse(this, message, session.SessionID);
+
+    public void On_C2AS_UserLoginWithMacCode(string macCode, byte devicetype, string channel, int sessionID)
+    {
+        var session = host.Session(sessionID);
+        if (session == null)
+            return;
+        if (string.IsNullOrWhiteSpace(macCode) || macCode.Length > 128)
+        {
+            session.SendWrapped(Login.AS2C_UserLoginWithMacCodeFail(Error(BadInput), macCode, devicetype));
+            return;
+        }
+
+        var userId = host.Store.GuestAccount(macCode);
+        session.SendWrapped(Login.AS2C_UserLoginWithMacCodeOK(host.Store.Account(userId), Now()));
+        EnterGame(session, userId);
+    }
+
+    public void On_C2AS_UserLogin(string loginName, string password, string currMacCode, string platKey, byte loginMode, byte devicetype, int sessionID)
+    {
+        var session = host.Session(sessionID);
+        if (session == null)
+            return;
+        var userId = host.Store.CheckPassword(loginName, password);
+        if (userId == null)
+        {
+            // The refusal repeats the request's fields; the password is not sent back.
+            session.SendWrapped(Login.AS2C_UserLoginFail(Error(WrongLogin), loginName, "", currMacCode, "", loginMode, devicetype));
+            return;
+        }
+
+        session.SendWrapped(Login.AS2C_UserLoginOK(host.Store.Account(userId.Value), Now()));
+        EnterGame(session, userId.Value);
+    }
+
+    public void On_C2AS_UserRegAccount(string loginName, string password, string email, byte devicetype, int sessionID)
+    {
+        var session = host.Session(sessionID);
+        if (session == null)
+            return;
+        string? refusal = null;
+        if (!ValidName(loginName) || string.IsNullOrEmpty(password) || password.Length > 64)
+            refusal = BadInput;
+        int? userId = null;
+        if (refusal == null && (userId = host.Store.Register(loginName, password)) == null)
+            refusal = NameTaken;
+        if (refusal != null)
+        {
+            session.SendWrapped(Login.AS2C_UserRegAccountFail(Error(refusal), loginName, "", email, devicetype));
+            return;
+        }
+
+        session.SendWrapped(Login.AS2C_UserRegAccountOK(userId!.Value, loginName));
+    }
+
+    public void On_C2AS_UserChangePass(string oldpassword, string newpassword, int sessionID)
+    {
+        var session = host.Session(sessionID);
+        if (session == null)
+            return;
+        var userId = User(session);
+        var ok = userId != null && !string.IsNullOrEmpty(newpassword) && newpassword.Length <= 64 &&
+                 host.Store.CheckPassword(host.Store.LoginName(userId.Value), oldpassword) != null;
+        if (!ok)
+        {
+            session.SendWrapped(Login.AS2C_UserChangePassFail(Error(userId == null ? BadInput : WrongLogin), "", ""));
+            return;
+        }
+
+        host.Store.SetPassword(userId!.Value, newpassword);
+        session.SendWrapped(Login.AS2C_UserChangePassOK("", newpassword));
+    }
+
+    public void On_C2AS_UserLogout(int sessionID) => host.Session(sessionID)?.State.Remove(UserKey);
+
+    /// <summary>Every player has a role from the start: a second one is refused.</summary>
+    public void On_C2LS_UserCreateRole(PtUserRoleCreateInfo rolecreate, int sessionID) =>
+        host.Session(sessionID)?.SendWrapped(Login.LS2C_UserCreateRoleFail(Error(BadInput), rolecreate));
+
+    public void On_C2LS_Reload4ReconnUseXcode(int sessionID) =>
+        host.Session(sessionID)?.SendWrapped(Login.LS2C_Reload4ReconnUseXcodeFail(Error(BadInput)));
+
+    public void On_C2LS_GetCurrSvrTime(int sessionID) => host.Session(sessionID)?.SendWrapped(Login.LS2C_GetCurrSvrTimeResult(Now()));
+
+    /// <summary>The logged-in user of a session, or null.</summary>
+    public static int? User(ProxySession session) => session.State.TryGetValue(UserKey, out var id) ? (int)id : null;
+
+    public static string Now() => PlayerStore.Now();
+
+    /// <summary>The reconnect code, then the player's state in the order the client fills it, and the session key.</summary>
+    private void EnterGame(ProxySession session, int userId)
+    {
+        session.State[UserKey] = userId;
+        var key = RandomNumberGenerator.GetInt32(1, int.MaxValue);
+        session.State[EncryptKeyKey] = key;
+        session.SendBare(Proxy.PS2C_SendReconnXcode(host.Resumes.Issue(session)));
+
+        var role = host.Store.Role(userId);
+        var goods = host.Store.Goods(userId);
+        var dogs = host.Store.Dogs(userId);
+        const int loadguid = 1;
+        session.SendWrapped(Login.LS2C_UserEnterGameOK_Send1(loadguid, role, new PtCntUserSelfInfo { UserID = userId }));
+        session.SendWrapped(Login.LS2C_UserEnterGameOK_Send2(loadguid, 0, goods));
+        session.SendWrapped(Login.LS2C_UserEnterGameOK_Send5(loadguid, 0, new PtCntUserGatherList()));
+        session.SendWrapped(Login.LS2C_UserEnterGameOK_Send6(loadguid, 0, dogs));
+        session.SendWrapped(Login.LS2C_UserEnterGameOK_Send7(loadguid, 0, new PtCntUserAddBuffList()));
+        session.SendWrapped(Login.LS2C_UserEnterGameOK_SendOver(loadguid, 0, key));
+    }
+
+    private static bool ValidName(string name) =>
+        name.Length is > 0 and <= MaxNameLength && !name.Contains(".Mac", StringComparison.Ordinal) && name.All(c => !char.IsControl(c) && !char.IsWhiteSpace(c));
+
+    private static PtKeyValueInfo Error(string code) => new() { Key = "", Value = code };
+}

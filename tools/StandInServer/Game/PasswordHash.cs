@@ -1,0 +1,23 @@
+using System.Security.Cryptography;
+
+namespace DogsGame.StandInServer.Game;
+
+/// <summary>Salted, slow password hashes: PBKDF2 with SHA-256 and a random salt per account.</summary>
+public static class PasswordHash
+{
+    private const int SaltBytes = 16;
+    private const int HashBytes = 32;
+    private const int Iterations = 100_000;
+
+    public static (byte[] Salt, byte[] Hash) Make(string password)
+    {
+        var salt = RandomNumberGenerator.GetBytes(SaltBytes);
+        return (salt, Derive(password, salt));
+    }
+
+    public static bool Verify(string password, byte[] salt, byte[] hash) =>
+        CryptographicOperations.FixedTimeEquals(Derive(password, salt), hash);
+
+    private static byte[] Derive(string password, byte[] salt) =>
+        Rfc2898DeriveBytes.Pbkdf2(password, salt, Iterations, HashAlgorithmName.SHA256, HashBytes);
+}
