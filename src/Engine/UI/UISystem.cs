@@ -38,11 +38,14 @@ public sealed class UISystem : FrameSystem
     /// <summary>The UI of the current runtime.</summary>
     public static UISystem Current => Of(EngineRuntime.CurrentOrThrow);
 
-    /// <summary>Glyph widths for text layout; a window host puts its font's in.</summary>
+    /// <summary>Glyph widths for text layout; from the first drawn frame on, the renderer's font (unless set otherwise).</summary>
     public ITextMeasurer TextMeasurer { get; set; } = FixedTextMeasurer.Instance;
 
-    /// <summary>Reads the system clipboard for pasting into text fields; null when there is none.</summary>
-    public Func<string?>? ClipboardReader { get; set; }
+    /// <summary>Reads the clipboard for pasting into text fields; by default the one a window host provides.</summary>
+    public Func<string?>? ClipboardReader { get; set; } = DefaultClipboardReader;
+
+    /// <summary>The clipboard new UIs read; a window host sets it when it loads.</summary>
+    public static Func<string?>? DefaultClipboardReader { get; set; }
 
     /// <summary>The platform's input-method composition switch (no effect on the desktop).</summary>
     public bool InputMethodComposition { get; set; }

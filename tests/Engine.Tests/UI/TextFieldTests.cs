@@ -63,6 +63,19 @@ public class TextFieldTests
     }
 
     [Fact]
+    public void The_window_clipboard_is_the_default_and_reads_nothing_without_a_window()
+    {
+        System.Runtime.CompilerServices.RuntimeHelpers.RunModuleConstructor(typeof(DogsGame.Engine.RaylibHost.RaylibClipboard).Module.ModuleHandle);
+        var (ui, field) = Setup();
+        using var _ = ui;
+        Assert.NotNull(ui.UI.ClipboardReader);
+        field.Focus();
+        ui.Host.Input.FeedKey(Key.LeftControl, true);
+        ui.Host.PressKey(Key.V);
+        Assert.Equal("", field.Text);
+    }
+
+    [Fact]
     public void Focus_callbacks_follow_presses_and_the_focus_can_be_taken_and_given_back()
     {
         var (ui, field) = Setup();
