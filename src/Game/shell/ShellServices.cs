@@ -71,12 +71,17 @@ public class ShellServices
     {
     }
 
-    public virtual void DestroyMouseBehaviour()
-    {
-    }
+    public virtual void DestroyMouseBehaviour() => DestroyNamed("MouseManager");
 
-    public virtual void DestroyCameraControl()
+    public virtual void DestroyCameraControl() => DestroyNamed("Camera_Target");
+
+    /// <summary>Destroys a shell object by name at once.</summary>
+    protected static void DestroyNamed(string name)
     {
+        if (EngineRuntime.Current is { } engine && engine.Find(name) is { } obj)
+        {
+            engine.DestroyNow(obj);
+        }
     }
 
     // Session, photo loader, client messages, notice service.
@@ -92,10 +97,7 @@ public class ShellServices
     /// <summary>Shuts the transport down and destroys the "Net_Control" object.</summary>
     public virtual void DestroyConnection()
     {
-        if (EngineRuntime.Current is { } engine && engine.Find("Net_Control") is { } net)
-        {
-            engine.DestroyNow(net);
-        }
+        DestroyNamed("Net_Control");
     }
 
     public virtual void ClearAllLoadPhoto()

@@ -25,9 +25,17 @@ internal sealed class RecordingShellServices : ShellServices
 
     public override void ClearStreetDogs() => Calls.Add("street dogs");
 
-    public override void DestroyMouseBehaviour() => Calls.Add("MouseBehaviour");
+    public override void DestroyMouseBehaviour()
+    {
+        Calls.Add("MouseBehaviour");
+        base.DestroyMouseBehaviour();
+    }
 
-    public override void DestroyCameraControl() => Calls.Add("CameraControl");
+    public override void DestroyCameraControl()
+    {
+        Calls.Add("CameraControl");
+        base.DestroyCameraControl();
+    }
 
     public override void ResetClientMessages() => Calls.Add("ClientMessageManager");
 
