@@ -200,6 +200,32 @@ public sealed class StandInDogTests : IDisposable
     }
 
     [Fact]
+    public void Dress_item_rides_on_the_bones_of_the_dog_that_wears_it()
+    {
+        var coat = RigText.Parse("""
+            rig coat | skin
+            material coat_red | color 0.8 0.1 0.1
+            part coat_dress | materials coat_red
+            piece sphere | bone Bip01 Spine1 | size 0.6 0.6 0.7
+            piece sphere | bone Bip01 Spine2 | size 0.62 0.64 0.6
+            """);
+        var (control, model, _) = Dog("a", new Vector3(4, 0, 0));
+        var item = new SceneObject("coat", model);
+        item.AddComponent<RigModel>().Build(coat);
+        var renderer = item.FindChild("coat_dress")!.GetComponent<RigRenderer>()!;
+        Assert.Equal(["Bip01 Spine1", "Bip01 Spine2"], renderer.BoneNames);
+        // Putting it on: the wearer's bones by the item's names, as the avatar table lists them.
+        renderer.RootBone = model.Transform;
+        Assert.Equal(2, renderer.SetBonesByName(["Bip01 Spine1", "Bip01 Spine2"]));
+        _host.Step();
+        var spine2 = model.FindByPath("Null/Bip01/Bip01 Pelvis/Bip01 Spine/Bip01 Spine1/Bip01 Spine2")!.Transform.Position;
+        var red = _host.Renderer.Commands.Where(c => c.Kind == "Triangles" && c.Color == new Color(0.8f, 0.1f, 0.1f)).ToList();
+        Assert.Equal(2, red.Count);
+        Assert.Contains(red, c => Vector3.Distance(c.Position, spine2) < 1e-3f);
+        Assert.Null(item.FindByPath("Bip01 Spine1"));
+    }
+
+    [Fact]
     public void Copied_dog_draws_on_its_own_skeleton()
     {
         var (control, _, _) = Dog("a", Vector3.Zero);

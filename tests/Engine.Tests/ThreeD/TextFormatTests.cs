@@ -51,6 +51,7 @@ public sealed class TextFormatTests
     [InlineData("rig r\nbone a\nmaterial m\npart p | materials m\npiece cube | bone a | material 3", "material number")]
     [InlineData("rig r\nmaterial m | shader Glossy", "unknown shader")]
     [InlineData("rig r\nbone a | at 1 2", "three numbers")]
+    [InlineData("rig r | skinny", "unknown rig field")]
     public void Bad_rig_text_names_the_fault(string text, string fault)
     {
         var e = Assert.Throws<FormatException>(() => RigText.Parse(text, "test.rig"));

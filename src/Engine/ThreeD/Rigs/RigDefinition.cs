@@ -9,9 +9,19 @@ namespace DogsGame.Engine.ThreeD;
 /// </summary>
 public sealed class RigDefinition
 {
-    public RigDefinition(string name) => Name = name;
+    public RigDefinition(string name, bool isSkin = false)
+    {
+        Name = name;
+        IsSkin = isSkin;
+    }
 
     public string Name { get; }
+
+    /// <summary>
+    /// A skin (a dress item): its pieces ride on bones of the model it is put on, named but not given
+    /// here; the wearer hands the renderer its bones.
+    /// </summary>
+    public bool IsSkin { get; }
 
     public List<Bone> Bones { get; } = [];
 

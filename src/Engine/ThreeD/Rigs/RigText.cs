@@ -13,6 +13,8 @@ namespace DogsGame.Engine.ThreeD;
 /// </code>
 /// Names may hold spaces. Bones come parent first; a bone without parent hangs under the model root.
 /// Pieces belong to the part above them; shapes are cube, sphere, cylinder, capsule, plane, quad.
+/// <c>rig coat | skin</c> makes a skin (a dress item): its pieces name bones of the model that wears it,
+/// which the file does not give; a part's bones are numbered in the order its pieces first name them.
 /// </summary>
 public static class RigText
 {
@@ -42,13 +44,13 @@ public static class RigText
                 int sp = head.IndexOf(' ');
                 string word = sp < 0 ? head : head[..sp];
                 string name = sp < 0 ? "" : head[(sp + 1)..].Trim();
-                var opts = Options(fields);
+                var opts = word == "rig" ? new Dictionary<string, string>() : Options(fields);
                 if (word != "rig" && rig is null) throw new FormatException("the file must start with 'rig <name>'");
                 switch (word)
                 {
                     case "rig":
                         if (rig is not null) throw new FormatException("a second 'rig' line");
-                        rig = new RigDefinition(Need(name, "rig"));
+                        rig = new RigDefinition(Need(name, "rig"), IsSkinFlag(fields));
                         break;
                     case "bone":
                     {
@@ -88,7 +90,8 @@ public static class RigText
                         if (partName is null) throw new FormatException("'piece' before any 'part'");
                         if (!PrimitiveMesh.TryParse(name, out var shape)) throw new FormatException($"unknown shape '{name}'");
                         string bone = opts.GetValueOrDefault("bone", "");
-                        if (bone.Length == 0 || rig!.FindBone(bone) is null) throw new FormatException($"piece needs a known bone (got '{bone}')");
+                        if (bone.Length == 0 || (!rig!.IsSkin && rig.FindBone(bone) is null))
+                            throw new FormatException($"piece needs a known bone (got '{bone}')");
                         int material = opts.TryGetValue("material", out var mi) ? (int)ClipText.Num(mi) : 0;
                         if (material < 0 || material >= Math.Max(1, partMaterials!.Count)) throw new FormatException($"material number {material} is not in the part's list");
                         var size = opts.ContainsKey("size") ? Vec(opts, "size") : Vector3.One;
@@ -107,6 +110,18 @@ public static class RigText
         if (rig is null) throw new FormatException($"{sourceName}: no 'rig' line");
         EndPart();
         return rig;
+    }
+
+    private static bool IsSkinFlag(string[] fields)
+    {
+        bool skin = false;
+        for (int i = 1; i < fields.Length; i++)
+        {
+            var f = fields[i].Trim();
+            if (f != "skin") throw new FormatException($"unknown rig field '{f}'");
+            skin = true;
+        }
+        return skin;
     }
 
     private static Dictionary<string, string> Options(string[] fields)
