@@ -45,6 +45,7 @@ internal sealed class UiKitHost : IDisposable
         UIKitNeighbours.ChangeGameScene = null;
         UIKitNeighbours.StartToLoading = null;
         UIL1TypeWindow.ClearRelateUICallbacks();
+        BaseMyUIShelfObj.UnFullShelf = null;
     }
 
     public void Dispose()

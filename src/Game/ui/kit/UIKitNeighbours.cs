@@ -16,7 +16,7 @@ public static class UIKitNeighbours
     /// <summary>The window frame opened: the shell moves the gift and activity red points out of sight.</summary>
     public static Action? ShellRedPointsHide { get; set; }
 
-    /// <summary>A building names the scene to move to ("park" or "House").</summary>
+    /// <summary>A building names the scene to move to, by its scene table name ("_GAMEPARK" or "_GAMEHOUSE").</summary>
     public static Action<string>? ChangeGameScene { get; set; }
 
     /// <summary>Starts the loading cover before a move that nothing else starts it for.</summary>

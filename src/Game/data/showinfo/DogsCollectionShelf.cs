@@ -1,0 +1,30 @@
+using DogsGame.Engine;
+
+namespace DogsGame;
+
+/// <summary>A row of the dog collection screen holding several dogs, one per slot, filled in order.</summary>
+public class DogsCollectionShelf : BaseMyUIShelfObj
+{
+    public SceneObject[] Posi = Array.Empty<SceneObject>();
+    public int fullcount;
+
+    /// <summary>A shelf without slots takes one item under itself and is full at once.</summary>
+    private int SlotCount => Math.Max(Posi.Length, 1);
+
+    public override SceneObject? PutItIn(MyPrefabObj obj, object? data)
+    {
+        if (fullcount >= SlotCount)
+        {
+            return null;
+        }
+        var slot = Posi.Length > 0 ? Posi[fullcount] : SceneObject;
+        Thing = obj.AddToParent(slot);
+        UnFullShelf = this;
+        fullcount++;
+        if (fullcount >= SlotCount)
+        {
+            UnFullShelf = null;
+        }
+        return Thing;
+    }
+}

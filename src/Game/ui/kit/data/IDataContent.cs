@@ -1,0 +1,7 @@
+namespace DogsGame;
+
+/// <summary>Draws the record it holds.</summary>
+public interface IDataContent
+{
+    void OnRefresh();
+}

@@ -1,0 +1,7 @@
+namespace DogsGame;
+
+/// <summary>Takes a new record to draw.</summary>
+public interface IDataContent<T>
+{
+    void SetRefresh(T t);
+}

@@ -1,0 +1,9 @@
+namespace DogsGame;
+
+/// <summary>One instance of <typeparamref name="T"/>, made on first use.</summary>
+public class MySiglTon<T> where T : class, new()
+{
+    private static T? sInstance;
+
+    public static T instance => sInstance ??= new T();
+}

@@ -1,0 +1,6 @@
+namespace DogsGame;
+
+/// <summary>A shelf kind for rows holding several objects.</summary>
+public class BaseSeveralObjShelf : BaseMyUIShelfObj
+{
+}

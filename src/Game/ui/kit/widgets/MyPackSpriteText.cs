@@ -1,0 +1,13 @@
+using DogsGame.Engine.UI;
+
+namespace DogsGame;
+
+/// <summary>The game's named variant of the sprite text.</summary>
+public class MyPackSpriteText : UISpriteText
+{
+    public string mText
+    {
+        get => Text;
+        set => Text = value;
+    }
+}

@@ -1,0 +1,13 @@
+using DogsGame.Engine.UI;
+
+namespace DogsGame;
+
+/// <summary>The game's named variant of the progress bar.</summary>
+public class MyPackUIProcessBar : UIProgressBar
+{
+    public float mValue
+    {
+        get => Value;
+        set => Value = value;
+    }
+}

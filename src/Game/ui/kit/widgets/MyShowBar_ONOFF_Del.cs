@@ -1,0 +1,4 @@
+namespace DogsGame;
+
+/// <summary>Told when a bar shows (true) or hides (false).</summary>
+public delegate void MyShowBar_ONOFF_Del(bool on);
