@@ -161,6 +161,21 @@ public class HTSocketServiceTests
     }
 
     [Fact]
+    public void A_payload_the_receive_thread_cuts_after_its_link_closed_is_dropped()
+    {
+        using var h = new TransportHarness();
+        var (sid, _) = h.ConnectLink();
+        var link = h.Service.Link(sid)!;
+        h.Service.CloseLink(sid);
+        // The receive thread read these bytes before the close and hands them over only now.
+        link.ReceiveSO.OnPayload!([0xAA]);
+        h.Pump();
+        h.Pump();
+        Assert.Equal([(sid, HTSocketReasons.CloseLink)], h.Events.Closed);
+        Assert.Empty(h.Events.Received);
+    }
+
+    [Fact]
     public void A_peer_that_closes_its_side_is_reported_as_disconnected()
     {
         using var h = new TransportHarness();

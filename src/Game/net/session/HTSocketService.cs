@@ -55,6 +55,9 @@ public sealed class HTSocketService : IHTSocketComm
 
     internal NetTimings Timings => _options.Timings;
 
+    /// <summary>The open link of a session id (tests reach the link's receive side through it).</summary>
+    internal SocketData? Link(int sessionID) => _socketManager.GetSocketData(sessionID);
+
     public void Connect(string host, int port, object refId)
     {
         Debuger.Log("Connect, host : " + host + ", port : " + port + ", refId : " + refId);
@@ -186,12 +189,14 @@ public sealed class HTSocketService : IHTSocketComm
         {
             if (link.IsClosed || _socketManager.GetSocketData(link.SessionID) != link)
                 return false;
+            // Closed before its queues are dropped: the receive thread may be cutting bytes it read just
+            // before, and the received queue refuses a closed link's payloads, so none outlives the close.
+            link.Close();
             _socketManager.SocketRemove(link.SessionID);
             _messageManager.AllMessageRemove(link.SessionID);
             _receiveThreadManager.RemoveReceiveAll(link.SessionID);
             lock (_closeLock)
                 _closeQueryList.Insert(0, new CloseRequestInfo(link.SessionID, reason));
-            link.Close();
             return true;
         }
     }

@@ -60,6 +60,9 @@ public sealed class MessageManager
         var message = new MessageData(link, true, data);
         lock (_recvLock)
         {
+            // Checked under the lock that the close's drop takes, after the link is marked closed.
+            if (link.IsClosed)
+                return 0;
             if (!_recvMessageHash.TryGetValue(link.SessionID, out var queue))
             {
                 queue = new Queue<MessageData>();
