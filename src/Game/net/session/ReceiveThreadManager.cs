@@ -142,7 +142,8 @@ public sealed class ReceiveThreadManager
 
         var so = link.ReceiveSO;
         var read = socket.Receive(so.SigleReceiveBuffer, 0, Math.Min(available, ReceiveStateObject.SigleBufferSize), SocketFlags.None);
-        link.LastReceiveTime = now;
+        // Stamped after the read: the time taken above may be older than the bytes.
+        link.LastReceiveTime = _socketService.Clock.Now;
         if (read > 0 && !so.Split(so.SigleReceiveBuffer, read, link.ReceiveSO.OnPayload!))
             _socketService.CloseSocket(link, HTSocketReasons.RecvException);
     }
