@@ -243,7 +243,8 @@ public class HTSocketServiceTests
     [Fact]
     public void Links_take_turns_on_the_send_thread_five_payloads_at_a_time()
     {
-        using var h = new TransportHarness();
+        // A turn that ran out of time would end early on a busy machine: here only the count ends one.
+        using var h = new TransportHarness(timings: new NetTimings { TurnTime = TimeSpan.FromMinutes(5) });
         var (c, _) = h.ConnectLink();
         var (a, _) = h.ConnectLink();
         var (b, _) = h.ConnectLink();

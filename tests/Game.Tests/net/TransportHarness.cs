@@ -7,9 +7,10 @@ namespace DogsGame.Game.Tests.Net;
 /// <summary>A transport on a manual clock and a manual main thread, with a loopback peer to talk to.</summary>
 public sealed class TransportHarness : IDisposable
 {
-    public TransportHarness(bool quickCatchLinkDown = true, Func<Socket, System.Net.IPAddress, int, Task>? startConnect = null)
+    public TransportHarness(bool quickCatchLinkDown = true, Func<Socket, System.Net.IPAddress, int, Task>? startConnect = null,
+        NetTimings? timings = null)
     {
-        var options = new NetTransportOptions(MainThread) { Clock = Clock };
+        var options = new NetTransportOptions(MainThread) { Clock = Clock, Timings = timings ?? new NetTimings() };
         if (startConnect != null)
             options = options with { StartConnect = startConnect };
         Service = new HTSocketService(Events, quickCatchLinkDown, options);

@@ -10,7 +10,6 @@ namespace DogsGame;
 public sealed class MessageManager
 {
     public const int MaxPerTurn = 5;
-    public const long TurnMilliseconds = 5;
 
     private readonly HTSocketService _socketService;
     private readonly Dictionary<int, Queue<MessageData>> _sendMessageHash = new();
@@ -114,13 +113,13 @@ public sealed class MessageManager
                     delivered++;
                     if (message.IsRecvIn)
                         Deliver(sessionID, message.Data);
-                    if (Stopwatch.GetElapsedTime(start).TotalMilliseconds >= TurnMilliseconds)
+                    if (Stopwatch.GetElapsedTime(start) >= _socketService.Timings.TurnTime)
                         break;
                 }
 
                 if (queue.Count > 0 && IsCurrent(sessionID, queue) && !_recvQueryList.Contains(sessionID))
                     _recvQueryList.Add(sessionID);
-                if (Stopwatch.GetElapsedTime(start).TotalMilliseconds >= TurnMilliseconds)
+                if (Stopwatch.GetElapsedTime(start) >= _socketService.Timings.TurnTime)
                     break;
             }
         }
@@ -228,7 +227,7 @@ public sealed class MessageManager
             }
 
             written++;
-            if (Stopwatch.GetElapsedTime(start).TotalMilliseconds >= TurnMilliseconds)
+            if (Stopwatch.GetElapsedTime(start) >= _socketService.Timings.TurnTime)
                 break;
         }
 
