@@ -160,4 +160,21 @@ public sealed class TemplateTests : IDisposable
         Assert.All(loader.Progress, p => Assert.InRange(p, 0f, 0.9f));
         Assert.False(routine.IsRunning);
     }
+
+    [Fact]
+    public void The_headless_host_waits_for_a_slow_background_read_so_the_next_frame_puts_the_scene_in_place()
+    {
+        _host.Runtime.Resources.Register(new DelegateResourceLoader<SceneDescription>([".xml"], (_, full, _) =>
+        {
+            Thread.Sleep(200); // a slow disk, or a busy machine whose thread pool starts the read late
+            return TemplateParser.ParseScene("house", File.ReadAllText(full));
+        }));
+        var op = _host.Runtime.LoadSceneInBackground("house");
+
+        _host.Step();
+
+        Assert.True(op.IsDone);
+        Assert.False(op.Failed);
+        Assert.Equal("house", _host.Runtime.CurrentSceneName);
+    }
 }

@@ -89,6 +89,13 @@ public sealed partial class EngineRuntime
         return op;
     }
 
+    /// <summary>
+    /// Waits, at most <paramref name="timeout"/>, for the worker reading a background scene. The headless host
+    /// does so before each frame: its clock runs as fast as tests step it, so a worker left to the machine's
+    /// load would turn a bound in frames into a bound in wall-clock time.
+    /// </summary>
+    internal void WaitForBackgroundRead(TimeSpan timeout) => _background?.Task?.Wait(timeout);
+
     /// <summary>Builds a scene's roots into the current scene (no replacement).</summary>
     private static void BuildScene(EngineRuntime rt, SceneDescription description)
     {

@@ -9,6 +9,9 @@ namespace DogsGame.Engine;
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
+    /// <summary>How long a frame waits for a background scene read before it runs without it.</summary>
+    private static readonly TimeSpan BackgroundReadLimit = TimeSpan.FromSeconds(30);
+
     private readonly bool _ownsDataFolder;
 
     public HeadlessHost(string? assetsRoot = null, string? dataFolder = null, double frameSeconds = 1.0 / 60.0)
@@ -50,9 +53,13 @@ public sealed class HeadlessHost : IDisposable
         for (int i = 0; i < frames; i++) StepFrame(FrameSeconds);
     }
 
-    /// <summary>Advances the clock by <paramref name="seconds"/> and runs one frame.</summary>
+    /// <summary>
+    /// Advances the clock by <paramref name="seconds"/> and runs one frame. A scene being read in the background
+    /// is waited for first, so that what a frame sees does not depend on how busy the machine is.
+    /// </summary>
     public void StepFrame(double seconds)
     {
+        Runtime.WaitForBackgroundRead(BackgroundReadLimit);
         Clock.Advance(seconds);
         Renderer.Clear();
         Runtime.RunFrame(Renderer);
