@@ -61,6 +61,21 @@ public sealed class ProxySession
     /// </summary>
     public long ResumedFrom { get; internal set; }
 
+    private readonly HashSet<long> _handled = new();
+
+    /// <summary>
+    /// True the first time a counter arrives on this session. Counters up to <see cref="ResumedFrom"/> were
+    /// handled before the resume; later ones may arrive out of order (a resend after the reconnect request),
+    /// so each is remembered.
+    /// </summary>
+    internal bool FirstSight(long counter)
+    {
+        if (counter <= ResumedFrom)
+            return false;
+        lock (_handled)
+            return _handled.Add(counter);
+    }
+
     /// <summary>The counter of the client message being handled (a link's messages are handled one at a time).</summary>
     internal long CurrentCounter { get; private set; }
 

@@ -248,9 +248,9 @@ public sealed class StandInServerHost : IAsyncDisposable
                 var session = Session(link.SessionID);
                 if (session == null)
                     return;
-                if (counter <= session.ResumedFrom)
+                if (!session.FirstSight(counter))
                 {
-                    Log("proxy link " + link.SessionID + ": message #" + counter + " was handled before the reconnect; ignored");
+                    Log("proxy link " + link.SessionID + ": message #" + counter + " was handled before; ignored");
                     return;
                 }
 

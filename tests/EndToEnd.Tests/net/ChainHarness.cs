@@ -18,9 +18,14 @@ public sealed class ChainHarness : IAsyncDisposable, INetMainThread
         Server = StandInServerHost.Start(configure?.Invoke(options) ?? options);
         var settings = new NetSettings { PolicyPort = Server.PolicyPort, ScrambleKey = new ScrambleKey(0x21, 0x43, 0x65) };
         Client = new NetBase(new NetTransportOptions(this), settings);
+        // No login, registration or reconnect when the proxy link is up: these tests drive the chain alone.
+        Client.m_NetConnectFor = NoPurpose;
         DogsGameDefines.LAST_GAME_NETWORK_IP = "127.0.0.1";
         DogsGameDefines.LAST_GAME_PORT = unchecked((short)Server.AllocPort);
     }
+
+    /// <summary>A connect purpose that starts nothing on the proxy link.</summary>
+    public const byte NoPurpose = 9;
 
     public StandInServerHost Server { get; }
 

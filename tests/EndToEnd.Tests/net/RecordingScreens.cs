@@ -53,4 +53,22 @@ public sealed class RecordingScreens : SessionScreens
     public override void NetworkInterruptForReStart() => Calls.Enqueue("NetworkInterruptForReStart");
 
     public override void NetworkInterruptForConnect() => Calls.Enqueue("NetworkInterruptForConnect");
+
+    public override void SetGameServerDefaultSelectOptions(string pairs) => Calls.Enqueue("DefaultServers " + pairs);
+
+    public override (string Host, short Port)? SetNewerstServer(string list)
+    {
+        Calls.Enqueue("ServerList " + list);
+        return null;
+    }
+
+    public override void SetBroadContent(string body) => Calls.Enqueue("Notice " + body);
+
+    public override void HelpShow(string body) => Calls.Enqueue("Help " + body);
+
+    public override void ReponseServer_FindMyPassword() => Calls.Enqueue("PasswordMailSent");
+
+    public override void ShowOneMessageToScreen(string text) => Calls.Enqueue("Toast " + text);
+
+    public override void OpenCloseReturnInfoWindow(bool isopen, bool isclose, string text) => Calls.Enqueue("ReturnWindow " + text);
 }

@@ -1,3 +1,4 @@
+using DogsGame.Engine;
 using protocol;
 using Account = protocol.UserLoginProto.ClientCallback.SendCallback;
 using Marry = protocol.MarryProto.ClientCallback.SendCallback;
@@ -445,17 +446,22 @@ public partial class NetBase : protocol.UserLoginProto.ClientRequest.IReceiveReq
 
     public void On_LS2C_AddBuffExpired(int addbufftype, int targetdogid, int sessionID) { }
 
+    /// <summary>The network control that owns this session object, when there is one.</summary>
+    public NetControl? NetControl { get; set; }
+
     /// <summary>The login-phase interrupt check of the network control (off without one).</summary>
     private void BeginStartCheckNI()
     {
         StartNIState = true;
-        Screens.BeginStartCheckNI();
+        if (NetControl.IsAlive())
+            NetControl!.BeginStartCheckNI();
     }
 
     private void EndStartCheckNI()
     {
         StartNIState = true;
-        Screens.EndStartCheckNI();
+        if (NetControl.IsAlive())
+            NetControl!.EndStartCheckNI();
     }
 
     private void ReturnInformation(bool issuccee, string text)

@@ -54,9 +54,16 @@ public class SessionScreens
     public virtual void ConnectingWaitOverlay(bool show) { }
     public virtual void ExceptWindowShow(string text) { }
 
+    // Server choice and the web log.
+    public virtual void SetGameServerDefaultSelectOptions(string pairs) { }
+
+    /// <summary>Parses the server list and makes sure a server is chosen; the chosen entry, or none.</summary>
+    public virtual (string Host, short Port)? SetNewerstServer(string list) => null;
+
+    public virtual bool NoticeServiceExists => false;
+    public virtual void SendLogToServer(string text) { }
+
     // Network control.
-    public virtual void BeginStartCheckNI() { }
-    public virtual void EndStartCheckNI() { }
     public virtual void AttachChat() { }
     public virtual void KennelDogsTakeRole(int userId, int userDogId) { }
 
