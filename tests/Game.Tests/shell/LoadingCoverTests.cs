@@ -48,17 +48,17 @@ public sealed class LoadingCoverTests
         shell.Start();
         shell.Cover.StartToLoading();
         shell.Shell.ChangeGameScene(Scene._GAMEPARK);
-        Assert.True(shell.Host.StepUntil(() => shell.Cover.load_state == State.Third_State));
+        Assert.True(shell.Until(() => shell.Cover.load_state == State.Third_State));
         var entered = shell.Runtime.Time.Time;
 
-        Assert.True(shell.Host.StepUntil(() => shell.Cover.load_state == State.Fourth_State));
+        Assert.True(shell.Until(() => shell.Cover.load_state == State.Fourth_State));
         Assert.True(shell.Runtime.Time.Time - entered >= 0.5 - 1e-6);
 
-        Assert.True(shell.Host.StepUntil(() => shell.Cover.load_state == State.Fifth_State));
+        Assert.True(shell.Until(() => shell.Cover.load_state == State.Fifth_State));
         Assert.True(shell.Cover.BlocksTouches);
-        Assert.True(shell.Host.StepUntil(() => shell.Cover.bg_color <= 200f));
+        Assert.True(shell.Until(() => shell.Cover.bg_color <= 200f));
         Assert.False(shell.Cover.White_BG!.Collider!.Enabled);
-        Assert.True(shell.Host.StepUntil(() => shell.Cover.load_state == State.Unstart_State));
+        Assert.True(shell.Until(() => shell.Cover.load_state == State.Unstart_State));
         Assert.True(shell.Cover.White_BG.Collider.Enabled);
     }
 
@@ -68,14 +68,14 @@ public sealed class LoadingCoverTests
         using var shell = new ShellHost();
         shell.Start();
         shell.Cover.StartToLoading();
-        Assert.True(shell.Host.StepUntil(() => shell.Cover.load_state == State.Third_State));
+        Assert.True(shell.Until(() => shell.Cover.load_state == State.Third_State));
         shell.Host.StepSeconds(2);
         Assert.Equal(State.Third_State, shell.Cover.load_state);
 
         shell.Shell.ChangeGameScene(Scene._GAMEBACKYARD);
 
         Assert.Equal(Scene._GAMEBACKYARD, shell.Shell.curScene);
-        Assert.True(shell.Host.StepUntil(() => shell.Cover.load_state == State.Unstart_State));
+        Assert.True(shell.Until(() => shell.Cover.load_state == State.Unstart_State));
         Assert.Equal("backyard", shell.Runtime.CurrentSceneName);
     }
 

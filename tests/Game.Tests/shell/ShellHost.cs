@@ -103,12 +103,32 @@ internal sealed class ShellHost : IDisposable
         return shell;
     }
 
+    /// <summary>Steps frames until the condition holds. A background level load runs on a worker
+    /// thread, so while one is under way the frames give it real time too.</summary>
+    public bool Until(Func<bool> condition)
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (watch.Elapsed > TimeSpan.FromSeconds(20))
+            {
+                return false;
+            }
+            Host.Step();
+            if (Runtime.IsLoadingScene)
+            {
+                Thread.Sleep(1);
+            }
+        }
+        return true;
+    }
+
     /// <summary>Starts the cover, asks for the move and steps until the cover is idle again.</summary>
     public void Move(newGameMain.GameScene scene)
     {
         Cover.StartToLoading();
         Shell.ChangeGameScene(scene);
-        Assert.True(Host.StepUntil(() => Cover.load_state == LoadingLevelControl.LOAD_STATE.Unstart_State, 1200), "the move did not finish");
+        Assert.True(Until(() => Cover.load_state == LoadingLevelControl.LOAD_STATE.Unstart_State), "the move did not finish");
     }
 
     public void Dispose()

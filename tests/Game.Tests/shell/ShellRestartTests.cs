@@ -68,7 +68,7 @@ public sealed class ShellRestartTests
         GameData.instance.RoleInfo.UserID = 42;
 
         main.GameReStartForLOG_OUT();
-        Assert.True(shell.Host.StepUntil(() => !main.IsAlive()));
+        Assert.True(shell.Until(() => !main.IsAlive()));
 
         Assert.Equal(new[] { "Dogs", "MouseBehaviour", "CameraControl", "ClientMessageManager", "GameData", "LoadingCover", "PhotoLoader", "NetControl", "CommonUI" },
             main.RestartSteps);
@@ -88,7 +88,7 @@ public sealed class ShellRestartTests
         GameData.instance.RoleInfo.UserID = 42;
 
         main.GameReStartForNI(null!);
-        Assert.True(shell.Host.StepUntil(() => !main.IsAlive()));
+        Assert.True(shell.Until(() => !main.IsAlive()));
         shell.Host.Step();
 
         var data = GameData.instance;
