@@ -5,7 +5,10 @@ namespace DogsGame;
 /// <summary>The funds checks and buy confirmations: which price counts, the member discount and the shortage notes.</summary>
 public partial class MyExceptionManager
 {
-    private static GameData Data => GameData.instance;
+    /// <summary>The prices and the purse the checks read.</summary>
+    public static FundsCatalogue Catalogue { get; set; } = new();
+
+    private static GameData Data => Catalogue.Data;
 
     private static int Gold => Data.RoleInfo.Gold;
 
@@ -14,7 +17,7 @@ public partial class MyExceptionManager
     /// <summary>The dog's (gold, diamond) price: the mall's current price when listed, else the table's; null for no dog.</summary>
     internal static (int Gold, int Cash)? DogPrice(int id)
     {
-        var info = DogsInfoConfig.instance.GetDogInfo(id);
+        var info = Catalogue.Dog(id);
         if (info == null)
         {
             return null;
@@ -24,7 +27,7 @@ public partial class MyExceptionManager
 
     internal static (int Gold, int Cash)? GoodsPrice(int id)
     {
-        var item = GoodsManager.instance.AllType_GetDictInfo(id);
+        var item = Catalogue.Goods(id);
         if (item == null)
         {
             return null;
@@ -38,7 +41,7 @@ public partial class MyExceptionManager
         {
             return (mall.CurrGoldPrice, mall.CurrCashPrice);
         }
-        var row = PtPatternInfoConfig.GetPatternInfoByID(id);
+        var row = Catalogue.Pattern(id);
         return row == null ? (0, 0) : (row.GoldPrice, row.CashPrice);
     }
 
@@ -92,7 +95,7 @@ public partial class MyExceptionManager
 
     public bool CheckUnLockAcoount(int id)
     {
-        if (DogsInfoConfig.instance.GetDogInfo(id) is { } dog)
+        if (Catalogue.Dog(id) is { } dog)
         {
             if (dog.UnlockNeedCash > Cash)
             {
@@ -101,7 +104,7 @@ public partial class MyExceptionManager
             }
             return true;
         }
-        var item = GoodsManager.instance.AllType_GetDictInfo(id);
+        var item = Catalogue.Goods(id);
         if (item == null || item.GoodsID <= 0)
         {
             return true;
@@ -117,7 +120,7 @@ public partial class MyExceptionManager
     public bool CheckBuyGoldAcount(int gold_num)
     {
         var result = true;
-        foreach (var (goldNum, price) in UIKitNeighbours.GoldPacks())
+        foreach (var (goldNum, price) in Catalogue.GoldPacks())
         {
             if (goldNum == gold_num && price > (float)Cash)
             {
@@ -133,13 +136,13 @@ public partial class MyExceptionManager
     public bool CheckIfNeedUnLock(int id)
     {
         byte need;
-        if (DogsInfoConfig.instance.GetDogInfo(id) is { } dog)
+        if (Catalogue.Dog(id) is { } dog)
         {
             need = dog.NeedRoleLevel;
         }
         else
         {
-            var item = GoodsManager.instance.AllType_GetDictInfo(id);
+            var item = Catalogue.Goods(id);
             if (item == null || item.GoodsID < 1)
             {
                 return true;
@@ -177,7 +180,7 @@ public partial class MyExceptionManager
             QueueBuyConfirmation(dog.Gold, dog.Cash, comfirm, cancel);
             return;
         }
-        var item = GoodsManager.instance.AllType_GetDictInfo(id);
+        var item = Catalogue.Goods(id);
         if (item == null || item.GoodsID < 1 || GoodsPrice(id) is not { } goods)
         {
             return;
@@ -214,7 +217,7 @@ public partial class MyExceptionManager
 
     public void NoteAccountCommandUnLock(int id, UINoteDelegate? comfirm, UINoteDelegate? cancel)
     {
-        var item = GoodsManager.instance.AllType_GetDictInfo(id);
+        var item = Catalogue.Goods(id);
         if (item == null || item.GoodsID < 1)
         {
             return;
@@ -232,18 +235,17 @@ public partial class MyExceptionManager
 
     public void NoteBuyItemDetail(int id)
     {
-        if (DogsInfoConfig.instance.GetDogInfo(id) is { } dog)
+        if (Catalogue.Dog(id) is { } dog)
         {
             var rare = string.Format(CultureInfo.InvariantCulture, "({0})", HelperTool.GetDogRareLevel(dog.RareLevel));
             ShowCubeMessageToScreen(dog.Describe + rare + "\n" + dog.Introduce, 400f, 300f);
             return;
         }
-        var goods = GoodsManager.instance;
-        if (goods.Cloth_GetDictInfo(id) is { } cloth)
+        if (Catalogue.Cloth(id) is { } cloth)
         {
             ShowCubeMessageToScreen(cloth.Describe + "\n" + cloth.CNdescribe, 400f, 200f);
         }
-        else if (goods.Furni_GetDictInfo(id) is { } furni)
+        else if (Catalogue.Furni(id) is { } furni)
         {
             ShowCubeMessageToScreen(furni.Describe + "\n" + furni.CNdescribe, 400f, 200f);
         }

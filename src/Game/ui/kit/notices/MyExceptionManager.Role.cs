@@ -18,6 +18,7 @@ public partial class MyExceptionManager
         {
             return true;
         }
-        return DataAnalysis.IsTimeArrive(record.LastRobTime, TimeSpan.FromHours(DogsGameDefines.PeaceCardCoolTime));
+        var end = DataAnalysis.ConvertDateTime(record.LastRobTime) + TimeSpan.FromHours(DogsGameDefines.PeaceCardCoolTime);
+        return (long)(end - MyNativeRoleData.GameClock()).TotalSeconds < 1;
     }
 }
