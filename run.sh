@@ -1,8 +1,35 @@
 #!/usr/bin/env bash
-# Builds and runs the game in a window. Arguments go to the game (for example
-# `--screenshot out.png --frames 60`).
+# Builds and runs the game in a window against the stand-in server on loopback: the server starts
+# first, the game talks to it, and the server stops when the game exits. Arguments go to the game
+# (for example `--screenshot out.png --frames 60`).
 set -euo pipefail
 cd "$(dirname "$0")"
 bash scripts/setup.sh
 dotnet build src/DogsGame/DogsGame.csproj --no-restore -nologo -v q -clp:ErrorsOnly
-exec dotnet src/DogsGame/bin/Debug/net10.0/DogsGame.dll "$@"
+dotnet build tools/StandInServer/StandInServer.csproj --no-restore -nologo -v q -clp:ErrorsOnly
+
+# The game's own server port for the allocation server; the policy port is a setting, since a
+# port below 1024 needs privileges.
+policy_port=${DOGSGAME_POLICY_PORT:-18843}
+server_log=$(mktemp)
+trap 'rm -f "$server_log"' EXIT
+
+# The server runs until its input closes: it reads fd 3, which this script and the game hold open.
+exec 3> >(exec dotnet tools/StandInServer/bin/Debug/net10.0/DogsGame.StandInServer.dll \
+  --policy-port "$policy_port" --alloc-port 18000 --proxy-port 0 --web-port 0 >"$server_log" 2>&1)
+for _ in $(seq 1 100); do
+  grep -q '^ready' "$server_log" && break
+  sleep 0.1
+done
+if ! grep -q '^ready' "$server_log"; then
+  echo "run.sh: the stand-in server did not start:" >&2
+  cat "$server_log" >&2
+  exit 1
+fi
+grep '^ready' "$server_log"
+
+export DOGSGAME_POLICY_PORT="$policy_port"
+status=0
+dotnet src/DogsGame/bin/Debug/net10.0/DogsGame.dll "$@" || status=$?
+exec 3>&-
+exit "$status"

@@ -1,5 +1,6 @@
 using DogsGame.Engine;
 using DogsGame.Engine.RaylibHost;
+using DogsGame;
 
 namespace DogsGame.App;
 
@@ -45,6 +46,7 @@ public static class Program
         {
             return host.Run(runtime =>
             {
+                ShellComponents.Register();
                 if (!runtime.LoadSceneNow(scene)) runtime.Log.Error($"The {scene} scene is missing from {runtime.AssetsRoot}.");
                 else if (scene == UIGalleryDemo.Scene) UIGalleryDemo.Attach(runtime);
             });
