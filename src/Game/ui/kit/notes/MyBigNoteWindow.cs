@@ -16,6 +16,8 @@ public class MyBigNoteWindow : NoteWindowCore<MyBigNoteWindow>
     protected static UIScrollList? NoteItemList_1;
     protected static UIScrollList? NoteItemList_2;
 
+    protected override Vector2 LineSize => new(90f, 115f);
+
     protected override string TextName1 => "BigUINoteText1";
 
     protected override string TextName2 => "BigUINoteText2";

@@ -9,6 +9,8 @@ public class MyNoteWindow : NoteWindowCore<MyNoteWindow>
 {
     protected static UIScrollList? NoteItemList;
 
+    protected override Vector2 LineSize => new(200f, 34f);
+
     protected override string TextName1 => "UINoteText1";
 
     protected override string TextName2 => "UINoteText2";

@@ -273,11 +273,16 @@ public abstract class NoteWindowCore<TSelf> : Component where TSelf : NoteWindow
         }
     }
 
+    /// <summary>The size of one line in this window's lists.</summary>
+    protected abstract Vector2 LineSize { get; }
+
     /// <summary>The line object: an empty object with an item container.</summary>
-    protected static UIListItemContainer NewLine(EngineRuntime runtime)
+    protected UIListItemContainer NewLine(EngineRuntime runtime)
     {
-        var line = new SceneObject(runtime, "NoteLine");
-        return line.AddComponent<UIListItemContainer>();
+        var line = new SceneObject(runtime, "NoteLine").AddComponent<UIListItemContainer>();
+        line.SetSize(LineSize.X, LineSize.Y);
+        line.Color = new Color(1f, 1f, 1f, 0f);
+        return line;
     }
 
     private void AddPathLine(string path, string text)
