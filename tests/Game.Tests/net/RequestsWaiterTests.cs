@@ -95,7 +95,7 @@ public sealed class RequestsWaiterTests : IDisposable
     {
         var seen = new List<string>();
         MyRequestChecker.AddOneRequest(Scores(seen, 1));
-        _now = 9.9;
+        _now = 9.8;
         MyRequestChecker.CheckTimeOut();
         Assert.NotNull(MyRequestChecker.CurRChecker);
 

@@ -16,6 +16,9 @@ namespace DogsGame;
 /// </remarks>
 public class MyRequestChecker : DataCarrier
 {
+    /// <summary>Seconds by which a time-out may come early (clocks of the wait and of the waiter a frame apart).</summary>
+    public const double TimeOutTolerance = 0.1;
+
     public delegate IEnumerator<bool> CheckDelegate(MyRequestChecker checker);
 
     public delegate void BoolControlDelegate(bool isshow);
@@ -132,7 +135,8 @@ public class MyRequestChecker : DataCarrier
     /// <summary>Ends the current exchange once its own time-out has passed; called every frame.</summary>
     public static void CheckTimeOut()
     {
-        if (CurRChecker != null && Clock() >= CurRChecker._deadline)
+        // The notice service's own timer of the same length may run on a clock a frame apart.
+        if (CurRChecker != null && Clock() >= CurRChecker._deadline - TimeOutTolerance)
         {
             Debuger.Log("MyRequestChecker : " + CurRChecker.Str_1 + " timed out");
             ClearReq();

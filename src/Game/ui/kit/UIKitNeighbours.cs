@@ -22,8 +22,11 @@ public static class UIKitNeighbours
     /// <summary>Starts the loading cover before a move that nothing else starts it for.</summary>
     public static Action? StartToLoading { get; set; }
 
-    /// <summary>The request waiter drops the waiting request (its class-wide clear).</summary>
-    public static Action? ClearWaitingRequest { get; set; } = MyRequestChecker.ClearReq;
+    /// <summary>
+    /// The wait's timer has run out: the request waiter ends its exchange if that exchange's own time is up
+    /// (a timer started for an earlier exchange never ends a later one).
+    /// </summary>
+    public static Action? ClearWaitingRequest { get; set; } = MyRequestChecker.CheckTimeOut;
 
     /// <summary>The gold packs of the gold mall: size in gold and price in diamonds, in table order.</summary>
     public static Func<IEnumerable<(int GoldNum, float GoldPrice)>> GoldPacks { get; set; } = () => Array.Empty<(int, float)>();

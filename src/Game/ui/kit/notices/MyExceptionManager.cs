@@ -304,6 +304,8 @@ public partial class MyExceptionManager : BaseShowObj
         {
             OPCloseConectingWaiting(true);
             RequestWaiting = true;
+            // One timer per wait: a new wait restarts it, so the earlier one cannot end the new wait early.
+            StopRoutine(nameof(ColseRequeInTime));
             StartRoutine(ColseRequeInTime(), nameof(ColseRequeInTime));
             return;
         }
