@@ -12,5 +12,6 @@ public static class ShellComponents
         ComponentRegistry.Register<LoadingLevelControl>(nameof(LoadingLevelControl));
         ComponentRegistry.Register<KeepAcrossSceneLoads>(nameof(KeepAcrossSceneLoads));
         ComponentRegistry.Register<VersionConfigManager>(nameof(VersionConfigManager));
+        ComponentRegistry.Register<UILogin>(nameof(UILogin));
     }
 }
