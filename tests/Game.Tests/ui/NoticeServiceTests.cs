@@ -141,4 +141,61 @@ public sealed class NoticeServiceTests : IDisposable
         Assert.Equal("other", word.GetComponent<UISpriteText>()!.Text);
         Assert.Equal(-348f, service.NoteMessage.Transform.LocalPosition.X);
     }
+
+    [Theory]
+    [InlineData(0, null)]
+    [InlineData(-2, "-2")]
+    [InlineData(7, "+7")]
+    public void An_attribute_change_shows_its_signed_value(int value, string? shown)
+    {
+        service.AttributeChange("bones", value);
+        var effect = kit.Runtime.Find("MoveAndDisappearEffect(Clone)");
+        Assert.Equal(shown, effect?.FindInTree("text")?.GetComponent<UISpriteText>()?.Text);
+        if (effect != null)
+        {
+            Assert.NotNull(effect.FindInTree("bones(Clone)"));
+            kit.StepSeconds(3.6);
+            Assert.False(effect.IsAlive());
+        }
+    }
+
+    [Fact]
+    public void A_bad_account_with_a_bad_password_shows_only_the_account_toast()
+    {
+        Assert.False(service.LoginCheck("not-a-mail", "123"));
+        Assert.Equal(DogsGameDefines.Register_Account_Check_Note, Toast()!.GetComponent<UISpriteText>()!.Text);
+        Assert.False(service.LoginCheck("player@example.com", "123"));
+        Assert.Equal(DogsGameDefines.Register_PassWord_Check_Note, Toast()!.GetComponent<UISpriteText>()!.Text);
+        Assert.True(service.LoginCheck("player@example.com", "123456"));
+    }
+}
+
+[Collection(UiKitCollection.Name)]
+public sealed class CommonUiTests : IDisposable
+{
+    private readonly UiKitHost kit = new();
+
+    public void Dispose() => kit.Dispose();
+
+    [Fact]
+    public void The_shared_root_survives_a_scene_load_and_its_spinner_comes_and_goes()
+    {
+        kit.Instantiate("New Prefab/public/CommonUI", parent: null).SetParent(null, keepWorldPose: false);
+        kit.Step();
+        var service = MyExceptionManager.instance!;
+        Assert.True(service.IsStart);
+        kit.StepSeconds(1.1);
+        Assert.False(kit.Runtime.FindComponents<UISprite>(true).Single(s => s.SceneObject.Name == "ConnectRolling").SceneObject.ActiveSelf);
+
+        service.OPCloseConectingWaiting(true);
+        Assert.NotNull(kit.Runtime.Find("ConnectRolling"));
+        service.ShowOneMessageToScreen("toast");
+        kit.Runtime.RegisterScene("house", _ => { });
+        kit.Runtime.LoadScene("house");
+        kit.Step();
+        Assert.Same(service, MyExceptionManager.instance);
+        Assert.False(service.ConectFlag);
+        Assert.Null(kit.Runtime.Find("ScreenMessageNote"));
+        Assert.Equal(kit.Runtime.Find("UICamera")!.Transform.Position.X - kit.Runtime.Find("UICamera")!.GetComponent<UICamera>()!.ScreenToWorldPoint(System.Numerics.Vector3.Zero).X, service.offect, 1f);
+    }
 }

@@ -196,4 +196,65 @@ public sealed class WidgetTests : IDisposable
         cache.AddAt(2, 0, new protocol.PtGuildJoinApplyInfo());
         Assert.Null(cache[2]);
     }
+
+    [Fact]
+    public void A_show_bar_reports_hiding_before_showing_again()
+    {
+        var bar = kit.Add<MyShowBar>("Bar");
+        var heard = new List<bool>();
+        bar.SetShowHideMyBarDel(heard.Add);
+        bar.MyBarShow();
+        bar.MyBarShow();
+        bar.MyShowOver();
+        bar.MyShowOver();
+        Assert.Equal(new[] { true, false, true, false, false }, heard);
+    }
+
+    [Fact]
+    public void An_auto_hiding_object_hides_at_the_first_deadline_and_an_early_hide_cancels_it()
+    {
+        var obj = kit.Add<AutoShowHideObj>("WorldMessageBar");
+        obj.StayTime = 2f;
+        obj.Show(null);
+        kit.StepSeconds(1);
+        obj.Show(null);
+        kit.StepSeconds(1.1);
+        Assert.False(obj.SceneObject.ActiveSelf);
+
+        obj.Show(null);
+        kit.StepSeconds(0.5);
+        obj.Hide(null);
+        obj.Show(null);
+        kit.StepSeconds(1.7);
+        Assert.True(obj.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void An_auto_scroller_with_no_items_never_moves()
+    {
+        var list = kit.Add<UIScrollList>("Ticker");
+        var scroller = list.AddComponent<AutoScrooller>();
+        scroller.Mover_List = list;
+        scroller.SetupScroller(new List<UIListItemContainer>(), 0.5f);
+        kit.StepSeconds(1);
+        Assert.Equal(1f, scroller.wmessagescroll_pos);
+        Assert.Equal(0, list.Count);
+    }
+
+    [Fact]
+    public void Template_holders_and_get_or_add_make_what_is_missing_only()
+    {
+        var template = kit.Add("Template");
+        template.AddComponent<UISprite>();
+        template.SetActive(false);
+        var free = new MyPrefabObj(template).AddToParent(null)!;
+        Assert.Null(free.Parent);
+        Assert.True(free.ActiveSelf);
+
+        var sprite = free.GetComponent<UISprite>();
+        Assert.Same(sprite, HelperTool.GetOrAddComponent<UISprite>(free));
+        Assert.Single(free.GetComponents<UISprite>());
+        Assert.NotNull(HelperTool.GetOrAddComponent<UIButton>(free));
+        Assert.Null(HelperTool.GetOrAddComponent<UIButton>(null));
+    }
 }
