@@ -18,7 +18,7 @@ public static class Program
         catch (ArgumentException e)
         {
             Console.Error.WriteLine(e.Message);
-            Console.Error.WriteLine("usage: StandInServer [--host 127.0.0.1] [--policy-port N] [--alloc-port N] [--proxy-port N] [--web-port N] [--scramble-key 6B-3D-A5] [--server-version 1.1.0] [--log]");
+            Console.Error.WriteLine("usage: StandInServer [--host 127.0.0.1] [--policy-port N] [--alloc-port N] [--proxy-port N] [--web-port N] [--scramble-key 6B-3D-A5] [--server-version 1.1.0] [--data-folder DIR] [--log]");
             return 2;
         }
 

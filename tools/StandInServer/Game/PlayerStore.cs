@@ -127,12 +127,6 @@ public sealed class PlayerStore : IDisposable
             Execute("UPDATE accounts SET salt = $salt, hash = $hash WHERE user_id = $id", ("$salt", salt), ("$hash", hash), ("$id", userId));
     }
 
-    public bool HasPassword(int userId)
-    {
-        lock (_db)
-            return Scalar("SELECT hash FROM accounts WHERE user_id = $id AND hash IS NOT NULL", ("$id", userId)) != null;
-    }
-
     public string LoginName(int userId)
     {
         lock (_db)
