@@ -47,6 +47,7 @@ public static class Program
             return host.Run(runtime =>
             {
                 ShellComponents.Register();
+                GameDataServices.Current = new ShellGameDataServices();
                 if (!runtime.LoadSceneNow(scene)) runtime.Log.Error($"The {scene} scene is missing from {runtime.AssetsRoot}.");
                 else if (scene == UIGalleryDemo.Scene) UIGalleryDemo.Attach(runtime);
             });
