@@ -83,19 +83,19 @@ public partial class MyExceptionManager : BaseShowObj
         StartRoutine(AutoDisableRollingAtFirst());
         Refresh();
         Runtime.SceneLoaded += OnSceneLoaded;
-        MyRequestChecker.WaitOverlay = TimeLimitedRequestWait;
-        MyRequestChecker.Toast = ShowOneMessageToScreen;
         IsStart = true;
     }
 
-    protected override void OnDestroyed()
+    protected override void OnDestroyed() => Runtime.SceneLoaded -= OnSceneLoaded;
+
+    /// <summary>
+    /// Makes the notice service of the running scene the request waiter's wait overlay and toast. The
+    /// shell calls it once at start-up; it reaches whichever service <see cref="instance"/> finds then.
+    /// </summary>
+    public static void ConnectToRequestWaiter()
     {
-        Runtime.SceneLoaded -= OnSceneLoaded;
-        if (MyRequestChecker.WaitOverlay?.Target == this)
-        {
-            MyRequestChecker.WaitOverlay = null;
-            MyRequestChecker.Toast = null;
-        }
+        MyRequestChecker.WaitOverlay = show => instance?.TimeLimitedRequestWait(show);
+        MyRequestChecker.Toast = text => instance?.ShowOneMessageToScreen(text);
     }
 
     private void OnSceneLoaded(string scene) => Refresh();
