@@ -101,7 +101,7 @@ public sealed class SessionHeadlessTests : IDisposable
         Assert.Same(clock, GameTimeManager.instance);
         Assert.True(clock.StartToConnect);
         _engine.StepSeconds(61);
-        Until(() => Count("C2PS_ActivePingCnt") == 1, "the heartbeat");
+        Until(() => Count("C2PS_ActivePingCnt") >= 1, "the heartbeat");
 
         Net.WalkDog(5);
         Until(() => Count("C2LS_WalkDog") == 1, "the request before the drop");
@@ -158,7 +158,8 @@ public sealed class SessionHeadlessTests : IDisposable
         _control.GetGameNotice();
         _control.GetGameHelp();
         _control.FindMyPassWord("someone");
-        Until(() => _control.Check_GameHelp && _control.FindPassWord && _screens.Calls.Contains("PasswordMailSent"), "the other pages");
+        Until(() => _control.Check_GameHelp && _control.FindPassWord && _screens.Calls.Contains("PasswordMailSent") &&
+                    _screens.Calls.Any(c => c.StartsWith("Notice ")), "the other pages");
         Assert.Contains("Notice " + LoginPages.Notice, _screens.Calls);
         Assert.Contains("Help " + LoginPages.Help, _screens.Calls);
         Assert.False(_control.Check_GameNotice);

@@ -234,4 +234,13 @@ public class SessionHandlersTests
         var cached = Assert.Single(_net.SendedMsgCache);
         Assert.Equal(2, cached.MsgNo);
     }
+
+    [Theory]
+    [InlineData(256 * NetBase.PhotoPieceSize, 256)]
+    [InlineData(256 * NetBase.PhotoPieceSize + 1, 0)]
+    public void A_photo_too_large_for_one_byte_piece_numbers_is_not_sent(int size, int pieces)
+    {
+        _net.UploadPhoto("code", new byte[size]);
+        Assert.Equal(pieces, SentNames().Count(n => n == "C2US_UploadPhoto"));
+    }
 }
