@@ -1,0 +1,121 @@
+using DogsGame.Engine;
+using protocol;
+
+namespace DogsGame;
+
+/// <summary>
+/// What the platform bridge needs of its neighbours: the player's data and preferences, the clocks, the
+/// session's requests, the notice service, the home and kennel screens, the start-up pop-ups, the
+/// tutorial and the cross-promotion trail. Members reach what exists now; where a neighbour has not
+/// landed yet the member does what the game does while that neighbour is absent, and the neighbour
+/// overrides it. Tests pass a recording fake.
+/// </summary>
+public class PlatformServices
+{
+    public static PlatformServices Current { get; set; } = new();
+
+    // Data, preferences and clocks.
+
+    public virtual GameData Data => GameData.instance;
+
+    public virtual IPreferenceStore Preferences => GameDataServices.Current.Preferences;
+
+    /// <summary>The server clock now.</summary>
+    public virtual DateTime ServerNow() => GameTimeManager.CurrentTime();
+
+    public virtual DateTime LocalNow() => DateTime.Now;
+
+    /// <summary>Real seconds since the application started.</summary>
+    public virtual double SecondsSinceStart() => EngineRuntime.Current?.Time.RealTimeSinceStartup ?? Environment.TickCount64 / 1000.0;
+
+    /// <summary>The current dog of the show-info holder; an empty record when there is none.</summary>
+    public virtual PtCntUserDogInfo CurrentDog()
+    {
+        int id = InfoExChange.instance.CurDogShowInfo.DogsUseId;
+        return id == 0 ? new PtCntUserDogInfo() : Data.GetCntDogInfoByDogID(id);
+    }
+
+    /// <summary>The chosen server's display name.</summary>
+    public virtual string ChosenServerName() => ChooseServerItem.CurChooseServerItem?.Name ?? "";
+
+    /// <summary>False while the tutorial shows a hint (the tutorial's task check).</summary>
+    public virtual bool TutorialAllowsPopups => true;
+
+    // The session's requests.
+
+    protected virtual NetBase? Net => NetControl.instance?.netbase;
+
+    public virtual void SendPublisherLogin(string loginName, string password, string platKey, byte loginMode) =>
+        Net?.SendPublisherLogin(loginName, password, platKey, loginMode);
+
+    /// <summary>The ad reward in diamonds. The session has no such request yet: until it does, the
+    /// request is logged and not sent.</summary>
+    public virtual void CntGiveCash(int cashnum, string givefor) => Debuger.Log("CntGiveCash " + cashnum + " " + givefor);
+
+    /// <summary>The ad reward in maturity; as <see cref="CntGiveCash"/>.</summary>
+    public virtual void CntGiveDogMaturity(int userDogId, string givefor) => Debuger.Log("CntGiveDogMaturity " + userDogId + " " + givefor);
+
+    public virtual void BuyCashOnApple(string productId, string receipt) => Net?.BuyCashOnApple(productId, receipt);
+
+    public virtual void SetIosNotifyPush(string token, string language) => Net?.SetIosNotifyPush(token, language);
+
+    public virtual void CloseIosNotifyPush() => Net?.CloseIosNotifyPush();
+
+    public virtual void SharePhoto() => Net?.SharePhoto();
+
+    public virtual void MessageInvite() => Net?.MessageInvite();
+
+    public virtual string GameId => Net?.Dog_gameID ?? "";
+
+    public virtual string ZoneId => Net?.Dog_zoneID ?? "";
+
+    // The pay layer.
+
+    /// <summary>Hands a purchase to the publisher's pay component; nothing while it does not exist.</summary>
+    public virtual void StartPurchase(DiamondInfoConfig.DiamondInfo product, int count, string userId, string accountName, string gameId, string zoneId, string payUrl) =>
+        Debuger.Log("no pay component for " + product.ProductID);
+
+    // Notice service and screens.
+
+    /// <summary>A toast of the notice service, when it exists.</summary>
+    public virtual void ShowToast(string text) => MyExceptionManager.instance?.ShowOneMessageToScreen(text);
+
+    /// <summary>Whether the notice service exists.</summary>
+    public virtual bool NoticeServiceExists => MyExceptionManager.instance is not null;
+
+    /// <summary>Hides the notice service's connect-wait spinner.</summary>
+    public virtual void HideConnectWaitSpinner() => MyExceptionManager.instance?.OPCloseConectingWaiting(false);
+
+    /// <summary>A toast through the home screen, which also closes its connect-wait overlay; nothing
+    /// while no home screen is open.</summary>
+    public virtual void HouseToast(string text)
+    {
+    }
+
+    /// <summary>Hides the connect-wait overlays of the home and kennel screens, each when it exists.</summary>
+    public virtual void CloseHouseAndKennelOverlays()
+    {
+    }
+
+    /// <summary>Deactivates the home screen's free-diamond button.</summary>
+    public virtual void DeactivateFreeDiamondButton()
+    {
+    }
+
+    /// <summary>Closes the start-up pop-up of type 1, or the cash-gift pop-up of type 3 when its offer
+    /// was shown, whichever is open after a purchase.</summary>
+    public virtual void ClosePurchasePopups()
+    {
+    }
+
+    /// <summary>The cross-promotion progress trail of the agent's "GameCenter" child.</summary>
+    public virtual string GameCenterProgress(SceneObject agentObject) => "";
+
+    // Device.
+
+    public virtual long SystemMemoryMegabytes() => GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024);
+
+    public virtual string DeviceModel() => Environment.MachineName.Length > 0 ? "Desktop" : "Desktop";
+
+    public virtual string OperatingSystem() => System.Runtime.InteropServices.RuntimeInformation.OSDescription;
+}
