@@ -54,6 +54,7 @@ public sealed class SessionHarness : IAsyncDisposable
     public async ValueTask DisposeAsync()
     {
         DogsGameDefines.DeviceIdentifier = null;
+        DogsGameDefines.loginMode = DogsGameDefines.LoginMode.GUEST_LOGIN;
         await Chain.DisposeAsync();
         try
         {
