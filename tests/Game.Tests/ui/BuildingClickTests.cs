@@ -16,7 +16,7 @@ public sealed class BuildingClickTests : IDisposable
 
     public BuildingClickTests()
     {
-        UIKitNeighbours.ChangeGameScene = moves.Add;
+        UIKitNeighbours.ChangeGameScene = scene => moves.Add(scene.ToString());
         UIKitNeighbours.StartToLoading = () => moves.Add("cover");
         var camera = new SceneObject(kit.Runtime, Camera.MainCameraName);
         camera.Transform.Position = new Vector3(0, 0, -20);

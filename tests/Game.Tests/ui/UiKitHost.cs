@@ -6,6 +6,10 @@ namespace DogsGame.Game.Tests.ui;
 /// <summary>A headless engine with one UI root, the kit's process-wide state emptied before and after.</summary>
 internal sealed class UiKitHost : IDisposable
 {
+    private static readonly Action<newGameMain.GameScene>? ShellSceneChange = UIKitNeighbours.ChangeGameScene;
+    private static readonly Action? ShellCover = UIKitNeighbours.StartToLoading;
+    private static readonly Action? WaiterClear = UIKitNeighbours.ClearWaitingRequest;
+
     public UiKitHost()
     {
         ResetStatics();
@@ -42,8 +46,8 @@ internal sealed class UiKitHost : IDisposable
         MyBigNoteWindow.ResetClassState();
         UIKitNeighbours.ClearWaitingRequest = null;
         UIKitNeighbours.HomeScreenPageClosed = null;
-        UIKitNeighbours.ChangeGameScene = null;
-        UIKitNeighbours.StartToLoading = null;
+        UIKitNeighbours.ChangeGameScene = _ => { };
+        UIKitNeighbours.StartToLoading = () => { };
         UIL1TypeWindow.ClearRelateUICallbacks();
         BaseMyUIShelfObj.UnFullShelf = null;
     }
@@ -52,5 +56,8 @@ internal sealed class UiKitHost : IDisposable
     {
         Host.Dispose();
         ResetStatics();
+        UIKitNeighbours.ChangeGameScene = ShellSceneChange;
+        UIKitNeighbours.StartToLoading = ShellCover;
+        UIKitNeighbours.ClearWaitingRequest = WaiterClear;
     }
 }

@@ -16,11 +16,11 @@ public static class UIKitNeighbours
     /// <summary>The window frame opened: the shell moves the gift and activity red points out of sight.</summary>
     public static Action? ShellRedPointsHide { get; set; }
 
-    /// <summary>A building names the scene to move to, by its scene table name ("_GAMEPARK" or "_GAMEHOUSE").</summary>
-    public static Action<string>? ChangeGameScene { get; set; }
+    /// <summary>Names the scene to move to: the shell's scene change.</summary>
+    public static Action<newGameMain.GameScene>? ChangeGameScene { get; set; } = scene => newGameMain.instance?.ChangeGameScene(scene);
 
     /// <summary>Starts the loading cover before a move that nothing else starts it for.</summary>
-    public static Action? StartToLoading { get; set; }
+    public static Action? StartToLoading { get; set; } = () => LoadingLevelControl.instance?.StartToLoading();
 
     /// <summary>
     /// The wait's timer has run out: the request waiter ends its exchange if that exchange's own time is up

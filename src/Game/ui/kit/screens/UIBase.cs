@@ -10,14 +10,13 @@ namespace DogsGame;
 /// </summary>
 public class UIBase : Component
 {
-    public const string GameMainLogicName = "GameMainLogic";
+    public const string GameMainLogicName = newGameMain.ShellObjectName;
 
     private static UIBase? sInstance;
 
     public SceneObject? gameMainLogic;
 
-    /// <summary>The shell's game controller on "GameMainLogic" (found by its type name).</summary>
-    public Component? gameMainScript;
+    public newGameMain? gameMainScript;
 
     public List<Panel> panelList = new();
 
@@ -46,7 +45,7 @@ public class UIBase : Component
     protected sealed override void OnStart()
     {
         gameMainLogic = Runtime.Find(GameMainLogicName);
-        gameMainScript = gameMainLogic?.GetComponent("newGameMain");
+        gameMainScript = gameMainLogic?.GetComponent<newGameMain>();
         Init();
     }
 

@@ -10,7 +10,7 @@ public class UIResponsor : Component
     private static UIResponsor? sInstance;
 
     public SceneObject? gameMainLogic;
-    public Component? gameMainScript;
+    public newGameMain? gameMainScript;
     public List<Panel> panelList = new();
     public static Vector2 iconSize = new(60f, 60f);
 
@@ -37,7 +37,7 @@ public class UIResponsor : Component
     protected sealed override void OnStart()
     {
         gameMainLogic = Runtime.Find(UIBase.GameMainLogicName);
-        gameMainScript = gameMainLogic?.GetComponent("newGameMain");
+        gameMainScript = gameMainLogic?.GetComponent<newGameMain>();
         Init();
     }
 

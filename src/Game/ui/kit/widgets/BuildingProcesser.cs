@@ -96,10 +96,10 @@ public class BuildingProcesser : Component
     /// <summary>Starts the loading cover and names the scene; a click alone would otherwise only store the move.</summary>
     public void ChangeScene(string? name)
     {
-        var scene = name switch
+        newGameMain.GameScene? scene = name switch
         {
-            "park" => "_GAMEPARK",
-            "House" => "_GAMEHOUSE",
+            "park" => newGameMain.GameScene._GAMEPARK,
+            "House" => newGameMain.GameScene._GAMEHOUSE,
             _ => null,
         };
         if (scene == null)
@@ -107,6 +107,6 @@ public class BuildingProcesser : Component
             return;
         }
         UIKitNeighbours.StartToLoading?.Invoke();
-        UIKitNeighbours.ChangeGameScene?.Invoke(scene);
+        UIKitNeighbours.ChangeGameScene?.Invoke(scene.Value);
     }
 }
