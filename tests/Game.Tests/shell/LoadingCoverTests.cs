@@ -1,8 +1,10 @@
 using DogsGame.Game.Tests.config;
-using State = DogsGame.LoadingLevelControl.LOAD_STATE;
 using Scene = DogsGame.newGameMain.GameScene;
 
 namespace DogsGame.Game.Tests.shell;
+
+// Inside the namespace, so that it wins over the state machine's State.
+using State = DogsGame.LoadingLevelControl.LOAD_STATE;
 
 [Collection(ConfigCollection.Name)]
 public sealed class LoadingCoverTests

@@ -60,8 +60,10 @@ public static class StartupTableLoad
         Bind("DogConfigs/Character", CharactorConfig.LoadConfig);
         Bind(GameDefines.petListConfig, PetListCofig.LoadConfig);
         Bind(GameDefines.petInfoConfig, PetInfoConfig.LoadConfig);
+        Bind(GameDefines.stateAIConfig, StateAIConfig.LoadConfig);
         Bind(GameDefines.ItemDataConfig, ItemDataConfig.LoadConfig);
         Bind("DogConfigs/PtLanguage", LanguageInfo.LoadFromXml);
+        Bind("DogConfigs/AnimBetweenStates", StateBetweenConfig.LoadConfig);
         Bind("DogConfigs/PtDogMotionInfo", PtDogMotionInfoConfig.LoadConfig);
         Bind("DogConfigs/PtDogMotionLevelInfo", PtDogMotionLevelInfoConfig.LoadConfig);
         Bind("DogConfigs/PtLbsAddrInfo", PtLbsAddrInfoConfig.LoadConfig);

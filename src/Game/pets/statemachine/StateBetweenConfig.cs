@@ -1,0 +1,54 @@
+using System.Xml.Linq;
+
+namespace DogsGame;
+
+/// <summary>The transition table: the clip that carries a dog from the state it leaves into the state it enters.</summary>
+public static class StateBetweenConfig
+{
+    public static Dictionary<string, Dictionary<string, AnimBetweenStates>> mAnims = new(StringComparer.Ordinal);
+
+    public static void LoadConfig(string configFile)
+    {
+        var root = GraphXml.Root(HelperTool.LoadTextAsset(configFile), "AnimationsBetweenStates");
+        foreach (var child in GraphXml.Elements(root))
+        {
+            LoadAnim(child);
+        }
+    }
+
+    /// <summary>Reads one transition; a pair already in the table keeps its first clip.</summary>
+    public static void LoadAnim(XElement element)
+    {
+        var source = GraphXml.Required(element, "sourceState");
+        var target = GraphXml.Required(element, "targetState");
+        AnimBetweenStates? anim = null;
+        foreach (var child in GraphXml.Elements(element))
+        {
+            if (child.Name.LocalName == "animation")
+            {
+                anim = new AnimBetweenStates
+                {
+                    Name = GraphXml.Text(child, "name"),
+                    LoopTime = GraphXml.Int(child, "looptime"),
+                    Displace = GraphXml.Bool(child, "displace"),
+                    FDisplace = GraphXml.Bool(child, "fdisplace"),
+                };
+            }
+        }
+        if (anim is null)
+        {
+            throw GraphXml.Fail(element, $"from \"{source}\" to \"{target}\" has no <animation>");
+        }
+        if (!mAnims.TryGetValue(source, out var targets))
+        {
+            targets = new Dictionary<string, AnimBetweenStates>(StringComparer.Ordinal);
+            mAnims.Add(source, targets);
+        }
+        targets.TryAdd(target, anim);
+    }
+
+    public static AnimBetweenStates? GetAnimBetweenState(string? source, string? target) =>
+        source is not null && target is not null && mAnims.TryGetValue(source, out var targets) && targets.TryGetValue(target, out var anim)
+            ? anim
+            : null;
+}

@@ -1,0 +1,6 @@
+namespace DogsGame;
+
+/// <summary>Not built yet: loads nothing and does nothing in every step.</summary>
+public class BehaviourStandTurnAnim : BehaviourBase
+{
+}
