@@ -48,7 +48,7 @@ internal static class GraphXml
             {
                 list.Add(element);
             }
-            else
+            else if (!IsBlank(node))
             {
                 throw Fail(parent, $"holds a {Describe(node)} where only elements are allowed");
             }
@@ -66,7 +66,7 @@ internal static class GraphXml
             {
                 list.Add(element);
             }
-            else if (node is not XComment)
+            else if (node is not XComment && !IsBlank(node))
             {
                 throw Fail(parent, $"holds a {Describe(node)} where only elements are allowed");
             }
@@ -121,6 +121,9 @@ internal static class GraphXml
         var line = e is IXmlLineInfo info && info.HasLineInfo() ? $" (line {info.LineNumber})" : string.Empty;
         return new FormatException($"<{e.Name.LocalName}>{line} {what}");
     }
+
+    // Layout between elements (and the empty content of "<a></a>") is not text.
+    private static bool IsBlank(XNode node) => node is XText text && string.IsNullOrWhiteSpace(text.Value);
 
     private static string Describe(XNode node) => node switch
     {

@@ -75,9 +75,9 @@ internal sealed class DogFixture : IDisposable
     }
 
     /// <summary>A graph of bare states: "name:link,link" entries, the first one the start state.</summary>
-    public static string Graph(params string[] states) => Graph(string.Empty, states);
+    public static string Graph(params string[] states) => GraphWith(string.Empty, states);
 
-    public static string Graph(string globalAnim, params string[] states)
+    public static string GraphWith(string globalAnim, params string[] states)
     {
         var body = string.Join("\n", states.Select((s, i) =>
         {
