@@ -275,6 +275,8 @@ public partial class StateMachine
                     }
                     mFrameCount = 0;
                     RecordRootBone();
+                    // The clip has held its last pose for the recording; now its root goes back to the origin.
+                    mOwnerAnim?.Stop(info.Name);
                 }
                 mIsStateChanged = false;
                 mIsPlayAnim = false;
@@ -327,7 +329,10 @@ public partial class StateMachine
         }
         if (Clip(between.Name) is { } clip)
         {
-            clip.Wrap = between.Displace ? ClipWrap.Once : ClipWrap.ClampForever;
+            // A displacing clip plays once, but holds its end until the change is over: the clip's clock
+            // runs from the frame it starts, the change's from the next, so a clip left to stop by itself
+            // would be back at the origin before its end position is recorded.
+            clip.Wrap = ClipWrap.ClampForever;
             clip.Layer = BodyLayer;
         }
         if (petManager is not null)
