@@ -196,4 +196,13 @@ public sealed class RequestsWaiterTests : IDisposable
         Assert.Null(MyRequestChecker.CurRChecker);
         Assert.Equal([true, false], _overlay);
     }
+
+    [Theory]
+    [InlineData("C2LS_GetGameScore", "LS2C_GetGameScoreOK")]
+    [InlineData("C2LS_GetGameScore", "LS2C_GetGameScoreFail")]
+    [InlineData("C2LS_OpenDogMall", "LS2C_OpenDogMallResult")]
+    [InlineData("C2LS_GetInviteCodeUsedNum", "LS2C_GetInviteCodeUserNumOK")]
+    [InlineData("C2LS_AskRob", "LS2C_RobOverOK")]
+    public void A_reply_and_its_request_share_a_stem(string request, string reply) =>
+        Assert.Equal(MyRequestChecker.Stem(request), MyRequestChecker.Stem(reply));
 }

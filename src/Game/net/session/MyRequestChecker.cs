@@ -157,7 +157,10 @@ public class MyRequestChecker : DataCarrier
     /// <summary>Names the server message being dispatched while its handler runs (null when none).</summary>
     public static IDisposable Dispatching(string? replyName) => new DispatchScope(replyName);
 
-    /// <summary>"C2LS_GetGameScore" and "LS2C_GetGameScoreOK" both give "GetGameScore".</summary>
+    /// <summary>
+    /// "C2LS_GetGameScore" and "LS2C_GetGameScoreOK" both give "GetGameScore". The few replies named
+    /// otherwise than their request give the request's stem.
+    /// </summary>
     public static string Stem(string messageName)
     {
         var underscore = messageName.IndexOf('_');
@@ -165,11 +168,24 @@ public class MyRequestChecker : DataCarrier
         foreach (var suffix in (ReadOnlySpan<string>)["OK", "Fail", "Result"])
         {
             if (stem.EndsWith(suffix, StringComparison.Ordinal))
-                return stem[..^suffix.Length];
+            {
+                stem = stem[..^suffix.Length];
+                break;
+            }
         }
 
-        return stem;
+        return ReplyStems.GetValueOrDefault(stem, stem);
     }
+
+    private static readonly Dictionary<string, string> ReplyStems = new(StringComparer.Ordinal)
+    {
+        ["RobOver"] = "AskRob",
+        ["StreetFightOver"] = "AskStreetFight",
+        ["GetInviteCodeUserNum"] = "GetInviteCodeUsedNum",
+        ["GetDogCanBuyInfoList"] = "GetDogCanBuyListInfo",
+        ["GmBcakGoods"] = "GmBackGoods",
+        ["AddFriend"] = "ApplyFriend",
+    };
 
     private static void Start(CheckDelegate requestCheck, BoolControlDelegate? del)
     {
