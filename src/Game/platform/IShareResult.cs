@@ -1,0 +1,17 @@
+namespace DogsGame;
+
+/// <summary>What becomes of a share or an invite.</summary>
+public interface IShareResult
+{
+    void OnShareSuccess();
+
+    void OnShareFail(string reason);
+
+    void OnShareCancel();
+
+    void OnInviteSuccess();
+
+    void OnInviteFail(string reason);
+
+    void OnInviteCancel();
+}

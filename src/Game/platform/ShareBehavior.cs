@@ -1,0 +1,33 @@
+using DogsGame.Engine;
+
+namespace DogsGame;
+
+/// <summary>
+/// A scene component owning one share wrapper and its result object. The native library sends the
+/// results by name to this component's object; they go to the result object when there is one.
+/// </summary>
+public abstract class ShareBehavior : Component
+{
+    protected IShare? mShare;
+    protected IShareResult? mShareResult;
+
+    public void ShareText(string text) => mShare?.ShareText(text);
+
+    public void ShareImage(string imagePath, string text) => mShare?.ShareImage(imagePath, text);
+
+    public void ShareLink(string address, string title, string description, int type) => mShare?.ShareLink(address, title, description, type);
+
+    public void SetShareResult(IShareResult? result) => mShareResult = result;
+
+    public void OnShareSuccess(string ignored) => mShareResult?.OnShareSuccess();
+
+    public void OnShareFail(string reason) => mShareResult?.OnShareFail(reason);
+
+    public void OnShareCancel(string ignored) => mShareResult?.OnShareCancel();
+
+    public void OnInviteSuccess(string ignored) => mShareResult?.OnInviteSuccess();
+
+    public void OnInviteFail(string reason) => mShareResult?.OnInviteFail(reason);
+
+    public void OnInviteCancel(string ignored) => mShareResult?.OnInviteCancel();
+}

@@ -1,0 +1,9 @@
+namespace DogsGame;
+
+/// <summary>Where a WeChat link goes.</summary>
+public enum WXSceneType
+{
+    Session = 0,
+    Timeline = 1,
+    Favorite = 2,
+}

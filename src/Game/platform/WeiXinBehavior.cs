@@ -1,0 +1,22 @@
+using DogsGame.Engine;
+
+namespace DogsGame;
+
+/// <summary>The WeChat share of the scene; the app id is a setting of the native library.</summary>
+public sealed class WeiXinBehavior : ShareBehavior
+{
+    private static WeiXinBehavior? sInstance;
+
+    public static WeiXinBehavior? Instance => sInstance.IsAlive() ? sInstance : null;
+
+    public PlatformServices Services { get; set; } = PlatformServices.Current;
+
+    protected override void OnCreate() => sInstance = this;
+
+    protected override void OnStart()
+    {
+        mShare = new WeiXinAndroidShare();
+        mShare.Init(SceneObject.Name, "", PluginUtils.HostActivity);
+        mShareResult = new WeiXinShareResult(Services);
+    }
+}

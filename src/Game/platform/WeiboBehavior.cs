@@ -1,0 +1,27 @@
+using DogsGame.Engine;
+
+namespace DogsGame;
+
+/// <summary>The Weibo share of the scene: its wrapper is set up with the app key and redirect address.</summary>
+public sealed class WeiboBehavior : ShareBehavior
+{
+    private static WeiboBehavior? sInstance;
+
+    public static WeiboBehavior? Instance => sInstance.IsAlive() ? sInstance : null;
+
+    public PlatformServices Services { get; set; } = PlatformServices.Current;
+
+    protected override void OnCreate() => sInstance = this;
+
+    protected override void OnStart()
+    {
+        string json = PluginUtils.DictToJson(new[]
+        {
+            KeyValuePair.Create("WeiboAppKey", PluginConfig.WeiboAppKey),
+            KeyValuePair.Create("WeiboRedirectUrl", PluginConfig.WeiboRedirectUrl),
+        });
+        mShare = new WeiboAndroidShare();
+        mShare.Init(SceneObject.Name, json, PluginUtils.HostActivity);
+        mShareResult = new WeiboShareResult(Services);
+    }
+}
