@@ -20,7 +20,7 @@ public static class ClientLogReport
         + "机器型号:" + services.DeviceModel() + "\r\n"
         + "操作系统：" + services.OperatingSystem() + "\r\n"
         + "玩家ID：" + playerId + "\r\n"
-        + "机器码：" + DeviceCode() + "\r\n"
+        + "机器码：" + SafeDeviceCode() + "\r\n"
         + "错误信息：" + error + "\r\n"
         + "堆栈信息：" + stack;
 
@@ -48,7 +48,8 @@ public static class ClientLogReport
         }
     }
 
-    private static string DeviceCode()
+    /// <summary>The device code, empty when it cannot be had.</summary>
+    public static string SafeDeviceCode()
     {
         try
         {

@@ -1,0 +1,135 @@
+using System.Collections;
+using System.Globalization;
+using DogsGame.Engine;
+
+namespace DogsGame;
+
+/// <summary>
+/// Mails a diagnostic report when the connection set-up cannot reach its address pages. The same text
+/// is not mailed twice within 5 seconds; a text whose mail failed is mailed again on the next call.
+/// </summary>
+public static class LogUtil
+{
+    public const int CACHE_COUNT = 50;
+    public const string SenderName = "ZorvelPlayer";
+    public const string Subject = "LogInfo";
+
+    private static readonly object gate = new();
+    private static readonly Dictionary<string, int> cacheLog = new();
+    private static readonly List<string> cacheOrder = new();
+
+    /// <summary>The mail settings; read from the environment on first use.</summary>
+    public static MailSettings Settings { get; set; } = MailSettings.FromEnvironment();
+
+    public static IMailSender Mailer { get; set; } = new SmtpMailSender();
+
+    public static PlatformServices Services { get; set; } = PlatformServices.Current;
+
+    public static string MAIL_FROM => Settings.From;
+
+    public static string MAIL_TO => Settings.To;
+
+    /// <summary>The texts mailed lately, with the whole seconds since start when each was mailed.</summary>
+    public static IReadOnlyDictionary<string, int> CacheLog
+    {
+        get
+        {
+            lock (gate)
+            {
+                return new Dictionary<string, int>(cacheLog);
+            }
+        }
+    }
+
+    public static void SendLogToServer(string info)
+    {
+        lock (gate)
+        {
+            if (cacheLog.TryGetValue(info, out int sentAt) && Services.SecondsSinceStart() - sentAt < 5.0)
+            {
+                return;
+            }
+        }
+        var data = Services.Data;
+        int playerId = data.RoleInfo.UserID >= 1 ? data.RoleInfo.UserID : data.LastSucessID;
+        SendEmail(BuildReport(info, playerId), info);
+    }
+
+    /// <summary>The mail's report: the device header, the player line when there is a player, the error.</summary>
+    public static string BuildReport(string info, int playerId)
+    {
+        var lines = new List<string>
+        {
+            Line("版本号 : {0}", DogsGameDefines.GAME_VERSION),
+            Line("当前系统时间 : {0}", Services.LocalNow().ToString(CultureInfo.CurrentCulture)),
+            Line("系统内存 : {0}", Services.SystemMemoryMegabytes()),
+            Line("机器型号 : {0}", Services.DeviceModel()),
+            Line("操作系统 : {0}", Services.OperatingSystem()),
+            Line("机器码 : {0}", ClientLogReport.SafeDeviceCode()),
+        };
+        if (playerId > 0)
+        {
+            lines.Add(Line("玩家ID : {0}", playerId));
+        }
+        lines.Add(Line("错误信息 : {0}", info));
+        return string.Join(Environment.NewLine, lines);
+    }
+
+    /// <summary>Mails the report, holding the caller until the mail server has answered (or the time limit ran out).</summary>
+    public static void SendEmail(string report, string errorText)
+    {
+        var settings = Settings;
+        if (!settings.IsConfigured)
+        {
+            Debuger.Log("Send Fail : no mail server is set");
+            return;
+        }
+        try
+        {
+            Mailer.Send(settings, SenderName, Subject, report);
+        }
+        catch (Exception e)
+        {
+            Debuger.Log("Send Fail : " + e.Message);
+            return;
+        }
+        Debuger.Log("Send OK...");
+        lock (gate)
+        {
+            if (cacheLog.Count > CACHE_COUNT && cacheOrder.Count > 0)
+            {
+                cacheLog.Remove(cacheOrder[0]);
+                cacheOrder.RemoveAt(0);
+            }
+            if (!cacheLog.ContainsKey(errorText))
+            {
+                cacheOrder.Add(errorText);
+            }
+            cacheLog[errorText] = (int)Services.SecondsSinceStart();
+        }
+    }
+
+    /// <summary>Posts a text to the game's log page; nothing starts it.</summary>
+    public static IEnumerator InternalSendToServer(string info)
+    {
+        string host = DogsGameDefines.LAST_GAME_NETWORK_IP is { Length: > 0 } last ? last : DogsGameDefines.GAME_NETWORK_PATH();
+        var request = ClientLogReport.Post(host, info);
+        yield return request;
+        if (request.Error is null)
+        {
+            Debuger.Log(request.Text == "1" ? "Send OK" : "Send Fail : " + ClientLogReport.Unescape(request.Text));
+        }
+    }
+
+    /// <summary>Forgets the mailed texts (a fresh run in tests).</summary>
+    internal static void ClearCache()
+    {
+        lock (gate)
+        {
+            cacheLog.Clear();
+            cacheOrder.Clear();
+        }
+    }
+
+    private static string Line(string format, object value) => string.Format(CultureInfo.InvariantCulture, format, value);
+}

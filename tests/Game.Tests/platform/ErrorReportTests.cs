@@ -1,0 +1,151 @@
+namespace DogsGame.Game.Tests.platform;
+
+[Collection(PlatformBridgeCollection.Name)]
+public sealed class ErrorReportTests : IDisposable
+{
+    private readonly FakePlatformServices services = new();
+    private readonly RecordingMailer mailer = new();
+    private readonly MailSettings previousSettings = LogUtil.Settings;
+    private readonly IMailSender previousMailer = LogUtil.Mailer;
+    private readonly PlatformServices previousServices = LogUtil.Services;
+
+    public ErrorReportTests()
+    {
+        LogUtil.Settings = new MailSettings("smtp.example.test", 587, "reports@example.test", "pw-never-logged", "dev@example.test");
+        LogUtil.Mailer = mailer;
+        LogUtil.Services = services;
+        LogUtil.ClearCache();
+    }
+
+    public void Dispose()
+    {
+        LogUtil.Settings = previousSettings;
+        LogUtil.Mailer = previousMailer;
+        LogUtil.Services = previousServices;
+        LogUtil.ClearCache();
+    }
+
+    [Fact]
+    public void The_same_text_is_mailed_once_within_five_seconds_and_again_after()
+    {
+        services.Seconds = 100.2;
+        LogUtil.SendLogToServer("no address");
+        services.Seconds = 104.9;
+        LogUtil.SendLogToServer("no address");
+        LogUtil.SendLogToServer("other");
+        services.Seconds = 105.0;
+        LogUtil.SendLogToServer("no address");
+        Assert.Equal(new[] { "no address", "other", "no address" }, mailer.Errors);
+    }
+
+    [Fact]
+    public void A_text_whose_mail_failed_is_mailed_again_on_the_next_call()
+    {
+        mailer.Fail = true;
+        LogUtil.SendLogToServer("no address");
+        Assert.Empty(LogUtil.CacheLog);
+        mailer.Fail = false;
+        LogUtil.SendLogToServer("no address");
+        Assert.Equal(2, mailer.Attempts);
+        Assert.Single(LogUtil.CacheLog);
+    }
+
+    [Fact]
+    public void The_cache_drops_its_oldest_text_once_it_holds_more_than_fifty()
+    {
+        for (int i = 0; i < 52; i++)
+        {
+            LogUtil.SendLogToServer("error " + i);
+        }
+        var cache = LogUtil.CacheLog;
+        Assert.Equal(51, cache.Count);
+        Assert.False(cache.ContainsKey("error 0"));
+        Assert.True(cache.ContainsKey("error 51"));
+    }
+
+    [Theory]
+    [InlineData(0, -1, false, "")]
+    [InlineData(0, 42, true, "42")]
+    [InlineData(7, 42, true, "7")]
+    public void The_mail_names_the_player_only_when_there_is_one(int roleId, int lastId, bool hasLine, string id)
+    {
+        services.Data.RoleInfo.UserID = roleId;
+        services.Data.LastSucessID = lastId;
+        LogUtil.SendLogToServer("boom");
+        string body = Assert.Single(mailer.Bodies);
+        string[] lines = body.Split(Environment.NewLine);
+        Assert.Equal("版本号 : 1.1.0", lines[0]);
+        Assert.Equal("系统内存 : 2048", lines[2]);
+        Assert.Equal(hasLine, lines.Contains("玩家ID : " + id));
+        Assert.Equal("错误信息 : boom", lines[^1]);
+    }
+
+    [Fact]
+    public void Without_mail_settings_nothing_is_mailed_and_the_password_never_shows()
+    {
+        Assert.DoesNotContain("pw-never-logged", LogUtil.Settings.ToString(), StringComparison.Ordinal);
+        LogUtil.Settings = MailSettings.FromEnvironment(_ => null);
+        Assert.False(LogUtil.Settings.IsConfigured);
+        Assert.Equal(25, LogUtil.Settings.Port);
+        LogUtil.SendLogToServer("boom");
+        Assert.Equal(0, mailer.Attempts);
+    }
+
+    [Fact]
+    public void Mail_settings_come_from_the_environment()
+    {
+        var env = new Dictionary<string, string>
+        {
+            [MailSettings.HostVariable] = "smtp.example.test",
+            [MailSettings.PortVariable] = "587",
+            [MailSettings.FromVariable] = "a@example.test",
+            [MailSettings.PasswordVariable] = "secret",
+            [MailSettings.ToVariable] = "b@example.test",
+        };
+        var settings = MailSettings.FromEnvironment(name => env.GetValueOrDefault(name));
+        Assert.Equal(new MailSettings("smtp.example.test", 587, "a@example.test", "secret", "b@example.test"), settings);
+    }
+
+    [Fact]
+    public void The_log_page_report_always_has_the_player_line_and_ends_with_the_stack()
+    {
+        string report = ClientLogReport.Build(services, "", "NullReference", "at X.Y()");
+        string[] lines = report.Split("\r\n");
+        Assert.Equal(9, lines.Length);
+        Assert.Equal("版本号：1.1.0", lines[0]);
+        Assert.Equal("机器型号:TestPhone", lines[3]);
+        Assert.Equal("玩家ID：", lines[5]);
+        Assert.Equal("错误信息：NullReference", lines[7]);
+        Assert.Equal("堆栈信息：at X.Y()", lines[8]);
+    }
+
+    [Theory]
+    [InlineData("1", "1")]
+    [InlineData("%E5%A4%B1%E8%B4%A5+x", "失败 x")]
+    [InlineData("100%", "100%")]
+    public void Page_replies_are_unescaped(string reply, string text)
+    {
+        Assert.Equal(text, ClientLogReport.Unescape(reply));
+    }
+
+    private sealed class RecordingMailer : IMailSender
+    {
+        public readonly List<string> Bodies = new();
+        public readonly List<string> Errors = new();
+        public bool Fail;
+        public int Attempts;
+
+        public void Send(MailSettings settings, string senderName, string subject, string body)
+        {
+            Attempts++;
+            Assert.Equal("ZorvelPlayer", senderName);
+            Assert.Equal("LogInfo", subject);
+            if (Fail)
+            {
+                throw new IOException("refused");
+            }
+            Bodies.Add(body);
+            Errors.Add(body.Split(Environment.NewLine)[^1]["错误信息 : ".Length..]);
+        }
+    }
+}
