@@ -128,4 +128,25 @@ public sealed class NoteWindowTests : IDisposable
         Assert.False(MyNoteWindow.UINoteShowFlag);
         Assert.Equal(new Vector3(0f, -160f, 0f), window.ComFirmButton!.Transform.LocalPosition);
     }
+
+    [Fact]
+    public void Big_note_lines_name_the_count_from_two_and_path_lines_join_the_first_list()
+    {
+        kit.Instantiate("New Prefab/public/BigUINoteWindow");
+        kit.Step();
+        var note = Note("chest");
+        for (var i = 0; i < 6; i++)
+        {
+            note.AddAnItemToNoteList(2, i == 0 ? 3 : 1);
+        }
+        note.AddAnItemToNoteList("New Prefab/property Task/health", "体力");
+        UINoteWindow.instance.BigAddOneShowToNoteList(note);
+        var list1 = kit.Runtime.Find("BigUINoteItemList_1")!.GetComponent<UIScrollList>()!;
+        var code = ColorCodeMarkup.Code(DogsGameDefines.WorldMesg_COLOR);
+        var captions = list1.Items.Select(i => (i.SceneObject.FindChild("control_text") ?? i.SceneObject.FindInTree("control_text"))!.GetComponent<UISpriteText>()!.Text).ToArray();
+        Assert.Equal(7, captions.Length);
+        Assert.Equal(code + "x3", captions[0]);
+        Assert.Equal(code, captions[1]);
+        Assert.Equal(code + "体力", captions[6]);
+    }
 }
