@@ -137,6 +137,14 @@ public class ShellServices
     {
     }
 
+    /// <summary>Hands a finished street dog to the street manager.</summary>
+    public virtual void ReceiveStreetDog(newGameMain.SceneDogs dog)
+    {
+    }
+
+    /// <summary>Whether the street animation list names a clip (all clips while there is no list).</summary>
+    public virtual bool IsStreetAnimation(string clipName) => true;
+
     public virtual void RestartTimedRechargeRefresh()
     {
     }

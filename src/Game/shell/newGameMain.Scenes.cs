@@ -225,6 +225,7 @@ public partial class newGameMain
                     selectPetControl.Transform.EulerAngles = new System.Numerics.Vector3(0, 90, 0);
                 }
                 CameraOn();
+                InitStreetAnimationTemp();
                 break;
             case GameScene._GAMEBATHROOM:
                 if (selectPetControl.IsAlive())

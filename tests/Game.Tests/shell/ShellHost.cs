@@ -15,6 +15,10 @@ internal sealed class RecordingShellServices : ShellServices
     public override void Request(string operation, params object[] arguments) =>
         Calls.Add(arguments.Length == 0 ? operation : operation + "(" + string.Join(",", arguments) + ")");
 
+    public List<newGameMain.SceneDogs> StreetDogs { get; } = new();
+
+    public override void ReceiveStreetDog(newGameMain.SceneDogs dog) => StreetDogs.Add(dog);
+
     public override void ShowToast(string text) => Calls.Add("toast " + text);
 
     public override void PlayLoadingAd() => Calls.Add("ad");

@@ -1,0 +1,81 @@
+using System.Numerics;
+using DogsGame.Engine;
+using DogsGame.Engine.ThreeD;
+using DogsGame.Game.Tests.config;
+
+namespace DogsGame.Game.Tests.shell;
+
+[Collection(ConfigCollection.Name)]
+public sealed class ShellStreetDogTests
+{
+    /// <summary>A street clip store holding the golden's first <paramref name="count"/> clips.</summary>
+    private static void Store(ShellHost shell, int count)
+    {
+        var store = new SceneObject(newGameMain.StreetClipStoreName).AddComponent<ClipPlayer>();
+        var golden = shell.Runtime.Instantiate("Prefabs/golden")!.GetComponent<ClipPlayer>()!;
+        Assert.True(golden.States.Count >= count, $"the golden has {golden.States.Count} clips");
+        foreach (var state in golden.States.Take(count))
+        {
+            store.AddClip(state.Clip, state.Name);
+        }
+        shell.Runtime.DestroyNow(golden.SceneObject);
+    }
+
+    [Theory]
+    [InlineData(5, 2)]
+    [InlineData(8, 3)]
+    [InlineData(20, 15)]
+    public void A_street_dog_copies_eight_clips_in_one_frame_and_each_later_clip_in_a_frame_of_its_own(int clips, int frames)
+    {
+        using var shell = new ShellHost();
+        var main = shell.Start();
+        Store(shell, clips);
+
+        main.AddDogInStreet(1003, 12, 7);
+        var waited = 0;
+        while (shell.Services.StreetDogs.Count == 0 && waited < 100)
+        {
+            shell.Host.Step();
+            waited++;
+        }
+
+        Assert.Equal(frames, waited);
+        var dog = Assert.Single(shell.Services.StreetDogs);
+        Assert.Equal("StreetPet_7_12", dog.petControl!.Name);
+        Assert.Equal(clips, dog.petModel!.GetComponent<ClipPlayer>()!.States.Count(s => main.StreetResourceDogAnimation!.GetState(s.Name) is not null));
+        Assert.Same(dog.petControl, dog.petModel.Parent);
+    }
+
+    [Fact]
+    public void A_stopped_street_dog_is_never_handed_over_and_an_unknown_kind_builds_nothing()
+    {
+        using var shell = new ShellHost();
+        var main = shell.Start();
+        Store(shell, 3);
+
+        main.AddDogInStreet(1001, 1, 7);
+        main.StopAllAddDogInStreet();
+        main.AddDogInStreet(999999, 2, 7);
+        shell.Host.Step(5);
+
+        Assert.Empty(shell.Services.StreetDogs);
+    }
+
+    [Fact]
+    public void The_street_challenge_dog_waits_far_away_and_the_baby_dog_sits_half_size_in_the_nursery()
+    {
+        using var shell = new ShellHost();
+        var main = shell.Start();
+
+        var challenger = main.CreateDogForStreetChallenge(1001, 12, 7)!;
+        var baby = main.CreateNetPet(new protocol.PtUserBabyDogInfo { DogItemID = 1002 })!;
+
+        Assert.Equal("StreetPet_7_12", challenger.petControl!.Name);
+        Assert.Equal(new Vector3(-10000, -10000, -10000), challenger.petControl.Transform.Position);
+        Assert.True(challenger.petControl.GetComponent<PhysicsBody>()!.IsKinematic);
+        Assert.False(challenger.isSelected);
+        Assert.Equal("PetControl_0_0", baby.Name);
+        Assert.Equal(new Vector3(0.5f, 0.5f, 0.5f), baby.Transform.LocalScale);
+        Assert.Equal(270f, baby.Transform.EulerAngles.Y, 3);
+    }
+}
