@@ -1,0 +1,28 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Runtime.CompilerServices;
+using DogsGame;
+using DogsGame.Engine;
+
+namespace DogsGame.Tests.Shared;
+
+/// <summary>
+/// Code that runs with no engine current keeps its files (the password key, the device code) in the user's
+/// data folder. A test run must not touch the real one: it gets a temporary folder of its own instead,
+/// removed when the test process ends.
+/// </summary>
+internal static class UserDataIsolation
+{
+    [ModuleInitializer]
+    [SuppressMessage("Usage", "CA2255", Justification = "Must hold before any test builds game state.")]
+    internal static void UseTemporaryFolder()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "dogsgame-userdata-" + Guid.NewGuid().ToString("N"));
+        UserDataLocation.Folder = () => EngineRuntime.Current?.DataFolder ?? folder;
+        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
+        {
+            try { Directory.Delete(folder, recursive: true); }
+            catch (IOException) { }
+            catch (UnauthorizedAccessException) { }
+        };
+    }
+}
