@@ -137,15 +137,7 @@ public partial class GameData
                 Log("account entry " + key + " has a settings text of " + settings.Length + " characters");
                 return false;
             }
-            entry.IsRemPsw = settings[0];
-            entry.IsAutoLog = settings[1];
-            entry.IsMusic = settings[2];
-            entry.IsSound = settings[3];
-            entry.IsFacebook = settings[4];
-            entry.IsTwitter = settings[5];
-            entry.IsParentMailBoxControl = settings[6];
-            entry.IsParentTalkControl = settings[7];
-            entry.ParentControlPW = settings.Substring(8, 4);
+            ApplySettingText(ref entry, settings);
             return true;
         }
         catch (Exception e)
