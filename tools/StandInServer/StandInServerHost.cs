@@ -172,40 +172,23 @@ public sealed class StandInServerHost : IAsyncDisposable
         listener.Start();
         _listeners.Add(listener);
         lock (_running)
-            _running.Add(AcceptLoopAsync(listener, kind));
+            _running.Add(AcceptLoop.RunAsync(listener, _stop.Token, socket => Accepted(socket, kind)));
         return ((IPEndPoint)listener.LocalEndpoint).Port;
     }
 
-    private async Task AcceptLoopAsync(TcpListener listener, LinkKind kind)
+    private void Accepted(Socket socket, LinkKind kind)
     {
-        while (!_stop.IsCancellationRequested)
+        var link = new ServerLink(Interlocked.Increment(ref _nextSessionID), kind, socket, Options.ZeroPingInterval);
+        lock (_links)
         {
-            Socket socket;
-            try
-            {
-                socket = await listener.AcceptSocketAsync(_stop.Token);
-            }
-            catch (Exception) when (_stop.IsCancellationRequested)
-            {
-                return;
-            }
-            catch (SocketException)
-            {
-                continue;
-            }
-
-            var link = new ServerLink(Interlocked.Increment(ref _nextSessionID), kind, socket, Options.ZeroPingInterval);
-            lock (_links)
-            {
-                _links[link.SessionID] = link;
-                if (kind == LinkKind.Proxy)
-                    _sessions[link.SessionID] = new ProxySession(link) { Filter = SendFilter };
-            }
-
-            Log("accepted " + kind + " link " + link.SessionID);
-            lock (_running)
-                _running.Add(RunLinkAsync(link));
+            _links[link.SessionID] = link;
+            if (kind == LinkKind.Proxy)
+                _sessions[link.SessionID] = new ProxySession(link) { Filter = SendFilter };
         }
+
+        Log("accepted " + kind + " link " + link.SessionID);
+        lock (_running)
+            _running.Add(RunLinkAsync(link));
     }
 
     private async Task RunLinkAsync(ServerLink link)

@@ -32,7 +32,7 @@ public sealed class WebHost : IAsyncDisposable
         _listener = new TcpListener(address, port);
         _listener.Start();
         Port = ((IPEndPoint)_listener.LocalEndpoint).Port;
-        _accepting = AcceptLoopAsync(_listener);
+        _accepting = AcceptLoop.RunAsync(_listener, _stop.Token, socket => _ = ServeAsync(socket));
     }
 
     public async ValueTask DisposeAsync()
@@ -46,28 +46,6 @@ public sealed class WebHost : IAsyncDisposable
         catch (Exception)
         {
             // The loop ends with the listener.
-        }
-    }
-
-    private async Task AcceptLoopAsync(TcpListener listener)
-    {
-        while (!_stop.IsCancellationRequested)
-        {
-            Socket socket;
-            try
-            {
-                socket = await listener.AcceptSocketAsync(_stop.Token);
-            }
-            catch (Exception) when (_stop.IsCancellationRequested)
-            {
-                return;
-            }
-            catch (SocketException)
-            {
-                continue;
-            }
-
-            _ = ServeAsync(socket);
         }
     }
 
