@@ -1,26 +1,29 @@
+using DogsGame.Engine;
+
 namespace DogsGame;
 
 /// <summary>
-/// What the login and settings screens ask of the network control: the session object, connecting,
-/// the server list, the connection target and the password mail. The game sets the one that talks to
-/// the shell object "Net_Control"; tests set their own.
+/// What the login and settings screens ask of the network control on "Net_Control": the session object,
+/// connecting, the server list, the connection target and the password mail. Tests set their own.
 /// </summary>
 public class LoginSessionLink
 {
     public static LoginSessionLink Current { get; set; } = new();
 
-    /// <summary>The session object, or none while the network control does not exist.</summary>
-    public virtual NetBase? Net => null;
+    private static NetControl? Control => NetControl.instance;
 
-    public virtual void ConnectAgent() { }
+    /// <summary>The session object, or none while the network control does not exist.</summary>
+    public virtual NetBase? Net => Control?.netbase;
+
+    public virtual void ConnectAgent() => Control?.ConnectAgent();
 
     /// <summary>Fetches the default indexes and the server list again; the answer comes through the request waiter.</summary>
-    public virtual void GetServerList() { }
+    public virtual void GetServerList() => Control?.GetServerList();
 
-    public virtual void SetIPPath(string host, int port) { }
+    public virtual void SetIPPath(string host, int port) => Control?.SetIPPath(host, port);
 
-    public virtual void FindMyPassWord(string account) { }
+    public virtual void FindMyPassWord(string account) => Control?.FindMyPassWord(account);
 
-    /// <summary>Opens an address in the browser; the caller has checked it.</summary>
-    public virtual void OpenUrl(string url) { }
+    /// <summary>Opens an address in the browser; only absolute http and https addresses get there.</summary>
+    public virtual void OpenUrl(string url) => UrlOpener.Default.Open(url);
 }

@@ -28,6 +28,14 @@ public class UIChooseServer : MyL2BaseContent
         }
     }
 
+    // A window placed inside a larger template finds its parts by name.
+    protected override void OnCreate()
+    {
+        NoteScroller ??= SceneObject.GetComponentInChildren<UIScrollList>(true);
+        UIParent ??= this;
+        base.OnCreate();
+    }
+
     protected override void OnStart()
     {
         sInstance = this;

@@ -14,6 +14,14 @@ public class UIL2Broad : BaseUIContent
 
     private bool _shown;
 
+    // A window placed inside a larger template finds its parts by name.
+    protected override void OnCreate()
+    {
+        NoteScroller ??= SceneObject.GetComponentInChildren<UIScrollList>(true);
+        UIParent ??= this;
+        base.OnCreate();
+    }
+
     protected override void OnStart()
     {
         base.OnStart();

@@ -8,6 +8,7 @@ namespace DogsGame;
 public partial class UILogin
 {
     public const string AccountInfoItemPath = "New Prefab/public/AccountInfo Item";
+    private const string PlaceholderAccount = ".......";
 
     private static readonly Vector3 OutOfView = new(0, 1000, 0);
 
@@ -39,13 +40,25 @@ public partial class UILogin
     public UITextField? _passwordText;
     public int stateIndex;
 
+    private readonly Dictionary<UIStateToggleButton, int> _delToggleStates = new();
+    private bool _settingDelToggle;
+
     public int state
     {
         get => stateIndex;
         set => stateIndex = ((value % 2) + 2) % 2;
     }
 
-    private MyTextField? Field(string name) => Child(name)?.GetComponent<MyTextField>();
+    /// <summary>A form field by object name; its text field and hint are the ones on its own object.</summary>
+    private MyTextField? Field(string name)
+    {
+        var field = Child(name)?.GetComponent<MyTextField>();
+        if (field == null)
+            return null;
+        field.txt_fl ??= field.GetComponent<UITextField>();
+        field.Defont_Text ??= HelperTool.FindChildGameObject(field.SceneObject, "Hint")?.GetComponent<UISpriteText>();
+        return field;
+    }
 
     private void SetUpLoginWindows()
     {
@@ -252,6 +265,9 @@ public partial class UILogin
         var created = 0;
         foreach (var info in GameData.instance.AccounDict.Values)
         {
+            // The store keeps a stand-in entry until a first account is stored; it is nobody's account.
+            if (info.Account == PlaceholderAccount)
+                continue;
             var row = Runtime.Instantiate(AccountInfo_Item);
             if ((HelperTool.FindChildGameObject(row, "AccountText")?.GetComponent<UISpriteText>() ?? row.GetComponentInChildren<UISpriteText>(true)) is { } text)
                 text.Text = info.Account;
@@ -260,7 +276,8 @@ public partial class UILogin
             if (HelperTool.FindChildGameObject(row, "DelAccountInfoBtn")?.GetComponent<UIStateToggleButton>() is { } del)
             {
                 del.Data = info.MainKey;
-                del.SetValueChangedDelegate(c => Click_DelAccontInfo(del));
+                _delToggleStates[del] = del.StateNum;
+                del.SetValueChangedDelegate(c => DelToggleReported(del));
                 del.SceneObject.Name += created.ToString(System.Globalization.CultureInfo.InvariantCulture);
             }
             if (HelperTool.FindChildGameObject(row, "SelectAccInfoBtn")?.GetComponent<UIButton>() is { } select)
@@ -277,6 +294,34 @@ public partial class UILogin
             LocalAccountList.InsertItem(container, 0);
             created++;
         }
+    }
+
+    /// <summary>
+    /// The toggle reports its first run and every state the screen sets as well as the player's presses:
+    /// only a state this screen did not set itself is a press.
+    /// </summary>
+    private void DelToggleReported(UIStateToggleButton toggle)
+    {
+        if (_settingDelToggle || (_delToggleStates.TryGetValue(toggle, out var known) && known == toggle.StateNum))
+            return;
+        _delToggleStates[toggle] = toggle.StateNum;
+        Click_DelAccontInfo(toggle);
+    }
+
+    private void SetDelToggle(UIStateToggleButton? toggle, int value)
+    {
+        if (!toggle.IsAlive())
+            return;
+        _settingDelToggle = true;
+        try
+        {
+            toggle.SetState(value);
+        }
+        finally
+        {
+            _settingDelToggle = false;
+        }
+        _delToggleStates[toggle] = toggle.StateNum;
     }
 
     public void Click_SelectAccountInfo(UIControl btn)
@@ -297,7 +342,7 @@ public partial class UILogin
         }
         IsDeleBtnRota = true;
         CurDelBtn = btn;
-        btn.SetState(1);
+        SetDelToggle(btn, 1);
         cur_del_main_key = btn.Data as string ?? "";
         cur_del_Item_key = -1;
         for (var i = 0; LocalAccountList != null && i < LocalAccountList.Count; i++)
@@ -324,8 +369,7 @@ public partial class UILogin
         IsDeleBtnRota = false;
         if (CurDelClickBtn.IsAlive())
             CurDelClickBtn.SceneObject.Transform.LocalPosition = new Vector3(420, 0, -1000);
-        if (CurDelBtn.IsAlive())
-            CurDelBtn.SetState(0);
+        SetDelToggle(CurDelBtn, 0);
         cur_del_main_key = "";
         cur_del_Item_key = -1;
     }
@@ -402,6 +446,7 @@ public partial class UILogin
             if (AccontChangeFunctionPal != null)
                 AccontChangeFunctionPal.Transform.LocalPosition = OutOfView;
             LocalAccountList?.ClearList(true);
+            _delToggleStates.Clear();
             SetButtonMedthod(BackToLoginBtn, nameof(Click_ReturnAtLogin));
             IsChangeAccount = false;
         }
@@ -416,7 +461,7 @@ public partial class UILogin
                 pw.Password = true;
             return;
         }
-        _passwordText = _passwordControl.SceneObject.Parent?.GetComponentInChildren<UITextField>(true);
+        _passwordText = _passwordControl.SceneObject.Parent?.GetComponent<UITextField>();
         state = 1;
         if (_passwordText != null)
             _passwordText.Password = true;

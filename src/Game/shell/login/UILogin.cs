@@ -57,6 +57,7 @@ public partial class UILogin : UIBase
     {
         sInstance = this;
         base.Init();
+        LoginSessionScreens.Install();
         LoginWindow = FindPanel("Login Window");
         RegistrationWindow = FindPanel("Registration Window");
         ProtectWindow = FindPanel("Protect Window");

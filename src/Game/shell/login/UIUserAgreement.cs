@@ -27,6 +27,17 @@ public class UIUserAgreement : BaseUIContent
         _ => "EN_Agreement",
     };
 
+    // A window placed inside a larger template finds its parts by name.
+    protected override void OnCreate()
+    {
+        NoteScroller ??= SceneObject.GetComponentInChildren<UIScrollList>(true);
+        AgreementText ??= HelperTool.FindChildGameObject(SceneObject, "AgreementText")?.GetComponent<UISpriteText>();
+        AgreeNote ??= HelperTool.FindChildGameObject(SceneObject, "AgreeNote")?.GetComponent<UISpriteText>();
+        AgreeBtn ??= HelperTool.FindChildGameObject(SceneObject, "AgreeBtn")?.GetComponent<UIButton>();
+        UIParent ??= this;
+        base.OnCreate();
+    }
+
     protected override void OnStart()
     {
         if (IsStart)

@@ -25,6 +25,16 @@ internal sealed class RecordingLoginSession : LoginSessionLink
     public override void OpenUrl(string url) => Calls.Add("open " + url);
 }
 
+/// <summary>Player data whose local clock moves on a minute at every reading, so stored accounts never share a time.</summary>
+internal sealed class SteppedClockServices : GameDataServices
+{
+    private DateTime now = new(2026, 1, 1, 8, 0, 0);
+
+    public SteppedClockServices(IPreferenceStore preferences, PasswordProtector protector) : base(preferences, protector) { }
+
+    public override DateTime LocalNow() => now = now.AddMinutes(1);
+}
+
 /// <summary>
 /// A headless engine with the login scene's UI (the login windows under "UI Container", the notice
 /// service's tree) and fresh process-wide state: player data in memory, no server list, no screens.
@@ -40,7 +50,7 @@ internal sealed class LoginScreenHost : IDisposable
     {
         Directory.CreateDirectory(folder);
         ResetStatics();
-        GameDataServices.Current = new GameDataServices(new MemoryPreferenceStore(),
+        GameDataServices.Current = new SteppedClockServices(new MemoryPreferenceStore(),
             new PasswordProtector(() => Path.Combine(folder, PasswordProtector.KeyFileName)));
         GameData.ReSetGameDate();
         DogsGameDefines.DeviceIdentifier = () => deviceCode;
