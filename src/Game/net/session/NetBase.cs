@@ -70,6 +70,7 @@ public partial class NetBase : HtNetLinkWork, protocol.ServerCommunit_PS6C.Clien
         Receivers.UserLogin ??= this as protocol.UserLoginProto.ClientRequest.IReceiveRequest;
         Receivers.Mall ??= this as protocol.MallProto.ClientRequest.IReceiveRequest;
         Receivers.Search ??= this as protocol.SearchProto.ClientRequest.IReceiveRequest;
+        NetHandlers.Attach(Receivers);
         _dispatchOrder = Receivers.BuildDispatchOrder();
         _parseChain = (message, sessionID) => ChainReceiver.Parse(this, message, sessionID);
         Create(true);

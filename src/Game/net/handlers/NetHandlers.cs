@@ -1,0 +1,10 @@
+namespace DogsGame;
+
+/// <summary>Puts the receivers of the handler areas into a session's receiver slots, leaving filled slots alone.</summary>
+public static class NetHandlers
+{
+    public static void Attach(NetReceivers receivers)
+    {
+        receivers.Friend ??= NetFriend.instance;
+    }
+}

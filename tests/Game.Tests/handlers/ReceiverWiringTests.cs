@@ -1,0 +1,19 @@
+using DogsGame;
+using DogsGame.Game.Tests.Net;
+
+namespace DogsGame.Game.Tests.Handlers;
+
+[Collection(SessionGlobalsCollection.Name)]
+public class ReceiverWiringTests
+{
+    [Fact]
+    public void A_session_hands_each_handler_area_its_single_receiver()
+    {
+        var settings = new NetSettings { PolicyPort = 8843, ScrambleKey = new ScrambleKey(1, 2, 3) };
+        var first = new NetBase(new NetTransportOptions(new ManualMainThread()), settings);
+        var second = new NetBase(new NetTransportOptions(new ManualMainThread()), settings);
+
+        Assert.Same(NetFriend.instance, first.Receivers.Friend);
+        Assert.Same(first.Receivers.Friend, second.Receivers.Friend);
+    }
+}
