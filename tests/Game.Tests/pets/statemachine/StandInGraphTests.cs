@@ -1,0 +1,68 @@
+using DogsGame.Engine;
+using DogsGame.Engine.ThreeD;
+
+namespace DogsGame.Game.Tests.Pets;
+
+/// <summary>The shipped graphs fit the stand-in dogs: their clips exist and every state can be reached over links.</summary>
+[Collection(PetStateCollection.Name)]
+public class StandInGraphTests
+{
+    public static TheoryData<newGameMain.GameScene> Scenes => new()
+    {
+        newGameMain.GameScene._GAMEKENNEL, newGameMain.GameScene._GAMEHOUSE, newGameMain.GameScene._GAMESTREET,
+        newGameMain.GameScene._GAMEPARK, newGameMain.GameScene._GAMEBATHROOM, newGameMain.GameScene._FRIENDSHOUSE,
+        newGameMain.GameScene._GAMEBACKYARD, newGameMain.GameScene._GAMECONTEST, newGameMain.GameScene._GAMENURSERY,
+    };
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void Every_state_is_reached_over_links_and_the_dogs_have_the_graphs_clips(newGameMain.GameScene scene)
+    {
+        using var dog = new DogFixture();
+        StateMachineConfig.Reset(scene);
+        var template = StateMachineConfig.templemachine;
+        var machine = new StateMachine();
+        StateMachineConfig.Create(machine, dog.Model);
+        var start = machine.GetIndex(machine.CurrentStateName);
+
+        Assert.All(Enumerable.Range(0, template.mStates!.Count), j => Assert.True(template.mMatrixTable[start, j] < StateMachine.DirectCost, template.mStates[j].mName));
+        Assert.All(Enumerable.Range(0, template.mStates.Count), j => Assert.True(template.mMatrixTable[j, start] < StateMachine.DirectCost, template.mStates[j].mName));
+        Assert.All(new[] { machine.mEye, machine.mTrail, machine.mCloseAnim, "golden_closeeye" }, clip => Assert.NotNull(dog.Player[clip]));
+        Assert.All(template.mCloseEyeAnims!, item => Assert.NotNull(dog.Player[item.name]));
+    }
+
+    [Fact]
+    public void Every_transition_clip_of_the_table_is_on_the_stand_in_dogs()
+    {
+        using var dog = new DogFixture();
+        StateBetweenConfig.LoadConfig("DogConfigs/AnimBetweenStates");
+
+        var clips = StateBetweenConfig.mAnims.Values.SelectMany(t => t.Values).Select(a => a.Name).ToList();
+
+        Assert.NotEmpty(clips);
+        Assert.All(clips, clip => Assert.NotNull(dog.Player[clip]));
+    }
+
+    [Fact]
+    public void A_house_dog_walks_from_standing_into_a_sit_with_its_clip_and_back()
+    {
+        using var dog = new DogFixture();
+        StateBetweenConfig.LoadConfig("DogConfigs/AnimBetweenStates");
+        StateMachineConfig.Reset(newGameMain.GameScene._GAMEHOUSE);
+        StateMachineConfig.Create(dog.Machine, dog.Model);
+        dog.Machine.Start(dog.Model);
+        dog.Pet.Machine = dog.Machine;
+        dog.Machine.mStates!.Single(s => s.mName == "stand").mDelayTime = 0.25f;
+        dog.Machine.mStates!.Single(s => s.mName == "sit").mDelayTime = 0.25f;
+
+        dog.Go("sit", 0.25f);
+        dog.Host.StepUntil(() => dog.Machine.CurrentStateName == "sit");
+        Assert.Equal("golden_stand_sit", dog.Machine.mInfo?.Name);
+        Assert.True(dog.Player.IsPlaying("golden_stand_sit"));
+
+        dog.Go("stand", 0.25f);
+        dog.Host.StepUntil(() => dog.Machine.CurrentStateName == "stand");
+        Assert.Equal("golden_sit_stand", dog.Machine.mInfo?.Name);
+        Assert.Equal("sit", dog.Machine.LastStateName);
+    }
+}
