@@ -109,7 +109,8 @@ public class PlatformServices
     }
 
     /// <summary>The cross-promotion progress trail of the agent's "GameCenter" child.</summary>
-    public virtual string GameCenterProgress(SceneObject agentObject) => "";
+    public virtual string GameCenterProgress(SceneObject agentObject) =>
+        agentObject.FindChild("GameCenter")?.GetComponent<MoreGameApi>()?.GameCenterProgress ?? "";
 
     // Device.
 

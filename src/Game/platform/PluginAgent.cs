@@ -55,10 +55,13 @@ public sealed partial class PluginAgent : Component
             }
             SceneObject obj = engine.Instantiate(TemplatePath) ?? new SceneObject(ObjectName);
             obj.Name = ObjectName;
-            if (obj.FindChild("GameCenter") is null)
+            var center = obj.FindChild("GameCenter");
+            if (center is null)
             {
-                new SceneObject("GameCenter").SetParent(obj, false);
+                center = new SceneObject("GameCenter");
+                center.SetParent(obj, false);
             }
+            center.GetOrAddComponent<MoreGameApi>();
             instance = obj.GetOrAddComponent<PluginAgent>();
             PluginUtils.InitPluginSystem();
             engine.KeepAcrossLoads(obj);

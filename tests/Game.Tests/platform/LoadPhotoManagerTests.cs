@@ -1,5 +1,3 @@
-using System.Buffers.Binary;
-using System.Net;
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
 
@@ -10,10 +8,8 @@ public sealed class LoadPhotoManagerTests : IDisposable
     private readonly HeadlessHost host = new();
     private readonly FakePlatformServices services = new();
     private readonly LoadPhotoManager loader;
-    private readonly HttpListener listener = new();
-    private readonly Dictionary<string, byte[]> pages = new();
+    private readonly TestWebServer server = new();
     private readonly string baseUrl;
-    private int downloads;
 
     public LoadPhotoManagerTests()
     {
@@ -22,16 +18,12 @@ public sealed class LoadPhotoManagerTests : IDisposable
         loader.CacheShowDelay = 0f;
         loader.DownloadDelay = 0f;
         Directory.CreateDirectory(loader.DataFolder);
-        int port = FreePort();
-        baseUrl = $"http://127.0.0.1:{port}/DogPhoto/";
-        listener.Prefixes.Add($"http://127.0.0.1:{port}/");
-        listener.Start();
-        _ = Serve();
+        baseUrl = server.BaseUrl + "/DogPhoto/";
     }
 
     public void Dispose()
     {
-        listener.Close();
+        server.Dispose();
         host.Dispose();
     }
 
@@ -44,22 +36,22 @@ public sealed class LoadPhotoManagerTests : IDisposable
         StepUntil(() => sprite.Texture is not null);
         Assert.Equal(32, sprite.Texture!.Width);
         Assert.Equal(50, sprite.Width);
-        Assert.Equal(0, downloads);
+        Assert.Equal(0, server.Requests);
     }
 
     [Fact]
     public void An_unreadable_cache_is_downloaded_again_and_replaced()
     {
         File.WriteAllBytes(Path.Combine(loader.DataFolder, "p2.png"), Png(8, 8));
-        pages["p2.png"] = Png(40, 20);
+        server.Pages["/DogPhoto/p2.png"] = Png(40, 20);
         var sprite = Sprite("a");
         loader.ApplyUrlPhoto(1, baseUrl + "p2.png", new List<UISprite> { sprite }, 50, 50, 1);
         Assert.Equal(1, loader.EnumeratorFlagList[1]);
         StepUntil(() => sprite.Texture?.Width == 40);
         host.Step();
-        Assert.Equal(1, downloads);
+        Assert.Equal(1, server.Requests);
         Assert.Equal(0, loader.EnumeratorFlagList[1]);
-        Assert.Equal(pages["p2.png"], File.ReadAllBytes(Path.Combine(loader.DataFolder, "p2.png")));
+        Assert.Equal(server.Pages["/DogPhoto/p2.png"], File.ReadAllBytes(Path.Combine(loader.DataFolder, "p2.png")));
     }
 
     [Theory]
@@ -86,14 +78,14 @@ public sealed class LoadPhotoManagerTests : IDisposable
         host.Step();
         Assert.Equal(LoadPhotoManager.BoyImagePath, sprite.TexturePath);
         Assert.Equal(0, loader.EnumeratorFlagList[0]);
-        Assert.Equal(0, downloads);
+        Assert.Equal(0, server.Requests);
     }
 
     [Fact]
     public void Network_pictures_switched_off_give_the_default_at_once()
     {
         services.Data.Istwitter = false;
-        pages["p3.png"] = Png(16, 16);
+        server.Pages["/DogPhoto/p3.png"] = Png(16, 16);
         var sprite = Sprite("a");
         loader.ApplyUrlPhoto(0, baseUrl + "p3.png", new List<UISprite> { sprite }, 50, 50, 1);
         Assert.Equal(LoadPhotoManager.BoyImagePath, sprite.TexturePath);
@@ -103,12 +95,12 @@ public sealed class LoadPhotoManagerTests : IDisposable
     [Fact]
     public void Without_a_free_slot_only_the_cache_is_tried()
     {
-        pages["p4.png"] = Png(16, 16);
+        server.Pages["/DogPhoto/p4.png"] = Png(16, 16);
         var sprite = Sprite("a");
         loader.ApplyUrlPhoto(LoadPhotoManager.NoFreeSlot, baseUrl + "p4.png", new List<UISprite> { sprite }, 50, 50, 1);
         host.StepSeconds(0.5);
         Assert.Null(sprite.Texture);
-        Assert.Equal(0, downloads);
+        Assert.Equal(0, server.Requests);
     }
 
     [Fact]
@@ -125,8 +117,8 @@ public sealed class LoadPhotoManagerTests : IDisposable
     {
         Assert.Equal(0, loader.GetApplyEnumeratorID());
         Assert.Equal(0, loader.GetApplyEnumeratorID());
-        pages["p5.png"] = Png(16, 16);
-        pages["p6.png"] = Png(24, 24);
+        server.Pages["/DogPhoto/p5.png"] = Png(16, 16);
+        server.Pages["/DogPhoto/p6.png"] = Png(24, 24);
         var first = Sprite("a");
         var second = Sprite("b");
         loader.ApplyUrlPhoto(0, baseUrl + "p5.png", new List<UISprite> { first }, 50, 50, 1);
@@ -165,7 +157,7 @@ public sealed class LoadPhotoManagerTests : IDisposable
     [Fact]
     public void A_picture_whose_sprites_are_gone_is_still_cached_then_released()
     {
-        pages["p8.png"] = Png(16, 16);
+        server.Pages["/DogPhoto/p8.png"] = Png(16, 16);
         var a = Sprite("a");
         var released = new List<Texture>();
         loader.TextureReleased += released.Add;
@@ -175,62 +167,9 @@ public sealed class LoadPhotoManagerTests : IDisposable
         Assert.True(File.Exists(Path.Combine(loader.DataFolder, "p8.png")));
     }
 
-    /// <summary>Steps frames until the condition holds; downloads finish on the network's own time.</summary>
-    private void StepUntil(Func<bool> condition)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(10);
-        while (!condition() && DateTime.UtcNow < deadline)
-        {
-            host.Step();
-            Thread.Sleep(2);
-        }
-        Assert.True(condition());
-    }
+    private void StepUntil(Func<bool> condition) => NetworkSteps.StepUntil(host, condition);
+
+    private static byte[] Png(int w, int h) => NetworkSteps.Png(w, h);
 
     private UISprite Sprite(string name) => new SceneObject(name).AddComponent<UISprite>();
-
-    private static byte[] Png(int w, int h)
-    {
-        var bytes = new byte[33];
-        new byte[] { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13, (byte)'I', (byte)'H', (byte)'D', (byte)'R' }.CopyTo(bytes, 0);
-        BinaryPrimitives.WriteInt32BigEndian(bytes.AsSpan(16), w);
-        BinaryPrimitives.WriteInt32BigEndian(bytes.AsSpan(20), h);
-        return bytes;
-    }
-
-    private static int FreePort()
-    {
-        var l = new System.Net.Sockets.TcpListener(IPAddress.Loopback, 0);
-        l.Start();
-        int port = ((IPEndPoint)l.LocalEndpoint).Port;
-        l.Stop();
-        return port;
-    }
-
-    private async Task Serve()
-    {
-        while (listener.IsListening)
-        {
-            HttpListenerContext context;
-            try
-            {
-                context = await listener.GetContextAsync();
-            }
-            catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or InvalidOperationException)
-            {
-                return;
-            }
-            Interlocked.Increment(ref downloads);
-            string name = context.Request.Url!.AbsolutePath.Split('/')[^1];
-            if (pages.TryGetValue(name, out var body))
-            {
-                context.Response.OutputStream.Write(body);
-            }
-            else
-            {
-                context.Response.StatusCode = 404;
-            }
-            context.Response.Close();
-        }
-    }
 }
