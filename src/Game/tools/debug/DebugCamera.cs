@@ -1,0 +1,8 @@
+using DogsGame.Engine;
+
+namespace DogsGame;
+
+/// <summary>Marks a camera the developers look through in the scene editor; it does nothing itself.</summary>
+public class DebugCamera : Component
+{
+}

@@ -1,0 +1,18 @@
+using DogsGame.Engine;
+
+namespace DogsGame;
+
+/// <summary>Test object that marks its switching on and off in the debug output.</summary>
+public class TTTTTTTTTTTTttesr : Component
+{
+    protected override void OnEnable() => Debuger.Log("eeeeeeeeeeeeeeeeeeeeeeeeeeeeeee");
+
+    protected override void OnDisable() => Debuger.Log("dddddddddddddddddddddddddddddddd");
+
+    public static IEnumerable<int> Power()
+    {
+        yield return 1;
+        yield return 0;
+        yield return 0;
+    }
+}

@@ -1,0 +1,7 @@
+namespace DogsGame;
+
+/// <summary>Saves a byte array as the whole content of a file.</summary>
+public class MakePic
+{
+    public void MakePicture(string str, byte[] value) => File.WriteAllBytes(str, value);
+}
