@@ -24,6 +24,15 @@ public class LoginSessionLink
 
     public virtual void FindMyPassWord(string account) => Control?.FindMyPassWord(account);
 
+    /// <summary>Asks for the help text; it arrives through the settings screen's <c>HelpShow</c>.</summary>
+    public virtual void GetGameHelp() => Control?.GetGameHelp();
+
+    public virtual void BindGameAccount(string account, string password) => Net?.I_BindGameAccount(account, password);
+
+    public virtual void ChangeUserPw(string oldPassword, string newPassword) => Net?.IChangeUserPw(oldPassword, newPassword);
+
+    public virtual void GiveAppScore() => Net?.GiveAppScore();
+
     /// <summary>Opens an address in the browser; only absolute http and https addresses get there.</summary>
     public virtual void OpenUrl(string url) => UrlOpener.Default.Open(url);
 }

@@ -23,6 +23,14 @@ internal sealed class RecordingLoginSession : LoginSessionLink
     public override void FindMyPassWord(string account) => Calls.Add("find " + account);
 
     public override void OpenUrl(string url) => Calls.Add("open " + url);
+
+    public override void GetGameHelp() => Calls.Add("help");
+
+    public override void BindGameAccount(string account, string password) => Calls.Add($"bind {account} {password}");
+
+    public override void ChangeUserPw(string oldPassword, string newPassword) => Calls.Add($"change {oldPassword} {newPassword}");
+
+    public override void GiveAppScore() => Calls.Add("score");
 }
 
 /// <summary>Player data whose local clock moves on a minute at every reading, so stored accounts never share a time.</summary>

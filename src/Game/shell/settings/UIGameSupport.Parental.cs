@@ -1,0 +1,228 @@
+using System.Numerics;
+using DogsGame.Engine;
+using DogsGame.Engine.UI;
+
+namespace DogsGame;
+
+/// <summary>The parental page: six switches over the player's settings, each with its slider and on and off words.</summary>
+public partial class UIGameSupport
+{
+    public const string ParentControlPath = "New Prefab/public/ParentControlContainer";
+
+    public int control_toggler_count;
+    public UIStateToggleButton? talk_tb;
+    public UIStateToggleButton? money_tb;
+    public UIStateToggleButton? twitter_btn;
+    public UIStateToggleButton? inviscloth_btn;
+    public UIStateToggleButton? music_btn;
+    public UIStateToggleButton? sound_btn;
+    public UIStateToggleButton? dravo_btn;
+
+    /// <summary>The chat screens' reactions to the chat and mailbox switches; the chat screens set them.</summary>
+    public static Action<bool>? ChatUsable { get; set; }
+
+    public static Action<bool>? MailMarkShown { get; set; }
+
+    private readonly Dictionary<UIStateToggleButton, int> _switchStates = new();
+    private bool _settingSwitches;
+
+    public void Click_GameControl(UIControl button) => Click_ParentControl();
+
+    public void Click_ParentControl()
+    {
+        control_toggler_count = 0;
+        OpenSubPage();
+        var container = Runtime.Instantiate(ParentControlPath);
+        if (container == null)
+            return;
+        if (DogsGameDefines.GameVersion != EGameVersion.Dravo
+            && HelperTool.FindChildGameObject(container, "DraVoSlider") is { } slider)
+            slider.Transform.LocalPosition = new Vector3(0, 0, -1000);
+        UIStateToggleButton? Find(string name) => HelperTool.FindChildGameObject(container, name)?.GetComponent<UIStateToggleButton>();
+        talk_tb = Find("Talk_btn");
+        money_tb = Find("Money_btn");
+        twitter_btn = Find("twitter_btn");
+        sound_btn = Find("sound_btn");
+        music_btn = Find("music_btn");
+        dravo_btn = Find("DravoIcon_btn");
+        SetSwitchLabel(talk_tb, DogsGameDefines.Parent_Talk_Fun_Text);
+        SetSwitchLabel(money_tb, DogsGameDefines.BigMoneyLimited_Btn_Show_Text);
+        SetSwitchLabel(twitter_btn, DogsGameDefines.SettingImageFunctionName);
+        SetSwitchLabel(dravo_btn, DogsGameDefines.HideDravoText);
+        _switchStates.Clear();
+        foreach (var toggle in Switches())
+        {
+            var reported = toggle;
+            toggle.SetValueChangedDelegate(_ => StateToggle_Setting(reported));
+        }
+        StartRoutine(AddParentItem(container.GetOrAddComponent<UIListItemContainer>()));
+        foreach (var toggle in Switches())
+            ChangeONOFFInChina(toggle);
+    }
+
+    private IEnumerable<UIStateToggleButton> Switches()
+    {
+        foreach (var toggle in new[] { talk_tb, money_tb, twitter_btn, sound_btn, music_btn, dravo_btn })
+        {
+            if (toggle.IsAlive())
+                yield return toggle;
+        }
+    }
+
+    private static void SetSwitchLabel(UIStateToggleButton? toggle, string text)
+    {
+        if (toggle.IsAlive() && toggle.SceneObject.Parent is { } parent
+            && HelperTool.FindChildGameObject(parent, "SettingSliderName")?.GetComponent<UISpriteText>() is { } label)
+            label.Text = text;
+    }
+
+    public IEnumerator<object?> AddParentItem(UIListItemContainer container)
+    {
+        yield return Wait.Frame;
+        SettingScroller?.AddItem(container);
+        var data = GameData.instance;
+        SetSwitch(talk_tb, data.IsPGTalkSet && data.IsPGMailBox);
+        SetSwitch(money_tb, data.IsPGMoneySet);
+        SetSwitch(twitter_btn, data.Istwitter);
+        SetSwitch(sound_btn, data.Issound);
+        SetSwitch(music_btn, data.Ismusic);
+        SetSwitch(dravo_btn, data.IsDravoIcon);
+    }
+
+    /// <summary>The page shows the stored states; showing them stores and applies nothing.</summary>
+    private void SetSwitch(UIStateToggleButton? toggle, bool on)
+    {
+        if (!toggle.IsAlive())
+            return;
+        _settingSwitches = true;
+        try
+        {
+            toggle.SetState(on ? 1 : 0);
+        }
+        finally
+        {
+            _settingSwitches = false;
+        }
+        _switchStates[toggle] = toggle.StateNum;
+        SetSlider(toggle, on ? 1f : 0f);
+    }
+
+    /// <summary>
+    /// Every report counts. Only the player's own changes apply: the switches also report their first
+    /// run and the states the page sets while it is built, and those must neither store nor toast.
+    /// </summary>
+    public void StateToggle_Setting(UIControl control)
+    {
+        control_toggler_count++;
+        if (control is not UIStateToggleButton toggle || _settingSwitches
+            || !_switchStates.TryGetValue(toggle, out var known) || known == toggle.StateNum)
+            return;
+        _switchStates[toggle] = toggle.StateNum;
+        var name = toggle.SceneObject.Name;
+        GetNoteByBtn(name, toggle.StateNum == 1);
+        var on = toggle.StateNum == 1;
+        if (toggle.StateNum is not (0 or 1))
+            return;
+        SetSlider(toggle, on ? 1f : 0f);
+        var data = GameData.instance;
+        switch (name)
+        {
+            case "Money_btn":
+                OpCloseMoneyLimitedParent(on);
+                break;
+            case "Talk_btn":
+                OpCloseMailFunByParent(on);
+                OpCloseTalkFunByParent(on);
+                break;
+            case "twitter_btn":
+                data.Istwitter = on;
+                break;
+            case "sound_btn":
+                data.Issound = on;
+                break;
+            case "music_btn":
+                data.Ismusic = on;
+                break;
+        }
+        if (string.Equals(name, "DraVoIcon_btn", StringComparison.OrdinalIgnoreCase))
+            OpCloseDravoIcon(on);
+    }
+
+    private static void SetSlider(UIStateToggleButton toggle, float value)
+    {
+        if (toggle.SceneObject.Parent?.GetComponent<UISlider>() is { } slider)
+            slider.Value = value;
+    }
+
+    public void GetNoteByBtn(string name, bool ison)
+    {
+        var function = name switch
+        {
+            "truefacebook_btn" => DogsGameDefines.SettingFacebookFunctionName,
+            "facebook_btn" => DogsGameDefines.SettingWeiboFunctionName,
+            "music_btn" => DogsGameDefines.SettingMusicFunctionName,
+            "sound_btn" => DogsGameDefines.SettingSoundFunctionName,
+            "twitter_btn" => DogsGameDefines.SettingImageFunctionName,
+            "MailBox_btn" => DogsGameDefines.Parent_MailBox_Fun_Text,
+            "Talk_btn" => DogsGameDefines.Parent_Talk_Fun_Text,
+            "Money_btn" => DogsGameDefines.BigMoneyLimited_Btn_Show_Text,
+            "InvisableCloth_btn" => DogsGameDefines.HideClothNote,
+            "DraVoIcon_btn" => DogsGameDefines.HideDravoText,
+            _ => null,
+        };
+        if (function == null)
+            return;
+        var text = (ison ? DogsGameDefines.OPenSettingFunctionText : DogsGameDefines.STopSettingFunctionText).Replace("|", function);
+        Notices?.ShowOneMessageToScreen(text);
+    }
+
+    /// <summary>Chat off is stored as off whatever the player's level, so it stays off once the child levels up.</summary>
+    public void OpCloseTalkFunByParent(bool op)
+    {
+        var data = GameData.instance;
+        if (op)
+        {
+            if (data.IsPGTalkSet)
+                return;
+            data.IsPGTalkSet = true;
+            ChatUsable?.Invoke(true);
+        }
+        else
+        {
+            data.IsPGTalkSet = false;
+            ChatUsable?.Invoke(false);
+        }
+    }
+
+    public void OpCloseMailFunByParent(bool op)
+    {
+        var data = GameData.instance;
+        if (op)
+        {
+            data.IsPGMailBox = true;
+            MailMarkShown?.Invoke(true);
+        }
+        else
+        {
+            MailMarkShown?.Invoke(false);
+            data.IsPGMailBox = false;
+        }
+    }
+
+    public void OpCloseMoneyLimitedParent(bool op) => GameData.instance.IsPGMoneySet = op;
+
+    public void OpCloseDravoIcon(bool op) => GameData.instance.IsDravoIcon = op;
+
+    public void ChangeONOFFInChina(UIStateToggleButton toggle)
+    {
+        var parent = toggle.SceneObject.Parent;
+        var on = HelperTool.FindChildGameObject(parent, "SettingSliderOn")?.GetComponent<UISpriteText>();
+        var off = HelperTool.FindChildGameObject(parent, "SettingSliderOff")?.GetComponent<UISpriteText>();
+        if (on == null || off == null)
+            Debuger.LogError("there is no SettingSliderOn or SettingSliderOff");
+        if (on != null)
+            on.Text = DogsGameDefines.ONWord;
+        if (off != null)
+            off.Text = DogsGameDefines.OFFWord;
+    }
+}

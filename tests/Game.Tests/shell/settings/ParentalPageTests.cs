@@ -1,0 +1,92 @@
+using DogsGame.Engine;
+using DogsGame.Engine.UI;
+using DogsGame.Game.Tests.shell.login;
+
+namespace DogsGame.Game.Tests.shell.settings;
+
+[Collection(LoginCollection.Name)]
+public sealed class ParentalPageTests : IDisposable
+{
+    private readonly LoginScreenHost login = new();
+    private readonly UIGameSupport page;
+    private readonly List<bool> chatUsable = new();
+
+    public ParentalPageTests()
+    {
+        login.Runtime.Instantiate("New Prefab/public/PublicL2Panel");
+        page = login.Runtime.Instantiate("New Prefab/MainHouseUI/UIGameSupport", login.Runtime.Find(UILogin.ObjectName))!.GetComponent<UIGameSupport>()!;
+        UIGameSupport.ChatUsable = chatUsable.Add;
+        login.Step();
+    }
+
+    public void Dispose()
+    {
+        UIGameSupport.ChatUsable = null;
+        login.Dispose();
+    }
+
+    private void Open()
+    {
+        page.Click_GameControl(null!);
+        login.Step(3);
+    }
+
+    private void Press(UIStateToggleButton? toggle)
+    {
+        // The player's press: the switch flips and reports.
+        toggle!.ToggleState();
+        login.Step();
+    }
+
+    [Fact]
+    public void Opening_the_page_shows_no_toast_stores_nothing_and_shows_the_stored_states()
+    {
+        GameData.instance.RoleInfo.Level = 5;
+        GameData.instance.IsPGMailBox = false;
+        Open();
+        Assert.Null(login.Toast);
+        Assert.Equal(0, page.talk_tb!.StateNum);
+        Assert.Equal(1, page.music_btn!.StateNum);
+        Assert.Equal(0, page.money_tb!.StateNum);
+        Assert.Empty(chatUsable);
+        Assert.True(GameData.instance.IsPGTalkSet);
+        Assert.True(page.control_toggler_count >= 6);
+    }
+
+    [Fact]
+    public void Turning_music_off_toasts_its_name_and_the_purchase_limit_on_toasts_and_stores_it()
+    {
+        Open();
+        Press(page.music_btn);
+        Assert.Equal("你关闭了 背景音乐 功能.", login.Toast);
+        Assert.False(GameData.instance.Ismusic);
+        Press(page.money_tb);
+        Assert.Equal("你打开了 大额购买限制 功能.", login.Toast);
+        Assert.True(GameData.instance.IsPGMoneySet);
+    }
+
+    [Fact]
+    public void Chat_switched_off_for_a_young_player_stays_off_when_the_player_grows_up()
+    {
+        GameData.instance.RoleInfo.Level = 1;
+        Open();
+        Assert.Equal(0, page.talk_tb!.StateNum);
+        Press(page.talk_tb);
+        Assert.Equal(new[] { true }, chatUsable);
+        Press(page.talk_tb);
+        Assert.Equal(new[] { true, false }, chatUsable);
+        GameData.instance.RoleInfo.Level = 2;
+        Assert.False(GameData.instance.IsPGTalkSet);
+        Assert.False(GameData.instance.IsPGMailBox);
+    }
+
+    [Fact]
+    public void The_messenger_switch_still_stores_when_its_slider_is_out_of_sight()
+    {
+        Open();
+        var slider = HelperTool.FindChildGameObject(login.Runtime.Find("ParentControlContainer(Clone)"), "DraVoSlider")!;
+        Assert.Equal(-1000f, slider.Transform.LocalPosition.Z);
+        Press(page.dravo_btn);
+        Assert.True(GameData.instance.IsDravoIcon);
+    }
+}
