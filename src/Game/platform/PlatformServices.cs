@@ -112,6 +112,33 @@ public class PlatformServices
     public virtual string GameCenterProgress(SceneObject agentObject) =>
         agentObject.FindChild("GameCenter")?.GetComponent<MoreGameApi>()?.GameCenterProgress ?? "";
 
+    // Photo mode.
+
+    /// <summary>Shows or hides the interface for the next frame (the interface camera's far plane).</summary>
+    public virtual void SetInterfaceVisible(bool visible)
+    {
+    }
+
+    /// <summary>The screen as drawn at the end of this frame; none where the host cannot read it back.</summary>
+    public virtual ScreenPixels? CaptureScreen() => ScreenCapture?.Invoke();
+
+    /// <summary>The window host's read-back of the screen, installed by the host.</summary>
+    public static Func<ScreenPixels?>? ScreenCapture { get; set; }
+
+    /// <summary>Brings in the photo window of the nursery or the home screen and sizes its background.</summary>
+    public virtual void ShowPhotoWindow(int width, int height)
+    {
+    }
+
+    /// <summary>The home screen's photo window, under which the share buttons go.</summary>
+    public virtual SceneObject? HousePhotoWindow() => EngineRuntime.Current?.Find("Photo Window");
+
+    /// <summary>The home screen's component that handles the share buttons; none while it does not exist.</summary>
+    public virtual Component? HouseHud() => null;
+
+    /// <summary>Writes a picture file whole, replacing it.</summary>
+    public static void WritePicture(string path, byte[] bytes) => new MakePicer().MakePicture(path, bytes);
+
     // Device.
 
     public virtual long SystemMemoryMegabytes() => GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024);
