@@ -77,8 +77,7 @@ public sealed class SceneToolsTests : IDisposable
     {
         var uiRoot = new SceneObject("UI Root");
         new SceneObject(MyTestGameObject.TemplateObjectName);
-        var loginObj = new SceneObject(UILogin.ObjectName, uiRoot);
-        loginObj.AddComponent<UILogin>();
+        new SceneObject(UILogin.ObjectName, uiRoot);
         var tester = new SceneObject("tester").AddComponent<MyTestGameObject>();
 
         tester.CreatGameObject(3, new Vector3(1, 2, 3));

@@ -21,7 +21,8 @@ public class MyTestGameObject : Component
             Debuger.LogWarning("CreatGameObject: no scene object " + TemplateObjectName);
             return;
         }
-        var parent = UILogin.instance?.SceneObject.Parent;
+        // The login screen's object of this scene, by name: the screen's cached instance may belong to another runtime.
+        var parent = Runtime.Find(UILogin.ObjectName)?.Parent;
         for (var i = 0; i < num; i++)
         {
             var clone = Runtime.Instantiate(source, parent);

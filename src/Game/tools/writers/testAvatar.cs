@@ -28,6 +28,9 @@ public class testAvatar : Component
     public string file_path = BodyFolder;
     public string avatar_id = string.Empty;
 
+    /// <summary>The catalogue the dump reads; the game's own when not set.</summary>
+    public GoodsManager? Goods { get; set; }
+
     private bool _idFocused;
     private bool _modelFocused;
 
@@ -83,7 +86,7 @@ public class testAvatar : Component
         using (smWriter = DeveloperFolder.CreateText(Path))
         {
             var created = new List<(GoodsManager.ClothItem Item, SceneObject Model)>();
-            foreach (var item in BodyAndFootClothes(GoodsManager.instance))
+            foreach (var item in BodyAndFootClothes(Goods ?? GoodsManager.instance))
             {
                 var path = ModelPath(item);
                 Debuger.Log(path);
