@@ -136,6 +136,16 @@ public class PlatformServices
     /// <summary>The home screen's component that handles the share buttons; none while it does not exist.</summary>
     public virtual Component? HouseHud() => null;
 
+    /// <summary>Brings the home screen's connect-protect window in or takes it out.</summary>
+    public virtual void ConnectProtectWindowShow(bool show)
+    {
+    }
+
+    /// <summary>Marks the player-change screen's portrait as changed (its upload flag).</summary>
+    public virtual void MarkPortraitChanged()
+    {
+    }
+
     /// <summary>Writes a picture file whole, replacing it.</summary>
     public static void WritePicture(string path, byte[] bytes) => new MakePicer().MakePicture(path, bytes);
 
