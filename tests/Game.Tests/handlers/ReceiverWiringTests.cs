@@ -14,6 +14,7 @@ public class ReceiverWiringTests
         var second = new NetBase(new NetTransportOptions(new ManualMainThread()), settings);
 
         Assert.Same(NetFriend.instance, first.Receivers.Friend);
+        Assert.Same(NetInteraction.instance, first.Receivers.Interaction);
         Assert.Same(first.Receivers.Friend, second.Receivers.Friend);
     }
 }

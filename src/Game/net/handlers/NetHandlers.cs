@@ -6,5 +6,6 @@ public static class NetHandlers
     public static void Attach(NetReceivers receivers)
     {
         receivers.Friend ??= NetFriend.instance;
+        receivers.Interaction ??= NetInteraction.instance;
     }
 }
