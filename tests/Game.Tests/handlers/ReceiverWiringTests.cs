@@ -15,6 +15,8 @@ public class ReceiverWiringTests
 
         Assert.Same(NetFriend.instance, first.Receivers.Friend);
         Assert.Same(NetInteraction.instance, first.Receivers.Interaction);
+        Assert.Same(NetRank.instance, first.Receivers.Rank);
+        Assert.Same(NetChat.instance, first.Receivers.Chat);
         Assert.Same(first.Receivers.Friend, second.Receivers.Friend);
     }
 }

@@ -7,5 +7,7 @@ public static class NetHandlers
     {
         receivers.Friend ??= NetFriend.instance;
         receivers.Interaction ??= NetInteraction.instance;
+        receivers.Rank ??= NetRank.instance;
+        receivers.Chat ??= NetChat.instance;
     }
 }
