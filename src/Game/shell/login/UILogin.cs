@@ -223,6 +223,9 @@ public partial class UILogin : UIBase
         if (!isshow)
             return;
         Notices?.OPCloseConectingWaiting(false);
+        // A refused attempt has ended: its time-out must not report it a second time.
+        if (!issuccee)
+            CloseLogInTimer();
         ReturnInfoIsSucess = issuccee;
         ReturnInfoFunciton();
         Notices?.ShowOneMessageToScreenAtSceneStart(text);

@@ -141,4 +141,38 @@ public sealed class LoginScreenTests : IDisposable
         Assert.Equal("secret1", GameData.instance.LastSucessPw);
         Assert.Equal("a@b.cn", GameData.instance.CurCount);
     }
+
+    [Fact]
+    public void A_refused_guest_login_is_reported_once_and_its_time_out_does_not_follow()
+    {
+        Screen.EnterGame(true);
+        Screen.ReturnInformation(false, "refused");
+        login.Step();
+        Assert.Equal("refused", login.Toast);
+        login.StepSeconds(16);
+        Assert.NotEqual(DogsGameDefines.NETWORK_INTERRUPT_RELOGIN, login.Toast);
+        Assert.False(Screen.mCheckLogInTimer);
+    }
+
+    [Theory]
+    [InlineData("https://dl.example.com/dogs.apk", true)]
+    [InlineData("http://10.0.0.1/dogs.apk", true)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("javascript:alert(1)", false)]
+    [InlineData("dogs.apk", false)]
+    [InlineData("", false)]
+    public void Only_an_absolute_web_address_is_opened_for_the_newer_client(string address, bool opened)
+    {
+        var previous = DogsGameDefines.GAME_VERSIN_UPDATE_URL;
+        try
+        {
+            DogsGameDefines.GAME_VERSIN_UPDATE_URL = address;
+            Screen.OpenVersionUpdateWeb();
+            Assert.Equal(opened ? new[] { "open " + address } : Array.Empty<string>(), login.Link.Calls);
+        }
+        finally
+        {
+            DogsGameDefines.GAME_VERSIN_UPDATE_URL = previous;
+        }
+    }
 }
