@@ -31,6 +31,7 @@ public sealed class StandInServerHost : IAsyncDisposable
         Store = PlayerStore.Open(options.DataFolder);
         Areas.Add(new LoginArea(this));
         LoginPages.Map(this);
+        ClientLogPages.Map(this);
     }
 
     /// <summary>The accounts and players.</summary>

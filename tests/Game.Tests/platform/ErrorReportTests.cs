@@ -149,3 +149,27 @@ public sealed class ErrorReportTests : IDisposable
         }
     }
 }
+
+public sealed class ClientLogPostTests
+{
+    [Fact]
+    public void The_report_reaches_the_page_escaped_inside_the_form_and_reads_back_whole()
+    {
+        using var host = new DogsGame.Engine.HeadlessHost();
+        using var server = new TestWebServer();
+        string host127 = server.BaseUrl["http://".Length..];
+        server.Pages["/" + ClientLogReport.PagePath] = System.Text.Encoding.UTF8.GetBytes("1");
+        string report = "错误信息：a&b=c 100%\r\n堆栈信息：at X";
+
+        var request = ClientLogReport.Post(host127, report);
+        NetworkSteps.StepUntil(host, () => request.IsDone);
+
+        Assert.Null(request.Error);
+        Assert.Equal("1", request.Text);
+        string body = Assert.Single(server.Posted);
+        var fields = body.Split('&').Select(p => p.Split('=')).ToDictionary(p => Uri.UnescapeDataString(p[0].Replace('+', ' ')), p => Uri.UnescapeDataString(p[1].Replace('+', ' ')));
+        Assert.Equal(new[] { "GameSvr", "ClientLog" }, fields.Keys);
+        Assert.Equal("Dog", fields["GameSvr"]);
+        Assert.Equal(report, Uri.UnescapeDataString(fields["ClientLog"]));
+    }
+}

@@ -28,6 +28,9 @@ internal sealed class TestWebServer : IDisposable
 
     public int Requests => Volatile.Read(ref requests);
 
+    /// <summary>The bodies posted so far, as text.</summary>
+    public ConcurrentQueue<string> Posted { get; } = new();
+
     public void Dispose() => listener.Close();
 
     private async Task Serve()
@@ -44,6 +47,11 @@ internal sealed class TestWebServer : IDisposable
                 return;
             }
             Interlocked.Increment(ref requests);
+            if (context.Request.HasEntityBody)
+            {
+                using var reader = new StreamReader(context.Request.InputStream);
+                Posted.Enqueue(await reader.ReadToEndAsync());
+            }
             if (Pages.TryGetValue(context.Request.Url!.AbsolutePath, out var body))
             {
                 context.Response.OutputStream.Write(body);
