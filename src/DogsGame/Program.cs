@@ -48,6 +48,8 @@ public static class Program
             {
                 ShellComponents.Register();
                 GameDataServices.Current = new ShellGameDataServices();
+                NetControl.Screens = new ShellSessionScreens();
+                LoginSessionLink.Current = new NetControlLoginLink();
                 if (!runtime.LoadSceneNow(scene)) runtime.Log.Error($"The {scene} scene is missing from {runtime.AssetsRoot}.");
                 else if (scene == UIGalleryDemo.Scene) UIGalleryDemo.Attach(runtime);
             });

@@ -1,21 +1,23 @@
 using System.Numerics;
 using DogsGame.Engine;
-using DogsGame.EndToEnd.Tests.Net;
+using DogsGame.Engine.UI;
+using DogsGame.StandInServer;
 
 namespace DogsGame.EndToEnd.Tests;
 
 /// <summary>
-/// The road from the start scene to the first room against the stand-in server: the session's
-/// enter-game sequence starts the loading cover and names the kennel or the house, and the shell
-/// moves there and places the dogs.
+/// The road from the start scene to the first room against the stand-in server: the start button
+/// logs in as the device's guest, the session's enter-game sequence starts the loading cover and
+/// names the kennel or the house, and the shell moves there and places the dogs.
 /// </summary>
-[Collection(ChainCollection.Name)]
+[Collection(DogsGame.EndToEnd.Tests.Net.ChainCollection.Name)]
 public sealed class ShellLoginTests
 {
-    private sealed class Road : IAsyncDisposable
+    private sealed class Road : IDisposable
     {
         private readonly string folder = Path.Combine(Path.GetTempPath(), "dogsgame-shell-" + Guid.NewGuid().ToString("N"));
         private readonly GameDataServices previous = GameDataServices.Current;
+        private readonly string publicHost = DogsGameDefines.PublicHost;
 
         public Road()
         {
@@ -23,44 +25,59 @@ public sealed class ShellLoginTests
             GameDataServices.Current = new GameDataServices(new MemoryPreferenceStore(),
                 new PasswordProtector(() => Path.Combine(folder, PasswordProtector.KeyFileName)));
             GameData.ReSetGameDate();
-            Host = new HeadlessHost();
-            Host.Step();
-            Chain = new ChainHarness();
-            Chain.Client.GameData = GameData.instance;
-            Chain.Client.Screens = new ShellSessionScreens();
+            Server = StandInServerHost.Start(new StandInOptions { ScrambleKey = [0x21, 0x43, 0x65] });
+            var settings = new NetSettings { PolicyPort = Server.PolicyPort, ScrambleKey = new ScrambleKey(0x21, 0x43, 0x65) };
+            NetControl.CreateSession = () => new NetBase(null, settings) { GameData = GameData.instance };
+            NetControl.Screens = new ShellSessionScreens();
+            LoginSessionLink.Current = new NetControlLoginLink();
+            DogsGameDefines.PublicHost = "127.0.0.1:" + Server.WebPort;
             DeviceCode = "device-" + Guid.NewGuid().ToString("N");
             DogsGameDefines.DeviceIdentifier = () => DeviceCode;
-            DogsGameDefines.loginMode = DogsGameDefines.LoginMode.GUEST_LOGIN;
+            Host = new HeadlessHost(dataFolder: folder);
+            Host.Step();
             Assert.True(Host.Runtime.LoadSceneNow("GameStart"));
             Host.Step();
         }
 
         public HeadlessHost Host { get; }
 
-        public ChainHarness Chain { get; }
+        public StandInServerHost Server { get; }
 
         public string DeviceCode { get; }
 
         public newGameMain Shell => newGameMain.instance!;
 
-        /// <summary>Logs in as the guest and steps frames until the cover has brought the player into a room.</summary>
+        /// <summary>Presses the start button and steps frames until the cover has brought the player into a room.</summary>
         public void LogInAndArrive(string level)
         {
-            Chain.Client.m_NetConnectFor = 0;
-            Chain.Client.ConnectPolicy("127.0.0.1", NetBase.RefPolicyBeforeAllocation);
-            Chain.FramesUntil(() =>
+            NetControl.instance!.SetIPPath("127.0.0.1", Server.AllocPort);
+            var start = Host.Runtime.Find("GameStartBtn")!.GetComponent<UIButton>()!;
+            start.Click();
+            var watch = System.Diagnostics.Stopwatch.StartNew();
+            while (!(Host.Runtime.CurrentSceneName == level
+                     && LoadingLevelControl.instance?.load_state == LoadingLevelControl.LOAD_STATE.Unstart_State))
             {
+                Assert.True(watch.Elapsed < TimeSpan.FromSeconds(20), "waited in vain for " + level + "; server received: "
+                    + string.Join(", ", Server.Received.Select(r => r.Name)) + "; log: "
+                    + string.Join(" / ", Host.LogSink.Entries.TakeLast(15).Select(e => e.Message)));
                 Host.Step();
-                return Host.Runtime.CurrentSceneName == level
-                       && LoadingLevelControl.instance?.load_state == LoadingLevelControl.LOAD_STATE.Unstart_State;
-            }, "arriving in " + level);
+                Thread.Sleep(1);
+            }
         }
 
-        public async ValueTask DisposeAsync()
+        public void Dispose()
         {
             DogsGameDefines.DeviceIdentifier = null;
-            await Chain.DisposeAsync();
+            DogsGameDefines.PublicHost = publicHost;
+            NetControl.CreateSession = () => new NetBase();
+            NetControl.Screens = new SessionScreens();
+            LoginSessionLink.Current = new LoginSessionLink();
+            if (NetControl.instance is { } control)
+            {
+                Host.Runtime.DestroyNow(control.SceneObject);
+            }
             Host.Dispose();
+            Server.DisposeAsync().AsTask().GetAwaiter().GetResult();
             GameDataServices.Current = previous;
             GameData.ReSetGameDate();
             try
@@ -74,9 +91,9 @@ public sealed class ShellLoginTests
     }
 
     [Fact]
-    public async Task A_new_guest_arrives_in_the_kennel_without_a_dog()
+    public void A_new_guest_arrives_in_the_kennel_without_a_dog()
     {
-        await using var road = new Road();
+        using var road = new Road();
 
         road.LogInAndArrive("kennel");
 
@@ -87,12 +104,12 @@ public sealed class ShellLoginTests
     }
 
     [Fact]
-    public async Task A_player_with_two_dogs_arrives_in_the_house_with_both_placed_apart()
+    public void A_player_with_two_dogs_arrives_in_the_house_with_both_placed_apart()
     {
-        await using var road = new Road();
-        var userId = road.Chain.Server.Store.GuestAccount(road.DeviceCode);
-        var first = road.Chain.Server.Store.AddDog(userId, 1001, "大黄", 1);
-        var second = road.Chain.Server.Store.AddDog(userId, 1003, "小短腿", 2);
+        using var road = new Road();
+        var userId = road.Server.Store.GuestAccount(road.DeviceCode);
+        var first = road.Server.Store.AddDog(userId, 1001, "大黄", 1);
+        var second = road.Server.Store.AddDog(userId, 1003, "小短腿", 2);
 
         road.LogInAndArrive("house");
 

@@ -82,7 +82,7 @@ public sealed class ShellWindowTests : IDisposable
         newGameMain? shell = null;
         LoadingLevelControl? cover = null;
         system.At(Path.Combine(shots, "shell-login.png"), () => frames >= 3);
-        system.At(Path.Combine(shots, "shell-loading.png"), () => cover?.load_state == LoadingLevelControl.LOAD_STATE.Third_State && cover.timer > 0);
+        system.At(Path.Combine(shots, "shell-loading.png"), () => cover?.load_state == LoadingLevelControl.LOAD_STATE.Third_State);
         system.At(Path.Combine(shots, "shell-house.png"), () => host.Runtime.CurrentSceneName == "house"
             && cover?.load_state == LoadingLevelControl.LOAD_STATE.Unstart_State);
         var exit = host.Run(rt =>

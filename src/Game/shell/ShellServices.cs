@@ -87,16 +87,29 @@ public class ShellServices
     // Session, photo loader, client messages, notice service.
 
     /// <summary>Whether the session reports a live connection.</summary>
-    public virtual bool NetConnected => true;
+    public virtual bool NetConnected => NetControl.instance?.netbase is not { } net || net.m_NetConnect;
 
     /// <summary>The session's login credentials, copied into a fresh player state by the quick restart.</summary>
     public virtual void CopyCredentialsInto(GameData data)
     {
+        if (NetControl.instance?.netbase is not { } net)
+        {
+            return;
+        }
+        data.m_Account = net.m_account;
+        data.m_Password = net.m_password;
+        data.m_Maccode = net.m_mac_code;
+        data.m_PlatKey = net.m_platKey;
+        data.isguest_login = net.m_isguest_login;
     }
 
     /// <summary>Shuts the transport down and destroys the "Net_Control" object.</summary>
     public virtual void DestroyConnection()
     {
+        if (NetControl.instance is { } control)
+        {
+            control.DestoryForReStartGame();
+        }
         DestroyNamed("Net_Control");
     }
 
