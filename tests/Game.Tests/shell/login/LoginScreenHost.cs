@@ -51,6 +51,7 @@ internal sealed class LoginScreenHost : IDisposable
 {
     private readonly GameDataServices previousData = GameDataServices.Current;
     private readonly LoginSessionLink previousLink = LoginSessionLink.Current;
+    private readonly SessionScreens previousScreens = NetControl.Screens;
     private readonly Func<string>? previousDevice = DogsGameDefines.DeviceIdentifier;
     private readonly string folder = Path.Combine(Path.GetTempPath(), "dogsgame-login-" + Guid.NewGuid().ToString("N"));
 
@@ -120,6 +121,7 @@ internal sealed class LoginScreenHost : IDisposable
         GameDataServices.Current = previousData;
         GameData.ReSetGameDate();
         LoginSessionLink.Current = previousLink;
+        NetControl.Screens = previousScreens;
         DogsGameDefines.DeviceIdentifier = previousDevice;
         try { Directory.Delete(folder, true); } catch (IOException) { }
     }

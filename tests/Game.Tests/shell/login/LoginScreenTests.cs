@@ -175,4 +175,17 @@ public sealed class LoginScreenTests : IDisposable
             DogsGameDefines.GAME_VERSIN_UPDATE_URL = previous;
         }
     }
+
+    [Fact]
+    public void The_session_reports_reach_the_screen_once_it_has_started()
+    {
+        var screens = Assert.IsType<LoginSessionScreens>(NetControl.Screens);
+        Assert.True(screens.LoginScreenExists);
+        screens.LoginReturnInformation(false, "wrong");
+        login.Step();
+        Assert.Equal("wrong", login.Toast);
+        Assert.Equal(("10.0.0.9", (short)-25536), screens.SetNewerstServer("10.0.0.9,40000,九号,Nine"));
+        screens.SetServerChoice("10.0.0.9", -25536);
+        Assert.Contains("target 10.0.0.9:40000", login.Link.Calls);
+    }
 }
