@@ -17,6 +17,7 @@ public class ReceiverWiringTests
         Assert.Same(NetInteraction.instance, first.Receivers.Interaction);
         Assert.Same(NetRank.instance, first.Receivers.Rank);
         Assert.Same(NetChat.instance, first.Receivers.Chat);
+        Assert.Same(NetPremier.instance, first.Receivers.Premier);
         Assert.Same(first.Receivers.Friend, second.Receivers.Friend);
     }
 }

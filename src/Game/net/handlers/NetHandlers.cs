@@ -9,5 +9,6 @@ public static class NetHandlers
         receivers.Interaction ??= NetInteraction.instance;
         receivers.Rank ??= NetRank.instance;
         receivers.Chat ??= NetChat.instance;
+        receivers.Premier ??= NetPremier.instance;
     }
 }
