@@ -11,12 +11,13 @@ dotnet build tools/StandInServer/StandInServer.csproj --no-restore -nologo -v q 
 # The game's own server port for the allocation server; the policy port is a setting, since a
 # port below 1024 needs privileges.
 policy_port=${DOGSGAME_POLICY_PORT:-18843}
+web_port=${DOGSGAME_STANDIN_WEB_PORT:-18080}
 server_log=$(mktemp)
 trap 'rm -f "$server_log"' EXIT
 
 # The server runs until its input closes: it reads fd 3, which this script and the game hold open.
 exec 3> >(exec dotnet tools/StandInServer/bin/Debug/net10.0/DogsGame.StandInServer.dll \
-  --policy-port "$policy_port" --alloc-port 18000 --proxy-port 0 --web-port 0 \
+  --policy-port "$policy_port" --alloc-port 18000 --proxy-port 0 --web-port "$web_port" \
   --data-folder "${DOGSGAME_STANDIN_DATA:-${XDG_DATA_HOME:-$HOME/.local/share}/dogsgame/standin}" >"$server_log" 2>&1)
 for _ in $(seq 1 100); do
   grep -q '^ready' "$server_log" && break
@@ -30,6 +31,7 @@ fi
 grep '^ready' "$server_log"
 
 export DOGSGAME_POLICY_PORT="$policy_port"
+export DOGSGAME_PUBLIC_HOST="${DOGSGAME_PUBLIC_HOST:-127.0.0.1:$web_port}"
 status=0
 dotnet src/DogsGame/bin/Debug/net10.0/DogsGame.dll "$@" || status=$?
 exec 3>&-
