@@ -18,6 +18,7 @@ public class ReceiverWiringTests
         Assert.Same(NetRank.instance, first.Receivers.Rank);
         Assert.Same(NetChat.instance, first.Receivers.Chat);
         Assert.Same(NetPremier.instance, first.Receivers.Premier);
+        Assert.Same(NetStreet.instance, first.Receivers.Street);
         Assert.Same(first.Receivers.Friend, second.Receivers.Friend);
     }
 }

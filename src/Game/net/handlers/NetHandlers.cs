@@ -10,5 +10,6 @@ public static class NetHandlers
         receivers.Rank ??= NetRank.instance;
         receivers.Chat ??= NetChat.instance;
         receivers.Premier ??= NetPremier.instance;
+        receivers.Street ??= NetStreet.instance;
     }
 }

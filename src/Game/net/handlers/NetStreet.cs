@@ -1,0 +1,167 @@
+using protocol;
+
+namespace DogsGame;
+
+/// <summary>
+/// The street area: lodgers and street events into the game data, the move into the street on the first
+/// lodger list, exploring rewards as drops in the house, street fights and the lucky draw.
+/// </summary>
+public sealed class NetStreet : NetReceiver<StreetScreens>, protocol.StreetProto.ClientRequest.IReceiveRequest
+{
+    public const string NormalCoin = "drop_coin_normal";
+
+    /// <summary>The error code of an exploring failure that shows nothing.</summary>
+    public const string SilentExploreError = "20";
+
+    private static NetStreet? sInstance;
+
+    public static NetStreet instance => sInstance ??= new NetStreet();
+
+    /// <summary>The contest receiver whose result guard a street fight's answer clears.</summary>
+    public Func<NetPremier> Premier { get; set; } = () => NetPremier.instance;
+
+    public void On_MS2C_GetStreetLodgerListFail(PtKeyValueInfo errinfo, int startHouseNo, byte runway, int sessionID) =>
+        Log("MS2C_GetStreetLodgerListFail " + errinfo);
+
+    public void On_MS2C_GetStreetLodgerListOK(int startHouseNo, byte runway, PtCntStreetLodgerList streetLodgerList, int sessionID)
+    {
+        Log("MS2C_GetStreetLodgerListOK " + runway);
+        Data.GetStreetLodgerListOK(startHouseNo, runway, streetLodgerList);
+        // Only the first list (runway 0) takes the player into the street; paging adds lodgers.
+        if (runway == 0 && Screens.LoadedLevelName != "street")
+            Screens.ChangeGameScene(newGameMain.GameScene._GAMESTREET);
+    }
+
+    public void On_MS2C_GetSomeStreetDogResult(byte neednum, PtCntStreetDogList streetdoglist, int sessionID)
+    {
+        if (Screens.StreetBehaviourExists)
+            Screens.SetStreetDogList(streetdoglist);
+    }
+
+    public void On_LS2C_RefreshStreetEventFail(PtKeyValueInfo errinfo, int startHouseNo, int endHouseNo, int sessionID) =>
+        LogFail("LS2C_RefreshStreetEventFail", errinfo);
+
+    public void On_LS2C_RefreshStreetEventOK(int startHouseNo, int endHouseNo, PtCntStreetEventList streeteventlist, int sessionID)
+    {
+        Log("LS2C_RefreshStreetEventOK " + startHouseNo + " " + endHouseNo);
+        Data.RefreshStreetEvent(startHouseNo, endHouseNo, streeteventlist);
+    }
+
+    public void On_LS2C_TriggerStreetEventFail(PtKeyValueInfo errinfo, int userdogid, int houseno, int eventid, byte canUseCash, int sessionID)
+    {
+        LogFail("LS2C_TriggerStreetEventFail", errinfo);
+        if (Screens.CurrentScene == newGameMain.GameScene._GAMESTREET)
+            HouseToast(errinfo);
+    }
+
+    public void On_LS2C_TriggerStreetEventOK(int userdogid, int houseno, int eventid, byte canUseCash, int consumedCash, int consumedbones, int awardmaturity, int awardgold, int awardexp, PtCntUserGoodsList dropgoodslist, int sessionID)
+    {
+        Log("LS2C_TriggerStreetEventOK " + awardgold + " " + awardexp + " " + awardmaturity + " " + dropgoodslist.Count);
+        if (Screens.StreetBehaviourExists)
+            Screens.TriggerStreetEvent(awardgold, awardexp, awardmaturity, dropgoodslist);
+    }
+
+    public void On_LS2C_AwardForDogInteractOnStreetFail(PtKeyValueInfo errinfo, int userdogid, int awardgold, int awardexp, int sessionID) { }
+
+    public void On_LS2C_AwardForDogInteractOnStreetOK(int userdogid, int awardgold, int awardexp, int sessionID) { }
+
+    public void On_MS2C_GetLbsAddrExploredNumListFail(PtKeyValueInfo errinfo, int sessionID) { }
+
+    public void On_MS2C_GetLbsAddrExploredNumListOK(PtIntKeyValueList lbsAddrExploredNumList, int sessionID)
+    {
+        Data.LBSAddrExploreList = lbsAddrExploredNumList;
+        if (Screens.HouseExists)
+            Screens.ResetExploreTimeList(lbsAddrExploredNumList);
+    }
+
+    public void On_MS2C_GetLbsAddrExploreListFail(PtKeyValueInfo errinfo, string continent, string country, string city, byte pageno, int sessionID) =>
+        LogFail("MS2C_GetLbsAddrExploreListFail", errinfo);
+
+    public void On_MS2C_GetLbsAddrExploreListOK(string continent, string country, string city, byte pageno, PtCntLbsAddrExploreList lbsAddrExploreList, int sessionID)
+    {
+        Log("MS2C_GetLbsAddrExploreListOK " + continent + " " + country + " " + city + " " + pageno);
+        Log("explore list " + lbsAddrExploreList.Count);
+    }
+
+    public void On_MS2C_GetMyLbsAddrExploreListFail(PtKeyValueInfo errinfo, int sessionID) { }
+
+    public void On_MS2C_GetMyLbsAddrExploreListOK(PtCntLbsAddrExploreList myLbsAddrExploreList, int sessionID) { }
+
+    public void On_MS2C_GetLbsAddrLordInfoFail(PtKeyValueInfo errinfo, int lbsAddrID, int sessionID) { }
+
+    public void On_MS2C_GetLbsAddrLordInfoOK(int lbsAddrID, PtCntUserRoleInfo lordUserRole, PtCntUserDogInfo lordUserDog, int sessionID) { }
+
+    public void On_LS2C_GetLeftLbsAddrExploreTimesFail(PtKeyValueInfo errinfo, int sessionID) =>
+        LogFail("LS2C_GetLeftLbsAddrExploreTimesFail", errinfo);
+
+    public void On_LS2C_GetLeftLbsAddrExploreTimesOK(byte leftLbsAddrExploreTimes, int sessionID)
+    {
+        if (Screens.HouseExists)
+            Screens.SetExploreTimes(leftLbsAddrExploreTimes);
+    }
+
+    public void On_MS2C_LbsAddrExploreFail(PtKeyValueInfo errinfo, int lbsAddrID, int userdogid, byte canUseCash, int sessionID)
+    {
+        LogFail("MS2C_LbsAddrExploreFail", errinfo);
+        if (errinfo.Key != SilentExploreError)
+            HouseToast(errinfo);
+    }
+
+    public void On_MS2C_LbsAddrExploreOK(int lbsAddrID, int userdogid, byte canUseCash, byte consumedLbsAddrExploreTimes, byte leftLbsAddrExploreTimes, int consumedCash, int consumedbones, int awardgold, PtCntUserGoodsList dropgoodslist, int exploredNum, byte c_LbsPosLevel, int sessionID)
+    {
+        Log("MS2C_LbsAddrExploreOK " + lbsAddrID);
+        // Rewards that arrive outside the house are not shown.
+        if (!Screens.DropManagerExists)
+            return;
+        Screens.CreateCoinOfDog(awardgold, NormalCoin);
+        var tally = Screens.FurniCollectAllGoods;
+        foreach (var goods in dropgoodslist)
+            tally[goods.GoodsID] = tally.GetValueOrDefault(goods.GoodsID) + goods.Num;
+        Screens.NormalDropGoods(dropgoodslist);
+    }
+
+    public void On_LS2C_AskStreetFightFail(PtKeyValueInfo errinfo, int dstUserID, int sessionID)
+    {
+        LogFail("LS2C_AskStreetFightFail", errinfo);
+        CloseHouseWaiting();
+        HouseToast(errinfo);
+    }
+
+    public void On_LS2C_AskStreetFightOK(PtIntList srcUserDogList, PtCntUserRoleInfo dstUserRole, PtCntUserDogList dstUserDogList, long premierID, int sessionID)
+    {
+        Log("LS2C_AskStreetFightOK " + premierID);
+        var battle = new CTBattleInfo();
+        battle.Init(premierID, dstUserRole.UserID, srcUserDogList, dstUserDogList, dstUserRole.Level, dstUserRole.Gender, dstUserRole.Icon, dstUserRole.RoleName);
+        Data.ContestBattleInfo = battle;
+        CloseHouseWaiting();
+        if (Screens.StreetManagerExists)
+            Screens.StartChallengeStreetDog();
+    }
+
+    public void On_LS2C_StreetFightOverOK(long premierID, byte premierResult, byte fightEvaluate, int luckyDrawGroupID, int awardScore, PtIntKeyValueList awardmaturitylist, int awardgold, int awardexp, PtCntUserGoodsList dropgoodslist, int sessionID)
+    {
+        Log("LS2C_StreetFightOverOK " + premierID + " " + premierResult);
+        Premier().PremierResultIsSending = false;
+        if (!Screens.ContestExists)
+            return;
+        Screens.ShowContestResult(new ContestResult
+        {
+            Score = awardScore,
+            Gold = awardgold,
+            HeartExp = awardexp,
+            Maturity = NetPremier.FirstMaturity(awardmaturitylist),
+            ReturnSceneType = ContestResult.ReturnAfterStreetFight,
+            // A street fight has no draw: anything but a win is a loss.
+            State = premierResult == 1 ? ContestResult.BONUS : ContestResult.FAIL,
+        });
+    }
+
+    public void On_LS2C_LuckyDrawFail(PtKeyValueInfo errinfo, int groupID, int sessionID) => LogFail("LS2C_LuckyDrawFail", errinfo);
+
+    public void On_LS2C_LuckyDrawOK(int groupID, int drawedid, int awardItemID, int awardNum, int sessionID)
+    {
+        Log("LS2C_LuckyDrawOK " + drawedid);
+        if (Screens.TurnplateExists)
+            Screens.TurnplateServerAnswer(drawedid);
+    }
+}
