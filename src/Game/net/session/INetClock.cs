@@ -6,7 +6,7 @@ namespace DogsGame;
 /// </summary>
 public interface INetClock
 {
-    /// <summary>The current local time of day.</summary>
+    /// <summary>The current time; only spans between two readings count, so it must not jump.</summary>
     DateTime Now { get; }
 
     /// <summary>Runs <paramref name="callback"/> once, on a thread of the clock's choice, after <paramref name="due"/>.</summary>

@@ -5,7 +5,12 @@ public sealed class SystemNetClock : INetClock
 {
     public static readonly SystemNetClock Instance = new();
 
-    public DateTime Now => DateTime.Now;
+    /// <summary>
+    /// In UTC: the transport only measures spans with it, and local time jumps an hour at a daylight-saving
+    /// change, which would close every link at once (spring) or stop zero pings and link-down checks for an
+    /// hour (autumn).
+    /// </summary>
+    public DateTime Now => DateTime.UtcNow;
 
     public IDisposable StartOneShot(TimeSpan due, Action callback)
     {
