@@ -37,6 +37,15 @@ public sealed class DebugLogOverlayTests : IDisposable
     }
 
     [Fact]
+    public void Text_put_straight_into_the_log_is_masked_on_screen()
+    {
+        DebugLogOverlay.ShowDeBug = "login ok, password=opensesame";
+        _host.Step();
+        Assert.Contains(_host.Renderer.Texts, t => t.StartsWith("login ok, password="));
+        Assert.DoesNotContain(_host.Renderer.Texts, t => t.Contains("opensesame"));
+    }
+
+    [Fact]
     public void Clearing_leaves_one_blank_on_screen_and_in_the_stored_log()
     {
         DebugLogOverlay.AddDebugLog("something");

@@ -30,9 +30,18 @@ public class DebugLogOverlay : Component
         set => sInstance = value;
     }
 
+    // The field is public: text put there directly is masked too, once per change rather than every frame.
+    private string? _shownRaw;
+    private string _shown = string.Empty;
+
     protected override void OnGui()
     {
-        if (DevGui.Button(Runtime, LogRect, ShowDeBug))
+        if (!ReferenceEquals(_shownRaw, ShowDeBug))
+        {
+            _shownRaw = ShowDeBug;
+            _shown = DebugTextRedactor.Redact(ShowDeBug);
+        }
+        if (DevGui.Button(Runtime, LogRect, _shown))
         {
             ShowDeBug = ShowDeBug + "\n" + " %%%%%%%" + "\n" + "*********";
         }

@@ -48,14 +48,15 @@ public class MyScrpteCreator : Component
         var pieces = line.Trim('"').Split(' ');
         if (pieces.Length <= 9)
         {
-            Debuger.Log(index + "!!!!!!" + line);
+            Debuger.Log(DebugTextRedactor.Redact(index + "!!!!!!" + line));
             return null;
         }
         var name = pieces[7];
         var text = InterfaceText(name.Trim('\n', ' '));
         if (text == null)
         {
-            Debuger.Log(index + "ss" + line);
+            // The skipped lines may assign keys or settings: they reach the log masked.
+            Debuger.Log(DebugTextRedactor.Redact(index + "ss" + line));
             return null;
         }
         var row = " <Data Info=\"" + name + "\" EnText=\"" + text.Replace("\n", "\\n") + "\" CnText="
