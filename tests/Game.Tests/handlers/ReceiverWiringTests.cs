@@ -19,6 +19,7 @@ public class ReceiverWiringTests
         Assert.Same(NetChat.instance, first.Receivers.Chat);
         Assert.Same(NetPremier.instance, first.Receivers.Premier);
         Assert.Same(NetStreet.instance, first.Receivers.Street);
+        Assert.Same(NetBroad.instance, first.Receivers.Broad);
         Assert.Same(first.Receivers.Friend, second.Receivers.Friend);
     }
 }

@@ -11,5 +11,6 @@ public static class NetHandlers
         receivers.Chat ??= NetChat.instance;
         receivers.Premier ??= NetPremier.instance;
         receivers.Street ??= NetStreet.instance;
+        receivers.Broad ??= NetBroad.instance;
     }
 }
