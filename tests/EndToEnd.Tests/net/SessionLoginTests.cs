@@ -119,6 +119,25 @@ public class SessionLoginTests
     }
 
     [Fact]
+    public async Task The_account_form_logs_in_to_the_typed_account_and_not_as_the_guest()
+    {
+        var name = "player" + Guid.NewGuid().ToString("N")[..8];
+        await using var h = new SessionHarness();
+        h.Server.Store.Register(name, "secret-1");
+        DogsGameDefines.loginMode = DogsGameDefines.LoginMode.GUEST_LOGIN;
+        h.Client.SetANMac_Code(DogsGameDefines.CurMac_Code);
+        h.Client.SetANIsGuest(false);
+        h.Client.SetANPW(name, "secret-1");
+
+        h.Connect();
+        h.FramesUntil(() => h.Screens.Scene != null || h.Screens.Returned != null, "the login answer");
+
+        Assert.Equal(Kennel, h.Screens.Scene);
+        Assert.Equal(name, h.Data.AccountInfo.LoginName);
+        Assert.DoesNotContain(h.Server.Received, r => r.Name == "C2AS_UserLoginWithMacCode");
+    }
+
+    [Fact]
     public async Task A_password_change_is_kept_without_the_home_screen()
     {
         var name = "player" + Guid.NewGuid().ToString("N")[..8];

@@ -58,6 +58,15 @@ public partial class NetBase : protocol.UserLoginProto.ClientRequest.IReceiveReq
     {
         switch (DogsGameDefines.loginMode)
         {
+            case DogsGameDefines.LoginMode.GUEST_LOGIN when !m_isguest_login && !string.IsNullOrEmpty(m_account):
+                // The account form fills in a name and password without leaving the guest mode: a login by
+                // device code there would put the player into the guest's house instead of their own.
+                MainThread.Post(() =>
+                {
+                    Debuger.Log("LoginOnAccount.");
+                    SendPublisherLogin(m_account, m_password, "", 1);
+                });
+                break;
             case DogsGameDefines.LoginMode.GUEST_LOGIN:
                 MainThread.Post(() =>
                 {
