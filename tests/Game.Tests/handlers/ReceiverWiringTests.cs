@@ -20,6 +20,9 @@ public class ReceiverWiringTests
         Assert.Same(NetPremier.instance, first.Receivers.Premier);
         Assert.Same(NetStreet.instance, first.Receivers.Street);
         Assert.Same(NetBroad.instance, first.Receivers.Broad);
+        Assert.Same(NetGather.instance, first.Receivers.Gather);
+        Assert.Same(NetPhoto.instance, first.Receivers.Photo);
+        Assert.Same(NetQzone.instance, first.Receivers.Qzone);
         Assert.Same(first.Receivers.Friend, second.Receivers.Friend);
     }
 }

@@ -12,5 +12,8 @@ public static class NetHandlers
         receivers.Premier ??= NetPremier.instance;
         receivers.Street ??= NetStreet.instance;
         receivers.Broad ??= NetBroad.instance;
+        receivers.Gather ??= NetGather.instance;
+        receivers.Photo ??= NetPhoto.instance;
+        receivers.Qzone ??= NetQzone.instance;
     }
 }
