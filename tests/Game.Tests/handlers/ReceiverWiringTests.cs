@@ -23,6 +23,7 @@ public class ReceiverWiringTests
         Assert.Same(NetGather.instance, first.Receivers.Gather);
         Assert.Same(NetPhoto.instance, first.Receivers.Photo);
         Assert.Same(NetQzone.instance, first.Receivers.Qzone);
+        Assert.Same(NetMail.instance, first.Receivers.Mail);
         Assert.Same(first.Receivers.Friend, second.Receivers.Friend);
     }
 }

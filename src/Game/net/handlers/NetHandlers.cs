@@ -15,5 +15,6 @@ public static class NetHandlers
         receivers.Gather ??= NetGather.instance;
         receivers.Photo ??= NetPhoto.instance;
         receivers.Qzone ??= NetQzone.instance;
+        receivers.Mail ??= NetMail.instance;
     }
 }
