@@ -16,5 +16,6 @@ public static class NetHandlers
         receivers.Photo ??= NetPhoto.instance;
         receivers.Qzone ??= NetQzone.instance;
         receivers.Mail ??= NetMail.instance;
+        receivers.GameLog ??= NetGameLog.instance;
     }
 }
