@@ -23,6 +23,7 @@ public class ReceiverWiringTests
         Assert.Same(NetGather.instance, first.Receivers.Gather);
         Assert.Same(NetPhoto.instance, first.Receivers.Photo);
         Assert.Same(NetQzone.instance, first.Receivers.Qzone);
+        Assert.Same(NetMarry.instance, first.Receivers.Marry);
         Assert.Same(NetMail.instance, first.Receivers.Mail);
         Assert.Same(NetGameLog.instance, first.Receivers.GameLog);
         Assert.Same(first.Receivers.Friend, second.Receivers.Friend);

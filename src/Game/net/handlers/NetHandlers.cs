@@ -17,5 +17,6 @@ public static class NetHandlers
         receivers.Qzone ??= NetQzone.instance;
         receivers.Mail ??= NetMail.instance;
         receivers.GameLog ??= NetGameLog.instance;
+        receivers.Marry ??= NetMarry.instance;
     }
 }

@@ -1,0 +1,347 @@
+using System.Globalization;
+using protocol;
+
+namespace DogsGame;
+
+/// <summary>
+/// The marriage area: proposals, marriage, divorce, copulation and pregnancy, birth and the nursery. Keeps
+/// the dog records of the game data and of the home screen up to date and tells the scene and the nursery.
+/// </summary>
+public sealed class NetMarry : NetReceiver<MarryScreens>, protocol.MarryProto.ClientRequest.IReceiveRequest
+{
+    public const int EGLC_MakeProposal = 601;
+    public const string NoCopulation = "1900-01-01 00:00:00";
+    public const string FetationHealthSync = "GetFetationHealth";
+    public const int AdoptingCardGoodsID = 99009;
+    public const int EMT_Cash = 1;
+    public const int EMT_Gold = 2;
+
+    private static NetMarry? sInstance;
+
+    public static NetMarry instance => sInstance ??= new NetMarry();
+
+    /// <summary>The server clock's local time.</summary>
+    public Func<DateTime> Now { get; set; } = GameTimeManager.CurrentTime;
+
+    private int MyUserID => Data.RoleInfo.UserID;
+
+    // Proposals.
+    public void On_LS2C_DogMakeProposalFail(PtKeyValueInfo errinfo, int myuserdogid, int targetuserid, int targetuserdogid, int sessionID) => HouseToast(errinfo);
+
+    public void On_LS2C_DogMakeProposalOK(int myuserdogid, int targetuserid, int targetuserdogid, int sessionID) =>
+        HouseNote(DogsGameDefines.PROPOSE_REQUEST_SUCCESS);
+
+    public void On_LS2C_AuditMakeProposalFail(PtKeyValueInfo errinfo, int myuserdogid, int applyuserid, int applyuserdogid, byte auditresult, int sessionID) => HouseToast(errinfo);
+
+    public void On_LS2C_AuditMakeProposalOK(int myuserdogid, int applyuserid, int applyuserdogid, byte auditresult, int sessionID)
+    {
+        if (Screens.MateMessages is not { } messages)
+            return;
+        var key = myuserdogid.ToString(CultureInfo.InvariantCulture) + "|" + applyuserdogid.ToString(CultureInfo.InvariantCulture);
+        var answered = new Dictionary<int, PtCntUserGameLogInfo>();
+        foreach (var (id, log) in messages)
+        {
+            if (log.RelatedUserID == applyuserid && (int)log.LogContext == EGLC_MakeProposal && log.CommentMsg == key && log.FriendAudited == 0)
+            {
+                var copy = RecordCopy.Of(log);
+                copy.FriendAudited = auditresult;
+                answered[id] = copy;
+            }
+        }
+        foreach (var (id, copy) in answered)
+        {
+            messages.Remove(id);
+            messages.Add(id, copy);
+        }
+    }
+
+    // Marriage.
+    public void On_LS2C_NotifyDogMarried(int myuserdogid, int mateuserid, PtCntUserDogInfo mateuserdog, byte marriedfor, int sessionID)
+    {
+        if (!Screens.HouseExists)
+            return;
+        var mateOwner = mateuserid;
+        if (Data.RoleInfo.DogList is { } mine && FindDog(mine, myuserdogid) is var index and >= 0)
+        {
+            var dog = RecordCopy.Of(mine[index]);
+            mateOwner = dog.MateUserID;
+            dog.LastCopulationTime = NoCopulation;
+            StoreBack(mine, index, dog, MyUserID);
+            if (Screens.CurMainDogInfo is { } main && main.UserDogID == dog.UserDogID)
+                Screens.CurMainDogInfo = dog;
+        }
+        var visited = Data.VisitUserRoleInfo;
+        if (visited.DogList is { } theirs && visited.UserID == mateOwner && FindDog(theirs, mateuserdog.UserDogID) is var at and >= 0)
+        {
+            var dog = RecordCopy.Of(theirs[at]);
+            dog.LastCopulationTime = NoCopulation;
+            StoreBack(theirs, at, dog, visited.UserID);
+        }
+        HouseNote(DogsGameDefines.PROPOSE_SUCCESS);
+    }
+
+    // Mate and other dogs.
+    public void On_LS2C_GetMateInfoFail(PtKeyValueInfo errinfo, int myuserdogid, int sessionID) => HouseToast(errinfo);
+
+    public void On_LS2C_GetMateInfoOK(int myuserdogid, PtCntUserDogInfo mateUserDog, int sessionID)
+    {
+        Log("LS2C_GetMateInfoOK " + myuserdogid);
+        MyRequestChecker.OnAnswer(true, mateUserDog);
+    }
+
+    public void On_LS2C_GetOthersDogInfoFail(PtKeyValueInfo errinfo, int targetuserid, int targetuserdogid, string forwhat, int sessionID)
+    {
+        if (forwhat != FetationHealthSync)
+            HouseToast(errinfo);
+    }
+
+    public void On_LS2C_GetOthersDogInfoOK(int targetuserid, int targetuserdogid, string forwhat, PtCntUserDogInfo targetUserDog, int sessionID)
+    {
+        Log("LS2C_GetOthersDogInfoOK " + targetuserid + " " + targetuserdogid + " " + forwhat);
+        if (forwhat != FetationHealthSync)
+        {
+            MyRequestChecker.OnAnswer(true, targetUserDog);
+            return;
+        }
+        if (targetUserDog.MarryState != 3 || targetUserDog.Gender != 2 || targetUserDog.MateUserID != MyUserID || Data.RoleInfo.DogList is not { } mine)
+            return;
+        var index = FindDog(mine, targetUserDog.MateUserDogID);
+        if (index < 0)
+            return;
+        var dog = RecordCopy.Of(mine[index]);
+        dog.FetationHealth = targetUserDog.FetationHealth;
+        mine[index] = dog;
+        if (targetUserDog.FetationHealth < 70)
+            Screens.ShowAtSceneStart(DogsGameDefines.FetationHealth_NOTE);
+    }
+
+    // Divorce.
+    public void On_LS2C_DogBreakMarriageFail(PtKeyValueInfo errinfo, int myuserdogid, int targetuserid, int targetuserdogid, int sessionID)
+    {
+        LogFail("LS2C_DogBreakMarriageFail", errinfo);
+        PlainToast(errinfo);
+    }
+
+    public void On_LS2C_NotifyDogBreakMarriage(int myuserdogid, int mateuserid, string materolename, int mateuserdogid, string matedognickname, int sessionID) =>
+        HouseNote(DogsGameDefines.Divorce_OTHER_SUCCESS);
+
+    public void On_LS2C_DogBreakMarriageOK(int myuserdogid, int targetuserid, int targetuserdogid, int sessionID) =>
+        HouseNote(DogsGameDefines.Divorce_REQUEST_SUCCESS);
+
+    // Copulation.
+    public void On_LS2C_DogCopulationFail(PtKeyValueInfo errinfo, int myuserdogid, int targetuserid, int targetuserdogid, int philtregoodsid, byte canusecash, int sessionID) =>
+        MyRequestChecker.OnAnswer(false, errinfo.Value);
+
+    public void On_LS2C_NotifyDogCopulation(int myuserdogid, int mateuserid, string materolename, int mateuserdogid, string matedognickname, byte fetationresult, byte copulationTimesDayLimit, int sessionID)
+    {
+        Log("LS2C_NotifyDogCopulation " + myuserdogid + " " + mateuserdogid);
+        if (!Screens.HouseExists)
+            return;
+        var visited = Data.VisitUserRoleInfo;
+        if (visited.DogList is { } theirs && mateuserid == visited.UserID && FindDog(theirs, mateuserdogid) is var at and >= 0)
+            StoreBack(theirs, at, CountCopulation(theirs[at], copulationTimesDayLimit), visited.UserID);
+        var gender = Data.RoleInfo.DogList is { } mine && FindDog(mine, myuserdogid) is var index and >= 0 ? mine[index].Gender : 2;
+        if (fetationresult == 1)
+        {
+            HouseNote(DogsGameDefines.COMPULATION_SUCCESS);
+            Screens.CreatePregnantState(MyUserID, myuserdogid, gender);
+            Screens.CreatePregnantState(mateuserid, mateuserdogid, gender == 2 ? 1 : 2);
+        }
+        else
+            HouseNote(DogsGameDefines.COMPULATION_FAIL);
+    }
+
+    public void On_LS2C_DogCopulationOK(int myuserdogid, int targetuserid, int targetuserdogid, int philtregoodsid, byte canusecash, int consumedCash, byte fetationresult, int fetationlosstimes, byte copulationTimesDayLimit, int sessionID)
+    {
+        Log("LS2C_DogCopulationOK " + fetationlosstimes);
+        var visited = Data.VisitUserRoleInfo;
+        if (Screens.HouseExists && visited.DogList is { } theirs && targetuserid == visited.UserID)
+        {
+            for (var i = 0; i < theirs.Count; i++)
+                if (theirs[i].UserDogID == targetuserdogid)
+                    StoreBack(theirs, i, CountCopulation(theirs[i], copulationTimesDayLimit), visited.UserID);
+        }
+        if (MyRequestChecker.CurRChecker is { } checker)
+        {
+            checker.Num_1 = fetationlosstimes;
+            MyRequestChecker.OnAnswer(true, fetationresult);
+        }
+    }
+
+    // Abortion and birth.
+    public void On_LS2C_NotifyDogAbortion(int myuserdogid, int sessionID)
+    {
+        if (!Screens.HouseExists)
+            return;
+        Screens.DestroyFetationInteract();
+        AbortionDone(myuserdogid);
+    }
+
+    public void On_LS2C_DogMedicineAbortionFail(PtKeyValueInfo errinfo, int myuserdogid, int targetuserid, int targetuserdogid, int medicinegoodsid, int sessionID) =>
+        LogFail("LS2C_DogMedicineAbortionFail", errinfo);
+
+    public void On_LS2C_DogMedicineAbortionOK(int myuserdogid, int targetuserid, int targetuserdogid, int medicinegoodsid, int sessionID)
+    {
+        Log("LS2C_DogMedicineAbortionOK " + myuserdogid);
+        AbortionDone(myuserdogid);
+    }
+
+    public void On_LS2C_NotifyDogChildBirth(int myuserdogid, byte getbabydog, int sessionID)
+    {
+        ToastText(DogsGameDefines.DogGiveBirth);
+        if (!Screens.HouseExists)
+            return;
+        Screens.DestroyFetationInteract();
+        if (Screens.InPlayerHouse)
+            Screens.DestroyPregnantState(MyUserID, myuserdogid);
+        else if (Screens.InFriendsHouse)
+        {
+            var selected = Screens.SelectDogManager;
+            if (selected.dogId == myuserdogid)
+                Screens.DestroyPregnantState(selected.userId, selected.dogId);
+            if (Data.RoleInfo.DogList is { } mine && FindDog(mine, myuserdogid) is var index and >= 0 && mine[index].MateUserID == Data.VisitUserRoleInfo.UserID)
+                Screens.DestroyPregnantState(mine[index].MateUserID, mine[index].MateUserDogID);
+        }
+    }
+
+    // Nursery.
+    public void On_MS2C_NotifyBabyDogMiss(PtUserBabyDogInfo missbabydog, int sessionID) => Log("MS2C_NotifyBabyDogMiss " + missbabydog.BabyDogID);
+
+    public void On_MS2C_GetBabyDogResult(byte hasbabydog, PtUserBabyDogList babydoglist, int sessionID)
+    {
+        Log("MS2C_GetBabyDogResult " + babydoglist.Count);
+        Data.BabyDogList = babydoglist;
+        if (babydoglist.Count > 0)
+            Data.BabyDogInfo = RecordCopy.Of(babydoglist[0]);
+        else
+            Data.BabyDogInfo.BabyDogID = -1;
+        Screens.NurseryHintNotTakeInBaby();
+        if (Screens.NurseryCanChangeScene)
+            Screens.ChangeToNursery();
+    }
+
+    public void On_MS2C_TakeInBabyDogFail(PtKeyValueInfo errinfo, long babyDogID, int sessionID) => PlainToast(errinfo);
+
+    public void On_MS2C_TakeInBabyDogOK(long babyDogID, PtCntUserDogInfo userdog, string onceHasDogBreeds, short C_HasDogTitle, int sessionID)
+    {
+        ToastText(DogsGameDefines.TAKEIN_DOG_SUCCESS);
+        if (Screens.NurseryExists)
+        {
+            Screens.NurseryDestroyBaby();
+            AddNewDog(userdog);
+        }
+        Screens.NurseryReFreshAfterTakeIn();
+    }
+
+    public void On_MS2C_TakeInDogSoulFail(PtKeyValueInfo errinfo, long babyDogID, int sessionID)
+    {
+        LogFail("MS2C_TakeInDogSoulFail", errinfo);
+        var parts = errinfo.Value.Split('|');
+        if (parts.Length < 2 || !int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var goodsID) ||
+            Screens.GoodsPrice(goodsID) is not { } goods)
+        {
+            PlainToast(errinfo);
+            return;
+        }
+        var text = DogsGameDefines.NoGoodsOnGivingInDogSoul.Replace("{0}", goods.describe).Replace("{1}", goods.price);
+        Screens.BuyGoodsByID(goodsID, text, goods.price.Contains(DogsGameDefines.DiamondWord) ? EMT_Cash : EMT_Gold);
+    }
+
+    public void On_MS2C_TakeInDogSoulOK(long babyDogID, int addDogSoul, int sessionID)
+    {
+        Log("MS2C_TakeInDogSoulOK " + addDogSoul);
+        if (Screens.NurseryExists && babyDogID == Data.BabyDogInfo.BabyDogID)
+            Screens.NurseryTakeInDogSoulOK();
+        if (Data.BabyDogList is { } babies)
+            for (var i = 0; i < babies.Count; i++)
+                if (babies[i].BabyDogID == babyDogID)
+                {
+                    var gone = RecordCopy.Of(babies[i]);
+                    gone.BabyDogID = -1;
+                    babies[i] = gone;
+                }
+        Data.RoleInfo.DogSoul += addDogSoul;
+        ToastText(DogsGameDefines.TakeInDogSoulSuccessfully);
+    }
+
+    public void On_MS2C_ExchangeBabyDogFail(PtKeyValueInfo errinfo, string exchangeCode, byte canUseZoreCard, int sessionID)
+    {
+        LogFail("MS2C_ExchangeBabyDogFail", errinfo);
+        var parts = errinfo.Value.Split('|');
+        if (parts.Length >= 2 && int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var id) && id == AdoptingCardGoodsID)
+            Screens.BuyGoodsByID(AdoptingCardGoodsID, DogsGameDefines.AdoptCat_NoAdoptingCard.Replace("XX", Screens.GoldPrice(AdoptingCardGoodsID)), EMT_Gold);
+        else
+            PlainToast(errinfo);
+    }
+
+    public void On_MS2C_ExchangeBabyDogOK(string exchangeCode, byte canUseZoreCard, int usedZoreCardID, int usedZoreCardNum, PtCntUserDogInfo userdog, string onceHasDogBreeds, short C_HasDogTitle, int sessionID)
+    {
+        Log("MS2C_ExchangeBabyDogOK " + canUseZoreCard + " " + usedZoreCardID + " " + usedZoreCardNum);
+        AddNewDog(userdog);
+        if (canUseZoreCard != 1)
+        {
+            ToastText(DogsGameDefines.TAKEIN_DOG_SUCCESS);
+            return;
+        }
+        if (!Data.RoleInfo.GoodsBag.Exists(g => g.GoodsID == usedZoreCardID && g.Num >= usedZoreCardNum))
+            return;
+        if (Screens.ToastServiceExists && Screens.BreedDescribe(userdog.DogItemID) is { } breed)
+            Screens.Toast(string.Format(CultureInfo.InvariantCulture, DogsGameDefines.ExchangeDogWithHightGenerationSuccess, usedZoreCardNum, userdog.Generations, breed));
+    }
+
+    public void On_MS2C_ExchangeDogSoulFail(PtKeyValueInfo errinfo, string exchangeCode, int sessionID)
+    {
+        LogFail("MS2C_ExchangeDogSoulFail", errinfo);
+        PlainToast(errinfo);
+    }
+
+    public void On_MS2C_ExchangeDogSoulOK(string exchangeCode, int addDogSoul, int sessionID)
+    {
+        Log("MS2C_ExchangeDogSoulOK " + addDogSoul);
+        Data.RoleInfo.DogSoul += addDogSoul;
+        ToastText(DogsGameDefines.ExchangeDogSoulSuccessfully);
+    }
+
+    private void AbortionDone(int myuserdogid)
+    {
+        Screens.DestroyPregnantState(Screens.SelectDogManager.userId, myuserdogid);
+        if (Data.RoleInfo.DogList is { } mine && FindDog(mine, myuserdogid) is var index and >= 0)
+        {
+            var dog = mine[index];
+            ToastText((dog.Gender == 2 ? DogsGameDefines.DOG_ME_Abortion : DogsGameDefines.DOG_MATE_Abortion).Replace("{0}", dog.NickName));
+        }
+    }
+
+    private void AddNewDog(PtCntUserDogInfo userdog)
+    {
+        Data.RoleInfo.DogList ??= new PtCntUserDogList();
+        Data.RoleInfo.DogList.Add(userdog);
+        if (userdog.State == 0)
+            Screens.AddNewDog(userdog.DogItemID, userdog.UserDogID, MyUserID);
+    }
+
+    /// <summary>The first copulation of a day starts the day's count; later ones count down to no less than 0.</summary>
+    private PtCntUserDogInfo CountCopulation(PtCntUserDogInfo record, byte dayLimit)
+    {
+        var dog = RecordCopy.Of(record);
+        var now = Now();
+        var last = DateTime.TryParse(dog.LastCopulationTime, CultureInfo.InvariantCulture, DateTimeStyles.None, out var t) ? t.Date : DateTime.MinValue;
+        if (last != now.Date)
+        {
+            dog.LastCopulationTime = now.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
+            dog.C_TodayLeftCopulationNum = (byte)Math.Max(dayLimit - 1, 0);
+        }
+        else if (dog.C_TodayLeftCopulationNum > 0)
+            dog.C_TodayLeftCopulationNum--;
+        return dog;
+    }
+
+    private static int FindDog(PtCntUserDogList dogs, int userDogID) => dogs.FindIndex(d => d.UserDogID == userDogID);
+
+    private void StoreBack(PtCntUserDogList dogs, int index, PtCntUserDogInfo dog, int owner)
+    {
+        dogs[index] = dog;
+        if (Screens.CurSelectDogInfo is { } selected && selected.UserDogID == dog.UserDogID && Screens.CurSelectDogUserID == owner)
+            Screens.CurSelectDogInfo = dog;
+    }
+}

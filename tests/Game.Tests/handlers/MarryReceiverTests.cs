@@ -1,0 +1,155 @@
+using DogsGame;
+using DogsGame.Game.Tests.data;
+using protocol;
+using Server = protocol.MarryProto.ServerSide.SendCallback;
+
+namespace DogsGame.Game.Tests.Handlers;
+
+public sealed class MarryReceiverTests : IDisposable
+{
+    private const int Me = 10;
+    private const int Visited = 20;
+
+    private readonly GameDataTestServices services = new();
+    private readonly GameData data;
+    private readonly Screens screens = new();
+    private readonly NetMarry marry;
+    private DateTime now = new(2026, 5, 2, 15, 30, 0);
+
+    public MarryReceiverTests()
+    {
+        data = new GameData(services);
+        data.RoleInfo.UserID = Me;
+        data.RoleInfo.DogList = new PtCntUserDogList();
+        data.VisitUserRoleInfo.UserID = Visited;
+        data.VisitUserRoleInfo.DogList = new PtCntUserDogList();
+        marry = new NetMarry { DataSource = () => data, Screens = screens, Link = () => null, Session = () => null, Now = () => now };
+    }
+
+    public void Dispose() => services.Dispose();
+
+    private void Receive(byte[] message) =>
+        Assert.True(protocol.MarryProto.ClientRequest.ReceiveRequest.Parse(marry, message, 7));
+
+    [Theory]
+    [InlineData("1900-01-01 00:00:00", 0, 5, 4, true)]   // first copulation of a day starts the count
+    [InlineData("2026-05-01 23:59:59", 2, 3, 2, true)]
+    [InlineData("2026-05-02 08:00:00", 3, 5, 2, false)]  // same day counts down
+    [InlineData("2026-05-02 08:00:00", 0, 5, 0, false)]  // and stops at 0
+    [InlineData("2026-05-02 08:00:00", 1, 0, 0, false)]
+    [InlineData("1900-01-01 00:00:00", 0, 0, 0, true)]   // a day limit of 0 leaves nothing, not 255
+    public void A_copulation_counts_against_the_visited_mates_day(string last, byte left, byte limit, byte expected, bool newDay)
+    {
+        data.VisitUserRoleInfo.DogList!.Add(new PtCntUserDogInfo { UserDogID = 5, LastCopulationTime = last, C_TodayLeftCopulationNum = left });
+        var selected = new PtCntUserDogInfo { UserDogID = 5 };
+        screens.CurSelectDogInfo = selected;
+        screens.SelectOwner = Visited;
+
+        Receive(Server.LS2C_NotifyDogCopulation(1, Visited, "r", 5, "n", 0, limit));
+
+        var dog = data.VisitUserRoleInfo.DogList[0];
+        Assert.Equal(expected, dog.C_TodayLeftCopulationNum);
+        Assert.Equal(newDay ? "2026-05-02 15:30:00" : last, dog.LastCopulationTime);
+        Assert.Same(dog, screens.CurSelectDogInfo);
+        Assert.Equal([DogsGameDefines.COMPULATION_FAIL], screens.HouseNotes);
+    }
+
+    [Fact]
+    public void A_pregnancy_of_a_missing_dog_counts_it_female_and_marks_the_mate_male()
+    {
+        Receive(Server.LS2C_NotifyDogCopulation(1, Visited, "r", 5, "n", 1, 3));
+
+        Assert.Equal([(Me, 1, 2), (Visited, 5, 1)], screens.Pregnant);
+        Assert.Equal([DogsGameDefines.COMPULATION_SUCCESS], screens.HouseNotes);
+    }
+
+    [Fact]
+    public void An_audit_marks_every_open_proposal_of_that_pair_and_nothing_else()
+    {
+        PtCntUserGameLogInfo Log(int applicant, string pair, byte audited = 0, int context = NetMarry.EGLC_MakeProposal) =>
+            new() { RelatedUserID = applicant, CommentMsg = pair, FriendAudited = audited, LogContext = (EnumGameLogContext)context };
+        screens.Messages[1] = Log(30, "1|2");
+        screens.Messages[2] = Log(30, "1|2");
+        screens.Messages[3] = Log(30, "1|2", audited: 2);
+        screens.Messages[4] = Log(30, "1|3");
+        screens.Messages[5] = Log(31, "1|2");
+
+        Receive(Server.LS2C_AuditMakeProposalOK(1, 30, 2, 1));
+
+        Assert.Equal(new byte[] { 1, 1, 2, 0, 0 }, screens.Messages.OrderBy(m => m.Key).Select(m => m.Value.FriendAudited));
+    }
+
+    [Theory]
+    [InlineData(70, false)]
+    [InlineData(69, true)]
+    public void The_fetation_health_sync_copies_the_health_and_reminds_below_70(byte health, bool reminded)
+    {
+        data.RoleInfo.DogList!.Add(new PtCntUserDogInfo { UserDogID = 3, FetationHealth = 100 });
+        var mate = new PtCntUserDogInfo { MarryState = 3, Gender = 2, MateUserID = Me, MateUserDogID = 3, FetationHealth = health };
+
+        Receive(Server.LS2C_GetOthersDogInfoOK(Visited, 9, NetMarry.FetationHealthSync, mate));
+
+        Assert.Equal(health, data.RoleInfo.DogList[0].FetationHealth);
+        Assert.Equal(reminded, screens.AtSceneStart.Count == 1);
+    }
+
+    [Fact]
+    public void An_empty_baby_list_clears_only_the_shown_babys_id()
+    {
+        data.BabyDogInfo = new PtUserBabyDogInfo { BabyDogID = 8, DogItemID = 4 };
+
+        Receive(Server.MS2C_GetBabyDogResult(0, new PtUserBabyDogList()));
+
+        Assert.Equal(-1, data.BabyDogInfo.BabyDogID);
+        Assert.Equal(4, data.BabyDogInfo.DogItemID);
+        Assert.Empty(data.BabyDogList!);
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void An_exchanged_dog_joins_the_list_and_stands_in_the_scene_only_when_free(int state, bool inScene)
+    {
+        Receive(Server.MS2C_ExchangeBabyDogOK("code", 0, 0, 0, new PtCntUserDogInfo { UserDogID = 6, DogItemID = 2, State = (byte)state }, "", 0));
+
+        Assert.Equal(6, Assert.Single(data.RoleInfo.DogList!).UserDogID);
+        Assert.Equal(inScene, screens.Added.Count == 1);
+        Assert.Equal([DogsGameDefines.TAKEIN_DOG_SUCCESS], screens.Toasts);
+    }
+
+    [Theory]
+    [InlineData("err")]
+    [InlineData("err|x")]
+    [InlineData("err|77")]
+    public void A_soul_failure_without_known_goods_shows_the_error_and_offers_nothing(string value)
+    {
+        Receive(Server.MS2C_TakeInDogSoulFail(new PtKeyValueInfo { Key = "k", Value = value }, 1));
+
+        Assert.Empty(screens.Bought);
+        Assert.Single(screens.Toasts);
+    }
+
+    private sealed class Screens : MarryScreens
+    {
+        public readonly List<string> HouseNotes = new();
+        public readonly List<string> Toasts = new();
+        public readonly List<string> AtSceneStart = new();
+        public readonly List<(int, int, int)> Pregnant = new();
+        public readonly List<int> Added = new();
+        public readonly List<int> Bought = new();
+        public readonly Dictionary<int, PtCntUserGameLogInfo> Messages = new();
+        public int SelectOwner;
+
+        public override bool HouseExists => true;
+        public override void HouseExceptionWindow(string text) => HouseNotes.Add(text);
+        public override bool ToastServiceExists => true;
+        public override void Toast(string text) => Toasts.Add(text);
+        public override PtCntUserDogInfo? CurSelectDogInfo { get; set; }
+        public override int CurSelectDogUserID => SelectOwner;
+        public override Dictionary<int, PtCntUserGameLogInfo>? MateMessages => Messages;
+        public override void ShowAtSceneStart(string text) => AtSceneStart.Add(text);
+        public override void CreatePregnantState(int userId, int dogId, int gender) => Pregnant.Add((userId, dogId, gender));
+        public override void AddNewDog(int dogItemID, int userDogID, int userId) => Added.Add(userDogID);
+        public override void BuyGoodsByID(int goodsID, string text, int moneyType) => Bought.Add(goodsID);
+    }
+}
