@@ -45,10 +45,10 @@ public static class ProtocolSample
         return self;
     }
 
-    /// <summary>Numbers from the seed, date texts for times, short mixed-script names for other texts.</summary>
-    private static T Fill<T>(T record, int seed) where T : class
+    /// <summary>Counting numbers from <paramref name="start"/>, date texts for times, short Chinese-and-Latin names for other texts.</summary>
+    private static T Fill<T>(T record, int start) where T : class
     {
-        int n = seed;
+        int n = start;
         foreach (var f in typeof(T).GetFields(BindingFlags.Public | BindingFlags.Instance))
         {
             n++;

@@ -19,10 +19,10 @@ internal static class TemplateBuilder
         var root = new SceneObject(runtime, rootName ?? node.Name);
         root.SetActive(false);
         var context = new TemplateReadContext(runtime, root, source);
-        var pendingSettings = new List<(Component, ComponentSpec)>();
+        var pendingSettings = new List<(Component, ComponentEntry)>();
         bool active = Fill(runtime, root, node, context, pendingSettings, stack, rootName);
 
-        foreach (var (component, spec) in pendingSettings) ApplySettings(component, spec, context);
+        foreach (var (component, entry) in pendingSettings) ApplySettings(component, entry, context);
         context.RunLate();
 
         if (parent != null) root.SetParent(parent, keepWorldPose: false);
@@ -32,7 +32,7 @@ internal static class TemplateBuilder
 
     /// <returns>The active flag the object should end with.</returns>
     private static bool Fill(EngineRuntime runtime, SceneObject obj, TemplateNode node, TemplateReadContext context,
-        List<(Component, ComponentSpec)> pending, List<string> stack, string? forcedName)
+        List<(Component, ComponentEntry)> pending, List<string> stack, string? forcedName)
     {
         bool active = node.Active;
         if (node.TemplatePath != null)
@@ -68,16 +68,16 @@ internal static class TemplateBuilder
         if (plain || node.Given.Contains("rotation")) t.LocalEulerAngles = node.Rotation;
         if (plain || node.Given.Contains("scale")) t.LocalScale = node.Scale;
 
-        foreach (var spec in node.Components)
+        foreach (var entry in node.Components)
         {
-            var type = ComponentRegistry.Resolve(spec.TypeName);
+            var type = ComponentRegistry.Resolve(entry.TypeName);
             if (type == null)
             {
-                runtime.Log.Error($"{context.Source}: unknown component type '{spec.TypeName}' (line {TemplateParser.Line(spec.Element)}).");
+                runtime.Log.Error($"{context.Source}: unknown component type '{entry.TypeName}' (line {TemplateParser.Line(entry.Element)}).");
                 continue;
             }
             var c = obj.AddComponent(type);
-            pending.Add((c, spec));
+            pending.Add((c, entry));
         }
 
         foreach (var childNode in node.Children)
@@ -91,11 +91,11 @@ internal static class TemplateBuilder
         return active;
     }
 
-    private static void ApplySettings(Component component, ComponentSpec spec, TemplateReadContext context)
+    private static void ApplySettings(Component component, ComponentEntry entry, TemplateReadContext context)
     {
         var type = component.GetType();
         var members = Members.GetOrAdd(type, CollectMembers);
-        foreach (var a in spec.Element.Attributes())
+        foreach (var a in entry.Element.Attributes())
         {
             var key = a.Name.LocalName;
             if (key == "type") continue;
@@ -106,7 +106,7 @@ internal static class TemplateBuilder
             }
             if (!members.TryGetValue(key, out var member))
             {
-                context.Warn($"{type.Name} has no setting '{key}' (line {TemplateParser.Line(spec.Element)}).");
+                context.Warn($"{type.Name} has no setting '{key}' (line {TemplateParser.Line(entry.Element)}).");
                 continue;
             }
             var memberType = member is PropertyInfo p ? p.PropertyType : ((FieldInfo)member).FieldType;
@@ -126,14 +126,14 @@ internal static class TemplateBuilder
             }
             if (!SettingValue.TryParse(a.Value, memberType, out var parsed))
             {
-                context.Warn($"{type.Name}.{key}: '{a.Value}' is not a {memberType.Name} (line {TemplateParser.Line(spec.Element)}).");
+                context.Warn($"{type.Name}.{key}: '{a.Value}' is not a {memberType.Name} (line {TemplateParser.Line(entry.Element)}).");
                 continue;
             }
             Set(member, component, parsed);
         }
         if (component is ITemplateSettings reader)
         {
-            try { reader.ReadSettings(spec.Element, context); }
+            try { reader.ReadSettings(entry.Element, context); }
             catch (Exception e) { context.Warn($"{type.Name} could not read its settings: {e.Message}"); }
         }
     }

@@ -18,7 +18,7 @@ public sealed class TemplateNode
     public string? TemplatePath { get; set; }
     /// <summary>Which attributes the file gave (an instance overrides only those).</summary>
     public HashSet<string> Given { get; } = new(StringComparer.Ordinal);
-    public List<ComponentSpec> Components { get; } = new();
+    public List<ComponentEntry> Components { get; } = new();
     public List<TemplateNode> Children { get; } = new();
     /// <summary>The element it was read from (line info included), for error messages.</summary>
     public XElement? Source { get; set; }

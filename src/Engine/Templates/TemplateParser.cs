@@ -88,7 +88,7 @@ public static class TemplateParser
                     var type = child.Attribute("type")?.Value;
                     if (string.IsNullOrEmpty(type))
                         throw new FormatException($"{source}: <Component> without type (line {Line(child)}).");
-                    node.Components.Add(new ComponentSpec(type, child));
+                    node.Components.Add(new ComponentEntry(type, child));
                     break;
                 case "Object":
                 case "Instance":

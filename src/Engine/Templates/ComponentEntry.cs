@@ -3,9 +3,9 @@ using System.Xml.Linq;
 namespace DogsGame.Engine;
 
 /// <summary>A component of a template node: its type name and its settings element.</summary>
-public sealed class ComponentSpec
+public sealed class ComponentEntry
 {
-    public ComponentSpec(string typeName, XElement element)
+    public ComponentEntry(string typeName, XElement element)
     {
         TypeName = typeName;
         Element = element;
