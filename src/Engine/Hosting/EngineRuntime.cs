@@ -41,6 +41,9 @@ public sealed partial class EngineRuntime : IDisposable
 
     public MainThreadDispatcher Dispatcher { get; }
 
+    /// <summary>Who provides what in this running game (screens, windows, managers); see <see cref="ProviderRegistry"/>.</summary>
+    public ProviderRegistry Providers { get; } = new();
+
     public string AssetsRoot { get; }
 
     public string DataFolder { get; }
