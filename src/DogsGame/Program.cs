@@ -20,7 +20,7 @@ public static class Program
         catch (ArgumentException e)
         {
             Console.Error.WriteLine($"DogsGame: {e.Message}");
-            Console.Error.WriteLine("usage: DogsGame [--scene NAME] [--screenshot FILE] [--frames N]");
+            Console.Error.WriteLine("usage: DogsGame [--scene NAME] [--screenshot FILE] [--frames N] [--uncapped] [--report-first-frame]");
             return 2;
         }
 
@@ -41,6 +41,8 @@ public static class Program
             Title = "DogsGame",
             Frames = parsed.FramesToRun,
             ScreenshotPath = parsed.ScreenshotPath,
+            Uncapped = parsed.Uncapped,
+            ReportFirstFrame = parsed.ReportFirstFrame,
         });
         try
         {

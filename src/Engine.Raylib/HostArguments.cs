@@ -2,9 +2,17 @@ using System.Globalization;
 
 namespace DogsGame.Engine.RaylibHost;
 
-/// <summary>The host's own command-line options: <c>--screenshot FILE</c> and <c>--frames N</c>.</summary>
+/// <summary>
+/// The host's own command-line options: <c>--screenshot FILE</c>, <c>--frames N</c>, <c>--uncapped</c>
+/// (no frame cap, no vertical sync) and <c>--report-first-frame</c> (a line on standard output once the
+/// first frame is on screen).
+/// </summary>
 public sealed record HostArguments(string? ScreenshotPath, int? Frames, IReadOnlyList<string> Rest)
 {
+    public bool Uncapped { get; init; }
+
+    public bool ReportFirstFrame { get; init; }
+
     /// <summary>Frames run when a screenshot is asked for without <c>--frames</c>.</summary>
     public const int DefaultScreenshotFrames = 3;
 
@@ -16,6 +24,7 @@ public sealed record HostArguments(string? ScreenshotPath, int? Frames, IReadOnl
     {
         string? screenshot = null;
         int? frames = null;
+        bool uncapped = false, report = false;
         var rest = new List<string>();
         for (int i = 0; i < args.Count; i++)
         {
@@ -32,11 +41,17 @@ public sealed record HostArguments(string? ScreenshotPath, int? Frames, IReadOnl
                     frames = n;
                     i++;
                     break;
+                case "--uncapped":
+                    uncapped = true;
+                    break;
+                case "--report-first-frame":
+                    report = true;
+                    break;
                 default:
                     rest.Add(args[i]);
                     break;
             }
         }
-        return new HostArguments(screenshot, frames, rest);
+        return new HostArguments(screenshot, frames, rest) { Uncapped = uncapped, ReportFirstFrame = report };
     }
 }

@@ -20,10 +20,18 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public int ScreenWidth => Raylib.GetScreenWidth();
     public int ScreenHeight => Raylib.GetScreenHeight();
 
-    /// <summary>How often the glyph atlas has been built (tests check on-demand growth).</summary>
-    public int FontRebuilds => _font.Rebuilds;
+    /// <summary>Times a text brought glyphs the atlas did not have yet (tests check on-demand growth).</summary>
+    public int GlyphAdds => _font.OnDemandAdds;
 
     public int GlyphCount => _font.GlyphCount;
+
+    /// <summary>Atlas textures so far; a page, once made, stays until the window closes.</summary>
+    public int GlyphPages => _font.PageCount;
+
+    /// <summary>True once the common characters the worker rasterises are all in the atlas.</summary>
+    public bool CommonGlyphsReady => _font.CommonCharactersLaidIn;
+
+    public bool HasGlyph(int codepoint) => _font.Contains(codepoint);
 
     public void Begin3D(in CameraView view)
     {
@@ -94,11 +102,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public void DrawText(string text, Vector2 topLeft, float size, EngineColor color)
     {
         if (text.Length == 0) return;
-        Raylib.DrawTextEx(_font.For(text), text, topLeft, size, 0f, Convert(color));
+        _font.Draw(text, topLeft, size, Convert(color));
     }
 
     public Vector2 MeasureText(string text, float size) =>
-        text.Length == 0 ? new Vector2(0, size) : Raylib.MeasureTextEx(_font.For(text), text, size, 0f);
+        text.Length == 0 ? new Vector2(0, size) : _font.Measure(text, size);
 
     public void BeginClip(RectF rect) =>
         Raylib.BeginScissorMode((int)rect.X, (int)rect.Y, (int)MathF.Ceiling(rect.Width), (int)MathF.Ceiling(rect.Height));

@@ -3,8 +3,8 @@ using Raylib_cs;
 namespace DogsGame.Engine.RaylibHost;
 
 /// <summary>
-/// The windowed host: a resizable window at a fixed frame rate that feeds input, steps the engine and
-/// draws the scene through <see cref="RaylibRenderer"/>. One per process (Raylib has one window).
+/// The windowed host: a resizable window at a fixed frame rate (or uncapped) that feeds input, steps the
+/// engine and draws the scene through <see cref="RaylibRenderer"/>. One per process (Raylib has one window).
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
@@ -34,6 +34,7 @@ public sealed class WindowHost : IDisposable
         Open();
         Runtime.MakeCurrent();
         setup?.Invoke(Runtime);
+        PreloadSceneTexts();
         int exit = 0;
         while (!Raylib.WindowShouldClose())
         {
@@ -45,9 +46,39 @@ public sealed class WindowHost : IDisposable
             bool last = (_options.Frames is { } n && FramesRun >= n) || Runtime.QuitRequested;
             if (last && _options.ScreenshotPath != null && !SaveScreenshot(_options.ScreenshotPath)) exit = 1;
             Raylib.EndDrawing();
+            if (FramesRun == 1 && _options.ReportFirstFrame)
+            {
+                var since = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
+                Console.Out.WriteLine($"first frame drawn {since.TotalMilliseconds:F0} ms after process start");
+                Console.Out.Flush();
+            }
             if (last) break;
+            // Glyphs rasterised off the main thread go into the atlas here, between two frames.
+            _font?.Pump();
         }
         return exit;
+    }
+
+    // Every text the scene holds when it starts, shown or not yet, goes into the atlas in one go.
+    private void PreloadSceneTexts()
+    {
+        if (_font == null) return;
+        var texts = new List<string>();
+        Runtime.ForEachObject(o =>
+        {
+            foreach (var c in o.Components)
+            {
+                switch (c)
+                {
+                    case UI.UISpriteText t: texts.Add(t.Text); break;
+                    case UI.UIInteractiveControl b: texts.Add(b.Text); break;
+                    case UI.UITextField f: texts.Add(f.Text); break;
+                    case UI.UIListItemContainer l: texts.Add(l.Text); break;
+                    case ScreenText s: texts.Add(s.Text); break;
+                }
+            }
+        });
+        _font.Preload(texts);
     }
 
     private void Open()
@@ -59,6 +90,12 @@ public sealed class WindowHost : IDisposable
             throw new WindowUnavailableException("No display (DISPLAY is not set); run under a desktop session or xvfb-run.");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.Msaa4xHint;
+        // Mesa and the NVIDIA driver may sync to the display unless told not to before the context exists.
+        if (_options.Uncapped)
+        {
+            Environment.SetEnvironmentVariable("vblank_mode", "0");
+            Environment.SetEnvironmentVariable("__GL_SYNC_TO_VBLANK", "0");
+        }
         if (_options.Resizable) flags |= ConfigFlags.ResizableWindow;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
@@ -70,10 +107,33 @@ public sealed class WindowHost : IDisposable
         Raylib.SetWindowMinSize(320, 240);
         // Escape belongs to the game (back, close a window), not to quitting.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(_options.TargetFps);
+        Raylib.SetTargetFPS(_options.Uncapped ? 0 : _options.TargetFps);
         var fontPath = _options.FontPath ?? Path.Combine(Runtime.AssetsRoot, DefaultFont);
         _font = new FontAtlas(fontPath, Runtime.Log);
         Renderer = new RaylibRenderer(_font);
+    }
+
+    /// <summary>Reads back what has been drawn so far this frame (tests compare frames with it).</summary>
+    public unsafe FramePixels CaptureFrame()
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            var colors = Raylib.LoadImageColors(image);
+            var pixels = new uint[image.Width * image.Height];
+            for (int i = 0; i < pixels.Length; i++)
+            {
+                var c = colors[i];
+                pixels[i] = (uint)(c.R | c.G << 8 | c.B << 16 | c.A << 24);
+            }
+            Raylib.UnloadImageColors(colors);
+            return new FramePixels(image.Width, image.Height, pixels);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
     }
 
     /// <summary>Saves what has been drawn this frame as a PNG.</summary>

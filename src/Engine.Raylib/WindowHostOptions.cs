@@ -6,6 +6,12 @@ public sealed class WindowHostOptions
     public int Height { get; init; } = 720;
     public string Title { get; init; } = "DogsGame";
     public int TargetFps { get; init; } = 60;
+
+    /// <summary>No frame-rate cap and no vertical sync, for measuring how fast frames can go.</summary>
+    public bool Uncapped { get; init; }
+
+    /// <summary>Writes a "first frame drawn" line to standard output once the first frame is on screen (start-up timing).</summary>
+    public bool ReportFirstFrame { get; init; }
     public bool Resizable { get; init; } = true;
 
     /// <summary>The TTF used for all text; default the shipped CJK font under the assets root.</summary>

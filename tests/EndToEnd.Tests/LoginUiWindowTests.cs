@@ -1,6 +1,7 @@
 using DogsGame.Engine;
 using DogsGame.Engine.RaylibHost;
 using DogsGame.Engine.UI;
+using DogsGame.EndToEnd.Tests.ui;
 
 namespace DogsGame.EndToEnd.Tests;
 
@@ -40,13 +41,9 @@ public sealed class LoginUiWindowTests : IDisposable
         public override void Run(FrameContext context) => step(++frame);
     }
 
-    [Fact]
+    [UiKitWindowFact]
     public void The_login_screen_shows_the_chosen_server_with_its_ping_and_the_account_form()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            return; // run through ./test.sh, which provides a display with xvfb-run
-        }
         var shots = Environment.GetEnvironmentVariable("DOGSGAME_SCREENSHOT_DIR") ?? dir;
         GameDataServices.Current = new GameDataServices(new MemoryPreferenceStore(),
             new PasswordProtector(() => Path.Combine(dir, PasswordProtector.KeyFileName)));

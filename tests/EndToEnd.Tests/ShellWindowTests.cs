@@ -1,6 +1,7 @@
 using DogsGame.Engine;
 using DogsGame.Engine.RaylibHost;
 using protocol;
+using DogsGame.EndToEnd.Tests.ui;
 
 namespace DogsGame.EndToEnd.Tests;
 
@@ -60,13 +61,9 @@ public sealed class ShellWindowTests : IDisposable
         }
     }
 
-    [Fact]
+    [UiKitWindowFact]
     public void The_login_screen_the_loading_cover_and_the_house_with_its_dogs_show_in_the_window()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            return; // run through ./test.sh, which provides a display with xvfb-run
-        }
         var shots = Environment.GetEnvironmentVariable("DOGSGAME_SCREENSHOT_DIR") ?? dir;
         GameDataServices.Current = new GameDataServices(new MemoryPreferenceStore(),
             new PasswordProtector(() => Path.Combine(dir, PasswordProtector.KeyFileName)));

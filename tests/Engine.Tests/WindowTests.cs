@@ -46,7 +46,7 @@ public sealed class WindowTests : IDisposable
         Assert.Equal(0, exit);
         Assert.Equal(5, host.FramesRun);
         Assert.True(File.Exists(shot));
-        Assert.True(host.Renderer!.FontRebuilds >= 2, "the atlas grows when a new codepoint is drawn");
+        Assert.True(host.Renderer!.GlyphAdds >= 1, "the atlas grows when a new codepoint is drawn");
 
         var image = Raylib.LoadImage(shot);
         try
@@ -66,5 +66,77 @@ public sealed class WindowTests : IDisposable
         {
             Raylib.UnloadImage(image);
         }
+    }
+    /// <summary>Reads back every frame after it is drawn; at frame <see cref="AddAt"/> the second text gets a new character.</summary>
+    private sealed class GlyphProbe : FrameSystem
+    {
+        public const int AddAt = 4;
+        private readonly WindowHost _host;
+        private int _frame;
+
+        public GlyphProbe(WindowHost host) => _host = host;
+
+        public override int Order => 1000;
+
+        public ScreenText? Late;
+
+        public Dictionary<int, FramePixels> Frames { get; } = new();
+
+        public Dictionary<int, bool> HadGlyph { get; } = new();
+
+        public override void Run(FrameContext context)
+        {
+            _frame++;
+            HadGlyph[_frame] = _host.Renderer!.HasGlyph(Rare);
+            Frames[_frame] = _host.CaptureFrame();
+            if (_frame == AddAt - 1) Late!.Text += char.ConvertFromUtf32(Rare);
+        }
+    }
+
+    // Outside the common characters laid in at start, so only drawing it brings it in.
+    private const int Rare = 0x9F98;
+
+    [WindowFact]
+    public void A_glyph_first_drawn_mid_run_is_right_in_that_frame_and_the_next_and_spoils_nothing_drawn_before_it()
+    {
+        using var host = new WindowHost(new WindowHostOptions
+        {
+            Frames = 8,
+            Engine = new EngineOptions { Log = new EngineLog(new MemoryLogSink()), DataFolder = _dir },
+        });
+        var probe = new GlyphProbe(host);
+        ScreenText? first = null, late = null;
+        int exit = host.Run(rt =>
+        {
+            first = new SceneObject(rt, "first").AddComponent<ScreenText>();
+            first.Text = "你好 Hello 骨头";
+            first.Position = new Vector2(20, 20);
+            late = new SceneObject(rt, "late").AddComponent<ScreenText>();
+            late.Text = "名字 ";
+            late.Position = new Vector2(20, 120);
+            probe.Late = late;
+            rt.AddSystem(FramePhase.Gui, probe);
+        });
+
+        Assert.Equal(0, exit);
+        int add = GlyphProbe.AddAt;
+        Assert.False(probe.HadGlyph[add - 1]);
+        Assert.True(probe.HadGlyph[add]);
+        var renderer = host.Renderer!;
+        var firstArea = Area(renderer, first!);
+        var lateArea = Area(renderer, late!);
+        // The text drawn before the new glyph came in looks the same before, during and after.
+        foreach (int f in new[] { add - 1, add + 1, add + 3 })
+            Assert.Equal(0, probe.Frames[add].CountDifferences(probe.Frames[f], firstArea));
+        // The new glyph shows in its first frame exactly as it does from then on.
+        Assert.Equal(0, probe.Frames[add].CountDifferences(probe.Frames[add + 1], lateArea));
+        Assert.Equal(0, probe.Frames[add].CountDifferences(probe.Frames[add + 3], lateArea));
+        Assert.True(probe.Frames[add].CountDifferences(probe.Frames[add - 1], lateArea) > 20, "the new character left no ink");
+    }
+
+    private static RectF Area(RaylibRenderer renderer, ScreenText text)
+    {
+        var size = renderer.MeasureText(text.Text, text.Size);
+        return new RectF(text.Position.X - 4, text.Position.Y - 4, size.X + 8, size.Y + 8);
     }
 }

@@ -115,8 +115,10 @@ public partial class UILogin : UIBase
 
     private IEnumerator<object?> NoticeServiceSetUp()
     {
-        while (Notices is not { IsStart: true })
-            yield return Wait.Seconds(0.02f);
+        // Checked again in this frame's routine step, after every first-frame call, so the first frame
+        // already shows the adapted layout.
+        if (Notices is not { IsStart: true })
+            yield return Wait.Until(() => Notices is { IsStart: true });
         var notices = Notices!;
         var back = Child("BackToLoginBtn");
         notices.UIAutoAdaption(back, back?.GetComponent<UIControl>()?.Width ?? 0f);
