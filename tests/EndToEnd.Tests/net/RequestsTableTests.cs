@@ -310,7 +310,7 @@ GetOnlineNonfriendsList C2RS_GetOnlineNonfriendsList
     }
 
     /// <summary>The fields of a client message as the server's decoder hands them to its handler.</summary>
-    private static object?[] Decode(byte[] message)
+    internal static object?[] Decode(byte[] message)
     {
         var info = MessageCatalog.ById(BitConverter.ToInt16(message, 0))!;
         var side = typeof(MessageCatalog).Assembly.GetType("protocol." + info.Area + ".ServerSide.IReceiveRequest")!;

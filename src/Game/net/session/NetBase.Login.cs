@@ -89,9 +89,12 @@ public partial class NetBase : protocol.UserLoginProto.ClientRequest.IReceiveReq
         }
     }
 
-    /// <summary>The publisher's login callback: the account login with what the publisher gave.</summary>
+    /// <summary>
+    /// The publisher's login callback: the account login with what the publisher gave. An account login
+    /// names no device: the device code belongs to the guest login only.
+    /// </summary>
     public void SendPublisherLogin(string loginName, string password, string platKey, byte loginMode) =>
-        SendAccountRequest(Account.C2AS_UserLogin(loginName, password, DogsGameDefines.CurMac_Code, platKey, loginMode, DogsGameDefines.IsIOSDevice));
+        SendAccountRequest(Account.C2AS_UserLogin(loginName, password, "", platKey, loginMode, DogsGameDefines.IsIOSDevice));
 
     public void CreateUserAccount() => SendAccountRequest(Account.C2AS_UserRegAccount(Regi_Account, Regi_Password, "", DogsGameDefines.IsIOSDevice));
 
