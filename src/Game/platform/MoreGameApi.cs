@@ -60,7 +60,7 @@ public sealed class MoreGameApi : Component
     {
         sIsNewVersion = false;
         sShouldHidden = false;
-        sLanguage = CultureInfo.CurrentUICulture.Name is "zh-TW" or "zh-HK" ? "TraditionChinese" : LanguageName(CultureInfo.CurrentUICulture);
+        sLanguage = LanguageSuffix(CultureInfo.CurrentUICulture);
         if (PluginUtils.IsAndroid)
         {
             mMoreGameManager = NativeBridge.MoreGameManager;
@@ -406,9 +406,35 @@ public sealed class MoreGameApi : Component
 
     private static string Flag(bool value) => value ? "True" : "False";
 
+    /// <summary>
+    /// The suffix of the list's language attributes: on Android the phone's default locale decides the two
+    /// traditional-Chinese regions, everywhere else (and for every other locale) the system language's name.
+    /// </summary>
+    internal static string LanguageSuffix(CultureInfo system)
+    {
+        if (PluginUtils.IsAndroid && PluginUtils.Bridge.Call(NativeBridge.Locale, "getDefault")?.ToString() is "zh_TW" or "zh_HK")
+        {
+            return "TraditionChinese";
+        }
+        return LanguageName(system);
+    }
+
+    private static bool IsTraditionalChinese(CultureInfo culture)
+    {
+        for (var c = culture; !c.Equals(CultureInfo.InvariantCulture); c = c.Parent)
+        {
+            if (c.Name is "zh-Hant" or "zh-TW" or "zh-HK" or "zh-MO" or "zh-CHT")
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     private static string LanguageName(CultureInfo culture) => culture.TwoLetterISOLanguageName switch
     {
-        "zh" => "ChineseSimplified",
+        "zh" => IsTraditionalChinese(culture) ? "ChineseTraditional" : "ChineseSimplified",
+        "iv" => "Unknown",
         "en" => "English",
         "ja" => "Japanese",
         "ko" => "Korean",

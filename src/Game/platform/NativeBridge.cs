@@ -27,6 +27,9 @@ public abstract class NativeBridge
     public const string ShareWeiXin = "com.zorvel.plugin.ShareWeiXin";
     public const string MoreGameManager = "com.zorvel.MoreGame.MoreGameManager";
 
+    /// <summary>The phone's locale service; "getDefault" answers the locale text, such as "zh_TW".</summary>
+    public const string Locale = "java.util.Locale";
+
     /// <summary>The platform the native side belongs to; calls are made only on the platforms each operation names.</summary>
     public abstract RuntimePlatformKind Platform { get; }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using DogsGame.Engine;
 
 namespace DogsGame;
@@ -83,7 +84,7 @@ public sealed partial class PluginAgent
     /// <summary>A watched ad, by scene name or number.</summary>
     public void OnAdsCallBack(string text)
     {
-        if (string.IsNullOrEmpty(text) || !Enum.TryParse(text, out BWADsScene scene) || !Enum.IsDefined(scene))
+        if (!TryReadScene(text, out BWADsScene scene))
         {
             return;
         }
@@ -102,6 +103,33 @@ public sealed partial class PluginAgent
                 Services.CntGiveDogMaturity(Services.CurrentDog().UserDogID, text);
                 break;
         }
+    }
+
+    /// <summary>
+    /// One member, by its exact name or its number. <see cref="Enum.TryParse{TEnum}(string, out TEnum)"/> would
+    /// also take a comma list and OR the members together ("Loding,Activity" reads as FreeDiamond).
+    /// </summary>
+    private static bool TryReadScene(string? text, out BWADsScene scene)
+    {
+        scene = BWADsScene.Unknow;
+        if (string.IsNullOrEmpty(text))
+        {
+            return false;
+        }
+        if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int number))
+        {
+            scene = (BWADsScene)number;
+            return Enum.IsDefined(scene);
+        }
+        foreach (BWADsScene member in Enum.GetValues<BWADsScene>())
+        {
+            if (string.Equals(member.ToString(), text, StringComparison.Ordinal))
+            {
+                scene = member;
+                return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>The reward answer of an ad: the scene's cool-down starts when the server grants it.</summary>

@@ -75,6 +75,7 @@ public sealed class StandInNativeBridge : NativeBridge
         "GetMachineCode" => DogsGameDefines.CurMac_Code,
         "CheckConnection" => true,
         "getCurrentLanguage" => (byte)1,
+        "getDefault" => System.Globalization.CultureInfo.CurrentCulture.Name.Replace('-', '_'),
         "Host_isShowGiftDialog" or "Host_isShowGZH" or "Host_GuestLoginTag" => false,
         "Host_getBRACKWENCHANNEL" => PluginUtils.DefaultChannel,
         "mShareSwitch" => true,

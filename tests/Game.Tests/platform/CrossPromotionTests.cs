@@ -158,4 +158,31 @@ public sealed class CrossPromotionTests : IDisposable
         Assert.NotEqual(RecommendManager.GetRecommendCacheName("https://cdn/a.jpg"), RecommendManager.GetRecommendCacheName("https://cdn/b.jpg"));
         Assert.Equal(RecommendManager.GetRecommendCacheName("https://cdn/a.jpg"), RecommendManager.GetRecommendCacheName("https://cdn/a.jpg"));
     }
+
+    [Theory]
+    [InlineData(RuntimePlatformKind.Desktop, "zh-TW", null, "ChineseTraditional")]
+    [InlineData(RuntimePlatformKind.Desktop, "zh-HK", null, "ChineseTraditional")]
+    [InlineData(RuntimePlatformKind.IPhone, "zh-TW", null, "ChineseTraditional")]
+    [InlineData(RuntimePlatformKind.Desktop, "zh-CN", null, "ChineseSimplified")]
+    [InlineData(RuntimePlatformKind.Desktop, "en-US", null, "English")]
+    [InlineData(RuntimePlatformKind.Android, "en-US", "zh_HK", "TraditionChinese")]
+    [InlineData(RuntimePlatformKind.Android, "en-US", "zh_TW", "TraditionChinese")]
+    [InlineData(RuntimePlatformKind.Android, "zh-TW", "zh_CN", "ChineseTraditional")]
+    [InlineData(RuntimePlatformKind.Android, "en-US", "en_US", "English")]
+    public void The_language_suffix_asks_the_locale_on_android_only(RuntimePlatformKind platform, string system, string? locale, string suffix)
+    {
+        scope.Bridge.PlatformKind = platform;
+        scope.Bridge.Answers[NativeBridge.Locale + ".getDefault"] = locale;
+        var before = System.Globalization.CultureInfo.CurrentUICulture;
+        System.Globalization.CultureInfo.CurrentUICulture = new System.Globalization.CultureInfo(system);
+        try
+        {
+            api.Init();
+        }
+        finally
+        {
+            System.Globalization.CultureInfo.CurrentUICulture = before;
+        }
+        Assert.Equal(suffix, MoreGameApi.sLanguage);
+    }
 }

@@ -213,6 +213,11 @@ public sealed class PluginAgentTests : IDisposable
     [InlineData("Banner")]
     [InlineData("9")]
     [InlineData("0")]
+    [InlineData("Loding,Activity")]
+    [InlineData("1,2")]
+    [InlineData(" 3")]
+    [InlineData("-3")]
+    [InlineData("freediamond")]
     public void Unknown_ad_answers_change_nothing(string text)
     {
         agent.BWAdInitOnUserLogin();
