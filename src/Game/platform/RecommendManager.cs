@@ -217,21 +217,25 @@ public sealed class RecommendManager : Component
         }
     }
 
+    /// <summary>The cached picture, or null (with the reason in the log) when it has to be downloaded.</summary>
     private static byte[]? TryRead(string file)
     {
+        byte[] bytes;
         try
         {
-            if (File.Exists(file))
-            {
-                byte[] bytes = File.ReadAllBytes(file);
-                return PictureBytes.TryReadSize(bytes, out _, out _) ? bytes : null;
-            }
+            bytes = File.ReadAllBytes(file);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Debuger.Log(e.Message);
+            return null;
         }
-        return null;
+        if (!PictureBytes.TryReadSize(bytes, out _, out _))
+        {
+            Debuger.LogWarning("Load pichture error:" + file + " is not a picture");
+            return null;
+        }
+        return bytes;
     }
 
     private void ShowPicture(byte[] bytes, string name)

@@ -185,4 +185,30 @@ public sealed class CrossPromotionTests : IDisposable
         }
         Assert.Equal(suffix, MoreGameApi.sLanguage);
     }
+
+    [Theory]
+    [InlineData(null, "Could not find", LogLevel.Info)]
+    [InlineData("not a picture", "Load pichture error:", LogLevel.Warning)]
+    public void A_cached_picture_that_cannot_be_read_says_why_and_is_downloaded(string? cached, string line, LogLevel level)
+    {
+        Debuger.EnableLog = true;
+        string address = server.BaseUrl + "/pic-" + Guid.NewGuid().ToString("N") + ".jpg";
+        string file = Path.Combine(RecommendManager.GetCacheRecommendPhotoPath(), RecommendManager.GetRecommendCacheName(address));
+        if (cached is not null)
+        {
+            Directory.CreateDirectory(RecommendManager.GetCacheRecommendPhotoPath());
+            File.WriteAllText(file, cached);
+        }
+        try
+        {
+            popup.ReadPicture(address, false);
+            NetworkSteps.StepUntil(host, () => server.Requests > 0);
+            Assert.True(host.LogSink.Contains(line, level));
+        }
+        finally
+        {
+            NetworkSteps.StepUntil(host, () => host.LogSink.Contains("Save Succeed"));
+            File.Delete(file);
+        }
+    }
 }
