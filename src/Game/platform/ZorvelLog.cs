@@ -44,11 +44,11 @@ public sealed class ZorvelLog : Component
         string report = ClientLogReport.Build(Services, Services.Data.RoleSelfInfo.UserID.ToString(CultureInfo.InvariantCulture), logString, stackTrace);
         if (PluginUtils.IsPhone && !LogInfo_Save)
         {
-            StartRoutine(GetLOGINFO(report));
+            StartRoutine(GetLogINFO(report));
         }
     }
 
-    public IEnumerator GetLOGINFO(string report)
+    public IEnumerator GetLogINFO(string report)
     {
         var request = ClientLogReport.Post(DogsGameDefines.LAST_GAME_NETWORK_IP ?? "", report);
         yield return request;

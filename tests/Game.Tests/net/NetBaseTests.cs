@@ -194,8 +194,20 @@ public class NetBaseTests
     public void The_proxy_s_sign_of_life_request_is_answered_on_its_link_and_obsolete_answers_are_refused()
     {
         var (net, transport) = NewSession();
-        net.OnReceive(7, Server.PS2C_ActivePingCntTimeOut());
+        var log = new MemoryLogSink();
+        Debuger.Target = new EngineLog(log);
+        Debuger.EnableLog = true;
+        try
+        {
+            net.OnReceive(7, Server.PS2C_ActivePingCntTimeOut());
+        }
+        finally
+        {
+            Debuger.EnableLog = false;
+            Debuger.Target = null;
+        }
         Assert.Equal((7, "B70F"), (transport.Sent.Single().SessionID, Convert.ToHexString(transport.Sent.Single().Data[..2])));
+        Assert.True(log.Contains("On_PS2C_ActivePingCntTimeOut", LogLevel.Info));
         Assert.Throws<NotImplementedException>(() => net.On_PAS2C_NotifyGameZoneInfoOld("", "", 7));
     }
 }

@@ -234,7 +234,11 @@ public partial class NetBase : HtNetLinkWork, protocol.ServerCommunit_PS6C.Clien
             Debuger.LogWarning("On_PS2C_CommunitToClient : no receiver for " + known.Name + " of " + known.Area);
     }
 
-    public void On_PS2C_ActivePingCntTimeOut(int sessionID) => SendMsg(sessionID, Chain.C2PS_ActivePingCnt(), false);
+    public void On_PS2C_ActivePingCntTimeOut(int sessionID)
+    {
+        Debuger.Log("On_PS2C_ActivePingCntTimeOut");
+        SendMsg(sessionID, Chain.C2PS_ActivePingCnt(), false);
+    }
 
     public void On_PS2C_SendReconnXcode(string xcode, int sessionID)
     {
