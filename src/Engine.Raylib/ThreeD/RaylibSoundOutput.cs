@@ -26,7 +26,7 @@ public sealed class RaylibSoundOutput : ISoundOutput
     {
         if (source.Clip is null || !Ready()) return;
         if (Alias(source) is not { } sound) return;
-        Raylib.SetSoundVolume(sound, source.Volume * AudioVolume(source));
+        Raylib.SetSoundVolume(sound, source.EffectiveVolume);
         Raylib.PlaySound(sound);
     }
 
@@ -46,8 +46,6 @@ public sealed class RaylibSoundOutput : ISoundOutput
         Raylib.SetSoundVolume(sound, volume);
         Raylib.PlaySound(sound);
     }
-
-    private static float AudioVolume(SoundSource source) => AudioSystem.Of(source.Runtime).ListenerVolume;
 
     // Each source plays its own alias of the clip's sound, so two sources of one clip do not cut each other off.
     private static Sound? Alias(SoundSource source)

@@ -153,7 +153,40 @@ public class PlatformServices
 
     public virtual long SystemMemoryMegabytes() => GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024);
 
-    public virtual string DeviceModel() => Environment.MachineName.Length > 0 ? "Desktop" : "Desktop";
+    public virtual string DeviceModel() => DesktopDeviceModel(LinuxMachineInfoFolder);
+
+    /// <summary>Where Linux describes the machine (its maker and product name).</summary>
+    public const string LinuxMachineInfoFolder = "/sys/devices/virtual/dmi/id";
+
+    /// <summary>
+    /// The machine's product name and maker as the firmware gives them ("product (maker)"), read from the
+    /// folder Linux describes it in; "Desktop" where neither can be read.
+    /// </summary>
+    public static string DesktopDeviceModel(string infoFolder)
+    {
+        string product = ReadMachineInfo(infoFolder, "product_name");
+        string vendor = ReadMachineInfo(infoFolder, "sys_vendor");
+        return (product.Length, vendor.Length) switch
+        {
+            (0, 0) => "Desktop",
+            (0, _) => vendor,
+            (_, 0) => product,
+            _ => product + " (" + vendor + ")",
+        };
+    }
+
+    private static string ReadMachineInfo(string folder, string name)
+    {
+        try
+        {
+            string path = Path.Combine(folder, name);
+            return File.Exists(path) ? File.ReadAllText(path).Trim() : "";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return "";
+        }
+    }
 
     public virtual string OperatingSystem() => System.Runtime.InteropServices.RuntimeInformation.OSDescription;
 }

@@ -104,6 +104,63 @@ public sealed class BodyAndEffectTests : IDisposable
         Assert.Equal(0f, SoundListener.Volume);
     }
 
+    [Fact]
+    public void A_sound_source_may_ignore_the_listener_volume_and_falls_off_with_distance()
+    {
+        var output = new VolumeRecorder();
+        AudioSystem.Of(_host.Runtime).Output = output;
+        var clip = new AudioClip("01_Sound/Dog/resource/bark", "bark.wav", Wav(5f));
+        var listener = new SceneObject("camera").AddComponent<SoundListener>();
+        var src = new SceneObject("sound").AddComponent<SoundSource>();
+        src.PlayOnStart = false;
+        src.Clip = clip;
+        src.Volume = 0.8f;
+        src.Transform.Position = new Vector3(4, 0, 0);
+        SoundListener.Volume = 0f;
+
+        src.Play();
+        Assert.Equal(0f, src.EffectiveVolume);
+        src.IgnoreListenerVolume = true;
+        Assert.Equal(0.8f, output.Last, 4);
+
+        src.Rolloff = SoundRolloff.Logarithmic;
+        _host.Step();
+        Assert.Equal(0.8f / 4f, output.Last, 4);
+        listener.Transform.Position = new Vector3(3.5f, 0, 0);
+        _host.Step();
+        Assert.Equal(0.8f, output.Last, 4);
+        src.Transform.Position = new Vector3(1000, 0, 0);
+        _host.Step();
+        Assert.Equal(0.8f / 500f, output.Last, 5);
+
+        src.Rolloff = SoundRolloff.Linear;
+        src.MaxDistance = 11f;
+        src.Transform.Position = new Vector3(3.5f + 6f, 0, 0);
+        _host.Step();
+        Assert.Equal(0.4f, output.Last, 4);
+
+        listener.SceneObject.SetActive(false);
+        _host.Step();
+        Assert.Equal(0.8f, output.Last, 4);
+    }
+
+    private sealed class VolumeRecorder : ISoundOutput
+    {
+        public float Last { get; private set; } = -1f;
+
+        public void Play(SoundSource source) => Last = source.EffectiveVolume;
+
+        public void Stop(SoundSource source)
+        {
+        }
+
+        public void SetVolume(SoundSource source, float volume) => Last = volume;
+
+        public void PlayOneShot(SoundSource source, AudioClip clip, float volume)
+        {
+        }
+    }
+
     private static byte[] Wav(float seconds)
     {
         int rate = 8000, bytes = (int)(rate * seconds);

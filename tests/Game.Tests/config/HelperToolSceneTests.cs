@@ -106,6 +106,25 @@ public sealed class HelperToolSceneTests : IDisposable
     }
 
     [Fact]
+    public void A_one_shot_sound_hangs_under_its_object_and_may_ignore_the_listener_volume()
+    {
+        var dog = new SceneObject("dog");
+        HelperTool.PlaySound(dog, "Bark", 0.5f, true, true);
+        var source = dog.FindChild("bark")!.GetComponent<SoundSource>()!;
+        Assert.Equal((0.5f, true, true, SoundRolloff.Logarithmic), (source.Volume, source.Loop, source.IgnoreListenerVolume, source.Rolloff));
+        HelperTool.PlaySound(dog, "Howl", 1f, false, false);
+        Assert.False(dog.FindChild("howl")!.GetComponent<SoundSource>()!.IgnoreListenerVolume);
+    }
+
+    [Fact]
+    public void A_rarity_outside_the_list_is_logged_to_the_engine_even_with_the_log_switched_off()
+    {
+        Debuger.EnableLog = false;
+        Assert.Null(HelperTool.GetDogRareLevel(99));
+        Assert.True(_host.LogSink.Contains("i guess the rareLevel outof bouds", LogLevel.Error));
+    }
+
+    [Fact]
     public void Pointer_rays_are_cast_once_a_frame()
     {
         var camera = new SceneObject(Camera.MainCameraName) { Tag = Camera.MainCameraTag };

@@ -128,6 +128,26 @@ public sealed class ErrorReportTests : IDisposable
         Assert.Equal(text, ClientLogReport.Unescape(reply));
     }
 
+    [Theory]
+    [InlineData("ThinkBox X1\n", "Acme Computers\n", "ThinkBox X1 (Acme Computers)")]
+    [InlineData("ThinkBox X1", null, "ThinkBox X1")]
+    [InlineData(null, "Acme Computers", "Acme Computers")]
+    [InlineData(null, null, "Desktop")]
+    public void The_reports_name_the_machine_its_firmware_describes(string? product, string? vendor, string model)
+    {
+        string folder = Directory.CreateTempSubdirectory("dmi").FullName;
+        try
+        {
+            if (product is not null) File.WriteAllText(Path.Combine(folder, "product_name"), product);
+            if (vendor is not null) File.WriteAllText(Path.Combine(folder, "sys_vendor"), vendor);
+            Assert.Equal(model, PlatformServices.DesktopDeviceModel(folder));
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+
     private sealed class RecordingMailer : IMailSender
     {
         public readonly List<string> Bodies = new();

@@ -24,9 +24,12 @@ public sealed class AudioSystem : FrameSystem
         {
             _listenerVolume = Math.Clamp(value, 0f, 1f);
             foreach (var s in _sources)
-                if (s.IsPlaying) Output?.SetVolume(s, s.EffectiveVolume);
+                s.RefreshVolume();
         }
     }
+
+    /// <summary>Where the scene is heard from: the listener enabled last, none when there is none.</summary>
+    public SoundListener? Listener { get; internal set; }
 
     internal void Add(SoundSource s) => _sources.Add(s);
 

@@ -9,4 +9,12 @@ public sealed class SoundListener : Component
         get => AudioSystem.Of(EngineRuntime.CurrentOrThrow).ListenerVolume;
         set => AudioSystem.Of(EngineRuntime.CurrentOrThrow).ListenerVolume = value;
     }
+
+    protected override void OnEnable() => AudioSystem.Of(Runtime).Listener = this;
+
+    protected override void OnDisable()
+    {
+        var audio = AudioSystem.Of(Runtime);
+        if (audio.Listener == this) audio.Listener = null;
+    }
 }

@@ -21,6 +21,8 @@ public static partial class HelperTool
             source.Clip = LoadAudioClip(GameDefines.audioPath + "/" + soundName);
             source.Loop = loop;
             source.Volume = volume;
+            source.IgnoreListenerVolume = ignoreListenerVolume;
+            source.Rolloff = SoundRolloff.Logarithmic;
             source.Play();
             if (!loop)
             {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using DogsGame.Engine;
 
 namespace DogsGame;
 
@@ -48,7 +49,8 @@ public static partial class HelperTool
         var names = DogsGameDefines.DogRareLevel.Split('|');
         if (rareLevel < 0 || rareLevel >= names.Length)
         {
-            ConfigLog.Error("i guess the rareLevel outof bouds");
+            // Straight to the engine's log: this one is not behind the log switch.
+            EngineRuntime.Current?.Log.Error("i guess the rareLevel outof bouds");
             return null;
         }
         return names[rareLevel];
