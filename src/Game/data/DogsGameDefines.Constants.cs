@@ -451,6 +451,35 @@ public static partial class DogsGameDefines
     public static readonly int[] COIN_ATTRIBUTE_PRO = { 0, 10, 8, 7, 5, 4, 3, 1, 1, 1, 1 };
     // multiple of an attribute coin
     public const int COIN_ATTRIBUTE_MULTIPLE = 3;
+
+    /// <summary>The sum of the attribute-coin weights 1 to 10: a draw for <see cref="AttributeCoinValue"/> lies in 1 to it.</summary>
+    public static int AttributeCoinWeightTotal()
+    {
+        var total = 0;
+        for (var k = 1; k < COIN_ATTRIBUTE_PRO.Length; k++)
+        {
+            total += COIN_ATTRIBUTE_PRO[k];
+        }
+        return total;
+    }
+
+    /// <summary>
+    /// The attribute coin a draw picks: walking the weights 1 to 10, the first k whose running sum reaches
+    /// the draw gives k × <see cref="COIN_ATTRIBUTE_MULTIPLE"/>; a draw beyond the total gives the smallest coin.
+    /// </summary>
+    public static int AttributeCoinValue(int draw)
+    {
+        var running = 0;
+        for (var k = 1; k < COIN_ATTRIBUTE_PRO.Length; k++)
+        {
+            running += COIN_ATTRIBUTE_PRO[k];
+            if (running >= draw)
+            {
+                return k * COIN_ATTRIBUTE_MULTIPLE;
+            }
+        }
+        return COIN_ATTRIBUTE_MULTIPLE;
+    }
     // distance within which coins are collected
     public static readonly float COIN_COLLECT_DIS = 12f;
     // lower-left corner, in thousandths of the screen, of the area that collected coins fly to

@@ -4,55 +4,22 @@ namespace DogsGame.Game.Tests.data;
 
 public class DogsGameDefinesConstantsTests
 {
-    // The drop manager's walk: draw r in 1..sum of entries 1 to 10, take the first k whose running sum reaches r.
-    private static int PickAttributeCoin(int r)
-    {
-        var running = 0;
-        for (var k = 1; k <= 10; k++)
-        {
-            running += DogsGameDefines.COIN_ATTRIBUTE_PRO[k];
-            if (running >= r)
-            {
-                return k * DogsGameDefines.COIN_ATTRIBUTE_MULTIPLE;
-            }
-        }
-        throw new ArgumentOutOfRangeException(nameof(r));
-    }
-
-    // The furniture speed-up cost: the first of all rows but the last whose bound is at least m, else the last row.
-    private static int FurnitureSpeedUpCost(double minutes)
-    {
-        if (minutes <= 0)
-        {
-            return 0;
-        }
-        var table = DogsGameDefines.FUNRI_COLLECT_CHARGE;
-        var rows = table.GetLength(0);
-        for (var i = 0; i < rows - 1; i++)
-        {
-            if (table[i, 0] >= minutes)
-            {
-                return table[i, 1];
-            }
-        }
-        return table[rows - 1, 1];
-    }
-
     [Theory]
     [InlineData(1, 3)]
     [InlineData(10, 3)]
     [InlineData(11, 6)]
     [InlineData(40, 27)]
     [InlineData(41, 30)]
+    [InlineData(42, 3)]
     public void Attribute_coin_pick_follows_the_weights(int r, int value)
     {
-        Assert.Equal(value, PickAttributeCoin(r));
+        Assert.Equal(value, DogsGameDefines.AttributeCoinValue(r));
     }
 
     [Fact]
     public void Attribute_coin_weights_sum_to_41()
     {
-        Assert.Equal(41, DogsGameDefines.COIN_ATTRIBUTE_PRO.Skip(1).Sum());
+        Assert.Equal(41, DogsGameDefines.AttributeCoinWeightTotal());
         Assert.Equal(0, DogsGameDefines.COIN_ATTRIBUTE_PRO[0]);
     }
 
@@ -65,7 +32,7 @@ public class DogsGameDefinesConstantsTests
     [InlineData(121, 10)]
     public void Furniture_speed_up_cost_by_remaining_minutes(double minutes, int cost)
     {
-        Assert.Equal(cost, FurnitureSpeedUpCost(minutes));
+        Assert.Equal(cost, DataAnalysis.DataAnalysisFurniSpeedUp(minutes));
     }
 
     [Theory]

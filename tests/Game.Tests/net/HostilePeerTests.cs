@@ -14,7 +14,7 @@ public class HostilePeerTests
     {
         var mainThread = new ManualMainThread();
         var clock = new ManualNetClock();
-        var net = new NetBase(new NetTransportOptions(mainThread) { Clock = clock }, new NetSettings());
+        var net = new ClosingNet(new NetTransportOptions(mainThread) { Clock = clock }, new NetSettings());
         using var peer = new LoopbackPeer();
         try
         {
@@ -41,12 +41,29 @@ public class HostilePeerTests
             socket.Send(stream.ToArray());
             Pump(net, mainThread, () => net.m_LastSvrMsgNo == 9);
 
+            Assert.Empty(net.Closes);
+            var link = net.m_asSid;
+
             socket.Send([0x01, 0x00, 0xAA]);
             Pump(net, mainThread, () => net.netstate == NetState.DisConnect);
+            // A length shorter than its own two bytes is a receive fault, not the client's own close.
+            Assert.Equal((link, HTSocketReasons.RecvException), net.Closes.First());
         }
         finally
         {
             net.Destroy();
+        }
+    }
+
+    /// <summary>A session that notes every close event the transport hands it.</summary>
+    private sealed class ClosingNet(NetTransportOptions options, NetSettings settings) : NetBase(options, settings)
+    {
+        public List<(int SessionID, string Reason)> Closes { get; } = [];
+
+        public override void OnClose(int sessionid, string reason)
+        {
+            Closes.Add((sessionid, reason));
+            base.OnClose(sessionid, reason);
         }
     }
 
