@@ -77,8 +77,12 @@ public class StreamTests
     public void A_large_string_grows_the_buffer_in_one_step_and_round_trips()
     {
         var text = new string('k', 5000);
-        var os = new OutStream(Write(s => s.WriteString(text)));
-        Assert.Equal(text, os.ReadString());
+        var ins = new InStream();
+        Assert.Equal(32, ins.Capacity);
+        ins.WriteString(text);
+        // Straight to the count and the 5000 bytes, not through 64, 128, ... 8192.
+        Assert.Equal(5002, ins.Capacity);
+        Assert.Equal(text, new OutStream(ins.GetByteStream()).ReadString());
     }
 
     [Fact]

@@ -18,6 +18,9 @@ public sealed class InStream : BaseStream
 
     public InStream() : base(new byte[32]) => _capacity = 32;
 
+    /// <summary>The buffer's size: what can be written before it grows again.</summary>
+    internal int Capacity => _capacity;
+
     public void WriteByte(byte v) => Reserve(1)[0] = v;
 
     public void WriteShort(short v) => BinaryPrimitives.WriteInt16LittleEndian(Reserve(2), v);
