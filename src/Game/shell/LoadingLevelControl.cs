@@ -10,7 +10,7 @@ namespace DogsGame;
 /// and half a second has passed, loads it in the background, starts it and fades out. While the white
 /// sprite is up it takes every touch.
 /// </summary>
-public class LoadingLevelControl : Component
+public class LoadingLevelControl : Component, ILoadingLevelControl
 {
     public const string ShellObjectName = "LoadingManager";
     public const int FrameCount = 13;
@@ -66,6 +66,8 @@ public class LoadingLevelControl : Component
     }
 
     public LOAD_STATE Load_State => load_state;
+
+    protected override void OnCreate() => Providers.Register<ILoadingLevelControl>(this);
 
     protected override void OnStart()
     {

@@ -5,18 +5,24 @@ using Server = protocol.BroadProto.ServerSide.SendCallback;
 
 namespace DogsGame.Game.Tests.Handlers;
 
-public sealed class BroadReceiverTests
+public sealed class BroadReceiverTests : IDisposable
 {
     private readonly Screens screens = new() { Chat = true };
     private readonly NetBroad broad;
 
     public BroadReceiverTests()
     {
-        broad = new NetBroad { Screens = screens, Link = () => null, Session = () => null };
+        broad = new NetBroad();
+        screens.Apply();
     }
 
-    private void Receive(byte[] message, int sessionID = 7) =>
+    public void Dispose() => screens.Dispose();
+
+    private void Receive(byte[] message, int sessionID = 7)
+    {
+        screens.Apply();
         Assert.True(protocol.BroadProto.ClientRequest.ReceiveRequest.Parse(broad, message, sessionID));
+    }
 
     private void Posts(byte pageno, byte totalpage, params long[] ids)
     {
@@ -125,7 +131,7 @@ public sealed class BroadReceiverTests
         Assert.Equal(1, broad.Cur_Read_Page);
     }
 
-    private sealed class Screens : BroadScreens
+    private sealed class Screens : ReceiverNeighbours
     {
         public bool Chat;
         public readonly List<string> Calls = new();

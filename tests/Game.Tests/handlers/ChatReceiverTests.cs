@@ -15,13 +15,20 @@ public sealed class ChatReceiverTests : IDisposable
     public ChatReceiverTests()
     {
         data = new GameData(services);
-        chat = new NetChat { DataSource = () => data, Screens = screens, Link = () => null, Session = () => null };
+        chat = new NetChat(data);
     }
 
-    public void Dispose() => services.Dispose();
+    public void Dispose()
+    {
+        services.Dispose();
+        screens.Dispose();
+    }
 
-    private void Receive(byte[] message) =>
+    private void Receive(byte[] message)
+    {
+        screens.Apply();
         Assert.True(protocol.ChatProto.ClientRequest.ReceiveRequest.Parse(chat, message, 7));
+    }
 
     [Theory]
     [InlineData(false, new[] { "store 1 5 hi" })]
@@ -70,7 +77,7 @@ public sealed class ChatReceiverTests : IDisposable
         Assert.Empty(screens.Calls);
     }
 
-    private sealed class Screens : ChatScreens
+    private sealed class Screens : ReceiverNeighbours
     {
         public bool House;
         public bool Open;
@@ -78,9 +85,9 @@ public sealed class ChatReceiverTests : IDisposable
         public readonly List<string> Shown = new();
 
         public override bool HouseExists => House;
-        public override void HouseExceptionWindow(string text) => Shown.Add(text);
+        public override void ExceptionWindowShow(string text) => Shown.Add(text);
         public override bool ToastServiceExists => true;
-        public override void Toast(string text) => Shown.Add(text);
+        public override void ShowOneMessageToScreen(string text) => Shown.Add(text);
         public override bool ChatStoreExists => true;
         public override void ReceiveChat(int sendorRec, int playerID, string content) => Calls.Add($"store {sendorRec} {playerID} {content}");
         public override bool ChatBroadExists => Open;

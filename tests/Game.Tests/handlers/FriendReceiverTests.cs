@@ -16,13 +16,20 @@ public sealed class FriendReceiverTests : IDisposable
     public FriendReceiverTests()
     {
         data = new GameData(services);
-        friend = new NetFriend { DataSource = () => data, Screens = screens, Link = () => null, Session = () => null };
+        friend = new NetFriend(data);
     }
 
-    public void Dispose() => services.Dispose();
+    public void Dispose()
+    {
+        services.Dispose();
+        screens.Dispose();
+    }
 
-    private void Receive(byte[] message) =>
+    private void Receive(byte[] message)
+    {
+        screens.Apply();
         Assert.True(protocol.FriendProto.ClientRequest.ReceiveRequest.Parse(friend, message, 7));
+    }
 
     private static PtCntUserFriendInfo Friend(int id, string name = "", int relationship = 0) =>
         new() { FriendUserID = id, RoleName = name, RelationShip = relationship, C_RelationShipLevel = 2, C_RelationShipName = "old" };
@@ -169,9 +176,9 @@ public sealed class FriendReceiverTests : IDisposable
         friend.ApplyFriend(5);
 
         var sent = new List<byte[]>();
-        friend.Link = () => sent.Add;
-        friend.ApplyFriend(5);
-        friend.IsInBlackListOfOtherUser(9);
+        var linked = new NetFriend(data, sent.Add);
+        linked.ApplyFriend(5);
+        linked.IsInBlackListOfOtherUser(9);
 
         Assert.Equal([Requests.C2BS_ApplyFriend(5), Requests.C2BS_CheckInOtherBlack(9, "")], sent);
     }

@@ -17,13 +17,20 @@ public sealed class GameLogReceiverTests : IDisposable
     public GameLogReceiverTests()
     {
         data = new GameData(services);
-        log = new NetGameLog { DataSource = () => data, Screens = screens, Link = () => sent.Add, Session = () => null };
+        log = new NetGameLog(data, sent.Add);
     }
 
-    public void Dispose() => services.Dispose();
+    public void Dispose()
+    {
+        services.Dispose();
+        screens.Dispose();
+    }
 
-    private void Receive(byte[] message) =>
+    private void Receive(byte[] message)
+    {
+        screens.Apply();
         Assert.True(protocol.GameLogProto.ClientRequest.ReceiveRequest.Parse(log, message, 7));
+    }
 
     private static PtCntUserGameLogList Applications(params byte[] audited)
     {
@@ -82,7 +89,7 @@ public sealed class GameLogReceiverTests : IDisposable
     [Theory]
     [InlineData(false, 0, "store", 1)]
     [InlineData(true, 0, "store notice", 0)]
-    [InlineData(true, GameLogScreens.Furniture_State, "store", 0)]
+    [InlineData(true, NetGameLog.Furniture_State, "store", 0)]
     public void A_new_log_is_stored_and_noticed_unless_the_house_edits_furniture(bool house, int state, string calls, int offlineFlag)
     {
         screens.Store = true;
@@ -101,7 +108,7 @@ public sealed class GameLogReceiverTests : IDisposable
         Assert.Single(screens.Shown);
     }
 
-    private sealed class Screens : GameLogScreens
+    private sealed class Screens : ReceiverNeighbours
     {
         public bool House;
         public bool Store;
@@ -111,15 +118,15 @@ public sealed class GameLogReceiverTests : IDisposable
 
         public override bool HouseExists => House;
         public override bool ToastServiceExists => true;
-        public override void Toast(string text) => Shown.Add(text);
+        public override void ShowOneMessageToScreen(string text) => Shown.Add(text);
         public override bool MessageManagerExists => Store;
         public override void GetMyGameLogList(EnumGameLogType logtype, byte pageno, byte totalpage, PtCntUserGameLogList gameloglist, int sessionID) => Calls.Add("store " + logtype);
         public override void AddMyGameLog(PtCntUserGameLogInfo gamelog) => Calls.Add("store");
         public override void HasOffLineFriendApplyNote(bool show) => Calls.Add("note");
-        public override void HouseConnectingWaiting(bool show, bool protect) => Calls.Add("wait");
+        public override void OPCloseConectingWaiting(bool show, bool protect) => Calls.Add("wait");
         public override void SetRequestPageDate(int pageno, int totalpage) => Calls.Add($"page {pageno}/{totalpage}");
         public override void GetMyFriendApplyList(PtCntUserGameLogList gameloglist, bool lastPage) => Calls.Add("applications " + lastPage);
-        public override int HouseShowState => State;
+        public override int cur_showstate => State;
         public override void ReceiveNoticeInfoToArrey(PtCntUserGameLogInfo gamelog) => Calls.Add("notice");
     }
 }

@@ -22,8 +22,8 @@ public sealed class GatherAndPhotoReceiverTests : IDisposable
     public GatherAndPhotoReceiverTests()
     {
         data = new GameData(services);
-        gather = new NetGather { DataSource = () => data, Screens = screens, Link = () => null, Session = () => null };
-        photo = new NetPhoto { DataSource = () => data, Link = () => null, Session = () => null, DataFolder = () => folder };
+        gather = new NetGather(data);
+        photo = new NetPhoto(data, folder);
         Directory.CreateDirectory(folder);
         MyRequestChecker.CurRChecker = null;
         MyRequestChecker.CurReqProcess = null;
@@ -34,12 +34,21 @@ public sealed class GatherAndPhotoReceiverTests : IDisposable
         MyRequestChecker.CurRChecker = null;
         MyRequestChecker.CurReqProcess = null;
         services.Dispose();
+        screens.Dispose();
         Directory.Delete(folder, true);
     }
 
-    private void Gather(byte[] message) => Assert.True(protocol.GatherProto.ClientRequest.ReceiveRequest.Parse(gather, message, 7));
+    private void Gather(byte[] message)
+    {
+        screens.Apply();
+        Assert.True(protocol.GatherProto.ClientRequest.ReceiveRequest.Parse(gather, message, 7));
+    }
 
-    private void Photo(byte[] message) => Assert.True(protocol.PhotoProto.ClientRequest.ReceiveRequest.Parse(photo, message, 7));
+    private void Photo(byte[] message)
+    {
+        screens.Apply();
+        Assert.True(protocol.PhotoProto.ClientRequest.ReceiveRequest.Parse(photo, message, 7));
+    }
 
     [Theory]
     [InlineData(true)]
@@ -59,7 +68,7 @@ public sealed class GatherAndPhotoReceiverTests : IDisposable
         var goods = new PtCntUserGoodsList { new() { GoodsID = 3, Num = 2 }, new() { GoodsID = 3, Num = 5 } };
         Gather(GatherServer.LS2C_CaptureSmallAnimalInHomeOK(1, 9, 40, goods));
 
-        Assert.Equal(7, screens.FurniCollectAllGoods[3]);
+        Assert.Equal(7, screens.Get_FurniCollect_AllGoods[3]);
         Assert.Equal(["capture 9 40", "drop 2"], screens.Calls);
     }
 
@@ -96,7 +105,7 @@ public sealed class GatherAndPhotoReceiverTests : IDisposable
         Assert.Null(data.set_image);
     }
 
-    private sealed class Screens : GatherScreens
+    private sealed class Screens : ReceiverNeighbours
     {
         public bool House;
         public bool Park;

@@ -16,13 +16,20 @@ public sealed class InteractionReceiverTests : IDisposable
     {
         data = new GameData(services);
         data.RoleInfo.UserID = 100;
-        interaction = new NetInteraction { DataSource = () => data, Screens = screens, Link = () => null, Session = () => null };
+        interaction = new NetInteraction(data);
     }
 
-    public void Dispose() => services.Dispose();
+    public void Dispose()
+    {
+        services.Dispose();
+        screens.Dispose();
+    }
 
-    private void Receive(byte[] message) =>
+    private void Receive(byte[] message)
+    {
+        screens.Apply();
         Assert.True(protocol.InteractionProto.ClientRequest.ReceiveRequest.Parse(interaction, message, 7));
+    }
 
     private static PtCntUserDogList Dogs(params int[] ids)
     {
@@ -108,7 +115,7 @@ public sealed class InteractionReceiverTests : IDisposable
     [InlineData(NetInteraction.TapPhotoViemInfo, true, false, "detail")]
     [InlineData(NetInteraction.ChatOneNeedVipSign, false, false, "")]
     [InlineData(NetInteraction.ChatOneNeedVipSign, false, true, "sign")]
-    [InlineData(NetInteraction.OtherVisitorInfo, false, false, "player info")]
+    [InlineData(NetInteraction.OtherVisitorInfo, false, false, "")]
     [InlineData("Unknown", true, true, "")]
     public void A_fetch_goes_to_the_screen_its_request_names(string requestfor, bool house, bool chat, string call)
     {
@@ -133,7 +140,7 @@ public sealed class InteractionReceiverTests : IDisposable
         Assert.Equal(shown, screens.Shown.Count);
     }
 
-    private sealed class Screens : InteractionScreens
+    private sealed class Screens : ReceiverNeighbours
     {
         public bool House;
         public bool Chat;
@@ -145,10 +152,10 @@ public sealed class InteractionReceiverTests : IDisposable
         public readonly List<PtCntUserRoleInfo> Roles = new();
 
         public override bool HouseExists => House;
-        public override void HouseConnectingWaiting(bool show) => Waiting.Add(show);
-        public override void HouseExceptionWindow(string text) => Shown.Add(text);
+        public override void OPCloseConectingWaiting(bool show) => Waiting.Add(show);
+        public override void ExceptionWindowShow(string text) => Shown.Add(text);
         public override bool ToastServiceExists => true;
-        public override void Toast(string text) => Shown.Add(text);
+        public override void ShowOneMessageToScreen(string text) => Shown.Add(text);
         public override void StartToLoading() => Calls.Add("loading");
         public override string LoadedLevelName => Level;
         public override int? SelectedDogOwnerId => SelectedOwner;
@@ -163,6 +170,5 @@ public sealed class InteractionReceiverTests : IDisposable
 
         public override bool ChatBroadExists => Chat;
         public override void SetIconSign(PtCntUserRoleInfo roleInfo) => Calls.Add("sign");
-        public override void SetPlayerInfo() => Calls.Add("player info");
     }
 }

@@ -15,13 +15,20 @@ public sealed class MailReceiverTests : IDisposable
     public MailReceiverTests()
     {
         data = new GameData(services);
-        mail = new NetMail { DataSource = () => data, Screens = screens, Link = () => null, Session = () => null };
+        mail = new NetMail(data);
     }
 
-    public void Dispose() => services.Dispose();
+    public void Dispose()
+    {
+        services.Dispose();
+        screens.Dispose();
+    }
 
-    private void Receive(byte[] message) =>
+    private void Receive(byte[] message)
+    {
+        screens.Apply();
         Assert.True(protocol.MailProto.ClientRequest.ReceiveRequest.Parse(mail, message, 7));
+    }
 
     [Theory]
     [InlineData("house", true)]
@@ -79,7 +86,7 @@ public sealed class MailReceiverTests : IDisposable
         Assert.Equal(open ? ["wait False", "sent", "wait False", "wait False", "taken 9", "wait False"] : [], screens.Calls);
     }
 
-    private sealed class Screens : MailScreens
+    private sealed class Screens : ReceiverNeighbours
     {
         public bool Chat;
         public string Level = "house";
@@ -87,7 +94,7 @@ public sealed class MailReceiverTests : IDisposable
         public readonly List<string> Shown = new();
 
         public override bool ToastServiceExists => true;
-        public override void Toast(string text) => Shown.Add(text);
+        public override void ShowOneMessageToScreen(string text) => Shown.Add(text);
         public override string LoadedLevelName => Level;
         public override bool ChatBroadExists => Chat;
         public override void HasNewUnreadMail() => Calls.Add("new mail");

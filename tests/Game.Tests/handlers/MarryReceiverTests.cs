@@ -1,4 +1,5 @@
 using DogsGame;
+using DogsGame.Engine;
 using DogsGame.Game.Tests.data;
 using protocol;
 using Server = protocol.MarryProto.ServerSide.SendCallback;
@@ -23,13 +24,20 @@ public sealed class MarryReceiverTests : IDisposable
         data.RoleInfo.DogList = new PtCntUserDogList();
         data.VisitUserRoleInfo.UserID = Visited;
         data.VisitUserRoleInfo.DogList = new PtCntUserDogList();
-        marry = new NetMarry { DataSource = () => data, Screens = screens, Link = () => null, Session = () => null, Now = () => now };
+        marry = new NetMarry(data, () => now);
     }
 
-    public void Dispose() => services.Dispose();
+    public void Dispose()
+    {
+        services.Dispose();
+        screens.Dispose();
+    }
 
-    private void Receive(byte[] message) =>
+    private void Receive(byte[] message)
+    {
+        screens.Apply();
         Assert.True(protocol.MarryProto.ClientRequest.ReceiveRequest.Parse(marry, message, 7));
+    }
 
     [Theory]
     [InlineData("1900-01-01 00:00:00", 0, 5, 4, true)]   // first copulation of a day starts the count
@@ -42,7 +50,7 @@ public sealed class MarryReceiverTests : IDisposable
     {
         data.VisitUserRoleInfo.DogList!.Add(new PtCntUserDogInfo { UserDogID = 5, LastCopulationTime = last, C_TodayLeftCopulationNum = left });
         var selected = new PtCntUserDogInfo { UserDogID = 5 };
-        screens.CurSelectDogInfo = selected;
+        screens.curSelectDogInfo = selected;
         screens.SelectOwner = Visited;
 
         Receive(Server.LS2C_NotifyDogCopulation(1, Visited, "r", 5, "n", 0, limit));
@@ -50,13 +58,14 @@ public sealed class MarryReceiverTests : IDisposable
         var dog = data.VisitUserRoleInfo.DogList[0];
         Assert.Equal(expected, dog.C_TodayLeftCopulationNum);
         Assert.Equal(newDay ? "2026-05-02 15:30:00" : last, dog.LastCopulationTime);
-        Assert.Same(dog, screens.CurSelectDogInfo);
+        Assert.Same(dog, screens.curSelectDogInfo);
         Assert.Equal([DogsGameDefines.COMPULATION_FAIL], screens.HouseNotes);
     }
 
     [Fact]
     public void A_pregnancy_of_a_missing_dog_counts_it_female_and_marks_the_mate_male()
     {
+        screens.StandInScene((Me, 1), (Me, 2), (Visited, 5));
         Receive(Server.LS2C_NotifyDogCopulation(1, Visited, "r", 5, "n", 1, 3));
 
         Assert.Equal([(Me, 1, 2), (Visited, 5, 1)], screens.Pregnant);
@@ -129,7 +138,7 @@ public sealed class MarryReceiverTests : IDisposable
         Assert.Single(screens.Toasts);
     }
 
-    private sealed class Screens : MarryScreens
+    private sealed class Screens : ReceiverNeighbours
     {
         public readonly List<string> HouseNotes = new();
         public readonly List<string> Toasts = new();
@@ -141,15 +150,47 @@ public sealed class MarryReceiverTests : IDisposable
         public int SelectOwner;
 
         public override bool HouseExists => true;
-        public override void HouseExceptionWindow(string text) => HouseNotes.Add(text);
+        public override void ExceptionWindowShow(string text) => HouseNotes.Add(text);
         public override bool ToastServiceExists => true;
-        public override void Toast(string text) => Toasts.Add(text);
-        public override PtCntUserDogInfo? CurSelectDogInfo { get; set; }
-        public override int CurSelectDogUserID => SelectOwner;
-        public override Dictionary<int, PtCntUserGameLogInfo>? MateMessages => Messages;
-        public override void ShowAtSceneStart(string text) => AtSceneStart.Add(text);
-        public override void CreatePregnantState(int userId, int dogId, int gender) => Pregnant.Add((userId, dogId, gender));
-        public override void AddNewDog(int dogItemID, int userDogID, int userId) => Added.Add(userDogID);
+        public override void ShowOneMessageToScreen(string text) => Toasts.Add(text);
+        public override PtCntUserDogInfo? curSelectDogInfo { get; set; }
+        public override int curSelectDogUserID => SelectOwner;
+        public override Dictionary<int, PtCntUserGameLogInfo> mate_message_list => Messages;
+        public override void ShowOneMessageToScreenAtSceneStart(string text) => AtSceneStart.Add(text);
+        public override newGameMain.GameScene? CurrentScene => newGameMain.GameScene._GAMEHOUSE;
+        public override void AddDogInScene(int id, int dog_id, int user_id) => Added.Add(dog_id);
+        public override bool ShopExists => true;
+        public override bool MessageManagerExists => true;
         public override void BuyGoodsByID(int goodsID, string text, int moneyType) => Bought.Add(goodsID);
+
+        /// <summary>Stands dogs of those owners and ids in the scene, each with a marker-recording manager.</summary>
+        public void StandInScene(params (int User, int Dog)[] dogs)
+        {
+            SceneDogs = new List<newGameMain.SceneDogs>();
+            foreach (var (user, dog) in dogs)
+            {
+                var model = new SceneObject(Runtime, "dog " + user + " " + dog);
+                model.AddComponent<Pet>().Init(this, user, dog);
+                SceneDogs.Add(new newGameMain.SceneDogs { user_ID = user, dog_ID = dog, petModel = model });
+            }
+        }
+    }
+
+    private sealed class Pet : Component, IAllPetManager
+    {
+        private Screens screens = null!;
+
+        public int user_id { get; private set; }
+        public int dog_id { get; private set; }
+
+        public void Init(Screens owner, int user, int dog)
+        {
+            screens = owner;
+            user_id = user;
+            dog_id = dog;
+        }
+
+        public void CreatePregnantState(int gender) => screens.Pregnant.Add((user_id, dog_id, gender));
+        public void DestroyPregnantState() => screens.Pregnant.Add((user_id, dog_id, 0));
     }
 }

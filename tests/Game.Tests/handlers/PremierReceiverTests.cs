@@ -1,4 +1,6 @@
 using DogsGame;
+using DogsGame.Engine;
+using DogsGame.Engine.ThreeD;
 using DogsGame.Game.Tests.data;
 using protocol;
 using Requests = protocol.PremierProto.ClientCallback.SendCallback;
@@ -17,13 +19,20 @@ public sealed class PremierReceiverTests : IDisposable
     public PremierReceiverTests()
     {
         data = new GameData(services);
-        premier = new NetPremier { DataSource = () => data, Screens = screens, Link = () => sent.Add, Session = () => null };
+        premier = new NetPremier(data, sent.Add);
     }
 
-    public void Dispose() => services.Dispose();
+    public void Dispose()
+    {
+        services.Dispose();
+        screens.Dispose();
+    }
 
-    private void Receive(byte[] message) =>
+    private void Receive(byte[] message)
+    {
+        screens.Apply();
         Assert.True(protocol.PremierProto.ClientRequest.ReceiveRequest.Parse(premier, message, 7));
+    }
 
     private static PtCntUserDogList Dogs(params int[] motionCounts)
     {
@@ -59,11 +68,10 @@ public sealed class PremierReceiverTests : IDisposable
     [Fact]
     public void A_result_without_a_session_is_lost_but_leaves_the_guard_idle()
     {
-        premier.Link = () => null;
-        premier.PremierOver(5, 1, 2);
-        Assert.False(premier.PremierResultIsSending);
+        var unlinked = new NetPremier(data);
+        unlinked.PremierOver(5, 1, 2);
+        Assert.False(unlinked.PremierResultIsSending);
 
-        premier.Link = () => sent.Add;
         premier.PremierOver(5, 1, 2);
         Assert.Equal([Requests.C2FS_PremierOver(5, 1, 2)], sent);
     }
@@ -145,12 +153,18 @@ public sealed class PremierReceiverTests : IDisposable
     [Fact]
     public void A_refused_contest_closes_the_wait_releases_the_dog_and_toasts_even_without_the_home_screen()
     {
+        var dog = new SceneObject(screens.Runtime, "dog");
+        var body = dog.AddComponent<PhysicsBody>();
+        body.IsKinematic = true;
+        screens.SelectedPet = new SceneObject("control", dog);
+
         Receive(Server.LS2C_AskPremierFail(new PtKeyValueInfo { Key = "1", Value = "90003" }, 42));
-        Assert.Equal(["release"], screens.Calls);
+
+        Assert.False(body.IsKinematic);
         Assert.Equal([ServerLanguageInfoConfig.ParseInfo("90003")], screens.Shown);
     }
 
-    private sealed class Screens : PremierScreens
+    private sealed class Screens : ReceiverNeighbours
     {
         public bool House;
         public bool Contest;
@@ -160,16 +174,15 @@ public sealed class PremierReceiverTests : IDisposable
         public readonly List<ContestResult> Results = new();
 
         public override bool HouseExists => House;
-        public override void HouseConnectingWaiting(bool show) => Calls.Add("wait " + show);
-        public override void HouseExceptionWindow(string text) => Shown.Add(text);
+        public override void OPCloseConectingWaiting(bool show) => Calls.Add("wait " + show);
+        public override void ExceptionWindowShow(string text) => Shown.Add(text);
         public override bool ToastServiceExists => true;
-        public override void Toast(string text) => Shown.Add(text);
+        public override void ShowOneMessageToScreen(string text) => Shown.Add(text);
         public override void TakePartInConterst() => Calls.Add("contest");
         public override bool ContestExists => Contest;
         public override void ShowContestResult(ContestResult result) => Results.Add(result);
         public override void SetContestStartCheck(bool check) => Calls.Add("start check " + check);
         public override newGameMain.GameScene? CurrentScene => Scene;
-        public override void ReleaseSelectedDogBody() => Calls.Add("release");
         public override void SetRobEndTime() => Calls.Add("rob time");
     }
 }

@@ -18,7 +18,7 @@ public sealed class RankReceiverTests : IDisposable
     public RankReceiverTests()
     {
         var data = new GameData(services);
-        rank = new NetRank { DataSource = () => data, Screens = screens, Link = () => null, Session = () => null };
+        rank = new NetRank(data);
         MyRequestChecker.CurRChecker = null;
         MyRequestChecker.CurReqProcess = null;
         MyRequestChecker.Toast = screens.Shown.Add;
@@ -30,10 +30,14 @@ public sealed class RankReceiverTests : IDisposable
         MyRequestChecker.CurReqProcess = null;
         MyRequestChecker.Toast = null;
         services.Dispose();
+        screens.Dispose();
     }
 
-    private void Receive(byte[] message) =>
+    private void Receive(byte[] message)
+    {
+        screens.Apply();
         Assert.True(protocol.RankProto.ClientRequest.ReceiveRequest.Parse(rank, message, 7));
+    }
 
     private void Wait()
     {
@@ -169,7 +173,7 @@ public sealed class RankReceiverTests : IDisposable
         Assert.Equal(shows ? [ServerLanguageInfoConfig.ParseInfo("90002")] : Array.Empty<string>(), screens.Shown);
     }
 
-    private sealed class Screens : RankScreens
+    private sealed class Screens : ReceiverNeighbours
     {
         public bool House;
         public bool Exists;
@@ -180,8 +184,8 @@ public sealed class RankReceiverTests : IDisposable
         private string page = "";
 
         public override bool HouseExists => House;
-        public override void HouseConnectingWaiting(bool show) => Waiting.Add(show);
-        public override void HouseExceptionWindow(string text) => Shown.Add(text);
+        public override void OPCloseConectingWaiting(bool show) => Waiting.Add(show);
+        public override void ExceptionWindowShow(string text) => Shown.Add(text);
         public override bool RankingChartExists => Exists;
         public override bool RankingChartIsOn => Exists && On;
         public override void SetRequestPageDate(int pageno, int pagetotal) => page = "page " + pageno + "/" + pagetotal;

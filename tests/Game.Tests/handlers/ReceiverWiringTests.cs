@@ -1,3 +1,4 @@
+using System.Reflection;
 using DogsGame;
 using DogsGame.Game.Tests.Net;
 
@@ -7,25 +8,33 @@ namespace DogsGame.Game.Tests.Handlers;
 public class ReceiverWiringTests
 {
     [Fact]
-    public void A_session_hands_each_handler_area_its_single_receiver()
+    public void A_session_holds_the_single_receiver_of_every_area_the_game_has_one_for()
     {
         var settings = new NetSettings { PolicyPort = 8843, ScrambleKey = new ScrambleKey(1, 2, 3) };
         var first = new NetBase(new NetTransportOptions(new ManualMainThread()), settings);
         var second = new NetBase(new NetTransportOptions(new ManualMainThread()), settings);
+        var gameTypes = typeof(NetHandlers).Assembly.GetTypes();
 
-        Assert.Same(NetFriend.instance, first.Receivers.Friend);
-        Assert.Same(NetInteraction.instance, first.Receivers.Interaction);
-        Assert.Same(NetRank.instance, first.Receivers.Rank);
-        Assert.Same(NetChat.instance, first.Receivers.Chat);
-        Assert.Same(NetPremier.instance, first.Receivers.Premier);
-        Assert.Same(NetStreet.instance, first.Receivers.Street);
-        Assert.Same(NetBroad.instance, first.Receivers.Broad);
-        Assert.Same(NetGather.instance, first.Receivers.Gather);
-        Assert.Same(NetPhoto.instance, first.Receivers.Photo);
-        Assert.Same(NetQzone.instance, first.Receivers.Qzone);
-        Assert.Same(NetMarry.instance, first.Receivers.Marry);
-        Assert.Same(NetMail.instance, first.Receivers.Mail);
-        Assert.Same(NetGameLog.instance, first.Receivers.GameLog);
-        Assert.Same(first.Receivers.Friend, second.Receivers.Friend);
+        var attached = 0;
+        foreach (var slot in typeof(NetReceivers).GetProperties())
+        {
+            var held = slot.GetValue(first.Receivers);
+            if (slot.PropertyType.IsInstanceOfType(first))
+            {
+                Assert.Same(first, held);
+                continue;
+            }
+            var receiver = gameTypes.SingleOrDefault(t => t is { IsClass: true, IsAbstract: false } && slot.PropertyType.IsAssignableFrom(t));
+            if (receiver is null)
+            {
+                Assert.Null(held);
+                continue;
+            }
+            var instance = receiver.GetProperty("instance", BindingFlags.Public | BindingFlags.Static)!.GetValue(null);
+            Assert.True(ReferenceEquals(instance, held), slot.Name + " does not hold " + receiver.Name + ".instance");
+            Assert.Same(held, slot.GetValue(second.Receivers));
+            attached++;
+        }
+        Assert.True(attached >= 13, "receivers attached: " + attached);
     }
 }

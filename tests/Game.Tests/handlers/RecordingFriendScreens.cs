@@ -4,7 +4,7 @@ using protocol;
 namespace DogsGame.Game.Tests.Handlers;
 
 /// <summary>The friend receiver's screen calls, recorded; the home screen and the detail window exist when set.</summary>
-internal sealed class RecordingFriendScreens : FriendScreens
+internal sealed class RecordingFriendScreens : ReceiverNeighbours
 {
     public bool House;
     public bool RoleDetail;
@@ -16,11 +16,11 @@ internal sealed class RecordingFriendScreens : FriendScreens
     public readonly List<string> Calls = new();
 
     public override bool HouseExists => House;
-    public override void HouseConnectingWaiting(bool show) => Waiting.Add(show);
-    public override void HouseExceptionWindow(string text) => Shown.Add(text);
+    public override void OPCloseConectingWaiting(bool show) => Waiting.Add(show);
+    public override void ExceptionWindowShow(string text) => Shown.Add(text);
     public override bool ToastServiceExists => true;
 
-    public override void Toast(string text)
+    public override void ShowOneMessageToScreen(string text)
     {
         Shown.Add(text);
         Toasts.Add(text);
@@ -30,7 +30,7 @@ internal sealed class RecordingFriendScreens : FriendScreens
     public override void RemoveFromBlackListSuccess(int userId) => Calls.Add("RemoveFromBlackListSuccess " + userId);
     public override void DeleFriendSucess(int userId) => Calls.Add("DeleFriendSucess " + userId);
     public override void FrendsLogInOut(int userId, bool login) => Calls.Add("FrendsLogInOut " + userId + " " + login);
-    public override void SetFriendDogRelationship(int relationship) => Calls.Add("Relationship " + relationship);
+    public override int mFriendDogRelationship { get => 0; set => Calls.Add("Relationship " + value); }
     public override bool RoleDetailExists => RoleDetail;
-    public override void RoleDetailRefreshView() => Calls.Add("Refresh");
+    public override void RefreshView() => Calls.Add("Refresh");
 }

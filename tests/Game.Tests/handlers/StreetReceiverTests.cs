@@ -16,14 +16,21 @@ public sealed class StreetReceiverTests : IDisposable
     public StreetReceiverTests()
     {
         data = new GameData(services);
-        premier = new NetPremier { DataSource = () => data, Link = () => _ => { }, Session = () => null };
-        street = new NetStreet { DataSource = () => data, Screens = screens, Link = () => null, Session = () => null, Premier = () => premier };
+        premier = new NetPremier(data, _ => { });
+        street = new NetStreet(data, premier);
     }
 
-    public void Dispose() => services.Dispose();
+    public void Dispose()
+    {
+        services.Dispose();
+        screens.Dispose();
+    }
 
-    private void Receive(byte[] message) =>
+    private void Receive(byte[] message)
+    {
+        screens.Apply();
         Assert.True(protocol.StreetProto.ClientRequest.ReceiveRequest.Parse(street, message, 7));
+    }
 
     private static PtCntStreetLodgerList Lodgers(params int[] houses)
     {
@@ -75,11 +82,11 @@ public sealed class StreetReceiverTests : IDisposable
         Assert.Empty(screens.Calls);
 
         screens.Drops = true;
-        screens.FurniCollectAllGoods[7] = 5;
+        screens.Get_FurniCollect_AllGoods[7] = 5;
         Receive(Server.MS2C_LbsAddrExploreOK(1, 2, 0, 1, 3, 0, 0, 50, goods, 4, 1));
 
         Assert.Equal(["coin 50 drop_coin_normal", "goods 2"], screens.Calls);
-        Assert.Equal(new Dictionary<int, int> { [7] = 7, [8] = 1 }, screens.FurniCollectAllGoods);
+        Assert.Equal(new Dictionary<int, int> { [7] = 7, [8] = 1 }, screens.Get_FurniCollect_AllGoods);
     }
 
     [Theory]
@@ -132,7 +139,7 @@ public sealed class StreetReceiverTests : IDisposable
         Assert.Equal(["explored 1", "left 3"], screens.Calls);
     }
 
-    private sealed class Screens : StreetScreens
+    private sealed class Screens : ReceiverNeighbours
     {
         public bool House;
         public bool Drops;
@@ -146,10 +153,10 @@ public sealed class StreetReceiverTests : IDisposable
         public readonly List<ContestResult> Results = new();
 
         public override bool HouseExists => House;
-        public override void HouseConnectingWaiting(bool show) => Calls.Add("wait " + show);
-        public override void HouseExceptionWindow(string text) => Shown.Add(text);
+        public override void OPCloseConectingWaiting(bool show) => Calls.Add("wait " + show);
+        public override void ExceptionWindowShow(string text) => Shown.Add(text);
         public override bool ToastServiceExists => true;
-        public override void Toast(string text) => Shown.Add(text);
+        public override void ShowOneMessageToScreen(string text) => Shown.Add(text);
         public override string LoadedLevelName => Level;
         public override void ChangeGameScene(newGameMain.GameScene scene) => Calls.Add("scene " + scene);
         public override newGameMain.GameScene? CurrentScene => Scene;

@@ -9,7 +9,7 @@ namespace DogsGame;
 /// than asked. The receiver drops the repeats, asks again for a page that lies too far up, and hands the
 /// rest to the chat screen.
 /// </summary>
-public sealed class NetBroad : NetReceiver<BroadScreens>, protocol.BroadProto.ClientRequest.IReceiveRequest,
+public sealed class NetBroad : NetReceiver, protocol.BroadProto.ClientRequest.IReceiveRequest,
     IClientNetDataManager, IDataBackUp<ClientNetApplyDataInfo>
 {
     private const int PageSize = 10;
@@ -17,6 +17,11 @@ public sealed class NetBroad : NetReceiver<BroadScreens>, protocol.BroadProto.Cl
     private static NetBroad? sInstance;
 
     public static NetBroad instance => sInstance ??= new NetBroad();
+
+    /// <summary>The board keeps only its paging state, so a second one (a test's) needs nothing of its own.</summary>
+    internal NetBroad()
+    {
+    }
 
     public long request_mood;
     public int cur_read_page;
@@ -116,8 +121,8 @@ public sealed class NetBroad : NetReceiver<BroadScreens>, protocol.BroadProto.Cl
     public void On_RS2C_HasOneSendUserBroad(PtCntUserBroadInfo userbroad, int sessionID)
     {
         Log("RS2C_HasOneSendUserBroad " + userbroad.BroadID);
-        if (Screens.WorldMessageBarExists)
-            Screens.OneShowHideObjShow(userbroad);
+        if (Providers.Get<IUIWMessageBar>() is { } bar)
+            House?.OneShowHideObjShow(bar, userbroad);
     }
 
     public void On_RS2C_HasOneDelUserBroad(long broadid, string deltime, int sessionID) => Log("RS2C_HasOneDelUserBroad " + broadid);
@@ -160,27 +165,25 @@ public sealed class NetBroad : NetReceiver<BroadScreens>, protocol.BroadProto.Cl
 
     public void SortData(IList? list, int session_id, bool isdataend)
     {
-        if (list is not null && Screens.ChatBroadExists)
-            Screens.ShowMesgData(list, session_id, isdataend, cur_read_page == total_page);
+        if (list is not null)
+            Providers.Get<IUIChatBroad>()?.ShowMesgData(list, session_id, isdataend, cur_read_page == total_page);
     }
 
     public void GetDataOk(int session_id)
     {
-        if (Screens.ChatBroadExists)
-            Screens.SendBoradSucess(session_id);
+        Providers.Get<IUIChatBroad>()?.SendBoradSucess(session_id);
     }
 
     public void CannotGetData(int exception_value)
     {
-        if (Screens.ChatBroadExists)
-            Screens.WorldMesg_OpCloseConectingWaiting(false);
+        Providers.Get<IUIChatBroad>()?.WorldMesg_OpCloseConectingWaiting(false);
     }
 
     public void ContinueGetData(int page_no)
     {
         Log("ContinueGetData " + page_no + " " + total_page);
-        if (page_no != 0 && page_no <= total_page && Screens.ChatBroadExists)
-            Screens.Apply_OnePage(page_no);
+        if (page_no != 0 && page_no <= total_page)
+            Providers.Get<IUIChatBroad>()?.Apply_OnePage(page_no);
     }
 
     public void ClearDataInfo()

@@ -6,7 +6,7 @@ namespace DogsGame;
 /// The chat area: private messages go to the chat store and the open chat screen, a received one raises
 /// the unread-chat flag; world chat and reports are only logged.
 /// </summary>
-public sealed class NetChat : NetReceiver<ChatScreens>, protocol.ChatProto.ClientRequest.IReceiveRequest
+public sealed class NetChat : NetReceiver, protocol.ChatProto.ClientRequest.IReceiveRequest
 {
     private const int Sent = 0;
     private const int Received = 1;
@@ -14,6 +14,15 @@ public sealed class NetChat : NetReceiver<ChatScreens>, protocol.ChatProto.Clien
     private static NetChat? sInstance;
 
     public static NetChat instance => sInstance ??= new NetChat();
+
+    private NetChat()
+    {
+    }
+
+    internal NetChat(GameData data)
+        : base(data, null)
+    {
+    }
 
     public void On_RS2C_WorldChatOK(string chatmsg, int sessionID) => Log("RS2C_WorldChatOK");
 
@@ -25,10 +34,10 @@ public sealed class NetChat : NetReceiver<ChatScreens>, protocol.ChatProto.Clien
     {
         Log("RS2C_PrivateChatOK " + targetuserid);
         Store(Sent, targetuserid, chatmsg);
-        if (!Screens.ChatBroadExists)
+        if (Providers.Get<IUIChatBroad>() is not { } chat)
             return;
-        Screens.AddOneChat(targetuserid, true, chatmsg, targetrolename);
-        Screens.WorldMesg_OpCloseConectingWaiting(false);
+        chat.AddOneChat(targetuserid, true, chatmsg, targetrolename);
+        chat.WorldMesg_OpCloseConectingWaiting(false);
     }
 
     public void On_RS2C_PrivateChatFail(PtKeyValueInfo errinfo, int targetuserid, string chatmsg, int sessionID)
@@ -41,11 +50,9 @@ public sealed class NetChat : NetReceiver<ChatScreens>, protocol.ChatProto.Clien
     {
         Log("RS2C_HaveOnePrivateChat " + senduserid);
         Store(Received, senduserid, chatmsg);
-        if (Screens.ChatBroadExists)
-            Screens.AddOneChat(senduserid, false, chatmsg, sendrolename);
+        Providers.Get<IUIChatBroad>()?.AddOneChat(senduserid, false, chatmsg, sendrolename);
         Data.HasUnReadChat = true;
-        if (Screens.ChatBroadExists)
-            Screens.HasOneChatNoteShow();
+        Providers.Get<IUIChatBroad>()?.HasOneChatNoteShow();
         Log("HasUnReadChat " + Data.HasUnReadChat);
     }
 
@@ -68,9 +75,6 @@ public sealed class NetChat : NetReceiver<ChatScreens>, protocol.ChatProto.Clien
 
     public void On_RS2C_ExposeChatBroadFail(PtKeyValueInfo errinfo, int exposedUserID, int sessionID) { }
 
-    private void Store(int sendorRec, int playerID, string content)
-    {
-        if (Screens.ChatStoreExists)
-            Screens.ReceiveChat(sendorRec, playerID, content);
-    }
+    private static void Store(int sendorRec, int playerID, string content) =>
+        Providers.Get<IChatManager>()?.ReceiveChat(sendorRec, playerID, content);
 }

@@ -7,7 +7,7 @@ namespace DogsGame;
 /// The friend area: keeps the friend list and the black list of the game data, tells the friends window
 /// and the detail window, shows the area's notes, and sends the area's requests.
 /// </summary>
-public sealed class NetFriend : NetReceiver<FriendScreens>, protocol.FriendProto.ClientRequest.IReceiveRequest
+public sealed class NetFriend : NetReceiver, protocol.FriendProto.ClientRequest.IReceiveRequest
 {
     /// <summary>The home screen's notice state of an invitation to visit.</summary>
     public const int INVITED = 3;
@@ -15,6 +15,16 @@ public sealed class NetFriend : NetReceiver<FriendScreens>, protocol.FriendProto
     private static NetFriend? sInstance;
 
     public static NetFriend instance => sInstance ??= new NetFriend();
+
+    private NetFriend()
+    {
+    }
+
+    /// <summary>A friend receiver on its own state and link.</summary>
+    internal NetFriend(GameData data, Action<byte[]>? send = null)
+        : base(data, send)
+    {
+    }
 
     // Requests.
     public void GetMyFriendList() => SendMsg(Requests.C2BS_GetMyFriendList());
@@ -39,7 +49,7 @@ public sealed class NetFriend : NetReceiver<FriendScreens>, protocol.FriendProto
 
     /// <summary>The visit goes through the session's own request; the interaction receiver gets the answer.</summary>
     public void VisitUser(int followuserdogid, int visiteduserid, byte isreturnvisit, short forcommentid) =>
-        Session()?.VisitFriendUser(followuserdogid, visiteduserid, isreturnvisit, forcommentid);
+        Session?.VisitFriendUser(followuserdogid, visiteduserid, isreturnvisit, forcommentid);
 
     // Friend list and black list.
     public void On_BS2C_GetMyFriendListOK(byte orderid, byte sendover, PtCntUserFriendList friendlist, int sessionID)
@@ -88,7 +98,7 @@ public sealed class NetFriend : NetReceiver<FriendScreens>, protocol.FriendProto
     public void On_BS2C_AuditFriendApplyFail(PtKeyValueInfo errinfo, int applyuserid, byte auditresult, int sessionID)
     {
         LogFail("BS2C_AuditFriendApplyFail", errinfo);
-        if (Screens.HouseExists)
+        if (House is not null)
             PlainToast(errinfo);
     }
 
@@ -103,8 +113,7 @@ public sealed class NetFriend : NetReceiver<FriendScreens>, protocol.FriendProto
         Log("BS2C_NotifyAddFriend " + friendinfo.FriendUserID);
         ToastText(friendinfo.RoleName + DogsGameDefines.AddFriendSucessNote);
         Data.NotifyAddFriend(friendinfo);
-        if (Screens.HouseExists)
-            Screens.AddFriendSucess(friendinfo);
+        House?.AddFriendSucess(friendinfo);
         Data.BlackList.RemoveAll(b => b.FriendUserID == friendinfo.FriendUserID);
         BlackListLeft(friendinfo.FriendUserID);
     }
@@ -129,9 +138,9 @@ public sealed class NetFriend : NetReceiver<FriendScreens>, protocol.FriendProto
         Log("BS2C_AddBlackOK " + blackinfo.FriendUserID);
         Data.FriendList.Remove(blackinfo.FriendUserID);
         Data.BlackList.Add(blackinfo);
-        if (Screens.HouseExists)
+        if (House is { } house)
         {
-            Screens.DeleFriendSucess(blackinfo.FriendUserID);
+            house.DeleFriendSucess(blackinfo.FriendUserID);
             RefreshRoleDetail();
         }
     }
@@ -170,8 +179,8 @@ public sealed class NetFriend : NetReceiver<FriendScreens>, protocol.FriendProto
         var changed = RecordCopy.Of(friend);
         changed.RelationShip = relationship;
         StoreFriend(changed);
-        if (Screens.HouseExists)
-            Screens.SetFriendDogRelationship(relationship);
+        if (House is { } house)
+            house.mFriendDogRelationship = relationship;
     }
 
     public void On_BS2C_FriendRelationShipToMeChanged(int fromuserid, int relationship, int sessionID)
@@ -197,8 +206,7 @@ public sealed class NetFriend : NetReceiver<FriendScreens>, protocol.FriendProto
     // Visit invitations, the visitors in a house and the room bonus.
     public void On_LS2C_OneInviteYouToVisit(int fromUserID, string fromRoleName, int sessionID)
     {
-        if (Screens.HouseExists)
-            Screens.ReceiveNoticeInfoToArrey(fromUserID, fromRoleName, INVITED);
+        House?.ReceiveNoticeInfoToArrey(fromUserID, fromRoleName, INVITED);
         Log("LS2C_OneInviteYouToVisit " + fromUserID);
     }
 
@@ -214,8 +222,7 @@ public sealed class NetFriend : NetReceiver<FriendScreens>, protocol.FriendProto
     public void On_LS2C_GetVisitListInHouseOK(int houseOwnerUserID, PtVisitUserList visitUserList, int sendorder, byte sendover, int sessionID)
     {
         Log("LS2C_GetVisitListInHouseOK " + visitUserList.Count);
-        if (Screens.HouseExists)
-            Screens.CreatRoomieUserList(visitUserList);
+        House?.CreatRoomieUserList(visitUserList);
     }
 
     public void On_LS2C_RoomBonusGoodsFail(PtKeyValueInfo errinfo, int targetuserid, int targetuserdogid, int roombonusgoodsid, string roombonusgoodsuniqueid, int sessionID)
@@ -246,15 +253,13 @@ public sealed class NetFriend : NetReceiver<FriendScreens>, protocol.FriendProto
     {
         Log(message + " " + frienduserid);
         Data.NotifyDelFriend(frienduserid);
-        if (Screens.HouseExists)
-            Screens.DeleFriendSucess(frienduserid);
+        House?.DeleFriendSucess(frienduserid);
     }
 
     private void FriendOnline(string message, int frienduserid, bool login)
     {
         Log(message + " " + frienduserid);
-        if (Screens.HouseExists)
-            Screens.FrendsLogInOut(frienduserid, login);
+        House?.FrendsLogInOut(frienduserid, login);
         Log("friends " + Data.FriendList.Count);
         if (!Data.FriendList.TryGetValue(frienduserid, out var friend))
             return;
@@ -271,15 +276,11 @@ public sealed class NetFriend : NetReceiver<FriendScreens>, protocol.FriendProto
 
     private void BlackListLeft(int userId)
     {
-        if (!Screens.HouseExists)
+        if (House is not { } house)
             return;
-        Screens.RemoveFromBlackListSuccess(userId);
+        house.RemoveFromBlackListSuccess(userId);
         RefreshRoleDetail();
     }
 
-    private void RefreshRoleDetail()
-    {
-        if (Screens.RoleDetailExists)
-            Screens.RoleDetailRefreshView();
-    }
+    private static void RefreshRoleDetail() => Providers.Get<IRoleDetailInfo>()?.RefreshView();
 }

@@ -6,44 +6,54 @@ namespace DogsGame;
 /// The game-log area: logs by type to the log store, friend applications and proposals to the home
 /// screen, the robbery note, and the offline friend-application probe after login.
 /// </summary>
-public sealed class NetGameLog : NetReceiver<GameLogScreens>, protocol.GameLogProto.ClientRequest.IReceiveRequest
+public sealed class NetGameLog : NetReceiver, protocol.GameLogProto.ClientRequest.IReceiveRequest
 {
     /// <summary>Re-sends of a failed page in a row before the receiver stops asking.</summary>
     public const int MaxPageRetries = 3;
+
+    /// <summary>The home screen state in which notices wait (furniture editing).</summary>
+    public const int Furniture_State = 3;
 
     private static NetGameLog? sInstance;
     private int failedPagesInRow;
 
     public static NetGameLog instance => sInstance ??= new NetGameLog();
 
+    private NetGameLog()
+    {
+    }
+
+    internal NetGameLog(GameData data, Action<byte[]>? send = null)
+        : base(data, send)
+    {
+    }
+
     public void On_BS2C_GetMyGameLogListOK(EnumGameLogType logtype, byte pageno, byte totalpage, PtCntUserGameLogList gameloglist, int sessionID)
     {
         failedPagesInRow = 0;
         if (logtype != EnumGameLogType.EGLT_FriendApply)
         {
-            if (Screens.MessageManagerExists)
-                Screens.GetMyGameLogList(logtype, pageno, totalpage, gameloglist, sessionID);
+            Providers.Get<IClientMessageManager>()?.GetMyGameLogList(logtype, pageno, totalpage, gameloglist, sessionID);
             return;
         }
         if (Data.HasOffLineFriendApply == 0)
         {
             var open = gameloglist.Any(log => log.FriendAudited == 0);
             Data.HasOffLineFriendApply = open ? 1 : -1;
-            if (open && Screens.HouseExists)
-                Screens.HasOffLineFriendApplyNote(true);
+            if (open)
+                House?.HasOffLineFriendApplyNote(true);
             return;
         }
-        if (!Screens.HouseExists)
+        if (House is not { } house)
             return;
-        Screens.HouseConnectingWaiting(false, true);
-        Screens.SetRequestPageDate(pageno, totalpage);
-        Screens.GetMyFriendApplyList(gameloglist, pageno == totalpage);
+        house.OPCloseConectingWaiting(false, true);
+        house.SetRequestPageDate(pageno, totalpage);
+        house.GetMyFriendApplyList(gameloglist, pageno == totalpage);
     }
 
     public void On_BS2C_GetMyGameLogListFail(PtKeyValueInfo errinfo, EnumGameLogType logtype, byte pageno, int sessionID)
     {
-        if (Screens.HouseExists)
-            Screens.HouseConnectingWaiting(false, true);
+        House?.OPCloseConectingWaiting(false, true);
         // A server that keeps failing would otherwise be asked again for ever, at once each time.
         if (failedPagesInRow < MaxPageRetries)
         {
@@ -55,8 +65,8 @@ public sealed class NetGameLog : NetReceiver<GameLogScreens>, protocol.GameLogPr
 
     public void On_BS2C_GetMyMakeProposalGameLogOK(PtCntUserGameLogInfo gamelog, int sessionID)
     {
-        if (gamelog.LogType != EnumGameLogType.EGLT_Unknown && Screens.HouseExists)
-            Screens.DisplayProposalSign();
+        if (gamelog.LogType != EnumGameLogType.EGLT_Unknown)
+            House?.DisplayProposalSign();
     }
 
     public void On_BS2C_GetMyMakeProposalGameLogFail(PtKeyValueInfo errinfo, int sessionID) => LogFail("BS2C_GetMyMakeProposalGameLogFail", errinfo);
@@ -64,16 +74,15 @@ public sealed class NetGameLog : NetReceiver<GameLogScreens>, protocol.GameLogPr
     public void On_BS2C_HasAddOneGameLog(PtCntUserGameLogInfo gamelog, int sessionID)
     {
         Log("BS2C_HasAddOneGameLog " + gamelog.LogContext);
-        if (Screens.MessageManagerExists)
-            Screens.AddMyGameLog(gamelog);
-        if (!Screens.HouseExists)
+        Providers.Get<IClientMessageManager>()?.AddMyGameLog(gamelog);
+        if (House is not { } house)
         {
             if (gamelog.LogType == EnumGameLogType.EGLT_FriendApply && gamelog.FriendAudited == 0)
                 Data.HasOffLineFriendApply = 1;
         }
-        else if (Screens.HouseShowState != GameLogScreens.Furniture_State)
+        else if (house.cur_showstate != Furniture_State)
         {
-            Screens.ReceiveNoticeInfoToArrey(gamelog);
+            house.ReceiveNoticeInfoToArrey(gamelog);
         }
         if (gamelog.LogContext == EnumGameLogContext.EGLC_Robed)
             ToastText(DataAnalysis.GetMessageText(DogsGameDefines.Message_Rob, gamelog.LogParam, false, false, false));

@@ -3,11 +3,20 @@ using protocol;
 namespace DogsGame;
 
 /// <summary>The gather area: small animals caught in the park and at home; the garbage messages are not used.</summary>
-public sealed class NetGather : NetReceiver<GatherScreens>, protocol.GatherProto.ClientRequest.IReceiveRequest
+public sealed class NetGather : NetReceiver, protocol.GatherProto.ClientRequest.IReceiveRequest
 {
     private static NetGather? sInstance;
 
     public static NetGather instance => sInstance ??= new NetGather();
+
+    private NetGather()
+    {
+    }
+
+    internal NetGather(GameData data)
+        : base(data, null)
+    {
+    }
 
     public void On_LS2C_CollectSmallAnimalInParkFail(PtKeyValueInfo errinfo, int userdogid, int regionID, int captureToolID, byte canUseCash, int sessionID)
     {
@@ -18,19 +27,18 @@ public sealed class NetGather : NetReceiver<GatherScreens>, protocol.GatherProto
     public void On_LS2C_CollectSmallAnimalInParkOK(int userdogid, int regionID, int captureToolID, byte canUseCash, int consumedCash, int consumedbones, int gatherItemID, int sessionID)
     {
         // Outside the park the answer has nobody to go to.
-        if (!Screens.HouseExists || !Screens.ParkRayCastExists)
+        if (House is not { } house || Providers.Get<IParkRayCast>() is not { } park)
             return;
         Log("LS2C_CollectSmallAnimalInParkOK " + gatherItemID);
-        Screens.ShowCatchAnimInfoWindow(regionID, gatherItemID);
-        Screens.UpdateToolNum();
+        house.ShowCatchAnimInfoWindow(regionID, gatherItemID);
+        park.UpdateToolNum();
     }
 
     public void On_LS2C_GetSmallAnimalAppearInHomeFail(PtKeyValueInfo errinfo, int sessionID) => LogFail("LS2C_GetSmallAnimalAppearInHomeFail", errinfo);
 
     public void On_LS2C_GetSmallAnimalAppearInHomeOK(int gatherItemID, int sessionID)
     {
-        if (Screens.SmallAnimCreateExists)
-            Screens.InstanceSmallAnim(gatherItemID);
+        Providers.Get<ISmallAnimCreate>()?.InstanceSmallAnim(gatherItemID);
     }
 
     public void On_LS2C_CaptureSmallAnimalInHomeFail(PtKeyValueInfo errinfo, int userdogid, int gatherItemID, int sessionID) =>
@@ -39,14 +47,10 @@ public sealed class NetGather : NetReceiver<GatherScreens>, protocol.GatherProto
     public void On_LS2C_CaptureSmallAnimalInHomeOK(int userdogid, int gatherItemID, int awardgold, PtCntUserGoodsList dropgoodslist, int sessionID)
     {
         Log("LS2C_CaptureSmallAnimalInHomeOK " + gatherItemID);
-        if (Screens.SmallAnimCreateExists)
-            Screens.GetCapture(gatherItemID, awardgold, dropgoodslist);
-        if (!Screens.DropManagerExists)
+        Providers.Get<ISmallAnimCreate>()?.GetCapture(gatherItemID, awardgold, dropgoodslist);
+        if (Providers.Get<IGetDropManager>() is not { } drops)
             return;
-        var tally = Screens.FurniCollectAllGoods;
-        foreach (var goods in dropgoodslist)
-            tally[goods.GoodsID] = tally.GetValueOrDefault(goods.GoodsID) + goods.Num;
-        Screens.NormalDropGoods(dropgoodslist);
+        DropAtSelectedDog(drops, dropgoodslist);
     }
 
     public void On_LS2C_GetGarbageCleanTimeFail(PtKeyValueInfo errinfo, int sessionID) { }

@@ -6,7 +6,7 @@ namespace DogsGame;
 /// The interaction area: the pieces of a visit, which end in the change to the visited player's house or
 /// backyard, and the pieces of another player's data, handed as one role record to the screen that asked.
 /// </summary>
-public sealed class NetInteraction : NetReceiver<InteractionScreens>, protocol.InteractionProto.ClientRequest.IReceiveRequest
+public sealed class NetInteraction : NetReceiver, protocol.InteractionProto.ClientRequest.IReceiveRequest
 {
     public const string TapPhotoViemInfo = "TapPhotoViemInfo";
     public const string ChatOneNeedVipSign = "ChatOneNeedVipSign";
@@ -15,6 +15,16 @@ public sealed class NetInteraction : NetReceiver<InteractionScreens>, protocol.I
     private static NetInteraction? sInstance;
 
     public static NetInteraction instance => sInstance ??= new NetInteraction();
+
+    private NetInteraction()
+    {
+    }
+
+    /// <summary>An interaction receiver on its own state.</summary>
+    internal NetInteraction(GameData data)
+        : base(data, null)
+    {
+    }
 
     /// <summary>The role of the player whose data was fetched last, kept between the pieces of a fetch.</summary>
     public PtCntUserRoleInfo mRoleInfo = new();
@@ -47,7 +57,7 @@ public sealed class NetInteraction : NetReceiver<InteractionScreens>, protocol.I
 
     public void On_LS2C_VisitFriendOK_Send1(int visiteduserid, int loadguid, PtCntUserRoleInfo userrole, int sessionID)
     {
-        Screens.StartToLoading();
+        Providers.Get<ILoadingLevelControl>()?.StartToLoading();
         Data.VisitUserRoleInfo = userrole;
     }
 
@@ -58,18 +68,20 @@ public sealed class NetInteraction : NetReceiver<InteractionScreens>, protocol.I
     {
         Log("LS2C_VisitFriendOK_SendOver " + visiteduserid);
         var ownId = Data.RoleInfo.UserID;
-        if (Screens.LoadedLevelName == "friendshouse" && Screens.SelectedDogOwnerId is { } owner && owner != ownId)
-            Screens.SelectVisitingDog(ownId);
+        var shell = Providers.Get<INewGameMain>();
+        if (shell is not null && LoadedLevelName == "friendshouse"
+            && shell.dogList?.FirstOrDefault(d => d.isSelected) is { } selected && selected.user_ID != ownId)
+            shell.SetSelectPet(shell.VisitFriendsDogID, ownId);
         switch (Data.Visit_Behaviour)
         {
             case VISIT_BEHAVIOUR.Friend_House:
             case VISIT_BEHAVIOUR.NotFriend_House:
                 Data.winPremier = false;
-                Screens.ChangeGameScene(newGameMain.GameScene._FRIENDSHOUSE);
+                shell?.ChangeGameScene(newGameMain.GameScene._FRIENDSHOUSE);
                 break;
             case VISIT_BEHAVIOUR.Friend_BackYard:
             case VISIT_BEHAVIOUR.NotFriend_BackYard:
-                Screens.ChangeGameScene(newGameMain.GameScene._FRIENDSBACKYARD);
+                shell?.ChangeGameScene(newGameMain.GameScene._FRIENDSBACKYARD);
                 break;
         }
     }
@@ -98,15 +110,15 @@ public sealed class NetInteraction : NetReceiver<InteractionScreens>, protocol.I
         CloseHouseWaiting();
         switch (requestfor)
         {
-            case TapPhotoViemInfo when Screens.HouseExists:
-                Screens.GetRoleInfoFromSever(FetchedRole());
+            case TapPhotoViemInfo when House is { } house:
+                house.GetRoleInfoFromSever(FetchedRole());
                 break;
-            case ChatOneNeedVipSign when Screens.ChatBroadExists:
-                Screens.SetIconSign(FetchedRole());
+            case ChatOneNeedVipSign when Providers.Get<IUIChatBroad>() is { } chat:
+                chat.SetIconSign(FetchedRole());
                 break;
             case OtherVisitorInfo:
                 Data.VisitUserRoleInfo = FetchedRole();
-                Screens.SetPlayerInfo();
+                InfoExChange.instance.SetPlayerInfo();
                 break;
         }
     }

@@ -3,11 +3,20 @@ using protocol;
 namespace DogsGame;
 
 /// <summary>The mail area: unread and new-mail pushes, the paged mail list in the game data, deleting, sending and taking attachments.</summary>
-public sealed class NetMail : NetReceiver<MailScreens>, protocol.MailProto.ClientRequest.IReceiveRequest
+public sealed class NetMail : NetReceiver, protocol.MailProto.ClientRequest.IReceiveRequest
 {
     private static NetMail? sInstance;
 
     public static NetMail instance => sInstance ??= new NetMail();
+
+    private NetMail()
+    {
+    }
+
+    internal NetMail(GameData data)
+        : base(data, null)
+    {
+    }
 
     public void On_BS2C_HasUnreadMail(int sessionID)
     {
@@ -18,7 +27,7 @@ public sealed class NetMail : NetReceiver<MailScreens>, protocol.MailProto.Clien
     public void On_BS2C_HasReceiveOneMail(long mailid, string sendrolename, int sessionID)
     {
         Log("BS2C_HasReceiveOneMail " + mailid);
-        Session()?.GetMyMailList(1);
+        Session?.GetMyMailList(1);
         UnreadMail();
     }
 
@@ -26,8 +35,8 @@ public sealed class NetMail : NetReceiver<MailScreens>, protocol.MailProto.Clien
     {
         Log("BS2C_GetMyMailListOK " + maillist.Count);
         Data.MailListReceiveMailData(pageno, totalpage, maillist);
-        if (Data.HasUnReadMail && Screens.ChatBroadExists)
-            Screens.MailBoxDetailInsertNewMail();
+        if (Data.HasUnReadMail)
+            Providers.Get<IUIChatBroad>()?.MailBoxDetailInsertNewMail();
     }
 
     public void On_BS2C_GetMyMailListFail(PtKeyValueInfo errinfo, byte pageno, int sessionID) => LogFail("BS2C_GetMyMailListFail", errinfo);
@@ -38,8 +47,7 @@ public sealed class NetMail : NetReceiver<MailScreens>, protocol.MailProto.Clien
     {
         Log("BS2C_DelMailOK " + mailid);
         Data.MailListDelMail(mailid);
-        if (Screens.ChatBroadExists)
-            Screens.DeleteAMail(mailid);
+        Providers.Get<IUIChatBroad>()?.DeleteAMail(mailid);
     }
 
     public void On_BS2C_SendMailFail(PtKeyValueInfo errinfo, int targetuserid, string title, string context, PtCntMailAttachSendList attachsendlist, int sessionID)
@@ -51,11 +59,11 @@ public sealed class NetMail : NetReceiver<MailScreens>, protocol.MailProto.Clien
     public void On_BS2C_SendMailOK(int targetuserid, int sessionID)
     {
         Log("BS2C_SendMailOK " + targetuserid);
-        if (!Screens.ChatBroadExists)
+        if (Providers.Get<IUIChatBroad>() is not { } chat)
             return;
         ToastText(DogsGameDefines.MailBox_Send_Sucess_NOTE);
-        Screens.WorldMesg_OpCloseConectingWaiting(false);
-        Screens.SendMailSucess();
+        chat.WorldMesg_OpCloseConectingWaiting(false);
+        chat.SendMailSucess();
     }
 
     public void On_BS2C_RecvMailAttachFail(PtKeyValueInfo errinfo, long mailid, byte attachid, int sessionID) => LogFail("BS2C_RecvMailAttachFail", errinfo);
@@ -72,26 +80,26 @@ public sealed class NetMail : NetReceiver<MailScreens>, protocol.MailProto.Clien
     public void On_BS2C_RecvMailAllAttachOK(long mailid, int recvedcash, int recvedgold, int recvedgem, PtCntUserGoodsList recvedgoodslist, int sessionID)
     {
         Log("BS2C_RecvMailAllAttachOK " + mailid);
-        if (!Screens.ChatBroadExists)
+        if (Providers.Get<IUIChatBroad>() is not { } chat)
             return;
         ToastText(DogsGameDefines.AttachRecvSucc);
-        Screens.WorldMesg_OpCloseConectingWaiting(false);
-        Screens.AfterMailAttachRecv(mailid);
+        chat.WorldMesg_OpCloseConectingWaiting(false);
+        chat.AfterMailAttachRecv(mailid);
     }
 
     private void UnreadMail()
     {
         Data.HasUnReadMail = true;
         // The mail tab's mark exists only in the player's own house and backyard.
-        if (Screens.LoadedLevelName is "backyard" or "house" && Screens.ChatBroadExists)
-            Screens.HasNewUnreadMail();
+        if (LoadedLevelName is "backyard" or "house")
+            Providers.Get<IUIChatBroad>()?.HasNewUnreadMail();
     }
 
     private void MailWindowFailure(PtKeyValueInfo errinfo)
     {
-        if (!Screens.ChatBroadExists)
+        if (Providers.Get<IUIChatBroad>() is not { } chat)
             return;
         PlainToast(errinfo);
-        Screens.WorldMesg_OpCloseConectingWaiting(false);
+        chat.WorldMesg_OpCloseConectingWaiting(false);
     }
 }

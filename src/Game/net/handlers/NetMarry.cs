@@ -1,4 +1,5 @@
 using System.Globalization;
+using DogsGame.Engine;
 using protocol;
 
 namespace DogsGame;
@@ -7,7 +8,7 @@ namespace DogsGame;
 /// The marriage area: proposals, marriage, divorce, copulation and pregnancy, birth and the nursery. Keeps
 /// the dog records of the game data and of the home screen up to date and tells the scene and the nursery.
 /// </summary>
-public sealed class NetMarry : NetReceiver<MarryScreens>, protocol.MarryProto.ClientRequest.IReceiveRequest
+public sealed class NetMarry : NetReceiver, protocol.MarryProto.ClientRequest.IReceiveRequest
 {
     public const int EGLC_MakeProposal = 601;
     public const string NoCopulation = "1900-01-01 00:00:00";
@@ -20,8 +21,26 @@ public sealed class NetMarry : NetReceiver<MarryScreens>, protocol.MarryProto.Cl
 
     public static NetMarry instance => sInstance ??= new NetMarry();
 
+    /// <summary>The scene object of the pregnancy interaction, which abortion and birth remove.</summary>
+    public const string FetationInteract = "FetationInteract";
+
+    private readonly Func<DateTime>? ownClock;
+
+    private NetMarry()
+    {
+    }
+
+    /// <summary>A marriage receiver on its own state and clock.</summary>
+    internal NetMarry(GameData data, Func<DateTime> now)
+        : base(data, null)
+    {
+        ownClock = now;
+    }
+
     /// <summary>The server clock's local time.</summary>
-    public Func<DateTime> Now { get; set; } = GameTimeManager.CurrentTime;
+    private DateTime Now() => ownClock?.Invoke() ?? GameTimeManager.CurrentTime();
+
+    private static INewGameMain? Shell => Providers.Get<INewGameMain>();
 
     private int MyUserID => Data.RoleInfo.UserID;
 
@@ -35,7 +54,7 @@ public sealed class NetMarry : NetReceiver<MarryScreens>, protocol.MarryProto.Cl
 
     public void On_LS2C_AuditMakeProposalOK(int myuserdogid, int applyuserid, int applyuserdogid, byte auditresult, int sessionID)
     {
-        if (Screens.MateMessages is not { } messages)
+        if (Providers.Get<IClientMessageManager>()?.mate_message_list is not { } messages)
             return;
         var key = myuserdogid.ToString(CultureInfo.InvariantCulture) + "|" + applyuserdogid.ToString(CultureInfo.InvariantCulture);
         var answered = new Dictionary<int, PtCntUserGameLogInfo>();
@@ -58,7 +77,7 @@ public sealed class NetMarry : NetReceiver<MarryScreens>, protocol.MarryProto.Cl
     // Marriage.
     public void On_LS2C_NotifyDogMarried(int myuserdogid, int mateuserid, PtCntUserDogInfo mateuserdog, byte marriedfor, int sessionID)
     {
-        if (!Screens.HouseExists)
+        if (House is not { } house)
             return;
         var mateOwner = mateuserid;
         if (Data.RoleInfo.DogList is { } mine && FindDog(mine, myuserdogid) is var index and >= 0)
@@ -67,8 +86,8 @@ public sealed class NetMarry : NetReceiver<MarryScreens>, protocol.MarryProto.Cl
             mateOwner = dog.MateUserID;
             dog.LastCopulationTime = NoCopulation;
             StoreBack(mine, index, dog, MyUserID);
-            if (Screens.CurMainDogInfo is { } main && main.UserDogID == dog.UserDogID)
-                Screens.CurMainDogInfo = dog;
+            if (house.curMainDogInfo is { } main && main.UserDogID == dog.UserDogID)
+                house.curMainDogInfo = dog;
         }
         var visited = Data.VisitUserRoleInfo;
         if (visited.DogList is { } theirs && visited.UserID == mateOwner && FindDog(theirs, mateuserdog.UserDogID) is var at and >= 0)
@@ -112,7 +131,7 @@ public sealed class NetMarry : NetReceiver<MarryScreens>, protocol.MarryProto.Cl
         dog.FetationHealth = targetUserDog.FetationHealth;
         mine[index] = dog;
         if (targetUserDog.FetationHealth < 70)
-            Screens.ShowAtSceneStart(DogsGameDefines.FetationHealth_NOTE);
+            Providers.Get<IMyExceptionManager>()?.ShowOneMessageToScreenAtSceneStart(DogsGameDefines.FetationHealth_NOTE);
     }
 
     // Divorce.
@@ -135,7 +154,7 @@ public sealed class NetMarry : NetReceiver<MarryScreens>, protocol.MarryProto.Cl
     public void On_LS2C_NotifyDogCopulation(int myuserdogid, int mateuserid, string materolename, int mateuserdogid, string matedognickname, byte fetationresult, byte copulationTimesDayLimit, int sessionID)
     {
         Log("LS2C_NotifyDogCopulation " + myuserdogid + " " + mateuserdogid);
-        if (!Screens.HouseExists)
+        if (House is null)
             return;
         var visited = Data.VisitUserRoleInfo;
         if (visited.DogList is { } theirs && mateuserid == visited.UserID && FindDog(theirs, mateuserdogid) is var at and >= 0)
@@ -144,8 +163,14 @@ public sealed class NetMarry : NetReceiver<MarryScreens>, protocol.MarryProto.Cl
         if (fetationresult == 1)
         {
             HouseNote(DogsGameDefines.COMPULATION_SUCCESS);
-            Screens.CreatePregnantState(MyUserID, myuserdogid, gender);
-            Screens.CreatePregnantState(mateuserid, mateuserdogid, gender == 2 ? 1 : 2);
+            if (Shell?.dogList is { } dogs)
+                foreach (var sceneDog in dogs)
+                {
+                    if (sceneDog.user_ID == MyUserID && sceneDog.dog_ID == myuserdogid)
+                        PetManager(sceneDog)?.CreatePregnantState(gender);
+                    else if (sceneDog.user_ID == mateuserid && sceneDog.dog_ID == mateuserdogid)
+                        PetManager(sceneDog)?.CreatePregnantState(gender == 2 ? 1 : 2);
+                }
         }
         else
             HouseNote(DogsGameDefines.COMPULATION_FAIL);
@@ -155,7 +180,7 @@ public sealed class NetMarry : NetReceiver<MarryScreens>, protocol.MarryProto.Cl
     {
         Log("LS2C_DogCopulationOK " + fetationlosstimes);
         var visited = Data.VisitUserRoleInfo;
-        if (Screens.HouseExists && visited.DogList is { } theirs && targetuserid == visited.UserID)
+        if (House is not null && visited.DogList is { } theirs && targetuserid == visited.UserID)
         {
             for (var i = 0; i < theirs.Count; i++)
                 if (theirs[i].UserDogID == targetuserdogid)
@@ -171,9 +196,9 @@ public sealed class NetMarry : NetReceiver<MarryScreens>, protocol.MarryProto.Cl
     // Abortion and birth.
     public void On_LS2C_NotifyDogAbortion(int myuserdogid, int sessionID)
     {
-        if (!Screens.HouseExists)
+        if (House is null)
             return;
-        Screens.DestroyFetationInteract();
+        DestroyFetationInteract();
         AbortionDone(myuserdogid);
     }
 
@@ -189,18 +214,18 @@ public sealed class NetMarry : NetReceiver<MarryScreens>, protocol.MarryProto.Cl
     public void On_LS2C_NotifyDogChildBirth(int myuserdogid, byte getbabydog, int sessionID)
     {
         ToastText(DogsGameDefines.DogGiveBirth);
-        if (!Screens.HouseExists)
+        if (House is null)
             return;
-        Screens.DestroyFetationInteract();
-        if (Screens.InPlayerHouse)
-            Screens.DestroyPregnantState(MyUserID, myuserdogid);
-        else if (Screens.InFriendsHouse)
+        DestroyFetationInteract();
+        var scene = Shell?.curScene;
+        if (scene == newGameMain.GameScene._GAMEHOUSE)
+            DestroyPregnantState(MyUserID, myuserdogid);
+        else if (scene == newGameMain.GameScene._FRIENDSHOUSE)
         {
-            var selected = Screens.SelectDogManager;
-            if (selected.dogId == myuserdogid)
-                Screens.DestroyPregnantState(selected.userId, selected.dogId);
+            if (SelectedManager() is { } selected && selected.dog_id == myuserdogid)
+                selected.DestroyPregnantState();
             if (Data.RoleInfo.DogList is { } mine && FindDog(mine, myuserdogid) is var index and >= 0 && mine[index].MateUserID == Data.VisitUserRoleInfo.UserID)
-                Screens.DestroyPregnantState(mine[index].MateUserID, mine[index].MateUserDogID);
+                DestroyPregnantState(mine[index].MateUserID, mine[index].MateUserDogID);
         }
     }
 
@@ -215,9 +240,10 @@ public sealed class NetMarry : NetReceiver<MarryScreens>, protocol.MarryProto.Cl
             Data.BabyDogInfo = RecordCopy.Of(babydoglist[0]);
         else
             Data.BabyDogInfo.BabyDogID = -1;
-        Screens.NurseryHintNotTakeInBaby();
-        if (Screens.NurseryCanChangeScene)
-            Screens.ChangeToNursery();
+        var nursery = Providers.Get<IUINursery>();
+        nursery?.HintNotTakeInBabyFunction();
+        if (nursery is { CanChangeScene: true })
+            Shell?.ChangeGameScene(newGameMain.GameScene._GAMENURSERY);
     }
 
     public void On_MS2C_TakeInBabyDogFail(PtKeyValueInfo errinfo, long babyDogID, int sessionID) => PlainToast(errinfo);
@@ -225,41 +251,37 @@ public sealed class NetMarry : NetReceiver<MarryScreens>, protocol.MarryProto.Cl
     public void On_MS2C_TakeInBabyDogOK(long babyDogID, PtCntUserDogInfo userdog, string onceHasDogBreeds, short C_HasDogTitle, int sessionID)
     {
         ToastText(DogsGameDefines.TAKEIN_DOG_SUCCESS);
-        if (Screens.NurseryExists)
+        var nursery = Providers.Get<IUINursery>();
+        if (nursery is not null)
         {
-            Screens.NurseryDestroyBaby();
+            nursery.DestroyBaby();
             AddNewDog(userdog);
         }
-        Screens.NurseryReFreshAfterTakeIn();
+        nursery?.ReFreshAfterTakeInFunction();
     }
 
     public void On_MS2C_TakeInDogSoulFail(PtKeyValueInfo errinfo, long babyDogID, int sessionID)
     {
         LogFail("MS2C_TakeInDogSoulFail", errinfo);
         var parts = errinfo.Value.Split('|');
+        var shop = Providers.Get<IUseORBuyGoodsByID>();
         if (parts.Length < 2 || !int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var goodsID) ||
-            Screens.GoodsPrice(goodsID) is not { } goods)
+            GoodsManager.instance.Good_GetDictInfo(goodsID) is not { } goods || shop is null)
         {
             PlainToast(errinfo);
             return;
         }
-        var text = DogsGameDefines.NoGoodsOnGivingInDogSoul.Replace("{0}", goods.describe).Replace("{1}", goods.price);
-        Screens.BuyGoodsByID(goodsID, text, goods.price.Contains(DogsGameDefines.DiamondWord) ? EMT_Cash : EMT_Gold);
+        var price = shop.NewGetPriceByID(goodsID);
+        var text = DogsGameDefines.NoGoodsOnGivingInDogSoul.Replace("{0}", goods.Describe).Replace("{1}", price);
+        shop.BuyGoodsByID(goodsID, text, price.Contains(DogsGameDefines.DiamondWord) ? EMT_Cash : EMT_Gold);
     }
 
     public void On_MS2C_TakeInDogSoulOK(long babyDogID, int addDogSoul, int sessionID)
     {
         Log("MS2C_TakeInDogSoulOK " + addDogSoul);
-        if (Screens.NurseryExists && babyDogID == Data.BabyDogInfo.BabyDogID)
-            Screens.NurseryTakeInDogSoulOK();
-        if (Data.BabyDogList is { } babies)
-            for (var i = 0; i < babies.Count; i++)
-                if (babies[i].BabyDogID == babyDogID)
-                {
-                    var gone = RecordCopy.Of(babies[i]);
-                    gone.BabyDogID = -1;
-                    babies[i] = gone;
-                }
+        if (babyDogID == Data.BabyDogInfo.BabyDogID)
+            Providers.Get<IUINursery>()?.TakeInDogSoulOK();
+        Data.RemoveBabyFromList(babyDogID);
         Data.RoleInfo.DogSoul += addDogSoul;
         ToastText(DogsGameDefines.TakeInDogSoulSuccessfully);
     }
@@ -268,8 +290,9 @@ public sealed class NetMarry : NetReceiver<MarryScreens>, protocol.MarryProto.Cl
     {
         LogFail("MS2C_ExchangeBabyDogFail", errinfo);
         var parts = errinfo.Value.Split('|');
-        if (parts.Length >= 2 && int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var id) && id == AdoptingCardGoodsID)
-            Screens.BuyGoodsByID(AdoptingCardGoodsID, DogsGameDefines.AdoptCat_NoAdoptingCard.Replace("XX", Screens.GoldPrice(AdoptingCardGoodsID)), EMT_Gold);
+        var shop = Providers.Get<IUseORBuyGoodsByID>();
+        if (shop is not null && parts.Length >= 2 && int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var id) && id == AdoptingCardGoodsID)
+            shop.BuyGoodsByID(AdoptingCardGoodsID, DogsGameDefines.AdoptCat_NoAdoptingCard.Replace("XX", shop.GetPriceByID(AdoptingCardGoodsID)), EMT_Gold);
         else
             PlainToast(errinfo);
     }
@@ -285,8 +308,8 @@ public sealed class NetMarry : NetReceiver<MarryScreens>, protocol.MarryProto.Cl
         }
         if (!Data.RoleInfo.GoodsBag.Exists(g => g.GoodsID == usedZoreCardID && g.Num >= usedZoreCardNum))
             return;
-        if (Screens.ToastServiceExists && Screens.BreedDescribe(userdog.DogItemID) is { } breed)
-            Screens.Toast(string.Format(CultureInfo.InvariantCulture, DogsGameDefines.ExchangeDogWithHightGenerationSuccess, usedZoreCardNum, userdog.Generations, breed));
+        if (DogsInfoConfig.instance.GetDogInfo(userdog.DogItemID)?.Describe is { } breed)
+            ToastText(string.Format(CultureInfo.InvariantCulture, DogsGameDefines.ExchangeDogWithHightGenerationSuccess, usedZoreCardNum, userdog.Generations, breed));
     }
 
     public void On_MS2C_ExchangeDogSoulFail(PtKeyValueInfo errinfo, string exchangeCode, int sessionID)
@@ -304,7 +327,8 @@ public sealed class NetMarry : NetReceiver<MarryScreens>, protocol.MarryProto.Cl
 
     private void AbortionDone(int myuserdogid)
     {
-        Screens.DestroyPregnantState(Screens.SelectDogManager.userId, myuserdogid);
+        if (SelectedManager() is { } selected)
+            DestroyPregnantState(selected.user_id, myuserdogid);
         if (Data.RoleInfo.DogList is { } mine && FindDog(mine, myuserdogid) is var index and >= 0)
         {
             var dog = mine[index];
@@ -316,8 +340,29 @@ public sealed class NetMarry : NetReceiver<MarryScreens>, protocol.MarryProto.Cl
     {
         Data.RoleInfo.DogList ??= new PtCntUserDogList();
         Data.RoleInfo.DogList.Add(userdog);
-        if (userdog.State == 0)
-            Screens.AddNewDog(userdog.DogItemID, userdog.UserDogID, MyUserID);
+        if (userdog.State != 0 || Shell is not { } shell)
+            return;
+        if (shell.curScene == newGameMain.GameScene._GAMEHOUSE)
+            shell.AddDogInScene(userdog.DogItemID, userdog.UserDogID, MyUserID);
+        else
+            shell.dogList?.Add(new newGameMain.SceneDogs { dogItemID = userdog.DogItemID, dog_ID = userdog.UserDogID, user_ID = MyUserID });
+    }
+
+    private static IAllPetManager? PetManager(newGameMain.SceneDogs dog) => dog.petModel?.GetComponent<IAllPetManager>();
+
+    private static IAllPetManager? SelectedManager() => Shell?.selectDogManager as IAllPetManager;
+
+    /// <summary>Removes the marker of the first scene dog of that owner and id.</summary>
+    private static void DestroyPregnantState(int userId, int dogId)
+    {
+        if (Shell?.dogList?.FirstOrDefault(d => d.user_ID == userId && d.dog_ID == dogId) is { } dog)
+            PetManager(dog)?.DestroyPregnantState();
+    }
+
+    private static void DestroyFetationInteract()
+    {
+        if (EngineRuntime.Current is { } runtime && runtime.Find(FetationInteract) is { } interact)
+            runtime.Destroy(interact);
     }
 
     /// <summary>The first copulation of a day starts the day's count; later ones count down to no less than 0.</summary>
@@ -341,7 +386,7 @@ public sealed class NetMarry : NetReceiver<MarryScreens>, protocol.MarryProto.Cl
     private void StoreBack(PtCntUserDogList dogs, int index, PtCntUserDogInfo dog, int owner)
     {
         dogs[index] = dog;
-        if (Screens.CurSelectDogInfo is { } selected && selected.UserDogID == dog.UserDogID && Screens.CurSelectDogUserID == owner)
-            Screens.CurSelectDogInfo = dog;
+        if (House is { curSelectDogInfo: { } selected } house && selected.UserDogID == dog.UserDogID && house.curSelectDogUserID == owner)
+            house.curSelectDogInfo = dog;
     }
 }

@@ -4,14 +4,27 @@ using protocol;
 namespace DogsGame;
 
 /// <summary>The photo area: the player's picture upload in two steps; downloads and web uploads are not used.</summary>
-public sealed class NetPhoto : NetReceiver<ReceiverScreens>, protocol.PhotoProto.ClientRequest.IReceiveRequest
+public sealed class NetPhoto : NetReceiver, protocol.PhotoProto.ClientRequest.IReceiveRequest
 {
     private static NetPhoto? sInstance;
 
     public static NetPhoto instance => sInstance ??= new NetPhoto();
 
+    private NetPhoto()
+    {
+    }
+
+    /// <summary>A photo receiver on its own state, copying pictures into <paramref name="dataFolder"/>.</summary>
+    internal NetPhoto(GameData data, string dataFolder)
+        : base(data, null)
+    {
+        ownFolder = dataFolder;
+    }
+
+    private readonly string? ownFolder;
+
     /// <summary>The application's data folder the uploaded picture is copied into.</summary>
-    public Func<string> DataFolder { get; set; } = () => UserDataLocation.Folder();
+    private string DataFolder => ownFolder ?? UserDataLocation.Folder();
 
     public void On_LS2C_ApplyUploadPhotoFail(PtKeyValueInfo errinfo, byte phototype, int userdogid, int photosize, int sessionID) =>
         LogFail("LS2C_ApplyUploadPhotoFail", errinfo);
@@ -24,7 +37,7 @@ public sealed class NetPhoto : NetReceiver<ReceiverScreens>, protocol.PhotoProto
             Log("LS2C_ApplyUploadPhotoOK : no picture was applied for");
             return;
         }
-        Session()?.UploadPhoto(verficode, bytes);
+        Session?.UploadPhoto(verficode, bytes);
     }
 
     public void On_US2C_UploadPhotoOK(byte phototype, int userdogid, string photourl, int sessionID)
@@ -56,7 +69,7 @@ public sealed class NetPhoto : NetReceiver<ReceiverScreens>, protocol.PhotoProto
         }
         try
         {
-            File.WriteAllBytes(DataFolder() + "/" + photourl, ImageBytes() ?? []);
+            File.WriteAllBytes(DataFolder + "/" + photourl, ImageBytes() ?? []);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using DogsGame.Engine.ThreeD;
 using protocol;
 using Requests = protocol.PremierProto.ClientCallback.SendCallback;
 
@@ -8,11 +9,21 @@ namespace DogsGame;
 /// The contest area: sets contests and robs up, sends a fight's result once at a time, and books the
 /// server's answer into the game data and the contest screen.
 /// </summary>
-public sealed class NetPremier : NetReceiver<PremierScreens>, protocol.PremierProto.ClientRequest.IReceiveRequest
+public sealed class NetPremier : NetReceiver, protocol.PremierProto.ClientRequest.IReceiveRequest
 {
     private static NetPremier? sInstance;
 
     public static NetPremier instance => sInstance ??= new NetPremier();
+
+    private NetPremier()
+    {
+    }
+
+    /// <summary>A contest receiver on its own state and link.</summary>
+    internal NetPremier(GameData data, Action<byte[]>? send = null)
+        : base(data, send)
+    {
+    }
 
     /// <summary>A result request is in flight; a second result is dropped until its answer comes.</summary>
     public bool PremierResultIsSending { get; set; }
@@ -30,19 +41,20 @@ public sealed class NetPremier : NetReceiver<PremierScreens>, protocol.PremierPr
             return;
         // Without a session nothing is in flight, so the guard stays idle: a guard set for a request that
         // never left would drop every later result for the life of the process.
-        if (Link() is not { } send)
+        if (!CanSend)
             return;
         PremierResultIsSending = true;
         if (Data.ContestBattleInfo is { } battle && battle.PremierID != premierID)
             premierID = battle.PremierID;
-        send(Requests.C2FS_PremierOver(premierID, premierResult, fightEvaluate));
+        SendMsg(Requests.C2FS_PremierOver(premierID, premierResult, fightEvaluate));
     }
 
     public void On_LS2C_AskPremierFail(PtKeyValueInfo errinfo, int dstUserID, int sessionID)
     {
         LogFail("LS2C_AskPremierFail", errinfo);
         CloseHouseWaiting();
-        Screens.ReleaseSelectedDogBody();
+        if (Providers.Get<INewGameMain>()?.selectPetControl?.Parent?.GetComponent<PhysicsBody>() is { } body)
+            body.IsKinematic = false;
         PlainToast(errinfo);
     }
 
@@ -55,8 +67,7 @@ public sealed class NetPremier : NetReceiver<PremierScreens>, protocol.PremierPr
     public void On_FS2C_PremierOverFail(PtKeyValueInfo errinfo, long premierID, byte premierResult, byte fightEvaluate, int sessionID)
     {
         LogFail("FS2C_PremierOverFail", errinfo);
-        if (Screens.ContestExists)
-            Screens.SetContestStartCheck(false);
+        Providers.Get<IUIContest>()?.SetContestStartCheck(false);
         PremierResultIsSending = false;
         PlainToast(errinfo);
     }
@@ -69,10 +80,10 @@ public sealed class NetPremier : NetReceiver<PremierScreens>, protocol.PremierPr
             Data.winPremier = true;
         var visited = Data.VisitUserRoleInfo;
         visited.PremierCup = Math.Max(0, visited.PremierCup - changedpremiercup);
-        if (!Screens.ContestExists)
+        if (Providers.Get<IUIContest>() is not { } contest)
             return;
         var ownCups = Data.RoleInfo.PremierCup;
-        Screens.ShowContestResult(new ContestResult
+        contest.ShowContestResult(new ContestResult
         {
             Gold = awardgold,
             HeartExp = awardexp,
@@ -93,8 +104,7 @@ public sealed class NetPremier : NetReceiver<PremierScreens>, protocol.PremierPr
     {
         Log("LS2C_AskRobOK " + premierID);
         Data.RoleInfo.ProtectEndTime = protectEndTime;
-        if (Screens.ToastServiceExists)
-            Screens.SetRobEndTime();
+        Providers.Get<IMyExceptionManager>()?.SetRobEndTime();
         var canFight = dstUserDogList?.Any(dog => dog.MotionList is { Count: > 0 }) == true;
         if (canFight)
             StartFight(srcUserDogList, dstUserRole, dstUserDogList!, premierID);
@@ -106,20 +116,20 @@ public sealed class NetPremier : NetReceiver<PremierScreens>, protocol.PremierPr
     {
         Log("LS2C_RobOverOK " + premierID);
         PremierResultIsSending = false;
-        if (Screens.ContestExists)
+        if (Providers.Get<IUIContest>() is { } contest)
         {
-            Screens.ShowContestResult(new ContestResult
+            contest.ShowContestResult(new ContestResult
             {
                 Gold = getGoldBag,
                 ReturnSceneType = ContestResult.ReturnAfterRob,
                 State = EndState(premierResult),
             });
         }
-        else if (Screens.CurrentScene != newGameMain.GameScene._GAMECONTEST)
+        else if (Providers.Get<INewGameMain>()?.curScene != newGameMain.GameScene._GAMECONTEST)
         {
             ToastText(DogsGameDefines.ROB_WIN_GOLD.Replace("{0}", getGoldBag.ToString(CultureInfo.InvariantCulture)));
         }
-        Session()?.RequestSomeUserData(NetInteraction.OtherVisitorInfo, new PtIntList { Data.VisitUserRoleInfo.UserID });
+        Session?.RequestSomeUserData(NetInteraction.OtherVisitorInfo, new PtIntList { Data.VisitUserRoleInfo.UserID });
     }
 
     /// <summary>The contest screen's end state of a result: 1 won, 2 a draw, any other a loss.</summary>
@@ -139,7 +149,6 @@ public sealed class NetPremier : NetReceiver<PremierScreens>, protocol.PremierPr
         var battle = new CTBattleInfo();
         battle.Init(premierID, dstUserRole.UserID, srcUserDogList, dstUserDogList, dstUserRole.Level, dstUserRole.Gender, dstUserRole.Icon, dstUserRole.RoleName);
         Data.ContestBattleInfo = battle;
-        if (Screens.HouseExists)
-            Screens.TakePartInConterst();
+        House?.TakePartInConterst();
     }
 }

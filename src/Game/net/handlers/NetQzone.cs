@@ -3,11 +3,20 @@ using protocol;
 namespace DogsGame;
 
 /// <summary>The web-space area: the client uses none of its answers.</summary>
-public sealed class NetQzone : NetReceiver<ReceiverScreens>, protocol.QzoneProto.ClientRequest.IReceiveRequest
+public sealed class NetQzone : NetReceiver, protocol.QzoneProto.ClientRequest.IReceiveRequest
 {
     private static NetQzone? sInstance;
 
     public static NetQzone instance => sInstance ??= new NetQzone();
+
+    private NetQzone()
+    {
+    }
+
+    internal NetQzone(GameData data)
+        : base(data, null)
+    {
+    }
 
     public void On_BS2C_QzoneCheckLoginResult(string callfor, PtKeyValueInfo result, int sessionID) { }
     public void On_BS2C_QzoneGetInfoResult(string callfor, PtKeyValueInfo result, int sessionID) { }

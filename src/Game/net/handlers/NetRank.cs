@@ -7,7 +7,7 @@ namespace DogsGame;
 /// The rank area: ranking pages and the player's own places go to the rankings window, a player-ranking
 /// page and a taken daily award can answer a waiting request instead.
 /// </summary>
-public sealed class NetRank : NetReceiver<RankScreens>, protocol.RankProto.ClientRequest.IReceiveRequest
+public sealed class NetRank : NetReceiver, protocol.RankProto.ClientRequest.IReceiveRequest
 {
     /// <summary>Keys of a taken award's answer list besides goods ids.</summary>
     public const int AwardKeyDiamonds = 1;
@@ -17,14 +17,24 @@ public sealed class NetRank : NetReceiver<RankScreens>, protocol.RankProto.Clien
 
     public static NetRank instance => sInstance ??= new NetRank();
 
+    private NetRank()
+    {
+    }
+
+    /// <summary>A rank receiver on its own state.</summary>
+    internal NetRank(GameData data)
+        : base(data, null)
+    {
+    }
+
     public void On_RS2C_GetGameRankOK(short gameID, byte gameMode, int pageno, int pagetotal, PtGameRankList ranklist, int sessionID)
     {
         Log("RS2C_GetGameRankOK " + pagetotal);
         CloseHouseWaiting();
-        if (!Screens.RankingChartIsOn)
+        if (ShownChart() is not { } chart)
             return;
-        Screens.SetRequestPageDate(pageno, pagetotal);
-        Screens.CreateRankList(ranklist);
+        chart.SetRequestPageDate(pageno, pagetotal);
+        chart.CreateRankList(ranklist);
     }
 
     public void On_RS2C_GetGameRankFail(PtKeyValueInfo errinfo, short gameID, byte gameMode, int pageno, int sessionID)
@@ -71,8 +81,7 @@ public sealed class NetRank : NetReceiver<RankScreens>, protocol.RankProto.Clien
     {
         Log("RS2C_QuyMyGameRankDayAwardOK " + belongDate);
         CloseHouseWaiting();
-        if (Screens.RankingChartExists)
-            Screens.SetGameRankDayAward(belongDate, resultList);
+        Providers.Get<IUIRankingChart>()?.SetGameRankDayAward(belongDate, resultList);
     }
 
     public void On_RS2C_TakeMyGameRankDayAwardFail(PtKeyValueInfo errinfo, short gameID, byte gameMode, string belongDate, int sessionID)
@@ -105,10 +114,10 @@ public sealed class NetRank : NetReceiver<RankScreens>, protocol.RankProto.Clien
     {
         Log("RS2C_GetUserRankOK " + pagetotal);
         CloseHouseWaiting();
-        if (Screens.RankingChartIsOn)
+        if (ShownChart() is { } chart)
         {
-            Screens.SetRequestPageDate(pageno, pagetotal);
-            Screens.CreateRankList(ranklist);
+            chart.SetRequestPageDate(pageno, pagetotal);
+            chart.CreateRankList(ranklist);
         }
         else if (MyRequestChecker.CurRChecker is { } checker)
         {
@@ -141,10 +150,10 @@ public sealed class NetRank : NetReceiver<RankScreens>, protocol.RankProto.Clien
         Log("RS2C_GetStreetFightRankOK " + pagetotal);
         CloseHouseWaiting();
         // The street-fight page goes to the window even while it is hidden.
-        if (!Screens.RankingChartExists)
+        if (Providers.Get<IUIRankingChart>() is not { } chart)
             return;
-        Screens.SetRequestPageDate(pageno, pagetotal);
-        Screens.CreateRankList(ranklist);
+        chart.SetRequestPageDate(pageno, pagetotal);
+        chart.CreateRankList(ranklist);
     }
 
     public void On_RS2C_GetStreetFightRankFail(PtKeyValueInfo errinfo, byte ranktype, int pageno, int sessionID)
@@ -166,9 +175,8 @@ public sealed class NetRank : NetReceiver<RankScreens>, protocol.RankProto.Clien
     }
 
     // The place comes from the record; the message's separate place number is not shown.
-    private void MyPlace(int count, int order)
-    {
-        if (Screens.RankingChartExists)
-            Screens.SetMyRankingInfoText(count.ToString(CultureInfo.InvariantCulture), order.ToString(CultureInfo.InvariantCulture));
-    }
+    private static void MyPlace(int count, int order) =>
+        Providers.Get<IUIRankingChart>()?.SetMyRankingInfoText(count.ToString(CultureInfo.InvariantCulture), order.ToString(CultureInfo.InvariantCulture));
+
+    private static IUIRankingChart? ShownChart() => Providers.Get<IUIRankingChart>() is { IsOn: true } chart ? chart : null;
 }

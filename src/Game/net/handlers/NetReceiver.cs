@@ -1,57 +1,77 @@
+using DogsGame.Engine;
 using protocol;
 
 namespace DogsGame;
 
 /// <summary>
-/// What the receivers of the server's areas share: the game data they write, the screens they tell, the
-/// session their requests go out on, and the forms of showing a failure reply.
+/// What the receivers of the server's areas share: the game data they write, the session their requests
+/// go out on, the neighbours they tell (through <see cref="Providers"/>, doing nothing while one is
+/// absent), and the forms of showing a failure reply.
 /// </summary>
-public abstract class NetReceiver<TScreens> where TScreens : ReceiverScreens, new()
+public abstract class NetReceiver
 {
-    /// <summary>The game data the handlers write; the game's one state unless a test gives its own.</summary>
-    public Func<GameData> DataSource { get; set; } = () => GameData.instance;
+    private readonly GameData? ownData;
+    private readonly Action<byte[]>? ownSend;
+    private readonly bool detached;
+
+    /// <summary>A receiver of the game: its one state and the network control's session, looked up at each use.</summary>
+    protected NetReceiver()
+    {
+    }
+
+    /// <summary>A receiver detached from the game: it writes <paramref name="data"/>, sends on
+    /// <paramref name="send"/> (nothing without one) and has no session of its own.</summary>
+    protected NetReceiver(GameData data, Action<byte[]>? send)
+    {
+        ownData = data;
+        ownSend = send;
+        detached = true;
+    }
+
+    /// <summary>The game data the handlers write.</summary>
+    protected GameData Data => ownData ?? GameData.instance;
 
     /// <summary>The session the requests go out on; none until the network control holds one.</summary>
-    public Func<NetBase?> Session { get; set; } = () => NetControl.instance?.netbase;
+    protected NetBase? Session => detached ? null : NetControl.instance?.netbase;
 
-    /// <summary>The screens this receiver reports to; the screens install theirs as they attach.</summary>
-    public TScreens Screens { get; set; } = new();
+    /// <summary>Sends an encoded request on the game link (scrambled, counted and cached); without a session the request is dropped.</summary>
+    public void SendMsg(byte[] bytes)
+    {
+        if (detached)
+            ownSend?.Invoke(bytes);
+        else
+            Session?.SendGameRequest(bytes);
+    }
 
-    protected GameData Data => DataSource();
+    /// <summary>Whether a request can leave now.</summary>
+    protected bool CanSend => detached ? ownSend is not null : Session is not null;
 
-    /// <summary>The game link's send (scrambled, counted and cached); none while there is no session.</summary>
-    public Func<Action<byte[]>?> Link { get; set; } = () =>
-        NetControl.instance?.netbase is { } net ? bytes => net.SendGameRequest(bytes) : null;
+    protected static IUIHouse? House => Providers.Get<IUIHouse>();
 
-    /// <summary>Sends an encoded request on the game link; without a session the request is dropped.</summary>
-    public void SendMsg(byte[] bytes) => Link()?.Invoke(bytes);
+    /// <summary>The name of the loaded level ("house", "friendshouse", ...).</summary>
+    protected static string LoadedLevelName => EngineRuntime.Current?.CurrentSceneName ?? "";
 
     /// <summary>The home screen's toast of a failure; nothing without the home screen.</summary>
-    protected void HouseToast(PtKeyValueInfo errinfo)
-    {
-        if (Screens.HouseExists)
-            Screens.HouseExceptionWindow(ServerLanguageInfoConfig.ParseInfo(errinfo.Value));
-    }
+    protected static void HouseToast(PtKeyValueInfo errinfo) =>
+        House?.ExceptionWindowShow(ServerLanguageInfoConfig.ParseInfo(errinfo.Value));
 
     /// <summary>The notice service's toast of a failure; shown in every scene that has the service.</summary>
-    protected void PlainToast(PtKeyValueInfo errinfo) => ToastText(ServerLanguageInfoConfig.ParseInfo(errinfo.Value));
+    protected static void PlainToast(PtKeyValueInfo errinfo) =>
+        Providers.Get<IMyExceptionManager>()?.ShowOneMessageToScreen(ServerLanguageInfoConfig.ParseInfo(errinfo.Value));
 
-    protected void ToastText(string text)
-    {
-        if (Screens.ToastServiceExists)
-            Screens.Toast(text);
-    }
+    protected static void ToastText(string text) => Providers.Get<IMyExceptionManager>()?.ShowOneMessageToScreen(text);
 
-    protected void HouseNote(string text)
-    {
-        if (Screens.HouseExists)
-            Screens.HouseExceptionWindow(text);
-    }
+    protected static void HouseNote(string text) => House?.ExceptionWindowShow(text);
 
-    protected void CloseHouseWaiting()
+    protected static void CloseHouseWaiting() => House?.OPCloseConectingWaiting(false);
+
+    /// <summary>Counts the goods into the drop manager's tally and drops them from the selected dog's position.</summary>
+    protected static void DropAtSelectedDog(IGetDropManager drops, PtCntUserGoodsList dropgoodslist)
     {
-        if (Screens.HouseExists)
-            Screens.HouseConnectingWaiting(false);
+        var tally = drops.Get_FurniCollect_AllGoods;
+        foreach (var goods in dropgoodslist)
+            tally[goods.GoodsID] = tally.GetValueOrDefault(goods.GoodsID) + goods.Num;
+        drops.NormalDropGoods(Providers.Get<INewGameMain>()?.selectPetControl, dropgoodslist);
     }
 
     protected static void Log(string text) => Debuger.Log(text);

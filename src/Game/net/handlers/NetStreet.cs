@@ -6,7 +6,7 @@ namespace DogsGame;
 /// The street area: lodgers and street events into the game data, the move into the street on the first
 /// lodger list, exploring rewards as drops in the house, street fights and the lucky draw.
 /// </summary>
-public sealed class NetStreet : NetReceiver<StreetScreens>, protocol.StreetProto.ClientRequest.IReceiveRequest
+public sealed class NetStreet : NetReceiver, protocol.StreetProto.ClientRequest.IReceiveRequest
 {
     public const string NormalCoin = "drop_coin_normal";
 
@@ -17,8 +17,21 @@ public sealed class NetStreet : NetReceiver<StreetScreens>, protocol.StreetProto
 
     public static NetStreet instance => sInstance ??= new NetStreet();
 
+    private NetStreet()
+    {
+    }
+
+    /// <summary>A street receiver on its own state, clearing the result guard of <paramref name="premier"/>.</summary>
+    internal NetStreet(GameData data, NetPremier premier)
+        : base(data, null)
+    {
+        ownPremier = premier;
+    }
+
+    private readonly NetPremier? ownPremier;
+
     /// <summary>The contest receiver whose result guard a street fight's answer clears.</summary>
-    public Func<NetPremier> Premier { get; set; } = () => NetPremier.instance;
+    private NetPremier Premier => ownPremier ?? NetPremier.instance;
 
     public void On_MS2C_GetStreetLodgerListFail(PtKeyValueInfo errinfo, int startHouseNo, byte runway, int sessionID) =>
         Log("MS2C_GetStreetLodgerListFail " + errinfo);
@@ -28,14 +41,13 @@ public sealed class NetStreet : NetReceiver<StreetScreens>, protocol.StreetProto
         Log("MS2C_GetStreetLodgerListOK " + runway);
         Data.GetStreetLodgerListOK(startHouseNo, runway, streetLodgerList);
         // Only the first list (runway 0) takes the player into the street; paging adds lodgers.
-        if (runway == 0 && Screens.LoadedLevelName != "street")
-            Screens.ChangeGameScene(newGameMain.GameScene._GAMESTREET);
+        if (runway == 0 && LoadedLevelName != "street")
+            Providers.Get<INewGameMain>()?.ChangeGameScene(newGameMain.GameScene._GAMESTREET);
     }
 
     public void On_MS2C_GetSomeStreetDogResult(byte neednum, PtCntStreetDogList streetdoglist, int sessionID)
     {
-        if (Screens.StreetBehaviourExists)
-            Screens.SetStreetDogList(streetdoglist);
+        Providers.Get<IStreetBehaviourManager>()?.SetStreetDogList(streetdoglist);
     }
 
     public void On_LS2C_RefreshStreetEventFail(PtKeyValueInfo errinfo, int startHouseNo, int endHouseNo, int sessionID) =>
@@ -50,15 +62,14 @@ public sealed class NetStreet : NetReceiver<StreetScreens>, protocol.StreetProto
     public void On_LS2C_TriggerStreetEventFail(PtKeyValueInfo errinfo, int userdogid, int houseno, int eventid, byte canUseCash, int sessionID)
     {
         LogFail("LS2C_TriggerStreetEventFail", errinfo);
-        if (Screens.CurrentScene == newGameMain.GameScene._GAMESTREET)
+        if (Providers.Get<INewGameMain>()?.curScene == newGameMain.GameScene._GAMESTREET)
             HouseToast(errinfo);
     }
 
     public void On_LS2C_TriggerStreetEventOK(int userdogid, int houseno, int eventid, byte canUseCash, int consumedCash, int consumedbones, int awardmaturity, int awardgold, int awardexp, PtCntUserGoodsList dropgoodslist, int sessionID)
     {
         Log("LS2C_TriggerStreetEventOK " + awardgold + " " + awardexp + " " + awardmaturity + " " + dropgoodslist.Count);
-        if (Screens.StreetBehaviourExists)
-            Screens.TriggerStreetEvent(awardgold, awardexp, awardmaturity, dropgoodslist);
+        Providers.Get<IStreetBehaviourManager>()?.TriggerStreetEvent(awardgold, awardexp, awardmaturity, dropgoodslist);
     }
 
     public void On_LS2C_AwardForDogInteractOnStreetFail(PtKeyValueInfo errinfo, int userdogid, int awardgold, int awardexp, int sessionID) { }
@@ -70,8 +81,7 @@ public sealed class NetStreet : NetReceiver<StreetScreens>, protocol.StreetProto
     public void On_MS2C_GetLbsAddrExploredNumListOK(PtIntKeyValueList lbsAddrExploredNumList, int sessionID)
     {
         Data.LBSAddrExploreList = lbsAddrExploredNumList;
-        if (Screens.HouseExists)
-            Screens.ResetExploreTimeList(lbsAddrExploredNumList);
+        House?.ResetExploreTimeList(lbsAddrExploredNumList);
     }
 
     public void On_MS2C_GetLbsAddrExploreListFail(PtKeyValueInfo errinfo, string continent, string country, string city, byte pageno, int sessionID) =>
@@ -96,8 +106,7 @@ public sealed class NetStreet : NetReceiver<StreetScreens>, protocol.StreetProto
 
     public void On_LS2C_GetLeftLbsAddrExploreTimesOK(byte leftLbsAddrExploreTimes, int sessionID)
     {
-        if (Screens.HouseExists)
-            Screens.SetExploreTimes(leftLbsAddrExploreTimes);
+        House?.SetExploreTimes(leftLbsAddrExploreTimes);
     }
 
     public void On_MS2C_LbsAddrExploreFail(PtKeyValueInfo errinfo, int lbsAddrID, int userdogid, byte canUseCash, int sessionID)
@@ -111,13 +120,10 @@ public sealed class NetStreet : NetReceiver<StreetScreens>, protocol.StreetProto
     {
         Log("MS2C_LbsAddrExploreOK " + lbsAddrID);
         // Rewards that arrive outside the house are not shown.
-        if (!Screens.DropManagerExists)
+        if (Providers.Get<IGetDropManager>() is not { } drops)
             return;
-        Screens.CreateCoinOfDog(awardgold, NormalCoin);
-        var tally = Screens.FurniCollectAllGoods;
-        foreach (var goods in dropgoodslist)
-            tally[goods.GoodsID] = tally.GetValueOrDefault(goods.GoodsID) + goods.Num;
-        Screens.NormalDropGoods(dropgoodslist);
+        drops.CreateCoinOfDog(Providers.Get<INewGameMain>()?.selectPetControl, awardgold, NormalCoin);
+        DropAtSelectedDog(drops, dropgoodslist);
     }
 
     public void On_LS2C_AskStreetFightFail(PtKeyValueInfo errinfo, int dstUserID, int sessionID)
@@ -134,17 +140,16 @@ public sealed class NetStreet : NetReceiver<StreetScreens>, protocol.StreetProto
         battle.Init(premierID, dstUserRole.UserID, srcUserDogList, dstUserDogList, dstUserRole.Level, dstUserRole.Gender, dstUserRole.Icon, dstUserRole.RoleName);
         Data.ContestBattleInfo = battle;
         CloseHouseWaiting();
-        if (Screens.StreetManagerExists)
-            Screens.StartChallengeStreetDog();
+        Providers.Get<IStreetManager>()?.StartChallengeStreetDog();
     }
 
     public void On_LS2C_StreetFightOverOK(long premierID, byte premierResult, byte fightEvaluate, int luckyDrawGroupID, int awardScore, PtIntKeyValueList awardmaturitylist, int awardgold, int awardexp, PtCntUserGoodsList dropgoodslist, int sessionID)
     {
         Log("LS2C_StreetFightOverOK " + premierID + " " + premierResult);
-        Premier().PremierResultIsSending = false;
-        if (!Screens.ContestExists)
+        Premier.PremierResultIsSending = false;
+        if (Providers.Get<IUIContest>() is not { } contest)
             return;
-        Screens.ShowContestResult(new ContestResult
+        contest.ShowContestResult(new ContestResult
         {
             Score = awardScore,
             Gold = awardgold,
@@ -161,7 +166,10 @@ public sealed class NetStreet : NetReceiver<StreetScreens>, protocol.StreetProto
     public void On_LS2C_LuckyDrawOK(int groupID, int drawedid, int awardItemID, int awardNum, int sessionID)
     {
         Log("LS2C_LuckyDrawOK " + drawedid);
-        if (Screens.TurnplateExists)
-            Screens.TurnplateServerAnswer(drawedid);
+        if (Providers.Get<ITurnplateGameManager>() is { } wheel)
+        {
+            wheel.TurnplateGameID = drawedid;
+            wheel.WaitForServer = true;
+        }
     }
 }

@@ -1,0 +1,17 @@
+namespace DogsGame;
+
+/// <summary>The nursery screen: the baby dogs waiting to be taken in.</summary>
+public interface IUINursery
+{
+    void DestroyBaby();
+    void TakeInDogSoulOK();
+
+    /// <summary>Tells the player there is a baby not yet taken in.</summary>
+    void HintNotTakeInBabyFunction();
+
+    /// <summary>Refreshes the nursery after a baby was taken in.</summary>
+    void ReFreshAfterTakeInFunction();
+
+    /// <summary>The nursery wants its scene loaded once the baby list is there.</summary>
+    bool CanChangeScene { get; }
+}

@@ -1,0 +1,7 @@
+namespace DogsGame;
+
+/// <summary>The detail window of another player.</summary>
+public interface IRoleDetailInfo
+{
+    void RefreshView();
+}

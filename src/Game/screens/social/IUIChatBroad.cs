@@ -1,0 +1,31 @@
+using System.Collections;
+using protocol;
+
+namespace DogsGame;
+
+/// <summary>The chat screen with its board, private chat and mail box, while it is open.</summary>
+public interface IUIChatBroad
+{
+    /// <summary>Closes (or shows) the screen's own waiting overlay.</summary>
+    void WorldMesg_OpCloseConectingWaiting(bool show);
+
+    // The board.
+    /// <summary>Hands a page's entries on; with <paramref name="isdataend"/> false the screen asks for the next page at once.</summary>
+    void ShowMesgData(IList list, int session_id, bool isdataend, bool isLastPage);
+    void SendBoradSucess(int session_id);
+    void Apply_OnePage(int page_no);
+
+    // Private chat.
+    void AddOneChat(int targetuserid, bool isMine, string chatmsg, string targetrolename);
+    void HasOneChatNoteShow();
+
+    /// <summary>The private chat's VIP and crown signs of the other player.</summary>
+    void SetIconSign(PtCntUserRoleInfo roleInfo);
+
+    // The mail box.
+    void HasNewUnreadMail();
+    void MailBoxDetailInsertNewMail();
+    void DeleteAMail(long mailid);
+    void SendMailSucess();
+    void AfterMailAttachRecv(long mailid);
+}

@@ -1,0 +1,10 @@
+namespace DogsGame;
+
+public partial class MyExceptionManager : IMyExceptionManager
+{
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        Providers.Register<IMyExceptionManager>(this);
+    }
+}

@@ -1,0 +1,8 @@
+namespace DogsGame;
+
+/// <summary>The street scene's manager.</summary>
+public interface IStreetManager
+{
+    /// <summary>Starts the loading cover and changes to the contest scene for a street fight.</summary>
+    void StartChallengeStreetDog();
+}
