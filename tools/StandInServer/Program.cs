@@ -10,6 +10,12 @@ public static class Program
 {
     public static async Task<int> Main(string[] args)
     {
+        if (args.Any(a => a is "--help" or "-h"))
+        {
+            Console.WriteLine(StandInOptions.Usage);
+            return 0;
+        }
+
         StandInOptions options;
         try
         {
@@ -18,7 +24,7 @@ public static class Program
         catch (ArgumentException e)
         {
             Console.Error.WriteLine(e.Message);
-            Console.Error.WriteLine("usage: StandInServer [--host 127.0.0.1] [--policy-port N] [--alloc-port N] [--proxy-port N] [--web-port N] [--scramble-key 6B-3D-A5] [--server-version 1.1.0] [--data-folder DIR] [--log]");
+            Console.Error.WriteLine(StandInOptions.Usage);
             return 2;
         }
 

@@ -10,6 +10,22 @@ public sealed record StandInOptions
 
     public static readonly byte[] DefaultScrambleKey = [0x6B, 0x3D, 0xA5];
 
+    /// <summary>What "--help" prints, and what a bad option is answered with.</summary>
+    public const string Usage = """
+        usage: StandInServer [options]
+          --host ADDRESS          IP address to listen on (default 127.0.0.1)
+          --policy-port N         policy port of the game and proxy host (0, the default: any free port)
+          --alloc-port N          allocation server port (0: any free port)
+          --proxy-port N          proxy port (0: any free port)
+          --web-port N            web host port (0: any free port)
+          --scramble-key K        three hexadecimal bytes such as 6B-3D-A5 (default: DOGSGAME_SCRAMBLE_KEY, else 6B-3D-A5)
+          --server-version V      client version named as current (default 1.1.0)
+          --data-folder DIR       folder of the players' database (default: kept in memory)
+          --log                   one line per received message on standard output
+          --help, -h              print this and exit
+        Prints one "ready" line with the ports once it listens; stops on Ctrl-C or at the end of its input.
+        """;
+
     public string Host { get; init; } = "127.0.0.1";
 
     /// <summary>The policy port of the game host and the proxy host (both are this host).</summary>

@@ -41,6 +41,34 @@ public class StandInProgramTests
         }
     }
 
+    [Fact]
+    public async Task Help_prints_the_options_and_exits_without_listening()
+    {
+        var program = Path.Combine(AppContext.BaseDirectory, "DogsGame.StandInServer.dll");
+        var start = new ProcessStartInfo("dotnet")
+        {
+            ArgumentList = { program, "--help" },
+            RedirectStandardInput = true,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        using var process = Process.Start(start)!;
+        try
+        {
+            var output = await process.StandardOutput.ReadToEndAsync().WaitAsync(TimeSpan.FromSeconds(30));
+            await process.WaitForExitAsync().WaitAsync(TimeSpan.FromSeconds(30));
+            Assert.Equal(0, process.ExitCode);
+            Assert.StartsWith("usage: StandInServer", output);
+            Assert.Contains("--proxy-port", output);
+            Assert.DoesNotContain("ready host=", output);
+        }
+        finally
+        {
+            if (!process.HasExited)
+                process.Kill();
+        }
+    }
+
     [Theory]
     [InlineData(new[] { "--policy-port", "843", "--alloc-port", "18000", "--proxy-port", "18001", "--web-port", "8080" }, 843, 18000, 18001, 8080)]
     [InlineData(new string[0], 0, 0, 0, 0)]
