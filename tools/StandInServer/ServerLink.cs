@@ -1,42 +1,59 @@
 using System.Buffers.Binary;
+using System.Net;
 using System.Net.Sockets;
+using System.Threading.Channels;
 
 namespace DogsGame.StandInServer;
 
 /// <summary>
 /// One client connection: cuts the byte stream into frames (a 16-bit little-endian total length, then the
-/// payload), writes frames, and writes a zero ping when it has sent nothing for a while.
+/// payload) and writes frames from a bounded queue on a writer of its own, with a zero ping when it has sent
+/// nothing for a while. A peer that stops reading fills its queue and is dropped; no sender ever waits for it.
 /// </summary>
 public sealed class ServerLink : IAsyncDisposable
 {
     private static readonly byte[] ZeroPing = [0x04, 0x00, 0x00, 0x00];
 
     private readonly Socket _socket;
-    private readonly object _writeLock = new();
+    private readonly Channel<byte[]> _queue;
     private readonly CancellationTokenSource _stop = new();
     private readonly TimeSpan _zeroPingInterval;
-    private long _lastWriteTicks = Environment.TickCount64;
-    private Task _pinging = Task.CompletedTask;
+    private Task _writing = Task.CompletedTask;
 
-    public ServerLink(int sessionID, LinkKind kind, Socket socket, TimeSpan zeroPingInterval)
+    public ServerLink(int sessionID, LinkKind kind, Socket socket, TimeSpan zeroPingInterval, int sendQueueLimit = 1024)
     {
         SessionID = sessionID;
         Kind = kind;
         _socket = socket;
         _socket.NoDelay = true;
         _zeroPingInterval = zeroPingInterval;
+        Address = (socket.RemoteEndPoint as IPEndPoint)?.Address ?? IPAddress.None;
+        _queue = Channel.CreateBounded<byte[]>(new BoundedChannelOptions(Math.Max(1, sendQueueLimit))
+        {
+            SingleReader = true,
+            FullMode = BoundedChannelFullMode.Wait,
+        });
     }
 
     public int SessionID { get; }
 
     public LinkKind Kind { get; }
 
+    /// <summary>The peer's address (connections are capped per address).</summary>
+    public IPAddress Address { get; }
+
     public bool IsOpen => !_stop.IsCancellationRequested;
+
+    /// <summary>Why the link was closed by the server, or null (closed by the peer, or still open).</summary>
+    public string? CloseReason { get; private set; }
+
+    /// <summary>Raised once when the link closes, whoever closed it.</summary>
+    public event Action<ServerLink>? Closed;
 
     /// <summary>Reads frames until the client closes or the link is stopped, handing each payload to <paramref name="onPayload"/>.</summary>
     public async Task RunAsync(Action<ServerLink, byte[]> onPayload)
     {
-        _pinging = PingLoopAsync();
+        _writing = WriteLoopAsync();
         var buffer = new byte[65536 * 2];
         var count = 0;
         try
@@ -48,7 +65,7 @@ public sealed class ServerLink : IAsyncDisposable
                     break;
                 count += read;
                 var pos = 0;
-                while (count - pos >= 2)
+                while (count - pos >= 2 && !_stop.IsCancellationRequested)
                 {
                     var length = BinaryPrimitives.ReadUInt16LittleEndian(buffer.AsSpan(pos));
                     if (length < 2)
@@ -79,22 +96,38 @@ public sealed class ServerLink : IAsyncDisposable
         }
     }
 
-    /// <summary>Writes one payload as a frame; false when the link is gone. Frames of one link never interleave.</summary>
+    /// <summary>
+    /// Queues one payload as a frame; false when the link is gone. A full queue means the peer stopped reading:
+    /// the link is closed rather than anyone waiting for it.
+    /// </summary>
     public bool Send(byte[] payload)
     {
         if (payload.Length > 65533)
             throw new ArgumentOutOfRangeException(nameof(payload), payload.Length, "a frame carries at most 65533 bytes");
+        if (_stop.IsCancellationRequested)
+            return false;
         var frame = new byte[payload.Length + 2];
         BinaryPrimitives.WriteUInt16LittleEndian(frame, (ushort)frame.Length);
         payload.CopyTo(frame, 2);
-        return Write(frame);
+        if (_queue.Writer.TryWrite(frame))
+            return true;
+        Close("its send queue is full: the peer does not read");
+        return false;
     }
 
-    public void Close()
+    public void Close() => Close(null);
+
+    public void Close(string? reason)
     {
-        if (_stop.IsCancellationRequested)
-            return;
-        _stop.Cancel();
+        lock (_stop)
+        {
+            if (_stop.IsCancellationRequested)
+                return;
+            CloseReason = reason;
+            _stop.Cancel();
+        }
+
+        _queue.Writer.TryComplete();
         try
         {
             _socket.Shutdown(SocketShutdown.Both);
@@ -105,6 +138,7 @@ public sealed class ServerLink : IAsyncDisposable
         }
 
         _socket.Dispose();
+        Closed?.Invoke(this);
     }
 
     public async ValueTask DisposeAsync()
@@ -112,49 +146,44 @@ public sealed class ServerLink : IAsyncDisposable
         Close();
         try
         {
-            await _pinging;
+            await _writing;
         }
-        catch (OperationCanceledException)
+        catch (Exception e) when (e is OperationCanceledException or SocketException or ObjectDisposedException)
         {
         }
     }
 
-    private bool Write(byte[] frame)
+    private async Task WriteLoopAsync()
     {
-        if (_stop.IsCancellationRequested)
-            return false;
-        try
-        {
-            lock (_writeLock)
-            {
-                for (var sent = 0; sent < frame.Length;)
-                    sent += _socket.Send(frame, sent, frame.Length - sent, SocketFlags.None);
-                Interlocked.Exchange(ref _lastWriteTicks, Environment.TickCount64);
-                return true;
-            }
-        }
-        catch (Exception e) when (e is SocketException or ObjectDisposedException)
-        {
-            Close();
-            return false;
-        }
-    }
-
-    private async Task PingLoopAsync()
-    {
-        var interval = _zeroPingInterval;
-        var tick = TimeSpan.FromMilliseconds(Math.Max(10, interval.TotalMilliseconds / 4));
+        var reader = _queue.Reader;
         try
         {
             while (!_stop.IsCancellationRequested)
             {
-                await Task.Delay(tick, _stop.Token);
-                if (Environment.TickCount64 - Interlocked.Read(ref _lastWriteTicks) >= interval.TotalMilliseconds)
-                    Write(ZeroPing);
+                byte[] frame;
+                using (var quiet = CancellationTokenSource.CreateLinkedTokenSource(_stop.Token))
+                {
+                    quiet.CancelAfter(_zeroPingInterval);
+                    try
+                    {
+                        frame = await reader.ReadAsync(quiet.Token);
+                    }
+                    catch (OperationCanceledException) when (!_stop.IsCancellationRequested)
+                    {
+                        frame = ZeroPing;
+                    }
+                }
+
+                for (var sent = 0; sent < frame.Length;)
+                    sent += await _socket.SendAsync(frame.AsMemory(sent), SocketFlags.None, _stop.Token);
             }
         }
-        catch (OperationCanceledException)
+        catch (Exception e) when (e is OperationCanceledException or SocketException or ObjectDisposedException or ChannelClosedException)
         {
+        }
+        finally
+        {
+            Close();
         }
     }
 }

@@ -55,6 +55,36 @@ public sealed record StandInOptions
     /// <summary>How many received messages <see cref="StandInServerHost.Received"/> keeps; older ones are dropped.</summary>
     public int ReceivedLogCapacity { get; init; } = 10_000;
 
+    /// <summary>Frames waiting for a link's writer; a peer that lets more pile up (it does not read) is dropped.</summary>
+    public int SendQueueLimit { get; init; } = 1024;
+
+    /// <summary>Open game links (policy, allocation and proxy together) from one address; more are refused at once.</summary>
+    public int MaxLinksPerAddress { get; init; } = 32;
+
+    /// <summary>Open web connections from one address; more are refused at once.</summary>
+    public int MaxWebConnectionsPerAddress { get; init; } = 8;
+
+    /// <summary>The largest request body the web host reads.</summary>
+    public int MaxWebBodyBytes { get; init; } = 1024 * 1024;
+
+    /// <summary>How long a session whose link is gone can still be resumed.</summary>
+    public TimeSpan ResumeWindow { get; init; } = TimeSpan.FromMinutes(10);
+
+    /// <summary>Sessions without a link kept for a resume; the longest detached go first.</summary>
+    public int MaxDetachedSessions { get; init; } = 256;
+
+    /// <summary>Envelopes a session keeps for sending again after a reconnect (by count and by bytes).</summary>
+    public int ServerResendCacheCount { get; init; } = 1024;
+
+    public long ServerResendCacheBytes { get; init; } = 4 * 1024 * 1024;
+
+    /// <summary>Failed logins allowed per account and address, and per address, within <see cref="LoginFailureWindow"/>.</summary>
+    public int LoginFailuresPerAccount { get; init; } = 5;
+
+    public int LoginFailuresPerAddress { get; init; } = 30;
+
+    public TimeSpan LoginFailureWindow { get; init; } = TimeSpan.FromMinutes(15);
+
     /// <summary>The folder of the players' database; none keeps them in memory (tests).</summary>
     public string? DataFolder { get; init; }
 

@@ -17,8 +17,11 @@ public sealed class StandInServerHost : IAsyncDisposable
     private readonly List<TcpListener> _listeners = new();
     private readonly List<Task> _running = new();
     private readonly Dictionary<int, ServerLink> _links = new();
+    private readonly Dictionary<int, Task> _linkTasks = new();
     private readonly Dictionary<int, ProxySession> _sessions = new();
-    private readonly List<ReceivedMessage> _received = new();
+    private readonly Dictionary<IPAddress, int> _linksPerAddress = new();
+    private readonly Queue<ReceivedMessage> _received = new();
+    private readonly Queue<string> _faults = new();
     private readonly CancellationTokenSource _stop = new();
     private readonly ChainArea _chain;
     private int _nextSessionID;
@@ -27,8 +30,10 @@ public sealed class StandInServerHost : IAsyncDisposable
     {
         Options = options;
         _chain = new ChainArea(this);
-        Web = new WebHost();
+        Web = new WebHost(options.MaxWebConnectionsPerAddress, options.MaxWebBodyBytes);
         Store = PlayerStore.Open(options.DataFolder);
+        Resumes = new SessionResumes(options.ResumeWindow, options.MaxDetachedSessions);
+        Logins = new LoginThrottle(options.LoginFailuresPerAccount, options.LoginFailuresPerAddress, options.LoginFailureWindow);
         Areas.Add(new LoginArea(this));
         LoginPages.Map(this);
         ClientLogPages.Map(this);
@@ -41,7 +46,10 @@ public sealed class StandInServerHost : IAsyncDisposable
     public Func<byte[], bool>? SendFilter { get; set; }
 
     /// <summary>The reconnect codes of the proxy.</summary>
-    public SessionResumes Resumes { get; } = new();
+    public SessionResumes Resumes { get; }
+
+    /// <summary>The failed logins by account and address.</summary>
+    public LoginThrottle Logins { get; }
 
     public StandInOptions Options { get; }
 
@@ -58,8 +66,28 @@ public sealed class StandInServerHost : IAsyncDisposable
     /// <summary>The areas behind the proxy, offered each client message in turn until one takes it.</summary>
     public List<IStandInArea> Areas { get; } = new();
 
-    /// <summary>Raised (on a server thread) after each client message has been logged.</summary>
-    public event Action<ReceivedMessage>? MessageReceived;
+    /// <summary>Raised (on a server thread) with each client message (id and plain body) after it has been logged.</summary>
+    public event Action<ReceivedMessage, byte[]>? MessageReceived;
+
+    /// <summary>The last failures of message handlers (name and failure, never the body), oldest first.</summary>
+    public IReadOnlyList<string> Faults
+    {
+        get
+        {
+            lock (_faults)
+                return _faults.ToArray();
+        }
+    }
+
+    /// <summary>The links and link tasks the server still keeps (finished ones are let go).</summary>
+    public int KeptLinks
+    {
+        get
+        {
+            lock (_links)
+                return Math.Max(_links.Count, _linkTasks.Count);
+        }
+    }
 
     /// <summary>The client messages received so far (the most recent ones, up to the log's capacity), oldest first.</summary>
     public IReadOnlyList<ReceivedMessage> Received
@@ -88,6 +116,8 @@ public sealed class StandInServerHost : IAsyncDisposable
             host.AllocPort = host.Listen(address, options.AllocPort, LinkKind.Allocation);
             host.ProxyPort = host.Listen(address, options.ProxyPort, LinkKind.Proxy);
             host.Web.Start(address, options.WebPort);
+            lock (host._running)
+                host._running.Add(host.SweepLoopAsync());
         }
         catch
         {
@@ -129,6 +159,8 @@ public sealed class StandInServerHost : IAsyncDisposable
         Task[] running;
         lock (_running)
             running = _running.ToArray();
+        lock (_links)
+            running = running.Concat(_linkTasks.Values).ToArray();
         try
         {
             await Task.WhenAll(running);
@@ -143,7 +175,7 @@ public sealed class StandInServerHost : IAsyncDisposable
 
     internal void HandleInner(ProxySession session, byte[] message, long counter, bool wrapped)
     {
-        Note(new ReceivedMessage(LinkKind.Proxy, session.SessionID, counter, MessageId(message), NameOf(message), message, wrapped));
+        Note(new ReceivedMessage(LinkKind.Proxy, session.SessionID, counter, MessageId(message), NameOf(message), message.Length, wrapped), message);
         foreach (var area in Areas)
         {
             if (area.TryHandle(session, message))
@@ -151,6 +183,17 @@ public sealed class StandInServerHost : IAsyncDisposable
         }
 
         Log("no area handles " + NameOf(message));
+    }
+
+    /// <summary>The session now answers for <paramref name="link"/>: a resume moved it there.</summary>
+    internal void Rebind(ServerLink link, ProxySession session, ServerLink? old)
+    {
+        lock (_links)
+        {
+            _sessions[link.SessionID] = session;
+            if (old != null && !ReferenceEquals(old, link))
+                _sessions.Remove(old.SessionID);
+        }
     }
 
     internal void Log(string line)
@@ -177,31 +220,93 @@ public sealed class StandInServerHost : IAsyncDisposable
         return ((IPEndPoint)listener.LocalEndpoint).Port;
     }
 
+    private async Task SweepLoopAsync()
+    {
+        var period = TimeSpan.FromTicks(Math.Clamp(Options.ResumeWindow.Ticks / 4, TimeSpan.FromSeconds(1).Ticks, TimeSpan.FromSeconds(30).Ticks));
+        try
+        {
+            while (!_stop.IsCancellationRequested)
+            {
+                await Task.Delay(period, _stop.Token);
+                Resumes.Sweep();
+                Logins.Sweep();
+            }
+        }
+        catch (OperationCanceledException)
+        {
+        }
+    }
+
     private void Accepted(Socket socket, LinkKind kind)
     {
-        var link = new ServerLink(Interlocked.Increment(ref _nextSessionID), kind, socket, Options.ZeroPingInterval);
+        var address = (socket.RemoteEndPoint as IPEndPoint)?.Address ?? IPAddress.None;
+        ServerLink link;
         lock (_links)
         {
+            var open = _linksPerAddress.GetValueOrDefault(address);
+            if (open >= Options.MaxLinksPerAddress || _stop.IsCancellationRequested)
+            {
+                socket.Dispose();
+                Log("refused a " + kind + " link from " + address + ": " + open + " links open");
+                return;
+            }
+
+            _linksPerAddress[address] = open + 1;
+            link = new ServerLink(Interlocked.Increment(ref _nextSessionID), kind, socket, Options.ZeroPingInterval, Options.SendQueueLimit);
             _links[link.SessionID] = link;
             if (kind == LinkKind.Proxy)
-                _sessions[link.SessionID] = new ProxySession(link) { Filter = SendFilter };
+            {
+                _sessions[link.SessionID] = new ProxySession(link, Options.ServerResendCacheCount, Options.ServerResendCacheBytes)
+                {
+                    Filter = SendFilter,
+                };
+            }
+
+            _linkTasks[link.SessionID] = RunLinkAsync(link);
         }
 
         Log("accepted " + kind + " link " + link.SessionID);
-        lock (_running)
-            _running.Add(RunLinkAsync(link));
     }
 
     private async Task RunLinkAsync(ServerLink link)
     {
-        await link.RunAsync(OnPayload);
-        lock (_links)
+        // Started under the table lock: let the caller finish booking the link first.
+        await Task.Yield();
+        try
         {
-            _links.Remove(link.SessionID);
-            _sessions.Remove(link.SessionID);
+            await link.RunAsync(OnPayload);
         }
+        catch (Exception e)
+        {
+            Fault(link.Kind + " link " + link.SessionID + ": the link failed: " + e.GetType().Name);
+        }
+        finally
+        {
+            await link.DisposeAsync();
+            ProxySession? session;
+            lock (_links)
+            {
+                _links.Remove(link.SessionID);
+                _linkTasks.Remove(link.SessionID);
+                _sessions.Remove(link.SessionID, out session);
+                var open = _linksPerAddress.GetValueOrDefault(link.Address) - 1;
+                if (open > 0)
+                    _linksPerAddress[link.Address] = open;
+                else
+                    _linksPerAddress.Remove(link.Address);
+            }
 
-        Log("closed " + link.Kind + " link " + link.SessionID);
+            if (session != null)
+            {
+                lock (session.Gate)
+                {
+                    if (ReferenceEquals(session.Link, link))
+                        session.DetachedSince = Resumes.Clock();
+                }
+            }
+
+            Log("closed " + link.Kind + " link " + link.SessionID + (link.CloseReason != null ? ": " + link.CloseReason : ""));
+        }
     }
 
     /// <summary>A client payload: a zero ping (00 00), or a message followed by its 8-byte counter.</summary>
@@ -218,58 +323,96 @@ public sealed class StandInServerHost : IAsyncDisposable
         var counter = BitConverter.ToInt64(payload, payload.Length - 8);
         var message = payload[..^8];
         var id = MessageId(message);
-        var plain = MessageCatalog.ById(id)?.Area == "ServerCommunit_PS6C";
-        switch (link.Kind)
+        try
         {
-            case LinkKind.Policy:
-                Note(new ReceivedMessage(LinkKind.Policy, link.SessionID, counter, id, NameOf(message), message, false));
-                return;
-            case LinkKind.Allocation:
-                Note(new ReceivedMessage(LinkKind.Allocation, link.SessionID, counter, id, NameOf(message), message, false));
-                _chain.OnAllocationMessage(link, message);
-                return;
-            default:
-                var session = Session(link.SessionID);
-                if (session == null)
+            switch (link.Kind)
+            {
+                case LinkKind.Policy:
+                    Note(new ReceivedMessage(LinkKind.Policy, link.SessionID, counter, id, NameOf(message), message.Length, false), message);
                     return;
-                if (!session.FirstSight(counter))
-                {
-                    Log("proxy link " + link.SessionID + ": message #" + counter + " was handled before; ignored");
+                case LinkKind.Allocation:
+                    Note(new ReceivedMessage(LinkKind.Allocation, link.SessionID, counter, id, NameOf(message), message.Length, false), message);
+                    _chain.OnAllocationMessage(link, message);
                     return;
-                }
-
-                session.NoteCounter(counter);
-                if (plain)
-                {
-                    Note(new ReceivedMessage(LinkKind.Proxy, link.SessionID, counter, id, NameOf(message), message, false));
-                    _chain.OnProxyMessage(session, message);
-                }
-                else
-                {
-                    HandleInner(session, Unscramble(message, 2), counter, false);
-                }
-
-                return;
+                default:
+                    OnProxyPayload(link, message, id, counter);
+                    return;
+            }
+        }
+        catch (Exception e)
+        {
+            // One bad message costs that message only: the link, its session and the server go on.
+            Fault(link.Kind + " link " + link.SessionID + ": " + NameOf(message) + " (#" + counter + ") failed: " + e.GetType().Name + " " + e.Message);
         }
     }
 
-    private void Note(ReceivedMessage message)
+    private void OnProxyPayload(ServerLink link, byte[] message, short id, long counter)
+    {
+        var session = Session(link.SessionID);
+        if (session == null)
+            return;
+        var plain = MessageCatalog.ById(id)?.Area == "ServerCommunit_PS6C";
+        // The proxy's own link messages carry the last counter given out and are never sent again.
+        var counted = id != METHODS.ID_C2PS_ReconnUseXcode && id != METHODS.ID_C2PS_CommunitToServer;
+        lock (session.Gate)
+        {
+            if (!ReferenceEquals(session.Link, link))
+            {
+                Log("proxy link " + link.SessionID + ": the session moved to link " + session.SessionID + "; message #" + counter + " ignored");
+                return;
+            }
+
+            switch (session.Admit(counter, counted))
+            {
+                case ProxySession.Admission.Duplicate:
+                    Log("proxy link " + link.SessionID + ": message #" + counter + " was handled before; ignored");
+                    return;
+                case ProxySession.Admission.Overflow:
+                    link.Close("more than " + ProxySession.MaxOutOfOrder + " messages out of order");
+                    return;
+            }
+
+            if (plain)
+            {
+                Note(new ReceivedMessage(LinkKind.Proxy, link.SessionID, counter, id, NameOf(message), message.Length, false), message);
+                _chain.OnProxyMessage(session, message);
+            }
+            else
+            {
+                HandleInner(session, Unscramble(message, 2), counter, false);
+            }
+        }
+    }
+
+    private void Note(ReceivedMessage message, byte[] body)
     {
         lock (_received)
         {
-            if (_received.Count >= Options.ReceivedLogCapacity)
-                _received.RemoveRange(0, _received.Count - Options.ReceivedLogCapacity + 1);
-            _received.Add(message);
+            while (_received.Count >= Math.Max(1, Options.ReceivedLogCapacity))
+                _received.Dequeue();
+            _received.Enqueue(message);
         }
 
         if (Options.EchoLog)
         {
             // Account messages carry passwords and tokens: their bodies never reach the log.
-            var text = MessageCatalog.ById(message.Id)?.Area == "UserLoginProto" ? message.Name : Describe(message.Message);
+            var text = MessageCatalog.ById(message.Id)?.Area == "UserLoginProto" ? message.Name : Describe(body);
             Log(message.Link + " " + message.SessionID + " #" + message.Counter + (message.Wrapped ? " (wrapped) " : " ") + text);
         }
 
-        MessageReceived?.Invoke(message);
+        MessageReceived?.Invoke(message, body);
+    }
+
+    internal void Fault(string line)
+    {
+        lock (_faults)
+        {
+            while (_faults.Count >= 100)
+                _faults.Dequeue();
+            _faults.Enqueue(line);
+        }
+
+        Log(line);
     }
 
     private static short MessageId(byte[] message) => message.Length >= 2 ? BitConverter.ToInt16(message, 0) : (short)-1;

@@ -11,11 +11,13 @@ namespace DogsGame.EndToEnd.Tests.Net;
 public sealed class ChainHarness : IAsyncDisposable, INetMainThread
 {
     private readonly ConcurrentQueue<Action> _posted = new();
+    private readonly ConcurrentQueue<(ReceivedMessage Entry, byte[] Body)> _bodies = new();
 
     public ChainHarness(Func<StandInOptions, StandInOptions>? configure = null)
     {
         var options = new StandInOptions { ScrambleKey = [0x21, 0x43, 0x65] };
         Server = StandInServerHost.Start(configure?.Invoke(options) ?? options);
+        Server.MessageReceived += (entry, body) => _bodies.Enqueue((entry, body));
         var settings = new NetSettings { PolicyPort = Server.PolicyPort, ScrambleKey = new ScrambleKey(0x21, 0x43, 0x65) };
         Client = new NetBase(new NetTransportOptions(this), settings);
         // No login, registration or reconnect when the proxy link is up: these tests drive the chain alone.
@@ -30,6 +32,12 @@ public sealed class ChainHarness : IAsyncDisposable, INetMainThread
     public StandInServerHost Server { get; }
 
     public NetBase Client { get; }
+
+    /// <summary>The messages the server received with their bodies (its own log keeps names and sizes only), oldest first.</summary>
+    public IReadOnlyList<(ReceivedMessage Entry, byte[] Body)> Bodies => _bodies.ToArray();
+
+    /// <summary>The body of a received log entry.</summary>
+    public byte[] Body(ReceivedMessage entry) => _bodies.First(b => ReferenceEquals(b.Entry, entry)).Body;
 
     public void Post(Action action) => _posted.Enqueue(action);
 

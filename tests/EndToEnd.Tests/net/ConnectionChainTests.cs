@@ -45,10 +45,11 @@ public class ConnectionChainTests
         h.FramesUntil(() => h.Server.Received.Any(r => r.Wrapped), "the account request");
         var proxy = h.Server.Received.Where(r => r.Link == LinkKind.Proxy).ToList();
         Assert.Equal(["C2LS_GetGameScore", "C2PS_CommunitToServer", "C2AS_UserLoginWithMacCode"], proxy.Select(r => r.Name));
-        Assert.Equal([2L, 3L, 3L], proxy.Select(r => r.Counter));
+        // The envelope is never sent again, so it takes no counter of its own.
+        Assert.Equal([2L, 2L, 2L], proxy.Select(r => r.Counter));
         Assert.Equal([false, false, true], proxy.Select(r => r.Wrapped));
-        Assert.Equal(request, proxy[0].Message);
-        Assert.Equal(account, proxy[2].Message);
+        Assert.Equal(request, h.Body(proxy[0]));
+        Assert.Equal(account, h.Body(proxy[2]));
     }
 
     [Fact]

@@ -228,7 +228,7 @@ GetOnlineNonfriendsList C2RS_GetOnlineNonfriendsList
                 continue;
             }
 
-            var decoded = Decode(got.Message);
+            var decoded = Decode(h.Body(got));
             if (!decoded.Select(Text).SequenceEqual(fields.Select(Text)))
                 faults.Add(methodName + ": fields " + string.Join(", ", decoded.Select(Text)) + ", expected " + string.Join(", ", fields.Select(Text)));
         }
@@ -250,7 +250,7 @@ GetOnlineNonfriendsList C2RS_GetOnlineNonfriendsList
         h.Client.GoPark(1);
         h.FramesUntil(() => h.Server.Received.Any(r => r.Name == "C2LS_GoPark"), "the requests");
 
-        var uploads = h.Server.Received.Where(r => r.Name == "C2US_UploadPhoto").Select(r => Decode(r.Message)).ToList();
+        var uploads = h.Server.Received.Where(r => r.Name == "C2US_UploadPhoto").Select(r => Decode(h.Body(r))).ToList();
         Assert.Equal(pieces, uploads.Select(f => ((PtByteList)f[3]!).Count));
         Assert.Equal(Enumerable.Range(0, pieces.Length).Select(i => (byte)i), uploads.Select(f => (byte)f[1]!));
         Assert.Equal(overFlags, uploads.Select(f => (byte)f[2]!));

@@ -95,12 +95,16 @@ public class HtNetLinkWorkTests
     }
 
     [Fact]
-    public void Uncached_sends_stay_out_of_the_cache()
+    public void Uncached_sends_stay_out_of_the_cache_and_carry_the_last_counter_without_taking_one()
     {
-        var (link, _) = NewLink();
+        var (link, transport) = NewLink();
         link.SendMsg(0, [0xCF, 0x0B, 0x01], false, false);
-        Assert.Empty(link.SendedMsgCache);
+        link.SendMsg(0, [0xCF, 0x0B, 0x02], false, true);
+        link.SendMsg(0, [0xCF, 0x0B, 0x03], false, false);
+        Assert.Equal([1L], link.SendedMsgCache.Select(i => i.MsgNo));
         Assert.Equal(1, link.GetMaxCntMsgNo());
+        // Never sent again, they leave no hole in the numbers a resend has to fill.
+        Assert.Equal([0L, 1L, 1L], transport.Sent.Select(s => BitConverter.ToInt64(s.Data, s.Data.Length - 8)));
     }
 
     [Fact]

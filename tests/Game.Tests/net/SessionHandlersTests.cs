@@ -232,7 +232,7 @@ public class SessionHandlersTests
 
         Assert.Equal(["C2PS_CommunitToServer", "C2LS_GoPark"], SentNames());
         var cached = Assert.Single(_net.SendedMsgCache);
-        Assert.Equal(2, cached.MsgNo);
+        Assert.Equal(1, cached.MsgNo);
     }
 
     [Theory]

@@ -50,23 +50,35 @@ internal sealed class ChainArea : protocol.ServerCommunit_PS6C.ServerSide.IRecei
     }
 
     /// <summary>
-    /// Resumes the session of a reconnect code on this link and names the highest counter it had seen, so that
-    /// the client resends only what did not arrive; an unknown code or another user is refused.
+    /// Resumes the session of a reconnect code on this link: answers the highest counter up to which the
+    /// session holds every client message (the client sends again everything after it), then sends again the
+    /// envelopes after the client's last one. An unknown or expired code, another user, or envelopes the
+    /// session no longer keeps are refused: the client starts a fresh login.
     /// </summary>
     public void On_C2PS_ReconnUseXcode(int userid, string xcode, long lastsvrmsgno, int sessionID)
     {
-        var session = _host.Session(sessionID);
-        if (session == null)
+        var current = _host.Session(sessionID);
+        var link = current?.Link;
+        if (current == null || link == null)
             return;
-        var seen = _host.Resumes.TryResume(xcode, userid, session);
-        if (seen == null)
+        var earlier = _host.Resumes.Find(xcode, userid);
+        if (earlier != null)
         {
-            var errinfo = new PtKeyValueInfo { Key = "", Value = "1" };
-            session.SendBare(Chain.PS2C_ReconnUseXcodeFail(errinfo, userid, xcode, lastsvrmsgno));
-            return;
+            lock (earlier.Gate)
+            {
+                var old = earlier.Link;
+                if (earlier.MoveTo(link, lastsvrmsgno, held => Chain.PS2C_ReconnUseXcodeOK(userid, xcode, lastsvrmsgno, held)))
+                {
+                    _host.Rebind(link, earlier, old);
+                    return;
+                }
+
+                _host.Resumes.Revoke(earlier);
+            }
         }
 
-        session.SendBare(Chain.PS2C_ReconnUseXcodeOK(userid, xcode, lastsvrmsgno, seen.Value));
+        var errinfo = new PtKeyValueInfo { Key = "", Value = "1" };
+        current.SendBare(Chain.PS2C_ReconnUseXcodeFail(errinfo, userid, xcode, lastsvrmsgno));
     }
 
     public void On_C2PAS_AllocEntryPSOld(int sessionID)

@@ -15,6 +15,7 @@ public sealed class LoginArea(StandInServerHost host) : IStandInArea, protocol.U
 {
     /// <summary>Failure codes the client turns into texts.</summary>
     public const string WrongLogin = "10101";
+    public const string TooManyFailures = "10102";
     public const string NameTaken = "10299";
     public const string BadInput = "1";
 
@@ -47,14 +48,23 @@ public sealed class LoginArea(StandInServerHost host) : IStandInArea, protocol.U
         var session = host.Session(sessionID);
         if (session == null)
             return;
+        var address = session.Link.Address;
+        if (!host.Logins.Allows(loginName, address))
+        {
+            session.SendWrapped(Login.AS2C_UserLoginFail(Error(TooManyFailures), loginName, "", currMacCode, "", loginMode, devicetype));
+            return;
+        }
+
         var userId = host.Store.CheckPassword(loginName, password);
         if (userId == null)
         {
+            host.Logins.Failed(loginName, address);
             // The refusal repeats the request's fields; the password is not sent back.
             session.SendWrapped(Login.AS2C_UserLoginFail(Error(WrongLogin), loginName, "", currMacCode, "", loginMode, devicetype));
             return;
         }
 
+        host.Logins.Succeeded(loginName, address);
         session.SendWrapped(Login.AS2C_UserLoginOK(host.Store.Account(userId.Value), Now()));
         EnterGame(session, userId.Value);
     }
@@ -85,19 +95,35 @@ public sealed class LoginArea(StandInServerHost host) : IStandInArea, protocol.U
         if (session == null)
             return;
         var userId = User(session);
-        var ok = userId != null && !string.IsNullOrEmpty(newpassword) && newpassword.Length <= 64 &&
-                 host.Store.CheckPassword(host.Store.LoginName(userId.Value), oldpassword) != null;
-        if (!ok)
+        var address = session.Link.Address;
+        var loginName = userId == null ? "" : host.Store.LoginName(userId.Value);
+        if (userId != null && !host.Logins.Allows(loginName, address))
+        {
+            session.SendWrapped(Login.AS2C_UserChangePassFail(Error(TooManyFailures), "", ""));
+            return;
+        }
+
+        var known = userId != null && host.Store.CheckPassword(loginName, oldpassword) != null;
+        if (userId != null && !known)
+            host.Logins.Failed(loginName, address);
+        if (!known || string.IsNullOrEmpty(newpassword) || newpassword.Length > 64)
         {
             session.SendWrapped(Login.AS2C_UserChangePassFail(Error(userId == null ? BadInput : WrongLogin), "", ""));
             return;
         }
 
         host.Store.SetPassword(userId!.Value, newpassword);
-        session.SendWrapped(Login.AS2C_UserChangePassOK("", newpassword));
+        // Neither password goes back: the client already knows what it typed.
+        session.SendWrapped(Login.AS2C_UserChangePassOK("", ""));
     }
 
-    public void On_C2AS_UserLogout(int sessionID) => host.Session(sessionID)?.State.Remove(UserKey);
+    public void On_C2AS_UserLogout(int sessionID)
+    {
+        if (host.Session(sessionID) is not { } session)
+            return;
+        session.State.Remove(UserKey);
+        host.Resumes.Revoke(session);
+    }
 
     /// <summary>Every player has a role from the start: a second one is refused.</summary>
     public void On_C2LS_UserCreateRole(PtUserRoleCreateInfo rolecreate, int sessionID) =>

@@ -18,6 +18,15 @@ public static class PasswordHash
     public static bool Verify(string password, byte[] salt, byte[] hash) =>
         CryptographicOperations.FixedTimeEquals(Derive(password, salt), hash);
 
+    private static readonly (byte[] Salt, byte[] Hash) Decoy = Make(Convert.ToHexString(RandomNumberGenerator.GetBytes(16)));
+
+    /// <summary>The work of one <see cref="Verify"/> against no account; always false.</summary>
+    public static bool VerifyNothing(string password)
+    {
+        Verify(password, Decoy.Salt, Decoy.Hash);
+        return false;
+    }
+
     private static byte[] Derive(string password, byte[] salt) =>
         Rfc2898DeriveBytes.Pbkdf2(password, salt, Iterations, HashAlgorithmName.SHA256, HashBytes);
 }

@@ -104,19 +104,24 @@ public sealed class PlayerStore : IDisposable
     /// <summary>The user id when the name and password match an account with a password; null otherwise.</summary>
     public int? CheckPassword(string loginName, string password)
     {
-        int id;
-        byte[] salt, hash;
+        int id = 0;
+        byte[]? salt = null, hash = null;
         lock (_db)
         {
             using var cmd = Command("SELECT user_id, salt, hash FROM accounts WHERE login_name = $name", ("$name", loginName));
             using var r = cmd.ExecuteReader();
-            if (!r.Read() || r.IsDBNull(1) || r.IsDBNull(2))
-                return null;
-            id = r.GetInt32(0);
-            salt = (byte[])r[1];
-            hash = (byte[])r[2];
+            if (r.Read() && !r.IsDBNull(1) && !r.IsDBNull(2))
+            {
+                id = r.GetInt32(0);
+                salt = (byte[])r[1];
+                hash = (byte[])r[2];
+            }
         }
 
+        // An unknown name (or a guest account without a password) costs the same hashing as a known one,
+        // so the answer's timing does not tell names apart.
+        if (salt == null || hash == null)
+            return PasswordHash.VerifyNothing(password) ? id : null;
         return PasswordHash.Verify(password, salt, hash) ? id : null;
     }
 

@@ -6,12 +6,14 @@ namespace DogsGame.StandInServer.Web;
 
 /// <summary>
 /// A small HTTP/1.1 host for the pages the client reads (server list, notices, help, photos). Pages are
-/// mapped by path; each connection carries one request.
+/// mapped by path; each connection carries one request. Open connections per address are capped, and a body
+/// is read as it arrives, up to a limit, never allocated from the length a peer declares.
 /// </summary>
-public sealed class WebHost : IAsyncDisposable
+public sealed class WebHost(int maxConnectionsPerAddress = 8, int maxBodyBytes = 1024 * 1024) : IAsyncDisposable
 {
     private const int MaxHeaderBytes = 16 * 1024;
-    private const int MaxBodyBytes = 8 * 1024 * 1024;
+
+    private readonly Dictionary<IPAddress, int> _open = new();
 
     private readonly Dictionary<string, Func<WebPageRequest, WebPageResponse>> _pages = new(StringComparer.OrdinalIgnoreCase);
     private readonly CancellationTokenSource _stop = new();
@@ -32,7 +34,57 @@ public sealed class WebHost : IAsyncDisposable
         _listener = new TcpListener(address, port);
         _listener.Start();
         Port = ((IPEndPoint)_listener.LocalEndpoint).Port;
-        _accepting = AcceptLoop.RunAsync(_listener, _stop.Token, socket => _ = ServeAsync(socket));
+        _accepting = AcceptLoop.RunAsync(_listener, _stop.Token, Accepted);
+    }
+
+    /// <summary>The connections being served now.</summary>
+    public int OpenConnections
+    {
+        get
+        {
+            lock (_open)
+                return _open.Values.Sum();
+        }
+    }
+
+    private void Accepted(Socket socket)
+    {
+        var address = (socket.RemoteEndPoint as IPEndPoint)?.Address ?? IPAddress.None;
+        lock (_open)
+        {
+            var open = _open.GetValueOrDefault(address);
+            if (open >= maxConnectionsPerAddress)
+            {
+                socket.Dispose();
+                return;
+            }
+
+            _open[address] = open + 1;
+        }
+
+        _ = ServeAndCountAsync(socket, address);
+    }
+
+    private async Task ServeAndCountAsync(Socket socket, IPAddress address)
+    {
+        try
+        {
+            await ServeAsync(socket);
+        }
+        catch (Exception)
+        {
+            // A connection's failure is its own; the host goes on.
+        }
+        finally
+        {
+            lock (_open)
+            {
+                if (_open.GetValueOrDefault(address) <= 1)
+                    _open.Remove(address);
+                else
+                    _open[address]--;
+            }
+        }
     }
 
     public async ValueTask DisposeAsync()
@@ -57,8 +109,8 @@ public sealed class WebHost : IAsyncDisposable
             WebPageResponse response;
             try
             {
-                var request = await ReadRequestAsync(stream);
-                response = request == null ? WebPageResponse.Text("bad request", 400) : Answer(request);
+                var (request, refusal) = await ReadRequestAsync(stream);
+                response = request == null ? refusal : Answer(request);
             }
             catch (Exception e) when (e is IOException or SocketException or OperationCanceledException)
             {
@@ -98,8 +150,9 @@ public sealed class WebHost : IAsyncDisposable
         }
     }
 
-    private async Task<WebPageRequest?> ReadRequestAsync(NetworkStream stream)
+    private async Task<(WebPageRequest? Request, WebPageResponse Refusal)> ReadRequestAsync(NetworkStream stream)
     {
+        var bad = WebPageResponse.Text("bad request", 400);
         var buffer = new byte[MaxHeaderBytes];
         var count = 0;
         int headerEnd;
@@ -108,17 +161,17 @@ public sealed class WebHost : IAsyncDisposable
         while ((headerEnd = IndexOfHeaderEnd(buffer, count)) < 0)
         {
             if (count == buffer.Length)
-                return null;
+                return (null, bad);
             var read = await stream.ReadAsync(buffer.AsMemory(count), timeout.Token);
             if (read == 0)
-                return null;
+                return (null, bad);
             count += read;
         }
 
         var lines = Encoding.ASCII.GetString(buffer, 0, headerEnd).Split("\r\n");
         var start = lines[0].Split(' ');
         if (start.Length < 3)
-            return null;
+            return (null, bad);
         var headers = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
         foreach (var line in lines.Skip(1))
         {
@@ -127,25 +180,30 @@ public sealed class WebHost : IAsyncDisposable
                 headers[line[..colon].Trim()] = line[(colon + 1)..].Trim();
         }
 
-        var length = headers.TryGetValue("Content-Length", out var text) && int.TryParse(text, out var n) ? n : 0;
-        if (length is < 0 or > MaxBodyBytes)
-            return null;
-        var body = new byte[length];
-        var have = Math.Min(length, count - (headerEnd + 4));
-        Buffer.BlockCopy(buffer, headerEnd + 4, body, 0, have);
-        while (have < length)
+        var length = 0L;
+        if (headers.TryGetValue("Content-Length", out var text) && !long.TryParse(text, out length))
+            return (null, bad);
+        if (length < 0)
+            return (null, bad);
+        if (length > maxBodyBytes)
+            return (null, WebPageResponse.Text("body too large", 413));
+        // The body grows with what arrives: a declared length costs nothing until the bytes come.
+        using var body = new MemoryStream();
+        var have = (int)Math.Min(length, count - (headerEnd + 4));
+        body.Write(buffer, headerEnd + 4, have);
+        while (body.Length < length)
         {
-            var read = await stream.ReadAsync(body.AsMemory(have), timeout.Token);
+            var read = await stream.ReadAsync(buffer.AsMemory(0, (int)Math.Min(buffer.Length, length - body.Length)), timeout.Token);
             if (read == 0)
-                return null;
-            have += read;
+                return (null, bad);
+            body.Write(buffer, 0, read);
         }
 
         var target = start[1];
         var question = target.IndexOf('?');
         var path = question < 0 ? target : target[..question];
         var query = question < 0 ? "" : target[(question + 1)..];
-        return new WebPageRequest(start[0], path, query, headers, body);
+        return (new WebPageRequest(start[0], path, query, headers, body.ToArray()), bad);
     }
 
     private static int IndexOfHeaderEnd(byte[] buffer, int count)

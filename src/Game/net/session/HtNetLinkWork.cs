@@ -18,6 +18,7 @@ public partial class HtNetLinkWork : IHTSocketEvent
     private readonly List<SendedMsgItem> _sendedMsgCache = new();
     private IHTSocketComm? _pNetLink;
     private long _maxCntMsgNo;
+    private long _evictedUpTo;
 
     /// <summary>A link layer on the transport options the host set at start-up.</summary>
     public HtNetLinkWork()
@@ -81,20 +82,43 @@ public partial class HtNetLinkWork : IHTSocketEvent
 
     public int SendMsg(int sessionid, byte[] data, bool intenalEncrypt) => SendMsg(sessionid, data, intenalEncrypt, true);
 
+    /// <summary>
+    /// Sends one message. A cached message takes the next counter value; one that is not cached can never be
+    /// sent again, so it carries the last value given out instead of a new one: every counter the server can
+    /// miss is then one the resend can fill, and the server's "held up to" number never waits on a hole.
+    /// While <see cref="HoldCachedSends"/> is set, cached messages are only kept, to go out with the resend.
+    /// </summary>
     public int SendMsg(int sessionid, byte[] data, bool intenalEncrypt, bool needCacheSendedMsg)
     {
         if (data == null || data.Length == 0 || _pNetLink == null)
             return 0;
         if (intenalEncrypt)
             data = EncryptProtocolByteArr(data, 2);
-        var counter = RollCntMsgNo(sessionid);
+        var counter = needCacheSendedMsg ? RollCntMsgNo(sessionid) : _maxCntMsgNo;
         var payload = new byte[data.Length + 8];
         Buffer.BlockCopy(data, 0, payload, 0, data.Length);
         BinaryPrimitives.WriteInt64LittleEndian(payload.AsSpan(data.Length), counter);
         if (needCacheSendedMsg)
+        {
             CacheSendedMsg(sessionid, counter, data);
+            if (HoldCachedSends)
+                return 0;
+        }
+
         return _pNetLink.SendMsg(sessionid, payload);
     }
+
+    /// <summary>
+    /// Set while a session is being resumed: new messages wait in the cache and go out after the ones the
+    /// server missed, so the server gets them in counter order.
+    /// </summary>
+    public bool HoldCachedSends { get; set; }
+
+    /// <summary>The highest counter that has left the cache unsent-again; a resend must not need anything up to it.</summary>
+    public long EvictedUpTo => _evictedUpTo;
+
+    /// <summary>Whether the cache still holds every message after <paramref name="fromcntmsgno"/>.</summary>
+    public bool CanResendFrom(long fromcntmsgno) => fromcntmsgno >= _evictedUpTo;
 
     /// <summary>The next counter value; one counter for every link of this object, the first message carrying 1.</summary>
     public virtual long RollCntMsgNo(int sessionid) => ++_maxCntMsgNo;
@@ -104,7 +128,12 @@ public partial class HtNetLinkWork : IHTSocketEvent
     public virtual void CacheSendedMsg(int sessionid, long cntmsgno, byte[] msgdata)
     {
         if (_sendedMsgCache.Count > _maxSendedMsgCacheNum)
-            _sendedMsgCache.RemoveRange(0, _sendedMsgCache.Count - _maxSendedMsgCacheNum);
+        {
+            var drop = _sendedMsgCache.Count - _maxSendedMsgCacheNum;
+            _evictedUpTo = Math.Max(_evictedUpTo, _sendedMsgCache[drop - 1].MsgNo);
+            _sendedMsgCache.RemoveRange(0, drop);
+        }
+
         _sendedMsgCache.Add(new SendedMsgItem(cntmsgno, msgdata));
     }
 

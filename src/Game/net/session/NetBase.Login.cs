@@ -98,7 +98,14 @@ public partial class NetBase : protocol.UserLoginProto.ClientRequest.IReceiveReq
 
     public void CreateUserAccount() => SendAccountRequest(Account.C2AS_UserRegAccount(Regi_Account, Regi_Password, "", DogsGameDefines.IsIOSDevice));
 
-    public void IChangeUserPw(string oldpw, string newpw) => SendAccountRequest(Account.C2AS_UserChangePass(oldpw, newpw));
+    public void IChangeUserPw(string oldpw, string newpw)
+    {
+        _pendingNewPassword = newpw;
+        SendAccountRequest(Account.C2AS_UserChangePass(oldpw, newpw));
+    }
+
+    // The server does not echo passwords back: the new one is the one this client asked for.
+    private string _pendingNewPassword = "";
 
     public void CreateUserRole(string RoleName, byte Sex, string Icon, string Birthday, string RoomName, int RoomTheme, int DogID, string DogName, byte DogSex)
     {
@@ -394,6 +401,9 @@ public partial class NetBase : protocol.UserLoginProto.ClientRequest.IReceiveReq
     public void On_AS2C_UserChangePassOK(string oldpassword, string newpassword, int sessionID)
     {
         Debuger.Log("On_AS2C_UserChangePassOK");
+        if (newpassword.Length == 0)
+            newpassword = _pendingNewPassword;
+        _pendingNewPassword = "";
         if (Screens.HouseExists)
             Screens.HouseExceptionWindow(DogsGameDefines.ChangeRoleInfoText);
         GameData.SetLastSucessAccount(GameData.LastSucuessAccount, newpassword);

@@ -20,10 +20,12 @@ public partial class NetBase
             m_NetConnect = false;
             m_NetConnectFor = 2;
             m_asSid = -1;
+            HoldCachedSends = true;
             ConnectAgent(m_psAddr, m_psPort, RefProxy);
             return;
         }
 
+        HoldCachedSends = false;
         m_NetConnectFor = 0;
         m_asSid = -1;
         ConnectAgent(m_pasAddr, m_pasPort, RefAllocation);
@@ -34,7 +36,8 @@ public partial class NetBase
     public void SendReconnUseXcode()
     {
         Debuger.Log("SendReconnUseXcode msgid=" + METHODS.ID_C2PS_ReconnUseXcode);
-        SendMsg(m_asSid, ProxyRequests.C2PS_ReconnUseXcode(GameData.AccountInfo.UserID, m_ServerXCode, m_LastSvrMsgNo), false);
+        // Never sent again (a resend skips it), so it is not cached and takes no counter of its own.
+        SendMsg(m_asSid, ProxyRequests.C2PS_ReconnUseXcode(GameData.AccountInfo.UserID, m_ServerXCode, m_LastSvrMsgNo), false, false);
     }
 
     /// <summary>The session object's per-frame step, run by the network control.</summary>

@@ -162,6 +162,9 @@ public partial class NetBase : HtNetLinkWork, protocol.ServerCommunit_PS6C.Clien
             case RefProxy:
                 netstate = NetState.Connect;
                 m_asSid = sessionid;
+                // A login or a registration starts a new session, whose envelopes are numbered from 1 again.
+                if (m_NetConnectFor != 2)
+                    m_LastSvrMsgNo = 0;
                 switch (m_NetConnectFor)
                 {
                     case 0:
@@ -216,6 +219,14 @@ public partial class NetBase : HtNetLinkWork, protocol.ServerCommunit_PS6C.Clien
 
     public void On_PS2C_CommunitToClient(short svrtype, long svrmsgno, PtByteList msgdata, int sessionID)
     {
+        // After a reconnect the server sends again what this client may have missed: what it already
+        // handled is dropped, so no server message is handled twice.
+        if (svrmsgno > 0 && svrmsgno <= m_LastSvrMsgNo)
+        {
+            Debuger.Log("On_PS2C_CommunitToClient : envelope " + svrmsgno + " was handled before; dropped");
+            return;
+        }
+
         m_LastSvrMsgNo = svrmsgno;
         if (!ProxyEnvelope.TryOpen(msgdata, out var inner))
             return;
@@ -251,7 +262,18 @@ public partial class NetBase : HtNetLinkWork, protocol.ServerCommunit_PS6C.Clien
     public void On_PS2C_ReconnUseXcodeOK(int userid, string xcode, long lastsvrmsgno, long lastcntmsgno, int sessionID)
     {
         Debuger.Log("On_PS2C_ReconnUseXcodeOK : lastsvrmsgno=" + lastsvrmsgno + ", lastcntmsgno=" + lastcntmsgno + ", sessionId : " + sessionID);
+        if (!CanResendFrom(lastcntmsgno))
+        {
+            // The outage outlasted the resend cache: requests the server never got are gone from it. Going on
+            // would leave a silent gap, so the session ends in the restart, whose panel asks for a new login.
+            Debuger.LogError("On_PS2C_ReconnUseXcodeOK : the server holds requests up to " + lastcntmsgno + ", but the resend cache no longer holds " +
+                             (lastcntmsgno + 1) + " to " + EvictedUpTo + "; the session cannot go on");
+            EndSessionForRelogin(sessionID);
+            return;
+        }
+
         ResendSendedMsg(sessionID, lastcntmsgno, METHODS.ID_C2PS_ReconnUseXcode);
+        HoldCachedSends = false;
         Screens.NetworkInterruptForConnect();
         m_NetConnect = true;
     }
@@ -259,11 +281,18 @@ public partial class NetBase : HtNetLinkWork, protocol.ServerCommunit_PS6C.Clien
     public void On_PS2C_ReconnUseXcodeFail(PtKeyValueInfo errinfo, int userid, string xcode, long lastsvrmsgno, int sessionID)
     {
         Debuger.Log("On_PS2C_ReconnUseXcodeFail : ");
+        EndSessionForRelogin(sessionID);
+    }
+
+    /// <summary>The reconnect cannot resume the session: the restart window offers a new login, nothing more is sent.</summary>
+    private void EndSessionForRelogin(int sessionID)
+    {
         Screens.NetworkInterruptForWaite();
         Screens.NetworkInterruptForReStart();
         m_NetConnect = false;
         m_ServerXCode = "";
         m_LastSvrMsgNo = 0;
+        HoldCachedSends = false;
         CloseLink(sessionID);
         netstate = NetState.DisConnect;
         m_asSid = -1;
