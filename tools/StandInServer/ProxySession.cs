@@ -71,6 +71,18 @@ public sealed class ProxySession
         }
     }
 
+    /// <summary>
+    /// The link a reconnect request is moving the session to, from the moment it arrives: the old link
+    /// handles nothing more, even while the resume waits for the message in hand.
+    /// </summary>
+    internal ServerLink? ResumingTo
+    {
+        get => Volatile.Read(ref _resumingTo);
+        set => Volatile.Write(ref _resumingTo, value);
+    }
+
+    private ServerLink? _resumingTo;
+
     /// <summary>When the session's last link closed; null while it is on an open link.</summary>
     public DateTime? DetachedSince { get; internal set; }
 

@@ -356,7 +356,7 @@ public sealed class StandInServerHost : IAsyncDisposable
         var counted = id != METHODS.ID_C2PS_ReconnUseXcode && id != METHODS.ID_C2PS_CommunitToServer;
         lock (session.Gate)
         {
-            if (!ReferenceEquals(session.Link, link))
+            if (!ReferenceEquals(session.Link, link) || (session.ResumingTo is { } moving && !ReferenceEquals(moving, link)))
             {
                 Log("proxy link " + link.SessionID + ": the session moved to link " + session.SessionID + "; message #" + counter + " ignored");
                 return;

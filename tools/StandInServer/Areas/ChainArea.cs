@@ -64,16 +64,24 @@ internal sealed class ChainArea : protocol.ServerCommunit_PS6C.ServerSide.IRecei
         var earlier = _host.Resumes.Find(xcode, userid);
         if (earlier != null)
         {
+            earlier.ResumingTo = link;
             lock (earlier.Gate)
             {
-                var old = earlier.Link;
-                if (earlier.MoveTo(link, lastsvrmsgno, held => Chain.PS2C_ReconnUseXcodeOK(userid, xcode, lastsvrmsgno, held)))
+                try
                 {
-                    _host.Rebind(link, earlier, old);
-                    return;
-                }
+                    var old = earlier.Link;
+                    if (earlier.MoveTo(link, lastsvrmsgno, held => Chain.PS2C_ReconnUseXcodeOK(userid, xcode, lastsvrmsgno, held)))
+                    {
+                        _host.Rebind(link, earlier, old);
+                        return;
+                    }
 
-                _host.Resumes.Revoke(earlier);
+                    _host.Resumes.Revoke(earlier);
+                }
+                finally
+                {
+                    earlier.ResumingTo = null;
+                }
             }
         }
 
