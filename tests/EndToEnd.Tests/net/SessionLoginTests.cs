@@ -104,7 +104,7 @@ public class SessionLoginTests
         h.FramesUntil(() => h.Screens.Scene != null || h.Screens.Returned != null, "the login answer");
 
         // loginName, password, currMacCode, platKey, loginMode: an account login carries no device code.
-        var login = RequestsTableTests.Decode(Assert.Single(h.Server.Received, r => r.Name == "C2AS_UserLogin").Message);
+        var login = RequestsTableTests.Decode(h.Chain.Body(Assert.Single(h.Server.Received, r => r.Name == "C2AS_UserLogin")));
         Assert.Equal(new object?[] { name, password, "", "", (byte)1 }, login[..5]);
 
         if (entered)
