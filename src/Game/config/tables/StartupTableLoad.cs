@@ -64,6 +64,8 @@ public static class StartupTableLoad
         Bind(GameDefines.ItemDataConfig, ItemDataConfig.LoadConfig);
         Bind("DogConfigs/PtLanguage", LanguageInfo.LoadFromXml);
         Bind("DogConfigs/AnimBetweenStates", StateBetweenConfig.LoadConfig);
+        Bind("DogConfigs/AnimBoneConfig", AnimBoneConfig.LoadConfig);
+        Bind("DogConfigs/AnimationSound", AnimationSoundConfig.LoadConfig);
         Bind("DogConfigs/PtDogMotionInfo", PtDogMotionInfoConfig.LoadConfig);
         Bind("DogConfigs/PtDogMotionLevelInfo", PtDogMotionLevelInfoConfig.LoadConfig);
         Bind("DogConfigs/PtLbsAddrInfo", PtLbsAddrInfoConfig.LoadConfig);

@@ -20,4 +20,7 @@ public interface IStateMachinePet
 
     /// <summary>The dog's id, which keys its server record.</summary>
     int dog_id { get; }
+
+    /// <summary>The draws of the dog's behaviours.</summary>
+    Random Random => Random.Shared;
 }

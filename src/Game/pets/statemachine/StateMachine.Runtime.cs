@@ -31,9 +31,13 @@ public partial class StateMachine
     /// <summary>Sets the bone masks, starts the blink and enters the current state.</summary>
     public void Start(SceneObject owner)
     {
-        if (mOwnerAnim is { } player)
+        if (mScene == newGameMain.GameScene._GAMESTREET)
         {
-            ApplyBoneMasks?.Invoke(player, owner, mScene == newGameMain.GameScene._GAMESTREET);
+            AnimBoneConfig.SetStreetAnimBone(mOwnerAnim, owner);
+        }
+        else
+        {
+            AnimBoneConfig.SetAnimBone(mOwnerAnim, owner);
         }
         mEyeLength = Clip(mEye)?.Length ?? 0f;
         if (mCurrentState is null)

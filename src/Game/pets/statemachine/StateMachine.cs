@@ -25,12 +25,6 @@ public partial class StateMachine
     public const int BlinkLayer = 4;
     public const int CloseEyeLayer = 8;
 
-    /// <summary>
-    /// Limits the tail and eye layers to their own bones on a dog's animation player, given the
-    /// player, the model and whether the dog is in the street. Set by the bone-mask table.
-    /// </summary>
-    public static Action<ClipPlayer, SceneObject, bool>? ApplyBoneMasks { get; set; }
-
     /// <summary>Route costs by state number (shared).</summary>
     public int[,] mMatrixTable = new int[0, 0];
 

@@ -1,0 +1,14 @@
+namespace DogsGame;
+
+/// <summary>What the dogs ask of the house's furniture manager (<c>FurniControlManager</c>), present in the house scenes only.</summary>
+public interface IFurnitureManager
+{
+    /// <summary>
+    /// Replaces <paramref name="info"/> by a free interaction point of the kind named by the instruction,
+    /// picked at random among the pieces the player did not tap; false when there is none.
+    /// </summary>
+    bool GetFurniInterInfoByID(string instructionName, ref FurniInterInfo info);
+
+    /// <summary>Starts the coin drop of every piece whose unique id is given.</summary>
+    void FruniDropStartToGetCoin(string furniUnique);
+}

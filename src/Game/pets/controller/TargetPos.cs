@@ -1,0 +1,8 @@
+using DogsGame.Engine;
+
+namespace DogsGame;
+
+/// <summary>Marks a dog's AI target object.</summary>
+public sealed class TargetPos : Component
+{
+}
