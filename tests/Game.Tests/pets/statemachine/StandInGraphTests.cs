@@ -58,7 +58,9 @@ public class StandInGraphTests
         dog.Go("sit", 0.25f);
         dog.Host.StepUntil(() => dog.Machine.CurrentStateName == "sit");
         Assert.Equal("golden_stand_sit", dog.Machine.mInfo?.Name);
-        Assert.True(dog.Player.IsPlaying("golden_stand_sit"));
+        // Once the change is over the sit state's idle player takes the body layer.
+        Assert.True(dog.Player.IsPlaying("golden_sit_idle"));
+        Assert.False(dog.Player.IsPlaying("golden_stand_sit"));
 
         dog.Go("stand", 0.25f);
         dog.Host.StepUntil(() => dog.Machine.CurrentStateName == "stand");

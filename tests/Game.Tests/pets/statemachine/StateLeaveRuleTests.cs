@@ -36,7 +36,7 @@ public class StateLeaveRuleTests
     {
         using var dog = new DogFixture();
         dog.Load(DogFixture.Graph("a"));
-        var idle = new BehaviourPlayAnimation { mIsPlayIdle = false };
+        var idle = new BehaviourPlayAnimation { mIsPlayIdle = false, mIsFinishPathNode = true };
         dog.Machine.mCurrentState!.mBehaviours.Add(idle);
         dog.Machine.SendData(new InstructionData("a", 1f));
 
