@@ -4,7 +4,7 @@ using DogsGame.Engine.UI;
 namespace DogsGame;
 
 /// <summary>
-/// What the shell needs from its neighbours: the dog controller, the dog camera, the pointer manager,
+/// What the shell needs from its neighbours: the dog camera, the pointer manager,
 /// the photo loader, the session, the home and kennel screens, the street and drop managers, the
 /// notice service and the platform. Each member stands for the named neighbour and does nothing (or
 /// answers "absent") by default, which is what the shell does while that neighbour does not exist;
@@ -15,35 +15,7 @@ public class ShellServices
     /// <summary>The services the shell uses.</summary>
     public static ShellServices Current { get; set; } = new();
 
-    // The dog controller (AllPetManager) and the state graph.
-
-    /// <summary>Attaches the dog controller to a freshly built model and answers it; none while there is no controller.</summary>
-    public virtual Component? AttachPetManager(SceneObject model) => null;
-
-    /// <summary>Destroys the controller's companion objects (AI target, look-at target, shadow, effects).</summary>
-    public virtual void DestroyPetObjects(Component petManager)
-    {
-    }
-
-    /// <summary>Points the selected dog's controller at the scene's AI target.</summary>
-    public virtual void RetargetDog(Component petManager, string target)
-    {
-    }
-
-    /// <summary>Restarts the selected dog's state machine.</summary>
-    public virtual void ResetStateMachine(Component petManager)
-    {
-    }
-
-    /// <summary>Builds a fresh state-graph template for the shell's current scene.</summary>
-    public virtual void ResetStateMachineConfig(newGameMain.GameScene scene)
-    {
-    }
-
-    /// <summary>Plays a clip on the dog.</summary>
-    public virtual void PlayDogClip(Component petManager, string clip)
-    {
-    }
+    // The touch-collider table.
 
     /// <summary>The collider rows of the dynamic collider table, in table order.</summary>
     public virtual IReadOnlyList<DogColliderRow> ColliderRows => Array.Empty<DogColliderRow>();

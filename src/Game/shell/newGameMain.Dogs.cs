@@ -257,7 +257,7 @@ public partial class newGameMain
         }
         if (selectDogManager is not null)
         {
-            Services.PlayDogClip(selectDogManager, "golden_stand_idle");
+            PlaySelectedDogClip(StateMachine.StandIdleClip);
         }
     }
 
@@ -303,6 +303,15 @@ public partial class newGameMain
                 petControl = mine.petControl, petModel = mine.petModel, petManager = mine.petManager,
             });
             VisitFriendsDogID = mine.dog_ID;
+        }
+    }
+
+    /// <summary>Plays a clip at once on the selected dog's model.</summary>
+    private void PlaySelectedDogClip(string clip)
+    {
+        if (selectPetModel.IsAlive() && selectPetModel!.GetComponent<ClipPlayer>() is { } player)
+        {
+            player.Play(clip);
         }
     }
 }

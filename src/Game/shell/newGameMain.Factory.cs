@@ -127,7 +127,7 @@ public partial class newGameMain
             return false;
         }
         petModel.GetOrAddComponent<SoundSource>();
-        petManager = Services.AttachPetManager(petModel);
+        petManager = petModel.AddComponent<AllPetManager>();
         DynamicAddCollider(petModel);
         petModel.Transform.LocalRotation = Quaternion.Identity;
         petModel.Transform.LocalScale = Vector3.One;
@@ -142,9 +142,9 @@ public partial class newGameMain
     /// <summary>Destroys a dog's objects and its controller's companions.</summary>
     public void DestoryPet(SceneDogs sd)
     {
-        if (sd.petManager.IsAlive())
+        if (sd.petManager is AllPetManager manager && manager.IsAlive())
         {
-            Services.DestroyPetObjects(sd.petManager!);
+            manager.DestoryPetObject();
         }
         if (sd.petModel.IsAlive())
         {

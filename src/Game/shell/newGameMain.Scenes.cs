@@ -115,7 +115,7 @@ public partial class newGameMain
                 Retarget(target!);
                 if (selectDogManager is not null)
                 {
-                    Services.PlayDogClip(selectDogManager, "golden_stand_idle");
+                    PlaySelectedDogClip(StateMachine.StandIdleClip);
                 }
                 break;
             case GameScene._FRIENDSHOUSE:
@@ -138,10 +138,10 @@ public partial class newGameMain
             case GameScene._GAMENURSERY:
                 LoadingLevelControl.instance?.LoadingNextLevel(level!);
                 Services.CameraPutOn(false);
-                Services.ResetStateMachineConfig(curScene);
+                StateMachineConfig.Reset(curScene);
                 if (selectDogManager is not null)
                 {
-                    Services.ResetStateMachine(selectDogManager);
+                    (selectDogManager as AllPetManager)?.ResetSM();
                 }
                 break;
         }
@@ -202,10 +202,16 @@ public partial class newGameMain
             case GameScene._GAMEHOUSE:
                 SetDogsInitPosi(selectPetControl);
                 InitHouseDog();
-                if (selectDogManager is not null)
+                if (selectDogManager is AllPetManager houseDog)
                 {
-                    Services.RetargetDog(selectDogManager, "house");
-                    Services.ResetStateMachine(selectDogManager);
+                    houseDog.ReSetAItarget("house");
+                    houseDog.ResetSM();
+                    var illness = GameData.instance.GetCntDogInfoByDogID(houseDog.dog_id).Illness;
+                    if (illness > 0)
+                    {
+                        houseDog.IllnessFlag = illness;
+                    }
+                    houseDog.CareFlagSet();
                 }
                 CameraOn();
                 if (GameData.instance.MallInfoList.Count == 0)
@@ -253,15 +259,15 @@ public partial class newGameMain
     private void NameLevel(string level)
     {
         LoadingLevelControl.instance?.LoadingNextLevel(level);
-        Services.ResetStateMachineConfig(curScene);
+        StateMachineConfig.Reset(curScene);
     }
 
     private void Retarget(string target)
     {
         if (selectDogManager is not null)
         {
-            Services.RetargetDog(selectDogManager, target);
-            Services.ResetStateMachine(selectDogManager);
+            (selectDogManager as AllPetManager)?.ReSetAItarget(target);
+            (selectDogManager as AllPetManager)?.ResetSM();
         }
     }
 }

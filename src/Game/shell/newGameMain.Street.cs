@@ -91,7 +91,7 @@ public partial class newGameMain
             }
         }
         model.Transform.LocalPosition = Vector3.Zero;
-        dog.petManager = Services.AttachPetManager(model);
+        dog.petManager = model.AddComponent<AllPetManager>();
         model.GetOrAddComponent<SoundSource>();
         model.Transform.LocalRotation = Quaternion.Identity;
         model.Transform.LocalScale = Vector3.One;
@@ -137,7 +137,7 @@ public partial class newGameMain
         }
         model.GetOrAddComponent<SoundSource>();
         DynamicAddCollider(model);
-        Services.AttachPetManager(model);
+        model.AddComponent<AllPetManager>();
         model.Transform.LocalRotation = Quaternion.Identity;
         model.Transform.LocalScale = Vector3.One;
         model.SetParent(control, false);

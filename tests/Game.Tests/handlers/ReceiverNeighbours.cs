@@ -11,7 +11,7 @@ namespace DogsGame.Game.Tests.Handlers;
 /// registers exactly those as providers (and loads the named level) before a message is parsed, so a
 /// receiver sees the others as absent, as in a scene without them.
 /// </summary>
-internal abstract class ReceiverNeighbours : IDisposable, IUIHouse, IMyExceptionManager, IUIChatBroad, IChatManager,
+internal abstract partial class ReceiverNeighbours : IDisposable, IUIHouse, IMyExceptionManager, IUIChatBroad, IChatManager,
     IClientMessageManager, IUIRankingChart, IRoleDetailInfo, IUINursery, IUIContest, IStreetBehaviourManager,
     IStreetManager, IParkRayCast, ITurnplateGameManager, IGetDropManager, ISmallAnimCreate, IUseORBuyGoodsByID,
     INewGameMain, ILoadingLevelControl, IUIWMessageBar

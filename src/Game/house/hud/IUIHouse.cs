@@ -1,3 +1,4 @@
+using DogsGame.Engine;
 using protocol;
 
 namespace DogsGame;
@@ -53,4 +54,34 @@ public interface IUIHouse
     PtCntUserDogInfo? curSelectDogInfo { get; set; }
     int curSelectDogUserID { get; }
     PtCntUserDogInfo? curMainDogInfo { get; set; }
+
+    // What the dogs ask: the practice and catch controls, the practice food, the friend-interaction rewards.
+    void ShowPracticeBt(bool show);
+    void ShowMotionListUI();
+    void ShowHidePracticeWindow(bool show);
+    void ShowCatchProgress();
+    void HideCatchProgress();
+    /// <summary>The park catch progress bar's value from 0 to 1; null while the screen has no bar.</summary>
+    float? mCatchProgressBarCom { get; set; }
+    void AskDoMotionPractice();
+    void ClearFoodForPractice();
+    void DestroymFoodForPractice();
+    /// <summary>A dragged practice cookie reached the dog.</summary>
+    bool mFoodEat { get; set; }
+    short mCurrentSkillID { get; }
+    int mCurrentFoodID { get; }
+    byte MotionQuality { get; }
+    /// <summary>Plays the screen's cookie particles (and sound) at the dog's mouth, when the screen has them.</summary>
+    void PlayEatCookieParticles(SceneObject dogModel);
+    /// <summary>The server allowed the friend interaction's reward.</summary>
+    bool mIsCanFriednInteract { get; }
+    int mFriendDogawardexp { get; }
+    int mFriendDogawardmaturity { get; }
+    PtCntUserGoodsList? Interactdropgoodslist { get; }
+    /// <summary>The relationship bar's value from 0 to 1.</summary>
+    float mRelationProgress { set; }
+    /// <summary>The dog id of the friend's dog chosen on the screen (its controller's <c>dog_id</c>); 0 when none.</summary>
+    int mSelectedFriendDogID { get; }
+    void DogCopulationToServer();
+    void NormalHideFriendProgress();
 }

@@ -11,4 +11,9 @@ public interface IGetDropManager
 
     void CreateCoinOfDog(SceneObject? dog, int gold, string coinType);
     void NormalDropGoods(SceneObject? dog, PtCntUserGoodsList dropgoodslist);
+
+    /// <summary>Drops experience pieces from the dog and sends the pick-up of the amount.</summary>
+    void CreateExpForDog(SceneObject? dog, int amount, string label);
+    /// <summary>Drops maturity pieces on the UI layer at the dog's screen position.</summary>
+    void Drop2DMaturity(SceneObject? dog, int amount, string label);
 }

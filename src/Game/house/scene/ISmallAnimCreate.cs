@@ -1,3 +1,4 @@
+using DogsGame.Engine;
 using protocol;
 
 namespace DogsGame;
@@ -7,4 +8,9 @@ public interface ISmallAnimCreate
 {
     void InstanceSmallAnim(int gatherItemID);
     void GetCapture(int gatherItemID, int awardgold, PtCntUserGoodsList dropgoodslist);
+
+    /// <summary>The small animal in the scene, or none.</summary>
+    SceneObject? currentSmallAnimal { get; }
+    /// <summary>The animal may move again.</summary>
+    bool mCanMove { set; }
 }

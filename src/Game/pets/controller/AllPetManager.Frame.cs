@@ -65,7 +65,7 @@ public partial class AllPetManager
                 }
                 break;
             case _PET_STATE.PET_PETMOVEING:
-                if (current == "Move_exciting" && Providers.Get<IDogCamera>() is { } camera && PetControlTransform is { } moving
+                if (current == "Move_exciting" && Providers.Get<IDogsCameraContorl>() is { } camera && PetControlTransform is { } moving
                     && Vector3.Distance(moving.Position, camera.Practice_Dog_Move_Target) < DogsGameDefines.PRACTICE_CAMERA_DOG_DIS)
                 {
                     ChangePetState(_PET_STATE.PET_STICK);
@@ -85,9 +85,9 @@ public partial class AllPetManager
                 if (finished)
                 {
                     DestroyNamed(HoldButtonName);
-                    var dogCamera = Providers.Get<IDogCamera>();
+                    var dogCamera = Providers.Get<IDogsCameraContorl>();
                     dogCamera?.ChangeCameraMoveState(CAMERA_MOVE_STATE.Practice_State);
-                    Providers.Get<IHomeScreen>()?.ShowMotionListUI();
+                    Providers.Get<IUIHouse>()?.ShowMotionListUI();
                     ChangePetState(_PET_STATE.PET_STANDTOUCH);
                     dogCamera?.CameraMoveForAfterStickStart();
                 }
@@ -143,7 +143,7 @@ public partial class AllPetManager
                 break;
             case _PET_STATE.PET_CATCH_MOVE:
             {
-                var animal = Providers.Get<ISmallAnimals>()?.currentSmallAnimal;
+                var animal = Providers.Get<ISmallAnimCreate>()?.currentSmallAnimal;
                 if (!animal.IsAlive())
                 {
                     ChangePetState(_PET_STATE.PET_AI);
@@ -156,7 +156,7 @@ public partial class AllPetManager
             }
             case _PET_STATE.PET_CATCH_CALL:
             {
-                var animals = Providers.Get<ISmallAnimals>();
+                var animals = Providers.Get<ISmallAnimCreate>();
                 if (!(animals?.currentSmallAnimal).IsAlive())
                 {
                     ChangePetState(_PET_STATE.PET_AI);
@@ -171,7 +171,7 @@ public partial class AllPetManager
             case _PET_STATE.PET_STREETEVENT:
                 if (finished)
                 {
-                    if (Providers.Get<IStreetManager>() is { } street)
+                    if (Providers.Get<IStreetBehaviourManager>() is { } street)
                     {
                         street.DogCommitAward = true;
                     }
@@ -321,9 +321,9 @@ public partial class AllPetManager
         if (control.Position.Y < mCurrentHeight + 0.2f && (camera?.Position.Y ?? 0f) < 3.2f)
         {
             Transform.LocalScale = new Vector3(mCurrentScale);
-            var home = Providers.Get<IHomeScreen>();
+            var home = Providers.Get<IUIHouse>();
             home?.ShowPracticeBt(true);
-            var dogCamera = Providers.Get<IDogCamera>();
+            var dogCamera = Providers.Get<IDogsCameraContorl>();
             dogCamera?.CameraPutOn();
             DestroyNamed(HoldButtonName);
             dogCamera?.ChangeCameraMoveState(CAMERA_MOVE_STATE.Practice_State);
@@ -391,7 +391,7 @@ public partial class AllPetManager
         ProcessFoodForPractice();
         if (curState == _PET_STATE.PET_STANDTOUCH)
         {
-            if (Providers.Get<IDogCamera>() is { } camera && !camera.CameraMoveForAfterStick())
+            if (Providers.Get<IDogsCameraContorl>() is { } camera && !camera.CameraMoveForAfterStick())
             {
                 return;
             }
@@ -410,7 +410,7 @@ public partial class AllPetManager
             switch (curState)
             {
                 case _PET_STATE.PET_STANDTOUCH:
-                    if (Providers.Get<ITutorial>()?.CheckHaveTask(TouchPoseTutorialTask) == true)
+                    if (Providers.Get<IUITutorial>()?.CheckHaveTask(TouchPoseTutorialTask) == true)
                     {
                         mTouchTime = 0f;
                         ChangePetState(current != "sittouch" ? _PET_STATE.PET_SITTOUCH : _PET_STATE.PET_PLAYDEADTOUCH);
@@ -456,7 +456,7 @@ public partial class AllPetManager
 
     private void CatchStep()
     {
-        var home = Providers.Get<IHomeScreen>();
+        var home = Providers.Get<IUIHouse>();
         if (home?.mCatchProgressBarCom is not float value)
         {
             // Without the bar the dog would wait for ever: the search counts as done.
@@ -485,7 +485,7 @@ public partial class AllPetManager
         if (park?.HitRegionInfo is { } region)
         {
             NetControl.instance?.netbase?.CollectSmallAnimalInPark(dog_id, region.RegionID, region.CaptureTools, 1);
-            if (Providers.Get<ITutorial>()?.CheckCurTaskAndUnFinished(CatchTutorialTask) == true)
+            if (Providers.Get<IUITutorial>()?.CheckCurTaskAndUnFinished(CatchTutorialTask) == true)
             {
                 park.DelectDCAT();
             }
@@ -527,7 +527,7 @@ public partial class AllPetManager
         {
             selected.mIsInFriendInteract = false;
         }
-        var home = Providers.Get<IHomeScreen>();
+        var home = Providers.Get<IUIHouse>();
         if (selected is not null && selected.user_id == user_id && mMakeDogflag)
         {
             DestroyNamed("MakeDogBlack");
@@ -561,7 +561,7 @@ public partial class AllPetManager
         }
         else if (curState == _PET_STATE.PET_STICK)
         {
-            Providers.Get<IHomeScreen>()?.ShowPracticeBt(false);
+            Providers.Get<IUIHouse>()?.ShowPracticeBt(false);
             ChangePetState(_PET_STATE.PET_HOLD);
             mHoldHand = HelperTool.NewGameObject(GameDefines.PATH_BALLOON_OBJECT + "/object_tool_hand_02");
             if (mHoldHand is not null)

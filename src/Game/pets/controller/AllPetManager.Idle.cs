@@ -120,7 +120,7 @@ public partial class AllPetManager
             case FreeCase.Furniture:
                 mFurniInterInfo = new FurniInterInfo();
                 mInFurniInter = false;
-                if (Providers.Get<IFurnitureManager>() is { } furniture && furniture.GetFurniInterInfoByID(name, ref mFurniInterInfo))
+                if (Providers.Get<IFurniControlManager>() is { } furniture && furniture.GetFurniInterInfoByID(name, ref mFurniInterInfo))
                 {
                     mFurInstruct = name;
                     mFurStillTime = time;

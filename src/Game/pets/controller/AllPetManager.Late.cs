@@ -256,7 +256,7 @@ public partial class AllPetManager
     /// <summary>The practice cookie and the practice window of the training screen.</summary>
     public void ProcessFoodForPractice()
     {
-        if (Providers.Get<IHomeScreen>() is not { } home)
+        if (Providers.Get<IUIHouse>() is not { } home)
         {
             return;
         }

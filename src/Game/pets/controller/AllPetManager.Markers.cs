@@ -352,11 +352,11 @@ public partial class AllPetManager
         {
             PlayFriendBurst(selected!);
         }
-        if (Providers.Get<IHomeScreen>() is not { mIsCanFriednInteract: true } home || !sameUser)
+        if (Providers.Get<IUIHouse>() is not { mIsCanFriednInteract: true } home || !sameUser)
         {
             return;
         }
-        if (Shell?.selectPetControl is { } control && control.IsAlive() && Providers.Get<IDropManager>() is { } drops)
+        if (Shell?.selectPetControl is { } control && control.IsAlive() && Providers.Get<IGetDropManager>() is { } drops)
         {
             drops.CreateExpForDog(control, home.mFriendDogawardexp, "drop_exp_normal");
             drops.Drop2DMaturity(control, home.mFriendDogawardmaturity, "drop_maturity_dogtouch");
@@ -399,7 +399,7 @@ public partial class AllPetManager
             return;
         }
         FurniDorpNotifyFlag = false;
-        Providers.Get<IFurnitureManager>()?.FruniDropStartToGetCoin(mFurniInterInfo.furni_unique);
+        Providers.Get<IFurniControlManager>()?.FruniDropStartToGetCoin(mFurniInterInfo.furni_unique);
     }
 
     /// <summary>A sound shared by all dog models, fired by a clip event; a new one cuts the previous.</summary>

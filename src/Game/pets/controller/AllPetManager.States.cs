@@ -176,7 +176,7 @@ public partial class AllPetManager
                 ChangeLookAtState(LOOKAT_STATE.STATE_CALL);
                 {
                     var data = new InstructionData("Move_exciting");
-                    MoveMode(data, Providers.Get<IDogCamera>()?.Practice_Dog_Move_Target ?? PetControlTransform?.Position ?? Vector3.Zero);
+                    MoveMode(data, Providers.Get<IDogsCameraContorl>()?.Practice_Dog_Move_Target ?? PetControlTransform?.Position ?? Vector3.Zero);
                     Send(data);
                 }
                 return true;
@@ -193,7 +193,7 @@ public partial class AllPetManager
                 mCurrentScale = Transform.LocalScale.X;
                 Send("hold1");
                 ChangeLookAtState(LOOKAT_STATE.STATE_TOUCH);
-                Providers.Get<IDogCamera>()?.CameraPutOff();
+                Providers.Get<IDogsCameraContorl>()?.CameraPutOff();
                 mCamDogDir = HoldCameraGoal();
                 return true;
             case _PET_STATE.PET_HOLD_END:
@@ -221,14 +221,14 @@ public partial class AllPetManager
                 return true;
             case _PET_STATE.PET_CATCH_ANIMAL:
                 Send("catch");
-                Providers.Get<IHomeScreen>()?.ShowCatchProgress();
+                Providers.Get<IUIHouse>()?.ShowCatchProgress();
                 return true;
             case _PET_STATE.PET_CATCH_FIND:
                 Send("stand");
                 ShowFindMarker();
                 return true;
             case _PET_STATE.PET_CATCH_MOVE:
-                if (Providers.Get<ISmallAnimals>()?.currentSmallAnimal is { } animal && animal.IsAlive())
+                if (Providers.Get<ISmallAnimCreate>()?.currentSmallAnimal is { } animal && animal.IsAlive())
                 {
                     var at = animal.Transform.Position;
                     var data = new InstructionData("Move");
@@ -246,7 +246,7 @@ public partial class AllPetManager
             case _PET_STATE.PET_STREETRUN:
             case _PET_STATE.PET_STREETRUNTOEND:
             {
-                var data = StreetMove(Providers.Get<IStreetManager>()?.Dog_Next_Posi ?? Vector3.Zero, state == _PET_STATE.PET_STREETRUN ? 1 : 2);
+                var data = StreetMove(Providers.Get<IStreetBehaviourManager>()?.Dog_Next_Posi ?? Vector3.Zero, state == _PET_STATE.PET_STREETRUN ? 1 : 2);
                 if (machine!.CurrentStateName == "streetmove")
                 {
                     LastInstruction = data;
@@ -263,7 +263,7 @@ public partial class AllPetManager
                 Send("streetstand");
                 return true;
             case _PET_STATE.PET_STREETEVENT:
-                Send(Providers.Get<IStreetManager>()?.dog_event_instructname ?? string.Empty);
+                Send(Providers.Get<IStreetBehaviourManager>()?.dog_event_instructname ?? string.Empty);
                 return true;
             case _PET_STATE.PET_MOVE_FURNITURE:
                 ChangeLookAtState(LOOKAT_STATE.STATE_FREE);
@@ -527,7 +527,7 @@ public partial class AllPetManager
         if (Shell?.selectDogManager is AllPetManager selected && selected.user_id == user_id && !mMakeDogflag && mNormalInteract)
         {
             mNormalInteract = false;
-            var home = Providers.Get<IHomeScreen>();
+            var home = Providers.Get<IUIHouse>();
             NetControl.instance?.netbase?.DogInteractive(dog_id, GameData.instance.VisitUserRoleInfo.UserID, home?.mSelectedFriendDogID ?? 0, 0);
         }
         mNeedMoveForFriend = false;

@@ -13,7 +13,7 @@ namespace DogsGame;
 /// into pet states and each pet state into one instruction for the machine, picks idle actions by the
 /// dog's character, and after each frame's animation places its markers, shadow and height.
 /// </summary>
-public partial class AllPetManager : Component, IStateMachinePet
+public partial class AllPetManager : Component, IStateMachinePet, IAllPetManager
 {
     public const string HeadBonePath = "Null/Bip01/Bip01 Pelvis/Bip01 Spine/Bip01 Spine1/Bip01 Spine2/Bip01 Neck/Bip01 Neck1/Bip01 Head";
     public const string Spine2BonePath = "Null/Bip01/Bip01 Pelvis/Bip01 Spine/Bip01 Spine1/Bip01 Spine2";
@@ -336,7 +336,7 @@ public partial class AllPetManager : Component, IStateMachinePet
         {
             return FindRecord(data.VisitUserRoleInfo.DogList, dog_id);
         }
-        if (Providers.Get<IStreetManager>()?.StreetDogInfo(user_id, dog_id) is { } street)
+        if (Providers.Get<IStreetBehaviourManager>()?.StreetDogInfo(user_id, dog_id) is { } street)
         {
             return new PtCntUserDogInfo { UserDogID = street.UserDogID, GetTime = street.GetTime, EquipList = street.EquipList, PatternList = street.PatternList };
         }
@@ -363,7 +363,7 @@ public partial class AllPetManager : Component, IStateMachinePet
     {
         if (street)
         {
-            if (Providers.Get<IStreetManager>()?.StreetDogItemID(user_id, dog_id) is int item)
+            if (Providers.Get<IStreetBehaviourManager>()?.StreetDogItemID(user_id, dog_id) is int item)
             {
                 dog_itemid = item;
             }

@@ -5,4 +5,9 @@ public interface IParkRayCast
 {
     /// <summary>Recounts the capture tools shown.</summary>
     void UpdateToolNum();
+
+    /// <summary>The tapped region's id and capture tool; null when no region was tapped.</summary>
+    (int RegionID, int CaptureTools)? HitRegionInfo { get; }
+    /// <summary>Removes the tutorial's pointer.</summary>
+    void DelectDCAT();
 }

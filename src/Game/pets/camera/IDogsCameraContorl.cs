@@ -3,7 +3,7 @@ using System.Numerics;
 namespace DogsGame;
 
 /// <summary>What the dogs ask of the scene camera (<c>DogsCameraContorl</c>).</summary>
-public interface IDogCamera
+public interface IDogsCameraContorl
 {
     void CameraPutOff();
 

@@ -1,7 +1,7 @@
 namespace DogsGame;
 
 /// <summary>What the dogs ask of the house's furniture manager (<c>FurniControlManager</c>), present in the house scenes only.</summary>
-public interface IFurnitureManager
+public interface IFurniControlManager
 {
     /// <summary>
     /// Replaces <paramref name="info"/> by a free interaction point of the kind named by the instruction,

@@ -1,7 +1,7 @@
 namespace DogsGame;
 
 /// <summary>What the dogs ask of the tutorial (<c>UITutorial</c>).</summary>
-public interface ITutorial
+public interface IUITutorial
 {
     bool CheckCurTaskAndUnFinished(int taskID);
 
