@@ -88,6 +88,9 @@ public sealed record StandInOptions
     /// <summary>The folder of the players' database; none keeps them in memory (tests).</summary>
     public string? DataFolder { get; init; }
 
+    /// <summary>The folder of the game's "DogConfigs" tables; none finds the repository's (or the resource root's).</summary>
+    public string? TablesFolder { get; init; }
+
     /// <summary>Writes one line per received message to standard output (the program does; tests usually do not).</summary>
     public bool EchoLog { get; init; }
 

@@ -34,13 +34,21 @@ public sealed class StandInServerHost : IAsyncDisposable
         Store = PlayerStore.Open(options.DataFolder);
         Resumes = new SessionResumes(options.ResumeWindow, options.MaxDetachedSessions);
         Logins = new LoginThrottle(options.LoginFailuresPerAccount, options.LoginFailuresPerAddress, options.LoginFailureWindow);
+        Tables = DogConfigTables.Load(options.TablesFolder ?? DogConfigTables.LocateFolder());
+        // The role creation goes before the login area, which otherwise refuses it.
+        Areas.Add(new RoleCreationArea(this));
         Areas.Add(new LoginArea(this));
+        Areas.Add(new KennelSaleArea(this));
+        Areas.Add(new KennelPurchaseArea(this));
         LoginPages.Map(this);
         ClientLogPages.Map(this);
     }
 
     /// <summary>The accounts and players.</summary>
     public PlayerStore Store { get; }
+
+    /// <summary>The game's tables the server rules by (dog kinds, gold packs).</summary>
+    public DogConfigTables Tables { get; }
 
     /// <summary>For tests: game messages for which this answers false are not sent (sessions opened later).</summary>
     public Func<byte[], bool>? SendFilter { get; set; }

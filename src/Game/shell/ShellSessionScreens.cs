@@ -44,4 +44,10 @@ public class ShellSessionScreens : SessionScreens
     public override void NetworkInterruptForReStart() => newGameMain.instance?.NetworkInterruptForReStart();
 
     public override void NetworkInterruptForConnect() => newGameMain.instance?.NetworkInterruptForConnect();
+
+    public override void KennelDogsTakeRole(int userId, int userDogId) => newGameMain.instance?.KennelDogsTakeRole(userId, userDogId);
+
+    public override void KennelConnectingWaiting(bool show) => UIKennel.instance?.OPCloseConectingWaiting(show, true);
+
+    public override void BuyDogFail(string errorMsg) => UIKennel.instance?.BuyDogFail(errorMsg);
 }

@@ -125,7 +125,7 @@ public sealed class LoginArea(StandInServerHost host) : IStandInArea, protocol.U
         host.Resumes.Revoke(session);
     }
 
-    /// <summary>Every player has a role from the start: a second one is refused.</summary>
+    /// <summary>Reached only when no other area takes the role creation (the first dog is created by <see cref="RoleCreationArea"/>).</summary>
     public void On_C2LS_UserCreateRole(PtUserRoleCreateInfo rolecreate, int sessionID) =>
         host.Session(sessionID)?.SendWrapped(Login.LS2C_UserCreateRoleFail(Error(BadInput), rolecreate));
 
@@ -151,7 +151,7 @@ public sealed class LoginArea(StandInServerHost host) : IStandInArea, protocol.U
         var goods = host.Store.Goods(userId);
         var dogs = host.Store.Dogs(userId);
         const int loadguid = 1;
-        session.SendWrapped(Login.LS2C_UserEnterGameOK_Send1(loadguid, role, new PtCntUserSelfInfo { UserID = userId }));
+        session.SendWrapped(Login.LS2C_UserEnterGameOK_Send1(loadguid, role, host.Store.SelfInfo(userId)));
         session.SendWrapped(Login.LS2C_UserEnterGameOK_Send2(loadguid, 0, goods));
         session.SendWrapped(Login.LS2C_UserEnterGameOK_Send5(loadguid, 0, new PtCntUserGatherList()));
         session.SendWrapped(Login.LS2C_UserEnterGameOK_Send6(loadguid, 0, dogs));

@@ -9,7 +9,7 @@ namespace DogsGame.StandInServer.Game;
 /// tests. Every statement takes its values as parameters. One connection, used under a lock, since links
 /// are served on several threads.
 /// </summary>
-public sealed class PlayerStore : IDisposable
+public sealed partial class PlayerStore : IDisposable
 {
     public const string FileName = "players.db";
 
@@ -43,6 +43,7 @@ public sealed class PlayerStore : IDisposable
               user_dog_id INTEGER PRIMARY KEY AUTOINCREMENT, user_id INTEGER NOT NULL,
               dog_item_id INTEGER NOT NULL, nick_name TEXT NOT NULL, gender INTEGER NOT NULL, get_time TEXT NOT NULL);
             """);
+        CreateKennelTables();
     }
 
     /// <summary>The store in the given folder (created when missing), or in memory when there is none.</summary>
@@ -201,6 +202,9 @@ public sealed class PlayerStore : IDisposable
                     UserDogID = r.GetInt32(0), DogItemID = r.GetInt32(1), NickName = r.GetString(2), Gender = (byte)r.GetInt32(3), GetTime = r.GetString(4),
                 });
             }
+
+            foreach (var dog in list)
+                FillDogFigures(dog);
         }
 
         return list;

@@ -1,0 +1,218 @@
+using DogsGame.Engine;
+using DogsGame.Engine.UI;
+using protocol;
+
+namespace DogsGame;
+
+/// <summary>
+/// The dog detail window ("UIDogsDetail") in the second-level frame: for the player's own selected dog the owner,
+/// actions and mate tabs with the name and gender page behind the change button; for another player's dog record
+/// the owner tab only; a help tab in both.
+/// </summary>
+public class UIDogsDetail : MyL2BaseContent
+{
+    public const string Key = "UIDogsDetail";
+    public const string OwnTabs = "Label_DogsOwner|Label_DogsAction|Label_DogsMate";
+    public const string OtherTabs = "Label_DogsOwner";
+    public const int HelpTabIndex = 6;
+    public const string HelpTabName = "Label_DogsHelp";
+
+    public enum DogsDetailState
+    {
+        Empty_State = 0,
+        Doginfo_State = 1,
+        DogsAction_State = 2,
+        DogsMate_State = 3,
+        DogsChange_State = 4,
+    }
+
+    public UIStateToggleButton? adFreeGrowthBtn;
+    public DogsDetailState dogstate;
+    public float refreshRate = 0.2f;
+    public float timer;
+    public SceneObject? DogSoulNumObj;
+    public UISpriteText? DogSoulNumTxt;
+
+    private static bool _beOpen;
+    private bool _detailStarted;
+
+    /// <summary>The page the window shows now.</summary>
+    public void ChangeDogsDetailState(DogsDetailState state) => dogstate = state;
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        StartDetail();
+    }
+
+    private void StartDetail()
+    {
+        if (_detailStarted)
+        {
+            return;
+        }
+        _detailStarted = true;
+        UIParent ??= this;
+        foreach (var page in SceneObject.GetComponentsInChildren<BaseUIContent>(includeInactive: true))
+        {
+            if (page != this)
+            {
+                AttachAnChild(page);
+            }
+        }
+        if (CurShowName.Length == 0)
+        {
+            CurShowName = DogsGameDefines.DogsDetailTitile;
+        }
+        DogSoulInit();
+        adFreeGrowthBtn = SceneObject.FindChild("AdFreeGrowthBtn")?.GetComponent<UIStateToggleButton>();
+        if (adFreeGrowthBtn != null)
+        {
+            adFreeGrowthBtn.SetTarget(this, nameof(PlayBWAdsWithGrowth));
+            adFreeGrowthBtn.Text = DogsGameDefines.FREEGROWTHVALUE + "*10";
+        }
+    }
+
+    public override void Show(object? mood)
+    {
+        if (!IsStart)
+        {
+            OnStart();
+        }
+        StartDetail();
+        base.Show(mood);
+        _beOpen = true;
+    }
+
+    public override void L2_SetupPre()
+    {
+        var frame = UIL2TypeWindow.instance;
+        CurShowName = DogsGameDefines.DogsDetailTitile;
+        if (frame == null)
+        {
+            return;
+        }
+        frame.Cur_Show_Name = DogsGameDefines.DogsDetailTitile;
+        var other = MoodData as PtCntUserDogInfo;
+        frame.SetUpRadioButton(ChangeDogsDetialRadioFunction, other == null ? OwnTabs : OtherTabs, DogsGameDefines.DogDetailLabelText, UIL2TypeWindow.L2LableStyle.normorl);
+        frame.ShowExtraRadioButton(HelpTabIndex, HelpTabName, "");
+        if (other == null)
+        {
+            InfoExChange.instance.SetDogsInfo();
+        }
+        else
+        {
+            InfoExChange.instance.SetDogsInfo(0, other);
+        }
+    }
+
+    /// <summary>A tab switched on: its page is shown with the help text; the change button only on the owner tab at home.</summary>
+    public void ChangeDogsDetialRadioFunction(UIControl control)
+    {
+        if (control is not UIRadioButton { Value: true } tab)
+        {
+            return;
+        }
+        if (tab.Data is int state)
+        {
+            ChangeDogsDetailState((DogsDetailState)state);
+        }
+        var name = tab.SceneObject.Name;
+        if (name.Length > 6)
+        {
+            SelectOne(name[6..], DogsGameDefines.DogsHelpInfo);
+        }
+        var scene = newGameMain.instance?.curScene;
+        var atHome = scene is newGameMain.GameScene._GAMEHOUSE or newGameMain.GameScene._GAMEBACKYARD;
+        UIL2TypeWindow.instance?.ShowHideChangeBtn(atHome && name == "Label_DogsOwner");
+        ShowHideDogSoulNum(name == "Label_DogsAction");
+    }
+
+    public override void L2_Change()
+    {
+        base.L2_Change();
+        SelectOne("DogsChange");
+        ChangeDogsDetailState(DogsDetailState.DogsChange_State);
+        if (UIL2TypeWindow.instance is { } frame)
+        {
+            frame.Cur_Show_Name = DogsGameDefines.ChangeInfoTitile;
+        }
+    }
+
+    public override void L2_Back()
+    {
+        SelectOne("DogsOwner");
+        ChangeDogsDetailState(DogsDetailState.Doginfo_State);
+        if (UIL2TypeWindow.instance is { } frame)
+        {
+            frame.ShowHideChangeBtn(true);
+            frame.Cur_Show_Name = DogsGameDefines.DogsDetailTitile;
+        }
+    }
+
+    public override void L2_Close()
+    {
+        ChangeDogsDetailState(DogsDetailState.Empty_State);
+        base.L2_Close();
+        Hide(null);
+        InfoExChange.instance.SetDogsInfo();
+    }
+
+    public void PlayBWAdsWithGrowth(UIControl control) => PluginAgent.Instance?.PlayBWAd(BWADsScene.FreeGrowthValue);
+
+    public void DogSoulInit()
+    {
+        DogSoulNumObj = SceneObject.FindChild("DogSoulNum");
+        DogSoulNumTxt = DogSoulNumObj?.GetComponent<UISpriteText>();
+    }
+
+    public void ShowHideDogSoulNum(bool isShow)
+    {
+        if (DogSoulNumObj != null)
+        {
+            DogSoulNumObj.SetActive(isShow);
+            if (isShow && DogSoulNumTxt != null)
+            {
+                DogSoulNumTxt.Text = DogsGameDefines.DogSoulTxt + GameData.instance.RoleInfo.DogSoul;
+            }
+        }
+    }
+
+    public void RefreshDogSoulNum(int dogSoulNum)
+    {
+        if (DogSoulNumTxt != null)
+        {
+            DogSoulNumTxt.Text = DogsGameDefines.DogSoulTxt + dogSoulNum;
+        }
+    }
+
+    protected override void OnUpdate()
+    {
+        if (timer > refreshRate)
+        {
+            RefreshAdButton();
+            timer = 0f;
+        }
+        timer += Runtime.Time.DeltaTime;
+    }
+
+    private void RefreshAdButton()
+    {
+        if (adFreeGrowthBtn == null || PluginAgent.Instance is not { } agent)
+        {
+            return;
+        }
+        var n = agent.CoolingDown(BWADsScene.FreeGrowthValue);
+        if (n == -1)
+        {
+            adFreeGrowthBtn.SceneObject.SetActive(false);
+            return;
+        }
+        adFreeGrowthBtn.SceneObject.SetActive(true);
+        adFreeGrowthBtn.SetState(n > 0 ? 1 : 0);
+        adFreeGrowthBtn.Text = n >= 1 ? n + DogsGameDefines.Attribute_Second_SHOW_Text : DogsGameDefines.FREEGROWTHVALUE + "*10";
+    }
+
+    /// <summary>True from each opening until the first confirmed strengthening of the actions tab.</summary>
+    public static bool BeOpen => _beOpen;
+}

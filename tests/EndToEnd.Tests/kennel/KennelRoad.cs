@@ -1,0 +1,120 @@
+using DogsGame.Engine;
+using DogsGame.Engine.UI;
+using DogsGame.StandInServer;
+
+namespace DogsGame.EndToEnd.Tests.Kennel;
+
+/// <summary>
+/// A headless game against an in-process stand-in server, logged in as a device's guest by the start button:
+/// the player's steps in the kennel (and the house) from there.
+/// </summary>
+public sealed class KennelRoad : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "dogsgame-kennel-" + Guid.NewGuid().ToString("N"));
+    private readonly GameDataServices previous = GameDataServices.Current;
+    private readonly string publicHost = DogsGameDefines.PublicHost;
+
+    public KennelRoad()
+    {
+        Directory.CreateDirectory(folder);
+        GameData.ReSetGameDate();
+        Server = StandInServerHost.Start(new StandInOptions { ScrambleKey = [0x21, 0x43, 0x65] });
+        var settings = new NetSettings { PolicyPort = Server.PolicyPort, ScrambleKey = new ScrambleKey(0x21, 0x43, 0x65) };
+        NetControl.CreateSession = () => new NetBase(null, settings) { GameData = GameData.instance };
+        NetControl.Screens = new ShellSessionScreens();
+        LoginSessionLink.Current = new NetControlLoginLink();
+        DogsGameDefines.PublicHost = "127.0.0.1:" + Server.WebPort;
+        DeviceCode = "device-" + Guid.NewGuid().ToString("N");
+        DogsGameDefines.DeviceIdentifier = () => DeviceCode;
+        Host = new HeadlessHost(dataFolder: folder);
+        GameDataServices.Current = new ShellGameDataServices();
+        GameData.ReSetGameDate();
+        Host.Step();
+        Assert.True(Host.Runtime.LoadSceneNow("GameStart"));
+        Host.Step();
+        MyExceptionManager.ConnectToRequestWaiter();
+    }
+
+    public HeadlessHost Host { get; }
+
+    public StandInServerHost Server { get; }
+
+    public string DeviceCode { get; }
+
+    public newGameMain Shell => newGameMain.instance!;
+
+    public int UserId => GameData.instance.RoleInfo.UserID;
+
+    /// <summary>The guest's account on the server, made before the first login (for a player who has dogs already).</summary>
+    public int ServerAccount() => Server.Store.GuestAccount(DeviceCode);
+
+    /// <summary>Presses the start button and steps frames until the cover has brought the player into the level.</summary>
+    public void LogInAndArrive(string level)
+    {
+        NetControl.instance!.SetIPPath("127.0.0.1", Server.AllocPort);
+        Host.Runtime.Find("GameStartBtn")!.GetComponent<UIButton>()!.Click();
+        Arrive(level);
+    }
+
+    /// <summary>Steps until the cover has brought the player into the level.</summary>
+    public void Arrive(string level) =>
+        StepUntil(() => Host.Runtime.CurrentSceneName == level && LoadingLevelControl.instance?.load_state == LoadingLevelControl.LOAD_STATE.Unstart_State,
+            "arrival in " + level);
+
+    /// <summary>Steps frames (and lets the server answer) until the condition holds.</summary>
+    public void StepUntil(Func<bool> condition, string what, double seconds = 20)
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition())
+        {
+            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(seconds), "waited in vain for " + what + "; server received: "
+                + string.Join(", ", Server.Received.TakeLast(20).Select(r => r.Name)) + "; log: "
+                + string.Join(" / ", Host.LogSink.Entries.TakeLast(15).Select(e => e.Message)));
+            Host.Step();
+            Thread.Sleep(1);
+        }
+    }
+
+    /// <summary>Steps a number of frames.</summary>
+    public void Frames(int count)
+    {
+        for (var i = 0; i < count; i++)
+            Host.Step();
+    }
+
+    /// <summary>The control on the active object of that name; fails the test when there is none.</summary>
+    public T Control<T>(string name) where T : UIControl =>
+        Host.Runtime.Find(name)?.GetComponent<T>() ?? throw new Xunit.Sdk.XunitException("no active " + typeof(T).Name + " named " + name);
+
+    /// <summary>Clicks the control on the active object of that name and lets the frames after it run.</summary>
+    public void Click(string name)
+    {
+        Host.Click(Control<UIControl>(name));
+        Frames(2);
+    }
+
+    /// <summary>The texts drawn in the last frame.</summary>
+    public IEnumerable<string> DrawnTexts => Host.Renderer.Texts;
+
+    public void Dispose()
+    {
+        DogsGameDefines.DeviceIdentifier = null;
+        DogsGameDefines.PublicHost = publicHost;
+        NetControl.CreateSession = () => new NetBase();
+        NetControl.Screens = new SessionScreens();
+        LoginSessionLink.Current = new LoginSessionLink();
+        if (NetControl.instance is { } control)
+            Host.Runtime.DestroyNow(control.SceneObject);
+        Host.Dispose();
+        Server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        GameDataServices.Current = previous;
+        GameData.ReSetGameDate();
+        try
+        {
+            Directory.Delete(folder, true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}

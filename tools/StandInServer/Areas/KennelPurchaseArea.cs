@@ -1,0 +1,111 @@
+using DogsGame.StandInServer.Game;
+using protocol;
+using Mall = protocol.MallProto.ServerSide.SendCallback;
+using Receiver = protocol.MallProto.ServerSide.IReceiveRequest;
+using Update = protocol.UpdateProto.ServerSide.SendCallback;
+
+namespace DogsGame.StandInServer.Areas;
+
+/// <summary>
+/// The kennel's purchases, priced from the server's own tables: a further dog (gold and diamonds), the unlock
+/// of a kind above the player's level (diamonds), a gold pack (diamonds). Money left is pushed after each.
+/// </summary>
+public sealed class KennelPurchaseArea(StandInServerHost host)
+    : MessageSubsetArea<Receiver>((r, m, s) => protocol.MallProto.ServerSide.ReceiveRequest.Parse(r, m, s))
+{
+    /// <summary>The most dogs one player keeps.</summary>
+    public const int DogLimit = 10;
+
+    public void On_C2LS_BuyDog(int dogitemid, string dognickname, byte doggender, EnumMoneyType usemoneytpye, int sessionID)
+    {
+        var session = host.Session(sessionID);
+        if (session == null)
+            return;
+        var userId = LoginArea.User(session) ?? 0;
+        var kind = host.Tables.Kind(dogitemid);
+        var name = DogNames.Accept(dognickname);
+        string? refusal = null;
+        if (userId == 0 || doggender is not (1 or 2))
+            refusal = ServerErrors.Failed;
+        else if (kind == null || !kind.BuyFlag)
+            refusal = ServerErrors.NotForSale;
+        else if (name == null)
+            refusal = ServerErrors.BadName;
+        else if (host.Store.DogCount(userId) >= DogLimit)
+            refusal = ServerErrors.DogLimit;
+        else if (kind.NeedRoleLevel > host.Store.Role(userId).Level && !host.Store.IsUnlocked(userId, dogitemid))
+            refusal = ServerErrors.NeedLevel;
+        else if (host.Store.Gold(userId) < kind.GoldPrice)
+            refusal = ServerErrors.NoGold;
+        else if (!host.Store.Spend(userId, kind.GoldPrice, kind.CashPrice))
+            refusal = ServerErrors.NoDiamonds;
+        if (refusal != null)
+        {
+            var error = refusal == ServerErrors.NeedLevel
+                ? ServerErrors.Error(refusal, kind!.NeedRoleLevel.ToString(System.Globalization.CultureInfo.InvariantCulture))
+                : ServerErrors.Error(refusal);
+            session.SendWrapped(Mall.LS2C_BuyDogFail(error, dogitemid, dognickname, doggender, usemoneytpye));
+            return;
+        }
+
+        var dog = host.Store.NewDog(userId, kind!, name!, doggender);
+        session.SendWrapped(Mall.LS2C_BuyDogOK(dog, Breeds(userId), 0, 0));
+        PushMoney(session, userId);
+    }
+
+    public void On_C2LS_UnlockDogs(int dogid, int sessionID)
+    {
+        var session = host.Session(sessionID);
+        if (session == null)
+            return;
+        var userId = LoginArea.User(session) ?? 0;
+        var kind = host.Tables.Kind(dogid);
+        string? refusal = null;
+        if (userId == 0 || kind == null || host.Store.IsUnlocked(userId, dogid) || kind.NeedRoleLevel <= host.Store.Role(userId).Level)
+            refusal = ServerErrors.Failed;
+        else if (!host.Store.Spend(userId, 0, kind.UnlockNeedCash))
+            refusal = ServerErrors.NoDiamonds;
+        if (refusal != null)
+        {
+            session.SendWrapped(Mall.LS2C_UnlockDogsFail(ServerErrors.Error(refusal), dogid));
+            return;
+        }
+
+        host.Store.Unlock(userId, dogid);
+        session.SendWrapped(Mall.LS2C_UnlockDogsOK(dogid, kind!.UnlockNeedCash, host.Store.UnlockedDogs(userId)));
+        PushMoney(session, userId);
+    }
+
+    public void On_C2LS_CashBuyGold(int buygoldnum, int sessionID)
+    {
+        var session = host.Session(sessionID);
+        if (session == null)
+            return;
+        var userId = LoginArea.User(session) ?? 0;
+        if (userId == 0 || !host.Tables.GoldPacks.TryGetValue(buygoldnum, out var price))
+        {
+            session.SendWrapped(Mall.LS2C_CashBuyGoldFail(ServerErrors.Error(ServerErrors.Failed), buygoldnum));
+            return;
+        }
+
+        if (!host.Store.Spend(userId, 0, price))
+        {
+            session.SendWrapped(Mall.LS2C_CashBuyGoldFail(ServerErrors.Error(ServerErrors.NoDiamonds), buygoldnum));
+            return;
+        }
+
+        host.Store.AddGold(userId, buygoldnum);
+        session.SendWrapped(Mall.LS2C_CashBuyGoldOK(buygoldnum, buygoldnum, 0, 0, price));
+        PushMoney(session, userId);
+    }
+
+    /// <summary>The kinds the player has owned, as the client searches them: ids in decimal joined by ",".</summary>
+    private string Breeds(int userId) => string.Join(",", host.Store.Dogs(userId).Select(d => d.DogItemID).Distinct());
+
+    private void PushMoney(ProxySession session, int userId)
+    {
+        var role = host.Store.Role(userId);
+        session.SendWrapped(Update.LS2C_UpdateUserMoney2C(role.Gold, role.Gem, role.GoldBag, role.TakeGoldBagTime));
+        session.SendWrapped(Update.LS2C_UpdateUserCash2C(host.Store.Cash(userId)));
+    }
+}

@@ -1,0 +1,25 @@
+using protocol;
+
+namespace DogsGame.StandInServer.Areas;
+
+/// <summary>The error codes the kennel, nursery and dog areas answer with; the client's server-text table words them.</summary>
+public static class ServerErrors
+{
+    public const string Failed = "1";
+    public const string NoGold = "10001";
+    public const string NoDiamonds = "10002";
+    public const string NeedLevel = "10005";
+    public const string NotForSale = "10030";
+    public const string DogLimit = "10031";
+    public const string HasDog = "10032";
+    public const string BadName = "10033";
+    public const string NoSuchDog = "10034";
+    public const string NoGoods = "10035";
+    public const string BadCode = "10036";
+    public const string RareDog = "10037";
+    public const string Married = "10038";
+
+    /// <summary>An error record with the code and its parameters joined by "|".</summary>
+    public static PtKeyValueInfo Error(string code, params string[] parameters) =>
+        new() { Key = "", Value = parameters.Length == 0 ? code : code + "|" + string.Join("|", parameters) };
+}
