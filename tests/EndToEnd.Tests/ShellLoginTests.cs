@@ -99,8 +99,11 @@ public sealed class ShellLoginTests
 
         Assert.Equal(newGameMain.GameScene._GAMEKENNEL, road.Shell.curScene);
         Assert.Equal(newGameMain.GameScene._GAMESTART, road.Shell.lastScene);
-        Assert.Empty(road.Shell.mydogslist);
-        Assert.Empty(road.Host.Runtime.FindAll("PetControl_" + GameData.instance.RoleInfo.UserID + "_0"));
+        Assert.Empty(GameData.instance.RoleInfo.DogList);
+        // Only the kennel's preview of the kind to adopt stands there, with no dog id yet.
+        var preview = Assert.Single(road.Shell.mydogslist);
+        Assert.Equal((UIKennel.StartKind, UIKennel.PreviewDogId), (preview.dogItemID, preview.dog_ID));
+        Assert.Single(road.Host.Runtime.FindAll("PetControl_" + GameData.instance.RoleInfo.UserID + "_0"));
     }
 
     [Fact]
