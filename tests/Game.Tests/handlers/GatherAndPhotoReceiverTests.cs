@@ -81,11 +81,30 @@ public sealed class GatherAndPhotoReceiverTests : IDisposable
 
     [Theory]
     [InlineData("me.jpg", true)]
+    [InlineData("12345_1-a.png", true)]
+    [InlineData("preferences.xml", true)]
+    [InlineData("account-key.bin", true)]
+    [InlineData("", false)]
+    [InlineData(".", false)]
+    [InlineData("..", false)]
+    [InlineData(".hidden", false)]
     [InlineData("missing/me.jpg", false)]
+    [InlineData("sub\\me.jpg", false)]
+    [InlineData("../preferences.xml", false)]
     [InlineData("../photo-escape-check.jpg", false)]
+    [InlineData("photos/../../account-key.bin", false)]
     [InlineData("/tmp/photo-rooted-check.jpg", false)]
-    public void A_finished_upload_keeps_the_picture_inside_the_data_folder_and_always_answers(string photourl, bool written)
+    [InlineData("C:\\photo-rooted-check.jpg", false)]
+    [InlineData("%2e%2e%2fpreferences.xml", false)]
+    [InlineData("me.jpg\0.txt", false)]
+    [InlineData(" me.jpg", false)]
+    [InlineData("我的.jpg", false)]
+    [InlineData("http://host/DogPhoto/me.jpg", false)]
+    public void A_finished_upload_writes_only_a_plain_file_name_inside_the_photo_folder_and_always_answers(string photourl, bool written)
     {
+        // What a hostile answer would aim at: the files beside the photo folder stay as they are.
+        File.WriteAllText(Path.Combine(folder, "preferences.xml"), "kept");
+        File.WriteAllText(Path.Combine(folder, "account-key.bin"), "kept");
         var answers = new List<bool>();
         MyRequestChecker.AddOneRequest(c => Routine(answers, c));
         data.PlayerPhotoApplyID = 12;
@@ -95,7 +114,30 @@ public sealed class GatherAndPhotoReceiverTests : IDisposable
         Assert.Equal(photourl, data.RoleInfo.Icon);
         Assert.Equal(-1, data.PlayerApplyPhoto);
         Assert.Equal([true], answers);
-        Assert.Equal(written, File.Exists(Path.Combine(folder, photourl)));
+        var photos = Path.Combine(folder, NetPhoto.PhotoFolderName);
+        Assert.Equal(written ? [photourl] : Array.Empty<string>(),
+            Directory.Exists(photos) ? Directory.GetFiles(photos).Select(Path.GetFileName) : Array.Empty<string>());
+        Assert.Equal(["account-key.bin", "preferences.xml"],
+            Directory.GetFileSystemEntries(folder).Select(Path.GetFileName).Where(n => n != NetPhoto.PhotoFolderName).Order());
+        Assert.Equal("kept", File.ReadAllText(Path.Combine(folder, "preferences.xml")));
+        Assert.Equal("kept", File.ReadAllText(Path.Combine(folder, "account-key.bin")));
+        Assert.False(File.Exists(Path.Combine(Path.GetTempPath(), "photo-escape-check.jpg")));
+        Assert.False(File.Exists("/tmp/photo-rooted-check.jpg"));
+    }
+
+    [Fact]
+    public void A_link_planted_in_the_photo_folder_is_not_written_through()
+    {
+        var outside = Path.Combine(folder, "preferences.xml");
+        var photos = Path.Combine(folder, NetPhoto.PhotoFolderName);
+        Directory.CreateDirectory(photos);
+        File.WriteAllText(outside, "kept");
+        File.CreateSymbolicLink(Path.Combine(photos, "me.jpg"), outside);
+        MyRequestChecker.AddOneRequest(c => Routine(new List<bool>(), c));
+
+        Photo(PhotoServer.US2C_UploadPhotoOK(1, 0, "me.jpg"));
+
+        Assert.Equal("kept", File.ReadAllText(outside));
     }
 
     [Fact]

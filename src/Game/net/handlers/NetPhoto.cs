@@ -59,17 +59,29 @@ public sealed class NetPhoto : NetReceiver, protocol.PhotoProto.ClientRequest.IR
 
     private byte[]? ImageBytes() => Data.set_image is WebRequest picture ? picture.Bytes : null;
 
-    // The server names the file; a name that leaves the data folder is not written.
+    /// <summary>The folder under the data folder that holds the local copies of uploaded pictures, and nothing else.</summary>
+    public const string PhotoFolderName = "photos";
+
+    // The server names the file. Only a plain file name is written, and only inside the photo folder, so no
+    // answer can reach the preferences, the key file or anything else in the data folder.
     private void WriteLocalCopy(string photourl)
     {
-        if (!IsInsideFolder(photourl))
+        if (!IsPlainFileName(photourl))
         {
-            Log("US2C_UploadPhotoOK : the picture path leaves the data folder: " + photourl);
+            Log("US2C_UploadPhotoOK : the picture name is not a plain file name; no local copy: " + photourl);
             return;
         }
         try
         {
-            File.WriteAllBytes(DataFolder + "/" + photourl, ImageBytes() ?? []);
+            var folder = Path.Combine(DataFolder, PhotoFolderName);
+            Directory.CreateDirectory(folder);
+            var path = Path.Combine(folder, photourl);
+            if (new DirectoryInfo(folder).LinkTarget != null || (File.Exists(path) && new FileInfo(path).LinkTarget != null))
+            {
+                Log("US2C_UploadPhotoOK : the photo folder holds a link; no local copy: " + photourl);
+                return;
+            }
+            File.WriteAllBytes(path, ImageBytes() ?? []);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
@@ -77,9 +89,9 @@ public sealed class NetPhoto : NetReceiver, protocol.PhotoProto.ClientRequest.IR
         }
     }
 
-    public static bool IsInsideFolder(string relative) =>
-        relative.Length > 0
-        && !Path.IsPathRooted(relative)
-        && !relative.StartsWith('/') && !relative.StartsWith('\\')
-        && relative.Split('/', '\\').All(step => step != "..");
+    /// <summary>A name of letters, digits, '-', '_' and '.', not starting with a dot, at most 128 characters.</summary>
+    public static bool IsPlainFileName(string name) =>
+        name.Length is > 0 and <= 128
+        && name[0] != '.'
+        && name.All(c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_' or '.');
 }
