@@ -140,6 +140,8 @@ public partial class newGameMain : Component
         if (report.Failure is not null)
         {
             Debuger.LogError("start-up tables incomplete: " + report.Failure.Message);
+            ShowTableLoadFailure(report);
+            return;
         }
         RecordWhenEnterGame();
         GC.Collect();

@@ -128,12 +128,21 @@ public sealed class StartupTableLoadTests
     }
 
     [Fact]
-    public void A_missing_table_is_reported_as_unreadable()
+    public void A_missing_table_file_says_it_is_missing_and_an_empty_one_that_it_cannot_be_read()
     {
         using var statics = new TableStatics();
         HelperTool.TextSource = path => path == "DogConfigs/PetList" ? null : ShippedTable(path);
         var report = StartupTableLoad.Run();
         Assert.Equal(1, report.LoadedCount);
+        Assert.True(report.Failure!.IsMissing);
+        Assert.Contains("DogConfigs/PetList", report.Failure.Message);
+        Assert.Contains("missing", report.Failure.Message);
+        Assert.Equal("游戏数据加载失败：缺少数据文件 DogConfigs/PetList，请重新安装游戏。", report.ScreenText);
+
+        using var again = new TableStatics();
+        HelperTool.TextSource = path => path == "DogConfigs/PetList" ? "" : ShippedTable(path);
+        report = StartupTableLoad.Run();
+        Assert.False(report.Failure!.IsMissing);
         Assert.Equal("游戏数据加载失败：PetList 无法读取，请重新安装游戏。", report.ScreenText);
     }
 

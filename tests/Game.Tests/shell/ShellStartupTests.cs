@@ -1,3 +1,5 @@
+using DogsGame.Engine;
+using DogsGame.Engine.UI;
 using DogsGame.Game.Tests.config;
 
 namespace DogsGame.Game.Tests.shell;
@@ -27,6 +29,32 @@ public sealed class ShellStartupTests
 
         Assert.Empty(PetListCofig.petList);
         Assert.Equal(1, preferences.GetInt("GetDog"));
+    }
+
+    [Fact]
+    public void A_corrupted_table_stops_the_start_on_a_screen_that_says_where_and_quits()
+    {
+        using var shell = new ShellHost();
+        var shipped = HelperTool.TextSource;
+        HelperTool.TextSource = path => path == "DogConfigs/PtGoodsInfo"
+            ? shipped(path)!.Replace("GoodsID=\"1002\"", "GoodsID=\"1001\"", StringComparison.Ordinal)
+            : shipped(path);
+        var started = shell.Start();
+        shell.Host.Step(3);
+
+        // The player sees the table, the row and the line, and nothing of the login behind it.
+        var report = started.TableLoadFailure!;
+        Assert.Equal("DogConfigs/PtGoodsInfo", report.FailedPath);
+        var word = shell.Runtime.Find("Table Load Failure(Clone)")!.FindInTree("Notice Word")!.GetComponent<UISpriteText>()!;
+        Assert.Equal(report.ScreenText, word.Text);
+        Assert.Contains("PtGoodsInfo 第2行", word.Text);
+        Assert.Contains("文件第", word.Text);
+        Assert.Null(shell.Runtime.Find(UILogin.ObjectName));
+        Assert.Null(shell.Runtime.Find(NetControl.ShellObjectName));
+        Assert.Empty(TaskManager.TaskInfo_List);
+
+        Assert.True(shell.Host.Click("GameQuitBtn"));
+        Assert.Contains("quit", shell.Services.Calls);
     }
 
     [Fact]

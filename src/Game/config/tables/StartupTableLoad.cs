@@ -126,6 +126,11 @@ public static class StartupTableLoad
             catch (Exception e)
             {
                 var failure = e as TableLoadException ?? new TableLoadException(TableForms.NameOf(path), 0, 0, e.Message, e);
+                // An empty text may be a file that is not there at all: say which, so the fix is plain.
+                if (failure.Row == 0 && HelperTool.TextSource(path) == null)
+                {
+                    failure = new TableLoadException(TableForms.NameOf(path), 0, 0, "the table file \"" + path + "\" is missing", e) { IsMissing = true };
+                }
                 ConfigLog.Error($"Table load stopped at table {i + 1} of {Steps.Count} ({loader}, \"{path}\"): {failure.Message}");
                 return new TableLoadReport(i, path, failure);
             }

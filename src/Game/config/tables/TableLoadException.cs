@@ -20,6 +20,9 @@ public sealed class TableLoadException : Exception
     public int Line { get; }
     public string Reason { get; }
 
+    /// <summary>The table's file is not there at all.</summary>
+    public bool IsMissing { get; init; }
+
     private static string Describe(string table, int row, int line, string reason) =>
         row > 0 ? $"{table}: row {row} (line {line}): {reason}" : $"{table}: {reason}";
 }

@@ -27,5 +27,7 @@ public sealed class TableLoadReport
         ? string.Empty
         : Failure.Row > 0
             ? string.Format(CultureInfo.InvariantCulture, "游戏数据加载失败：{0} 第{1}行（文件第{2}行）有误，请重新安装游戏。", Failure.Table, Failure.Row, Failure.Line)
-            : string.Format(CultureInfo.InvariantCulture, "游戏数据加载失败：{0} 无法读取，请重新安装游戏。", Failure.Table);
+            : Failure.IsMissing
+                ? string.Format(CultureInfo.InvariantCulture, "游戏数据加载失败：缺少数据文件 {0}，请重新安装游戏。", FailedPath)
+                : string.Format(CultureInfo.InvariantCulture, "游戏数据加载失败：{0} 无法读取，请重新安装游戏。", Failure.Table);
 }
