@@ -20,12 +20,14 @@ public sealed class ServerLink : IAsyncDisposable
     private readonly TimeSpan _zeroPingInterval;
     private Task _writing = Task.CompletedTask;
 
-    public ServerLink(int sessionID, LinkKind kind, Socket socket, TimeSpan zeroPingInterval, int sendQueueLimit = 1024)
+    public ServerLink(int sessionID, LinkKind kind, Socket socket, TimeSpan zeroPingInterval, int sendQueueLimit = 1024, int socketSendBuffer = 0)
     {
         SessionID = sessionID;
         Kind = kind;
         _socket = socket;
         _socket.NoDelay = true;
+        if (socketSendBuffer > 0)
+            _socket.SendBufferSize = socketSendBuffer;
         _zeroPingInterval = zeroPingInterval;
         Address = (socket.RemoteEndPoint as IPEndPoint)?.Address ?? IPAddress.None;
         _queue = Channel.CreateBounded<byte[]>(new BoundedChannelOptions(Math.Max(1, sendQueueLimit))

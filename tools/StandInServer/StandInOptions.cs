@@ -58,6 +58,9 @@ public sealed record StandInOptions
     /// <summary>Frames waiting for a link's writer; a peer that lets more pile up (it does not read) is dropped.</summary>
     public int SendQueueLimit { get; init; } = 1024;
 
+    /// <summary>The kernel send buffer of each game link in bytes; 0 leaves the system's default (tests make it small).</summary>
+    public int SocketSendBufferBytes { get; init; }
+
     /// <summary>Open game links (policy, allocation and proxy together) from one address; more are refused at once.</summary>
     public int MaxLinksPerAddress { get; init; } = 32;
 

@@ -260,7 +260,7 @@ public sealed class StandInServerHost : IAsyncDisposable
             }
 
             _linksPerAddress[address] = open + 1;
-            link = new ServerLink(Interlocked.Increment(ref _nextSessionID), kind, socket, Options.ZeroPingInterval, Options.SendQueueLimit);
+            link = new ServerLink(Interlocked.Increment(ref _nextSessionID), kind, socket, Options.ZeroPingInterval, Options.SendQueueLimit, Options.SocketSendBufferBytes);
             _links[link.SessionID] = link;
             if (kind == LinkKind.Proxy)
             {

@@ -10,9 +10,9 @@ public sealed class SessionHarness : IAsyncDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "dogsgame-session-" + Guid.NewGuid().ToString("N"));
 
-    public SessionHarness(string deviceCode = "")
+    public SessionHarness(string deviceCode = "", Func<StandInOptions, StandInOptions>? configure = null)
     {
-        Chain = new ChainHarness();
+        Chain = new ChainHarness(configure);
         Directory.CreateDirectory(_folder);
         Data = new GameData(new GameDataServices(new MemoryPreferenceStore(),
             new PasswordProtector(() => Path.Combine(_folder, PasswordProtector.KeyFileName))));
