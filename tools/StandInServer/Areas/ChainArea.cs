@@ -10,6 +10,8 @@ namespace DogsGame.StandInServer.Areas;
 /// </summary>
 internal sealed class ChainArea : protocol.ServerCommunit_PS6C.ServerSide.IReceiveRequest
 {
+    private static readonly TimeSpan ResumeWait = TimeSpan.FromSeconds(5);
+
     private readonly StandInServerHost _host;
 
     public ChainArea(StandInServerHost host)
@@ -62,12 +64,16 @@ internal sealed class ChainArea : protocol.ServerCommunit_PS6C.ServerSide.IRecei
         if (current == null || link == null)
             return;
         var earlier = _host.Resumes.Find(xcode, userid);
+        // The wait for the message the old link has in hand is bounded: two sessions resuming into each
+        // other would otherwise hold each other's gate for ever.
+        var entered = false;
         if (earlier != null)
         {
             earlier.ResumingTo = link;
-            lock (earlier.Gate)
+            try
             {
-                try
+                Monitor.TryEnter(earlier.Gate, ResumeWait, ref entered);
+                if (entered)
                 {
                     var old = earlier.Link;
                     if (earlier.MoveTo(link, lastsvrmsgno, held => Chain.PS2C_ReconnUseXcodeOK(userid, xcode, lastsvrmsgno, held)))
@@ -78,10 +84,12 @@ internal sealed class ChainArea : protocol.ServerCommunit_PS6C.ServerSide.IRecei
 
                     _host.Resumes.Revoke(earlier);
                 }
-                finally
-                {
-                    earlier.ResumingTo = null;
-                }
+            }
+            finally
+            {
+                earlier.ResumingTo = null;
+                if (entered)
+                    Monitor.Exit(earlier.Gate);
             }
         }
 
