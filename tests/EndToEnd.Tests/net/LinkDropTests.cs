@@ -12,10 +12,12 @@ namespace DogsGame.EndToEnd.Tests.Net;
 public class LinkDropTests
 {
     private const int Requests = 1000;
-    private const int DropsPerRun = 4;
+    /// <summary>Drops per run, one of them during a resend; DOGSGAME_LINKDROP_DROPS sets another number.</summary>
+    private static readonly int DropsPerRun =
+        int.TryParse(Environment.GetEnvironmentVariable("DOGSGAME_LINKDROP_DROPS"), out var drops) && drops >= 2 ? drops : 4;
 
     /// <summary>
-    /// One seed in CI. DOGSGAME_LINKDROP_SEEDS=N runs seeds 1 to N (four drops each) and prints the figures.
+    /// One seed in CI. DOGSGAME_LINKDROP_SEEDS=N runs seeds 1 to N and prints the figures.
     /// </summary>
     public static IEnumerable<object[]> Seeds()
     {
@@ -42,7 +44,9 @@ public class LinkDropTests
         h.Client.Receivers.Search = answers;
 
         var random = new Random(seed);
-        var dropAt = Enumerable.Range(0, DropsPerRun - 1).Select(_ => random.Next(20, Requests - 20)).ToHashSet();
+        var dropAt = new HashSet<int>();
+        while (dropAt.Count < DropsPerRun - 1)
+            dropAt.Add(random.Next(20, Requests - 20));
         var secondDropAt = dropAt.ElementAt(random.Next(dropAt.Count));
         var drops = 0;
         var armedLink = -1;
@@ -59,14 +63,14 @@ public class LinkDropTests
             }
         };
 
-        var dropDue = false;
+        var dropsDue = 0;
         var second = false;
         var sentDuringOutage = 0;
         for (var i = 0; i < Requests; i++)
         {
-            dropDue |= dropAt.Contains(i);
+            dropsDue += dropAt.Contains(i) ? 1 : 0;
             second |= i == secondDropAt;
-            if (dropDue && !h.Client.HoldCachedSends && armedLink < 0 && CurrentProxyLink(h) is { } link)
+            if (dropsDue > 0 && !h.Client.HoldCachedSends && armedLink < 0 && CurrentProxyLink(h) is { } link)
             {
                 if (second)
                 {
@@ -75,7 +79,7 @@ public class LinkDropTests
                     second = false;
                 }
 
-                dropDue = false;
+                dropsDue--;
                 Interlocked.Increment(ref drops);
                 link.Close();
             }
@@ -102,7 +106,8 @@ public class LinkDropTests
         var answersTwice = answers.Received.Values.Count(n => n > 1);
         Console.WriteLine($"link drops seed {seed}: drops {drops}, resumes {resumes}, requests lost {lost}, handled twice {twice}, answers lost {answersLost}, answered twice {answersTwice}");
         Assert.Equal((0, 0, 0, 0), (lost, twice, answersLost, answersTwice));
-        Assert.True(drops >= DropsPerRun, "every drop happened: " + drops);
+        // Drops scheduled close together wait for the session to be back; the last may not find it in time.
+        Assert.True(drops + dropsDue >= DropsPerRun && drops >= Math.Min(DropsPerRun, 4), "drops: " + drops + " of " + DropsPerRun);
         Assert.DoesNotContain("NetworkInterruptForReStart", h.Screens.Calls);
     }
 
@@ -133,6 +138,34 @@ public class LinkDropTests
         // Nothing after the gap went out: the server has what it had before the outage, each once.
         Assert.Equal(Enumerable.Range(0, 10), area.Handled.Keys.Order());
         Assert.All(area.Handled.Values, n => Assert.Equal(1, n));
+    }
+
+    [Fact]
+    public async Task Server_messages_sent_while_the_link_is_down_arrive_once_and_more_than_the_server_keeps_end_in_the_restart_window()
+    {
+        await using var h = new SessionHarness(configure: o => o with { ServerResendCacheCount = 20 });
+        var answers = new NumberedSearchArea.Answers();
+        h.GuestLogin();
+        h.Client.Receivers.Search = answers;
+        var session = CurrentProxyLink(h) is { } first ? h.Server.Session(first.SessionID)! : throw new InvalidOperationException("no session");
+        void Push(int from, int to)
+        {
+            for (var i = from; i < to; i++)
+                session.SendWrapped(protocol.SearchProto.ServerSide.SendCallback.RS2C_SearchPlayerOK(
+                    new protocol.PtSearchedUserList { new protocol.PtSearchedUserInfo { UserID = i } }, 0, 0));
+        }
+
+        // Pushes while the link is down are kept and arrive after the resume, each once.
+        session.Link.Close();
+        Push(0, 10);
+        h.FramesUntil(() => answers.Received.Count == 10 && h.Screens.Calls.Contains("NetworkInterruptForConnect"), "the pushes after the resume");
+        Assert.All(answers.Received.Values, n => Assert.Equal(1, n));
+
+        // More than the server keeps: the resume is refused rather than leave a gap.
+        session.Link.Close();
+        Push(10, 40);
+        h.FramesUntil(() => h.Screens.Calls.Contains("NetworkInterruptForReStart"), "the refused resume");
+        Assert.Equal(10, answers.Received.Count);
     }
 
     [Fact]
