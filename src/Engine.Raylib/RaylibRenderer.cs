@@ -13,7 +13,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 {
     private static readonly Matrix4x4 MirrorZ = Matrix4x4.CreateScale(1, 1, -1);
     private readonly FontAtlas _font;
-    private readonly List<Texture2D> _uploaded = new();
+    private readonly List<(Texture Texture, Texture2D Gpu)> _uploaded = new();
 
     internal RaylibRenderer(FontAtlas font) => _font = font;
 
@@ -115,7 +115,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void Dispose()
     {
-        foreach (var t in _uploaded) Raylib.UnloadTexture(t);
+        // A texture outliving this window must be uploaded again by the next one.
+        foreach (var (texture, gpu) in _uploaded)
+        {
+            if (texture.HostHandle is Texture2D held && held.Id == gpu.Id) texture.HostHandle = null;
+            Raylib.UnloadTexture(gpu);
+        }
         _uploaded.Clear();
     }
 
@@ -142,7 +147,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
         Raylib.SetTextureFilter(result, TextureFilter.Bilinear);
         texture.HostHandle = result;
-        _uploaded.Add(result);
+        _uploaded.Add((texture, result));
         return true;
     }
 

@@ -164,7 +164,11 @@ public sealed class WindowHost : IDisposable
         Runtime.Dispose();
         Renderer?.Dispose();
         _font?.Dispose();
-        if (_open) Raylib.CloseWindow();
+        if (_open)
+        {
+            ThreeD.ThreeDHostSetup.Drawer.ForgetWindowResources();
+            Raylib.CloseWindow();
+        }
         _open = false;
     }
 

@@ -12,16 +12,23 @@ namespace DogsGame.Engine.RaylibHost.ThreeD;
 
 /// <summary>
 /// Draws engine meshes with their materials in the window: meshes go to the GPU on first use (again
-/// when changed), textures likewise, and each shader look has its GLSL program. Engine space is mirrored
+/// when changed), textures likewise, and each shader look has its GLSL program (and a second one whose
+/// vertex stage moves rig batches by their bones). Engine space is mirrored
 /// in z into the window's space, as <see cref="RaylibRenderer"/> does for its shapes.
 /// </summary>
 public sealed unsafe class RaylibMeshDrawer : IMeshDrawer
 {
     private static readonly Matrix4x4 MirrorZ = Matrix4x4.CreateScale(1, 1, -1);
     private readonly ConditionalWeakTable<EngineMesh, GpuMesh> _meshes = new();
-    private readonly Dictionary<ShaderLook, Program> _programs = new();
+    private readonly Dictionary<(ShaderLook, bool Skinned), Program> _programs = new();
     private Texture2D _white;
     private bool _ready;
+
+    /// <summary>Draw calls sent to the GPU so far.</summary>
+    internal long DrawCalls { get; private set; }
+
+    /// <summary>Draws rig batches piece by piece even where the GPU could move them (to compare the two).</summary>
+    internal bool RigsPieceByPiece { get; set; }
 
     /// <summary>Direction the key light shines in, engine space.</summary>
     public static Vector3 LightDirection { get; set; } = Vector3.Normalize(new Vector3(-0.35f, -1f, 0.45f));
@@ -40,15 +47,66 @@ public sealed unsafe class RaylibMeshDrawer : IMeshDrawer
     {
         public RMaterial Material;
         public int MainOffset, MainScale, LightDir, LightColor, Ambient, Cutoff, DecalOffset, DecalScale;
+        public int Bones = -1;
+        public bool LightSet;
+        public Vector3 LastLight, LastLightColor, LastAmbient;
     }
 
     public void DrawMesh(IRenderer renderer, EngineMesh mesh, EngineMaterial? material, in Matrix4x4 world)
     {
         if (mesh.VertexCount == 0 || mesh.TriangleCount == 0) return;
         EnsureReady();
-        var gpu = Upload(mesh);
+        var gpu = Upload(mesh, null);
+        var program = Prepare(material, skinned: false);
+        bool blended = material?.IsTransparent ?? false;
+        if (blended) Rlgl.DisableDepthMask();
+        // Engine row vectors to the window's column vectors, through the z mirror.
+        Raylib.DrawMesh(gpu.Mesh, program.Material, Matrix4x4.Transpose(world * MirrorZ));
+        DrawCalls++;
+        if (blended) Rlgl.EnableDepthMask();
+    }
+
+    /// <summary>
+    /// One call for the whole batch: the bones' matrices go to the vertex stage, which moves each
+    /// vertex by its own bone. Without a skinning program (or with more bones than it holds) the
+    /// pieces are drawn one by one instead.
+    /// </summary>
+    public void DrawRigBatch(IRenderer renderer, RigMeshBatch batch, EngineMaterial? material, ReadOnlySpan<Matrix4x4> boneWorld)
+    {
+        var mesh = batch.Mesh;
+        if (mesh.VertexCount == 0 || mesh.TriangleCount == 0) return;
+        EnsureReady();
+        bool gpu = !RigsPieceByPiece && batch.BoneCount <= ShaderSources.MaxBones && boneWorld.Length >= batch.BoneCount;
+        var program = gpu ? Prepare(material, skinned: true) : null;
+        if (program is null || program.Bones < 0)
+        {
+            var pieces = batch.Pieces;
+            for (int i = 0; i < pieces.Count; i++)
+            {
+                var p = pieces[i];
+                DrawMesh(renderer, p.Mesh, material, p.Offset * boneWorld[p.Bone]);
+            }
+            return;
+        }
+        var uploaded = Upload(mesh, batch);
+        for (int i = 0; i < batch.BoneCount; i++) _bonePalette[i] = Matrix4x4.Transpose(boneWorld[i] * MirrorZ);
+        Rlgl.EnableShader(program.Material.Shader.Id);
+        fixed (Matrix4x4* palette = _bonePalette) Rlgl.SetUniformMatrices(program.Bones, palette, batch.BoneCount);
+        bool blended = material?.IsTransparent ?? false;
+        if (blended) Rlgl.DisableDepthMask();
+        // The bones already carry the vertices into the window's space.
+        Raylib.DrawMesh(uploaded.Mesh, program.Material, Matrix4x4.Identity);
+        DrawCalls++;
+        if (blended) Rlgl.EnableDepthMask();
+    }
+
+    private readonly Matrix4x4[] _bonePalette = new Matrix4x4[ShaderSources.MaxBones];
+
+    // Binds the material's look, colour, textures and the light to its program and hands the program back.
+    private Program Prepare(EngineMaterial? material, bool skinned)
+    {
         var look = material?.Shader.Look ?? ShaderLook.Lit;
-        var program = ProgramFor(look);
+        var program = ProgramFor(look, skinned);
         var shader = program.Material.Shader;
         var color = material?.Color ?? EngineColor.White;
         var main = Texture(material?.MainTexture) ?? _white;
@@ -57,9 +115,19 @@ public sealed unsafe class RaylibMeshDrawer : IMeshDrawer
         Set(shader, program.MainOffset, material?.MainTextureOffset ?? Vector2.Zero);
         Set(shader, program.MainScale, material?.GetTextureScale(EngineMaterial.MainTextureProperty) ?? Vector2.One);
         var light = Mirror(LightDirection);
-        Raylib.SetShaderValue(shader, program.LightDir, light, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, program.LightColor, new Vector3(LightColor.R, LightColor.G, LightColor.B), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, program.Ambient, new Vector3(AmbientColor.R, AmbientColor.G, AmbientColor.B), ShaderUniformDataType.Vec3);
+        var lightColor = new Vector3(LightColor.R, LightColor.G, LightColor.B);
+        var ambient = new Vector3(AmbientColor.R, AmbientColor.G, AmbientColor.B);
+        // The light rarely changes within a frame: only send it when it differs from what the program has.
+        if (!program.LightSet || program.LastLight != light || program.LastLightColor != lightColor || program.LastAmbient != ambient)
+        {
+            Raylib.SetShaderValue(shader, program.LightDir, light, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(shader, program.LightColor, lightColor, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(shader, program.Ambient, ambient, ShaderUniformDataType.Vec3);
+            program.LastLight = light;
+            program.LastLightColor = lightColor;
+            program.LastAmbient = ambient;
+            program.LightSet = true;
+        }
         if (look == ShaderLook.Cutout) Raylib.SetShaderValue(shader, program.Cutoff, 0.5f, ShaderUniformDataType.Float);
         else if (program.Cutoff >= 0) Raylib.SetShaderValue(shader, program.Cutoff, -1f, ShaderUniformDataType.Float);
         if (look == ShaderLook.Decal)
@@ -69,11 +137,7 @@ public sealed unsafe class RaylibMeshDrawer : IMeshDrawer
             Set(shader, program.DecalOffset, material?.GetTextureOffset(EngineMaterial.DecalTextureProperty) ?? Vector2.Zero);
             Set(shader, program.DecalScale, material?.GetTextureScale(EngineMaterial.DecalTextureProperty) ?? Vector2.One);
         }
-        bool blended = material?.IsTransparent ?? false;
-        if (blended) Rlgl.DisableDepthMask();
-        // Engine row vectors to the window's column vectors, through the z mirror.
-        Raylib.DrawMesh(gpu.Mesh, program.Material, Matrix4x4.Transpose(world * MirrorZ));
-        if (blended) Rlgl.EnableDepthMask();
+        return program;
     }
 
     public void DrawBillboard(IRenderer renderer, Vector3 center, float size, EngineMaterial? material, EngineColor tint)
@@ -103,6 +167,22 @@ public sealed unsafe class RaylibMeshDrawer : IMeshDrawer
         Rlgl.Vertex3f(p.X, p.Y, p.Z);
     }
 
+    /// <summary>
+    /// Drops every GPU object this drawer made: they belong to the window's GL context, which dies with
+    /// the window, and a later window must upload meshes, textures and programs afresh.
+    /// </summary>
+    internal void ForgetWindowResources()
+    {
+        _meshes.Clear();
+        _programs.Clear();
+        foreach (var t in _textures) t.HostHandle = null;
+        _textures.Clear();
+        _transparent = null;
+        _ready = false;
+    }
+
+    private readonly List<DogsGame.Engine.Texture> _textures = new();
+
     private void EnsureReady()
     {
         if (_ready) return;
@@ -122,16 +202,16 @@ public sealed unsafe class RaylibMeshDrawer : IMeshDrawer
         return tex;
     }
 
-    private Program ProgramFor(ShaderLook look)
+    private Program ProgramFor(ShaderLook look, bool skinned)
     {
-        if (_programs.TryGetValue(look, out var p)) return p;
+        if (_programs.TryGetValue((look, skinned), out var p)) return p;
         string fragment = look switch
         {
             ShaderLook.Decal => ShaderSources.Decal,
             ShaderLook.Unlit or ShaderLook.Particles => ShaderSources.Unlit,
             _ => ShaderSources.Lit,
         };
-        var shader = Raylib.LoadShaderFromMemory(ShaderSources.Vertex, fragment);
+        var shader = Raylib.LoadShaderFromMemory(skinned ? ShaderSources.SkinnedVertex : ShaderSources.Vertex, fragment);
         var material = Raylib.LoadMaterialDefault();
         material.Shader = shader;
         p = new Program
@@ -145,8 +225,10 @@ public sealed unsafe class RaylibMeshDrawer : IMeshDrawer
             Cutoff = Raylib.GetShaderLocation(shader, "cutoff"),
             DecalOffset = Raylib.GetShaderLocation(shader, "decalOffset"),
             DecalScale = Raylib.GetShaderLocation(shader, "decalScale"),
+            // A driver that cannot hold the palette fails the program and leaves Raylib's own: no skinning then.
+            Bones = skinned && shader.Id != Rlgl.GetShaderIdDefault() ? Raylib.GetShaderLocation(shader, "bones") : -1,
         };
-        _programs[look] = p;
+        _programs[(look, skinned)] = p;
         return p;
     }
 
@@ -155,7 +237,7 @@ public sealed unsafe class RaylibMeshDrawer : IMeshDrawer
         if (location >= 0) Raylib.SetShaderValue(shader, location, value, ShaderUniformDataType.Vec2);
     }
 
-    private GpuMesh Upload(EngineMesh mesh)
+    private GpuMesh Upload(EngineMesh mesh, RigMeshBatch? batch)
     {
         var gpu = _meshes.GetOrCreateValue(mesh);
         if (gpu.Version == mesh.Version) return gpu;
@@ -179,6 +261,14 @@ public sealed unsafe class RaylibMeshDrawer : IMeshDrawer
             mn[i] = n[i];
             mt[i] = uv[i];
         }
+        if (batch is not null)
+        {
+            // The bone number rides in the second texture coordinate, which every Raylib mesh can carry.
+            m.AllocTexCoords2();
+            var bones = m.TexCoords2As<Vector2>();
+            var vb = batch.VertexBones;
+            for (int i = 0; i < vb.Length; i++) bones[i] = new Vector2(vb[i], 0f);
+        }
         // The z mirror turns the winding over: swap two corners so front faces stay front.
         for (int i = 0; i + 2 < tri.Length; i += 3)
         {
@@ -192,7 +282,7 @@ public sealed unsafe class RaylibMeshDrawer : IMeshDrawer
         return gpu;
     }
 
-    private static Texture2D? Texture(DogsGame.Engine.Texture? texture)
+    private Texture2D? Texture(DogsGame.Engine.Texture? texture)
     {
         if (texture is null) return null;
         if (texture.HostHandle is Texture2D cached) return cached;
@@ -214,6 +304,7 @@ public sealed unsafe class RaylibMeshDrawer : IMeshDrawer
         }
         Raylib.SetTextureWrap(result, TextureWrap.Repeat);
         texture.HostHandle = result;
+        _textures.Add(texture);
         return result;
     }
 

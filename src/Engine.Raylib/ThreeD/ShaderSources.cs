@@ -25,6 +25,30 @@ internal static class ShaderSources
         }
         """;
 
+    /// <summary>Bones one rig batch can carry to the vertex stage.</summary>
+    public const int MaxBones = 96;
+
+    // Each vertex follows the bone whose number is its second texture coordinate; the bone matrices
+    // already hold the model's place in the window's space, so the model matrix stays the identity.
+    public const string SkinnedVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec2 vertexTexCoord2;
+        uniform mat4 mvp;
+        uniform mat4 bones[96];
+        out vec2 fragTexCoord;
+        out vec3 fragNormal;
+        void main()
+        {
+            mat4 bone = bones[int(vertexTexCoord2.x + 0.5)];
+            fragTexCoord = vertexTexCoord;
+            fragNormal = normalize(mat3(bone) * vertexNormal);
+            gl_Position = mvp * bone * vec4(vertexPosition, 1.0);
+        }
+        """;
+
     private const string Common = """
         #version 330
         in vec2 fragTexCoord;

@@ -10,12 +10,16 @@ namespace DogsGame.Engine.RaylibHost.ThreeD;
 /// </summary>
 internal static class ThreeDHostSetup
 {
+    /// <summary>The window's mesh drawer (tests count its calls and compare its two ways of drawing rigs).</summary>
+    internal static RaylibMeshDrawer Drawer { get; private set; } = null!;
+
 #pragma warning disable CA2255 // The host library wires itself in when it loads; nothing else would call it first.
     [ModuleInitializer]
 #pragma warning restore CA2255
     internal static void Install()
     {
         var drawer = new RaylibMeshDrawer();
+        Drawer = drawer;
         MeshDrawing.Register(r => r is RaylibRenderer, drawer);
         AudioSystem.DefaultOutput ??= new RaylibSoundOutput();
     }

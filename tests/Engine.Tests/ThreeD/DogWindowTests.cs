@@ -101,4 +101,85 @@ public sealed class DogWindowTests : IDisposable
                 if (match(Raylib.GetImageColor(image, Math.Clamp(cx + dx, 0, image.Width - 1), Math.Clamp(cy + dy, 0, image.Height - 1)))) n++;
         return n;
     }
+    /// <summary>Reads back frames after drawing and notes the drawer's calls; from <see cref="SwitchAt"/> on rigs go piece by piece.</summary>
+    private sealed class DrawProbe : FrameSystem
+    {
+        public const int SwitchAt = 6;
+        private readonly WindowHost _host;
+        private long _callsBefore;
+        private int _frame;
+
+        public DrawProbe(WindowHost host) => _host = host;
+
+        public override int Order => 1000;
+
+        public FramePixels? Batched, PieceByPiece;
+        public long BatchedCalls, PieceCalls;
+
+        public override void Run(FrameContext context)
+        {
+            _frame++;
+            var drawer = RaylibHost.ThreeD.ThreeDHostSetup.Drawer;
+            long calls = drawer.DrawCalls - _callsBefore;
+            _callsBefore = drawer.DrawCalls;
+            if (_frame == SwitchAt - 1)
+            {
+                Batched = _host.CaptureFrame();
+                BatchedCalls = calls;
+                drawer.RigsPieceByPiece = true;
+            }
+            else if (_frame == SwitchAt)
+            {
+                PieceByPiece = _host.CaptureFrame();
+                PieceCalls = calls;
+                drawer.RigsPieceByPiece = false;
+                context.Runtime.Quit();
+            }
+        }
+    }
+
+    [WindowFact]
+    public void Dogs_drawn_a_batch_per_material_look_as_they_do_piece_by_piece_in_far_fewer_calls()
+    {
+        using var host = new WindowHost(new WindowHostOptions
+        {
+            Frames = 20,
+            Engine = new EngineOptions { Log = new EngineLog(new MemoryLogSink()), DataFolder = _dir },
+        });
+        var probe = new DrawProbe(host);
+        int pieces = 0;
+        int exit = host.Run(rt =>
+        {
+            Assert.True(rt.LoadSceneNow("DogRoom"));
+            var golden = rt.Find("golden")!.GetComponent<ClipPlayer>()!;
+            golden.Play("golden_move_walk");
+            golden.GetState("golden_move_walk")!.Time = 0.3f;
+            // Held in one pose, so the two frames show the same thing.
+            foreach (var player in rt.FindComponents<ClipPlayer>())
+            {
+                player.Sample();
+                player.Enabled = false;
+            }
+            DressInStripes(rt.Find("husky")!);
+            pieces = rt.FindComponents<RigRenderer>().Sum(r => r.Mesh?.Pieces.Count ?? 0);
+            rt.AddSystem(FramePhase.Gui, probe);
+        });
+
+        Assert.Equal(0, exit);
+        Assert.NotNull(probe.PieceByPiece);
+        Assert.True(probe.PieceCalls - probe.BatchedCalls >= pieces * 3 / 4,
+            $"{probe.BatchedCalls} calls batched against {probe.PieceCalls} piece by piece for {pieces} pieces");
+        var batched = probe.Batched!;
+        int differ = 0;
+        for (int i = 0; i < batched.Pixels.Length; i++)
+        {
+            uint a = batched.Pixels[i], b = probe.PieceByPiece!.Pixels[i];
+            for (int shift = 0; shift < 24; shift += 8)
+            {
+                if (Math.Abs((int)((a >> shift) & 255) - (int)((b >> shift) & 255)) > 12) { differ++; break; }
+            }
+        }
+        // Rounding on silhouettes aside, the two ways put the same dogs in the same places.
+        Assert.True(differ < batched.Pixels.Length / 500, $"{differ} pixels differ");
+    }
 }

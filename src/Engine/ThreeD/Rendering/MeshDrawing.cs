@@ -34,6 +34,18 @@ public static class MeshDrawing
         public void DrawMesh(IRenderer renderer, Mesh mesh, Material? material, in Matrix4x4 world) =>
             renderer.DrawTriangles(mesh.VertexSpan, mesh.TriangleSpan, world, material?.Color ?? Color.White);
 
+        // Piece by piece, so what a headless run records names each piece where it is.
+        public void DrawRigBatch(IRenderer renderer, RigMeshBatch batch, Material? material, ReadOnlySpan<Matrix4x4> boneWorld)
+        {
+            var color = material?.Color ?? Color.White;
+            var pieces = batch.Pieces;
+            for (int i = 0; i < pieces.Count; i++)
+            {
+                var p = pieces[i];
+                renderer.DrawTriangles(p.Mesh.VertexSpan, p.Mesh.TriangleSpan, p.Offset * boneWorld[p.Bone], color);
+            }
+        }
+
         public void DrawBillboard(IRenderer renderer, Vector3 center, float size, Material? material, Color tint) =>
             renderer.DrawSphere(Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(center), (material?.Color ?? Color.White) * tint);
     }

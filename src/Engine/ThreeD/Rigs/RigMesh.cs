@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace DogsGame.Engine.ThreeD;
 
 /// <summary>
@@ -6,7 +8,11 @@ namespace DogsGame.Engine.ThreeD;
 /// </summary>
 public sealed class RigMesh
 {
+    // A combined mesh indexes its vertices with 16 bits on the way to the GPU.
+    internal const int MaxBatchVertices = ushort.MaxValue + 1;
     private readonly List<RigMeshPiece> _pieces = [];
+    private RigMeshBatch[]? _batches;
+    private int _batchedVersions;
 
     public RigMesh(string name = "rig mesh") => Name = name;
 
@@ -26,8 +32,98 @@ public sealed class RigMesh
         if (piece.Bone < 0) throw new ArgumentOutOfRangeException(nameof(piece), "A piece needs a bone number of 0 or more.");
         if (piece.MaterialIndex < 0) throw new ArgumentOutOfRangeException(nameof(piece), "A piece needs a material number of 0 or more.");
         _pieces.Add(piece);
+        _batches = null;
         BoneCount = Math.Max(BoneCount, piece.Bone + 1);
         MaterialCount = Math.Max(MaterialCount, piece.MaterialIndex + 1);
+    }
+
+    /// <summary>
+    /// The pieces combined per material, in order of first use (a material whose pieces pass 65,536
+    /// vertices continues in another batch). Made on first use and again after a piece is added or a
+    /// piece's mesh changes.
+    /// </summary>
+    public IReadOnlyList<RigMeshBatch> Batches
+    {
+        get
+        {
+            int versions = 0;
+            for (int i = 0; i < _pieces.Count; i++) versions = unchecked(versions * 31 + _pieces[i].Mesh.Version);
+            if (_batches is null || versions != _batchedVersions)
+            {
+                _batches = BuildBatches();
+                _batchedVersions = versions;
+            }
+            return _batches;
+        }
+    }
+
+    private RigMeshBatch[] BuildBatches()
+    {
+        var batches = new List<RigMeshBatch>();
+        var materials = new List<int>();
+        foreach (var p in _pieces)
+            if (!materials.Contains(p.MaterialIndex)) materials.Add(p.MaterialIndex);
+        var group = new List<RigMeshPiece>();
+        foreach (int material in materials)
+        {
+            int vertices = 0;
+            foreach (var p in _pieces)
+            {
+                if (p.MaterialIndex != material || p.Mesh.VertexCount == 0) continue;
+                if (group.Count > 0 && vertices + p.Mesh.VertexCount > MaxBatchVertices)
+                {
+                    batches.Add(Bake(material, group));
+                    group.Clear();
+                    vertices = 0;
+                }
+                group.Add(p);
+                vertices += p.Mesh.VertexCount;
+            }
+            if (group.Count > 0) batches.Add(Bake(material, group));
+            group.Clear();
+        }
+        return [.. batches];
+    }
+
+    private RigMeshBatch Bake(int material, List<RigMeshPiece> pieces)
+    {
+        int vertexCount = 0, indexCount = 0, bones = 0;
+        foreach (var p in pieces)
+        {
+            vertexCount += p.Mesh.VertexCount;
+            indexCount += p.Mesh.TriangleSpan.Length;
+            bones = Math.Max(bones, p.Bone + 1);
+        }
+        var v = new Vector3[vertexCount];
+        var n = new Vector3[vertexCount];
+        var uv = new Vector2[vertexCount];
+        var tri = new int[indexCount];
+        var vertexBones = new int[vertexCount];
+        int vo = 0, io = 0;
+        foreach (var p in pieces)
+        {
+            var m = p.Mesh;
+            // Normals go through the inverse transpose, so squashed primitives still light right.
+            var normalMatrix = Matrix4x4.Invert(p.Offset, out var inverse) ? Matrix4x4.Transpose(inverse) : p.Offset;
+            var pv = m.VertexSpan;
+            var pn = m.NormalSpan;
+            var puv = m.UvSpan;
+            for (int i = 0; i < pv.Length; i++)
+            {
+                v[vo + i] = Vector3.Transform(pv[i], p.Offset);
+                var normal = Vector3.TransformNormal(pn[i], normalMatrix);
+                n[vo + i] = normal.LengthSquared() > 0f ? Vector3.Normalize(normal) : Vector3.UnitY;
+                uv[vo + i] = puv[i];
+                vertexBones[vo + i] = p.Bone;
+            }
+            var pt = m.TriangleSpan;
+            for (int i = 0; i < pt.Length; i++) tri[io + i] = pt[i] + vo;
+            vo += pv.Length;
+            io += pt.Length;
+        }
+        var mesh = new Mesh($"{Name} material {material}");
+        mesh.SetData(v, tri, n, uv);
+        return new RigMeshBatch(material, mesh, vertexBones, [.. pieces], bones);
     }
 
     /// <summary>

@@ -3,7 +3,8 @@ using System.Numerics;
 namespace DogsGame.Engine.ThreeD;
 
 /// <summary>
-/// Draws a <see cref="RigMesh"/> on a list of bones: each piece follows its bone. The bone list can be
+/// Draws a <see cref="RigMesh"/> on a list of bones: each piece follows its bone, the pieces of one
+/// material drawn together as one batch (<see cref="RigMesh.Batches"/>). The bone list can be
 /// given outright (a dress item takes the dog's bones by name order) or by names looked up under
 /// <see cref="RootBone"/>. Parts can be merged into one renderer (<see cref="CombineFrom"/>) and
 /// split again by switching the parts back on.
@@ -122,20 +123,21 @@ public sealed class RigRenderer : Renderable
             _needsRebind = false;
             BindNames();
         }
-        if (_boneWorld.Length < _bones.Length) _boneWorld = new Matrix4x4[_bones.Length];
+        // Bones the list does not have (or that are gone) hold the pieces at the renderer itself.
+        int bones = Math.Max(_bones.Length, mesh.BoneCount);
+        if (_boneWorld.Length < bones) _boneWorld = new Matrix4x4[bones];
         var own = Transform.LocalToWorld;
-        for (int i = 0; i < _bones.Length; i++)
+        for (int i = 0; i < bones; i++)
         {
-            var b = _bones[i];
+            var b = i < _bones.Length ? _bones[i] : null;
             _boneWorld[i] = b is not null && !b.SceneObject.IsDestroyed ? b.LocalToWorld : own;
         }
         var drawer = MeshDrawing.For(renderer);
-        var pieces = mesh.Pieces;
-        for (int i = 0; i < pieces.Count; i++)
+        var batches = mesh.Batches;
+        for (int i = 0; i < batches.Count; i++)
         {
-            var p = pieces[i];
-            var boneWorld = p.Bone < _bones.Length ? _boneWorld[p.Bone] : own;
-            drawer.DrawMesh(renderer, p.Mesh, _materials[p.MaterialIndex], p.Offset * boneWorld);
+            var batch = batches[i];
+            drawer.DrawRigBatch(renderer, batch, _materials[batch.MaterialIndex], _boneWorld.AsSpan(0, bones));
         }
     }
 
