@@ -42,6 +42,7 @@ public static class Program
             Frames = parsed.FramesToRun,
             ScreenshotPath = parsed.ScreenshotPath,
             Uncapped = parsed.Uncapped,
+            SetUpWhileWindowOpens = true,
             ReportFirstFrame = parsed.ReportFirstFrame,
         });
         try

@@ -56,9 +56,22 @@ internal sealed unsafe class FontAtlas : IDisposable
         }
         else log.Warning($"Font '{ttfPath}' not found; text falls back to the built-in Latin font.");
         if (_ttf == null) return;
+        // Rasterised here, laid in on first use: the atlas may be made while the window (and so the
+        // GL context its pages need) is still being opened.
         var ascii = new int[127 - 32];
         for (int c = 32; c < 127; c++) ascii[c - 32] = c;
-        Add(ascii);
+        fixed (int* cp = ascii) _ascii = ((nint)Rasterise(cp, ascii.Length), ascii.Length);
+    }
+
+    private (nint Glyphs, int Count) _ascii;
+
+    private void LayInAscii()
+    {
+        if (_ascii.Glyphs == 0) return;
+        var glyphs = (GlyphInfo*)_ascii.Glyphs;
+        for (int i = 0; i < _ascii.Count; i++) Place(glyphs[i]);
+        Raylib.UnloadFontData(glyphs, _ascii.Count);
+        _ascii = default;
     }
 
     /// <summary>Glyphs in the atlas.</summary>
@@ -79,6 +92,7 @@ internal sealed unsafe class FontAtlas : IDisposable
     public void Preload(IEnumerable<string> texts)
     {
         if (_ttf == null) return;
+        LayInAscii();
         var wanted = new HashSet<int>();
         foreach (var text in texts)
             foreach (var rune in text.EnumerateRunes())
@@ -93,6 +107,7 @@ internal sealed unsafe class FontAtlas : IDisposable
     public void Pump()
     {
         if (_ttf == null || _disposed) return;
+        LayInAscii();
         if (_worker == null)
         {
             _worker = new Thread(RasteriseCommon) { IsBackground = true, Name = "glyph rasteriser", Priority = ThreadPriority.BelowNormal };
@@ -180,6 +195,7 @@ internal sealed unsafe class FontAtlas : IDisposable
 
     private void Ensure(string text)
     {
+        LayInAscii();
         foreach (var rune in text.EnumerateRunes())
         {
             if (rune.Value < 32 || _glyphs.ContainsKey(rune.Value)) continue;
@@ -288,6 +304,8 @@ internal sealed unsafe class FontAtlas : IDisposable
         _worker?.Join();
         if (_pumping.Glyphs != 0) Raylib.UnloadFontData((GlyphInfo*)_pumping.Glyphs, _pumping.Count);
         _pumping = default;
+        if (_ascii.Glyphs != 0) Raylib.UnloadFontData((GlyphInfo*)_ascii.Glyphs, _ascii.Count);
+        _ascii = default;
         while (_rasterised.TryDequeue(out var left)) Raylib.UnloadFontData((GlyphInfo*)left.Glyphs, left.Count);
         foreach (var page in _pages) Rlgl.UnloadTexture(page.Id);
         _pages.Clear();

@@ -1,3 +1,4 @@
+using System.Runtime.ExceptionServices;
 using Raylib_cs;
 
 namespace DogsGame.Engine.RaylibHost;
@@ -27,13 +28,15 @@ public sealed class WindowHost : IDisposable
     /// <summary>Frames run so far.</summary>
     public int FramesRun { get; private set; }
 
-    /// <summary>Opens the window, calls <paramref name="setup"/> once, then runs frames until the window closes or the frame count is reached.</summary>
+    /// <summary>
+    /// Opens the window, calls <paramref name="setup"/> once (while the window opens, on another thread,
+    /// when <see cref="WindowHostOptions.SetUpWhileWindowOpens"/> says so), then runs frames until the
+    /// window closes or the frame count is reached.
+    /// </summary>
     /// <returns>The process exit code: 0, or 1 when the screenshot could not be saved.</returns>
     public int Run(Action<EngineRuntime>? setup = null)
     {
-        Open();
-        Runtime.MakeCurrent();
-        setup?.Invoke(Runtime);
+        OpenAndSetUp(setup);
         PreloadSceneTexts();
         int exit = 0;
         while (!Raylib.WindowShouldClose())
@@ -48,8 +51,7 @@ public sealed class WindowHost : IDisposable
             Raylib.EndDrawing();
             if (FramesRun == 1 && _options.ReportFirstFrame)
             {
-                var since = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
-                Console.Out.WriteLine($"first frame drawn {since.TotalMilliseconds:F0} ms after process start");
+                Console.Out.WriteLine("first frame drawn");
                 Console.Out.Flush();
             }
             if (last) break;
@@ -81,6 +83,40 @@ public sealed class WindowHost : IDisposable
         _font.Preload(texts);
     }
 
+    // Opening the window is mostly waiting on the driver; the font and, when allowed, the set-up need no
+    // window and get done meanwhile.
+    private void OpenAndSetUp(Action<EngineRuntime>? setup)
+    {
+        var fontPath = _options.FontPath ?? Path.Combine(Runtime.AssetsRoot, DefaultFont);
+        var font = _font is { } made ? Task.FromResult(made) : Task.Run(() => new FontAtlas(fontPath, Runtime.Log));
+        Thread? worker = null;
+        ExceptionDispatchInfo? failure = null;
+        if (setup != null && _options.SetUpWhileWindowOpens)
+        {
+            worker = new Thread(() =>
+            {
+                try
+                {
+                    Runtime.MakeCurrent();
+                    setup(Runtime);
+                }
+                catch (Exception e) { failure = ExceptionDispatchInfo.Capture(e); }
+            }) { Name = "set-up", IsBackground = true };
+            worker.Start();
+        }
+        try { Open(); }
+        finally
+        {
+            worker?.Join();
+            _font = font.GetAwaiter().GetResult();
+            // The frames run here: this thread is the runtime's main thread again.
+            Runtime.MakeCurrent();
+        }
+        Renderer = new RaylibRenderer(_font);
+        failure?.Throw();
+        if (worker == null) setup?.Invoke(Runtime);
+    }
+
     private void Open()
     {
         if (_open) return;
@@ -108,9 +144,6 @@ public sealed class WindowHost : IDisposable
         // Escape belongs to the game (back, close a window), not to quitting.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(_options.Uncapped ? 0 : _options.TargetFps);
-        var fontPath = _options.FontPath ?? Path.Combine(Runtime.AssetsRoot, DefaultFont);
-        _font = new FontAtlas(fontPath, Runtime.Log);
-        Renderer = new RaylibRenderer(_font);
     }
 
     /// <summary>Reads back what has been drawn so far this frame (tests compare frames with it).</summary>

@@ -10,6 +10,12 @@ public sealed class WindowHostOptions
     /// <summary>No frame-rate cap and no vertical sync, for measuring how fast frames can go.</summary>
     public bool Uncapped { get; init; }
 
+    /// <summary>
+    /// Runs the set-up on another thread while the window opens (it then must not touch the window or
+    /// the renderer); the frames still run on the calling thread. Shortens start-up by the set-up's time.
+    /// </summary>
+    public bool SetUpWhileWindowOpens { get; init; }
+
     /// <summary>Writes a "first frame drawn" line to standard output once the first frame is on screen (start-up timing).</summary>
     public bool ReportFirstFrame { get; init; }
     public bool Resizable { get; init; } = true;

@@ -97,6 +97,8 @@ public sealed class FirstFrameWindowTests : IDisposable
         using var host = new WindowHost(new WindowHostOptions
         {
             Frames = SettledFrame + 5,
+            // As the executable starts: the scene is set up while the window opens.
+            SetUpWhileWindowOpens = true,
             Engine = new EngineOptions { Log = new EngineLog(new MemoryLogSink()), DataFolder = dir },
         });
         var capture = new Capture(host);

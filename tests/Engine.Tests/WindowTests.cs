@@ -139,4 +139,36 @@ public sealed class WindowTests : IDisposable
         var size = renderer.MeasureText(text.Text, text.Size);
         return new RectF(text.Position.X - 4, text.Position.Y - 4, size.X + 8, size.Y + 8);
     }
+    [WindowFact]
+    public void A_set_up_run_while_the_window_opens_builds_the_scene_for_the_first_frame_and_its_failure_reaches_the_caller()
+    {
+        int? setUpThread = null, firstFrameThread = null;
+        using (var host = new WindowHost(new WindowHostOptions
+        {
+            Frames = 2,
+            SetUpWhileWindowOpens = true,
+            Engine = new EngineOptions { Log = new EngineLog(new MemoryLogSink()), DataFolder = _dir },
+        }))
+        {
+            host.Run(rt =>
+            {
+                setUpThread = Environment.CurrentManagedThreadId;
+                var label = new SceneObject(rt, "label").AddComponent<ScreenText>();
+                label.Text = "准备好了";
+            });
+            firstFrameThread = host.Runtime.MainThreadId;
+            Assert.True(host.Renderer!.HasGlyph('准'), "the set-up's text was laid in before the first frame");
+        }
+        Assert.NotEqual(setUpThread, firstFrameThread);
+        Assert.Equal(Environment.CurrentManagedThreadId, firstFrameThread);
+
+        using var failing = new WindowHost(new WindowHostOptions
+        {
+            Frames = 2,
+            SetUpWhileWindowOpens = true,
+            Engine = new EngineOptions { Log = new EngineLog(new MemoryLogSink()), DataFolder = _dir },
+        });
+        var e = Assert.Throws<InvalidOperationException>(() => failing.Run(_ => throw new InvalidOperationException("no scene")));
+        Assert.Equal("no scene", e.Message);
+    }
 }

@@ -18,7 +18,7 @@ namespace DogsGame.Engine.RaylibHost.ThreeD;
 /// </summary>
 public sealed unsafe class RaylibMeshDrawer : IMeshDrawer
 {
-    private static readonly Matrix4x4 MirrorZ = Matrix4x4.CreateScale(1, 1, -1);
+    internal static readonly Matrix4x4 MirrorZ = Matrix4x4.CreateScale(1, 1, -1);
     private readonly ConditionalWeakTable<EngineMesh, GpuMesh> _meshes = new();
     private readonly Dictionary<(ShaderLook, bool Skinned), Program> _programs = new();
     private Texture2D _white;
@@ -242,6 +242,14 @@ public sealed unsafe class RaylibMeshDrawer : IMeshDrawer
         var gpu = _meshes.GetOrCreateValue(mesh);
         if (gpu.Version == mesh.Version) return gpu;
         if (gpu.Version >= 0) Raylib.UnloadMesh(gpu.Mesh);
+        gpu.Mesh = ToGpu(mesh, batch);
+        gpu.Version = mesh.Version;
+        return gpu;
+    }
+
+    /// <summary>The mesh on the GPU in the window's space: a batch's bone numbers ride in the second texture coordinate.</summary>
+    internal static RMesh ToGpu(EngineMesh mesh, RigMeshBatch? batch)
+    {
         var v = mesh.VertexSpan;
         var n = mesh.NormalSpan;
         var uv = mesh.UvSpan;
@@ -263,7 +271,7 @@ public sealed unsafe class RaylibMeshDrawer : IMeshDrawer
         }
         if (batch is not null)
         {
-            // The bone number rides in the second texture coordinate, which every Raylib mesh can carry.
+            // Every Raylib mesh can carry a second texture coordinate; the vertex stage reads the bone there.
             m.AllocTexCoords2();
             var bones = m.TexCoords2As<Vector2>();
             var vb = batch.VertexBones;
@@ -277,9 +285,7 @@ public sealed unsafe class RaylibMeshDrawer : IMeshDrawer
             mi[i + 2] = (ushort)tri[i + 1];
         }
         Raylib.UploadMesh(ref m, false);
-        gpu.Mesh = m;
-        gpu.Version = mesh.Version;
-        return gpu;
+        return m;
     }
 
     private Texture2D? Texture(DogsGame.Engine.Texture? texture)

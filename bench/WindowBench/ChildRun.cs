@@ -1,0 +1,51 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace DogsGame.WindowBench;
+
+/// <summary>One measured process: started, read line by line, timed from its start to a marker line.</summary>
+internal static class ChildRun
+{
+    private static readonly TimeSpan Limit = TimeSpan.FromMinutes(3);
+
+    /// <summary>Milliseconds from starting the process to its "first frame drawn" line.</summary>
+    public static double UntilFirstFrame(string file, params string[] args)
+    {
+        double? at = null;
+        var clock = Stopwatch.StartNew();
+        Run(file, args, line =>
+        {
+            if (at is null && line.StartsWith("first frame drawn", StringComparison.Ordinal)) at = clock.Elapsed.TotalMilliseconds;
+        });
+        return at ?? throw new InvalidOperationException($"{Path.GetFileName(file)} {string.Join(' ', args)} drew no first frame.");
+    }
+
+    /// <summary>The frame times a scene run reports.</summary>
+    public static double[] FrameTimes(string file, params string[] args)
+    {
+        double[]? times = null;
+        Run(file, args, line =>
+        {
+            if (!line.StartsWith(FrameClock.Prefix + " ", StringComparison.Ordinal)) return;
+            times = line[(FrameClock.Prefix.Length + 1)..].Split(' ', StringSplitOptions.RemoveEmptyEntries)
+                .Select(t => double.Parse(t, CultureInfo.InvariantCulture)).ToArray();
+        });
+        return times ?? throw new InvalidOperationException($"{Path.GetFileName(file)} {string.Join(' ', args)} reported no frame times.");
+    }
+
+    private static void Run(string file, string[] args, Action<string> onLine)
+    {
+        var start = new ProcessStartInfo(file) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in args) start.ArgumentList.Add(a);
+        using var process = Process.Start(start) ?? throw new InvalidOperationException($"{file} did not start.");
+        process.ErrorDataReceived += (_, _) => { };
+        process.BeginErrorReadLine();
+        while (process.StandardOutput.ReadLine() is { } line) onLine(line);
+        if (!process.WaitForExit(Limit))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new InvalidOperationException($"{file} did not end within {Limit.TotalMinutes} minutes.");
+        }
+        if (process.ExitCode != 0) throw new InvalidOperationException($"{Path.GetFileName(file)} {string.Join(' ', args)} exited with {process.ExitCode}.");
+    }
+}
