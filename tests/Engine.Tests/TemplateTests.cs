@@ -108,6 +108,19 @@ public sealed class TemplateTests : IDisposable
     }
 
     [Fact]
+    public void A_nested_templates_references_are_paths_from_its_own_top()
+    {
+        Write("Scenes/yard.xml", """
+            <Scene><Object name="Yard"><Object name="Kennel"><Instance template="Prefabs/golden" name="dog" /></Object></Object></Scene>
+            """);
+        Assert.True(_host.Runtime.LoadSceneNow("yard"));
+        var dog = _host.Runtime.Find("dog")!;
+
+        Assert.Same(dog.FindByPath("Null/Bip01")!.Transform, dog.GetComponent<Wagger>()!.Target);
+        Assert.False(_host.LogSink.Contains("nothing at 'Null/Bip01'", LogLevel.Warning));
+    }
+
+    [Fact]
     public void Missing_scene_keeps_the_current_one_and_self_nesting_templates_stop()
     {
         var old = new SceneObject("old");

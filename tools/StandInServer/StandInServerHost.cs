@@ -40,12 +40,16 @@ public sealed class StandInServerHost : IAsyncDisposable
         Areas.Add(new LoginArea(this));
         Areas.Add(new KennelSaleArea(this));
         Areas.Add(new KennelPurchaseArea(this));
+        Areas.Add(Nursery = new NurseryArea(this));
         LoginPages.Map(this);
         ClientLogPages.Map(this);
     }
 
     /// <summary>The accounts and players.</summary>
     public PlayerStore Store { get; }
+
+    /// <summary>The nursery's rules (its clock can be moved by tests).</summary>
+    public NurseryArea Nursery { get; }
 
     /// <summary>The game's tables the server rules by (dog kinds, gold packs).</summary>
     public DogConfigTables Tables { get; }

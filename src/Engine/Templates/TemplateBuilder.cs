@@ -19,10 +19,10 @@ internal static class TemplateBuilder
         var root = new SceneObject(runtime, rootName ?? node.Name);
         root.SetActive(false);
         var context = new TemplateReadContext(runtime, root, source);
-        var pendingSettings = new List<(Component, ComponentEntry)>();
-        bool active = Fill(runtime, root, node, context, pendingSettings, stack, rootName);
+        var pendingSettings = new List<(Component, ComponentEntry, SceneObject)>();
+        bool active = Fill(runtime, root, node, context, pendingSettings, stack, rootName, root);
 
-        foreach (var (component, entry) in pendingSettings) ApplySettings(component, entry, context);
+        foreach (var (component, entry, top) in pendingSettings) ApplySettings(component, entry, context, top);
         context.RunLate();
 
         if (parent != null) root.SetParent(parent, keepWorldPose: false);
@@ -31,8 +31,9 @@ internal static class TemplateBuilder
     }
 
     /// <returns>The active flag the object should end with.</returns>
+    /// <param name="top">The top object of the template this node was written in: its references are paths from there.</param>
     private static bool Fill(EngineRuntime runtime, SceneObject obj, TemplateNode node, TemplateReadContext context,
-        List<(Component, ComponentEntry)> pending, List<string> stack, string? forcedName)
+        List<(Component, ComponentEntry, SceneObject)> pending, List<string> stack, string? forcedName, SceneObject top)
     {
         bool active = node.Active;
         if (node.TemplatePath != null)
@@ -49,7 +50,7 @@ internal static class TemplateBuilder
                 else
                 {
                     stack.Add(node.TemplatePath);
-                    active = Fill(runtime, obj, template.Root, context, pending, stack, forcedName: null);
+                    active = Fill(runtime, obj, template.Root, context, pending, stack, forcedName: null, top: obj);
                     stack.RemoveAt(stack.Count - 1);
                     obj.Name = template.Name;
                     if (node.Given.Contains("active")) active = node.Active;
@@ -77,7 +78,7 @@ internal static class TemplateBuilder
                 continue;
             }
             var c = obj.AddComponent(type);
-            pending.Add((c, entry));
+            pending.Add((c, entry, top));
         }
 
         foreach (var childNode in node.Children)
@@ -85,13 +86,13 @@ internal static class TemplateBuilder
             var child = new SceneObject(runtime, childNode.Name);
             child.SetActive(false);
             child.SetParent(obj, keepWorldPose: false);
-            bool childActive = Fill(runtime, child, childNode, context, pending, stack, forcedName: null);
+            bool childActive = Fill(runtime, child, childNode, context, pending, stack, forcedName: null, top);
             child.SetActive(childActive);
         }
         return active;
     }
 
-    private static void ApplySettings(Component component, ComponentEntry entry, TemplateReadContext context)
+    private static void ApplySettings(Component component, ComponentEntry entry, TemplateReadContext context, SceneObject top)
     {
         var type = component.GetType();
         var members = Members.GetOrAdd(type, CollectMembers);
@@ -115,7 +116,7 @@ internal static class TemplateBuilder
                 var text = a.Value;
                 context.AfterBuild(() =>
                 {
-                    var target = context.ResolveObject(text);
+                    var target = context.ResolveObject(text, top);
                     object? value = memberType == typeof(SceneObject) ? target
                         : memberType == typeof(Transform) ? target?.Transform
                         : target?.GetComponent(memberType);

@@ -31,6 +31,17 @@ public sealed class TemplateReadContext
         return Root.FindByPath(path) ?? Runtime.Find(path);
     }
 
+    /// <summary>
+    /// An object by path from the top of the template that names it (a nested template's references stay
+    /// inside it; "" or "." is that top), else from the tree's top, else by global name; null when none finds it.
+    /// </summary>
+    public SceneObject? ResolveObject(string? path, SceneObject templateTop)
+    {
+        if (path == null) return null;
+        if (path is "" or ".") return templateTop;
+        return templateTop.FindByPath(path) ?? ResolveObject(path);
+    }
+
     /// <summary>Runs after every object and component of the tree exists (for references by path).</summary>
     public void AfterBuild(Action action) => _late.Add(action);
 

@@ -44,6 +44,7 @@ public sealed partial class PlayerStore : IDisposable
               dog_item_id INTEGER NOT NULL, nick_name TEXT NOT NULL, gender INTEGER NOT NULL, get_time TEXT NOT NULL);
             """);
         CreateKennelTables();
+        CreateNurseryTables();
     }
 
     /// <summary>The store in the given folder (created when missing), or in memory when there is none.</summary>
@@ -155,11 +156,22 @@ public sealed partial class PlayerStore : IDisposable
     {
         lock (_db)
         {
-            using var cmd = Command("SELECT role_name, gender, level, exp, gold, gem, create_time FROM players WHERE user_id = $id", ("$id", userId));
-            using var r = cmd.ExecuteReader();
-            if (!r.Read())
-                throw new InvalidOperationException("no player " + userId);
-            return new PtCntUserRoleInfo
+            PtCntUserRoleInfo role;
+            using (var cmd = Command("SELECT role_name, gender, level, exp, gold, gem, create_time FROM players WHERE user_id = $id", ("$id", userId)))
+            using (var r = cmd.ExecuteReader())
+            {
+                if (!r.Read())
+                    throw new InvalidOperationException("no player " + userId);
+                role = ReadRole(userId, r);
+            }
+
+            role.DogSoul = DogSoul(userId);
+            return role;
+        }
+    }
+
+    private static PtCntUserRoleInfo ReadRole(int userId, SqliteDataReader r) =>
+            new PtCntUserRoleInfo
             {
                 UserID = userId,
                 RoleName = r.GetString(0),
@@ -171,8 +183,6 @@ public sealed partial class PlayerStore : IDisposable
                 CreateTime = r.GetString(6),
                 RoomList = new PtCntUserRoomList { new PtCntUserRoomInfo { RoomID = 1, RoomName = "客厅", RoomTheme = 1 } },
             };
-        }
-    }
 
     public PtCntUserGoodsList Goods(int userId)
     {

@@ -26,7 +26,12 @@ public sealed class FetationTimeCount : Component
     public void CountTime(string time)
     {
         ParturitionTime = time;
+        // Once the time has come the count-down rests at zero rather than counting on into negative parts.
         var left = DataAnalysis.ConvertDateTime(time) - DataAnalysis.GetGameTime();
+        if (left < TimeSpan.Zero)
+        {
+            left = TimeSpan.Zero;
+        }
         displayTxt ??= GetComponentInChildren<UISpriteText>(includeInactive: true);
         displayTxt?.SetText((left.Days * 24 + left.Hours) + ":" + left.Minutes + ":" + left.Seconds);
     }

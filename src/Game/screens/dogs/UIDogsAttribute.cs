@@ -37,7 +37,7 @@ public class UIDogsAttribute : UIBaseShowObj<DogsLShowInfo>
             return;
         }
         IsStart = true;
-        PlentyTextObject ??= SceneObject.FindChild("PlentyTextObject");
+        PlentyTextObject ??= HelperTool.FindChildGameObject(SceneObject, "PlentyTextObject");
         DogStar ??= Find<UIDogsStar>("DogStar");
         DogsBirth ??= Find<UISpriteText>("DogsBirth");
         DogsBlood ??= Find<UISpriteText>("DogsBlood");
@@ -55,7 +55,7 @@ public class UIDogsAttribute : UIBaseShowObj<DogsLShowInfo>
         DogsMatrity ??= Find<UIProgressBar>("DogsMatrity");
         DogsImage ??= Find<UISprite>("DogsImage");
         DogsSizePercent ??= Find<UISpriteText>("DogsSizePercent");
-        DogsIconPosi ??= SceneObject.FindChild("DogsIconPosi");
+        DogsIconPosi ??= HelperTool.FindChildGameObject(SceneObject, "DogsIconPosi");
         RareLevel ??= Find<UISpriteText>("RareLevel");
         Label("generation_show_text", DogsGameDefines.DogsGenerationShowText);
         Label("blood_show_text", DogsGameDefines.DogsBreedShowText);
@@ -140,11 +140,11 @@ public class UIDogsAttribute : UIBaseShowObj<DogsLShowInfo>
         }
     }
 
-    protected T? Find<T>(string name) where T : Component => SceneObject.FindChild(name)?.GetComponent<T>();
+    protected T? Find<T>(string name) where T : Component => HelperTool.FindChildGameObject(SceneObject, name)?.GetComponent<T>();
 
     protected void Label(string name, string text)
     {
-        if ((PlentyTextObject ?? SceneObject).FindChild(name)?.GetComponent<UISpriteText>() is { } label)
+        if (HelperTool.FindChildGameObject(PlentyTextObject ?? SceneObject, name)?.GetComponent<UISpriteText>() is { } label)
         {
             label.Text = text;
         }

@@ -16,7 +16,6 @@ public class UIDogsDetail : MyL2BaseContent
     public const string OtherTabs = "Label_DogsOwner";
     public const int HelpTabIndex = 6;
     public const string HelpTabName = "Label_DogsHelp";
-    public const string OpenerName = "DogsDetailBtn";
 
     public enum DogsDetailState
     {
@@ -69,8 +68,6 @@ public class UIDogsDetail : MyL2BaseContent
         {
             help.NoteText ??= help.SceneObject.FindChild("DogsHelpText")?.GetComponent<UISpriteText>();
         }
-        // Until the home screen carries its dog button, the house's stand-in button opens the window.
-        Runtime.Find(OpenerName)?.GetComponent<UIButton>()?.SetTarget(this, nameof(OpenOwnDogClick));
         DogSoulInit();
         adFreeGrowthBtn = SceneObject.FindChild("AdFreeGrowthBtn")?.GetComponent<UIStateToggleButton>();
         if (adFreeGrowthBtn != null)
@@ -164,9 +161,6 @@ public class UIDogsDetail : MyL2BaseContent
         Hide(null);
         InfoExChange.instance.SetDogsInfo();
     }
-
-    /// <summary>Opens the window on the owner tab for the dog selected in the scene.</summary>
-    public void OpenOwnDogClick(UIControl control) => SelectOne(Key, 0);
 
     public void PlayBWAdsWithGrowth(UIControl control) => PluginAgent.Instance?.PlayBWAd(BWADsScene.FreeGrowthValue);
 

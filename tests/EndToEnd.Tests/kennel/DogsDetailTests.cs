@@ -1,0 +1,35 @@
+using DogsGame.Engine.UI;
+
+namespace DogsGame.EndToEnd.Tests.Kennel;
+
+/// <summary>The dog detail window in the house shows the server's figures for the selected dog.</summary>
+[Collection(DogsGame.EndToEnd.Tests.Net.ChainCollection.Name)]
+public sealed class DogsDetailTests
+{
+    [Fact]
+    public void The_owner_tab_shows_the_servers_figures_for_the_selected_dog()
+    {
+        using var road = new KennelRoad();
+        var userId = road.ServerAccount();
+        var dog = road.Server.Store.NewDog(userId, road.Server.Tables.Kind(1001)!, "大黄", 1);
+        road.Server.Store.SetDogFigures(dog.UserDogID, ("quality", 5), ("generations", 3), ("health", 88), ("base_charm", 35), ("charm", 44), ("maturity", 115));
+        road.LogInAndArrive("house");
+
+        road.Click(DogScreensEntry.DogsDetailButton);
+        road.Frames(20);
+
+        var texts = road.DrawnTexts.ToList();
+        Assert.Contains(DogsGameDefines.DogsDetailTitile, texts);
+        Assert.Contains("大黄", texts);
+        Assert.Contains("金毛寻回犬", texts);
+        Assert.Contains("88", texts);
+        Assert.Contains("3代", texts);
+        // The charm: the base charm in green between brown brackets, then the charm.
+        Assert.Contains("(|35|)44", string.Join("|", texts));
+        Assert.Equal(0.5f, road.Control<UIProgressBar>("DogsMatrity").Value, 2);
+        // Five stars: the level stars step aside for two crowns.
+        var marks = road.Host.Runtime.FindComponent<UIDogsStar>()!.stars!.SceneObject;
+        Assert.Equal(new[] { -2f, -2f, -1000f }, new[] { 1, 2, 3 }.Select(i => marks.FindChild("CrownStar" + i)!.Transform.LocalPosition.Z).ToArray());
+        Assert.Equal(-1000f, marks.FindChild("LevelStar1")!.Transform.LocalPosition.Z);
+    }
+}

@@ -1,0 +1,137 @@
+using DogsGame.StandInServer.Game;
+using protocol;
+using Marry = protocol.MarryProto.ServerSide.SendCallback;
+using Receiver = protocol.MarryProto.ServerSide.IReceiveRequest;
+using Update = protocol.UpdateProto.ServerSide.SendCallback;
+
+namespace DogsGame.StandInServer.Areas;
+
+/// <summary>
+/// The nursery: the player's waiting baby dogs (gone once their held days are over), taking one in with an
+/// adoption card, turning one into dog soul, and the same two by another player's exchange code (a
+/// high-generation card raises the exchanged dog's generation).
+/// </summary>
+public sealed class NurseryArea(StandInServerHost host)
+    : MessageSubsetArea<Receiver>((r, m, s) => protocol.MarryProto.ServerSide.ReceiveRequest.Parse(r, m, s))
+{
+    public const int AdoptionCard = 99009;
+    public const int HighGenerationCard = 99024;
+    public const int SoulPerBaby = 10;
+
+    /// <summary>The server's clock (tests move it).</summary>
+    public Func<DateTime> Clock { get; set; } = () => DateTime.Now;
+
+    public void On_C2MS_GetBabyDog(int sessionID)
+    {
+        if (Player(sessionID) is not var (session, userId))
+            return;
+        var list = host.Store.WaitingBabies(userId, Clock());
+        session.SendWrapped(Marry.MS2C_GetBabyDogResult(list.Count > 0 ? (byte)1 : (byte)0, list));
+    }
+
+    public void On_C2MS_TakeInBabyDog(long babyDogID, int sessionID)
+    {
+        if (Player(sessionID) is not var (session, userId))
+            return;
+        var baby = host.Store.Baby(babyDogID);
+        var refusal = baby == null || baby.UserID != userId || baby.State != PlayerStore.BabyWaiting || PlayerStore.Expired(baby, Clock())
+            ? ServerErrors.NoSuchDog
+            : CanTakeADog(userId);
+        if (refusal == null && !host.Store.Goods(userId).Any(g => g.GoodsID == AdoptionCard && g.Num > 0))
+            refusal = ServerErrors.NoGoods;
+        if (refusal != null)
+        {
+            session.SendWrapped(Marry.MS2C_TakeInBabyDogFail(Error(refusal, AdoptionCard), babyDogID));
+            return;
+        }
+
+        var dog = TakeIn(session, userId, baby!, 0);
+        session.SendWrapped(Marry.MS2C_TakeInBabyDogOK(babyDogID, dog, Breeds(userId), 0));
+    }
+
+    public void On_C2MS_TakeInDogSoul(long babyDogID, int sessionID)
+    {
+        if (Player(sessionID) is not var (session, userId))
+            return;
+        var baby = host.Store.Baby(babyDogID);
+        if (baby == null || baby.UserID != userId || PlayerStore.Expired(baby, Clock()) || !host.Store.EndBaby(babyDogID, PlayerStore.BabySoul, userId))
+        {
+            session.SendWrapped(Marry.MS2C_TakeInDogSoulFail(ServerErrors.Error(ServerErrors.NoSuchDog), babyDogID));
+            return;
+        }
+
+        host.Store.AddDogSoul(userId, SoulPerBaby);
+        session.SendWrapped(Marry.MS2C_TakeInDogSoulOK(babyDogID, SoulPerBaby));
+    }
+
+    public void On_C2MS_ExchangeBabyDog(string exchangeCode, byte canUseZoreCard, int sessionID)
+    {
+        if (Player(sessionID) is not var (session, userId))
+            return;
+        var baby = Waiting(exchangeCode);
+        var refusal = baby == null ? ServerErrors.BadCode : CanTakeADog(userId);
+        var bag = host.Store.Goods(userId);
+        if (refusal == null && !bag.Any(g => g.GoodsID == AdoptionCard && g.Num > 0))
+            refusal = ServerErrors.NoGoods;
+        var useCard = canUseZoreCard == 1 && bag.Any(g => g.GoodsID == HighGenerationCard && g.Num > 0);
+        if (refusal != null)
+        {
+            session.SendWrapped(Marry.MS2C_ExchangeBabyDogFail(Error(refusal, AdoptionCard), exchangeCode, canUseZoreCard));
+            return;
+        }
+
+        var dog = TakeIn(session, userId, baby!, useCard ? 1 : 0);
+        if (useCard)
+            Consume(session, userId, HighGenerationCard);
+        session.SendWrapped(Marry.MS2C_ExchangeBabyDogOK(exchangeCode, canUseZoreCard, useCard ? HighGenerationCard : 0, useCard ? 1 : 0,
+            host.Store.Dog(userId, dog.UserDogID)!, Breeds(userId), 0));
+    }
+
+    public void On_C2MS_ExchangeDogSoul(string exchangeCode, int sessionID)
+    {
+        if (Player(sessionID) is not var (session, userId))
+            return;
+        var baby = Waiting(exchangeCode);
+        if (baby == null || !host.Store.EndBaby(baby.BabyDogID, PlayerStore.BabySoul, userId))
+        {
+            session.SendWrapped(Marry.MS2C_ExchangeDogSoulFail(ServerErrors.Error(ServerErrors.BadCode), exchangeCode));
+            return;
+        }
+
+        host.Store.AddDogSoul(userId, SoulPerBaby);
+        session.SendWrapped(Marry.MS2C_ExchangeDogSoulOK(exchangeCode, SoulPerBaby));
+    }
+
+    private (ProxySession Session, int UserId)? Player(int sessionID) =>
+        host.Session(sessionID) is { } session && LoginArea.User(session) is { } userId ? (session, userId) : null;
+
+    private PtUserBabyDogInfo? Waiting(string code)
+    {
+        var baby = string.IsNullOrWhiteSpace(code) || code.Length > 32 ? null : host.Store.BabyByCode(code.Trim());
+        return baby != null && baby.State == PlayerStore.BabyWaiting && !PlayerStore.Expired(baby, Clock()) ? baby : null;
+    }
+
+    private string? CanTakeADog(int userId) => host.Store.DogCount(userId) >= KennelPurchaseArea.DogLimit ? ServerErrors.DogLimit : null;
+
+    /// <summary>The baby becomes the player's dog, paid with one adoption card.</summary>
+    private PtCntUserDogInfo TakeIn(ProxySession session, int userId, PtUserBabyDogInfo baby, int extraGenerations)
+    {
+        host.Store.EndBaby(baby.BabyDogID, PlayerStore.BabyTaken, userId);
+        Consume(session, userId, AdoptionCard);
+        var kind = host.Tables.Kind(baby.DogItemID) ?? host.Tables.DogKinds.Values.First();
+        var dog = host.Store.NewDog(userId, kind, kind.Describe, baby.Gender is 1 or 2 ? baby.Gender : (byte)2);
+        host.Store.SetDogFigures(dog.UserDogID, ("generations", baby.Generations + extraGenerations));
+        return host.Store.Dog(userId, dog.UserDogID)!;
+    }
+
+    private void Consume(ProxySession session, int userId, int goodsId)
+    {
+        if (host.Store.TakeOneGoods(userId, goodsId) is { } left)
+            session.SendWrapped(Update.LS2C_ConsumeUserGoods2C(new PtCntUserGoodsInfo { GoodsID = goodsId, UniqueID = left.UniqueID, Num = 1 }, left));
+    }
+
+    private static PtKeyValueInfo Error(string refusal, int goodsId) =>
+        refusal == ServerErrors.NoGoods ? ServerErrors.Error(refusal, goodsId.ToString(System.Globalization.CultureInfo.InvariantCulture)) : ServerErrors.Error(refusal);
+
+    private string Breeds(int userId) => string.Join(",", host.Store.Dogs(userId).Select(d => d.DogItemID).Distinct());
+}
