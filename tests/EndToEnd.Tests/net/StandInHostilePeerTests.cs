@@ -158,12 +158,17 @@ public class StandInHostilePeerTests
         await using var server = StandInServerHost.Start(new StandInOptions { LoginFailuresPerAccount = 3 });
         var name = "player" + Guid.NewGuid().ToString("N")[..8];
         server.Store.Register(name, "right-password");
-        Time(() => server.Store.CheckPassword(name, "warm-up"));
+        var guest = server.Store.LoginName(server.Store.GuestAccount("device-" + name));
 
-        // The quickest of three runs each, so a busy machine does not decide it.
-        var known = Enumerable.Range(0, 3).Min(_ => Time(() => server.Store.CheckPassword(name, "wrong")));
-        var unknown = Enumerable.Range(0, 3).Min(_ => Time(() => server.Store.CheckPassword("nobody-" + name, "wrong")));
-        Assert.True(unknown > known / 3, "unknown " + unknown + " against known " + known);
+        // One hash for a known name, an unknown one and a guest account without a password alike.
+        int Cost(string login)
+        {
+            var before = PasswordHash.DerivationsOnThisThread;
+            server.Store.CheckPassword(login, "wrong");
+            return PasswordHash.DerivationsOnThisThread - before;
+        }
+
+        Assert.Equal([1, 1, 1], new[] { Cost(name), Cost("nobody-" + name), Cost(guest) });
 
         using var link = RawLink.Connect(server.ProxyPort);
         string Login(string password)
@@ -240,13 +245,6 @@ public class StandInHostilePeerTests
     }
 
     private static string Answer(RawLink link) => Encoding.UTF8.GetString(link.ReadToEnd(Wait));
-
-    private static TimeSpan Time(Action action)
-    {
-        var watch = Stopwatch.StartNew();
-        action();
-        return watch.Elapsed;
-    }
 
     private static bool Contains(byte[] haystack, byte[] needle) => haystack.AsSpan().IndexOf(needle) >= 0;
 }

@@ -27,6 +27,15 @@ public static class PasswordHash
         return false;
     }
 
-    private static byte[] Derive(string password, byte[] salt) =>
-        Rfc2898DeriveBytes.Pbkdf2(password, salt, Iterations, HashAlgorithmName.SHA256, HashBytes);
+    [ThreadStatic]
+    private static int t_derivations;
+
+    /// <summary>Hashes computed on the calling thread so far: what a check costs, counted rather than timed.</summary>
+    public static int DerivationsOnThisThread => t_derivations;
+
+    private static byte[] Derive(string password, byte[] salt)
+    {
+        t_derivations++;
+        return Rfc2898DeriveBytes.Pbkdf2(password, salt, Iterations, HashAlgorithmName.SHA256, HashBytes);
+    }
 }
