@@ -47,7 +47,8 @@ internal static unsafe class BareScene
         {
             if (r.Mesh is null) continue;
             var materials = r.SharedMaterials;
-            foreach (var b in r.Mesh.Batches)
+            // The batches the engine drew last, coarse or not, from the same view.
+            foreach (var b in r.DrewCoarse ? r.Mesh.CoarseBatches : r.Mesh.Batches)
             {
                 var bones = new Matrix4x4[b.BoneCount];
                 for (int i = 0; i < bones.Length; i++)

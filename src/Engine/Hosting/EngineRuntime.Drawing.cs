@@ -14,6 +14,9 @@ public sealed partial class EngineRuntime
     /// <summary>Views and clear colour for the draw phase.</summary>
     public RenderSettings Rendering { get; } = new();
 
+    /// <summary>The view of the 3D pass being drawn, or null outside one (renderables pick their detail by it).</summary>
+    internal CameraView? DrawingView { get; private set; }
+
     internal void RegisterRenderable(Renderable r) => r.RenderSlot = _renderables.Add(r);
 
     internal void UnregisterRenderable(Renderable r)
@@ -49,12 +52,14 @@ public sealed partial class EngineRuntime
             {
                 var view = _viewBatch[v];
                 renderer.Begin3D(view.Camera);
+                DrawingView = view.Camera;
                 for (int i = 0; i < _worldBatch.Count; i++)
                 {
                     var r = _worldBatch[i];
                     if ((view.LayerMask & (1 << (r.SceneObject.Layer & 31))) == 0) continue;
                     RenderOne(r, renderer);
                 }
+                DrawingView = null;
                 renderer.End3D();
             }
         }

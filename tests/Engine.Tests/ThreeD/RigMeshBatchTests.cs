@@ -86,4 +86,21 @@ public sealed class RigMeshBatchTests : IDisposable
         Assert.Equal(4, rig.Batches[0].Mesh.VertexCount);
         Assert.Equal(new Vector3(1, 1, 0), rig.Batches[0].Mesh.Vertices[3]);
     }
+    [Fact]
+    public void A_dog_far_from_the_camera_draws_coarse_pieces_and_a_near_one_full_ones()
+    {
+        var eye = new SceneObject(_host.Runtime, Camera.MainCameraName) { Tag = Camera.MainCameraTag };
+        eye.AddComponent<Camera>();
+        eye.Transform.Position = new Vector3(0, 1, -5);
+        var (_, near, _) = Dog("near", Vector3.Zero);
+        var (_, far, _) = Dog("far", new Vector3(0, 0, 80));
+        _host.Step();
+        var nearBody = near.FindChild("dog_body")!.GetComponent<RigRenderer>()!;
+        var farBody = far.FindChild("dog_body")!.GetComponent<RigRenderer>()!;
+        Assert.False(nearBody.DrewCoarse);
+        Assert.True(farBody.DrewCoarse);
+        var mesh = farBody.Mesh!;
+        Assert.Equal(mesh.Batches.Sum(b => b.Pieces.Count), mesh.CoarseBatches.Sum(b => b.Pieces.Count));
+        Assert.True(mesh.CoarseBatches.Sum(b => b.Mesh.TriangleCount) * 2 < mesh.Batches.Sum(b => b.Mesh.TriangleCount));
+    }
 }

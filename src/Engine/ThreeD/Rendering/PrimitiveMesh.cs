@@ -19,6 +19,28 @@ public static class PrimitiveMesh
         new(() => Build(MeshPrimitive.Quad)),
     ];
 
+    // The same shapes with fewer triangles, for things that cover few pixels.
+    private static readonly Lazy<Mesh>[] SharedCoarse =
+    [
+        new(() => Get(MeshPrimitive.Cube)),
+        new(() => Lathe("sphere coarse", 10, 6, 0.5f, 0f)),
+        new(() => Cylinder("cylinder coarse", 10)),
+        new(() => Lathe("capsule coarse", 10, 6, 0.5f, 0.5f)),
+        new(() => Get(MeshPrimitive.Plane)),
+        new(() => Get(MeshPrimitive.Quad)),
+    ];
+
+    /// <summary>
+    /// The shared mesh of the same shape with fewer triangles when <paramref name="mesh"/> is one of the
+    /// shared unit meshes (see <see cref="Get"/>); any other mesh is its own coarse version.
+    /// </summary>
+    public static Mesh CoarseOf(Mesh mesh)
+    {
+        for (int i = 0; i < Shared.Length; i++)
+            if (Shared[i].IsValueCreated && ReferenceEquals(Shared[i].Value, mesh)) return SharedCoarse[i].Value;
+        return mesh;
+    }
+
     /// <summary>The one shared mesh of a shape (do not change it; build your own with <see cref="Build"/>).</summary>
     public static Mesh Get(MeshPrimitive shape) => Shared[(int)shape].Value;
 
@@ -31,7 +53,7 @@ public static class PrimitiveMesh
         MeshPrimitive.Cube => Cube(),
         MeshPrimitive.Sphere => Lathe("sphere", 16, 10, 0.5f, 0f),
         MeshPrimitive.Capsule => Lathe("capsule", 16, 10, 0.5f, 0.5f),
-        MeshPrimitive.Cylinder => Cylinder(),
+        MeshPrimitive.Cylinder => Cylinder("cylinder", 16),
         MeshPrimitive.Plane => Flat("plane", Vector3.UnitX, Vector3.UnitZ, Vector3.UnitY),
         _ => Flat("quad", Vector3.UnitX, Vector3.UnitY, -Vector3.UnitZ),
     };
@@ -103,9 +125,8 @@ public static class PrimitiveMesh
         return mesh;
     }
 
-    private static Mesh Cylinder()
+    private static Mesh Cylinder(string name, int segments)
     {
-        const int segments = 16;
         var v = new List<Vector3>();
         var n = new List<Vector3>();
         var uv = new List<Vector2>();
@@ -135,7 +156,7 @@ public static class PrimitiveMesh
             }
             for (int s = 0; s < segments; s++) t.AddRange([centre, centre + 1 + s, centre + 2 + s]);
         }
-        var mesh = new Mesh("cylinder");
+        var mesh = new Mesh(name);
         mesh.SetData([.. v], [.. t], [.. n], [.. uv]);
         return mesh;
     }

@@ -12,6 +12,7 @@ public sealed class RigMesh
     internal const int MaxBatchVertices = ushort.MaxValue + 1;
     private readonly List<RigMeshPiece> _pieces = [];
     private RigMeshBatch[]? _batches;
+    private RigMeshBatch[]? _coarseBatches;
     private int _batchedVersions;
 
     public RigMesh(string name = "rig mesh") => Name = name;
@@ -33,6 +34,7 @@ public sealed class RigMesh
         if (piece.MaterialIndex < 0) throw new ArgumentOutOfRangeException(nameof(piece), "A piece needs a material number of 0 or more.");
         _pieces.Add(piece);
         _batches = null;
+        _coarseBatches = null;
         BoneCount = Math.Max(BoneCount, piece.Bone + 1);
         MaterialCount = Math.Max(MaterialCount, piece.MaterialIndex + 1);
     }
@@ -46,18 +48,34 @@ public sealed class RigMesh
     {
         get
         {
-            int versions = 0;
-            for (int i = 0; i < _pieces.Count; i++) versions = unchecked(versions * 31 + _pieces[i].Mesh.Version);
-            if (_batches is null || versions != _batchedVersions)
-            {
-                _batches = BuildBatches();
-                _batchedVersions = versions;
-            }
-            return _batches;
+            Refresh();
+            return _batches ??= BuildBatches(coarse: false);
         }
     }
 
-    private RigMeshBatch[] BuildBatches()
+    /// <summary>
+    /// <see cref="Batches"/> with the pieces' shared primitives swapped for their coarse versions
+    /// (<see cref="PrimitiveMesh.CoarseOf"/>), for a model that covers few pixels.
+    /// </summary>
+    public IReadOnlyList<RigMeshBatch> CoarseBatches
+    {
+        get
+        {
+            Refresh();
+            return _coarseBatches ??= BuildBatches(coarse: true);
+        }
+    }
+
+    private void Refresh()
+    {
+        int versions = 0;
+        for (int i = 0; i < _pieces.Count; i++) versions = unchecked(versions * 31 + _pieces[i].Mesh.Version);
+        if (versions == _batchedVersions) return;
+        _batches = _coarseBatches = null;
+        _batchedVersions = versions;
+    }
+
+    private RigMeshBatch[] BuildBatches(bool coarse)
     {
         var batches = new List<RigMeshBatch>();
         var materials = new List<int>();
@@ -67,8 +85,9 @@ public sealed class RigMesh
         foreach (int material in materials)
         {
             int vertices = 0;
-            foreach (var p in _pieces)
+            foreach (var source in _pieces)
             {
+                var p = coarse ? source with { Mesh = PrimitiveMesh.CoarseOf(source.Mesh) } : source;
                 if (p.MaterialIndex != material || p.Mesh.VertexCount == 0) continue;
                 if (group.Count > 0 && vertices + p.Mesh.VertexCount > MaxBatchVertices)
                 {

@@ -4,7 +4,8 @@ namespace DogsGame.Engine.ThreeD;
 
 /// <summary>
 /// Draws a <see cref="RigMesh"/> on a list of bones: each piece follows its bone, the pieces of one
-/// material drawn together as one batch (<see cref="RigMesh.Batches"/>). The bone list can be
+/// material drawn together as one batch (<see cref="RigMesh.Batches"/>; coarser ones when the model
+/// covers few pixels). The bone list can be
 /// given outright (a dress item takes the dog's bones by name order) or by names looked up under
 /// <see cref="RootBone"/>. Parts can be merged into one renderer (<see cref="CombineFrom"/>) and
 /// split again by switching the parts back on.
@@ -133,12 +134,33 @@ public sealed class RigRenderer : Renderable
             _boneWorld[i] = b is not null && !b.SceneObject.IsDestroyed ? b.LocalToWorld : own;
         }
         var drawer = MeshDrawing.For(renderer);
-        var batches = mesh.Batches;
+        DrewCoarse = Covers(own.Translation, bones) < CoarseBelowPixels;
+        var batches = DrewCoarse ? mesh.CoarseBatches : mesh.Batches;
         for (int i = 0; i < batches.Count; i++)
         {
             var batch = batches[i];
             drawer.DrawRigBatch(renderer, batch, _materials[batch.MaterialIndex], _boneWorld.AsSpan(0, bones));
         }
+    }
+
+    /// <summary>Whether the last draw took the coarse batches.</summary>
+    internal bool DrewCoarse { get; private set; }
+
+    /// <summary>A model whose bones span fewer pixels than this on screen is drawn with coarse primitives.</summary>
+    public const float CoarseBelowPixels = 160f;
+
+    // Pixels the bones span across the screen's height, seen from the view being drawn (infinite without one).
+    private float Covers(System.Numerics.Vector3 centre, int bones)
+    {
+        if (Runtime.DrawingView is not { } view) return float.PositiveInfinity;
+        float reach = 0f;
+        for (int i = 0; i < bones; i++) reach = MathF.Max(reach, Vector3.Distance(_boneWorld[i].Translation, centre));
+        // The pieces stand out a little beyond the bones they ride on.
+        float diameter = 2f * reach + 0.5f;
+        float viewHeight = view.Orthographic
+            ? 2f * view.OrthographicSize
+            : 2f * Vector3.Distance(view.Position, centre) * MathF.Tan(view.FieldOfView * MathF.PI / 360f);
+        return viewHeight <= 0f ? float.PositiveInfinity : diameter / viewHeight * Math.Max(1, Runtime.Input.ScreenHeight);
     }
 
     protected override void OnCloned(Component original)
