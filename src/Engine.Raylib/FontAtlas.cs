@@ -10,7 +10,7 @@ namespace DogsGame.Engine.RaylibHost;
 /// The shipped TTF as glyphs packed into atlas pages that are only ever added to. A codepoint not yet
 /// in the atlas is rasterised on its own and written into free space of a page, so nothing drawn
 /// before it (in this frame's batch or any other) sees its texture change or disappear. ASCII goes
-/// in when the atlas is made, the start scene's texts before the first frame (<see cref="Preload"/>),
+/// in when the atlas is made, the start scene's texts before the first frame (<see cref="Prepare"/>),
 /// and the common Chinese characters are rasterised on a worker thread after the first frame and laid
 /// in between frames (<see cref="Pump"/>); anything else (chat, names) is added the first time it is
 /// drawn or measured.
@@ -60,18 +60,48 @@ internal sealed unsafe class FontAtlas : IDisposable
         // GL context its pages need) is still being opened.
         var ascii = new int[127 - 32];
         for (int c = 32; c < 127; c++) ascii[c - 32] = c;
-        fixed (int* cp = ascii) _ascii = ((nint)Rasterise(cp, ascii.Length), ascii.Length);
+        RasteriseAhead(ascii);
     }
 
-    private (nint Glyphs, int Count) _ascii;
+    // Rasterised, not yet in a page; only touched by one thread at a time (the set-up's, then the frames').
+    private readonly List<(nint Glyphs, int Count)> _ahead = new();
+    private readonly HashSet<int> _aheadCodepoints = new();
 
-    private void LayInAscii()
+    private void RasteriseAhead(int[] codepoints)
     {
-        if (_ascii.Glyphs == 0) return;
-        var glyphs = (GlyphInfo*)_ascii.Glyphs;
-        for (int i = 0; i < _ascii.Count; i++) Place(glyphs[i]);
-        Raylib.UnloadFontData(glyphs, _ascii.Count);
-        _ascii = default;
+        GlyphInfo* glyphs;
+        fixed (int* cp = codepoints) glyphs = Rasterise(cp, codepoints.Length);
+        if (glyphs == null) return;
+        _ahead.Add(((nint)glyphs, codepoints.Length));
+        _aheadCodepoints.UnionWith(codepoints);
+    }
+
+    /// <summary>
+    /// Rasterises every codepoint of the texts (the start scene's) without touching the GPU, so it
+    /// may run before the window is open; they go into the atlas on its first use.
+    /// </summary>
+    public void Prepare(IEnumerable<string> texts)
+    {
+        if (_ttf == null || _disposed) return;
+        var wanted = new HashSet<int>();
+        foreach (var text in texts)
+            foreach (var rune in text.EnumerateRunes())
+                if (rune.Value >= 32 && !_glyphs.ContainsKey(rune.Value) && !_aheadCodepoints.Contains(rune.Value)) wanted.Add(rune.Value);
+        if (wanted.Count > 0) RasteriseAhead([.. wanted]);
+    }
+
+    private void LayInAhead()
+    {
+        if (_ahead.Count == 0) return;
+        foreach (var (pointer, count) in _ahead)
+        {
+            var glyphs = (GlyphInfo*)pointer;
+            for (int i = 0; i < count; i++)
+                if (!_glyphs.ContainsKey(glyphs[i].Value)) Place(glyphs[i]);
+            Raylib.UnloadFontData(glyphs, count);
+        }
+        _ahead.Clear();
+        _aheadCodepoints.Clear();
     }
 
     /// <summary>Glyphs in the atlas.</summary>
@@ -88,18 +118,6 @@ internal sealed unsafe class FontAtlas : IDisposable
 
     public bool Contains(int codepoint) => _glyphs.ContainsKey(codepoint);
 
-    /// <summary>Lays in every codepoint of the texts in one go (the start scene's, before its first frame).</summary>
-    public void Preload(IEnumerable<string> texts)
-    {
-        if (_ttf == null) return;
-        LayInAscii();
-        var wanted = new HashSet<int>();
-        foreach (var text in texts)
-            foreach (var rune in text.EnumerateRunes())
-                if (rune.Value >= 32 && !_glyphs.ContainsKey(rune.Value)) wanted.Add(rune.Value);
-        if (wanted.Count > 0) Add([.. wanted]);
-    }
-
     /// <summary>
     /// Between frames: starts the worker on its first call, then lays in what it has rasterised, a
     /// bounded number of glyphs per call so no frame stalls on it.
@@ -107,7 +125,7 @@ internal sealed unsafe class FontAtlas : IDisposable
     public void Pump()
     {
         if (_ttf == null || _disposed) return;
-        LayInAscii();
+        LayInAhead();
         if (_worker == null)
         {
             _worker = new Thread(RasteriseCommon) { IsBackground = true, Name = "glyph rasteriser", Priority = ThreadPriority.BelowNormal };
@@ -195,7 +213,7 @@ internal sealed unsafe class FontAtlas : IDisposable
 
     private void Ensure(string text)
     {
-        LayInAscii();
+        LayInAhead();
         foreach (var rune in text.EnumerateRunes())
         {
             if (rune.Value < 32 || _glyphs.ContainsKey(rune.Value)) continue;
@@ -304,8 +322,8 @@ internal sealed unsafe class FontAtlas : IDisposable
         _worker?.Join();
         if (_pumping.Glyphs != 0) Raylib.UnloadFontData((GlyphInfo*)_pumping.Glyphs, _pumping.Count);
         _pumping = default;
-        if (_ascii.Glyphs != 0) Raylib.UnloadFontData((GlyphInfo*)_ascii.Glyphs, _ascii.Count);
-        _ascii = default;
+        foreach (var (pointer, count) in _ahead) Raylib.UnloadFontData((GlyphInfo*)pointer, count);
+        _ahead.Clear();
         while (_rasterised.TryDequeue(out var left)) Raylib.UnloadFontData((GlyphInfo*)left.Glyphs, left.Count);
         foreach (var page in _pages) Rlgl.UnloadTexture(page.Id);
         _pages.Clear();

@@ -37,7 +37,6 @@ public sealed class WindowHost : IDisposable
     public int Run(Action<EngineRuntime>? setup = null)
     {
         OpenAndSetUp(setup);
-        PreloadSceneTexts();
         int exit = 0;
         while (!Raylib.WindowShouldClose())
         {
@@ -61,10 +60,9 @@ public sealed class WindowHost : IDisposable
         return exit;
     }
 
-    // Every text the scene holds when it starts, shown or not yet, goes into the atlas in one go.
-    private void PreloadSceneTexts()
+    // Every text the scene holds when it starts, shown or not yet: the atlas takes them in one go.
+    private List<string> SceneTexts()
     {
-        if (_font == null) return;
         var texts = new List<string>();
         Runtime.ForEachObject(o =>
         {
@@ -80,7 +78,7 @@ public sealed class WindowHost : IDisposable
                 }
             }
         });
-        _font.Preload(texts);
+        return texts;
     }
 
     // Opening the window is mostly waiting on the driver; the font and, when allowed, the set-up need no
@@ -99,6 +97,7 @@ public sealed class WindowHost : IDisposable
                 {
                     Runtime.MakeCurrent();
                     setup(Runtime);
+                    font.GetAwaiter().GetResult().Prepare(SceneTexts());
                 }
                 catch (Exception e) { failure = ExceptionDispatchInfo.Capture(e); }
             }) { Name = "set-up", IsBackground = true };
@@ -114,7 +113,9 @@ public sealed class WindowHost : IDisposable
         }
         Renderer = new RaylibRenderer(_font);
         failure?.Throw();
-        if (worker == null) setup?.Invoke(Runtime);
+        if (worker != null) return;
+        setup?.Invoke(Runtime);
+        _font.Prepare(SceneTexts());
     }
 
     private void Open()
