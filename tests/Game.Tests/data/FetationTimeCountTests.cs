@@ -7,8 +7,14 @@ namespace DogsGame.Game.Tests.data;
 [Collection(DefinesStatics.Name)]
 public class FetationTimeCountTests
 {
-    [Fact]
-    public void The_label_counts_down_hours_minutes_and_seconds()
+    [Theory]
+    // days, hours, minutes, seconds left (negative: past the time) and the label
+    [InlineData(2, 3, 4, 5, "51:4:5")]
+    [InlineData(0, 49, 5, 7, "49:5:7")]
+    [InlineData(0, 0, 0, 1, "0:0:1")]
+    [InlineData(0, 0, 0, -30, "0:0:0")]
+    [InlineData(-1, -2, 0, 0, "0:0:0")]
+    public void The_label_counts_down_hours_minutes_and_seconds_and_rests_at_zero(int days, int hours, int minutes, int seconds, string shown)
     {
         using var fixture = new ShowInfoFixture();
         using var host = new HeadlessHost(frameSeconds: 0.25);
@@ -18,9 +24,9 @@ public class FetationTimeCountTests
         var text = label.AddComponent<UISpriteText>();
         var count = baby.AddComponent<FetationTimeCount>();
 
-        count.CountTime(ShowInfoFixture.FromNow(new TimeSpan(2, 3, 4, 5)));
+        count.CountTime(ShowInfoFixture.FromNow(new TimeSpan(days, hours, minutes, seconds)));
 
-        Assert.Equal("51:4:5", text.Text);
+        Assert.Equal(shown, text.Text);
         Assert.Same(text, count.displayTxt);
     }
 

@@ -1,0 +1,49 @@
+using DogsGame.Engine.UI;
+using DogsGame.StandInServer.Game;
+
+namespace DogsGame.EndToEnd.Tests.Kennel;
+
+/// <summary>The nursery against the stand-in server: the waiting baby with its count-down, the two places, taking it in.</summary>
+[Collection(DogsGame.EndToEnd.Tests.Net.ChainCollection.Name)]
+public sealed class NurseryTests
+{
+    [Fact]
+    public void A_waiting_baby_counts_down_switches_with_the_empty_place_and_is_taken_in_with_a_card()
+    {
+        using var road = new KennelRoad();
+        var userId = road.ServerAccount();
+        var mother = road.Server.Store.NewDog(userId, road.Server.Tables.Kind(1003)!, "妈妈", 2);
+        var baby = road.Server.Store.AddBaby(userId, mother.UserDogID, 1001, 1, DateTime.Now.AddDays(-1), 3);
+        road.Server.Store.GiveGoods(userId, UINursery.AdoptionCard, 1);
+        road.LogInAndArrive("house");
+
+        road.Click(DogScreensEntry.NurseryButton);
+        road.Arrive("babyhouse");
+        road.Frames(30);
+
+        Assert.NotNull(road.Host.Runtime.Find("PetControl_0_0"));
+        var countDown = road.Control<UISpriteText>("TimeBabyDog").Text.Split(':').Select(int.Parse).ToArray();
+        Assert.InRange(countDown[0] * 3600 + countDown[1] * 60 + countDown[2], 47 * 3600 + 58 * 60, 48 * 3600);
+
+        // One baby: the second place is empty, the next switch comes back to the baby.
+        road.Click("SwitchNextCat");
+        road.StepUntil(() => road.Host.Runtime.Find("PetControl_0_0") == null && road.Host.Runtime.Find("UI_loadingroll") == null, "the empty place");
+        road.Frames(5);
+        road.Click("TakeInButton");
+        road.StepUntil(() => road.DrawnTexts.Contains(DogsGameDefines.BABYHOUSENODOG), "the no-baby toast", 3);
+        road.Click("SwitchNextCat");
+        road.StepUntil(() => road.Host.Runtime.Find("PetControl_0_0") != null && road.Host.Runtime.Find("UI_loadingroll") == null, "the baby again");
+        road.Frames(5);
+
+        road.Click("TakeInButton");
+        road.StepUntil(() => road.DrawnTexts.Contains(DogsGameDefines.ComfirmTakeDog), "the take-in question", 3);
+        road.Click("ComFirmBtn");
+        road.StepUntil(() => GameData.instance.RoleInfo.DogList.Count == 2, "the new dog");
+
+        Assert.Equal(2, road.Server.Store.DogCount(userId));
+        Assert.Equal(PlayerStore.BabyTaken, road.Server.Store.Baby(baby)!.State);
+        Assert.DoesNotContain(road.Server.Store.Goods(userId), g => g.GoodsID == UINursery.AdoptionCard);
+        road.StepUntil(() => road.Host.Runtime.Find("PetControl_0_0") == null, "the taken baby's model gone");
+        Assert.Equal("babyhouse", road.Host.Runtime.CurrentSceneName);
+    }
+}
