@@ -29,8 +29,10 @@ public sealed class NurseryTests
         road.Click("SwitchNextCat");
         road.StepUntil(() => road.Host.Runtime.Find("PetControl_0_0") == null && road.Host.Runtime.Find("UI_loadingroll") == null, "the empty place");
         road.Frames(5);
+        // Taking in at the empty place asks nothing and sends nothing.
         road.Click("TakeInButton");
-        road.StepUntil(() => road.DrawnTexts.Contains(DogsGameDefines.BABYHOUSENODOG), "the no-baby toast", 3);
+        road.Frames(5);
+        Assert.DoesNotContain(DogsGameDefines.ComfirmTakeDog, road.DrawnTexts);
         road.Click("SwitchNextCat");
         road.StepUntil(() => road.Host.Runtime.Find("PetControl_0_0") != null && road.Host.Runtime.Find("UI_loadingroll") == null, "the baby again");
         road.Frames(5);

@@ -126,10 +126,8 @@ public partial class MyExceptionManager : BaseShowObj
         CloseCubeMessage();
     }
 
-    // The scene's own UI comes first: the loading cover's root also has a camera, parked out of view.
     private SceneObject? FindUICamera() =>
-        Runtime.Find(UILogin.ObjectName)?.FindChild(UICameraName)
-        ?? Runtime.Find(UICameraName)
+        Runtime.Find(UICameraName)
         ?? Runtime.FindComponents<UICamera>(includeInactive: false).FirstOrDefault()?.SceneObject;
 
     // ---- toasts ----
