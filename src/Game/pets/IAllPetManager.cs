@@ -13,4 +13,25 @@ public interface IAllPetManager
     void CreatePregnantState(int gender);
 
     void DestroyPregnantState();
+
+    /// <summary>Recomputes the care marker from the stored record.</summary>
+    void CareFlagSet();
+
+    /// <summary>Plays the heal effect.</summary>
+    void EatTonic();
+
+    /// <summary>Above 0 shows the illness effect; 0 removes it, plays the heal effect and recomputes the care marker.</summary>
+    int IllnessFlag { get; set; }
+
+    /// <summary>Puts the dog into a pet state (1 the normal AI, 18 ill).</summary>
+    void ChangePetState(int state);
+
+    /// <summary>Passes gender and fetation health on to the pregnancy look.</summary>
+    void ChangeDogFetationState(int gender, int dogsFetationHealth);
+
+    /// <summary>The dog's shadow object, where coins dropped by the dog appear.</summary>
+    DogsGame.Engine.SceneObject? mShadowGameobject { get; }
+
+    /// <summary>The dressing of the dog's model.</summary>
+    IAlterAvatar? alteravatar { get; }
 }

@@ -24,4 +24,18 @@ public interface INewGameMain
 
     /// <summary>Creates a dog of the player in the scene.</summary>
     void AddDogInScene(int id, int dog_id, int user_id);
+
+    /// <summary>Destroys the scene dog with that dog id and owner and takes it off the list.</summary>
+    void RemoveDogInScene(int dog_id, int user_id);
+
+    /// <summary>Passes gender and fetation health to the scene dog of that owner and id; false when none stands there.</summary>
+    bool ChangeDogFetationState(int userID, int dogID, int gender, int dogsFetationHealth);
+
+    // The start-up asks and where their replies are kept: 0 not asked, 1 asked, 2 stored.
+    byte m_GetInviteGiftListFlag { get; set; }
+    byte m_GetContinuousLoginListFlag { get; set; }
+    byte m_GetZoreCardAwardInfoFlag { get; set; }
+    void GetInviteGiftList(protocol.PtInviteValueList list, int myInviteNum);
+    void GetContinuousLoginListResult(protocol.PtLoginValueList list, int myContinuousLoginNum);
+    void GetZoreCardAwardInfoResult(byte zoreCardHasTaked, string zoreCardExchangeCode);
 }

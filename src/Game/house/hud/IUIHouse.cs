@@ -74,14 +74,55 @@ public interface IUIHouse
     /// <summary>Plays the screen's cookie particles (and sound) at the dog's mouth, when the screen has them.</summary>
     void PlayEatCookieParticles(SceneObject dogModel);
     /// <summary>The server allowed the friend interaction's reward.</summary>
-    bool mIsCanFriednInteract { get; }
-    int mFriendDogawardexp { get; }
-    int mFriendDogawardmaturity { get; }
-    PtCntUserGoodsList? Interactdropgoodslist { get; }
     /// <summary>The relationship bar's value from 0 to 1.</summary>
     float mRelationProgress { set; }
     /// <summary>The dog id of the friend's dog chosen on the screen (its controller's <c>dog_id</c>); 0 when none.</summary>
     int mSelectedFriendDogID { get; }
     void DogCopulationToServer();
     void NormalHideFriendProgress();
+
+    // The friend's-dog interaction and the diamond offer for it.
+    void GetCostDiamondDogIteractPara(int myuserdogid, int visiteduserid, int visiteduserdogid, string text);
+    bool mIsCanFriednInteract { get; set; }
+    int mFriendDogawardexp { get; set; }
+    int mFriendDogawardmaturity { get; set; }
+    PtCntUserGoodsList? Interactdropgoodslist { get; set; }
+
+    /// <summary>Places the red dot of the dog-skill button (layer 0) or the skill button (layer 1) by the shown dog's maturity.</summary>
+    void MapbtnShowRed(int layer);
+
+    // Profile, wear, motions and the house.
+    /// <summary>Lowers the remaining praise count, shows the praise note with the gold and stamps the praised time.</summary>
+    void PraiseFriendHouseCountUpdate(int awardgold);
+
+    /// <summary>Marks a cloth as worn or not in the clothes list.</summary>
+    void SetUsedOrNotUse(bool used, int equipID, string uniqueID);
+
+    /// <summary>Toasts a failed training while the call-dog training state is shown.</summary>
+    void MotionFail(string errvalue);
+
+    void UpdateMotionSkillInfo(int addedSkillExp, int awardmaturity, int awardexp);
+    void UseCollectMoneyCardSuccess(int addGoldBag);
+    void ReFreshCollectMoneyCard();
+    void DogsStarUp(int stars, int dogsid);
+
+    // The task window.
+    /// <summary>The task window's state: 0 empty, 1 the task list.</summary>
+    int task_state { get; }
+
+    bool TaskRecOnce { get; set; }
+    void HasOneTaskFinish(int taskid);
+    void QuickTask();
+    void CreateTaskItem();
+    void DirectFinishTask();
+    void AfterGetAwardForOneTask();
+
+    /// <summary>Queues the award note of a backyard minigame.</summary>
+    void BackyardGameAward(int GameID, int awardmaturity, int addedhealth, int awardexp, int awardcoin);
+
+    /// <summary>Queues a visitor notice.</summary>
+    void ReceiveNoticeInfoToArrey(PtCntUserVisitedLogInfo visitedlog, int followuserdogid);
+
+    /// <summary>The clan tab of the friends window.</summary>
+    void CreatClanMemberList(PtGuildMemberList memberlist, int pagetotal);
 }

@@ -11,4 +11,16 @@ public interface IFurniControlManager
 
     /// <summary>Starts the coin drop of every piece whose unique id is given.</summary>
     void FruniDropStartToGetCoin(string furniUnique);
+
+    /// <summary>The furniture standing in the scene.</summary>
+    IReadOnlyList<ISceneFurni> furni_list { get; }
+
+    /// <summary>Every placed furniture takes the next drop time of its stored room entry.</summary>
+    void UpdateFurniDataForServerSaveAll();
+
+    /// <summary>Goes back to the house the server kept ("null" as the unique id for house 0).</summary>
+    void ChangeHouseFale(int houseid, string houseuniqueid);
+
+    /// <summary>The furniture of that unique id stops waiting for the server.</summary>
+    void CloseFurniDropConnecting(string uniqueID);
 }

@@ -16,4 +16,13 @@ public interface IGetDropManager
     void CreateExpForDog(SceneObject? dog, int amount, string label);
     /// <summary>Drops maturity pieces on the UI layer at the dog's screen position.</summary>
     void Drop2DMaturity(SceneObject? dog, int amount, string label);
+
+    /// <summary>Switches reporting picked-up drops to the server on or off.</summary>
+    void PutOnOffSendToServer(bool on);
+
+    /// <summary>Adds to the count of the first bag entry with that goods id.</summary>
+    void RefreshPlayerGoodsData(int goodsID, int count);
+
+    /// <summary>The gold of the last dog-shake drop.</summary>
+    int ShakeDogSpecial { get; set; }
 }

@@ -6,6 +6,8 @@ public static class NetHandlers
     public static void Attach(NetReceivers receivers)
     {
         receivers.Friend ??= NetFriend.instance;
+        receivers.Behavior ??= NetBehavior.instance;
+        receivers.Update ??= NetUpdate.instance;
         receivers.Interaction ??= NetInteraction.instance;
         receivers.Rank ??= NetRank.instance;
         receivers.Chat ??= NetChat.instance;
@@ -18,5 +20,10 @@ public static class NetHandlers
         receivers.Mail ??= NetMail.instance;
         receivers.GameLog ??= NetGameLog.instance;
         receivers.Marry ??= NetMarry.instance;
+        receivers.Task ??= NetTask.instance;
+        receivers.ToyGame ??= NetToyGame.instance;
+        receivers.VisitedLog ??= NetVisitedLog.instance;
+        receivers.Guild ??= NetGuild.instance;
+        receivers.Ad ??= NetAd.instance;
     }
 }

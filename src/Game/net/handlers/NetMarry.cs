@@ -40,8 +40,6 @@ public sealed class NetMarry : NetReceiver, protocol.MarryProto.ClientRequest.IR
     /// <summary>The server clock's local time.</summary>
     private DateTime Now() => ownClock?.Invoke() ?? GameTimeManager.CurrentTime();
 
-    private static INewGameMain? Shell => Providers.Get<INewGameMain>();
-
     private int MyUserID => Data.RoleInfo.UserID;
 
     // Proposals.
@@ -222,7 +220,7 @@ public sealed class NetMarry : NetReceiver, protocol.MarryProto.ClientRequest.IR
             DestroyPregnantState(MyUserID, myuserdogid);
         else if (scene == newGameMain.GameScene._FRIENDSHOUSE)
         {
-            if (SelectedManager() is { } selected && selected.dog_id == myuserdogid)
+            if (SelectedDog is { } selected && selected.dog_id == myuserdogid)
                 selected.DestroyPregnantState();
             if (Data.RoleInfo.DogList is { } mine && FindDog(mine, myuserdogid) is var index and >= 0 && mine[index].MateUserID == Data.VisitUserRoleInfo.UserID)
                 DestroyPregnantState(mine[index].MateUserID, mine[index].MateUserDogID);
@@ -327,7 +325,7 @@ public sealed class NetMarry : NetReceiver, protocol.MarryProto.ClientRequest.IR
 
     private void AbortionDone(int myuserdogid)
     {
-        if (SelectedManager() is { } selected)
+        if (SelectedDog is { } selected)
             DestroyPregnantState(selected.user_id, myuserdogid);
         if (Data.RoleInfo.DogList is { } mine && FindDog(mine, myuserdogid) is var index and >= 0)
         {
@@ -349,8 +347,6 @@ public sealed class NetMarry : NetReceiver, protocol.MarryProto.ClientRequest.IR
     }
 
     private static IAllPetManager? PetManager(newGameMain.SceneDogs dog) => dog.petModel?.GetComponent<IAllPetManager>();
-
-    private static IAllPetManager? SelectedManager() => Shell?.selectDogManager as IAllPetManager;
 
     /// <summary>Removes the marker of the first scene dog of that owner and id.</summary>
     private static void DestroyPregnantState(int userId, int dogId)

@@ -48,6 +48,14 @@ public abstract class NetReceiver
 
     protected static IUIHouse? House => Providers.Get<IUIHouse>();
 
+    protected static INewGameMain? Shell => Providers.Get<INewGameMain>();
+
+    /// <summary>The manager of the dog selected in the scene, or none.</summary>
+    protected static IAllPetManager? SelectedDog => Shell?.selectDogManager as IAllPetManager;
+
+    /// <summary>The id of the dog selected in the scene, or none.</summary>
+    protected static int? SelectedDogId => SelectedDog?.dog_id;
+
     /// <summary>The name of the loaded level ("house", "friendshouse", ...).</summary>
     protected static string LoadedLevelName => EngineRuntime.Current?.CurrentSceneName ?? "";
 
@@ -68,10 +76,38 @@ public abstract class NetReceiver
     /// <summary>Counts the goods into the drop manager's tally and drops them from the selected dog's position.</summary>
     protected static void DropAtSelectedDog(IGetDropManager drops, PtCntUserGoodsList dropgoodslist)
     {
+        Tally(drops, dropgoodslist);
+        drops.NormalDropGoods(Shell?.selectPetControl, dropgoodslist);
+    }
+
+    /// <summary>Counts granted goods that still lie in the house as drops.</summary>
+    protected static void Tally(IGetDropManager drops, PtCntUserGoodsList goodslist)
+    {
         var tally = drops.Get_FurniCollect_AllGoods;
-        foreach (var goods in dropgoodslist)
+        foreach (var goods in goodslist)
             tally[goods.GoodsID] = tally.GetValueOrDefault(goods.GoodsID) + goods.Num;
-        drops.NormalDropGoods(Providers.Get<INewGameMain>()?.selectPetControl, dropgoodslist);
+    }
+
+    /// <summary>Answers the waiting request routine, if any.</summary>
+    protected static void Answer(bool success, object? data) => MyRequestChecker.OnAnswer(success, data);
+
+    /// <summary>Answers the waiting request routine with the failure, which shows its parsed text when one waits.</summary>
+    protected static void AnswerFail(PtKeyValueInfo errinfo) => MyRequestChecker.OnAnswer(false, errinfo.Value);
+
+    /// <summary>Queues a note with the text and the star effect while it shows.</summary>
+    protected static void StarNote(string text)
+    {
+        var note = new UINoteWindow { note1 = text };
+        QueueNote(note, star: true);
+    }
+
+    protected static void QueueNote(UINoteWindow note, bool star)
+    {
+        if (Providers.Get<IMyNoteWindow>() is not { } notes)
+            return;
+        if (star)
+            note.UINoteWindowShowingDele = notes.StarEffectInCostDiamontWindowShow;
+        notes.AddOneShowToNoteList(note);
     }
 
     protected static void Log(string text) => Debuger.Log(text);

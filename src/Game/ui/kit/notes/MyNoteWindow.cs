@@ -5,8 +5,10 @@ using DogsGame.Engine.UI;
 namespace DogsGame;
 
 /// <summary>The note window: shows queued note requests one at a time, first queued first shown.</summary>
-public class MyNoteWindow : NoteWindowCore<MyNoteWindow>
+public class MyNoteWindow : NoteWindowCore<MyNoteWindow>, IMyNoteWindow
 {
+    protected override void OnCreate() => Providers.Register<IMyNoteWindow>(this);
+
     protected static UIScrollList? NoteItemList;
 
     protected override Vector2 LineSize => new(200f, 34f);

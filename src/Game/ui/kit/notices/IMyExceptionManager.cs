@@ -11,4 +11,12 @@ public interface IMyExceptionManager
 
     /// <summary>Stores the player's rob-protection time in the local player data.</summary>
     void SetRobEndTime();
+
+    /// <summary>A note with the award text and the star effect.</summary>
+    void ShowAwardNote(int awardItemID, int awardNum);
+
+    /// <summary>Queues a plain note with the text.</summary>
+    void ExceptWindowShow(string str);
+
+    bool HasToolInPackage(SpecialTool tool);
 }

@@ -1,0 +1,7 @@
+namespace DogsGame;
+
+/// <summary>The tutorial.</summary>
+public interface IUITutorial
+{
+    void HasOneTaskFinished(int taskid);
+}

@@ -1,0 +1,7 @@
+namespace DogsGame;
+
+/// <summary>The member screen with the high-generation dog card.</summary>
+public interface IUIMemberContent
+{
+    void GetZoreCardAwardInfoOK(byte zoreCardHasTaked, string zoreCardExchangeCode);
+}
