@@ -192,5 +192,12 @@ public sealed class MarryReceiverTests : IDisposable
 
         public void CreatePregnantState(int gender) => screens.Pregnant.Add((user_id, dog_id, gender));
         public void DestroyPregnantState() => screens.Pregnant.Add((user_id, dog_id, 0));
+        public void CareFlagSet() { }
+        public void EatTonic() { }
+        public int IllnessFlag { get; set; }
+        public void ChangePetState(int state) { }
+        public void ChangeDogFetationState(int gender, int dogsFetationHealth) { }
+        public SceneObject? mShadowGameobject => null;
+        public IAlterAvatar? alteravatar => null;
     }
 }

@@ -14,8 +14,14 @@ namespace DogsGame.Game.Tests.Handlers;
 internal abstract partial class ReceiverNeighbours : IDisposable, IUIHouse, IMyExceptionManager, IUIChatBroad, IChatManager,
     IClientMessageManager, IUIRankingChart, IRoleDetailInfo, IUINursery, IUIContest, IStreetBehaviourManager,
     IStreetManager, IParkRayCast, ITurnplateGameManager, IGetDropManager, ISmallAnimCreate, IUseORBuyGoodsByID,
-    INewGameMain, ILoadingLevelControl, IUIWMessageBar
+    INewGameMain, ILoadingLevelControl, IUIWMessageBar, IMyNoteWindow
 {
+    /// <summary>The calls of the neighbours no subclass watches itself, as "Name arguments".</summary>
+    public readonly List<string> Seen = new();
+
+    /// <summary>The notes queued with the note window.</summary>
+    public readonly List<UINoteWindow> Notes = new();
+
     public readonly EngineRuntime Runtime = new(new EngineOptions { Log = new EngineLog(new MemoryLogSink()) });
 
     // Which neighbours exist.
@@ -36,6 +42,7 @@ internal abstract partial class ReceiverNeighbours : IDisposable, IUIHouse, IMyE
     public virtual bool SmallAnimCreateExists => false;
     public virtual bool ShopExists => false;
     public virtual bool WorldMessageBarExists => false;
+    public virtual bool NoteWindowExists => true;
 
     /// <summary>The loaded level; none when empty.</summary>
     public virtual string LoadedLevelName => "";
@@ -65,6 +72,8 @@ internal abstract partial class ReceiverNeighbours : IDisposable, IUIHouse, IMyE
         if (SmallAnimCreateExists) providers.Register<ISmallAnimCreate>(this);
         if (ShopExists) providers.Register<IUseORBuyGoodsByID>(this);
         if (WorldMessageBarExists) providers.Register<IUIWMessageBar>(this);
+        if (NoteWindowExists) providers.Register<IMyNoteWindow>(this);
+        RegisterMore(providers);
         var level = LoadedLevelName;
         if (level.Length > 0 && Runtime.CurrentSceneName != level)
         {
@@ -73,7 +82,68 @@ internal abstract partial class ReceiverNeighbours : IDisposable, IUIHouse, IMyE
         }
     }
 
+    /// <summary>Registers further neighbours a case has.</summary>
+    protected virtual void RegisterMore(ProviderRegistry providers)
+    {
+    }
+
     public void Dispose() => Runtime.Dispose();
+
+    protected void See(string call) => Seen.Add(call);
+
+    // What the later receivers ask of the home screen, recorded in Seen.
+    public virtual void GetCostDiamondDogIteractPara(int myuserdogid, int visiteduserid, int visiteduserdogid, string text) => See("diamond offer " + text);
+    public bool mIsCanFriednInteract { get; set; }
+    public int mFriendDogawardexp { get; set; }
+    public int mFriendDogawardmaturity { get; set; }
+    public PtCntUserGoodsList? Interactdropgoodslist { get; set; }
+    public virtual void MapbtnShowRed(int layer) => See("red " + layer);
+    public virtual void PraiseFriendHouseCountUpdate(int awardgold) => See("praised " + awardgold);
+    public virtual void SetUsedOrNotUse(bool used, int equipID, string uniqueID) => See("worn " + used + " " + uniqueID);
+    public virtual void MotionFail(string errvalue) => See("motion fail " + errvalue);
+    public virtual void UpdateMotionSkillInfo(int addedSkillExp, int awardmaturity, int awardexp) => See("skill " + addedSkillExp);
+    public virtual void UseCollectMoneyCardSuccess(int addGoldBag) => See("card " + addGoldBag);
+    public virtual void ReFreshCollectMoneyCard() => See("card refresh");
+    public virtual void DogsStarUp(int stars, int dogsid) => See("stars " + stars);
+    public int task_state { get; set; }
+    public bool TaskRecOnce { get; set; }
+    public virtual void HasOneTaskFinish(int taskid) => See("task finished " + taskid);
+    public virtual void QuickTask() => See("quick task");
+    public virtual void CreateTaskItem() => See("task items");
+    public virtual void DirectFinishTask() => See("direct finish");
+    public virtual void AfterGetAwardForOneTask() => See("task award");
+    public virtual void BackyardGameAward(int GameID, int awardmaturity, int addedhealth, int awardexp, int awardcoin) => See($"game award {GameID} {awardmaturity} {addedhealth} {awardexp} {awardcoin}");
+    public virtual void ReceiveNoticeInfoToArrey(PtCntUserVisitedLogInfo visitedlog, int followuserdogid) => See("visitor " + followuserdogid);
+    public virtual void CreatClanMemberList(PtGuildMemberList memberlist, int pagetotal) => See("clan members " + memberlist.Count + "/" + pagetotal);
+
+    // The notice service and the note window.
+    public virtual void ShowAwardNote(int awardItemID, int awardNum) => See($"award note {awardItemID} {awardNum}");
+    public virtual void ExceptWindowShow(string str) => See("plain note " + str);
+    public HashSet<SpecialTool> Tools { get; } = new();
+    public bool HasToolInPackage(SpecialTool tool) => Tools.Contains(tool);
+    public void AddOneShowToNoteList(UINoteWindow note) => Notes.Add(note);
+    public void StarEffectInCostDiamontWindowShow() => See("star");
+
+    // The drop manager.
+    public virtual void CreateExpForDog(SceneObject? dog, int exp, string dropType) => See("exp drop " + exp);
+    public virtual void PutOnOffSendToServer(bool on) => See("drop reporting " + on);
+    public virtual void RefreshPlayerGoodsData(int goodsID, int count) => See($"bag +{count} {goodsID}");
+    public int ShakeDogSpecial { get; set; }
+
+    // The shell's start-up stores and the scene dogs.
+    public LoadingLevelControl.LOAD_STATE Load_State { get; set; }
+    public byte m_GetInviteGiftListFlag { get; set; }
+    public byte m_GetContinuousLoginListFlag { get; set; }
+    public byte m_GetZoreCardAwardInfoFlag { get; set; }
+    public virtual void GetInviteGiftList(PtInviteValueList list, int myInviteNum) => See("shell invite " + myInviteNum);
+    public virtual void GetContinuousLoginListResult(PtLoginValueList list, int myContinuousLoginNum) => See("shell login " + myContinuousLoginNum);
+    public virtual void GetZoreCardAwardInfoResult(byte zoreCardHasTaked, string zoreCardExchangeCode) => See("shell card " + zoreCardHasTaked);
+    public virtual void RemoveDogInScene(int dog_id, int user_id) => See($"remove dog {user_id} {dog_id}");
+    public virtual bool ChangeDogFetationState(int userID, int dogID, int gender, int dogsFetationHealth)
+    {
+        See($"fetation {userID} {dogID} {gender} {dogsFetationHealth}");
+        return true;
+    }
 
     // The home screen.
     public virtual void OPCloseConectingWaiting(bool isshow) { }
