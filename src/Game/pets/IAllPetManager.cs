@@ -23,15 +23,8 @@ public interface IAllPetManager
     /// <summary>Above 0 shows the illness effect; 0 removes it, plays the heal effect and recomputes the care marker.</summary>
     int IllnessFlag { get; set; }
 
-    /// <summary>Puts the dog into a pet state (1 the normal AI, 18 ill).</summary>
-    void ChangePetState(int state);
+    void ChangePetState(AllPetManager._PET_STATE newState);
 
     /// <summary>Passes gender and fetation health on to the pregnancy look.</summary>
     void ChangeDogFetationState(int gender, int dogsFetationHealth);
-
-    /// <summary>The dog's shadow object, where coins dropped by the dog appear.</summary>
-    DogsGame.Engine.SceneObject? mShadowGameobject { get; }
-
-    /// <summary>The dressing of the dog's model.</summary>
-    IAlterAvatar? alteravatar { get; }
 }

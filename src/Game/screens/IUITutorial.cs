@@ -6,4 +6,7 @@ public interface IUITutorial
     bool CheckCurTaskAndUnFinished(int taskID);
 
     bool CheckHaveTask(int taskID);
+
+    /// <summary>A task was finished; the tutorial goes on when it waited for it.</summary>
+    void HasOneTaskFinished(int taskid);
 }

@@ -195,9 +195,7 @@ public sealed class MarryReceiverTests : IDisposable
         public void CareFlagSet() { }
         public void EatTonic() { }
         public int IllnessFlag { get; set; }
-        public void ChangePetState(int state) { }
+        public void ChangePetState(AllPetManager._PET_STATE newState) { }
         public void ChangeDogFetationState(int gender, int dogsFetationHealth) { }
-        public SceneObject? mShadowGameobject => null;
-        public IAlterAvatar? alteravatar => null;
     }
 }

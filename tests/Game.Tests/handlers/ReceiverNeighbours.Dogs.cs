@@ -21,10 +21,6 @@ internal abstract partial class ReceiverNeighbours
     public int mCurrentFoodID => 0;
     public byte MotionQuality => 0;
     public void PlayEatCookieParticles(SceneObject dogModel) { }
-    public bool mIsCanFriednInteract => false;
-    public int mFriendDogawardexp => 0;
-    public int mFriendDogawardmaturity => 0;
-    public PtCntUserGoodsList? Interactdropgoodslist => null;
     public float mRelationProgress { set { } }
     public int mSelectedFriendDogID => 0;
     public void DogCopulationToServer() { }
@@ -39,7 +35,6 @@ internal abstract partial class ReceiverNeighbours
     public (int RegionID, int CaptureTools)? HitRegionInfo => null;
     public void DelectDCAT() { }
 
-    public void CreateExpForDog(SceneObject? dog, int amount, string label) { }
     public void Drop2DMaturity(SceneObject? dog, int amount, string label) { }
 
     public SceneObject? currentSmallAnimal => null;

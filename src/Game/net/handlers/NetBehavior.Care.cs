@@ -65,7 +65,7 @@ public sealed partial class NetBehavior
         {
             var first = scene[0].dog_ID;
             shell.SetSelectPet(first, me);
-            Providers.Get<IDogsCameraContorl>()?.ChangeCameraMoveState(IDogsCameraContorl.ChangeDog_State);
+            Providers.Get<IDogsCameraContorl>()?.ChangeCameraMoveState(CAMERA_MOVE_STATE.ChangeDog_State);
             InfoExChange.instance.SetDogsInfo(first);
         }
         Providers.Get<IUIDogsMainAttribute>()?.UpdateChangeDogsFunction();
@@ -148,7 +148,7 @@ public sealed partial class NetBehavior
                 if (PetManager(sceneDog) is { } pet)
                 {
                     pet.IllnessFlag = 0;
-                    pet.ChangePetState(PET_AI);
+                    pet.ChangePetState(AllPetManager._PET_STATE.PET_AI);
                 }
                 if (sceneDog.isSelected)
                     InfoExChange.instance.ModifyDogInfo();
@@ -171,7 +171,7 @@ public sealed partial class NetBehavior
         if (shell.dogList?.FirstOrDefault(d => d.dog_ID == userdogid) is { } sceneDog && PetManager(sceneDog) is { } pet)
         {
             pet.IllnessFlag = illnessID;
-            pet.ChangePetState(PET_ILLNESS);
+            pet.ChangePetState(AllPetManager._PET_STATE.PET_ILLNESS);
         }
     }
 

@@ -139,7 +139,7 @@ public sealed partial class NetBehavior
             return;
         drops.ShakeDogSpecial = dropgold;
         if (SelectedDog is { } dog)
-            drops.CreateCoinOfDog(dog.mShadowGameobject, dropgold, NetStreet.NormalCoin);
+            drops.CreateCoinOfDog((dog as AllPetManager)?.mShadowGameobject, dropgold, NetStreet.NormalCoin);
     }
 
     public void On_LS2C_PickDropedGoldFail(PtKeyValueInfo errinfo, int homeuserid, int pickedgold, int fullstategold, int pickedroleexp, int sessionID)

@@ -16,7 +16,7 @@ public sealed partial class NetBehavior
         House?.SetUsedOrNotUse(true, dogequip.EquipID, dogequip.UniqueID);
         if (FindDog(userdogid) is { } dog)
             (dog.EquipList ??= new PtCntUserDogEquipList()).Add(dogequip);
-        SelectedDog?.alteravatar?.CombineMesh();
+        ((SelectedDog as AllPetManager)?.alteravatar as IAlterAvatar)?.CombineMesh();
         Log("On_LS2C_DogWearUpOK");
     }
 
@@ -31,7 +31,7 @@ public sealed partial class NetBehavior
         House?.SetUsedOrNotUse(false, weargoodsid, weargoodsuniqueid);
         if (FindDog(userdogid)?.EquipList is { } worn && worn.FindIndex(e => e.UniqueID == weargoodsuniqueid) is >= 0 and var at)
             worn.RemoveAt(at);
-        SelectedDog?.alteravatar?.CombineMesh();
+        ((SelectedDog as AllPetManager)?.alteravatar as IAlterAvatar)?.CombineMesh();
     }
 
     public void On_LS2C_DogDrawPatternFail(PtKeyValueInfo errinfo, int userdogid, int drawgoodsid, string drawgoodsunique, byte resetAll, int patternid, string patternpos, int sessionID)

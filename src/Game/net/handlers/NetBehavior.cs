@@ -19,8 +19,6 @@ public sealed partial class NetBehavior : NetReceiver, protocol.BehaviorProto.Cl
     public const int DiamondItem = 1;
     public const int GoldItem = 2;
     public const int Pregnant = 3;
-    public const int PET_AI = 1;
-    public const int PET_ILLNESS = 18;
     public const string ExpDrop = "drop_exp_normal";
     public const string MemberScreenGone = "the obj of UIMemberContent is disappeared! you need fix this";
 

@@ -1,7 +1,0 @@
-namespace DogsGame;
-
-/// <summary>The tutorial.</summary>
-public interface IUITutorial
-{
-    void HasOneTaskFinished(int taskid);
-}
