@@ -29,6 +29,14 @@ public sealed class PreferencesTests : IDisposable
     }
 
     [Fact]
+    public void A_text_with_control_characters_is_kept_and_read_back()
+    {
+        var p = new Preferences(File);
+        p.SetString("account", "a\0b\u0001c");
+        Assert.Equal("a\0b\u0001c", new Preferences(File).GetString("account"));
+    }
+
+    [Fact]
     public void A_crash_between_write_and_rename_leaves_the_last_complete_set_readable()
     {
         var p = new Preferences(File);

@@ -113,7 +113,7 @@ public sealed class Preferences
             using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 RestrictToUser(TempPath);
-                using (var writer = XmlWriter.Create(stream, new XmlWriterSettings { Indent = true, Encoding = new System.Text.UTF8Encoding(false) }))
+                using (var writer = XmlWriter.Create(stream, new XmlWriterSettings { Indent = true, Encoding = new System.Text.UTF8Encoding(false), CheckCharacters = false }))
                     doc.Save(writer);
                 stream.Flush(flushToDisk: true);
             }
@@ -144,7 +144,7 @@ public sealed class Preferences
         if (!File.Exists(path)) return false;
         try
         {
-            using var reader = XmlReader.Create(path, new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null });
+            using var reader = XmlReader.Create(path, new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null, CheckCharacters = false });
             var doc = XDocument.Load(reader);
             var values = new Dictionary<string, object>(StringComparer.Ordinal);
             foreach (var e in doc.Root!.Elements())
