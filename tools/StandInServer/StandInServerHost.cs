@@ -41,6 +41,8 @@ public sealed class StandInServerHost : IAsyncDisposable
         Areas.Add(new KennelSaleArea(this));
         Areas.Add(new KennelPurchaseArea(this));
         Areas.Add(Nursery = new NurseryArea(this));
+        Areas.Add(new ProfileArea(this));
+        Areas.Add(LoginAwards = new LoginAwardArea(this));
         LoginPages.Map(this);
         ClientLogPages.Map(this);
     }
@@ -53,6 +55,9 @@ public sealed class StandInServerHost : IAsyncDisposable
 
     /// <summary>The game's tables the server rules by (dog kinds, gold packs).</summary>
     public DogConfigTables Tables { get; }
+
+    /// <summary>The login streak's awards (tests move its day).</summary>
+    public LoginAwardArea LoginAwards { get; }
 
     /// <summary>For tests: game messages for which this answers false are not sent (sessions opened later).</summary>
     public Func<byte[], bool>? SendFilter { get; set; }

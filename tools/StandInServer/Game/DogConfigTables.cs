@@ -64,7 +64,7 @@ public sealed class DogConfigTables
         return Path.Combine(root ?? Path.Combine(AppContext.BaseDirectory, "assets"), "DogConfigs");
     }
 
-    private static IEnumerable<XElement> Rows(string path, string rowName)
+    internal static IEnumerable<XElement> Rows(string path, string rowName)
     {
         if (!File.Exists(path))
             return [];
@@ -73,8 +73,8 @@ public sealed class DogConfigTables
         return XDocument.Load(reader).Descendants(rowName).ToList();
     }
 
-    private static string Text(XElement row, string name) => (string?)row.Attribute(name) ?? "";
+    internal static string Text(XElement row, string name) => (string?)row.Attribute(name) ?? "";
 
-    private static int Int(XElement row, string name) =>
+    internal static int Int(XElement row, string name) =>
         int.TryParse(Text(row, name), NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : 0;
 }

@@ -45,6 +45,7 @@ public sealed partial class PlayerStore : IDisposable
             """);
         CreateKennelTables();
         CreateNurseryTables();
+        CreateLoginAwardTables();
     }
 
     /// <summary>The store in the given folder (created when missing), or in memory when there is none.</summary>

@@ -1,0 +1,58 @@
+using DogsGame.StandInServer.Game;
+using protocol;
+using Behavior = protocol.BehaviorProto.ServerSide.SendCallback;
+using Receiver = protocol.BehaviorProto.ServerSide.IReceiveRequest;
+using Update = protocol.UpdateProto.ServerSide.SendCallback;
+
+namespace DogsGame.StandInServer.Areas;
+
+/// <summary>
+/// The role's and a dog's name: checked and kept by the server, answered, then pushed as the changed role
+/// or dog record, as the client's other screens learn of it.
+/// </summary>
+public sealed class ProfileArea(StandInServerHost host)
+    : MessageSubsetArea<Receiver>((r, m, s) => protocol.BehaviorProto.ServerSide.ReceiveRequest.Parse(r, m, s))
+{
+    public void On_C2LS_ChangeRoleName(string newrolename, int sessionID)
+    {
+        var session = host.Session(sessionID);
+        if (session == null)
+            return;
+        var userId = LoginArea.User(session) ?? 0;
+        var name = DogNames.Accept(newrolename);
+        if (userId == 0 || name == null)
+        {
+            session.SendWrapped(Behavior.LS2C_ChangeRoleNameFail(ServerErrors.Error(userId == 0 ? ServerErrors.Failed : ServerErrors.BadName), newrolename));
+            return;
+        }
+
+        host.Store.SetRoleName(userId, name);
+        session.SendWrapped(Behavior.LS2C_ChangeRoleNameOK(name));
+        session.SendWrapped(Update.LS2C_UpdateUserRole2C(host.Store.Role(userId), host.Store.SelfInfo(userId)));
+    }
+
+    public void On_C2LS_ChangeDogName(int userdogid, string newdogname, int sessionID)
+    {
+        var session = host.Session(sessionID);
+        if (session == null)
+            return;
+        var userId = LoginArea.User(session) ?? 0;
+        var name = DogNames.Accept(newdogname);
+        string? refusal = null;
+        if (userId == 0)
+            refusal = ServerErrors.Failed;
+        else if (name == null)
+            refusal = ServerErrors.BadName;
+        else if (!host.Store.RenameDog(userId, userdogid, name))
+            refusal = ServerErrors.NoSuchDog;
+        if (refusal != null)
+        {
+            session.SendWrapped(Behavior.LS2C_ChangeDogNameFail(ServerErrors.Error(refusal), userdogid, newdogname));
+            return;
+        }
+
+        session.SendWrapped(Behavior.LS2C_ChangeDogNameOK(userdogid, name!));
+        if (host.Store.Dog(userId, userdogid) is { } dog)
+            session.SendWrapped(Update.LS2C_UpdateUserDog2C(dog));
+    }
+}
