@@ -205,7 +205,9 @@ public partial class UIKennel : UIBase
         }
         if (Dogs_List != null)
         {
+            // The list spans the frame between its edges, its first tile at the left edge.
             Dogs_List.Width = 2 * w - 26;
+            Dogs_List.Transform.LocalPosition = Dogs_List.Transform.LocalPosition with { X = 0 };
             Dogs_List.RepositionItems();
         }
         if (Child("DogShowPanel") is { } tabs)

@@ -1,0 +1,129 @@
+using DogsGame.Engine;
+using DogsGame.Engine.RaylibHost;
+using DogsGame.EndToEnd.Tests.ui;
+using protocol;
+
+namespace DogsGame.EndToEnd.Tests.Kennel;
+
+/// <summary>
+/// The kennel's tile grid and the dog detail window with its attribute panel in a window under Xvfb, each saved as
+/// a screenshot (in DOGSGAME_SCREENSHOT_DIR when set).
+/// </summary>
+[Collection(ShellWindowCollection.Name)]
+public sealed class KennelWindowTests : IDisposable
+{
+    private readonly string dir = Directory.CreateTempSubdirectory("dogsgame-kennel-window-").FullName;
+    private readonly GameDataServices previous = GameDataServices.Current;
+
+    public void Dispose()
+    {
+        GameDataServices.Current = previous;
+        GameData.ReSetGameDate();
+        Directory.Delete(dir, recursive: true);
+    }
+
+    [UiKitWindowFact]
+    public void The_kennels_tiles_and_the_dog_detail_window_show_in_the_window()
+    {
+        var shots = Environment.GetEnvironmentVariable("DOGSGAME_SCREENSHOT_DIR") ?? dir;
+        using var host = new WindowHost(new WindowHostOptions
+        {
+            Frames = 4000,
+            Engine = new EngineOptions { Log = new EngineLog(new MemoryLogSink()), DataFolder = dir },
+        });
+        var saved = new List<string>();
+        var frames = 0;
+        var step = 0;
+        var settledAt = 0;
+        var exit = host.Run(rt =>
+        {
+            ShellComponents.Register();
+            GameDataServices.Current = new ShellGameDataServices();
+            GameData.ReSetGameDate();
+            Assert.True(rt.LoadSceneNow("GameStart"));
+            rt.AddSystem(FramePhase.Update, new Driver(() =>
+            {
+                frames++;
+                var cover = LoadingLevelControl.instance;
+                var arrived = cover?.load_state == LoadingLevelControl.LOAD_STATE.Unstart_State;
+                switch (step)
+                {
+                    case 0 when frames == 5:
+                        // The game clock, as the session would set it from the server's time.
+                        GameTimeManager.SessionType = typeof(KennelWindowTests);
+                        GameTimeManager.instance?.SetServerTime(DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture), this);
+                        GameTimeManager.SessionType = typeof(NetBase);
+                        var data = GameData.instance;
+                        data.choosedog = false;
+                        data.RoleInfo.UserID = 7;
+                        data.RoleInfo.Level = 1;
+                        data.RoleInfo.Gold = 9000;
+                        data.RoleInfo.DogList = new PtCntUserDogList
+                        {
+                            new()
+                            {
+                                DogItemID = 1001, UserDogID = 1, NickName = "大黄", Gender = 1, DogQuality = 5, Generations = 3, Health = 88,
+                                C_BaseCharm = 35, C_Charm = 44, Maturity = 115, C_MaxMaturity = 230, Traits1 = 1,
+                                GetTime = DateTime.Now.AddDays(-12).ToString("yyyy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture),
+                            },
+                        };
+                        cover!.StartToLoading();
+                        newGameMain.instance!.ChangeGameScene(newGameMain.GameScene._GAMEKENNEL);
+                        step = 1;
+                        break;
+                    case 1 when rt.CurrentSceneName == "kennel" && arrived && UIKennel.instance is { } kennel:
+                        var forSale = new PtIntKeyValueList();
+                        foreach (var kind in DogsInfoConfig.instance.DogDict.Keys)
+                            forSale.Add(new PtIntKeyValueInfo { Key = kind, Value = 1 });
+                        DogsInfoConfig.instance.SetDogBuyInfo(forSale);
+                        kennel.ContinueLoadKennel();
+                        settledAt = frames + 30;
+                        step = 2;
+                        break;
+                    case 3:
+                        cover!.StartToLoading();
+                        newGameMain.instance!.ChangeGameScene(newGameMain.GameScene._GAMEHOUSE);
+                        step = 4;
+                        break;
+                    case 4 when rt.CurrentSceneName == "house" && arrived:
+                        BaseUIContent.SelectOne(UIDogsDetail.Key, 0);
+                        settledAt = frames + 30;
+                        step = 5;
+                        break;
+                }
+            }));
+            rt.AddSystem(FramePhase.Gui, new Driver(() =>
+            {
+                if ((step == 2 || step == 5) && frames >= settledAt)
+                {
+                    var file = Path.Combine(shots, step == 2 ? "kennel-tiles.png" : "dogs-detail.png");
+                    if (host.SaveScreenshot(file))
+                        saved.Add(Path.GetFileName(file));
+                    if (step == 5)
+                        rt.Quit();
+                    step++;
+                }
+            }, 1000));
+        });
+
+        Assert.Equal(0, exit);
+        Assert.Equal(new[] { "kennel-tiles.png", "dogs-detail.png" }, saved.ToArray());
+    }
+
+    private sealed class Driver : FrameSystem
+    {
+        private readonly Action step;
+
+        private readonly int order;
+
+        public Driver(Action step, int order = 0)
+        {
+            this.step = step;
+            this.order = order;
+        }
+
+        public override int Order => order;
+
+        public override void Run(FrameContext frame) => step();
+    }
+}
