@@ -1,0 +1,54 @@
+using DogsGame.Engine;
+using DogsGame.Engine.UI;
+
+namespace DogsGame.EndToEnd.Tests.Kennel;
+
+/// <summary>A brand-new guest lands in the kennel, chooses, names and adopts a first dog, and reaches the house with it.</summary>
+[Collection(DogsGame.EndToEnd.Tests.Net.ChainCollection.Name)]
+public sealed class KennelAdoptionTests
+{
+    [Fact]
+    public void A_new_guest_adopts_the_first_dog_and_takes_it_into_the_house()
+    {
+        using var road = new KennelRoad();
+        road.LogInAndArrive("kennel");
+
+        // The server says which kinds are for sale; the welcome comes first.
+        road.StepUntil(() => road.Host.Runtime.Find("HideFirstWelcomeBtn") != null, "the first welcome");
+        Assert.Contains(DogsGameDefines.FirstWelcomeNote, road.DrawnTexts);
+        road.Click("HideFirstWelcomeBtn");
+        road.Frames(15);
+
+        // The starting kind is chosen and its tile selected: one tap opens the adopt dialog.
+        var list = road.Control<UIScrollList>("Dogs_List");
+        Assert.Equal(new[] { "Labrador", "Golden" }, list.Items.Select(i => i.SceneObject.Name).ToArray());
+        Assert.NotNull(road.Host.Runtime.Find("PetControl_" + road.UserId + "_0"));
+        road.Host.Click(list.Items[0].SceneObject.FindChild("Dog_Bg")!.GetComponent<UIButton>()!);
+        road.Frames(15);
+        Assert.Contains(DogsGameDefines.DogsNameShowText, road.DrawnTexts);
+
+        // Name (cut and filtered as typed) and sex, then confirm.
+        road.Host.TypeInto(road.Control<UITextField>("InputDogName"), "小黑#[Lucky]dog-the-best");
+        road.Frames(2);
+        road.Click("Boy");
+        road.Click("ComFirmBtn");
+        road.Arrive("house");
+
+        var dogs = road.Server.Store.Dogs(road.UserId);
+        var dog = Assert.Single(dogs);
+        Assert.Equal((10001, "小黑Luckydog-t", (byte)1), (dog.DogItemID, dog.NickName, dog.Gender));
+        Assert.Equal(dog.UserDogID, Assert.Single(GameData.instance.RoleInfo.DogList).UserDogID);
+        Assert.NotNull(road.Host.Runtime.Find("PetControl_" + road.UserId + "_" + dog.UserDogID));
+        Assert.Null(road.Host.Runtime.Find("PetControl_" + road.UserId + "_0"));
+        Assert.Equal(dog.UserDogID, Assert.Single(road.Shell.mydogslist, d => d.isSelected).dog_ID);
+
+        // Its detail window shows what the server keeps of it.
+        road.Click(DogScreensEntry.DogsDetailButton);
+        road.Frames(20);
+        var texts = road.DrawnTexts.ToList();
+        Assert.Contains("小黑Luckydog-t", texts);
+        Assert.Contains("拉布拉多犬", texts);
+        Assert.Contains(dog.Health.ToString(System.Globalization.CultureInfo.InvariantCulture), texts);
+        Assert.Contains(dog.Generations + "代", texts);
+    }
+}
