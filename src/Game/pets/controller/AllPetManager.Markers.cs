@@ -54,7 +54,7 @@ public partial class AllPetManager
         }
     }
 
-    private Transform? HeadBone() => HelperTool.FindChildTransform(SceneObject, DogsGameDefines.ILLNESS_PARENT_BONE_NAME);
+    private Transform? HeadBone() => HelperTool.FindChildGameObject(SceneObject, DogsGameDefines.ILLNESS_PARENT_BONE_NAME)?.Transform;
 
     private SceneObject? HealFlash()
     {

@@ -204,6 +204,9 @@ public partial class AllPetManager : Component, IStateMachinePet, IAllPetManager
     /// <summary>The start-up routine: one step per frame.</summary>
     public IEnumerator Start()
     {
+        // Started from the first-frame call, a routine resumes later in the same frame: begin there, so
+        // that every step of the start-up has a frame of its own.
+        yield return null;
         INIT_FLAG = true;
         START_FLAG = true;
         AVATAR_FLAG = true;
@@ -238,7 +241,7 @@ public partial class AllPetManager : Component, IStateMachinePet, IAllPetManager
             IllnessFlag = GameData.instance.GetCntDogInfoByDogID(dog_id).Illness;
             CareFlagSet();
         }
-        mRootBone = HelperTool.FindChildTransform(SceneObject, DogsGameDefines.SHADOW_PARENT_BONE_NAME);
+        mRootBone = HelperTool.FindChildGameObject(SceneObject, DogsGameDefines.SHADOW_PARENT_BONE_NAME)?.Transform;
         alteravatar = new AlterAvatar(this, SceneObject, dog_id, user_id, dog_itemid);
         if (dog_id != 0)
         {
