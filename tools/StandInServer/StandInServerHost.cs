@@ -43,6 +43,8 @@ public sealed class StandInServerHost : IAsyncDisposable
         Areas.Add(Nursery = new NurseryArea(this));
         Areas.Add(new ProfileArea(this));
         Areas.Add(LoginAwards = new LoginAwardArea(this));
+        Areas.Add(new DogLifeArea(this));
+        Areas.Add(new ParkCatchArea(this));
         LoginPages.Map(this);
         ClientLogPages.Map(this);
     }

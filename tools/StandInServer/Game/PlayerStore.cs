@@ -46,6 +46,7 @@ public sealed partial class PlayerStore : IDisposable
         CreateKennelTables();
         CreateNurseryTables();
         CreateLoginAwardTables();
+        CreateDogLifeTables();
     }
 
     /// <summary>The store in the given folder (created when missing), or in memory when there is none.</summary>

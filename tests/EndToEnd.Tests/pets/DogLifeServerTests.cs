@@ -1,0 +1,105 @@
+using DogsGame.EndToEnd.Tests.Net;
+using DogsGame.StandInServer.Areas;
+using DogsGame.StandInServer.Game;
+
+namespace DogsGame.EndToEnd.Tests.Pets;
+
+/// <summary>The stand-in server's rules for what the dogs earn, checked against its own store.</summary>
+[Collection(ChainCollection.Name)]
+public sealed class DogLifeServerTests
+{
+    private static (SessionHarness Session, int UserId, int DogId) PlayerWithDog()
+    {
+        var session = new SessionHarness();
+        session.GuestLogin();
+        var userId = session.Data.RoleInfo.UserID;
+        var dog = session.Server.Store.NewDog(userId, session.Server.Tables.Kind(1001)!, "金金", 2);
+        return (session, userId, dog.UserDogID);
+    }
+
+    private static void WaitFor(SessionHarness session, string request, int count)
+    {
+        session.FramesUntil(() => session.Server.Received.Count(r => r.Name == request) == count, request);
+        Thread.Sleep(100);
+    }
+
+    [Fact]
+    public async Task A_held_dog_drops_coins_once_a_day_and_only_for_its_owner()
+    {
+        var (session, userId, dogId) = PlayerWithDog();
+        await using var _ = session;
+        var store = session.Server.Store;
+        var gold = store.Gold(userId);
+        var strangers = store.GuestAccount("another device");
+        var strangersDog = store.NewDog(strangers, session.Server.Tables.Kind(1001)!, "别人的", 1);
+
+        session.Client.ShakeDogDrop(dogId);
+        session.Client.ShakeDogDrop(dogId);
+        session.Client.ShakeDogDrop(strangersDog.UserDogID);
+        WaitFor(session, "C2LS_ShakeDogDrop", 3);
+
+        Assert.InRange(store.Gold(userId) - gold, DogLifeArea.ShakeGoldMin, DogLifeArea.ShakeGoldMax);
+        Assert.Equal(PlayerStore.StartingGold, store.Gold(strangers));
+    }
+
+    [Fact]
+    public async Task A_park_catch_uses_up_the_regions_tool_or_its_diamonds_when_allowed()
+    {
+        var (session, userId, dogId) = PlayerWithDog();
+        await using var _ = session;
+        var store = session.Server.Store;
+        var cash = store.Cash(userId);
+
+        session.Client.CollectSmallAnimalInPark(dogId, 1, 59001, 0);
+        session.Client.CollectSmallAnimalInPark(dogId, 1, 12345, 1);
+        session.Client.CollectSmallAnimalInPark(dogId, 99, 59001, 1);
+        WaitFor(session, "C2LS_CollectSmallAnimalInPark", 3);
+        Assert.Equal(cash, store.Cash(userId));
+
+        store.AddGoods(userId, 59001, 1);
+        session.Client.CollectSmallAnimalInPark(dogId, 1, 59001, 1);
+        session.Client.CollectSmallAnimalInPark(dogId, 1, 59001, 1);
+        WaitFor(session, "C2LS_CollectSmallAnimalInPark", 5);
+
+        Assert.Equal(0, store.GoodsCount(userId, 59001));
+        Assert.Equal(cash - ParkCatchArea.ToolCash, store.Cash(userId));
+        Assert.Equal(2, Enumerable.Range(1, 4).Sum(item => store.Caught(userId, item)));
+    }
+
+    [Fact]
+    public async Task Training_with_a_cookie_doubles_the_skill_and_uses_the_cookie_up()
+    {
+        var (session, userId, dogId) = PlayerWithDog();
+        await using var _ = session;
+        var store = session.Server.Store;
+        store.AddGoods(userId, 55001, 1);
+
+        session.Client.DogMotionTrain(dogId, 2, 55001, 1);
+        session.Client.DogMotionTrain(dogId, 2, 55001, 1);
+        session.Client.DogMotionTrain(dogId, 2, 0, 1);
+        session.Client.DogMotionTrain(dogId, 999, 0, 1);
+        WaitFor(session, "C2LS_DogMotionTrain", 4);
+
+        Assert.Equal(3 * DogLifeArea.TrainSkillExp, store.MotionExp(dogId, 2));
+        Assert.Equal(0, store.GoodsCount(userId, 55001));
+        Assert.Equal(0, store.MotionExp(dogId, 999));
+    }
+
+    [Fact]
+    public async Task A_friendly_meeting_pays_once_a_day_per_pair_of_dogs()
+    {
+        var (session, userId, dogId) = PlayerWithDog();
+        await using var _ = session;
+        var store = session.Server.Store;
+        var friend = store.GuestAccount("friend device");
+        var friendsDog = store.NewDog(friend, session.Server.Tables.Kind(1001)!, "朋友的", 1);
+        var exp = store.Role(userId).Exp;
+
+        session.Client.DogInteractive(dogId, friend, friendsDog.UserDogID, 0);
+        session.Client.DogInteractive(dogId, friend, friendsDog.UserDogID, 0);
+        session.Client.DogInteractive(dogId, friend, dogId, 0);
+        WaitFor(session, "C2LS_DogInteractive", 3);
+
+        Assert.Equal(exp + DogLifeArea.MeetingExp, store.Role(userId).Exp);
+    }
+}

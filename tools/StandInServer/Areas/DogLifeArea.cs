@@ -1,0 +1,86 @@
+using DogsGame.StandInServer.Game;
+using protocol;
+using Behavior = protocol.BehaviorProto.ServerSide.SendCallback;
+using Receiver = protocol.BehaviorProto.ServerSide.IReceiveRequest;
+using Update = protocol.UpdateProto.ServerSide.SendCallback;
+
+namespace DogsGame.StandInServer.Areas;
+
+/// <summary>
+/// What the dogs earn by living in the house: coins shaken from a held dog (once a day per dog), skill
+/// experience from training a motion (doubled by a training cookie, which is used up), and the reward of a
+/// friendly meeting with a visited player's dog (once a day per pair). Amounts are the server's own.
+/// </summary>
+public sealed class DogLifeArea(StandInServerHost host)
+    : MessageSubsetArea<Receiver>((r, m, s) => protocol.BehaviorProto.ServerSide.ReceiveRequest.Parse(r, m, s))
+{
+    public const int ShakeGoldMin = 10;
+    public const int ShakeGoldMax = 50;
+    public const int TrainSkillExp = 10;
+    public const int MeetingExp = 10;
+    public const int MeetingMaturity = 5;
+
+    private readonly Random _random = new();
+    private DogLifeTables? _tables;
+
+    private DogLifeTables Tables => _tables ??= DogLifeTables.Load(host.Options.TablesFolder ?? DogConfigTables.LocateFolder());
+
+    public void On_C2LS_ShakeDogDrop(int userdogid, int sessionID)
+    {
+        var session = host.Session(sessionID);
+        if (session == null)
+            return;
+        var userId = LoginArea.User(session) ?? 0;
+        int gold;
+        lock (_random)
+            gold = _random.Next(ShakeGoldMin, ShakeGoldMax + 1);
+        if (userId == 0 || host.Store.Dog(userId, userdogid) == null || !host.Store.TakeShakeDrop(userId, userdogid, gold))
+        {
+            session.SendWrapped(Behavior.LS2C_ShakeDogDropFail(ServerErrors.Error(ServerErrors.Failed), userdogid));
+            return;
+        }
+
+        session.SendWrapped(Behavior.LS2C_ShakeDogDropOK(userdogid, gold));
+        PushMoney(session, userId);
+    }
+
+    public void On_C2LS_DogMotionTrain(int userdogid, short motionid, int traingoodsid, byte trainsucc, int sessionID)
+    {
+        var session = host.Session(sessionID);
+        if (session == null)
+            return;
+        var userId = LoginArea.User(session) ?? 0;
+        var exp = traingoodsid != 0 ? 2 * TrainSkillExp : TrainSkillExp;
+        if (userId == 0 || host.Store.Dog(userId, userdogid) == null || !Tables.Motions.Contains(motionid) || trainsucc == 0
+            || !host.Store.Train(userId, userdogid, motionid, traingoodsid, exp))
+        {
+            session.SendWrapped(Behavior.LS2C_DogMotionTrainFail(ServerErrors.Error(ServerErrors.Failed), userdogid, motionid, traingoodsid, trainsucc));
+            return;
+        }
+
+        session.SendWrapped(Behavior.LS2C_DogMotionTrainOK(userdogid, motionid, traingoodsid, trainsucc, 0, exp, 0, 0, 0));
+    }
+
+    public void On_C2LS_DogInteractive(int myuserdogid, int visiteduserid, int visiteduserdogid, byte canUseCash, int sessionID)
+    {
+        var session = host.Session(sessionID);
+        if (session == null)
+            return;
+        var userId = LoginArea.User(session) ?? 0;
+        if (userId == 0 || visiteduserid == userId || host.Store.Dog(userId, myuserdogid) == null
+            || host.Store.Dog(visiteduserid, visiteduserdogid) == null
+            || !host.Store.TakeMeeting(userId, myuserdogid, visiteduserdogid, MeetingExp, MeetingMaturity))
+        {
+            session.SendWrapped(Behavior.LS2C_DogInteractiveFail(ServerErrors.Error(ServerErrors.Failed), myuserdogid, visiteduserid, visiteduserdogid, canUseCash));
+            return;
+        }
+
+        session.SendWrapped(Behavior.LS2C_DogInteractiveOK(myuserdogid, visiteduserid, visiteduserdogid, canUseCash, 0, 0, MeetingMaturity, MeetingExp, new PtCntUserGoodsList()));
+    }
+
+    private void PushMoney(ProxySession session, int userId)
+    {
+        var role = host.Store.Role(userId);
+        session.SendWrapped(Update.LS2C_UpdateUserMoney2C(role.Gold, role.Gem, role.GoldBag, role.TakeGoldBagTime));
+    }
+}

@@ -1,0 +1,43 @@
+using DogsGame.StandInServer.Game;
+using protocol;
+using Gather = protocol.GatherProto.ServerSide.SendCallback;
+using Receiver = protocol.GatherProto.ServerSide.IReceiveRequest;
+
+namespace DogsGame.StandInServer.Areas;
+
+/// <summary>
+/// A dog's catch of a small animal in a park region: the region's own capture tool is used up (or, when the
+/// player allows it and has none, its price in diamonds), and the animal is the server's draw.
+/// </summary>
+public sealed class ParkCatchArea(StandInServerHost host)
+    : MessageSubsetArea<Receiver>((r, m, s) => protocol.GatherProto.ServerSide.ReceiveRequest.Parse(r, m, s))
+{
+    /// <summary>The diamonds one capture tool costs when the player has none.</summary>
+    public const int ToolCash = 2;
+
+    private readonly Random _random = new();
+    private DogLifeTables? _tables;
+
+    private DogLifeTables Tables => _tables ??= DogLifeTables.Load(host.Options.TablesFolder ?? DogConfigTables.LocateFolder());
+
+    public void On_C2LS_CollectSmallAnimalInPark(int userdogid, int regionID, int captureToolID, byte canUseCash, int sessionID)
+    {
+        var session = host.Session(sessionID);
+        if (session == null)
+            return;
+        var userId = LoginArea.User(session) ?? 0;
+        DogLifeTables.GatherItem? animal;
+        lock (_random)
+            animal = Tables.DrawParkAnimal(_random);
+        var consumedCash = 0;
+        if (userId == 0 || host.Store.Dog(userId, userdogid) == null || !Tables.Regions.TryGetValue(regionID, out var region)
+            || region.CaptureTools != captureToolID || animal == null
+            || !host.Store.Catch(userId, captureToolID, canUseCash != 0 ? ToolCash : 0, animal.GatherItemID, out consumedCash))
+        {
+            session.SendWrapped(Gather.LS2C_CollectSmallAnimalInParkFail(ServerErrors.Error(ServerErrors.Failed), userdogid, regionID, captureToolID, canUseCash));
+            return;
+        }
+
+        session.SendWrapped(Gather.LS2C_CollectSmallAnimalInParkOK(userdogid, regionID, captureToolID, canUseCash, consumedCash, 0, animal.GatherItemID));
+    }
+}

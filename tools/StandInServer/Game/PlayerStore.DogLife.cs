@@ -1,0 +1,140 @@
+using System.Globalization;
+
+namespace DogsGame.StandInServer.Game;
+
+/// <summary>
+/// What the dogs' own life earns: the day each dog last dropped coins when shaken, the days two dogs last
+/// met, each dog's skill experience per motion, and the small animals a player has caught.
+/// </summary>
+public sealed partial class PlayerStore
+{
+    private void CreateDogLifeTables() => Execute("""
+        CREATE TABLE IF NOT EXISTS dog_shakes (
+          user_dog_id INTEGER PRIMARY KEY REFERENCES dogs(user_dog_id), day TEXT NOT NULL);
+        CREATE TABLE IF NOT EXISTS dog_meetings (
+          user_dog_id INTEGER NOT NULL, other_dog_id INTEGER NOT NULL, day TEXT NOT NULL,
+          PRIMARY KEY (user_dog_id, other_dog_id));
+        CREATE TABLE IF NOT EXISTS dog_motion_exp (
+          user_dog_id INTEGER NOT NULL, motion_id INTEGER NOT NULL, exp INTEGER NOT NULL,
+          PRIMARY KEY (user_dog_id, motion_id));
+        CREATE TABLE IF NOT EXISTS caught_animals (
+          user_id INTEGER NOT NULL, gather_item_id INTEGER NOT NULL, num INTEGER NOT NULL,
+          PRIMARY KEY (user_id, gather_item_id));
+        """);
+
+    public static string Today() => DateTime.Now.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+
+    /// <summary>Marks today's shake drop of the dog and pays the gold, once a day; false (nothing paid) when it has dropped today.</summary>
+    public bool TakeShakeDrop(int userId, int userDogId, int gold)
+    {
+        lock (_db)
+        {
+            using var tx = _db.BeginTransaction();
+            if ((string?)Scalar("SELECT day FROM dog_shakes WHERE user_dog_id = $dog", ("$dog", userDogId)) == Today())
+                return false;
+            Execute("INSERT OR REPLACE INTO dog_shakes (user_dog_id, day) VALUES ($dog, $day)", ("$dog", userDogId), ("$day", Today()));
+            Execute("UPDATE players SET gold = gold + $gold WHERE user_id = $id", ("$gold", gold), ("$id", userId));
+            tx.Commit();
+            return true;
+        }
+    }
+
+    /// <summary>Marks today's meeting of two dogs and pays the player's experience and the dog's maturity, once a day per pair.</summary>
+    public bool TakeMeeting(int userId, int userDogId, int otherDogId, int exp, int maturity)
+    {
+        lock (_db)
+        {
+            using var tx = _db.BeginTransaction();
+            if ((string?)Scalar("SELECT day FROM dog_meetings WHERE user_dog_id = $dog AND other_dog_id = $other",
+                    ("$dog", userDogId), ("$other", otherDogId)) == Today())
+                return false;
+            Execute("INSERT OR REPLACE INTO dog_meetings (user_dog_id, other_dog_id, day) VALUES ($dog, $other, $day)",
+                ("$dog", userDogId), ("$other", otherDogId), ("$day", Today()));
+            Execute("UPDATE players SET exp = exp + $exp WHERE user_id = $id", ("$exp", exp), ("$id", userId));
+            Execute("UPDATE dog_figures SET maturity = maturity + $m WHERE user_dog_id = $dog", ("$m", maturity), ("$dog", userDogId));
+            tx.Commit();
+            return true;
+        }
+    }
+
+    public int MotionExp(int userDogId, int motionId)
+    {
+        lock (_db)
+            return Convert.ToInt32(Scalar("SELECT exp FROM dog_motion_exp WHERE user_dog_id = $dog AND motion_id = $m",
+                ("$dog", userDogId), ("$m", motionId)) ?? 0, CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Takes one training good (when one is named) and adds the skill experience; false (nothing changed) without the good.</summary>
+    public bool Train(int userId, int userDogId, int motionId, int goodsId, int exp)
+    {
+        lock (_db)
+        {
+            using var tx = _db.BeginTransaction();
+            if (goodsId != 0 && !TakeOneGoods(userId, goodsId))
+                return false;
+            Execute("""
+                INSERT INTO dog_motion_exp (user_dog_id, motion_id, exp) VALUES ($dog, $m, $exp)
+                ON CONFLICT (user_dog_id, motion_id) DO UPDATE SET exp = exp + $exp
+                """, ("$dog", userDogId), ("$m", motionId), ("$exp", exp));
+            tx.Commit();
+            return true;
+        }
+    }
+
+    public int GoodsCount(int userId, int goodsId)
+    {
+        lock (_db)
+            return Convert.ToInt32(Scalar("SELECT COALESCE(SUM(num), 0) FROM goods WHERE user_id = $id AND goods_id = $g",
+                ("$id", userId), ("$g", goodsId)) ?? 0, CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Takes one capture tool, or the diamonds for one when the player has none and allows it; then keeps the catch.</summary>
+    public bool Catch(int userId, int toolId, int cashForTool, int gatherItemId, out int consumedCash)
+    {
+        consumedCash = 0;
+        lock (_db)
+        {
+            using var tx = _db.BeginTransaction();
+            if (!TakeOneGoods(userId, toolId))
+            {
+                if (cashForTool <= 0 || Cash(userId) < cashForTool)
+                    return false;
+                Execute("UPDATE accounts SET cash = cash - $cash WHERE user_id = $id", ("$cash", cashForTool), ("$id", userId));
+                consumedCash = cashForTool;
+            }
+            Execute("""
+                INSERT INTO caught_animals (user_id, gather_item_id, num) VALUES ($id, $item, 1)
+                ON CONFLICT (user_id, gather_item_id) DO UPDATE SET num = num + 1
+                """, ("$id", userId), ("$item", gatherItemId));
+            tx.Commit();
+            return true;
+        }
+    }
+
+    public int Caught(int userId, int gatherItemId)
+    {
+        lock (_db)
+            return Convert.ToInt32(Scalar("SELECT num FROM caught_animals WHERE user_id = $id AND gather_item_id = $item",
+                ("$id", userId), ("$item", gatherItemId)) ?? 0, CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Gives a player goods (tests and rewards).</summary>
+    public void AddGoods(int userId, int goodsId, int num)
+    {
+        lock (_db)
+            Execute("INSERT INTO goods (user_id, unique_id, goods_id, num) VALUES ($id, $unique, $g, $num)",
+                ("$id", userId), ("$unique", userId.ToString(CultureInfo.InvariantCulture) + "-g" + Guid.NewGuid().ToString("N")[..8]),
+                ("$g", goodsId), ("$num", num));
+    }
+
+    private bool TakeOneGoods(int userId, int goodsId)
+    {
+        var unique = (string?)Scalar("SELECT unique_id FROM goods WHERE user_id = $id AND goods_id = $g AND num > 0 ORDER BY rowid LIMIT 1",
+            ("$id", userId), ("$g", goodsId));
+        if (unique == null)
+            return false;
+        Execute("UPDATE goods SET num = num - 1 WHERE user_id = $id AND unique_id = $u", ("$id", userId), ("$u", unique));
+        Execute("DELETE FROM goods WHERE user_id = $id AND unique_id = $u AND num <= 0", ("$id", userId), ("$u", unique));
+        return true;
+    }
+}
