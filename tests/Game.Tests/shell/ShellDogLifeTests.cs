@@ -32,7 +32,10 @@ public sealed class ShellDogLifeTests
         Assert.All(dogs, d => Assert.True(d.curState is AllPetManager._PET_STATE.PET_INIT or AllPetManager._PET_STATE.PET_AI));
         Assert.True(shell.Until(() => dogs.Any(d => d.M_IS_MOVE)), "no dog set out");
 
+        // A free dog may also start playing with the other one, which follows no taps: this one stays free.
         var selected = (AllPetManager)shell.Shell.selectDogManager!;
+        selected.mInteractHappenNum = 0;
+        selected.ChangePetState(AllPetManager._PET_STATE.PET_AI);
         var start = selected.PetControlTransform!.Position;
         var input = shell.Runtime.Input;
         input.FeedPointerPosition(new Vector2(input.ScreenWidth / 2f, input.ScreenHeight / 2f));

@@ -14,6 +14,8 @@ internal sealed class PetFixture : IDisposable
 {
     public const int UserID = 7;
 
+    // The shell's first frame runs the start-up table load; the tables go back to empty afterwards.
+    private readonly config.TableStatics tables = new();
     public readonly HeadlessHost Host = new() { FrameSeconds = 0.125 };
     public readonly newGameMain Shell;
     public readonly Camera Camera;
@@ -21,6 +23,7 @@ internal sealed class PetFixture : IDisposable
     public PetFixture(newGameMain.GameScene scene = newGameMain.GameScene._GAMEHOUSE)
     {
         Debuger.EnableLog = true;
+        newGameMain.ConfigHasInitialized = false;
         GameData.ReSetGameDate();
         GameData.instance.RoleInfo.UserID = UserID;
         GameData.instance.RoleInfo.DogList = new PtCntUserDogList();
@@ -97,5 +100,7 @@ internal sealed class PetFixture : IDisposable
         StateBetweenConfig.mAnims.Clear();
         GameData.ReSetGameDate();
         Host.Dispose();
+        newGameMain.ConfigHasInitialized = false;
+        tables.Dispose();
     }
 }
