@@ -56,7 +56,7 @@ public sealed class DogLifeServerTests
         WaitFor(session, "C2LS_CollectSmallAnimalInPark", 3);
         Assert.Equal(cash, store.Cash(userId));
 
-        store.AddGoods(userId, 59001, 1);
+        store.GiveGoods(userId, 59001, 1);
         session.Client.CollectSmallAnimalInPark(dogId, 1, 59001, 1);
         session.Client.CollectSmallAnimalInPark(dogId, 1, 59001, 1);
         WaitFor(session, "C2LS_CollectSmallAnimalInPark", 5);
@@ -72,7 +72,7 @@ public sealed class DogLifeServerTests
         var (session, userId, dogId) = PlayerWithDog();
         await using var _ = session;
         var store = session.Server.Store;
-        store.AddGoods(userId, 55001, 1);
+        store.GiveGoods(userId, 55001, 1);
 
         session.Client.DogMotionTrain(dogId, 2, 55001, 1);
         session.Client.DogMotionTrain(dogId, 2, 55001, 1);

@@ -69,14 +69,12 @@ public sealed partial class PlayerStore
     {
         lock (_db)
         {
-            using var tx = _db.BeginTransaction();
-            if (goodsId != 0 && !TakeOneGoods(userId, goodsId))
+            if (goodsId != 0 && TakeOneGoods(userId, goodsId) == null)
                 return false;
             Execute("""
                 INSERT INTO dog_motion_exp (user_dog_id, motion_id, exp) VALUES ($dog, $m, $exp)
                 ON CONFLICT (user_dog_id, motion_id) DO UPDATE SET exp = exp + $exp
                 """, ("$dog", userDogId), ("$m", motionId), ("$exp", exp));
-            tx.Commit();
             return true;
         }
     }
@@ -94,8 +92,7 @@ public sealed partial class PlayerStore
         consumedCash = 0;
         lock (_db)
         {
-            using var tx = _db.BeginTransaction();
-            if (!TakeOneGoods(userId, toolId))
+            if (TakeOneGoods(userId, toolId) == null)
             {
                 if (cashForTool <= 0 || Cash(userId) < cashForTool)
                     return false;
@@ -106,7 +103,6 @@ public sealed partial class PlayerStore
                 INSERT INTO caught_animals (user_id, gather_item_id, num) VALUES ($id, $item, 1)
                 ON CONFLICT (user_id, gather_item_id) DO UPDATE SET num = num + 1
                 """, ("$id", userId), ("$item", gatherItemId));
-            tx.Commit();
             return true;
         }
     }
@@ -116,25 +112,5 @@ public sealed partial class PlayerStore
         lock (_db)
             return Convert.ToInt32(Scalar("SELECT num FROM caught_animals WHERE user_id = $id AND gather_item_id = $item",
                 ("$id", userId), ("$item", gatherItemId)) ?? 0, CultureInfo.InvariantCulture);
-    }
-
-    /// <summary>Gives a player goods (tests and rewards).</summary>
-    public void AddGoods(int userId, int goodsId, int num)
-    {
-        lock (_db)
-            Execute("INSERT INTO goods (user_id, unique_id, goods_id, num) VALUES ($id, $unique, $g, $num)",
-                ("$id", userId), ("$unique", userId.ToString(CultureInfo.InvariantCulture) + "-g" + Guid.NewGuid().ToString("N")[..8]),
-                ("$g", goodsId), ("$num", num));
-    }
-
-    private bool TakeOneGoods(int userId, int goodsId)
-    {
-        var unique = (string?)Scalar("SELECT unique_id FROM goods WHERE user_id = $id AND goods_id = $g AND num > 0 ORDER BY rowid LIMIT 1",
-            ("$id", userId), ("$g", goodsId));
-        if (unique == null)
-            return false;
-        Execute("UPDATE goods SET num = num - 1 WHERE user_id = $id AND unique_id = $u", ("$id", userId), ("$u", unique));
-        Execute("DELETE FROM goods WHERE user_id = $id AND unique_id = $u AND num <= 0", ("$id", userId), ("$u", unique));
-        return true;
     }
 }
