@@ -48,7 +48,7 @@ public sealed class ShellLoginTests
         public newGameMain Shell => newGameMain.instance!;
 
         /// <summary>Presses the start button and steps frames until the cover has brought the player into a room.</summary>
-        public void LogInAndArrive(string level)
+        public void LogInAndArrive(string level, Action? eachFrame = null)
         {
             NetControl.instance!.SetIPPath("127.0.0.1", Server.AllocPort);
             var start = Host.Runtime.Find("GameStartBtn")!.GetComponent<UIButton>()!;
@@ -61,6 +61,7 @@ public sealed class ShellLoginTests
                     + string.Join(", ", Server.Received.Select(r => r.Name)) + "; log: "
                     + string.Join(" / ", Host.LogSink.Entries.TakeLast(15).Select(e => e.Message)));
                 Host.Step();
+                eachFrame?.Invoke();
                 Thread.Sleep(1);
             }
         }
@@ -114,7 +115,18 @@ public sealed class ShellLoginTests
         var first = road.Server.Store.AddDog(userId, 1001, "大黄", 1);
         var second = road.Server.Store.AddDog(userId, 1003, "小短腿", 2);
 
-        road.LogInAndArrive("house");
+        // The dogs come alive once started and wander off: their spots are taken while they still start up.
+        var spots = new Dictionary<int, Vector3>();
+        road.LogInAndArrive("house", () =>
+        {
+            foreach (var dog in road.Shell.mydogslist)
+            {
+                if (dog.petManager is AllPetManager { INIT_FLAG: true } && dog.petControl.IsAlive())
+                {
+                    spots[dog.dog_ID] = dog.petControl!.Transform.Position;
+                }
+            }
+        });
 
         var dogs = road.Shell.mydogslist;
         Assert.Equal(new[] { first, second }, dogs.Select(d => d.dog_ID).ToArray());
@@ -122,6 +134,6 @@ public sealed class ShellLoginTests
         var controls = dogs.Select(d => road.Host.Runtime.Find("PetControl_" + userId + "_" + d.dog_ID)).ToList();
         Assert.All(controls, c => Assert.NotNull(c));
         Assert.Equal(new[] { "golden", "corgi" }, controls.Select(c => c!.Children[0].Name).ToArray());
-        Assert.True(Vector3.Distance(controls[0]!.Transform.Position, controls[1]!.Transform.Position) > DogsGameDefines.DOG_SPACE);
+        Assert.True(Vector3.Distance(spots[first], spots[second]) > DogsGameDefines.DOG_SPACE);
     }
 }
