@@ -66,6 +66,12 @@ public sealed class NetPhoto : NetReceiver, protocol.PhotoProto.ClientRequest.IR
     // answer can reach the preferences, the key file or anything else in the data folder.
     private void WriteLocalCopy(string photourl)
     {
+        // The copy is the picture the player applied for; with none there is nothing to keep.
+        if (ImageBytes() is not { } picture)
+        {
+            Log("US2C_UploadPhotoOK : no picture was applied for; no local copy");
+            return;
+        }
         if (!IsPlainFileName(photourl))
         {
             Log("US2C_UploadPhotoOK : the picture name is not a plain file name; no local copy: " + photourl);
@@ -81,7 +87,7 @@ public sealed class NetPhoto : NetReceiver, protocol.PhotoProto.ClientRequest.IR
                 Log("US2C_UploadPhotoOK : the photo folder holds a link; no local copy: " + photourl);
                 return;
             }
-            File.WriteAllBytes(path, ImageBytes() ?? []);
+            File.WriteAllBytes(path, picture);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
