@@ -22,7 +22,15 @@ internal abstract partial class ReceiverNeighbours : IDisposable, IUIHouse, IMyE
     /// <summary>The notes queued with the note window.</summary>
     public readonly List<UINoteWindow> Notes = new();
 
-    public readonly EngineRuntime Runtime = new(new EngineOptions { Log = new EngineLog(new MemoryLogSink()) });
+    // A data folder of its own: the game state built under this runtime keeps its preferences there, not in the user's.
+    private readonly string dataFolder = Directory.CreateTempSubdirectory("dogsgame-receivers-").FullName;
+
+    public readonly EngineRuntime Runtime;
+
+    protected ReceiverNeighbours()
+    {
+        Runtime = new EngineRuntime(new EngineOptions { Log = new EngineLog(new MemoryLogSink()), DataFolder = dataFolder });
+    }
 
     // Which neighbours exist.
     public virtual bool HouseExists => false;
@@ -87,7 +95,17 @@ internal abstract partial class ReceiverNeighbours : IDisposable, IUIHouse, IMyE
     {
     }
 
-    public void Dispose() => Runtime.Dispose();
+    public void Dispose()
+    {
+        Runtime.Dispose();
+        try
+        {
+            Directory.Delete(dataFolder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
 
     protected void See(string call) => Seen.Add(call);
 
