@@ -4,7 +4,11 @@ namespace DogsGame.WindowBench;
 /// <param name="Runs">Processes started per measurement.</param>
 /// <param name="Frames">Frames timed per scene run, after <see cref="WarmUpFrames"/>.</param>
 /// <param name="Only">"start" or "scenes" to run just those measurements.</param>
-public sealed record BenchOptions(string? GamePath = null, int Runs = 7, int Frames = 300, string? Only = null)
+/// <param name="Before">
+/// An engine-scene program built from an earlier commit (taking <c>scene SCENE DOGS --frames N</c>), to set
+/// the scenes beside what they cost then.
+/// </param>
+public sealed record BenchOptions(string? GamePath = null, int Runs = 7, int Frames = 300, string? Only = null, string? Before = null)
 {
     public const int WarmUpFrames = 60;
 }

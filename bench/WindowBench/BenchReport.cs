@@ -33,15 +33,16 @@ internal static class BenchReport
             string n = dogs.ToString(CultureInfo.InvariantCulture);
             var engine = new List<double>();
             var plain = new List<double>();
-            var pieces = new List<double>();
+            var before = new List<double>();
             for (int i = 0; i < SceneRuns; i++)
             {
                 engine.AddRange(ChildRun.FrameTimes(self, "scene", scene, n, "--frames", frames));
                 plain.AddRange(ChildRun.FrameTimes(self, "bare-scene", scene, n, "--frames", frames));
+                if (options.Before != null) before.AddRange(ChildRun.FrameTimes(options.Before, "scene", scene, n, "--frames", frames));
             }
-            pieces.AddRange(ChildRun.FrameTimes(self, "scene-pieces", scene, n, "--frames", frames));
             rows.Add(($"{scene}, {n} dogs: frame time", "ms", Spread.Of(engine), Spread.Of(plain), "≤ 1.1×"));
-            rows.Add(($"{scene}, {n} dogs: frame time, rigs piece by piece (as before)", "ms", Spread.Of(pieces), Spread.Of(engine), "batched ≥ 2× faster"));
+            if (before.Count > 0)
+                rows.Add(($"{scene}, {n} dogs: frame time before, against now", "ms", Spread.Of(before), Spread.Of(engine), scene == "street" ? "≥ 2×" : ""));
         }
 
         var table = new StringBuilder();
@@ -52,7 +53,7 @@ internal static class BenchReport
                 $"| {r.What} ({r.Unit}) | {r.Ours} | {r.Bare} | {r.Ours.Median / r.Bare.Median:F2}× | {r.Goal} |"));
         Console.Out.Write(table.ToString());
         Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"start-up: {options.Runs} processes each; scenes: {SceneRuns} processes × {options.Frames} frames each after {BenchOptions.WarmUpFrames} warm-up frames (the piece-by-piece row: one process, its baseline is the batched engine)."));
+            $"start-up: {options.Runs} processes each; scenes: {SceneRuns} processes × {options.Frames} frames each after {BenchOptions.WarmUpFrames} warm-up frames (a before row: the earlier build's frame times, its baseline the current engine's)."));
         return 0;
     }
 

@@ -33,7 +33,7 @@ public static class Program
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: DogsGame.WindowBench all [--game PATH] [--runs N] [--frames N] [--only start|scenes]");
+        Console.Error.WriteLine("usage: DogsGame.WindowBench all [--game PATH] [--runs N] [--frames N] [--only start|scenes] [--before EXE]");
         Console.Error.WriteLine("       DogsGame.WindowBench bare-start");
         Console.Error.WriteLine("       DogsGame.WindowBench scene|scene-pieces|bare-scene SCENE DOGS [--frames N]");
         return 2;
@@ -56,6 +56,7 @@ public static class Program
                 case "--game": o = o with { GamePath = Value() }; break;
                 case "--runs": o = o with { Runs = Number() }; break;
                 case "--frames": o = o with { Frames = Number() }; break;
+                case "--before": o = o with { Before = Value() }; break;
                 case "--only":
                     o = o with { Only = Value() };
                     if (o.Only is not ("start" or "scenes")) throw new ArgumentException("--only takes start or scenes.");
