@@ -20,6 +20,9 @@ public sealed unsafe class RaylibMeshDrawer : IMeshDrawer
 {
     internal static readonly Matrix4x4 MirrorZ = Matrix4x4.CreateScale(1, 1, -1);
     private readonly ConditionalWeakTable<EngineMesh, GpuMesh> _meshes = new();
+    // Every upload, so the GPU copy of a mesh nobody holds any more (a rig re-combined for dressing) is freed.
+    private readonly List<(WeakReference<EngineMesh> Mesh, GpuMesh Gpu)> _uploads = new();
+    private int _sweepAt = 64;
     private readonly Dictionary<(ShaderLook, bool Skinned), Program> _programs = new();
     private Texture2D _white;
     private bool _ready;
@@ -174,6 +177,8 @@ public sealed unsafe class RaylibMeshDrawer : IMeshDrawer
     internal void ForgetWindowResources()
     {
         _meshes.Clear();
+        _uploads.Clear();
+        _sweepAt = 64;
         _programs.Clear();
         foreach (var t in _textures) t.HostHandle = null;
         _textures.Clear();
@@ -242,9 +247,28 @@ public sealed unsafe class RaylibMeshDrawer : IMeshDrawer
         var gpu = _meshes.GetOrCreateValue(mesh);
         if (gpu.Version == mesh.Version) return gpu;
         if (gpu.Version >= 0) Raylib.UnloadMesh(gpu.Mesh);
+        else
+        {
+            _uploads.Add((new WeakReference<EngineMesh>(mesh), gpu));
+            if (_uploads.Count >= _sweepAt) SweepUploads();
+        }
         gpu.Mesh = ToGpu(mesh, batch);
         gpu.Version = mesh.Version;
         return gpu;
+    }
+
+    /// <summary>Meshes whose GPU copy is kept (some may be waiting for the next sweep).</summary>
+    internal int UploadsKept => _uploads.Count;
+
+    private void SweepUploads()
+    {
+        _uploads.RemoveAll(u =>
+        {
+            if (u.Mesh.TryGetTarget(out _)) return false;
+            if (u.Gpu.Version >= 0) Raylib.UnloadMesh(u.Gpu.Mesh);
+            return true;
+        });
+        _sweepAt = Math.Max(64, _uploads.Count * 2);
     }
 
     /// <summary>The mesh on the GPU in the window's space: a batch's bone numbers ride in the second texture coordinate.</summary>

@@ -182,4 +182,34 @@ public sealed class DogWindowTests : IDisposable
         // Rounding on silhouettes aside, the two ways put the same dogs in the same places.
         Assert.True(differ < batched.Pixels.Length / 500, $"{differ} pixels differ");
     }
+    private sealed class MeshChurn : Renderable
+    {
+        public int Frame;
+        public int Kept;
+
+        public override void Render(IRenderer renderer)
+        {
+            Frame++;
+            Kept = RaylibHost.ThreeD.ThreeDHostSetup.Drawer.UploadsKept;
+            // A new mesh every frame that nobody keeps, as re-combining a dressed dog makes them.
+            var mesh = PrimitiveMesh.Build(MeshPrimitive.Sphere);
+            MeshDrawing.For(renderer).DrawMesh(renderer, mesh, null, Matrix4x4.Identity);
+            if (Frame % 50 == 0) GC.Collect();
+        }
+    }
+
+    [WindowFact]
+    public void The_gpu_copies_of_meshes_nobody_holds_are_freed()
+    {
+        using var host = new WindowHost(new WindowHostOptions
+        {
+            Frames = 400,
+            Uncapped = true,
+            Engine = new EngineOptions { Log = new EngineLog(new MemoryLogSink()), DataFolder = _dir },
+        });
+        MeshChurn? churn = null;
+        host.Run(rt => churn = new SceneObject(rt, "churn").AddComponent<MeshChurn>());
+        Assert.Equal(400, churn!.Frame);
+        Assert.True(churn.Kept < 200, $"{churn.Kept} meshes kept on the GPU after 400 made and dropped");
+    }
 }
