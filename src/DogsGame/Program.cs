@@ -6,7 +6,7 @@ namespace DogsGame.App;
 
 public static class Program
 {
-    public const string StartScene = "GameStart";
+    public const string StartScene = NetControl.StartSceneName;
 
     /// <summary>
     /// Opens the window on the game's start scene "GameStart" (the shell and the login screen), or on the scene named by <c>--scene NAME</c> (for example
@@ -49,12 +49,8 @@ public static class Program
         {
             return host.Run(runtime =>
             {
-                ShellComponents.Register();
-                GameDataServices.Current = new ShellGameDataServices();
-                NetControl.Screens = new ShellSessionScreens();
-                LoginSessionLink.Current = new NetControlLoginLink();
-                if (!runtime.LoadSceneNow(scene)) runtime.Log.Error($"The {scene} scene is missing from {runtime.AssetsRoot}.");
-                else if (scene == UIGalleryDemo.Scene) UIGalleryDemo.Attach(runtime);
+                if (GameComposition.Compose(runtime, new GameOptions { StartScene = scene }) && scene == UIGalleryDemo.Scene)
+                    UIGalleryDemo.Attach(runtime);
             });
         }
         catch (WindowUnavailableException e)

@@ -7,7 +7,7 @@ namespace DogsGame.Engine.RaylibHost;
 /// The windowed host: a resizable window at a fixed frame rate (or uncapped) that feeds input, steps the
 /// engine and draws the scene through <see cref="RaylibRenderer"/>. One per process (Raylib has one window).
 /// </summary>
-public sealed class WindowHost : IDisposable
+public sealed class WindowHost : IDisposable, IScreenCapture
 {
     public const string DefaultFont = "fonts/wqy-microhei.ttf";
 
@@ -19,6 +19,7 @@ public sealed class WindowHost : IDisposable
     {
         _options = options ?? new WindowHostOptions();
         Runtime = new EngineRuntime(_options.Engine);
+        Runtime.Providers.Register<IScreenCapture>(this);
     }
 
     public EngineRuntime Runtime { get; }
@@ -168,6 +169,23 @@ public sealed class WindowHost : IDisposable
         {
             Raylib.UnloadImage(image);
         }
+    }
+
+    /// <summary>What has been drawn this frame, as RGBA bytes; none before the window is open.</summary>
+    public (int Width, int Height, byte[] Rgba)? CaptureScreen()
+    {
+        if (!_open) return null;
+        var frame = CaptureFrame();
+        var bytes = new byte[frame.Width * frame.Height * 4];
+        for (int i = 0; i < frame.Width * frame.Height; i++)
+        {
+            var p = frame.Pixels[i];
+            bytes[4 * i] = (byte)p;
+            bytes[4 * i + 1] = (byte)(p >> 8);
+            bytes[4 * i + 2] = (byte)(p >> 16);
+            bytes[4 * i + 3] = (byte)(p >> 24);
+        }
+        return (frame.Width, frame.Height, bytes);
     }
 
     /// <summary>Saves what has been drawn this frame as a PNG.</summary>

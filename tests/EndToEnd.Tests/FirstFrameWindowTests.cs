@@ -15,14 +15,9 @@ public sealed class FirstFrameWindowTests : IDisposable
 {
     private const int SettledFrame = 20;
     private readonly string dir = Directory.CreateTempSubdirectory("dogsgame-first-frame-").FullName;
-    private readonly GameDataServices previous = GameDataServices.Current;
-    private readonly Func<string, Task<long?>> previousPing = UILogin.StartPing;
-
     public void Dispose()
     {
-        GameDataServices.Current = previous;
-        GameData.ReSetGameDate();
-        UILogin.StartPing = previousPing;
+        GameData.ReSetGameDate(new GameDataEnvironment());
         Directory.Delete(dir, recursive: true);
     }
 
@@ -90,10 +85,8 @@ public sealed class FirstFrameWindowTests : IDisposable
     [UiKitWindowFact]
     public void The_first_login_frame_draws_every_caption_as_a_later_frame_does()
     {
-        GameDataServices.Current = new GameDataServices(new MemoryPreferenceStore(),
+        var data = new GameDataEnvironment(new MemoryPreferenceStore(),
             new PasswordProtector(() => Path.Combine(dir, PasswordProtector.KeyFileName)));
-        GameData.ReSetGameDate();
-        UILogin.StartPing = _ => Task.FromResult<long?>(12);
         using var host = new WindowHost(new WindowHostOptions
         {
             Frames = SettledFrame + 5,
@@ -104,8 +97,8 @@ public sealed class FirstFrameWindowTests : IDisposable
         var capture = new Capture(host);
         int exit = host.Run(rt =>
         {
-            ShellComponents.Register();
-            Assert.True(rt.LoadSceneNow("GameStart"));
+            Assert.True(GameComposition.Compose(rt, new GameOptions { Data = data }));
+            UILogin.instance!.StartPing = _ => Task.FromResult<long?>(12);
             rt.AddSystem(FramePhase.Gui, capture);
         });
 

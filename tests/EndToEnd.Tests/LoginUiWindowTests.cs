@@ -13,18 +13,9 @@ namespace DogsGame.EndToEnd.Tests;
 public sealed class LoginUiWindowTests : IDisposable
 {
     private readonly string dir = Directory.CreateTempSubdirectory("dogsgame-loginui-window-").FullName;
-    private readonly GameDataServices previous = GameDataServices.Current;
-    private readonly LoginSessionLink previousLink = LoginSessionLink.Current;
-    private readonly Func<string, Task<long?>> previousPing = UILogin.StartPing;
-    private readonly Func<string> previousNetType = UILogin.NetType;
-
     public void Dispose()
     {
-        GameDataServices.Current = previous;
-        GameData.ReSetGameDate();
-        LoginSessionLink.Current = previousLink;
-        UILogin.StartPing = previousPing;
-        UILogin.NetType = previousNetType;
+        GameData.ReSetGameDate(new GameDataEnvironment());
         ChooseServerItem.ServerList.Clear();
         Directory.Delete(dir, recursive: true);
     }
@@ -45,13 +36,8 @@ public sealed class LoginUiWindowTests : IDisposable
     public void The_login_screen_shows_the_chosen_server_with_its_ping_and_the_account_form()
     {
         var shots = Environment.GetEnvironmentVariable("DOGSGAME_SCREENSHOT_DIR") ?? dir;
-        GameDataServices.Current = new GameDataServices(new MemoryPreferenceStore(),
+        var data = new GameDataEnvironment(new MemoryPreferenceStore(),
             new PasswordProtector(() => Path.Combine(dir, PasswordProtector.KeyFileName)));
-        GameData.ReSetGameDate();
-        LoginSessionLink.Current = new LoginSessionLink();
-        UILogin.StartPing = _ => Task.FromResult<long?>(12);
-        UILogin.NetType = () => "WIFI";
-        ChooseServerItem.SetNewerstServer("127.0.0.1,18000,本地服务器,Local server");
         var saved = new List<string>();
         string server = "", ping = "";
         using var host = new WindowHost(new WindowHostOptions
@@ -61,13 +47,16 @@ public sealed class LoginUiWindowTests : IDisposable
         });
         var exit = host.Run(rt =>
         {
-            ShellComponents.Register();
-            Assert.True(rt.LoadSceneNow("GameStart"));
+            Assert.True(GameComposition.Compose(rt, new GameOptions { Data = data }));
+            // The choice is kept in the composed player state's preferences.
+            ChooseServerItem.SetNewerstServer("127.0.0.1,18000,本地服务器,Local server");
             rt.AddSystem(FramePhase.Gui, new Driver(frame =>
             {
                 var login = UILogin.instance;
                 if (login == null)
                     return;
+                login.StartPing = _ => Task.FromResult<long?>(12);
+                login.NetType = () => "WIFI";
                 switch (frame)
                 {
                     case 5:

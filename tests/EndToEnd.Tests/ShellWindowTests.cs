@@ -20,12 +20,9 @@ public sealed class ShellWindowCollection
 public sealed class ShellWindowTests : IDisposable
 {
     private readonly string dir = Directory.CreateTempSubdirectory("dogsgame-shell-window-").FullName;
-    private readonly GameDataServices previous = GameDataServices.Current;
-
     public void Dispose()
     {
-        GameDataServices.Current = previous;
-        GameData.ReSetGameDate();
+        GameData.ReSetGameDate(new GameDataEnvironment());
         Directory.Delete(dir, recursive: true);
     }
 
@@ -65,10 +62,8 @@ public sealed class ShellWindowTests : IDisposable
     public void The_login_screen_the_loading_cover_and_the_house_with_its_dogs_show_in_the_window()
     {
         var shots = Environment.GetEnvironmentVariable("DOGSGAME_SCREENSHOT_DIR") ?? dir;
-        GameDataServices.Current = new GameDataServices(new MemoryPreferenceStore(),
+        var environment = new GameDataEnvironment(new MemoryPreferenceStore(),
             new PasswordProtector(() => Path.Combine(dir, PasswordProtector.KeyFileName)));
-        GameData.ReSetGameDate();
-        ChooseServerItem.SetNewerstServer("127.0.0.1,18000,本地服务器,Local server");
         using var host = new WindowHost(new WindowHostOptions
         {
             Frames = 3000,
@@ -84,8 +79,8 @@ public sealed class ShellWindowTests : IDisposable
             && cover?.load_state == LoadingLevelControl.LOAD_STATE.Unstart_State);
         var exit = host.Run(rt =>
         {
-            ShellComponents.Register();
-            Assert.True(rt.LoadSceneNow("GameStart"));
+            Assert.True(GameComposition.Compose(rt, new GameOptions { Data = environment }));
+            ChooseServerItem.SetNewerstServer("127.0.0.1,18000,本地服务器,Local server");
             rt.AddSystem(FramePhase.Gui, system);
             rt.AddSystem(FramePhase.Update, new Driver(() =>
             {

@@ -86,10 +86,6 @@ public static partial class DogsGameDefines
 
     private const string FindPasswordFormat = "{1}://{0}/GameUserAbout/DogPassFetch.aspx";
 
-    /// <summary>Where the device code comes from. The desktop build plugs in the engine's device
-    /// identifier (a random id made once and stored); until then <see cref="DeviceCodeFile"/> serves.</summary>
-    public static Func<string>? DeviceIdentifier { get; set; }
-
     /// <summary>Whether the client counts as running inside the editor; the desktop build does.</summary>
     public static bool RunsInEditor { get; set; } = true;
 
@@ -172,7 +168,7 @@ public static partial class DogsGameDefines
         }
     }
 
-    public static string CurMac_Code => DeviceIdentifier?.Invoke() ?? DeviceCodeFile.Default.Read();
+    public static string CurMac_Code => DeviceCodeFile.Default.Read();
 
     public static byte IsIOSDevice => PlatformKind == RuntimePlatformKind.IPhone ? (byte)1 : (byte)0;
 

@@ -47,7 +47,7 @@ public partial class GameData
     public string CountInfoName = "";
     public SortedDictionary<string, CtAccounINFO> AccounDict = new(StringComparer.Ordinal);
 
-    private IPreferenceStore Prefs => services.Preferences;
+    private IPreferenceStore Prefs => environment.Preferences;
 
     private void CheckFirstStart()
     {
@@ -150,7 +150,7 @@ public partial class GameData
 
     public CtAccounINFO AddOneAccountInfo(string acc, string pw)
     {
-        string mainKey = services.LocalNow().ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture) + NamePrefix(acc);
+        string mainKey = environment.LocalNow().ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture) + NamePrefix(acc);
         var entry = CtAccounINFO.Cleared;
         entry.MainKey = mainKey;
         entry.AccountKey = mainKey + "_n";
@@ -392,7 +392,7 @@ public partial class GameData
     public bool HasTieAccount => !string.IsNullOrEmpty(BlindAccount);
 
     private void WriteProtected(string key, string? password) =>
-        Prefs.SetString(key, services.PasswordProtector.Protect(key, password ?? ""));
+        Prefs.SetString(key, environment.PasswordProtector.Protect(key, password ?? ""));
 
     // A plain value left by an older version is read as it stands and rewritten protected at once, so
     // no password stays in the clear until its key happens to be written again.
@@ -405,7 +405,7 @@ public partial class GameData
         }
         if (PasswordProtector.IsProtected(stored))
         {
-            return services.PasswordProtector.Unprotect(key, stored);
+            return environment.PasswordProtector.Unprotect(key, stored);
         }
         WriteProtected(key, stored);
         return stored;
@@ -421,7 +421,7 @@ public partial class GameData
         set
         {
             SetPlayerSetting("musicset", value);
-            services.SetMusicPlaying(value);
+            SetMusicPlaying(value);
         }
     }
 
@@ -431,9 +431,9 @@ public partial class GameData
         set
         {
             SetPlayerSetting("soundset", value);
-            if (services.LoadedLevelName != LoadingLevelName)
+            if (environment.LoadedLevelName != LoadingLevelName)
             {
-                services.SetListenerVolume(value ? 1f : 0f);
+                environment.SetListenerVolume(value ? 1f : 0f);
             }
         }
     }

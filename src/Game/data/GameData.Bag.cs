@@ -28,7 +28,7 @@ public partial class GameData
     {
         if (usergoods.C_GoodsClass == EnumGoodsClass.EGC_Collect)
         {
-            string? name = services.CollectGoodsName(usergoods.GoodsID);
+            string? name = environment.CollectGoodsName(usergoods.GoodsID);
             if (name is null || !name.Contains("order_", StringComparison.Ordinal))
             {
                 if (usergoods.Num <= 1)
@@ -41,9 +41,12 @@ public partial class GameData
             }
         }
 
-        if (services.CurrentScene == SceneNumbers.Park && usergoods.GoodsID == CatchingToolGoodsID)
+        if (CurrentScene == SceneNumbers.Park && usergoods.GoodsID == CatchingToolGoodsID)
         {
-            services.SetParkToolNum(usergoods.Num.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            if (Neighbour<IParkRayCast>()?.toolNum is { } toolNum)
+            {
+                toolNum.Text = usergoods.Num.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            }
         }
 
         int index = BagIndexByUniqueID(usergoods.UniqueID);
@@ -55,8 +58,8 @@ public partial class GameData
         int storedGoodsID = RoleInfo.GoodsBag[index].GoodsID;
         Log("receive goods " + storedGoodsID);
         PtCntUserGoodsInfo merged = RecordCopy.Of(usergoods);
-        if (services.CurrentScene == SceneNumbers.House
-            && services.HouseFurniCollectGoods is { } lying
+        if (CurrentScene == SceneNumbers.House
+            && Neighbour<IGetDropManager>()?.Get_FurniCollect_AllGoods is { } lying
             && lying.TryGetValue(storedGoodsID, out int stillLying))
         {
             merged.Num = usergoods.Num - stillLying;
@@ -80,9 +83,9 @@ public partial class GameData
         {
             RoleInfo.GoodsBag.RemoveAt(index);
         }
-        if (goodsID == CollectMoneyCardGoodsID && services.HasHomeScreen)
+        if (goodsID == CollectMoneyCardGoodsID && Neighbour<IUIHouse>() is { } house)
         {
-            services.ReFreshCollectMoneyCard();
+            house.ReFreshCollectMoneyCard();
         }
     }
 
@@ -110,7 +113,7 @@ public partial class GameData
     {
         foreach (PtCntUserGoodsInfo entry in RoleInfo.GoodsBag.ToArray())
         {
-            if (services.GoodsBagClass(entry.GoodsID) == type)
+            if (environment.GoodsBagClass(entry.GoodsID) == type)
             {
                 yield return RecordCopy.Of(entry);
             }
@@ -128,19 +131,19 @@ public partial class GameData
         switch (entry.C_GoodsClass)
         {
             case EnumGoodsClass.EGC_DogRestore:
-                services.UseDogRestoreGoods(targetuserid, targetuserdogid, dogrestoregoodsid, entry.UniqueID, acttimelen, addmaturity, addgold, addexp);
+                environment.Session?.UseDogRestoreGoods(targetuserid, targetuserdogid, dogrestoregoodsid, entry.UniqueID, acttimelen, addmaturity, addgold, addexp);
                 break;
             case EnumGoodsClass.EGC_DogUpgrade:
-                services.UseDogUpgradeGoods(targetuserid, targetuserdogid, dogrestoregoodsid, entry.UniqueID);
+                environment.Session?.UseDogUpgradeGoods(targetuserid, targetuserdogid, dogrestoregoodsid, entry.UniqueID);
                 break;
             case EnumGoodsClass.EGC_DogBuffer:
-                services.UseDogBuffGoods(targetuserdogid, dogrestoregoodsid, entry.UniqueID);
+                environment.Session?.UseDogBuffGoods(targetuserdogid, dogrestoregoodsid, entry.UniqueID);
                 break;
             case EnumGoodsClass.EGC_DogCare:
-                services.UseDogCareGoods(targetuserid, targetuserdogid, dogrestoregoodsid, entry.UniqueID, acttimelen, addmaturity, addgold, addexp);
+                environment.Session?.UseDogCareGoods(targetuserid, targetuserdogid, dogrestoregoodsid, entry.UniqueID, acttimelen, addmaturity, addgold, addexp);
                 break;
             case EnumGoodsClass.EGC_RoleUpgrade:
-                services.UseRoleUpgradeGoods(dogrestoregoodsid, entry.UniqueID);
+                environment.Session?.UseRoleUpgradeGoods(dogrestoregoodsid, entry.UniqueID);
                 break;
         }
     }

@@ -75,7 +75,7 @@ public partial class GameData
             return "0";
         }
         PtCashGiftInfo pack = CashGiftList[Random.Shared.Next(CashGiftList.Count)];
-        StoreProduct? product = services.StoreProducts?.FirstOrDefault(p => p.Num == pack.RechargeCash);
+        StoreProduct? product = environment.StoreProducts?.FirstOrDefault(p => p.Num == pack.RechargeCash);
         return product?.ProductID ?? "0";
     }
 
@@ -85,7 +85,7 @@ public partial class GameData
         {
             return false;
         }
-        IReadOnlyList<StoreProduct>? products = services.StoreProducts;
+        IReadOnlyList<StoreProduct>? products = environment.StoreProducts;
         return products is not null && products.Any(p => p.Num == cashNum && p.IsDiamond);
     }
 

@@ -47,21 +47,21 @@ public partial class GameData
     public void UpdataRoleInfo(PtCntUserRoleInfo role_Info)
     {
         RoleInfo = WithCurrentLists(role_Info);
-        if (services.CurrentScene == SceneNumbers.House && services.HouseUncollectedExp is int lyingExp)
+        if (CurrentScene == SceneNumbers.House && Neighbour<IGetDropManager>() is { } drops)
         {
             byte level = RoleInfo.Level;
             int exp = RoleInfo.Exp;
-            services.ExpForChange(false, ref level, ref exp, lyingExp);
+            environment.ExpForChange(false, ref level, ref exp, drops.Get_NormalExp_AllValue);
             RoleInfo.Level = level;
             RoleInfo.Exp = exp;
         }
-        services.SetPlayerInfoForPropertyUpdate();
+        ShowInfo.SetPlayerInfoForPropertyUpdate();
     }
 
     public void ModifyRoleInfo(PtCntUserRoleInfo newroleinfo)
     {
         RoleInfo = WithCurrentLists(newroleinfo);
-        services.ModifyRoleInfo();
+        ShowInfo.ModifyRoleInfo();
     }
 
     public void UpdateRoleSelfInfo(PtCntUserSelfInfo self_info) => RoleSelfInfo = RecordCopy.Of(self_info);
@@ -69,25 +69,25 @@ public partial class GameData
     public void UpdataAccountInfo(PtCntUserInfo account_Info)
     {
         AccountInfo = RecordCopy.Of(account_Info);
-        services.SetPlayerInfo();
+        ShowInfo.SetPlayerInfo();
     }
 
     public void UpdataRoleDiamond(int diamond_Num)
     {
         AccountInfo.Cash = diamond_Num;
-        services.SetPlayerInfo();
+        ShowInfo.SetPlayerInfo();
     }
 
     public void UpdataRoleGold(int gold_Num)
     {
         RoleInfo.Gold = gold_Num;
-        services.SetPlayerInfo();
+        ShowInfo.SetPlayerInfo();
     }
 
     public void UpdateRoleGoldBag(int gold_Num)
     {
         RoleInfo.GoldBag = gold_Num;
-        services.SetPlayerInfo();
+        ShowInfo.SetPlayerInfo();
     }
 
     public void UpdateTakeGoldBagTime(string takeTime) => RoleInfo.TakeGoldBagTime = takeTime;
@@ -112,7 +112,7 @@ public partial class GameData
     }
 
     public PtCntUserDogInfo ViewSelectDogInfo() =>
-        services.SelectedDogId is int selected ? GetCntDogInfoByDogID(selected) : new PtCntUserDogInfo();
+        SelectedDogId is int selected ? GetCntDogInfoByDogID(selected) : new PtCntUserDogInfo();
 
     public PtCntUserDogInfo GetCntDogInfoByDogID(int dog_id)
     {
@@ -130,9 +130,9 @@ public partial class GameData
         {
             return;
         }
-        if (services.SelectedDogId is not null)
+        if (SelectedDogId is not null)
         {
-            services.ModifyDogInfo();
+            ShowInfo.ModifyDogInfo();
         }
     }
 
@@ -151,7 +151,7 @@ public partial class GameData
     {
         if (StoreDog(dog_info))
         {
-            services.ModifyDogInfo();
+            ShowInfo.ModifyDogInfo();
         }
     }
 
@@ -265,7 +265,7 @@ public partial class GameData
             return;
         }
 
-        PatternTableRow? row = services.FindPattern(parttern_id);
+        PatternTableRow? row = environment.FindPattern(parttern_id);
         DateTime now = ServerNow;
         patterns.Add(new PtCntUserDogPatternInfo
         {
@@ -291,6 +291,6 @@ public partial class GameData
         {
             DogDropList.RemoveAt(at);
         }
-        DogDropList.Add(new DogDropInfo { starttime = services.RealTimeSinceStartup(), dogid = doginfo.UserDogID });
+        DogDropList.Add(new DogDropInfo { starttime = environment.RealTimeSinceStartup(), dogid = doginfo.UserDogID });
     }
 }

@@ -33,7 +33,7 @@ public partial class GameData
     }
 
     private bool InVisitedPlayersPlace(int userId, int scene) =>
-        services.CurrentScene == scene && VisitUserRoleInfo.UserID == userId;
+        CurrentScene == scene && VisitUserRoleInfo.UserID == userId;
 
     /// <summary>Stores a new friend, or replaces the stored record of a friend pushed again.</summary>
     public void NotifyAddFriend(PtCntUserFriendInfo friendinfo)
@@ -74,7 +74,7 @@ public partial class GameData
         }
         foreach (PtCntUserDogInfo dog in dogs)
         {
-            services.AddDogInFriendsList(dog.DogItemID, dog.UserDogID, VisitUserRoleInfo.UserID);
+            Neighbour<INewGameMain>()?.AddDogInFriendsList(dog.DogItemID, dog.UserDogID, VisitUserRoleInfo.UserID);
         }
     }
 
@@ -164,7 +164,7 @@ public partial class GameData
         Mail_Count = Mail_list.Count;
         if (totalpage >= pageno + 1)
         {
-            services.GetMyMailList((byte)(pageno + 1));
+            environment.Session?.GetMyMailList((byte)(pageno + 1));
         }
     }
 
@@ -184,21 +184,21 @@ public partial class GameData
     public void ReSetPlayerTaskList(PtCntUserTaskList newtasklist)
     {
         PlayerTaskList = newtasklist;
-        if (!services.HasTutorial)
+        if (Neighbour<IUITutorial>() is not { } tutorial)
         {
             return;
         }
-        services.ReSetCurTutorial(newtasklist);
-        switch (services.CurrentScene)
+        tutorial.ReSetCurTutorial(newtasklist);
+        switch (CurrentScene)
         {
-            case SceneNumbers.Park when services.CheckCurTaskAndUnFinished(ParkTutorialTask):
-                services.DisposeCatchAnimalTask();
+            case SceneNumbers.Park when tutorial.CheckCurTaskAndUnFinished(ParkTutorialTask):
+                Neighbour<IParkRayCast>()?.DisposeCatchAnimalTask();
                 break;
-            case SceneNumbers.Street when services.CheckCurTaskAndUnFinished(StreetTutorialTask):
-                services.DisposeEventTask();
+            case SceneNumbers.Street when tutorial.CheckCurTaskAndUnFinished(StreetTutorialTask):
+                Neighbour<IStreetManager>()?.DisposeEventTask();
                 break;
-            case SceneNumbers.House when services.CheckCurTaskAndUnFinished(HouseTutorialTask):
-                services.DisposeCollectTask();
+            case SceneNumbers.House when tutorial.CheckCurTaskAndUnFinished(HouseTutorialTask):
+                Neighbour<IFurniControlManager>()?.DisposeCollectTask();
                 break;
         }
     }
@@ -206,29 +206,29 @@ public partial class GameData
     public void ChangeTaskNum(PtCntUserTaskList tasklist)
     {
         int count = 0;
-        if (services.TaskTablesLoaded)
+        if (environment.TaskTablesLoaded)
         {
-            count = tasklist.Count(t => services.TaskType(t.TaskID) == 0);
+            count = tasklist.Count(t => environment.TaskType(t.TaskID) == 0);
         }
-        if (count != PlayerTaskNum && services.HasHomeScreen)
+        if (count != PlayerTaskNum && Neighbour<IUIHouse>() is { } house)
         {
-            services.SetTaskNum(count);
+            house.SetTaskNum(count);
             PlayerTaskNum = count;
         }
     }
 
     public void CheckFinishTask()
     {
-        if (services.CurrentScene is not int scene || scene is SceneNumbers.Bathroom or SceneNumbers.Contest or SceneNumbers.Kennel)
+        if (CurrentScene is not int scene || scene is SceneNumbers.Bathroom or SceneNumbers.Contest or SceneNumbers.Kennel)
         {
             return;
         }
-        if (!services.HasHomeScreen || FinishTaskList.Count == 0 || services.HomeTaskState != 0)
+        if (Neighbour<IUIHouse>() is not { } house || FinishTaskList.Count == 0 || house.task_state != 0)
         {
             return;
         }
         int last = FinishTaskList[^1];
-        services.HasOneTaskFinish(last);
+        house.HasOneTaskFinish(last);
         FinishTaskList.RemoveAt(FinishTaskList.Count - 1);
     }
 
@@ -240,7 +240,10 @@ public partial class GameData
         RoleInfo.InGuildPost = info.C_ChairUserID == RoleInfo.UserID ? (byte)1 : (byte)9;
         if (IsUpdateClanShowInfo)
         {
-            services.SetClanShowInfo(RecordCopy.Of(info));
+            if (Neighbour<IClanShowInfo>() is { } clan)
+            {
+                clan.MyGuildInfo = RecordCopy.Of(info);
+            }
         }
     }
 
@@ -249,7 +252,7 @@ public partial class GameData
         RoleInfo.GuildScore = 0;
         RoleInfo.InGuildID = 0;
         RoleInfo.InGuildName = "";
-        services.ResetClanShowInfo();
+        Neighbour<IClanShowInfo>()?.ResetDate();
     }
 
     public PtUserBabyDogInfo GetNextBaby()
@@ -289,9 +292,9 @@ public partial class GameData
         set
         {
             continuedays = value;
-            if (services.CurrentScene == SceneNumbers.House && services.HasHomeScreen)
+            if (CurrentScene == SceneNumbers.House && Neighbour<IUIHouse>() is { } house)
             {
-                services.DailyRewardShow();
+                house.DailyRewardShow();
             }
         }
     }

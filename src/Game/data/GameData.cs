@@ -19,7 +19,7 @@ public partial class GameData
 
     private static GameData? sInstance;
 
-    private readonly GameDataServices services;
+    private readonly GameDataEnvironment environment;
 
     public bool HasBuyNewDog;
     public bool HasUnReadChat;
@@ -102,13 +102,13 @@ public partial class GameData
     public Dictionary<string, int> mNotificationContent = new();
     public int currentBabyIndex;
 
-    public static GameData instance => sInstance ??= new GameData(GameDataServices.Current);
+    public static GameData instance => sInstance ??= new GameData(new GameDataEnvironment());
 
-    /// <summary>Builds a state over the given services. The game reaches its one state through
+    /// <summary>Builds a state over the given environment. The game reaches its one state through
     /// <see cref="instance"/>; tests build their own.</summary>
-    public GameData(GameDataServices services)
+    public GameData(GameDataEnvironment environment)
     {
-        this.services = services;
+        this.environment = environment;
 
         // The role starts empty; the rooms stay absent until the enter-game sequence stores the
         // server's role record.
@@ -149,26 +149,65 @@ public partial class GameData
         NotificationInit();
     }
 
-    public GameDataServices Services => services;
+    public GameDataEnvironment Environment => environment;
 
     /// <summary>The restart of the client's data: the music object goes, the clan view is emptied and
     /// a new state is built, reading the account store anew.</summary>
-    public static void ReSetGameDate()
+    public static void ReSetGameDate() => ReSetGameDate(sInstance?.environment ?? new GameDataEnvironment());
+
+    /// <summary>The restart of the client's data over the given environment (the composition starts the
+    /// game's one state with it).</summary>
+    public static void ReSetGameDate(GameDataEnvironment environment)
     {
-        GameDataServices current = GameDataServices.Current;
-        current.DestroyMusicObject();
+        DestroyMusicObject();
         if (sInstance is not null)
         {
             sInstance.ClearClanInfo();
         }
         else
         {
-            current.ResetClanShowInfo();
+            environment.Providers.Get<IClanShowInfo>()?.ResetDate();
         }
         sInstance = null;
-        sInstance = new GameData(current);
+        sInstance = new GameData(environment);
         GC.Collect();
     }
+
+    // A quick restart makes the shell objects anew at once, so the old music object must be gone first.
+    private static void DestroyMusicObject()
+    {
+        if (EngineRuntime.Current is { } engine && engine.Find(MusicManager.ObjectName) is { } music)
+        {
+            engine.DestroyNow(music);
+        }
+    }
+
+    private static void SetMusicPlaying(bool on)
+    {
+        if (MusicManager.instance?.MusicSource is not { } music)
+        {
+            return;
+        }
+        if (on && !music.IsPlaying)
+        {
+            music.Play();
+        }
+        else if (!on && music.IsPlaying)
+        {
+            music.Stop();
+        }
+    }
+
+    private InfoExChange? showInfo;
+
+    /// <summary>The show-info holder over this state: the game's one holder for the game's one state.</summary>
+    public InfoExChange ShowInfo => ReferenceEquals(this, sInstance) ? InfoExChange.instance : showInfo ??= new InfoExChange(() => this);
+
+    private T? Neighbour<T>() where T : class => environment.Providers.Get<T>();
+
+    private int? CurrentScene => Neighbour<INewGameMain>() is { } shell ? (int)shell.curScene : null;
+
+    private int? SelectedDogId => Neighbour<INewGameMain>()?.SelectedDog?.DogId;
 
     public int PlayerPhotoApplyID
     {
@@ -178,7 +217,7 @@ public partial class GameData
             {
                 return PlayerApplyPhoto;
             }
-            PlayerApplyPhoto = services.GetApplyEnumeratorID();
+            PlayerApplyPhoto = LoadPhotoManager.instance?.GetApplyEnumeratorID() ?? 0;
             return PlayerApplyPhoto;
         }
         set => PlayerApplyPhoto = value;
@@ -213,13 +252,13 @@ public partial class GameData
     {
         if (!cached.IsAlive())
         {
-            cached = services.CreateSoundSource(path);
+            cached = environment.CreateSoundSource(path);
         }
         return cached;
     }
 
     /// <summary>The server-synchronised now: every comparison with a stored time uses it.</summary>
-    private DateTime ServerNow => services.ServerNow();
+    private DateTime ServerNow => environment.ServerNow();
 
-    private void Log(string message) => services.Log(message);
+    private void Log(string message) => environment.Log(message);
 }

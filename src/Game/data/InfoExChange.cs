@@ -28,13 +28,17 @@ public class InfoExChange
 
     private GameData Data => data();
 
-    private GameDataServices Services => Data.Services;
+    private GameDataEnvironment Environment => Data.Environment;
+
+    private T? Neighbour<T>() where T : class => Environment.Providers.Get<T>();
+
+    private newGameMain.GameScene? CurrentScene => Neighbour<INewGameMain>()?.curScene;
 
     // The visited player in a friend's house or backyard, the player everywhere else.
     private PtCntUserRoleInfo ShownRole =>
-        Services.CurrentScene is SceneNumbers.FriendsHouse or SceneNumbers.FriendsBackyard ? Data.VisitUserRoleInfo : Data.RoleInfo;
+        (int?)CurrentScene is SceneNumbers.FriendsHouse or SceneNumbers.FriendsBackyard ? Data.VisitUserRoleInfo : Data.RoleInfo;
 
-    private bool InLoadingLevel => Services.LoadedLevelName == GameData.LoadingLevelName;
+    private bool InLoadingLevel => Environment.LoadedLevelName == GameData.LoadingLevelName;
 
     public void SetPlayerInfo()
     {
@@ -44,7 +48,7 @@ public class InfoExChange
         }
         PtCntUserRoleInfo source = ShownRole;
         CurPlayerShowInfo.SetNewData(source);
-        Services.RefreshPlayerBar(CurPlayerShowInfo);
+        Neighbour<IUIPlayerMainInfo>()?.SetRefresh(CurPlayerShowInfo);
         SetPlayerHouse(source.HouseID);
     }
 
@@ -68,49 +72,43 @@ public class InfoExChange
 
     public void SetPlayerHouse(int player_houseid)
     {
-        if (Services.LoadedLevelName is "backyard" or "friendsbackyard")
+        if (Environment.LoadedLevelName is "backyard" or "friendsbackyard")
         {
-            Services.SetPlayerHouse(player_houseid);
+            Neighbour<IUIHouse>()?.SetPlayerHouse(player_houseid);
         }
     }
 
     public void SetDogsInfo()
     {
-        if (Services.SelectedDogId is int dogId && Services.SelectedDogOwnerId == Data.RoleInfo.UserID)
+        if (Neighbour<INewGameMain>()?.SelectedDog is { } selected && selected.UserId == Data.RoleInfo.UserID)
         {
-            FillOwnDog(dogId);
+            FillOwnDog(selected.DogId);
         }
-        if (Services.HasDogBar)
+        if (Neighbour<IUIDogsMainAttribute>() is { } bar)
         {
-            Services.Log("CurDogsShowInfo charm : " + CurDogShowInfo.DogsCharm);
-            Services.RefreshDogBar(CurDogShowInfo);
+            Environment.Log("CurDogsShowInfo charm : " + CurDogShowInfo.DogsCharm);
+            bar.SetRefresh(CurDogShowInfo);
         }
     }
 
     public void SetDogsInfo(int dog_id)
     {
         FillOwnDog(dog_id);
-        if (Services.HasDogBar)
-        {
-            Services.RefreshDogBar(CurDogShowInfo);
-        }
+        Neighbour<IUIDogsMainAttribute>()?.SetRefresh(CurDogShowInfo);
     }
 
     public void SetDogsInfo(int userid, PtCntUserDogInfo doginfo)
     {
         CurDogShowInfo.UserID = userid;
         CurDogShowInfo.SetNewData(doginfo);
-        if (Services.HasDogBar)
-        {
-            Services.RefreshDogBar(CurDogShowInfo);
-        }
+        Neighbour<IUIDogsMainAttribute>()?.SetRefresh(CurDogShowInfo);
     }
 
     public void ModifyDogInfo()
     {
-        if (Services.SelectedDogId is int dogId)
+        if (Neighbour<INewGameMain>()?.SelectedDog is { } selected)
         {
-            SetDogsInfo(Data.GetCntDogInfoByDogID(dogId).UserDogID);
+            SetDogsInfo(Data.GetCntDogInfoByDogID(selected.DogId).UserDogID);
         }
     }
 
@@ -121,8 +119,11 @@ public class InfoExChange
             return;
         }
         int own = Data.RoleInfo.UserID;
-        Services.AddDogInScene(doginfo.DogItemID, doginfo.UserDogID, own);
-        Services.SetSelectPet(doginfo.UserDogID, own);
+        if (Neighbour<INewGameMain>() is { } shell)
+        {
+            shell.AddDogInScene(doginfo.DogItemID, doginfo.UserDogID, own);
+            shell.SetSelectPet(doginfo.UserDogID, own);
+        }
     }
 
     private void FillOwnDog(int dogId)

@@ -39,9 +39,6 @@ public sealed class MoreGameApi : Component
     /// <summary>Where the daily pop-up is, once it exists (the pop-up registers itself).</summary>
     public Func<RecommendManager?> PopUp { get; set; } = () => RecommendManager.Instance;
 
-    /// <summary>Draws an entry of the desktop picture list.</summary>
-    public static Func<int, int> Pick { get; set; } = Random.Shared.Next;
-
     public static bool IsNewVersion => sIsNewVersion;
 
     public static bool ShouldHidden => sShouldHidden;
@@ -350,7 +347,7 @@ public sealed class MoreGameApi : Component
         }
         if (PluginUtils.Bridge.Platform == RuntimePlatformKind.Desktop && AppListInfo.Count > 0)
         {
-            return AppListInfo[Pick(AppListInfo.Count)];
+            return AppListInfo[Random.Shared.Next(AppListInfo.Count)];
         }
         return "";
     }

@@ -18,7 +18,7 @@ public class PlatformServices
 
     public virtual GameData Data => GameData.instance;
 
-    public virtual IPreferenceStore Preferences => GameDataServices.Current.Preferences;
+    public virtual IPreferenceStore Preferences => GameData.instance.Environment.Preferences;
 
     /// <summary>The server clock now.</summary>
     public virtual DateTime ServerNow() => GameTimeManager.CurrentTime();
@@ -120,10 +120,8 @@ public class PlatformServices
     }
 
     /// <summary>The screen as drawn at the end of this frame; none where the host cannot read it back.</summary>
-    public virtual ScreenPixels? CaptureScreen() => ScreenCapture?.Invoke();
-
-    /// <summary>The window host's read-back of the screen, installed by the host.</summary>
-    public static Func<ScreenPixels?>? ScreenCapture { get; set; }
+    public virtual ScreenPixels? CaptureScreen() =>
+        Providers.Get<IScreenCapture>()?.CaptureScreen() is { } shot ? new ScreenPixels(shot.Width, shot.Height, shot.Rgba) : null;
 
     /// <summary>Brings in the photo window of the nursery or the home screen and sizes its background.</summary>
     public virtual void ShowPhotoWindow(int width, int height)

@@ -1,6 +1,8 @@
+using protocol;
+
 namespace DogsGame;
 
-/// <summary>What the dogs ask of the tutorial (<c>UITutorial</c>).</summary>
+/// <summary>What the dogs and the player state ask of the tutorial (<c>UITutorial</c>).</summary>
 public interface IUITutorial
 {
     bool CheckCurTaskAndUnFinished(int taskID);
@@ -9,4 +11,6 @@ public interface IUITutorial
 
     /// <summary>A task was finished; the tutorial goes on when it waited for it.</summary>
     void HasOneTaskFinished(int taskid);
+
+    void ReSetCurTutorial(PtCntUserTaskList tasklist);
 }

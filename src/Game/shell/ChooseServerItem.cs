@@ -12,9 +12,6 @@ public sealed class ChooseServerItem
     /// <summary>The servers of the last parsed list, in list order.</summary>
     public static readonly List<ChooseServerItem> ServerList = new();
 
-    /// <summary>Shows a message to the player (the notice service's toast).</summary>
-    public static Action<string> ShowMessage { get; set; } = text => ShellServices.Current.ShowToast(text);
-
     public string Server = "";
 
     /// <summary>The port, 1 to 65535; entries with any other port are left out of the list.</summary>
@@ -55,7 +52,7 @@ public sealed class ChooseServerItem
             }
             else
             {
-                ShowMessage(DogsGameDefines.GET_GAME_DEFAULT_SERVER_INDEX_FAIL);
+                Providers.Get<IMyExceptionManager>()?.ShowOneMessageToScreen(DogsGameDefines.GET_GAME_DEFAULT_SERVER_INDEX_FAIL);
             }
         }
     }

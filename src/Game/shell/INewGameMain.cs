@@ -38,4 +38,24 @@ public interface INewGameMain
     void GetInviteGiftList(protocol.PtInviteValueList list, int myInviteNum);
     void GetContinuousLoginListResult(protocol.PtLoginValueList list, int myContinuousLoginNum);
     void GetZoreCardAwardInfoResult(byte zoreCardHasTaked, string zoreCardExchangeCode);
+
+    void NetworkInterruptForWaite();
+
+    void NetworkInterruptForReStart();
+
+    void NetworkInterruptForConnect();
+
+    /// <summary>The selected scene dog's dog id and owner; null when no dog is selected.</summary>
+    (int DogId, int UserId)? SelectedDog { get; }
+
+    void AddDogInFriendsList(int dogItemId, int userDogId, int userId);
+
+    /// <summary>The kennel's first dog becomes the new role's dog (after the role is created).</summary>
+    void KennelDogsTakeRole(int userId, int userDogId);
+
+    /// <summary>Moves the gift entry's red point out of sight.</summary>
+    void L2GiftRedPointHide();
+
+    /// <summary>Moves the activity entry's red point out of sight.</summary>
+    void L2ActivityRedPointHide();
 }

@@ -47,8 +47,6 @@ public class LoadingLevelControl : Component, ILoadingLevelControl
     public bool isResetForNextLevel;
     public newGameMain.GameScene nextscene;
 
-    /// <summary>The neighbours the cover calls.</summary>
-    public ShellServices Services { get; set; } = ShellServices.Current;
 
     /// <summary>The states entered, in order (what a screen test and the log read).</summary>
     public List<LOAD_STATE> StateHistory { get; } = new();
@@ -146,7 +144,7 @@ public class LoadingLevelControl : Component, ILoadingLevelControl
             case LOAD_STATE.Unstart_State:
                 Transform.Position = new Vector3(1000, 1000, 1000);
                 Transform.LocalScale = Vector3.Zero;
-                Services.CheckFinishTask();
+                GameData.instance.CheckFinishTask();
                 break;
             case LOAD_STATE.Second_State:
                 shell?.OverTheScene();
@@ -158,13 +156,13 @@ public class LoadingLevelControl : Component, ILoadingLevelControl
                 Runtime.LoadScene(GameData.LoadingLevelName);
                 if (shell is not null && shell.lastScene != newGameMain.GameScene._GAMESTART && ShowsLoadingAd(shell.curScene))
                 {
-                    Services.PlayLoadingAd();
+                    PluginAgent.Instance?.PlayBWAd(BWADsScene.Loding);
                 }
                 break;
             case LOAD_STATE.Third_State:
                 Transform.Position = new Vector3(10000, 10000, 10100);
                 var ui = Runtime.Find("UI Container");
-                Services.ShowGameAdmonish(ui?.FindInTree("gameAdmonishTxt")?.GetComponent<UISpriteText>());
+                PreventEnthralment.Instance.ShowGameAdmonish(ui?.FindInTree("gameAdmonishTxt")?.GetComponent<UISpriteText>());
                 if (ui?.FindInTree("context")?.GetComponent<UISpriteText>() is { } tip)
                 {
                     tip.Text = GameStrategyConfig.GetRandomContext();
@@ -245,12 +243,15 @@ public class LoadingLevelControl : Component, ILoadingLevelControl
         }
     }
 
+    // The cover waits on the spinner only while the session reports a live connection (or there is none).
+    private static bool NetConnected => NetControl.instance?.netbase is not { } net || net.m_NetConnect;
+
     /// <summary>Whether the white sprite takes touches now.</summary>
     public bool BlocksTouches => White_BG?.Collider is { Enabled: true } && bg_color > 0f;
 
     protected override void OnGui()
     {
-        if (!isPlayAnim || !Services.NetConnected)
+        if (!isPlayAnim || !NetConnected)
         {
             return;
         }

@@ -16,7 +16,7 @@ public sealed class NativeDataManager
     /// <summary>The player whose records the instance operations address; 0 until set.</summary>
     public int PlayerId;
 
-    private static IPreferenceStore Store => GameDataServices.Current.Preferences;
+    private static IPreferenceStore Store => GameData.instance.Environment.Preferences;
 
     public static string TypeGetServerChoice() => Store.HasKey(ServerChoiceKey) ? Store.GetString(ServerChoiceKey) : "";
 

@@ -158,7 +158,10 @@ public partial class newGameMain
         selectDogManager = sd.petManager;
         if (sd.petControl.IsAlive())
         {
-            Services.CameraLookAt(sd.petControl!);
+            if (Camera is { } camera)
+            {
+                camera.LookAt_Bone = sd.petControl;
+            }
         }
     }
 

@@ -31,7 +31,7 @@ public partial class newGameMain
     public void PetSourceInit()
     {
         petControlSource = Runtime.Resources.Load<Template>(PetControlPath);
-        var rows = Services.ColliderRows;
+        var rows = DogColliderRows;
         colliderSource = new Template?[Math.Max(20, rows.Count)];
         for (var i = 0; i < rows.Count; i++)
         {
@@ -91,7 +91,7 @@ public partial class newGameMain
     /// <summary>Places one touch collider per table row, as a sibling of the row's bone.</summary>
     public void DynamicAddCollider(SceneObject pet)
     {
-        var rows = Services.ColliderRows;
+        var rows = DogColliderRows;
         for (var i = 0; i < rows.Count && i < colliderSource.Length; i++)
         {
             var bone = pet.FindByPath(rows[i].skeletonName);

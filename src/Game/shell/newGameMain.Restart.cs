@@ -36,7 +36,7 @@ public partial class newGameMain
     /// <summary>Log-out: leaves the publisher's account, turns automatic login off and runs the full restart.</summary>
     public void GameReStartForLOG_OUT()
     {
-        Services.PublisherLogout();
+        PluginUtils.BWLogout();
         GameData.instance.IsAutoLog = false;
         BeginToReStartGame();
     }
@@ -47,7 +47,7 @@ public partial class newGameMain
     {
         if (curScene == GameScene._GAMESTREET)
         {
-            Services.ClearStreetDogs();
+            Providers.Get<IStreetBehaviourManager>()?.ClearAllStreetDogsForChangeScene();
         }
         Runtime.LoadScene(GameData.LoadingLevelName);
         BeginToReStart = true;
@@ -66,8 +66,8 @@ public partial class newGameMain
         Debuger.Log("ReStartGame");
         BeginToReStart = false;
         TearDown();
-        Step("NetControl", Services.DestroyConnection);
-        Step("CommonUI", Services.DestroyCommonUI);
+        Step("NetControl", DestroyConnection);
+        Step("CommonUI", DestroyCommonUI);
         Runtime.Resources.UnloadAll();
         GC.Collect();
         Runtime.LoadScene("GameStart");
@@ -83,8 +83,8 @@ public partial class newGameMain
             return;
         }
         BeginToReStart = false;
-        var credentials = new GameData(GameDataServices.Current);
-        Services.CopyCredentialsInto(credentials);
+        var credentials = new GameData(GameData.instance.Environment);
+        CopyCredentialsInto(credentials);
         TearDown();
         var fresh = GameData.instance;
         fresh.m_Account = credentials.m_Account;
@@ -92,7 +92,7 @@ public partial class newGameMain
         fresh.m_Maccode = credentials.m_Maccode;
         fresh.m_PlatKey = credentials.m_PlatKey;
         fresh.isguest_login = credentials.isguest_login;
-        Step("NetControl", Services.DestroyConnection);
+        Step("NetControl", DestroyConnection);
         Runtime.Resources.UnloadAll();
         GC.Collect();
         foreach (var name in QuickRestartObjects)
@@ -129,12 +129,12 @@ public partial class newGameMain
                 }
             }
         });
-        Step("MouseBehaviour", Services.DestroyMouseBehaviour);
-        Step("CameraControl", Services.DestroyCameraControl);
-        Step("ClientMessageManager", Services.ResetClientMessages);
+        Step("MouseBehaviour", DestroyMouseBehaviour);
+        Step("CameraControl", DestroyCameraControl);
+        Step("ClientMessageManager", ResetClientMessages);
         Step("GameData", GameData.ReSetGameDate);
         Step("LoadingCover", () => LoadingLevelControl.instance?.DestorySelfForRestart());
-        Step("PhotoLoader", Services.ReleasePhotoLoader);
+        Step("PhotoLoader", ReleasePhotoLoader);
     }
 
     private void Step(string name, Action action)
@@ -177,7 +177,7 @@ public partial class newGameMain
         }
         if (Runtime.CurrentSceneName != GameData.LoadingLevelName)
         {
-            Services.CloseConnectingWaiting(curScene);
+            CloseConnectingWaiting(curScene);
         }
         NetworkInterruptWindow.Transform.Position = new Vector3(10000, 10000, 10050);
         NoticeWaitePanel?.StartTransition(UIPanelTransitionMode.BringInForward);
@@ -265,5 +265,5 @@ public partial class newGameMain
     public void GameReStartForNI(UIControl btn) => BeginToReStartGame(2);
 
     /// <summary>The quit buttons close the game on the desktop (phones end the application too).</summary>
-    public void GameQuitForNI(UIControl btn) => Services.QuitApplication();
+    public void GameQuitForNI(UIControl btn) => Runtime.Quit();
 }

@@ -63,7 +63,7 @@ public partial class newGameMain
         lastScene = curScene;
         curScene = scene;
         DestoryDogs();
-        Services.SetCameraUpdate(false);
+        SetCameraUpdate(false);
         if ((int)scene > 12)
         {
             return;
@@ -81,7 +81,7 @@ public partial class newGameMain
                 NameLevel(level!);
                 if (GameData.instance.DogMallList.Count == 0)
                 {
-                    Services.Request("OpenDogMall");
+                    Net?.OpenDogMall();
                 }
                 break;
             case GameScene._GAMEHOUSE:
@@ -95,7 +95,7 @@ public partial class newGameMain
                 HouseEnterRule();
                 if (lastScene != GameScene._GAMESTART)
                 {
-                    Services.Request("GetCurrSvrTime");
+                    Net?.GetCurrSvrTime();
                 }
                 else
                 {
@@ -137,7 +137,7 @@ public partial class newGameMain
                 break;
             case GameScene._GAMENURSERY:
                 LoadingLevelControl.instance?.LoadingNextLevel(level!);
-                Services.CameraPutOn(false);
+                CameraPutOn(false);
                 StateMachineConfig.Reset(curScene);
                 if (selectDogManager is not null)
                 {
@@ -150,27 +150,27 @@ public partial class newGameMain
     /// <summary>Applies the leaving rule of the scene still current; the cover calls it at full white.</summary>
     public void OverTheScene()
     {
-        Services.ClearAllLoadPhoto();
+        LoadPhotoManager.instance?.ClearAllLoadPhoto();
         switch (curScene)
         {
             case GameScene._GAMEKENNEL:
                 RemoveDogInScene(0, GameData.instance.RoleInfo.UserID);
                 break;
             case GameScene._GAMEHOUSE:
-                Services.CollectAllDrops();
+                Providers.Get<IGetDropManager>()?.CollectAllDrops();
                 break;
             case GameScene._GAMEBATHROOM:
-                Services.CollectAllDrops();
+                Providers.Get<IGetDropManager>()?.CollectAllDrops();
                 break;
             case GameScene._FRIENDSHOUSE:
                 if (selectedEntry() is { } sel && sel.user_ID != GameData.instance.RoleInfo.UserID)
                 {
                     SetSelectPet(VisitFriendsDogID, GameData.instance.RoleInfo.UserID);
                 }
-                Services.CollectAllDrops();
+                Providers.Get<IGetDropManager>()?.CollectAllDrops();
                 break;
             case GameScene._GAMESTREET:
-                Services.ClearStreetDogs();
+                Providers.Get<IStreetBehaviourManager>()?.ClearAllStreetDogsForChangeScene();
                 StreetCollidersOn();
                 break;
             case GameScene._GAMECONTEST:
@@ -187,9 +187,9 @@ public partial class newGameMain
     {
         Runtime.Resources.UnloadAll();
         GC.Collect();
-        Services.RestartTimedRechargeRefresh();
-        Services.RevertMouseState();
-        Services.SetCameraUpdate(true);
+        Providers.Get<IUIHouse>()?.ShowNewerTimedRechargeBtn();
+        Providers.Get<IMouseBehaviourManager>()?.RevertMouseState();
+        SetCameraUpdate(true);
         switch (curScene)
         {
             case GameScene._GAMEKENNEL:
@@ -216,11 +216,11 @@ public partial class newGameMain
                 CameraOn();
                 if (GameData.instance.MallInfoList.Count == 0)
                 {
-                    Services.Request("OpenGoodsMall", (byte)0, "");
+                    Net?.OpenGoodsMall(0, "");
                 }
                 if (GameData.instance.PatternMallList.Count == 0)
                 {
-                    Services.Request("OpenPatternMall");
+                    Net?.OpenPatternMall();
                 }
                 m_gamePop1Showed = true;
                 break;
@@ -239,8 +239,8 @@ public partial class newGameMain
                     selectPetControl!.Transform.Position = new System.Numerics.Vector3(-22.40368f, 2.7f, 5.22693f);
                     selectPetControl.Transform.EulerAngles = new System.Numerics.Vector3(0, 90, 0);
                 }
-                Services.CameraPutOn(false);
-                Services.CameraEnterScene(curScene);
+                CameraPutOn(false);
+                Camera?.CameraInfoReset();
                 break;
             case GameScene._FRIENDSHOUSE:
                 SetDogsInitPosi(selectPetControl);
@@ -252,8 +252,8 @@ public partial class newGameMain
 
     private void CameraOn()
     {
-        Services.CameraPutOn(true);
-        Services.CameraEnterScene(curScene);
+        CameraPutOn(true);
+        Camera?.CameraInfoReset();
     }
 
     private void NameLevel(string level)

@@ -43,11 +43,11 @@ public partial class newGameMain
         RequestZoreCardAwardInfo();
     }
 
-    public void RequestLevelUpGiftList() => Ask(ref m_GetLevelUpListFlag, "GetActivityList", (byte)2);
+    public void RequestLevelUpGiftList() => Ask(ref m_GetLevelUpListFlag, net => net.GetActivityList(2));
 
-    public void RequestInviteGiftList() => Ask(ref m_GetInviteGiftListFlag, "GetInviteCodeUsedNum");
+    public void RequestInviteGiftList() => Ask(ref m_GetInviteGiftListFlag, net => net.GetInviteCodeUsedNum());
 
-    public void RequestContinuousLoginList() => Ask(ref m_GetContinuousLoginListFlag, "GetContinuousLoginNum");
+    public void RequestContinuousLoginList() => Ask(ref m_GetContinuousLoginListFlag, net => net.GetContinuousLoginNum());
 
     public void RequestFreshCowryDayLimit()
     {
@@ -57,20 +57,23 @@ public partial class newGameMain
         }
     }
 
-    public void RequestQuerySignInTimes() => Ask(ref m_GetSignInTimesFlag, "GetSignInInfo");
+    public void RequestQuerySignInTimes() => Ask(ref m_GetSignInTimesFlag, net => net.GetSignInInfo());
 
-    public void RequestDayPresent4Charge() => Ask(ref m_GetDayPresent4ChargeFlag, "GetActivityList", (byte)3);
+    public void RequestDayPresent4Charge() => Ask(ref m_GetDayPresent4ChargeFlag, net => net.GetActivityList(3));
 
-    public void RequestZoreCardAwardInfo() => Ask(ref m_GetZoreCardAwardInfoFlag, "GetZoreCardAwardInfo");
+    public void RequestZoreCardAwardInfo() => Ask(ref m_GetZoreCardAwardInfoFlag, net => net.GetZoreCardAwardInfo());
 
-    private void Ask(ref byte flag, string operation, params object[] arguments)
+    private void Ask(ref byte flag, Action<NetBase> request)
     {
         if (flag != 0)
         {
             return;
         }
         flag = 1;
-        Services.Request(operation, arguments);
+        if (Net is { } net)
+        {
+            request(net);
+        }
     }
 
     /// <summary>Marks an answer as arrived for the shell when it was the shell that asked.</summary>

@@ -35,7 +35,7 @@ public partial class newGameMain
         {
             foreach (var state in clips.States)
             {
-                if (Services.IsStreetAnimation(state.Name) && StreetResourceDogAnimation.GetState(state.Name) is null)
+                if ((Providers.Get<IStreetBehaviourManager>()?.IsStreetAnimation(state.Name) ?? true) && StreetResourceDogAnimation.GetState(state.Name) is null)
                 {
                     StreetResourceDogAnimation.AddClip(state.Clip, state.Name);
                 }
@@ -103,7 +103,7 @@ public partial class newGameMain
         dog.dogItemID = sdinfo.id;
         dog.dog_ID = sdinfo.dog_id;
         dog.user_ID = sdinfo.user_id;
-        Services.ReceiveStreetDog(dog);
+        Providers.Get<IStreetBehaviourManager>()?.ReceiveStreetDog(dog);
     }
 
     /// <summary>A complete dog for the street, parked far away with a kinematic body.</summary>

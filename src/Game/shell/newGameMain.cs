@@ -27,9 +27,6 @@ public partial class newGameMain : Component
     /// <summary>Draws the dogs' start spots and headings; seeded by tests.</summary>
     public Random Random { get; set; } = new();
 
-    /// <summary>The neighbours the shell calls.</summary>
-    public ShellServices Services { get; set; } = ShellServices.Current;
-
     /// <summary>The shell component, found on "GameMainLogic" while none is cached.</summary>
     public static newGameMain? instance
     {
@@ -96,6 +93,7 @@ public partial class newGameMain : Component
 
     protected override void OnDestroyed()
     {
+        Providers.Remove<INewGameMain>(this);
         if (ReferenceEquals(sInstance, this))
         {
             sInstance = null;
@@ -111,14 +109,14 @@ public partial class newGameMain : Component
         }
         foreach (var (text, seconds) in GameData.instance.Notification)
         {
-            Services.MakeNotification(text, seconds);
+            AndroidInterface.MakeNotification(text, seconds);
         }
     }
 
     /// <summary>Marks the one-time hints as due again: one per swing-dog group, quick foster and getting a dog.</summary>
     public void RecordWhenEnterGame()
     {
-        var preferences = GameDataServices.Current.Preferences;
+        var preferences = GameData.instance.Environment.Preferences;
         foreach (var group in SwingDogGroupIds())
         {
             preferences.SetInt(group.ToString(CultureInfo.InvariantCulture), 1);
@@ -187,23 +185,23 @@ public partial class newGameMain : Component
     {
         if (int.TryParse(num, NumberStyles.None, CultureInfo.InvariantCulture, out var amount) && amount > 0)
         {
-            Services.Request("CntGiveCash", amount, tag);
+            Net?.CntGiveCash(amount, tag);
         }
     }
 
-    public void InviteFriendsOK() => Services.ShowToast(DogsGameDefines.Friend_Invite_Send_Show_Note);
+    public void InviteFriendsOK() => Providers.Get<IMyExceptionManager>()?.ShowOneMessageToScreen(DogsGameDefines.Friend_Invite_Send_Show_Note);
 
-    public void InviteFriendsFailed() => Services.ShowToast(DogsGameDefines.Friend_Invite_Send_Failed_Note);
+    public void InviteFriendsFailed() => Providers.Get<IMyExceptionManager>()?.ShowOneMessageToScreen(DogsGameDefines.Friend_Invite_Send_Failed_Note);
 
     public void TransactionFailed(string reason)
     {
         if (reason == "GooglePaySetupFailed")
         {
-            Services.ShowToast(DogsGameDefines.GOOGLEPLAY_SETUP_FAILED);
+            Providers.Get<IMyExceptionManager>()?.ShowOneMessageToScreen(DogsGameDefines.GOOGLEPLAY_SETUP_FAILED);
         }
         else if (reason == "RequestOderFailed")
         {
-            Services.ShowToast(DogsGameDefines.REQUEST_ORDER_FAILED);
+            Providers.Get<IMyExceptionManager>()?.ShowOneMessageToScreen(DogsGameDefines.REQUEST_ORDER_FAILED);
         }
     }
 }

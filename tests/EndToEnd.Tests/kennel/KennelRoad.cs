@@ -11,28 +11,25 @@ namespace DogsGame.EndToEnd.Tests.Kennel;
 public sealed class KennelRoad : IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "dogsgame-kennel-" + Guid.NewGuid().ToString("N"));
-    private readonly GameDataServices previous = GameDataServices.Current;
     private readonly string publicHost = DogsGameDefines.PublicHost;
 
     public KennelRoad()
     {
         Directory.CreateDirectory(folder);
-        GameData.ReSetGameDate();
         Server = StandInServerHost.Start(new StandInOptions { ScrambleKey = [0x21, 0x43, 0x65] });
-        var settings = new NetSettings { PolicyPort = Server.PolicyPort, ScrambleKey = new ScrambleKey(0x21, 0x43, 0x65) };
-        NetControl.CreateSession = () => new NetBase(null, settings) { GameData = GameData.instance };
-        NetControl.Screens = new ShellSessionScreens();
-        LoginSessionLink.Current = new NetControlLoginLink();
         DogsGameDefines.PublicHost = "127.0.0.1:" + Server.WebPort;
-        DeviceCode = "device-" + Guid.NewGuid().ToString("N");
-        DogsGameDefines.DeviceIdentifier = () => DeviceCode;
         Host = new HeadlessHost(dataFolder: folder);
-        GameDataServices.Current = new ShellGameDataServices();
-        GameData.ReSetGameDate();
+        DeviceCode = DogsGameDefines.CurMac_Code;
         Host.Step();
-        Assert.True(Host.Runtime.LoadSceneNow("GameStart"));
+        // The game's own composition, pointed at the stand-in server.
+        Assert.True(GameComposition.Compose(Host.Runtime, new GameOptions
+        {
+            Session = new NetSessionOptions
+            {
+                Settings = new NetSettings { PolicyPort = Server.PolicyPort, ScrambleKey = new ScrambleKey(0x21, 0x43, 0x65) },
+            },
+        }));
         Host.Step();
-        MyExceptionManager.ConnectToRequestWaiter();
     }
 
     public HeadlessHost Host { get; }
@@ -98,17 +95,12 @@ public sealed class KennelRoad : IDisposable
 
     public void Dispose()
     {
-        DogsGameDefines.DeviceIdentifier = null;
         DogsGameDefines.PublicHost = publicHost;
-        NetControl.CreateSession = () => new NetBase();
-        NetControl.Screens = new SessionScreens();
-        LoginSessionLink.Current = new LoginSessionLink();
         if (NetControl.instance is { } control)
             Host.Runtime.DestroyNow(control.SceneObject);
         Host.Dispose();
         Server.DisposeAsync().AsTask().GetAwaiter().GetResult();
-        GameDataServices.Current = previous;
-        GameData.ReSetGameDate();
+        GameData.ReSetGameDate(new GameDataEnvironment());
         try
         {
             Directory.Delete(folder, true);

@@ -1,4 +1,6 @@
+using DogsGame.Engine;
 using DogsGame.StandInServer;
+using DogsGame.TestSupport;
 
 namespace DogsGame.EndToEnd.Tests.Net;
 
@@ -10,18 +12,21 @@ public sealed class SessionHarness : IAsyncDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "dogsgame-session-" + Guid.NewGuid().ToString("N"));
 
-    public SessionHarness(string deviceCode = "", Func<StandInOptions, StandInOptions>? configure = null)
+    public SessionHarness(Func<StandInOptions, StandInOptions>? configure = null)
     {
-        Chain = new ChainHarness(configure);
         Directory.CreateDirectory(_folder);
-        Data = new GameData(new GameDataServices(new MemoryPreferenceStore(),
+        // The engine holds the providers the session asks and the data folder with this client's device code.
+        Host = new HeadlessHost(dataFolder: _folder);
+        Chain = new ChainHarness(configure);
+        Data = new GameData(new GameDataEnvironment(new MemoryPreferenceStore(),
             new PasswordProtector(() => Path.Combine(_folder, PasswordProtector.KeyFileName))));
         Client.GameData = Data;
-        Client.Screens = Screens;
-        DeviceCode = deviceCode.Length > 0 ? deviceCode : "device-" + Guid.NewGuid().ToString("N");
-        DogsGameDefines.DeviceIdentifier = () => DeviceCode;
+        Screens.Register(Host.Runtime.Providers);
+        DeviceCode = DogsGameDefines.CurMac_Code;
         DogsGameDefines.loginMode = DogsGameDefines.LoginMode.GUEST_LOGIN;
     }
+
+    public HeadlessHost Host { get; }
 
     public ChainHarness Chain { get; }
 
@@ -31,7 +36,7 @@ public sealed class SessionHarness : IAsyncDisposable
 
     public GameData Data { get; }
 
-    public RecordingScreens Screens { get; } = new();
+    public RecordingNeighbours Screens { get; } = new();
 
     public string DeviceCode { get; }
 
@@ -53,9 +58,9 @@ public sealed class SessionHarness : IAsyncDisposable
 
     public async ValueTask DisposeAsync()
     {
-        DogsGameDefines.DeviceIdentifier = null;
         DogsGameDefines.loginMode = DogsGameDefines.LoginMode.GUEST_LOGIN;
         await Chain.DisposeAsync();
+        Host.Dispose();
         try
         {
             Directory.Delete(_folder, true);

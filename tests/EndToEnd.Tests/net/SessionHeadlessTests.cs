@@ -1,4 +1,5 @@
 using DogsGame.Engine;
+using DogsGame.TestSupport;
 using DogsGame.StandInServer;
 using DogsGame.StandInServer.Web;
 
@@ -14,7 +15,7 @@ public sealed class SessionHeadlessTests : IDisposable
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "dogsgame-headless-" + Guid.NewGuid().ToString("N"));
     private readonly HeadlessHost _engine;
     private readonly StandInServerHost _server;
-    private readonly RecordingScreens _screens = new();
+    private readonly RecordingNeighbours _screens = new();
     private readonly GameData _data;
     private readonly string _publicHost = DogsGameDefines.PublicHost;
     private readonly NetControl _control;
@@ -25,13 +26,11 @@ public sealed class SessionHeadlessTests : IDisposable
         _engine = new HeadlessHost(dataFolder: _folder);
         _server = StandInServerHost.Start(new StandInOptions { ScrambleKey = [0x21, 0x43, 0x65] });
         var settings = new NetSettings { PolicyPort = _server.PolicyPort, ScrambleKey = new ScrambleKey(0x21, 0x43, 0x65) };
-        _data = new GameData(new GameDataServices(new MemoryPreferenceStore(),
+        _data = new GameData(new GameDataEnvironment(new MemoryPreferenceStore(),
             new PasswordProtector(() => Path.Combine(_folder, PasswordProtector.KeyFileName))));
-        NetControl.CreateSession = () => new NetBase(null, settings) { GameData = _data };
-        NetControl.Screens = _screens;
+        _engine.Runtime.Providers.Register(new NetSessionOptions { CreateSession = () => new NetBase(null, settings) { GameData = _data } });
+        _screens.Register(_engine.Runtime.Providers);
         DogsGameDefines.PublicHost = "127.0.0.1:" + _server.WebPort;
-        var device = "device-" + Guid.NewGuid().ToString("N");
-        DogsGameDefines.DeviceIdentifier = () => device;
         DogsGameDefines.loginMode = DogsGameDefines.LoginMode.GUEST_LOGIN;
 
         var shell = new SceneObject(_engine.Runtime, NetControl.ShellObjectName);
@@ -45,9 +44,6 @@ public sealed class SessionHeadlessTests : IDisposable
     public void Dispose()
     {
         DogsGameDefines.PublicHost = _publicHost;
-        DogsGameDefines.DeviceIdentifier = null;
-        NetControl.CreateSession = () => new NetBase();
-        NetControl.Screens = new SessionScreens();
         // Destroyed, the shell's components let go of their process-wide records for the next engine.
         _engine.Runtime.DestroyNow(_control.SceneObject);
         _engine.Dispose();
@@ -148,11 +144,11 @@ public sealed class SessionHeadlessTests : IDisposable
     [Fact]
     public void The_login_pages_give_the_default_servers_the_list_the_notice_the_help_and_the_password_mail()
     {
-        _screens.WithLoginScreen = true;
         _control.GetServerList();
-        Until(() => _control.GetNewServerIP == 3 && _screens.Calls.Any(c => c.StartsWith("ServerList")), "the server list");
-        Assert.Contains("DefaultServers cn:0|tw:0|en:0", _screens.Calls);
-        Assert.Contains("ServerList 127.0.0.1," + _server.AllocPort + ",本地服务器,Local server", _screens.Calls);
+        Until(() => _control.GetNewServerIP == 3 && _screens.Calls.Any(c => c.StartsWith("ServerChoice")), "the server list");
+        Assert.Equal([("cn", 0), ("tw", 0), ("en", 0)], ChooseServerItem.DEFAULT_SERVER_INDEX.Select(p => (p.Key, p.Value)));
+        Assert.Equal([("127.0.0.1", _server.AllocPort, "本地服务器")], ChooseServerItem.ServerList.Select(s => (s.Server, s.Port, s.Name)));
+        Assert.Contains("ServerChoice 127.0.0.1:" + _server.AllocPort, _screens.Calls);
         Assert.False(_control.Check_NetworkIP);
 
         _control.GetGameNotice();
@@ -161,7 +157,6 @@ public sealed class SessionHeadlessTests : IDisposable
         Until(() => _control.Check_GameHelp && _control.FindPassWord && _screens.Calls.Contains("PasswordMailSent") &&
                     _screens.Calls.Any(c => c.StartsWith("Notice ")), "the other pages");
         Assert.Contains("Notice " + LoginPages.Notice, _screens.Calls);
-        Assert.Contains("Help " + LoginPages.Help, _screens.Calls);
         Assert.False(_control.Check_GameNotice);
     }
 

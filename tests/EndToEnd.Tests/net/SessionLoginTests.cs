@@ -39,9 +39,8 @@ public class SessionLoginTests
     [Fact]
     public async Task The_same_device_logs_in_to_the_same_account_and_a_player_with_dogs_goes_to_the_house()
     {
-        var device = "device-" + Guid.NewGuid().ToString("N");
-        await using var h = new SessionHarness(device);
-        var userId = h.Server.Store.GuestAccount(device);
+        await using var h = new SessionHarness();
+        var userId = h.Server.Store.GuestAccount(h.DeviceCode);
         var dogId = h.Server.Store.AddDog(userId, 101, "小白", 1);
 
         h.GuestLogin();
@@ -97,10 +96,7 @@ public class SessionLoginTests
         await using var h = new SessionHarness();
         h.Server.Store.Register(name, "secret-1");
         h.Data.SetLastSucessAccount(name, "secret-1");
-        DogsGameDefines.loginMode = DogsGameDefines.LoginMode.BW_LOGIN;
-        h.Screens.PublisherLoginWith = () => h.Client.SendPublisherLogin(name, password, "", 1);
-
-        h.Connect();
+        LogInToAccount(h, name, password);
         h.FramesUntil(() => h.Screens.Scene != null || h.Screens.Returned != null, "the login answer");
 
         // loginName, password, currMacCode, platKey, loginMode: an account login carries no device code.
@@ -147,10 +143,8 @@ public class SessionLoginTests
         var name = "player" + Guid.NewGuid().ToString("N")[..8];
         await using var h = new SessionHarness();
         h.Server.Store.Register(name, "secret-1");
-        DogsGameDefines.loginMode = DogsGameDefines.LoginMode.BW_LOGIN;
-        h.Screens.PublisherLoginWith = () => h.Client.SendPublisherLogin(name, "secret-1", "", 1);
         h.Data.SetLastSucessAccount(name, "secret-1");
-        h.Connect();
+        LogInToAccount(h, name, "secret-1");
         h.FramesUntil(() => h.Screens.Scene != null, "the login");
 
         h.Client.IChangeUserPw("secret-1", "secret-2");
@@ -159,5 +153,15 @@ public class SessionLoginTests
         Assert.Equal("secret-2", h.Data.m_Password);
         Assert.Equal("secret-2", h.Data.LastSucessPw);
         Assert.NotNull(h.Server.Store.CheckPassword(name, "secret-2"));
+    }
+
+    /// <summary>The desktop's account road: the account form's name and password on the guest mode.</summary>
+    private static void LogInToAccount(SessionHarness h, string name, string password)
+    {
+        DogsGameDefines.loginMode = DogsGameDefines.LoginMode.GUEST_LOGIN;
+        h.Client.SetANMac_Code(DogsGameDefines.CurMac_Code);
+        h.Client.SetANIsGuest(false);
+        h.Client.SetANPW(name, password);
+        h.Connect();
     }
 }

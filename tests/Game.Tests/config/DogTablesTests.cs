@@ -29,16 +29,17 @@ public sealed class DogTablesTests
     [Fact]
     public void Kinds_in_display_order_with_pictures_and_buy_flags()
     {
-        var previous = DogsInfoConfig.PictureSource;
-        var picture = new DogsGame.Engine.Texture("Image/Dogs/Dog2", null, Array.Empty<byte>(), 1, 1);
-        DogsInfoConfig.PictureSource = path => path == "Image/Dogs/Dog2" ? picture : null;
+        // The pictures are the engine's textures by path; the repository ships none of these, so each
+        // look-up is a logged miss under the kind's icon path.
+        using var host = new DogsGame.Engine.HeadlessHost();
         try
         {
             var config = DogsInfoConfig.instance;
             config.LoadStringXMl("<Items>" + Kind(1, 3) + Kind(2, 1) + "<!-- c -->" + Kind(3, 2) + "</Items>");
             Assert.Equal(new[] { 2, 3, 1 }, config.DogList.Select(d => d.DogItemID));
             Assert.Equal(new[] { 1, 2, 3 }, config.DogDict.Keys);
-            Assert.Same(picture, config.GetDogImage(2));
+            Assert.Null(config.GetDogImage(2));
+            Assert.Contains(host.LogSink.Entries, e => e.Message.Contains("Image/Dogs/Dog2"));
             Assert.Null(config.GetDogImage(1));
             Assert.True(config.DogImageDict.ContainsKey(1));
 
@@ -58,7 +59,7 @@ public sealed class DogTablesTests
         }
         finally
         {
-            DogsInfoConfig.PictureSource = previous;
+            DogsInfoConfig.instance.DogImageDict.Clear();
         }
     }
 

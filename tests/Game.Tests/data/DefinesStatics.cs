@@ -19,7 +19,6 @@ internal sealed class ShowInfoFixture : IDisposable
 
     private readonly HeadlessHost host = new(frameSeconds: 0.5);
     private readonly GameTimeManager clock;
-    private readonly GameDataServices savedServices = GameDataServices.Current;
     private readonly string folder = Path.Combine(Path.GetTempPath(), "defines-tests-" + Guid.NewGuid().ToString("N"));
 
     public ShowInfoFixture()
@@ -29,8 +28,8 @@ internal sealed class ShowInfoFixture : IDisposable
         clock.Server_Time = Now;
         clock.Server_Time += Now - clock.Local_Time;
         Services = new Services(new MemoryPreferenceStore(), new PasswordProtector(() => Path.Combine(folder, PasswordProtector.KeyFileName)));
-        GameDataServices.Current = Services;
-        GameData.ReSetGameDate();
+        host.Runtime.Providers.Register(Services.Shell.Provider);
+        GameData.ReSetGameDate(Services);
     }
 
     public Services Services { get; }
@@ -45,8 +44,7 @@ internal sealed class ShowInfoFixture : IDisposable
     {
         host.Runtime.DestroyNow(clock.SceneObject);
         host.Dispose();
-        GameDataServices.Current = savedServices;
-        GameData.ReSetGameDate();
+        GameData.ReSetGameDate(new GameDataEnvironment());
         if (Directory.Exists(folder))
         {
             Directory.Delete(folder, true);
@@ -54,13 +52,18 @@ internal sealed class ShowInfoFixture : IDisposable
     }
 }
 
-internal sealed class Services : GameDataServices
+internal sealed class Services : GameDataEnvironment
 {
     public Services(IPreferenceStore preferences, PasswordProtector protector) : base(preferences, protector)
     {
     }
 
-    public int? Selected;
+    public DogsGame.Game.Tests.shell.FakeShell Shell { get; } = new();
 
-    public override int? SelectedDogId => Selected;
+    /// <summary>The dog the shell has selected (owner 0).</summary>
+    public int? Selected
+    {
+        get => Shell.SelectedDog?.DogId;
+        set => Shell.SelectedDog = value is int dog ? (dog, 0) : null;
+    }
 }

@@ -315,16 +315,22 @@ public sealed class GameDataAccountStoreTests : IDisposable
     }
 
     [Theory]
-    [InlineData("house", new[] { "music False", "volume 0", "music True", "volume 1" })]
-    [InlineData("LoadingLevel", new[] { "music False", "music True" })]
+    [InlineData("house", new[] { "volume 0", "volume 1" })]
+    [InlineData("LoadingLevel", new string[0])]
     public void MusicAndSoundSwitchesApplyAtOnce(string level, string[] calls)
     {
+        using var host = new DogsGame.Engine.HeadlessHost();
+        var music = MusicManager.instance!.MusicSource!;
+        music.Clip = new DogsGame.Engine.AudioClip("music", "music", []);
+        music.Play();
         services.Level = level;
         GameData data = Start();
 
         data.Ismusic = false;
+        Assert.False(music.IsPlaying);
         data.Issound = false;
         data.Ismusic = true;
+        Assert.True(music.IsPlaying);
         data.Issound = true;
 
         Assert.Equal(calls, services.Calls);
@@ -349,7 +355,7 @@ public sealed class GameDataPreferencesFileTests : IDisposable
     {
         string file = Path.Combine(folder, DogsGame.Engine.Preferences.DefaultFileName);
         var protector = PasswordProtector.ForDataFolder(() => folder);
-        GameData Start() => new(new GameDataServices(new EnginePreferenceStore(new DogsGame.Engine.Preferences(file)), protector));
+        GameData Start() => new(new GameDataEnvironment(new EnginePreferenceStore(new DogsGame.Engine.Preferences(file)), protector));
 
         Start();
         GameData data = Start();
@@ -372,7 +378,7 @@ public sealed class GameDataPreferencesFileTests : IDisposable
     {
         string file = Path.Combine(folder, DogsGame.Engine.Preferences.DefaultFileName);
         var protector = PasswordProtector.ForDataFolder(() => folder);
-        GameData Start() => new(new GameDataServices(new EnginePreferenceStore(new DogsGame.Engine.Preferences(file)), protector));
+        GameData Start() => new(new GameDataEnvironment(new EnginePreferenceStore(new DogsGame.Engine.Preferences(file)), protector));
         Start();
 
         Start().CreatAcountInfo("abc\U0001F436dog", "pw");
@@ -398,7 +404,7 @@ public sealed class GameDataPreferencesFileTests : IDisposable
         prefs.SetString("pwsds", "bob");
         prefs.SetString("ok", "Old-plain-pw");
 
-        var data = new GameData(new GameDataServices(new EnginePreferenceStore(new DogsGame.Engine.Preferences(file)), protector));
+        var data = new GameData(new GameDataEnvironment(new EnginePreferenceStore(new DogsGame.Engine.Preferences(file)), protector));
 
         Assert.Equal(("bob", "Old-plain-pw"), (data.CurCount, data.CurPW));
         Assert.Equal("Old-plain-pw", data.LastSucessPw);

@@ -78,15 +78,18 @@ public sealed class GameDataBagTests : IDisposable
     }
 
     [Theory]
-    [InlineData(4, "toolNum 3")]
-    [InlineData(2, null)]
-    public void TheCatchingToolLabelFollowsItsCountInThePark(int scene, string? call)
+    [InlineData(4, "3")]
+    [InlineData(2, "")]
+    public void TheCatchingToolLabelFollowsItsCountInThePark(int scene, string shown)
     {
+        using var host = new DogsGame.Engine.HeadlessHost();
+        var label = new DogsGame.Engine.SceneObject(host.Runtime, "toolNum").AddComponent<DogsGame.Engine.UI.UISpriteText>();
+        services.ParkToolLabel = label;
         services.Scene = scene;
 
         data.ReceiveUserGoods(Goods(59001, "t", 3));
 
-        Assert.Equal(call is null ? Array.Empty<string>() : new[] { call }, services.Calls);
+        Assert.Equal(shown, label.Text);
     }
 
     [Fact]

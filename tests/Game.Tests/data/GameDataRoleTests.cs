@@ -18,6 +18,8 @@ public sealed class GameDataRoleTests : IDisposable
             Dog(2, state: 1),
             Dog(3),
         });
+        services.PlayerBar = true;
+        services.DogBar = true;
         services.Calls.Clear();
     }
 
@@ -68,12 +70,12 @@ public sealed class GameDataRoleTests : IDisposable
         Assert.Same(before.AddBuffList, data.RoleInfo.AddBuffList);
         Assert.Same(before.GatherList, data.RoleInfo.GatherList);
         Assert.NotSame(received.DogList, data.RoleInfo.DogList);
-        Assert.Equal(new[] { "SetPlayerInfoForPropertyUpdate" }, services.Calls);
+        Assert.Equal(new[] { "player bar " }, services.Calls);
 
         data.ModifyRoleInfo(new PtCntUserRoleInfo { RoleName = "new" });
         Assert.Equal("new", data.RoleInfo.RoleName);
         Assert.Same(before.DogList, data.RoleInfo.DogList);
-        Assert.Equal("ModifyRoleInfo", services.Calls[^1]);
+        Assert.Equal("player bar new", services.Calls[^1]);
     }
 
     [Theory]
@@ -103,7 +105,7 @@ public sealed class GameDataRoleTests : IDisposable
 
         Assert.Equal((11, 12, 14), (data.RoleInfo.Gold, data.RoleInfo.GoldBag, data.AccountInfo.Cash));
         Assert.Equal("2024-01-01 00:00:00", data.RoleInfo.TakeGoldBagTime);
-        Assert.Equal(4, services.Calls.Count(c => c == "SetPlayerInfo"));
+        Assert.Equal(4, services.Calls.Count(c => c.StartsWith("player bar")));
     }
 
     [Theory]
@@ -158,7 +160,7 @@ public sealed class GameDataRoleTests : IDisposable
         Assert.Equal("Rex", data.RoleInfo.DogList[1].NickName);
         services.SelectedDog = 1;
         data.UpdataDogsInfo(dog);
-        Assert.Equal(new[] { "ModifyDogInfo" }, services.Calls);
+        Assert.Equal(new[] { "dog bar 1" }, services.Calls);
         Assert.Equal(new[] { 1, 2, 3 }, data.RoleInfo.DogList.Select(d => d.UserDogID));
     }
 
@@ -178,11 +180,14 @@ public sealed class GameDataRoleTests : IDisposable
     }
 
     [Fact]
-    public void UsingGoodsRefreshesTheDogViewEvenWithoutASelectedDog()
+    public void UsingGoodsRefreshesTheSelectedDogsView()
     {
         data.UseDogGoodsSuccess(Dog(3));
+        Assert.Empty(services.Calls);
 
-        Assert.Equal(new[] { "ModifyDogInfo" }, services.Calls);
+        services.SelectedDog = 3;
+        data.UseDogGoodsSuccess(Dog(3));
+        Assert.Equal(new[] { "dog bar 3" }, services.Calls);
     }
 
     [Fact]
@@ -228,7 +233,7 @@ public sealed class GameDataRoleTests : IDisposable
         });
 
         Assert.Equal(new byte[] { 1, 7, 3 }, data.RoleInfo.DogList.Select(d => d.FightOrd));
-        Assert.Equal(3, services.Calls.Count(c => c == "ModifyDogInfo"));
+        Assert.Equal(3, services.Calls.Count(c => c == "dog bar 1"));
 
         services.Calls.Clear();
         data.UpdateDogFightOrder(new PtIntKeyValueList());

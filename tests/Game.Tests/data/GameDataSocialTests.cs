@@ -208,7 +208,7 @@ public sealed class GameDataSocialTests : IDisposable
         data.ReSetPlayerTaskList(tasks);
 
         Assert.Same(tasks, data.PlayerTaskList);
-        Assert.Equal(expected is null ? new[] { "ReSetCurTutorial" } : new[] { "ReSetCurTutorial", expected }, services.Calls);
+        Assert.Equal(expected is null ? new[] { "ReSetCurTutorial [1]" } : new[] { "ReSetCurTutorial [1]", expected }, services.Calls);
     }
 
     [Fact]

@@ -13,7 +13,7 @@ public sealed class GameDataSoundTests : IDisposable
     public GameDataSoundTests()
     {
         engine = new EngineRuntime(new EngineOptions { DataFolder = folder, Log = new EngineLog(new MemoryLogSink()) });
-        data = new GameData(new GameDataServices(new MemoryPreferenceStore(), PasswordProtector.ForDataFolder(() => folder)));
+        data = new GameData(new GameDataEnvironment(new MemoryPreferenceStore(), PasswordProtector.ForDataFolder(() => folder)));
     }
 
     public void Dispose()

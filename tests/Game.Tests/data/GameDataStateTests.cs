@@ -42,26 +42,30 @@ public sealed class GameDataStateTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0, 7, 1)]
-    [InlineData(-3, 7, 1)]
-    [InlineData(4, 4, 0)]
-    public void ThePhotoSlotIsAskedForOnlyWithoutAStoredOne(int stored, int read, int asked)
+    [InlineData(0, 7)]
+    [InlineData(-3, 7)]
+    [InlineData(4, 4)]
+    public void ThePhotoSlotIsAskedOfThePhotoLoaderOnlyWithoutAStoredOne(int stored, int read)
     {
+        using var host = new DogsGame.Engine.HeadlessHost();
+        var loader = new DogsGame.Engine.SceneObject(host.Runtime, LoadPhotoManager.ObjectName).AddComponent<LoadPhotoManager>();
+        for (var slot = 0; slot < 7; slot++)
+        {
+            loader.EnumeratorFlagList[slot] = 1;
+        }
         var data = new GameData(services) { PlayerApplyPhoto = stored };
 
         Assert.Equal(read, data.PlayerPhotoApplyID);
+        loader.EnumeratorFlagList[0] = 0;
         Assert.Equal(read, data.PlayerPhotoApplyID);
-        Assert.Equal(asked, services.Calls.Count(c => c == "GetApplyEnumeratorID"));
     }
 
     [Fact]
     public void ResetGivesAFreshStateReadFromTheStore()
     {
-        GameDataServices saved = GameDataServices.Current;
-        GameDataServices.Current = services;
         try
         {
-            GameData.ReSetGameDate();
+            GameData.ReSetGameDate(services);
             GameData first = GameData.instance;
             Assert.Same(first, GameData.instance);
             first.choosedog = false;
@@ -80,8 +84,7 @@ public sealed class GameDataStateTests : IDisposable
         }
         finally
         {
-            GameDataServices.Current = saved;
-            GameData.ReSetGameDate();
+            GameData.ReSetGameDate(new GameDataEnvironment());
         }
     }
 }

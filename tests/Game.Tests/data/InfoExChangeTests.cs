@@ -9,28 +9,22 @@ public sealed class InfoExChangeTests : IDisposable
     private readonly GameData data;
     private readonly InfoExChange holder;
 
-    /// <summary>Test services that also have the two bars.</summary>
-    private sealed class BarServices : GameDataTestServices
+    /// <summary>Test services that also have the two bars and keep the player views they were shown.</summary>
+    private sealed class BarServices : GameDataTestServices, IUIPlayerMainInfo
     {
-        public bool DogBar;
         public readonly List<object> PlayerBarViews = new();
-        public readonly List<object> DogBarViews = new();
 
-        public override bool HasDogBar => DogBar;
+        public BarServices()
+        {
+            PlayerBar = true;
+            HomeScreen = true;
+        }
 
-        public override void RefreshPlayerBar(PlayerLShowInfo view)
+        void IUIPlayerMainInfo.SetRefresh(PlayerLShowInfo view)
         {
             PlayerBarViews.Add(view);
-            Calls.Add("player bar " + view.info.RoleName);
+            SetRefresh(view);
         }
-
-        public override void RefreshDogBar(DogsLShowInfo view)
-        {
-            DogBarViews.Add(view);
-            Calls.Add("dog bar " + view.info.UserDogID);
-        }
-
-        public override void SetPlayerHouse(int houseId) => Calls.Add("house " + houseId);
     }
 
     public InfoExChangeTests()
@@ -62,8 +56,8 @@ public sealed class InfoExChangeTests : IDisposable
 
     [Theory]
     [InlineData(6, "friendshouse", "friend", null)]
-    [InlineData(8, "friendsbackyard", "friend", "house 4")]
-    [InlineData(7, "backyard", "me", "house 1")]
+    [InlineData(8, "friendsbackyard", "friend", "SetPlayerHouse 4")]
+    [InlineData(7, "backyard", "me", "SetPlayerHouse 1")]
     [InlineData(2, "house", "me", null)]
     public void ThePlayerViewShowsTheVisitedPlayerInTheirPlaces(int scene, string level, string shown, string? house)
     {
@@ -143,7 +137,7 @@ public sealed class InfoExChangeTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0, new[] { "scene dog 101 5 9", "select 5 9" })]
+    [InlineData(0, new[] { "AddDogInScene 101 5 9", "SetSelectPet 5 9" })]
     [InlineData(1, new string[0])]
     public void ANewDogInTheSceneIsAddedAndSelected(byte state, string[] calls)
     {

@@ -26,14 +26,12 @@ public sealed class BehaviorReceiverTests : IDisposable
         behavior = new NetBehavior(data);
         MyRequestChecker.CurRChecker = null;
         MyRequestChecker.CurReqProcess = null;
-        MyRequestChecker.Toast = screens.Shown.Add;
     }
 
     public void Dispose()
     {
         MyRequestChecker.CurRChecker = null;
         MyRequestChecker.CurReqProcess = null;
-        MyRequestChecker.Toast = null;
         services.Dispose();
         screens.Dispose();
     }

@@ -21,14 +21,12 @@ public sealed class RankReceiverTests : IDisposable
         rank = new NetRank(data);
         MyRequestChecker.CurRChecker = null;
         MyRequestChecker.CurReqProcess = null;
-        MyRequestChecker.Toast = screens.Shown.Add;
     }
 
     public void Dispose()
     {
         MyRequestChecker.CurRChecker = null;
         MyRequestChecker.CurReqProcess = null;
-        MyRequestChecker.Toast = null;
         services.Dispose();
         screens.Dispose();
     }
@@ -186,6 +184,7 @@ public sealed class RankReceiverTests : IDisposable
         public override bool HouseExists => House;
         public override void OPCloseConectingWaiting(bool show) => Waiting.Add(show);
         public override void ExceptionWindowShow(string text) => Shown.Add(text);
+        public override void ShowOneMessageToScreen(string note) => Shown.Add(note);
         public override bool RankingChartExists => Exists;
         public override bool RankingChartIsOn => Exists && On;
         public override void SetRequestPageDate(int pageno, int pagetotal) => page = "page " + pageno + "/" + pagetotal;

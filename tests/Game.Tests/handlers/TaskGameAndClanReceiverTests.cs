@@ -32,14 +32,12 @@ public sealed class TaskGameAndClanReceiverTests : IDisposable
         clan = new NetGuild(data);
         MyRequestChecker.CurRChecker = null;
         MyRequestChecker.CurReqProcess = null;
-        MyRequestChecker.Toast = screens.Shown.Add;
     }
 
     public void Dispose()
     {
         MyRequestChecker.CurRChecker = null;
         MyRequestChecker.CurReqProcess = null;
-        MyRequestChecker.Toast = null;
         services.Dispose();
         screens.Dispose();
     }

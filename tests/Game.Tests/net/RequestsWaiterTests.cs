@@ -1,3 +1,5 @@
+using DogsGame.Engine;
+using DogsGame.TestSupport;
 using protocol;
 
 namespace DogsGame.Game.Tests.Net;
@@ -6,25 +8,53 @@ namespace DogsGame.Game.Tests.Net;
 [Collection(SessionGlobalsCollection.Name)]
 public sealed class RequestsWaiterTests : IDisposable
 {
-    private readonly List<bool> _overlay = new();
-    private readonly List<string> _toasts = new();
-    private double _now;
+    private readonly HeadlessHost _host = new();
+    private readonly Notices _notices = new();
+    private readonly double _start;
 
     public RequestsWaiterTests()
     {
         MyRequestChecker.CurRChecker = null;
         MyRequestChecker.CurReqProcess = null;
-        MyRequestChecker.WaitOverlay = _overlay.Add;
-        MyRequestChecker.Toast = _toasts.Add;
-        MyRequestChecker.Clock = () => _now;
+        _host.Runtime.Providers.Register(_notices.Provider);
+        _start = _host.Clock.RealSeconds;
     }
 
     public void Dispose()
     {
         MyRequestChecker.CurRChecker = null;
         MyRequestChecker.CurReqProcess = null;
-        MyRequestChecker.WaitOverlay = null;
-        MyRequestChecker.Toast = null;
+        _host.Dispose();
+    }
+
+    private List<bool> _overlay => _notices.Overlay;
+
+    private List<string> _toasts => _notices.Toasts;
+
+    /// <summary>The engine's real time since this test's start, in seconds.</summary>
+    private double _now
+    {
+        set => _host.Clock.Advance(_start + value - _host.Clock.RealSeconds);
+    }
+
+    /// <summary>The notice service's wait overlay and toasts, as the waiter uses them.</summary>
+    private sealed class Notices
+    {
+        public List<bool> Overlay { get; } = new();
+
+        public List<string> Toasts { get; } = new();
+
+        public IMyExceptionManager Provider => Fake.Of<IMyExceptionManager>(_ => { }, Answer);
+
+        private bool Answer(string member, object?[] args, out object? result)
+        {
+            result = null;
+            if (member == "TimeLimitedRequestWait")
+                Overlay.Add((bool)args[0]!);
+            else if (member == "ShowOneMessageToScreen")
+                Toasts.Add((string)args[0]!);
+            return true;
+        }
     }
 
     private static void Answer(string reply, bool success, object? data)

@@ -9,18 +9,21 @@ public sealed class SessionAutoReLoginTests : IDisposable
 {
     private readonly HeadlessHost _host = new();
     private readonly RecordingTransport _transport = new();
-    private readonly GameData _data = new(new GameDataServices());
+    private readonly GameData _data = new(new GameDataEnvironment());
     private readonly AutoReLoginPart _part;
     private readonly NetControl _control;
 
     public SessionAutoReLoginTests()
     {
-        NetControl.CreateSession = () =>
+        _host.Runtime.Providers.Register(new NetSessionOptions
         {
-            var net = new NetBase(new NetTransportOptions(new ManualMainThread()), new NetSettings()) { GameData = _data };
-            net.Attach(_transport);
-            return net;
-        };
+            CreateSession = () =>
+            {
+                var net = new NetBase(new NetTransportOptions(new ManualMainThread()), new NetSettings()) { GameData = _data };
+                net.Attach(_transport);
+                return net;
+            },
+        });
         _data.m_Account = "";
         _data.m_Maccode = "device-7";
         _data.isguest_login = true;
@@ -32,7 +35,6 @@ public sealed class SessionAutoReLoginTests : IDisposable
     public void Dispose()
     {
         _host.Runtime.DestroyNow(_control.SceneObject);
-        NetControl.CreateSession = () => new NetBase();
         AutoReLoginPart.QuitEndsApplication = () => DogsGameDefines.PlatformKind == RuntimePlatformKind.Android;
         _host.Dispose();
     }

@@ -1,3 +1,5 @@
+using DogsGame.Engine;
+using DogsGame.TestSupport;
 using protocol;
 using Login = protocol.UserLoginProto.ServerSide.SendCallback;
 
@@ -5,28 +7,15 @@ namespace DogsGame.Game.Tests.Net;
 
 /// <summary>The session object's login, enter-game and reconnect handlers, on a recorded transport.</summary>
 [Collection(SessionGlobalsCollection.Name)]
-public class SessionHandlersTests
+public class SessionHandlersTests : IDisposable
 {
     private const int Kennel = 1;
     private const int House = 2;
     private const string Dropped = "ReceiveThreadManager.ReceiveThread.DisConnected";
 
-    private sealed class Screens : SessionScreens
-    {
-        public List<string> Calls { get; } = new();
-        public int? Scene;
-
-        public override bool HouseExists => true;
-        public override void ChangeGameScene(int scene) => Scene = scene;
-        public override void ShowOneMessageToScreen(string text) => Calls.Add("toast " + text);
-        public override void NetworkInterruptForWaite() => Calls.Add("wait window");
-        public override void GetOnlineNonfriendsList(PtOnlineUserList list, byte up, byte down) => Calls.Add("nonfriends " + list.Count);
-        public override void LoginReturnInformation(bool ok, string text) => Calls.Add("return " + ok + " " + text);
-        public override bool LoginScreenExists => true;
-    }
-
     private readonly RecordingTransport _transport = new() { OpenLinks = { 5, 6, 7 } };
-    private readonly Screens _screens = new();
+    private readonly HeadlessHost _host = new();
+    private readonly RecordingNeighbours _screens = new();
     private readonly NetBase _net;
     private double _now;
 
@@ -34,14 +23,16 @@ public class SessionHandlersTests
     {
         _net = new NetBase(new NetTransportOptions(new ManualMainThread()), new NetSettings { ScrambleKey = new ScrambleKey(1, 2, 3) })
         {
-            GameData = new GameData(new GameDataServices()),
-            Screens = _screens,
+            GameData = new GameData(new GameDataEnvironment()),
         };
+        _screens.Register(_host.Runtime.Providers, house: true);
         _net.RetryClock = () => _now;
         _net.Attach(_transport);
         _net.m_asSid = 5;
         _net.netstate = NetState.Connect;
     }
+
+    public void Dispose() => _host.Dispose();
 
     private GameData Data => _net.GameData;
 
@@ -97,6 +88,8 @@ public class SessionHandlersTests
     {
         Data.RoleInfo.DogList = null!;
         _screens.Scene = null;
+        _screens.IncreaseMessageCount();
+        _screens.IncreaseMessageCount();
         _net.On_LS2C_UserEnterGameOK_SendOver(1, 0, 1, 5);
         Assert.Equal(House, _screens.Scene);
     }
@@ -118,7 +111,7 @@ public class SessionHandlersTests
     {
         _net.On_S2C_WillDisconnect(reason, "remark", 5);
         Assert.Equal("On_AS2C_WillDisconnect", _net.m_stopReason);
-        Assert.Equal(shown, _screens.Calls.Contains("toast " + DogsGameDefines.BeingLogOutNote));
+        Assert.Equal(shown, _screens.Calls.Contains("Toast " + DogsGameDefines.BeingLogOutNote));
     }
 
     [Theory]
@@ -178,7 +171,7 @@ public class SessionHandlersTests
         _net.checkUpdate();
 
         Assert.True(_net.SleepToConnectFlag);
-        Assert.Equal(["wait window"], _screens.Calls);
+        Assert.Equal(["NetworkInterruptForWaite"], _screens.Calls);
         Assert.False(_net.isNetWorkInterrupt);
     }
 
@@ -211,7 +204,7 @@ public class SessionHandlersTests
         _net.checkUpdate();
 
         Assert.Equal(NetBase.EnterGameRetryLimit, _transport.Connects.Count);
-        Assert.Contains("return False " + ServerLanguageInfoConfig.ParseInfo("10014"), _screens.Calls);
+        Assert.Contains("ReturnInformation False " + ServerLanguageInfoConfig.ParseInfo("10014"), _screens.Calls);
         Assert.False(_net.EnterGameRetryPending);
     }
 
@@ -221,7 +214,7 @@ public class SessionHandlersTests
         _net.GetOnlineNonfriendsList(0, 0);
         _net.On_RS2C_GetOnlineNonfriendsListOK([new PtOnlineUserInfo()], 0, 0, 5);
         _net.On_RS2C_GetOnlineNonfriendsListOK([new PtOnlineUserInfo(), new PtOnlineUserInfo()], 0, 0, 5);
-        Assert.Equal(["nonfriends 1"], _screens.Calls);
+        Assert.Equal(["GetOnlineNonfriendsList [1] 0 0"], _screens.Calls);
     }
 
     [Fact]

@@ -16,7 +16,7 @@ internal sealed class FakePlatformServices : PlatformServices
 
     public FakePlatformServices()
     {
-        Data = new GameData(new GameDataServices(Store, PasswordProtector.ForDataFolder(() => Path.GetTempPath())));
+        Data = new GameData(new GameDataEnvironment(Store, PasswordProtector.ForDataFolder(() => Path.GetTempPath())));
     }
 
     public MemoryPreferenceStore Store { get; } = new();

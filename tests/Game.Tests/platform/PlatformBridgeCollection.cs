@@ -1,10 +1,10 @@
 namespace DogsGame.Game.Tests.platform;
 
-/// <summary>Tests that install their own native side (a process-wide setting) run one after another.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class PlatformBridgeCollection
+/// <summary>Tests that install their own native side (a process-wide setting) run one after another, and
+/// apart from the shell's tests, which reach the native side through the game's own paths.</summary>
+public static class PlatformBridgeCollection
 {
-    public const string Name = "platform bridge";
+    public const string Name = DogsGame.Game.Tests.config.ConfigCollection.Name;
 }
 
 /// <summary>Installs a stand-in native side for one test and puts the earlier one back.</summary>

@@ -84,17 +84,22 @@ public sealed class LoadingCoverTests
     [Fact]
     public void The_loading_advertisement_is_asked_for_on_later_moves_only()
     {
+        // On a phone the plug-in agent hands the loading place's advertisement to the native side.
+        using var phone = new DogsGame.Game.Tests.platform.BridgeScope(RuntimePlatformKind.Android);
         using var shell = new ShellHost();
         shell.Start();
+        // The cool-down is judged on the server clock, which the login sets.
+        GameTimeManager.instance!.Server_Time = new DateTime(2026, 6, 1, 12, 0, 0);
+        int Ads() => phone.Bridge.CallsOf("Host_showAds").Count;
 
         shell.Move(Scene._GAMEHOUSE);
-        Assert.DoesNotContain("ad", shell.Services.Calls);
+        Assert.Equal(0, Ads());
 
         shell.Move(Scene._GAMEPARK);
-        Assert.Single(shell.Services.Calls, "ad");
+        Assert.Equal(1, Ads());
 
         shell.Move(Scene._GAMEBATHROOM);
-        Assert.Single(shell.Services.Calls, "ad");
+        Assert.Equal(1, Ads());
     }
 
     [Fact]

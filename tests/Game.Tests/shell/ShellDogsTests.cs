@@ -134,8 +134,8 @@ public sealed class ShellDogsTests
         Assert.Equal("PetControl_7_12", main.selectPetControl!.Name);
         Assert.True(Vector3.Distance(main.mydogslist[0].petControl!.Transform.Position, main.mydogslist[1].petControl!.Transform.Position) > DogsGameDefines.DOG_SPACE);
         Assert.Equal(190, main.ClickRayDis);
-        Assert.Equal(new[] { "GetActivityList(2)", "GetInviteCodeUsedNum", "GetContinuousLoginNum", "GetSignInInfo", "GetActivityList(3)", "GetZoreCardAwardInfo" },
-            shell.Services.Calls.Where(c => c.StartsWith("Get") && c != "GetCurrSvrTime"));
+        Assert.Equal(new[] { "GetActivityList 2", "GetInviteCodeUsedNum", "GetContinuousLoginNum", "QuerySignInTimes", "GetActivityList 3", "GetZoreCardAwardInfo" },
+            shell.Services.Calls.Where(c => (c.StartsWith("Get") || c.StartsWith("Query")) && c != "GetCurrSvrTime"));
 
         // From the park only the server time is asked, and the unselected dog is rebuilt.
         shell.Move(Scene._GAMEPARK);

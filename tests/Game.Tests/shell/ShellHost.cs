@@ -1,65 +1,68 @@
 using DogsGame.Engine;
 using DogsGame.Game.Tests.config;
+using DogsGame.Game.Tests.Net;
+using DogsGame.TestSupport;
 
 namespace DogsGame.Game.Tests.shell;
 
-/// <summary>What the shell asked of its neighbours, in order.</summary>
-internal sealed class RecordingShellServices : ShellServices
+/// <summary>
+/// What the shell asked of its neighbours, in order: the session's requests (as the server decodes them),
+/// toasts ("toast ..."), the street dogs handed to the street's behaviours and the drops collected.
+/// </summary>
+internal sealed class RecordingShellServices
 {
     public List<string> Calls { get; } = new();
 
-    public List<DogColliderRow> Colliders { get; } = new();
-
-    public override IReadOnlyList<DogColliderRow> ColliderRows => Colliders;
-
-    public override void Request(string operation, params object[] arguments) =>
-        Calls.Add(arguments.Length == 0 ? operation : operation + "(" + string.Join(",", arguments) + ")");
-
     public List<newGameMain.SceneDogs> StreetDogs { get; } = new();
 
-    public override void ReceiveStreetDog(newGameMain.SceneDogs dog) => StreetDogs.Add(dog);
-
-    public override void ShowToast(string text) => Calls.Add("toast " + text);
-
-    public override void PlayLoadingAd() => Calls.Add("ad");
-
-    public override void QuitApplication() => Calls.Add("quit");
-
-    public override void CollectAllDrops() => Calls.Add("drops");
-
-    public override void ClearStreetDogs() => Calls.Add("street dogs");
-
-    public override void DestroyMouseBehaviour()
+    /// <summary>Registers the notice service, the street's behaviours and the drop manager as recording fakes.</summary>
+    public void Register(ProviderRegistry providers)
     {
-        Calls.Add("MouseBehaviour");
-        base.DestroyMouseBehaviour();
+        providers.Register(Fake.Of<IMyExceptionManager>(Calls.Add, Notice));
+        providers.Register(Fake.Of<IStreetBehaviourManager>(Calls.Add, Street));
+        providers.Register(Fake.Of<IGetDropManager>(Calls.Add, Drops));
     }
 
-    public override void DestroyCameraControl()
+    private bool Notice(string member, object?[] args, out object? result)
     {
-        Calls.Add("CameraControl");
-        base.DestroyCameraControl();
+        result = null;
+        switch (member)
+        {
+            case "ShowOneMessageToScreen":
+                Calls.Add("toast " + args[0]);
+                return true;
+            case "OPCloseConectingWaiting" or "TimeLimitedRequestWait":
+                return true;
+            default:
+                return false;
+        }
     }
 
-    public override void ResetClientMessages() => Calls.Add("ClientMessageManager");
-
-    public override void ReleasePhotoLoader() => Calls.Add("PhotoLoader");
-
-    public override void DestroyCommonUI() => Calls.Add("CommonUI");
-
-    public override void DestroyConnection()
+    private bool Street(string member, object?[] args, out object? result)
     {
-        Calls.Add("NetControl");
-        base.DestroyConnection();
+        result = member == "IsStreetAnimation" ? true : null;
+        switch (member)
+        {
+            case "ReceiveStreetDog":
+                StreetDogs.Add((newGameMain.SceneDogs)args[0]!);
+                return true;
+            case "ClearAllStreetDogsForChangeScene":
+                Calls.Add("street dogs");
+                return true;
+            default:
+                return member == "IsStreetAnimation";
+        }
     }
 
-    public override void CopyCredentialsInto(GameData data)
+    private bool Drops(string member, object?[] args, out object? result)
     {
-        data.m_Account = "guest-7";
-        data.m_Password = "pw";
-        data.m_Maccode = "device";
-        data.m_PlatKey = "key";
-        data.isguest_login = true;
+        result = member == "get_Get_FurniCollect_AllGoods" ? new Dictionary<int, int>() : null;
+        if (member == "CollectAllDrops")
+        {
+            Calls.Add("drops");
+            return true;
+        }
+        return result is not null;
     }
 }
 
@@ -70,18 +73,15 @@ internal sealed class RecordingShellServices : ShellServices
 internal sealed class ShellHost : IDisposable
 {
     private readonly TableStatics tables = new();
-    private readonly ShellServices previous = ShellServices.Current;
-    private readonly GameDataServices previousData = GameDataServices.Current;
 
     public ShellHost(int seed = 1)
     {
         Host = new HeadlessHost();
         Host.Step();
-        ShellServices.Current = Services;
-        GameDataServices.Current = new GameDataServices();
+        Runtime.Providers.Register(new NetSessionOptions { CreateSession = () => new RecordingSession(Services.Calls) });
         newGameMain.ConfigHasInitialized = false;
         newGameMain.mNotificationHasMake = false;
-        GameData.ReSetGameDate();
+        GameData.ReSetGameDate(new GameDataEnvironment());
         Seed = seed;
     }
 
@@ -104,6 +104,8 @@ internal sealed class ShellHost : IDisposable
         var shell = Runtime.Find(newGameMain.ShellObjectName)!.GetComponent<newGameMain>()!;
         shell.Random = new Random(Seed);
         Host.Step();
+        // Registered after the start scene's own notice service, so the shell's toasts come here.
+        Services.Register(Runtime.Providers);
         return shell;
     }
 
@@ -137,9 +139,7 @@ internal sealed class ShellHost : IDisposable
 
     public void Dispose()
     {
-        ShellServices.Current = previous;
-        GameDataServices.Current = previousData;
-        GameData.ReSetGameDate();
+        GameData.ReSetGameDate(new GameDataEnvironment());
         Host.Dispose();
         tables.Dispose();
     }

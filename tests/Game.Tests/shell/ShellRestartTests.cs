@@ -57,7 +57,7 @@ public sealed class ShellRestartTests
         main.WaiteReStart!.Click();
         shell.Host.Step();
 
-        Assert.Contains("quit", shell.Services.Calls);
+        Assert.True(shell.Runtime.QuitRequested);
     }
 
     [Fact]
@@ -86,6 +86,8 @@ public sealed class ShellRestartTests
         using var shell = new ShellHost();
         var main = shell.Start();
         GameData.instance.RoleInfo.UserID = 42;
+        var net = NetControl.instance!.netbase;
+        (net.m_account, net.m_password, net.m_mac_code, net.m_platKey, net.m_isguest_login) = ("guest-7", "pw", "device", "key", true);
 
         main.GameReStartForNI(null!);
         Assert.True(shell.Until(() => !main.IsAlive()));
@@ -96,7 +98,7 @@ public sealed class ShellRestartTests
         Assert.Equal(0, data.RoleInfo.UserID);
         Assert.DoesNotContain("CommonUI", main.RestartSteps);
         Assert.Equal("LoadingLevel", shell.Runtime.CurrentSceneName);
-        foreach (var name in new[] { "Camera_Target", "GameMainLogic", "LoadingManager", "MouseManager", "Net_Control" })
+        foreach (var name in new[] { "Camera_Target", "GameMainLogic", "LoadingManager", "MouseManager", "Net_Control", "MusicTitle" })
         {
             Assert.Single(shell.Runtime.FindAll(name));
         }

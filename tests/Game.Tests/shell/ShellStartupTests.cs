@@ -16,7 +16,7 @@ public sealed class ShellStartupTests
         Assert.True(newGameMain.ConfigHasInitialized);
         Assert.True(PetListCofig.isload);
         Assert.Equal(newGameMain.GameScene._GAMESTART, shell.Shell.curScene);
-        var preferences = GameDataServices.Current.Preferences;
+        var preferences = GameData.instance.Environment.Preferences;
         foreach (var key in new[] { "3", "4", "5", "6", "QuickFoster", "GetDog" })
         {
             Assert.Equal(1, preferences.GetInt(key));
@@ -54,7 +54,7 @@ public sealed class ShellStartupTests
         Assert.Empty(TaskManager.TaskInfo_List);
 
         Assert.True(shell.Host.Click("GameQuitBtn"));
-        Assert.Contains("quit", shell.Services.Calls);
+        Assert.True(shell.Runtime.QuitRequested);
     }
 
     [Fact]
@@ -73,7 +73,7 @@ public sealed class ShellStartupTests
     }
 
     [Theory]
-    [InlineData("30", "CntGiveCash(30,DianRu)")]
+    [InlineData("30", "30 DianRu")]
     [InlineData("0", null)]
     [InlineData("-5", null)]
     [InlineData("3x", null)]
@@ -82,7 +82,7 @@ public sealed class ShellStartupTests
         using var shell = new ShellHost();
         shell.Start().DianRuGetFreeDiamond(num);
 
-        Assert.Equal(expected is null ? Array.Empty<string>() : new[] { expected }, shell.Services.Calls.Where(c => c.StartsWith("CntGiveCash")));
+        Assert.Equal(expected is null ? Array.Empty<string>() : new[] { expected }, shell.Services.Calls.Where(c => c.StartsWith("CntGiveCash")).Select(c => string.Join(" ", c.Split(' ')[^2..])));
     }
 
     [Theory]

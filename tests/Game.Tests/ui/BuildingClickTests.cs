@@ -11,13 +11,14 @@ public sealed class BuildingClickTests : IDisposable
     private static readonly Color Stone = new(0.4f, 0.3f, 0.2f, 1f);
 
     private readonly UiKitHost kit = new();
-    private readonly List<string> moves = new();
+    private readonly DogsGame.Game.Tests.shell.FakeShell shell = new();
+    private readonly LoadingLevelControl cover;
     private readonly BuildingProcesser building;
 
     public BuildingClickTests()
     {
-        UIKitNeighbours.ChangeGameScene = scene => moves.Add(scene.ToString());
-        UIKitNeighbours.StartToLoading = () => moves.Add("cover");
+        kit.Runtime.Providers.Register(shell.Provider);
+        cover = kit.Runtime.Instantiate("New Prefab/ReStart/LoadingManager")!.GetComponentInChildren<LoadingLevelControl>()!;
         var camera = new SceneObject(kit.Runtime, Camera.MainCameraName);
         camera.Transform.Position = new Vector3(0, 0, -20);
         camera.AddComponent<Camera>();
@@ -45,7 +46,8 @@ public sealed class BuildingClickTests : IDisposable
         kit.Step();
         Assert.Equal(Color.White, Lit.GetColor(BuildingProcesser.ColorProperty));
         kit.Host.Click(Centre.X, Centre.Y);
-        Assert.Equal(new[] { "cover", "_GAMEPARK" }, moves);
+        Assert.Equal(LoadingLevelControl.LOAD_STATE.First_State, cover.load_state);
+        Assert.Equal(new[] { "ChangeGameScene " + (int)newGameMain.GameScene._GAMEPARK }, shell.Calls);
 
         kit.Host.MovePointer(0, 0);
         kit.Step();
@@ -59,7 +61,7 @@ public sealed class BuildingClickTests : IDisposable
     {
         building.sceneName = name;
         kit.Host.Click(Centre.X, Centre.Y);
-        Assert.Empty(moves);
+        Assert.Empty(shell.Calls);
     }
 
     [Fact]
@@ -71,14 +73,14 @@ public sealed class BuildingClickTests : IDisposable
         kit.Host.MovePointer(0, 0);
         kit.Host.PointerUp();
         kit.Step();
-        Assert.Empty(moves);
+        Assert.Empty(shell.Calls);
 
         var cover = kit.Add<UISprite>("Cover");
         cover.SetSize(400, 400);
         cover.AddComponent<UIBoxCollider>();
         kit.Step();
         kit.Host.Click(Centre.X, Centre.Y);
-        Assert.Empty(moves);
+        Assert.Empty(shell.Calls);
         Assert.Equal(Stone, Lit.GetColor(BuildingProcesser.ColorProperty));
     }
 }

@@ -26,7 +26,7 @@ public sealed class FundsCheckTests : IDisposable
         kit.Dispose();
     }
 
-    private sealed class FixedNow : GameDataServices
+    private sealed class FixedNow : GameDataEnvironment
     {
         public FixedNow() : base(new MemoryPreferenceStore(), null!)
         {
@@ -169,24 +169,29 @@ public sealed class FundsCheckTests : IDisposable
     public void The_protect_card_waits_twelve_hours_after_a_rob(string at, bool usable)
     {
         var store = new MemoryPreferenceStore();
-        var clock = new DateTime(2026, 12, 26, 10, 0, 0);
-        MyNativeRoleData.Store = () => store;
-        MyNativeRoleData.GameClock = () => clock;
+        var time = new DogsGame.Engine.SceneObject(kit.Runtime, GameTimeManager.ShellObjectName).AddComponent<GameTimeManager>();
+        kit.Step();
+        void SetClock(DateTime at)
+        {
+            time.Server_Time = at;
+            time.offect_time = (float)kit.Runtime.Time.RealTimeSinceStartup;
+        }
+        SetClock(new DateTime(2026, 12, 26, 10, 0, 0));
+        GameData.ReSetGameDate(new GameDataEnvironment(store, PasswordProtector.ForDataFolder(() => kit.Host.DataFolder)));
         try
         {
             catalogue.State.RoleInfo.UserID = 10023;
             Assert.True(service.CanUseProtectCard());
             service.SetRobEndTime();
             Assert.True(store.HasKey("RoleInfo10023"));
-            clock = DateTime.Parse("2026-12-26 " + at, System.Globalization.CultureInfo.InvariantCulture);
+            SetClock(DateTime.Parse("2026-12-26 " + at, System.Globalization.CultureInfo.InvariantCulture));
             Assert.Equal(usable, service.CanUseProtectCard());
             catalogue.State.RoleInfo.UserID = 7;
             Assert.True(service.CanUseProtectCard());
         }
         finally
         {
-            MyNativeRoleData.Store = () => GameDataServices.Current.Preferences;
-            MyNativeRoleData.GameClock = DataAnalysis.GetGameTime;
+            GameData.ReSetGameDate(new GameDataEnvironment());
         }
     }
 }

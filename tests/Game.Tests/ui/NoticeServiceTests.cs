@@ -50,37 +50,31 @@ public sealed class NoticeServiceTests : IDisposable
         kit.Instantiate("New Prefab/public/UINoteWindow");
         kit.Step();
         UINoteWindow.instance.AddOneShowToNoteList(new UINoteWindow { note1 = "up" });
-        var cleared = 0;
-        UIKitNeighbours.ClearWaitingRequest = () =>
-        {
-            cleared++;
-            service.TimeLimitedRequestWait(false);
-        };
         service.TimeLimitedRequestWait(true);
         Assert.False(service.ConectFlag);
         Assert.True(service.NeedConnectWaiting);
 
         kit.StepSeconds(10.2);
-        Assert.Equal(1, cleared);
         Assert.False(service.RequestWaiting);
     }
 
     [Fact]
     public void A_request_without_an_answer_hides_the_spinner_after_ten_seconds()
     {
-        var cleared = 0;
-        UIKitNeighbours.ClearWaitingRequest = () =>
+        // The request waiter shows the notice service's spinner for its exchange and drops the exchange at its time-out.
+        static IEnumerator<bool> Unanswered(MyRequestChecker checker)
         {
-            cleared++;
-            service.TimeLimitedRequestWait(false);
-        };
-        service.TimeLimitedRequestWait(true);
+            MyRequestChecker.NoteRequestSent(protocol.METHODS.ID_C2LS_GetGameScore);
+            yield return false;
+            yield return true;
+        }
+        MyRequestChecker.AddOneRequest(Unanswered);
         Assert.True(service.ConectFlag);
         Assert.Equal(MyExceptionManager.SpinnerShownPosition, service.Transform.LocalPosition);
         kit.StepSeconds(9.8);
-        Assert.Equal(0, cleared);
+        Assert.NotNull(MyRequestChecker.CurRChecker);
         kit.StepSeconds(0.4);
-        Assert.Equal(1, cleared);
+        Assert.Null(MyRequestChecker.CurRChecker);
         Assert.False(service.ConectFlag);
         Assert.Equal(MyExceptionManager.OutOfViewPosition, service.Transform.LocalPosition);
     }
@@ -88,12 +82,11 @@ public sealed class NoticeServiceTests : IDisposable
     [Fact]
     public void An_answered_request_stops_its_time_out()
     {
-        var cleared = 0;
-        UIKitNeighbours.ClearWaitingRequest = () => cleared++;
         service.TimeLimitedRequestWait(true);
         service.TimeLimitedRequestWait(false);
         kit.StepSeconds(11);
-        Assert.Equal(0, cleared);
+        Assert.False(service.ConectFlag);
+        Assert.False(service.RequestWaiting);
     }
 
     [Fact]

@@ -6,10 +6,6 @@ namespace DogsGame.Game.Tests.ui;
 /// <summary>A headless engine with one UI root, the kit's process-wide state emptied before and after.</summary>
 internal sealed class UiKitHost : IDisposable
 {
-    private static readonly Action<newGameMain.GameScene>? ShellSceneChange = UIKitNeighbours.ChangeGameScene;
-    private static readonly Action? ShellCover = UIKitNeighbours.StartToLoading;
-    private static readonly Action? WaiterClear = UIKitNeighbours.ClearWaitingRequest;
-
     public UiKitHost()
     {
         ResetStatics();
@@ -44,10 +40,8 @@ internal sealed class UiKitHost : IDisposable
         BaseUIContent.ClearRegistry();
         MyNoteWindow.ResetClassState();
         MyBigNoteWindow.ResetClassState();
-        UIKitNeighbours.ClearWaitingRequest = null;
-        UIKitNeighbours.HomeScreenPageClosed = null;
-        UIKitNeighbours.ChangeGameScene = _ => { };
-        UIKitNeighbours.StartToLoading = () => { };
+        MyRequestChecker.CurRChecker = null;
+        MyRequestChecker.CurReqProcess = null;
         UIL1TypeWindow.ClearRelateUICallbacks();
         BaseMyUIShelfObj.UnFullShelf = null;
     }
@@ -56,8 +50,5 @@ internal sealed class UiKitHost : IDisposable
     {
         Host.Dispose();
         ResetStatics();
-        UIKitNeighbours.ChangeGameScene = ShellSceneChange;
-        UIKitNeighbours.StartToLoading = ShellCover;
-        UIKitNeighbours.ClearWaitingRequest = WaiterClear;
     }
 }

@@ -166,7 +166,7 @@ public sealed class WidgetTests : IDisposable
     public void A_role_record_is_stored_under_its_type_key_and_id()
     {
         var store = new MemoryPreferenceStore();
-        MyNativeRoleData.Store = () => store;
+        GameData.ReSetGameDate(new GameDataEnvironment(store, PasswordProtector.ForDataFolder(Path.GetTempPath)));
         try
         {
             var record = new MyNativeRoleData { id = 123 };
@@ -177,7 +177,7 @@ public sealed class WidgetTests : IDisposable
         }
         finally
         {
-            MyNativeRoleData.Store = () => GameDataServices.Current.Preferences;
+            GameData.ReSetGameDate(new GameDataEnvironment());
         }
     }
 

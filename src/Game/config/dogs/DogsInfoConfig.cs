@@ -22,9 +22,6 @@ public sealed partial class DogsInfoConfig
 
     public static DogsInfoConfig instance => _instance ??= new DogsInfoConfig();
 
-    /// <summary>Loads the picture of a kind by path: the engine's textures by default.</summary>
-    public static Func<string, Texture?> PictureSource { get; set; } = HelperTool.GetTextureInPath;
-
     public void LoadConfig(string configFile)
     {
         if (!TableLoad.Once(ref isload))
@@ -115,7 +112,7 @@ public sealed partial class DogsInfoConfig
     public void LoadOneImage(int dogitemid)
     {
         var info = GetDogInfo(dogitemid);
-        DogImageDict[dogitemid] = info == null ? null : PictureSource(ImageFolder + info.Icon);
+        DogImageDict[dogitemid] = info == null ? null : HelperTool.GetTextureInPath(ImageFolder + info.Icon);
     }
 
     public bool Dog_IsExistDictInfo(int Dog_ID) => DogDict.ContainsKey(Dog_ID);

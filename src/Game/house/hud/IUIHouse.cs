@@ -125,4 +125,28 @@ public interface IUIHouse
 
     /// <summary>The clan tab of the friends window.</summary>
     void CreatClanMemberList(PtGuildMemberList memberlist, int pagetotal);
+
+    void MyLevelUpNote();
+
+    void HasNewDogUnLock(int currlevel);
+
+    void ClearAllShopData();
+
+    void ReceiverMySearchInfo(PtSearchedUserList searcheduserlist);
+
+    void GetOnlineNonfriendsList(PtOnlineUserList onlineuserlist, byte cangetup, byte cangetdown);
+
+    void SetTaskNum(int count);
+
+    void DailyRewardShow();
+
+    void SetPlayerHouse(int houseid);
+
+    /// <summary>Moves the home screen to a show state (a page of the window frame closed: <see cref="UIHouseShowState.Empty_State"/>).</summary>
+    void ChangeShowState(UIHouseShowState state);
+
+    void ShowHideSkillRedPoint(bool show);
+
+    /// <summary>Restarts the once-a-second refresh of the timed-recharge offer button.</summary>
+    void ShowNewerTimedRechargeBtn();
 }

@@ -23,4 +23,7 @@ public interface IFurniControlManager
 
     /// <summary>The furniture of that unique id stops waiting for the server.</summary>
     void CloseFurniDropConnecting(string uniqueID);
+
+    /// <summary>Shows the house's collect-task tutorial marker once.</summary>
+    void DisposeCollectTask();
 }

@@ -25,4 +25,10 @@ public interface IGetDropManager
 
     /// <summary>The gold of the last dog-shake drop.</summary>
     int ShakeDogSpecial { get; set; }
+
+    /// <summary>Experience of the experience drops still lying uncollected.</summary>
+    int Get_NormalExp_AllValue { get; }
+
+    /// <summary>Collects every drop lying in the scene (when the scene is left).</summary>
+    void CollectAllDrops();
 }

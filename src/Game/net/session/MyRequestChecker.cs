@@ -44,14 +44,10 @@ public class MyRequestChecker : DataCarrier
         Str_1 = requestCheck.Method.Name;
     }
 
-    /// <summary>The wait overlay of the notice service: shown with true, hidden with false.</summary>
-    public static BoolControlDelegate? WaitOverlay { get; set; }
+    // The notice service shows the wait and the failures' toasts; the time-out runs on the engine's real time.
+    private static IMyExceptionManager? Notices => Providers.Get<IMyExceptionManager>();
 
-    /// <summary>The toast of the notice service for a failure's text.</summary>
-    public static Action<string>? Toast { get; set; }
-
-    /// <summary>Real seconds since start, for the time-out; the engine's clock unless a test sets its own.</summary>
-    public static Func<double> Clock { get; set; } = () => Engine.EngineRuntime.Current?.Time.RealTimeSinceStartup ?? 0;
+    private static double Clock() => Engine.EngineRuntime.Current?.Time.RealTimeSinceStartup ?? 0;
 
     /// <summary>The names of the replies this exchange waits for (the stems of the requests it sent).</summary>
     public IReadOnlyCollection<string> AwaitedReplies => _awaited;
@@ -88,7 +84,7 @@ public class MyRequestChecker : DataCarrier
         {
             checker.ReData = redata;
             if (!IsSuccess && redata is string text)
-                Toast?.Invoke(ServerLanguageInfoConfig.ParseInfo(text));
+                Notices?.ShowOneMessageToScreen(ServerLanguageInfoConfig.ParseInfo(text));
         }
 
         checker.IsSucess = IsSuccess;
@@ -123,7 +119,7 @@ public class MyRequestChecker : DataCarrier
     public static void OpCloseNetRequest(bool isshow)
     {
         Debuger.Log("NetReq: " + isshow);
-        WaitOverlay?.Invoke(isshow);
+        Notices?.TimeLimitedRequestWait(isshow);
         if (CurRChecker != null)
         {
             if (isshow)

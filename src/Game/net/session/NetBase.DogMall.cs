@@ -8,7 +8,7 @@ public partial class NetBase
 {
     public void BuyDog(int dogitemid, string dognickname, byte doggender, EnumMoneyType usemoneytpye)
     {
-        Screens.KennelConnectingWaiting(true);
+        Kennel?.OPCloseConectingWaiting(true, true);
         SendGameRequest(MallProto.C2LS_BuyDog(dogitemid, dognickname, doggender, usemoneytpye));
     }
 
@@ -16,7 +16,7 @@ public partial class NetBase
     {
         Debuger.Log("UnlockBuyDogs");
         SendGameRequest(MallProto.C2LS_UnlockDogs(dogid));
-        Screens.KennelConnectingWaiting(true);
+        Kennel?.OPCloseConectingWaiting(true, true);
     }
 
     public void CashBuyMyGold(int goldnum) => SendGameRequest(MallProto.C2LS_CashBuyGold(goldnum));

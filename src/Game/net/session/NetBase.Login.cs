@@ -71,18 +71,18 @@ public partial class NetBase : protocol.UserLoginProto.ClientRequest.IReceiveReq
                 MainThread.Post(() =>
                 {
                     Debuger.Log("LoginOnGuest.");
-                    SendAccountRequest(Account.C2AS_UserLoginWithMacCode(DogsGameDefines.CurMac_Code, DogsGameDefines.IsIOSDevice, Screens.PublisherChannel()));
+                    SendAccountRequest(Account.C2AS_UserLoginWithMacCode(DogsGameDefines.CurMac_Code, DogsGameDefines.IsIOSDevice, PluginUtils.GetBrackWenChannel()));
                 });
                 break;
             case DogsGameDefines.LoginMode.BW_LOGIN:
                 Debuger.Log("BW_LOGIN.");
-                if (!Screens.PublisherLoginAvailable)
+                if (!PluginUtils.IsPhone)
                 {
                     Debuger.LogError("编辑器里不支持此模式登录");
                     return;
                 }
 
-                MainThread.Post(Screens.PublisherLogin);
+                MainThread.Post(PluginUtils.BWLogin);
                 break;
             default:
                 throw new InvalidOperationException("未知的登录方式: " + DogsGameDefines.loginMode);
@@ -109,7 +109,7 @@ public partial class NetBase : protocol.UserLoginProto.ClientRequest.IReceiveReq
 
     public void CreateUserRole(string RoleName, byte Sex, string Icon, string Birthday, string RoomName, int RoomTheme, int DogID, string DogName, byte DogSex)
     {
-        Screens.KennelConnectingWaiting(true);
+        Kennel?.OPCloseConectingWaiting(true, true);
         SendGameRequest(Account.C2LS_UserCreateRole(new PtUserRoleCreateInfo
         {
             RoleName = RoleName,
@@ -146,10 +146,10 @@ public partial class NetBase : protocol.UserLoginProto.ClientRequest.IReceiveReq
     {
         Debuger.Log("On_AS2C_UserLoginOK");
         GameData.SetBindAcc(userinfo.LoginName);
-        if (Screens.LoginScreenExists)
+        if (Login is not null)
         {
-            Screens.StartLogInTimer();
-            Screens.LoginSucessUpdate(false);
+            Login?.StartLogInTimer();
+            Login?.LoginSucessUpdate(false);
         }
 
         AfterLogin(userinfo, svrtime);
@@ -160,8 +160,8 @@ public partial class NetBase : protocol.UserLoginProto.ClientRequest.IReceiveReq
         Debuger.Log("On_AS2C_UserLoginWithMacCodeOK  " + userinfo.UserID);
         if (!userinfo.LoginName.Contains(".Mac", StringComparison.Ordinal))
             GameData.SetBindAcc(userinfo.LoginName);
-        if (Screens.LoginScreenExists)
-            Screens.LoginSucessUpdate(true);
+        if (Login is not null)
+            Login?.LoginSucessUpdate(true);
         AfterLogin(userinfo, svrtime);
     }
 
@@ -187,8 +187,8 @@ public partial class NetBase : protocol.UserLoginProto.ClientRequest.IReceiveReq
     {
         Debuger.Log("On_AS2C_UserLoginFail");
         ReturnInformation(false, ServerLanguageInfoConfig.ParseInfo(errinfo.Value));
-        if (Screens.LoginScreenExists)
-            Screens.LoginFailUpdate();
+        if (Login is not null)
+            Login?.LoginFailUpdate();
         GameData.ClearLaseAccounInfo();
     }
 
@@ -231,10 +231,10 @@ public partial class NetBase : protocol.UserLoginProto.ClientRequest.IReceiveReq
 
     public void On_AS2C_UserNeedCreateRole(int sessionID)
     {
-        Screens.StartToLoading();
+        LoadingLevelControl.instance?.StartToLoading();
         Debuger.Log("On_AS2C_UserNeedCreateRole");
         GameData.choosedog = true;
-        Screens.ChangeGameScene(SceneNumbers.Kennel);
+        Shell?.ChangeGameScene(newGameMain.GameScene._GAMEKENNEL);
         EndStartCheckNI();
     }
 
@@ -244,7 +244,7 @@ public partial class NetBase : protocol.UserLoginProto.ClientRequest.IReceiveReq
         EndStartCheckNI();
         GameData.SetUserRoleList(userrole);
         GameData.SetUserSelfInfo(userself);
-        Screens.AdInitOnUserLogin();
+        PluginAgent.Instance?.BWAdInitOnUserLogin();
     }
 
     public void On_LS2C_UserEnterGameOK_Send2(int loadguid, byte orderid, PtCntUserGoodsList goodsbag, int sessionID)
@@ -280,11 +280,11 @@ public partial class NetBase : protocol.UserLoginProto.ClientRequest.IReceiveReq
     private void EnterGameStep(string name, bool counted)
     {
         Debuger.Log(name);
-        if (!Screens.LoginScreenExists)
+        if (Login is null)
             return;
-        Screens.ResetLogInTime();
+        Login?.ResetLogInTime();
         if (counted)
-            Screens.IncreaseMessageCount();
+            Login?.IncreaseMessageCount();
     }
 
     public void On_LS2C_UserEnterGameOK_SendOver(int loadguid, int cashbuygoldtimes, int encryptKey, int sessionID)
@@ -293,13 +293,13 @@ public partial class NetBase : protocol.UserLoginProto.ClientRequest.IReceiveReq
         ProtocolOrder = 0;
         GameData.UserEncryptKey = encryptKey;
         _enterGameRetries = 0;
-        if (Screens.LoginScreenExists && !Screens.ReceiveMessage())
+        if (Login is { } login && !login.ReceiveMessage())
         {
-            Screens.LoginError();
+            Login?.LoginError();
             return;
         }
 
-        Screens.StartToLoading();
+        LoadingLevelControl.instance?.StartToLoading();
         if (cashbuygoldtimes >= 1)
             GameData.NeverExChangeGoldFlag = false;
         OpenGoodsMall(0, "");
@@ -308,17 +308,17 @@ public partial class NetBase : protocol.UserLoginProto.ClientRequest.IReceiveReq
         if (dogs == null || dogs.Count != 0)
         {
             GameData.choosedog = false;
-            Screens.ChangeGameScene(SceneNumbers.House);
+            Shell?.ChangeGameScene(newGameMain.GameScene._GAMEHOUSE);
             GameData.Issound = GameData.Issound;
             GameData.Ismusic = GameData.Ismusic;
         }
         else
         {
             GameData.choosedog = true;
-            Screens.ChangeGameScene(SceneNumbers.Kennel);
+            Shell?.ChangeGameScene(newGameMain.GameScene._GAMEKENNEL);
         }
 
-        Screens.AttachChat();
+        AttachChatManager();
         UserEnterGameOKEvent?.Invoke();
         Debuger.Log("On_LS2C_UserEnterGameOK_SendOver______Over");
         if (dogs != null)
@@ -336,8 +336,8 @@ public partial class NetBase : protocol.UserLoginProto.ClientRequest.IReceiveReq
     public void On_LS2C_UserCreateRoleFail(PtKeyValueInfo errinfo, PtUserRoleCreateInfo rolecreate, int sessionID)
     {
         Debuger.Log("On_LS2C_UserCreateRoleFail");
-        Screens.KennelConnectingWaiting(false);
-        Screens.BuyDogFail(ServerLanguageInfoConfig.ParseInfo(errinfo.Value));
+        Kennel?.OPCloseConectingWaiting(false, true);
+        Kennel?.BuyDogFail(ServerLanguageInfoConfig.ParseInfo(errinfo.Value));
     }
 
     public void On_LS2C_UserCreateRoleOK_Send1(int loadguid, PtCntUserRoleInfo userrole, PtCntUserSelfInfo userself, int sessionID)
@@ -345,8 +345,8 @@ public partial class NetBase : protocol.UserLoginProto.ClientRequest.IReceiveReq
         Debuger.Log("On_LS2C_UserCreateRoleOK_Send1");
         GameData.RoleInfo = userrole;
         GameData.RoleSelfInfo = userself;
-        Screens.StartToLoading();
-        Screens.AdInitOnUserLogin();
+        LoadingLevelControl.instance?.StartToLoading();
+        PluginAgent.Instance?.BWAdInitOnUserLogin();
     }
 
     public void On_LS2C_UserCreateRoleOK_Send2(int loadguid, byte orderid, PtCntUserGoodsList goodsbag, int sessionID)
@@ -360,7 +360,7 @@ public partial class NetBase : protocol.UserLoginProto.ClientRequest.IReceiveReq
         Debuger.Log("On_LS2C_UserCreateRoleOK_Send6");
         GameData.RoleInfo.DogList = doglist;
         foreach (var dog in doglist)
-            Screens.CountEvent(dog.DogItemID.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            PluginUtils.UMengCountEvent(dog.DogItemID.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
     public void On_LS2C_UserCreateRoleOK_SendOver(int loadguid, int currCash, int encryptKey, int sessionID)
@@ -373,10 +373,10 @@ public partial class NetBase : protocol.UserLoginProto.ClientRequest.IReceiveReq
         GameData.AccountInfo.Cash = currCash;
         var dogs = GameData.RoleInfo.DogList;
         if (dogs is { Count: > 0 })
-            Screens.KennelDogsTakeRole(GameData.RoleInfo.UserID, dogs[0].UserDogID);
+            Shell?.KennelDogsTakeRole(GameData.RoleInfo.UserID, dogs[0].UserDogID);
         GameData.choosedog = true;
-        Screens.ChangeGameScene(SceneNumbers.House);
-        Screens.AttachChat();
+        Shell?.ChangeGameScene(newGameMain.GameScene._GAMEHOUSE);
+        AttachChatManager();
         UserEnterGameOKEvent?.Invoke();
         ReportUserData(2, GameData.RoleInfo.Level);
     }
@@ -385,16 +385,16 @@ public partial class NetBase : protocol.UserLoginProto.ClientRequest.IReceiveReq
     {
         Debuger.Log("On_AS2C_UserRegAccountOK");
         ReturnInformation(true, DogsGameDefines.Creat_Accont_Sucess_SHOW_Text);
-        if (Screens.LoginScreenExists)
-            Screens.RegisterSucessUpdate();
+        if (Login is not null)
+            Login?.RegisterSucessUpdate();
     }
 
     public void On_AS2C_UserRegAccountFail(PtKeyValueInfo errinfo, string loginName, string password, string email, byte devicetype, int sessionID)
     {
         Debuger.Log("On_AS2C_UserRegAccountFail");
-        Screens.ConnectingWaitOverlay(false);
-        if (Screens.LoginScreenExists)
-            Screens.LoginCreateRoleFail(ServerLanguageInfoConfig.ParseInfo(errinfo.Value));
+        Notices?.OPCloseConectingWaiting(false);
+        if (Login is not null)
+            Login?.CreateRoleFail(ServerLanguageInfoConfig.ParseInfo(errinfo.Value));
     }
 
     /// <summary>The new password is kept whether or not the home screen is there; only the note needs the screen.</summary>
@@ -404,8 +404,7 @@ public partial class NetBase : protocol.UserLoginProto.ClientRequest.IReceiveReq
         if (newpassword.Length == 0)
             newpassword = _pendingNewPassword;
         _pendingNewPassword = "";
-        if (Screens.HouseExists)
-            Screens.HouseExceptionWindow(DogsGameDefines.ChangeRoleInfoText);
+        House?.ExceptionWindowShow(DogsGameDefines.ChangeRoleInfoText);
         GameData.SetLastSucessAccount(GameData.LastSucuessAccount, newpassword);
         GameData.m_Password = newpassword;
         m_password = newpassword;
@@ -420,15 +419,18 @@ public partial class NetBase : protocol.UserLoginProto.ClientRequest.IReceiveReq
         Debuger.Log("On_AS2C_WillDisconnect  " + remark);
         m_stopReason = "On_AS2C_WillDisconnect";
         if (reason == 4)
-            Screens.ShowOneMessageToScreen(DogsGameDefines.BeingLogOutNote);
+            Notices?.ShowOneMessageToScreen(DogsGameDefines.BeingLogOutNote);
     }
 
     public void On_LS2C_UserRoleLevelUp(byte addlevel, byte currlevel, int currexp, int upgradeexp, int sessionID)
     {
-        if (Screens.HouseExists)
+        if (House is not null)
         {
             Debuger.Log("您升级了！");
-            Screens.HouseLevelUp(currlevel);
+            var house = House!;
+            house.MyLevelUpNote();
+            house.HasNewDogUnLock(currlevel);
+            house.ClearAllShopData();
         }
 
         ReportUserData(3, currlevel);
@@ -488,9 +490,9 @@ public partial class NetBase : protocol.UserLoginProto.ClientRequest.IReceiveReq
 
     private void ReturnInformation(bool issuccee, string text)
     {
-        Screens.ConnectingWaitOverlay(false);
-        if (Screens.LoginScreenExists)
-            Screens.LoginReturnInformation(issuccee, text);
+        Notices?.OPCloseConectingWaiting(false);
+        if (Login is not null)
+            Login?.ReturnInformation(issuccee, text);
     }
 
     /// <summary>The player report to the publisher: 1 enter game, 2 new role, 3 level up.</summary>
@@ -500,7 +502,7 @@ public partial class NetBase : protocol.UserLoginProto.ClientRequest.IReceiveReq
         var friends = DogsGameDefines.PlatformKind == RuntimePlatformKind.Android
             ? string.Join(",", GameData.FriendList.Keys.OrderBy(k => k))
             : "";
-        Screens.ReportUserData(reportType, role.UserID.ToString(System.Globalization.CultureInfo.InvariantCulture), Screens.ChosenServerName(),
+        PluginUtils.BWReportUserData((byte)reportType, role.UserID.ToString(System.Globalization.CultureInfo.InvariantCulture), ChooseServerItem.GetServerItemName(),
             level, role.Gold, GameData.AccountInfo.Cash, role.Gender, role.C_IsVip == 1, friends);
     }
 }

@@ -52,7 +52,7 @@ public partial class NetBase
     {
         if (!StartCheckFalseInterrupt || !FalseInterrutpCheck)
             return;
-        Screens.NetworkInterruptForWaite();
+        Shell?.NetworkInterruptForWaite();
         StartCheckFalseInterrupt = false;
         FalseInterrutpCheck = false;
     }

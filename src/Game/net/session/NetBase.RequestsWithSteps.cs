@@ -20,9 +20,6 @@ public partial class NetBase
     /// <summary>The largest piece of a photo upload.</summary>
     public const int PhotoPieceSize = 20480;
 
-    /// <summary>The screens and the shell the session object reports to.</summary>
-    public SessionScreens Screens { get; set; } = new();
-
     /// <summary>The player state the session fills; the game's one state unless a test gives its own.</summary>
     public GameData GameData { get; set; } = GameData.instance;
 
@@ -36,8 +33,8 @@ public partial class NetBase
 
     private void ShowHouseConnectingWait()
     {
-        if (Screens.HouseExists)
-            Screens.HouseConnectingWaiting(true);
+        if (House is not null)
+            House?.OPCloseConectingWaiting(true);
     }
 
     public void GoHome()

@@ -7,15 +7,15 @@ public partial class NetBase : protocol.SearchProto.ClientRequest.IReceiveReques
 {
     public void On_RS2C_SearchPlayerOK(PtSearchedUserList searcheduserlist, byte cansearchup, byte cansearchdown, int sessionID)
     {
-        if (Screens.HouseExists)
-            Screens.ReceiverMySearchInfo(searcheduserlist);
+        if (House is not null)
+            House?.ReceiverMySearchInfo(searcheduserlist);
         Debuger.Log("On_RS2C_SearchPlayerOK");
     }
 
     public void On_RS2C_SearchPlayerFail(PtKeyValueInfo errinfo, int sessionID)
     {
-        if (Screens.HouseExists)
-            Screens.HouseExceptionWindow(DogsGameDefines.SearchFailNoteText);
+        if (House is not null)
+            House?.ExceptionWindowShow(DogsGameDefines.SearchFailNoteText);
         Debuger.Log("On_RS2C_SearchPlayerFail");
     }
 
@@ -28,8 +28,8 @@ public partial class NetBase : protocol.SearchProto.ClientRequest.IReceiveReques
         Debuger.Log("  On_RS2C_GetOnlineNonfriendsListOK  " + onlineuserlist.Count);
         if (!gonf_flag)
             return;
-        if (Screens.HouseExists)
-            Screens.GetOnlineNonfriendsList(onlineuserlist, cangetup, cangetdown);
+        if (House is not null)
+            House?.GetOnlineNonfriendsList(onlineuserlist, cangetup, cangetdown);
         gonf_flag = false;
     }
 }

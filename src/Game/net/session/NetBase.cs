@@ -255,8 +255,8 @@ public partial class NetBase : HtNetLinkWork, protocol.ServerCommunit_PS6C.Clien
     {
         Debuger.Log("On_PS2C_SendReconnXcode xcode:");
         m_ServerXCode = xcode;
-        if (Screens.LoginScreenExists)
-            Screens.ResetLogInTime();
+        if (Login is not null)
+            Login?.ResetLogInTime();
     }
 
     public void On_PS2C_ReconnUseXcodeOK(int userid, string xcode, long lastsvrmsgno, long lastcntmsgno, int sessionID)
@@ -274,7 +274,7 @@ public partial class NetBase : HtNetLinkWork, protocol.ServerCommunit_PS6C.Clien
 
         ResendSendedMsg(sessionID, lastcntmsgno, METHODS.ID_C2PS_ReconnUseXcode);
         HoldCachedSends = false;
-        Screens.NetworkInterruptForConnect();
+        Shell?.NetworkInterruptForConnect();
         m_NetConnect = true;
     }
 
@@ -287,8 +287,8 @@ public partial class NetBase : HtNetLinkWork, protocol.ServerCommunit_PS6C.Clien
     /// <summary>The reconnect cannot resume the session: the restart window offers a new login, nothing more is sent.</summary>
     private void EndSessionForRelogin(int sessionID)
     {
-        Screens.NetworkInterruptForWaite();
-        Screens.NetworkInterruptForReStart();
+        Shell?.NetworkInterruptForWaite();
+        Shell?.NetworkInterruptForReStart();
         m_NetConnect = false;
         m_ServerXCode = "";
         m_LastSvrMsgNo = 0;
@@ -309,7 +309,10 @@ public partial class NetBase : HtNetLinkWork, protocol.ServerCommunit_PS6C.Clien
         if (IsClientUpToDate(DogsGameDefines.GAME_VERSION, currver))
             ConnectPolicy(addr, RefPolicyBeforeProxy);
         else
+        {
             ClientOutOfDate?.Invoke(currver);
+            Login?.UpdateVersion(currver);
+        }
     }
 
     public void On_PAS2C_NotifyGameZoneInfo(string gameID, string zoneID, int sessionID)

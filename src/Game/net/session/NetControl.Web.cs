@@ -47,7 +47,7 @@ public partial class NetControl
         if (GetNewServerIP == 3)
         {
             StartRoutine(GetCurPassworde(acc));
-            Screens.ConnectingWaitOverlay(true);
+            Notices?.OPCloseConectingWaiting(true);
         }
         else
         {
@@ -82,7 +82,7 @@ public partial class NetControl
         }
 
         if (answer.TryGetProperty("DownAddr", out var addr) && addr.ValueKind == JsonValueKind.String)
-            Screens.SetGameServerDefaultSelectOptions(addr.GetString() ?? "");
+            ChooseServerItem.SetGameServerDefaultSelectOptions(addr.GetString() ?? "");
         StartRoutine(GetServerListInfo());
     }
 
@@ -98,14 +98,14 @@ public partial class NetControl
             Check_NetworkSituation = true;
             GetNewServerIP = 1;
             MyRequestChecker.OnAnswer(false, null);
-            Screens.SendLogToServer(string.Format("获取服务器信息失败, URL : {0}, Error : {1}", url, request.Error));
+            LogUtil.SendLogToServer(string.Format("获取服务器信息失败, URL : {0}, Error : {1}", url, request.Error));
             yield break;
         }
 
         Debuger.Log("GetCurServerList : " + request.Text);
         if (request.Text == "0")
         {
-            Screens.SendLogToServer(string.Format("获取服务器信息失败, URL : {0}, CntType : {1}", url, GAME_APPLY_NEW_LAP_TYPE));
+            LogUtil.SendLogToServer(string.Format("获取服务器信息失败, URL : {0}, CntType : {1}", url, GAME_APPLY_NEW_LAP_TYPE));
             GetNewServerIP = 2;
             MyRequestChecker.OnAnswer(false, null);
             ReturnWindow(DogsGameDefines.NETWORK_RETURN_WRONG_VERSION);
@@ -114,9 +114,9 @@ public partial class NetControl
 
         var list = WebUtility.UrlDecode(request.Text);
         MyRequestChecker.OnAnswer(true, list);
-        var chosen = Screens.SetNewerstServer(list);
-        if (chosen is { } entry && Screens.LoginScreenExists)
-            Screens.SetServerChoice(entry.Host, entry.Port);
+        ChooseServerItem.SetNewerstServer(list);
+        if (ChooseServerItem.CurChooseServerItem is { } chosen)
+            Login?.SetServerChoice(chosen);
         ServerAddAdptionSetting(DogsGameDefines.LAST_GAME_NETWORK_IP ?? "");
         GetNewServerIP = 3;
     }
@@ -133,8 +133,8 @@ public partial class NetControl
             yield break;
         }
 
-        if (Screens.LoginScreenExists)
-            Screens.SetBroadContent(request.Text);
+        if (Login is not null)
+            Login?.SetBroadContent(request.Text);
     }
 
     private IEnumerator GetCurGameHelp()
@@ -143,10 +143,10 @@ public partial class NetControl
         var request = WebRequest.PostForm(DogsGameDefines.GAME_HELP_ADDR_PROT_URL(), NoticeForm());
         yield return request;
         if (string.IsNullOrEmpty(request.Error) && request.Text.Length > 0)
-            Screens.HelpShow(request.Text);
+            UIGameSupport.instance?.HelpShow(request.Text);
         Check_GameHelp = true;
-        if (Screens.HouseExists)
-            Screens.HouseConnectingWaiting(false);
+        if (House is not null)
+            House?.OPCloseConectingWaiting(false);
     }
 
     private IEnumerator GetCurPassworde(string acc)
@@ -158,22 +158,22 @@ public partial class NetControl
         {
             FindPassWord = true;
             Check_NetworkSituation = true;
-            Screens.ConnectingWaitOverlay(false);
+            Notices?.OPCloseConectingWaiting(false);
             yield break;
         }
 
-        if (Screens.LoginScreenExists)
+        if (Login is not null)
         {
             if (request.Text == "1")
             {
-                Screens.ExceptWindowShow(DogsGameDefines.FindPWSucessText);
-                Screens.ConnectingWaitOverlay(false);
-                Screens.ReponseServer_FindMyPassword();
+                Notices?.ExceptWindowShow(DogsGameDefines.FindPWSucessText);
+                Notices?.OPCloseConectingWaiting(false);
+                Login?.ReponseServer_FindMyPassword();
             }
             else
             {
-                Screens.ShowOneMessageToScreen(ServerLanguageInfoConfig.GetWebErrParseText(WebUtility.UrlDecode(request.Text)));
-                Screens.ConnectingWaitOverlay(false);
+                Notices?.ShowOneMessageToScreen(ServerLanguageInfoConfig.GetWebErrParseText(WebUtility.UrlDecode(request.Text)));
+                Notices?.OPCloseConectingWaiting(false);
             }
         }
 
@@ -185,10 +185,10 @@ public partial class NetControl
 
     private static void Report(string line, string toast)
     {
-        if (!Screens.NoticeServiceExists)
+        if (Notices is null)
             return;
-        Screens.SendLogToServer(line);
-        Screens.ShowOneMessageToScreen(toast);
+        LogUtil.SendLogToServer(line);
+        Notices?.ShowOneMessageToScreen(toast);
     }
 
     private static bool TryReadObject(string body, out JsonElement answer)

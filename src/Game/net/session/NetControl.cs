@@ -33,12 +33,6 @@ public partial class NetControl : Component
     public bool FindPassWord = true;
     public bool StartCheckNI;
 
-    /// <summary>The screens the session and this component report to; the shell sets its own.</summary>
-    public static SessionScreens Screens { get; set; } = new();
-
-    /// <summary>Makes the session object; tests hand their own transport and settings.</summary>
-    public static Func<NetBase> CreateSession { get; set; } = () => new NetBase();
-
     /// <summary>Whether the device is on a network.</summary>
     public static Func<bool> NetworkReachable { get; set; } = () => Network.Reachability != NetworkReachability.NotReachable;
 
@@ -89,8 +83,7 @@ public partial class NetControl : Component
 
     public void Init()
     {
-        netbase = CreateSession();
-        netbase.Screens = Screens;
+        netbase = (Providers.Get<NetSessionOptions>() ?? new NetSessionOptions()).Create();
         netbase.NetControl = this;
         GameTimeManager.Session = () => instance?.netbase;
         Runtime.KeepAcrossLoads(SceneObject);
@@ -157,8 +150,8 @@ public partial class NetControl : Component
 
     private static void ReturnWindow(string text)
     {
-        if (Screens.LoginScreenExists)
-            Screens.OpenCloseReturnInfoWindow(true, false, text);
+        if (Login is not null)
+            Login?.OpenCloseReturnInfoWindow(true, false, text);
     }
 
     public void SetIPPath(string serverpath, int port)
@@ -193,8 +186,8 @@ public partial class NetControl : Component
     {
         if (!StartCheckNI || netbase.StartNIState)
             return;
-        Screens.NetworkInterruptForWaite();
-        Screens.NetworkInterruptForReStart();
+        Shell?.NetworkInterruptForWaite();
+        Shell?.NetworkInterruptForReStart();
         StartCheckNI = false;
     }
 
@@ -228,19 +221,19 @@ public partial class NetControl : Component
 
     public void ReturnInformation(bool issuccee, string returnInfo)
     {
-        Screens.ConnectingWaitOverlay(false);
-        if (Screens.LoginScreenExists)
-            Screens.LoginReturnInformation(issuccee, returnInfo);
+        Notices?.OPCloseConectingWaiting(false);
+        if (Login is not null)
+            Login?.ReturnInformation(issuccee, returnInfo);
     }
 
     public void CreateRoleFail(string ErrorMsg)
     {
-        Screens.ConnectingWaitOverlay(false);
-        if (Screens.LoginScreenExists)
-            Screens.LoginCreateRoleFail(ErrorMsg);
+        Notices?.OPCloseConectingWaiting(false);
+        if (Login is not null)
+            Login?.CreateRoleFail(ErrorMsg);
     }
 
-    public void BuyDogFail(string ErrorMsg) => Screens.BuyDogFail(ErrorMsg);
+    public void BuyDogFail(string ErrorMsg) => Kennel?.BuyDogFail(ErrorMsg);
 
     public void GetOnlinePlayerList() => netbase.GetOnlinePlayerList(0, 0);
 

@@ -1,8 +1,9 @@
 using System.Numerics;
+using DogsGame.Engine;
 
 namespace DogsGame;
 
-/// <summary>What the dogs ask of the scene camera (<c>DogsCameraContorl</c>).</summary>
+/// <summary>What the dogs and the shell ask of the scene camera (<c>DogsCameraContorl</c> on "Camera_Target").</summary>
 public interface IDogsCameraContorl
 {
     void CameraPutOff();
@@ -21,4 +22,16 @@ public interface IDogsCameraContorl
 
     /// <summary>True once the camera's after-stick move has arrived.</summary>
     bool CameraMoveForAfterStick();
+
+    /// <summary>Per-frame update on or off (off while a scene changes).</summary>
+    bool UpdateFlag { get; set; }
+
+    /// <summary>The selected dog's control object the camera looks at.</summary>
+    SceneObject? LookAt_Bone { get; set; }
+
+    /// <summary>The camera and move state and the view of the current scene.</summary>
+    void CameraInfoReset();
+
+    /// <summary>Destroys the camera's objects for a restart.</summary>
+    void DestroyCameraControl();
 }

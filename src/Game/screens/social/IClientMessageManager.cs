@@ -10,4 +10,7 @@ public interface IClientMessageManager
 
     /// <summary>The mate messages (its <c>mate_message.message_list</c>): an int key to the game log of the message.</summary>
     Dictionary<int, PtCntUserGameLogInfo> mate_message_list { get; }
+
+    /// <summary>Replaces the manager by a new, empty one.</summary>
+    void ReSetCMM();
 }

@@ -28,4 +28,10 @@ public interface IUIChatBroad
     void DeleteAMail(long mailid);
     void SendMailSucess();
     void AfterMailAttachRecv(long mailid);
+
+    /// <summary>Shows the new-chat mark when true and unread chat is waiting; hides it when false.</summary>
+    void HasNewChatMsgIconOPClose(bool op);
+
+    /// <summary>Shows the new-mail mark when true and unread mail is waiting; hides it when false.</summary>
+    void HasNewMailIconOPClose(bool op);
 }

@@ -153,7 +153,7 @@ public partial class UILogin
     {
         Account = LoginAccount?.Text ?? "";
         Password = LoginPW?.Text ?? "";
-        if (Session.Net is { } net)
+        if (Net is { } net)
             net.m_NetConnectFor = 0;
         if (LoginCheck())
             LoginWithAccount();
@@ -161,7 +161,7 @@ public partial class UILogin
 
     public void LoginWithAccount()
     {
-        var net = Session.Net;
+        var net = Net;
         if (net != null)
         {
             net.m_NetConnectFor = 0;
@@ -170,7 +170,7 @@ public partial class UILogin
             net.SetANPW(Account, Password);
         }
         Notices?.OPCloseConectingWaiting(true);
-        Session.ConnectAgent();
+        Control?.ConnectAgent();
     }
 
     public void CommitLoginSetting(string acc, string pw)
@@ -213,14 +213,14 @@ public partial class UILogin
     {
         Reg_Account = InputAccount?.Text ?? "";
         Reg_Password = InputPassWord?.Text ?? "";
-        var net = Session.Net;
+        var net = Net;
         if (net != null)
             net.m_NetConnectFor = 1;
         if (!RegisterCheck())
             return;
         net?.SetUserAccount(Reg_Account, Reg_Password, Reg_InviteCode);
         Notices?.OPCloseConectingWaiting(true);
-        Session.ConnectAgent();
+        Control?.ConnectAgent();
     }
 
     public void RegisterSucessUpdate()
@@ -404,7 +404,7 @@ public partial class UILogin
         if (!DataAnalysis.CheackEmailFormat(address))
             OpenCloseNoticeWindow(true, DogsGameDefines.Register_Account_Check_Note);
         else
-            Session.FindMyPassWord(address);
+            Control?.FindMyPassWord(address);
     }
 
     public void ReponseServer_FindMyPassword() => OpClothFindMyPw(false);

@@ -19,10 +19,10 @@ public partial class UILogin
     public bool m_PingSvr;
 
     /// <summary>Starts a ping to a host; the task gives the round trip in milliseconds, or none without an answer.</summary>
-    public static Func<string, Task<long?>> StartPing { get; set; } = SendPing;
+    public Func<string, Task<long?>> StartPing { get; set; } = SendPing;
 
     /// <summary>The network type: "DATA", "WIFI" or empty when the device is off the network.</summary>
-    public static Func<string> NetType { get; set; } = () => Network.Reachability switch
+    public Func<string> NetType { get; set; } = () => Network.Reachability switch
     {
         NetworkReachability.ViaCarrierData => "DATA",
         NetworkReachability.ViaLocalAreaNetwork => "WIFI",
@@ -30,7 +30,7 @@ public partial class UILogin
     };
 
     /// <summary>Posts the download-address request; the routine yields it and reads its answer.</summary>
-    public static Func<string, byte[], WebRequest> PostUpdateAddressRequest { get; set; } =
+    public Func<string, byte[], WebRequest> PostUpdateAddressRequest { get; set; } =
         (url, body) => WebRequest.PostRaw(url, body, "application/x-www-form-urlencoded");
 
     private void SetUpServerChoice()
@@ -65,7 +65,7 @@ public partial class UILogin
 
     private IEnumerator<bool> ServerListRequest(MyRequestChecker checker)
     {
-        Session.GetServerList();
+        Control?.GetServerList();
         yield return false;
         if (checker.IsSucess && checker.ReData is string list && list.Length > 0)
             BaseUIContent.SelectOne(UIChooseServer.ScreenName, list);
@@ -79,7 +79,7 @@ public partial class UILogin
         var button = ChooseServerBtn.IsAlive() ? ChooseServerBtn : Btn("ChooseSeverBtn");
         if (button != null)
             button.Text = choice.Name;
-        Session.SetIPPath(choice.Server, choice.Port);
+        Control?.SetIPPath(choice.Server, choice.Port);
         if (!ServerPingText.IsAlive())
             return;
         ServerPingText.Text = "Ping...";
@@ -245,7 +245,7 @@ public partial class UILogin
     public void OpenVersionUpdateWeb()
     {
         if (IsWebAddress(DogsGameDefines.GAME_VERSIN_UPDATE_URL))
-            Session.OpenUrl(DogsGameDefines.GAME_VERSIN_UPDATE_URL);
+            OpenUrl(DogsGameDefines.GAME_VERSIN_UPDATE_URL);
     }
 
     public void GameVersionUpdateFail() => Notices?.OPCloseConectingWaiting(false);

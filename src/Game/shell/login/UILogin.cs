@@ -9,7 +9,7 @@ namespace DogsGame;
 /// the results the session reports, and (in the other parts of this class) the account forms, the server
 /// button with its ping and the agreement buttons.
 /// </summary>
-public partial class UILogin : UIBase
+public partial class UILogin : UIBase, IUILogin
 {
     public const string ObjectName = "UI Container";
     public const string ClientVersion = DogsGameDefines.GAME_VERSION;
@@ -49,7 +49,12 @@ public partial class UILogin : UIBase
         }
     }
 
-    private static LoginSessionLink Session => LoginSessionLink.Current;
+    private static NetControl? Control => NetControl.instance;
+
+    private static NetBase? Net => Control?.netbase;
+
+    // The browser the runtime provides (a test's recorder), else the desktop's.
+    private static void OpenUrl(string url) => (Providers.Get<UrlOpener>() ?? UrlOpener.Default).Open(url);
 
     private static MyExceptionManager? Notices => MyExceptionManager.instance;
 
@@ -57,7 +62,6 @@ public partial class UILogin : UIBase
     {
         sInstance = this;
         base.Init();
-        LoginSessionScreens.Install();
         LoginWindow = FindPanel("Login Window");
         RegistrationWindow = FindPanel("Registration Window");
         ProtectWindow = FindPanel("Protect Window");
@@ -155,7 +159,7 @@ public partial class UILogin : UIBase
             if (mLoginInTimer > DogsGameDefines.LOGIN_TIME)
                 LoginError();
         }
-        var net = Session.Net;
+        var net = Net;
         if (net != null && net.isNetWorkInterrupt)
         {
             net.isNetWorkInterrupt = false;
@@ -163,8 +167,15 @@ public partial class UILogin : UIBase
         }
     }
 
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        Providers.Register<IUILogin>(this);
+    }
+
     protected override void OnDestroyed()
     {
+        Providers.Remove<IUILogin>(this);
         StopPingServer();
         if (ReferenceEquals(sInstance, this))
             sInstance = null;
@@ -172,7 +183,7 @@ public partial class UILogin : UIBase
 
     public void EnterGame(bool IsGuestAccount)
     {
-        var net = Session.Net;
+        var net = Net;
         if (net != null)
             net.m_NetConnectFor = 0;
         var deviceCode = DogsGameDefines.CurMac_Code;
@@ -201,7 +212,7 @@ public partial class UILogin : UIBase
         // brings the enter-game data must not leave the spinner up for good.
         if (IsGuestAccount)
             StartLogInTimer();
-        Session.ConnectAgent();
+        Control?.ConnectAgent();
     }
 
     public void LoginSucessUpdate(bool IsMacLogin)

@@ -18,11 +18,6 @@ public partial class UIGameSupport
     public UIStateToggleButton? sound_btn;
     public UIStateToggleButton? dravo_btn;
 
-    /// <summary>The chat screens' reactions to the chat and mailbox switches; the chat screens set them.</summary>
-    public static Action<bool>? ChatUsable { get; set; }
-
-    public static Action<bool>? MailMarkShown { get; set; }
-
     private readonly Dictionary<UIStateToggleButton, int> _switchStates = new();
     private bool _settingSwitches;
 
@@ -180,33 +175,21 @@ public partial class UIGameSupport
     public void OpCloseTalkFunByParent(bool op)
     {
         var data = GameData.instance;
-        if (op)
-        {
-            if (data.IsPGTalkSet)
-                return;
-            data.IsPGTalkSet = true;
-            ChatUsable?.Invoke(true);
-        }
-        else
-        {
-            data.IsPGTalkSet = false;
-            ChatUsable?.Invoke(false);
-        }
+        if (op && data.IsPGTalkSet)
+            return;
+        data.IsPGTalkSet = op;
+        Providers.Get<IUIWMessageBar>()?.IsUse(op);
+        Providers.Get<IUIChatBroad>()?.HasNewChatMsgIconOPClose(op);
     }
 
     public void OpCloseMailFunByParent(bool op)
     {
         var data = GameData.instance;
         if (op)
-        {
             data.IsPGMailBox = true;
-            MailMarkShown?.Invoke(true);
-        }
-        else
-        {
-            MailMarkShown?.Invoke(false);
+        Providers.Get<IUIChatBroad>()?.HasNewMailIconOPClose(op);
+        if (!op)
             data.IsPGMailBox = false;
-        }
     }
 
     public void OpCloseMoneyLimitedParent(bool op) => GameData.instance.IsPGMoneySet = op;

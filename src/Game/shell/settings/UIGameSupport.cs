@@ -42,9 +42,6 @@ public partial class UIGameSupport : MyL2BaseContent
 
     public static string ProductName { get; set; } = "DogsGame";
 
-    /// <summary>What the page asks of the shell: the full restart of a log-out.</summary>
-    public static Action LogOut { get; set; } = () => newGameMain.instance?.GameReStartForLOG_OUT();
-
     public static UIGameSupport? instance
     {
         get
@@ -55,7 +52,11 @@ public partial class UIGameSupport : MyL2BaseContent
         }
     }
 
-    private static LoginSessionLink Session => LoginSessionLink.Current;
+    private static NetControl? Control => NetControl.instance;
+
+    private static NetBase? Net => Control?.netbase;
+
+    private static void OpenUrl(string url) => (Providers.Get<UrlOpener>() ?? UrlOpener.Default).Open(url);
 
     private static MyExceptionManager? Notices => MyExceptionManager.instance;
 
@@ -178,7 +179,7 @@ public partial class UIGameSupport : MyL2BaseContent
         DestroyFormOf(note);
         if (Notices?.LoginCheck(account, password) != true)
             return;
-        Session.BindGameAccount(account, password);
+        Net?.I_BindGameAccount(account, password);
     }
 
     public void Click_ChangePassward(UIControl btn)
@@ -208,7 +209,7 @@ public partial class UIGameSupport : MyL2BaseContent
         DestroyFormOf(note);
         if (Notices?.LoginCheckPW(oldPassword) != true || Notices.LoginCheckPW(newPassword) != true)
             return;
-        Session.ChangeUserPw(oldPassword, newPassword);
+        Net?.IChangeUserPw(oldPassword, newPassword);
     }
 
     public void Click_LogOut(UIControl btn)
@@ -217,7 +218,7 @@ public partial class UIGameSupport : MyL2BaseContent
         {
             uinote_style = UINoteStyle.Two_Button,
             note1 = DogsGameDefines.LOG_OUT_COMFIRM_NOTE,
-            UINoteActionComFirmDele = _ => LogOut(),
+            UINoteActionComFirmDele = _ => newGameMain.instance?.GameReStartForLOG_OUT(),
         };
         UINoteWindow.instance.AddOneShowToNoteList(note);
     }
@@ -228,7 +229,7 @@ public partial class UIGameSupport : MyL2BaseContent
         {
             case "SettingDetailMarkBtn":
                 if (DogsGameDefines.PlatformKind == RuntimePlatformKind.IPhone)
-                    Session.GiveAppScore();
+                    Net?.GiveAppScore();
                 break;
             case "HelpBtn":
                 Click_Help();
@@ -238,7 +239,7 @@ public partial class UIGameSupport : MyL2BaseContent
 
     public void Click_Help()
     {
-        Session.GetGameHelp();
+        Control?.GetGameHelp();
         OpenSubPage();
     }
 
@@ -258,9 +259,9 @@ public partial class UIGameSupport : MyL2BaseContent
         SettingScroller?.AddItem(row.GetOrAddComponent<UIListItemContainer>());
     }
 
-    public void Click_ViewSecret(UIControl btn) => Session.OpenUrl(PrivacyPageUrl);
+    public void Click_ViewSecret(UIControl btn) => OpenUrl(PrivacyPageUrl);
 
-    public void Click_Feedback(UIControl btn) => Session.OpenUrl(FeedbackUri());
+    public void Click_Feedback(UIControl btn) => OpenUrl(FeedbackUri());
 
     /// <summary>The feedback mail: the subject is escaped, so a product name cannot add fields to it.</summary>
     public static string FeedbackUri() =>

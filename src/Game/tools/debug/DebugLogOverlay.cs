@@ -85,7 +85,7 @@ public class DebugLogOverlay : Component
     }
 
     public void SaveDebugLog(string? log) =>
-        (Store ?? GameDataServices.Current.Preferences).SetString(PreferenceKey, DebugTextRedactor.Redact(log));
+        (Store ?? GameData.instance.Environment.Preferences).SetString(PreferenceKey, DebugTextRedactor.Redact(log));
 
     public void ClearDebugLog()
     {

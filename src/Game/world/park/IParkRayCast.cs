@@ -1,3 +1,4 @@
+using DogsGame.Engine.UI;
 namespace DogsGame;
 
 /// <summary>The park's pointer controller, which catches small animals with capture tools.</summary>
@@ -10,4 +11,10 @@ public interface IParkRayCast
     (int RegionID, int CaptureTools)? HitRegionInfo { get; }
     /// <summary>Removes the tutorial's pointer.</summary>
     void DelectDCAT();
+
+    /// <summary>The label of the catching tool count.</summary>
+    UISpriteText? toolNum { get; }
+
+    /// <summary>Shows the park's catch-task tutorial marker once.</summary>
+    void DisposeCatchAnimalTask();
 }

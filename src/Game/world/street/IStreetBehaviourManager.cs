@@ -18,4 +18,13 @@ public interface IStreetBehaviourManager
     string dog_event_instructname { get; }
     /// <summary>Set when the dog has finished a street event.</summary>
     bool DogCommitAward { set; }
+
+    /// <summary>Stops the street dogs' routines and destroys them (leaving the street, restarting).</summary>
+    void ClearAllStreetDogsForChangeScene();
+
+    /// <summary>Takes a finished street dog.</summary>
+    void ReceiveStreetDog(newGameMain.SceneDogs dog);
+
+    /// <summary>Whether the street animation list names a clip.</summary>
+    bool IsStreetAnimation(string clipName);
 }

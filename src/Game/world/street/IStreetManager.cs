@@ -5,4 +5,7 @@ public interface IStreetManager
 {
     /// <summary>Starts the loading cover and changes to the contest scene for a street fight.</summary>
     void StartChallengeStreetDog();
+
+    /// <summary>Shows the street's event-task tutorial marker once.</summary>
+    void DisposeEventTask();
 }

@@ -31,10 +31,10 @@ public sealed class AccountFormTests : IDisposable
         login.Host.Click(login.Control<UIButton>("LoginBtn"));
         login.Step();
         Assert.Equal(shown, login.Toast);
-        Assert.Equal(shown == null ? new[] { "connect" } : Array.Empty<string>(), login.Link.Calls);
+        Assert.Equal(shown == null ? 1 : 0, login.ChainsStarted);
         if (shown == null)
         {
-            var net = login.Link.Session;
+            var net = login.Session;
             Assert.False(net.m_isguest_login);
             Assert.Equal((account, password), (net.m_account, net.m_password));
         }
@@ -99,15 +99,16 @@ public sealed class AccountFormTests : IDisposable
     }
 
     [Theory]
-    [InlineData("someone@b.cn", "find someone@b.cn", null)]
-    [InlineData("someone", null, "请输入正确的邮箱。")]
-    public void The_find_password_form_asks_for_the_mail_only_for_an_address(string typed, string? call, string? shown)
+    [InlineData("someone@b.cn", true, null)]
+    [InlineData("someone", false, "请输入正确的邮箱。")]
+    public void The_find_password_form_asks_for_the_mail_only_for_an_address(string typed, bool asked, string? shown)
     {
         Screen.Click_FindPasswordBtn(null!);
         Screen.FindMyPwFld!.Text = typed;
         Screen.ComFirmClick_FindMyPassWord(null!);
         login.Step();
-        Assert.Equal(call == null ? Array.Empty<string>() : new[] { call }, login.Link.Calls);
+        // The mail request runs with the connect-wait spinner up until its answer comes.
+        Assert.Equal(asked, login.Notices.ConectFlag);
         Assert.Equal(shown, login.Toast);
     }
 
@@ -137,10 +138,10 @@ public sealed class AccountFormTests : IDisposable
         login.Host.TypeInto(login.Control<UITextField>("InputPassWord"), "secret1");
         Assert.True(login.Control<UITextField>("InputPassWord").Password);
         login.Host.Click(login.Control<UIButton>("RegiConfirmBtn"));
-        var net = login.Link.Session;
+        var net = login.Session;
         Assert.Equal(1, net.m_NetConnectFor);
         Assert.Equal(("new@b.cn", "secret1", ""), (net.Regi_Account, net.Regi_Password, net.Regi_InviteCode));
-        Assert.Equal(new[] { "connect" }, login.Link.Calls);
+        Assert.Equal(1, login.ChainsStarted);
 
         Screen.ReturnInformation(true, DogsGameDefines.Creat_Accont_Sucess_SHOW_Text);
         Screen.RegisterSucessUpdate();

@@ -1,40 +1,11 @@
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
+using DogsGame.Game.Tests.Net;
 
 namespace DogsGame.Game.Tests.shell.login;
 
-/// <summary>What the login screen asked of the network control, in order.</summary>
-internal sealed class RecordingLoginSession : LoginSessionLink
-{
-    public List<string> Calls { get; } = new();
-
-    private NetBase? session;
-
-    public NetBase Session => session ??= new NetBase();
-
-    public override NetBase? Net => Session;
-
-    public override void ConnectAgent() => Calls.Add("connect");
-
-    public override void GetServerList() => Calls.Add("server list");
-
-    public override void SetIPPath(string host, int port) => Calls.Add($"target {host}:{port}");
-
-    public override void FindMyPassWord(string account) => Calls.Add("find " + account);
-
-    public override void OpenUrl(string url) => Calls.Add("open " + url);
-
-    public override void GetGameHelp() => Calls.Add("help");
-
-    public override void BindGameAccount(string account, string password) => Calls.Add($"bind {account} {password}");
-
-    public override void ChangeUserPw(string oldPassword, string newPassword) => Calls.Add($"change {oldPassword} {newPassword}");
-
-    public override void GiveAppScore() => Calls.Add("score");
-}
-
 /// <summary>Player data whose local clock moves on a minute at every reading, so stored accounts never share a time.</summary>
-internal sealed class SteppedClockServices : GameDataServices
+internal sealed class SteppedClockServices : GameDataEnvironment
 {
     private DateTime now = new(2026, 1, 1, 8, 0, 0);
 
@@ -49,25 +20,19 @@ internal sealed class SteppedClockServices : GameDataServices
 /// </summary>
 internal sealed class LoginScreenHost : IDisposable
 {
-    private readonly GameDataServices previousData = GameDataServices.Current;
-    private readonly LoginSessionLink previousLink = LoginSessionLink.Current;
-    private readonly SessionScreens previousScreens = NetControl.Screens;
-    private readonly Func<string>? previousDevice = DogsGameDefines.DeviceIdentifier;
     private readonly string folder = Path.Combine(Path.GetTempPath(), "dogsgame-login-" + Guid.NewGuid().ToString("N"));
 
     public LoginScreenHost(string deviceCode = "device-1", Action<LoginScreenHost>? beforeStart = null)
     {
         Directory.CreateDirectory(folder);
         ResetStatics();
-        GameDataServices.Current = new SteppedClockServices(new MemoryPreferenceStore(),
-            new PasswordProtector(() => Path.Combine(folder, PasswordProtector.KeyFileName)));
-        GameData.ReSetGameDate();
-        DogsGameDefines.DeviceIdentifier = () => deviceCode;
+        GameData.ReSetGameDate(new SteppedClockServices(new MemoryPreferenceStore(),
+            new PasswordProtector(() => Path.Combine(folder, PasswordProtector.KeyFileName))));
         DogsGameDefines.loginMode = DogsGameDefines.LoginMode.GUEST_LOGIN;
-        LoginSessionLink.Current = Link;
-        UILogin.StartPing = host => Pings.Task;
-        UILogin.NetType = () => NetworkType;
-        Host = new HeadlessHost(frameSeconds: 0.1);
+        Host = new HeadlessHost(dataFolder: folder, frameSeconds: 0.1);
+        Runtime.Providers.Register(new NetSessionOptions { CreateSession = () => Session = new RecordingSession() });
+        Runtime.Providers.Register(new UrlOpener(Opened.Add));
+        Network = new SceneObject(Runtime, NetControl.ShellObjectName).AddComponent<NetControl>();
         Host.Step();
         Runtime.Instantiate("New Prefab/public/CommonUI");
         var container = new SceneObject(Runtime, UILogin.ObjectName);
@@ -75,6 +40,8 @@ internal sealed class LoginScreenHost : IDisposable
         Runtime.Instantiate("New Prefab/Login/LoginScreen", container);
         beforeStart?.Invoke(this);
         Screen = container.AddComponent<UILogin>();
+        Screen.StartPing = host => Pings.Task;
+        Screen.NetType = () => NetworkType;
         Host.Step(2);
     }
 
@@ -84,7 +51,17 @@ internal sealed class LoginScreenHost : IDisposable
 
     public UILogin Screen { get; }
 
-    public RecordingLoginSession Link { get; } = new();
+    /// <summary>The network control on "Net_Control" the screen talks to.</summary>
+    public NetControl Network { get; }
+
+    /// <summary>The control's session object, whose links and requests are recorded.</summary>
+    public RecordingSession Session { get; private set; } = null!;
+
+    /// <summary>The addresses handed to the browser.</summary>
+    public List<string> Opened { get; } = new();
+
+    /// <summary>The connection chains started: links to the policy port before the allocation server.</summary>
+    public int ChainsStarted => Session.Connects.Count(c => Equals(c.RefId, NetBase.RefPolicyBeforeAllocation));
 
     public TaskCompletionSource<long?> Pings { get; set; } = new();
 
@@ -111,18 +88,14 @@ internal sealed class LoginScreenHost : IDisposable
         MyBigNoteWindow.ResetClassState();
         ChooseServerItem.ServerList.Clear();
         ChooseServerItem.DEFAULT_SERVER_INDEX.Clear();
-        UIKitNeighbours.ClearWaitingRequest = null;
     }
 
     public void Dispose()
     {
+        Runtime.DestroyNow(Network.SceneObject);
         Host.Dispose();
         ResetStatics();
-        GameDataServices.Current = previousData;
-        GameData.ReSetGameDate();
-        LoginSessionLink.Current = previousLink;
-        NetControl.Screens = previousScreens;
-        DogsGameDefines.DeviceIdentifier = previousDevice;
+        GameData.ReSetGameDate(new GameDataEnvironment());
         try { Directory.Delete(folder, true); } catch (IOException) { }
     }
 }

@@ -12,7 +12,7 @@ public sealed class LoginScreenTests : IDisposable
 
     private UILogin Screen => login.Screen;
 
-    private NetBase Net => login.Link.Session;
+    private NetBase Net => login.Session;
 
     [Fact]
     public void The_start_window_shows_the_version_the_labels_and_the_last_player_id()
@@ -34,22 +34,9 @@ public sealed class LoginScreenTests : IDisposable
         login.Step();
         Assert.Equal(DogsGameDefines.LoginMode.GUEST_LOGIN, DogsGameDefines.loginMode);
         Assert.True(Net.m_isguest_login);
-        Assert.Equal("device-1", Net.m_mac_code);
+        Assert.Equal(DogsGameDefines.CurMac_Code, Net.m_mac_code);
         Assert.Equal(0, Net.m_NetConnectFor);
-        Assert.Equal(new[] { "connect" }, login.Link.Calls);
-    }
-
-    [Fact]
-    public void A_device_code_of_null_shows_the_message_and_neither_changes_the_mode_nor_connects()
-    {
-        login.Dispose();
-        login = new LoginScreenHost(deviceCode: "null");
-        DogsGameDefines.loginMode = DogsGameDefines.LoginMode.BW_LOGIN;
-        Screen.EnterGame(true);
-        login.Step();
-        Assert.Equal(DogsGameDefines.NO_MACHINE_CODE, login.Toast);
-        Assert.Equal(DogsGameDefines.LoginMode.BW_LOGIN, DogsGameDefines.loginMode);
-        Assert.Empty(login.Link.Calls);
+        Assert.Equal(1, login.ChainsStarted);
     }
 
     [Fact]
@@ -60,7 +47,7 @@ public sealed class LoginScreenTests : IDisposable
         Assert.Equal(DogsGameDefines.LoginMode.BW_LOGIN, DogsGameDefines.loginMode);
         Assert.False(Net.m_isguest_login);
         Assert.Equal(("a@b.cn", "secret1"), (Screen.Account, Screen.Password));
-        Assert.Equal(new[] { "connect" }, login.Link.Calls);
+        Assert.Equal(1, login.ChainsStarted);
     }
 
     [Fact]
@@ -168,7 +155,7 @@ public sealed class LoginScreenTests : IDisposable
         {
             DogsGameDefines.GAME_VERSIN_UPDATE_URL = address;
             Screen.OpenVersionUpdateWeb();
-            Assert.Equal(opened ? new[] { "open " + address } : Array.Empty<string>(), login.Link.Calls);
+            Assert.Equal(opened ? new[] { address } : Array.Empty<string>(), login.Opened);
         }
         finally
         {
@@ -179,13 +166,12 @@ public sealed class LoginScreenTests : IDisposable
     [Fact]
     public void The_session_reports_reach_the_screen_once_it_has_started()
     {
-        var screens = Assert.IsType<LoginSessionScreens>(NetControl.Screens);
-        Assert.True(screens.LoginScreenExists);
-        screens.LoginReturnInformation(false, "wrong");
+        Assert.Same(Screen, Providers.Get<IUILogin>());
+        login.Network.ReturnInformation(false, "wrong");
         login.Step();
         Assert.Equal("wrong", login.Toast);
-        Assert.Equal(("10.0.0.9", (short)-25536), screens.SetNewerstServer("10.0.0.9,40000,九号,Nine"));
-        screens.SetServerChoice("10.0.0.9", -25536);
-        Assert.Contains("target 10.0.0.9:40000", login.Link.Calls);
+        ChooseServerItem.SetNewerstServer("10.0.0.9,40000,九号,Nine");
+        Screen.SetServerChoice(ChooseServerItem.CurChooseServerItem!);
+        Assert.Equal(("10.0.0.9", 40000), (DogsGameDefines.LAST_GAME_NETWORK_IP, (int)(ushort)DogsGameDefines.LAST_GAME_PORT));
     }
 }

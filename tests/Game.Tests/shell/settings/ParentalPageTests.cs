@@ -15,14 +15,18 @@ public sealed class ParentalPageTests : IDisposable
     {
         login.Runtime.Instantiate("New Prefab/public/PublicL2Panel");
         page = login.Runtime.Instantiate("New Prefab/MainHouseUI/UIGameSupport", login.Runtime.Find(UILogin.ObjectName))!.GetComponent<UIGameSupport>()!;
-        UIGameSupport.ChatUsable = chatUsable.Add;
+        login.Runtime.Providers.Register<IUIWMessageBar>(new MessageBar(chatUsable));
         login.Step();
     }
 
     public void Dispose()
     {
-        UIGameSupport.ChatUsable = null;
         login.Dispose();
+    }
+
+    private sealed class MessageBar(List<bool> uses) : IUIWMessageBar
+    {
+        public void IsUse(bool use) => uses.Add(use);
     }
 
     private void Open()

@@ -7,8 +7,8 @@ public class MyNativeData<T> where T : MyNativeData<T>
 {
     public static string DataTypeKey = "";
 
-    /// <summary>The store records go to; the game data's preferences unless a test sets another.</summary>
-    public static Func<IPreferenceStore> Store { get; set; } = () => GameDataServices.Current.Preferences;
+    /// <summary>The store records go to: the game data's preferences.</summary>
+    protected static IPreferenceStore Store() => GameData.instance.Environment.Preferences;
 
     public int id;
 

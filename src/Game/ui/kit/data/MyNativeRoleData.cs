@@ -9,11 +9,8 @@ public class MyNativeRoleData : MyNativeData<MyNativeRoleData>
 
     public string LastRobTime = "";
 
-    /// <summary>The game clock the record is stamped and judged by (the server clock).</summary>
-    public static Func<DateTime> GameClock { get; set; } = DataAnalysis.GetGameTime;
-
     /// <summary>The moment of writing, so a stored record always says when the rob was confirmed.</summary>
-    public override string ToString() => GameClock().ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture);
+    public override string ToString() => DataAnalysis.GetGameTime().ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture);
 
     public override string GetCurDataKey() => DataTypeKey;
 

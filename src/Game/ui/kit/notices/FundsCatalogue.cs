@@ -19,5 +19,5 @@ public class FundsCatalogue
     public virtual PtPatternInfoConfig.PatternInfo? Pattern(int id) => PtPatternInfoConfig.GetPatternInfoByID(id);
 
     /// <summary>The gold packs of the gold mall: size in gold and price in diamonds, in table order.</summary>
-    public virtual IEnumerable<(int GoldNum, float GoldPrice)> GoldPacks() => UIKitNeighbours.GoldPacks();
+    public virtual IEnumerable<(int GoldNum, float GoldPrice)> GoldPacks() => Providers.Get<IMallGoldInfoConfig>()?.MallGoldInfoList ?? [];
 }

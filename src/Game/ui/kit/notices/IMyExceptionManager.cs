@@ -19,4 +19,10 @@ public interface IMyExceptionManager
     void ExceptWindowShow(string str);
 
     bool HasToolInPackage(SpecialTool tool);
+
+    void OPCloseConectingWaiting(bool isshow);
+
+    /// <summary>Shows (true) or takes down (false) the request-wait spinner that times out by itself.</summary>
+    void TimeLimitedRequestWait(bool op);
+
 }

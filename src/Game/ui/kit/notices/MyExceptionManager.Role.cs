@@ -19,6 +19,6 @@ public partial class MyExceptionManager
             return true;
         }
         var end = DataAnalysis.ConvertDateTime(record.LastRobTime) + TimeSpan.FromHours(DogsGameDefines.PeaceCardCoolTime);
-        return (long)(end - MyNativeRoleData.GameClock()).TotalSeconds < 1;
+        return (long)(end - DataAnalysis.GetGameTime()).TotalSeconds < 1;
     }
 }

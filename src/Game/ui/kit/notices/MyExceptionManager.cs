@@ -86,16 +86,10 @@ public partial class MyExceptionManager : BaseShowObj
         IsStart = true;
     }
 
-    protected override void OnDestroyed() => Runtime.SceneLoaded -= OnSceneLoaded;
-
-    /// <summary>
-    /// Makes the notice service of the running scene the request waiter's wait overlay and toast. The
-    /// shell calls it once at start-up; it reaches whichever service <see cref="instance"/> finds then.
-    /// </summary>
-    public static void ConnectToRequestWaiter()
+    protected override void OnDestroyed()
     {
-        MyRequestChecker.WaitOverlay = show => instance?.TimeLimitedRequestWait(show);
-        MyRequestChecker.Toast = text => instance?.ShowOneMessageToScreen(text);
+        Providers.Remove<IMyExceptionManager>(this);
+        Runtime.SceneLoaded -= OnSceneLoaded;
     }
 
     private void OnSceneLoaded(string scene) => Refresh();
@@ -321,10 +315,7 @@ public partial class MyExceptionManager : BaseShowObj
         {
             yield break;
         }
-        if (UIKitNeighbours.ClearWaitingRequest is { } clear)
-        {
-            clear();
-        }
+        MyRequestChecker.CheckTimeOut();
         if (RequestWaiting)
         {
             // No waiter took it down: at least the player is not left in front of a spinner.

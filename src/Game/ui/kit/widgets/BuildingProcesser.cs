@@ -106,7 +106,7 @@ public class BuildingProcesser : Component
         {
             return;
         }
-        UIKitNeighbours.StartToLoading?.Invoke();
-        UIKitNeighbours.ChangeGameScene?.Invoke(scene.Value);
+        LoadingLevelControl.instance?.StartToLoading();
+        Providers.Get<INewGameMain>()?.ChangeGameScene(scene.Value);
     }
 }

@@ -139,8 +139,12 @@ public class UIL2TypeWindow : UIRadionTypeWindow
         {
             ProtectWindow.OrNull()?.StartTransition(UIPanelTransitionMode.BringInForward);
         }
-        UIKitNeighbours.HomeScreenSkillRedPointHide?.Invoke();
-        UIKitNeighbours.ShellRedPointsHide?.Invoke();
+        Providers.Get<IUIHouse>()?.ShowHideSkillRedPoint(false);
+        if (Providers.Get<INewGameMain>() is { } shell)
+        {
+            shell.L2GiftRedPointHide();
+            shell.L2ActivityRedPointHide();
+        }
     }
 
     public void L2WindowClose()

@@ -1,0 +1,11 @@
+namespace DogsGame;
+
+/// <summary>The pointer manager on "MouseManager" as the shell sees it.</summary>
+public interface IMouseBehaviourManager
+{
+    /// <summary>Opens every pointer gate again (each scene start).</summary>
+    void RevertMouseState();
+
+    /// <summary>Destroys the pointer manager for a restart.</summary>
+    void DestroyMosueBehaviour();
+}

@@ -1,0 +1,7 @@
+namespace DogsGame;
+
+/// <summary>The player bar ("Player Window"): shows the player view that <see cref="InfoExChange"/> keeps.</summary>
+public interface IUIPlayerMainInfo
+{
+    void SetRefresh(PlayerLShowInfo info);
+}

@@ -1,0 +1,27 @@
+using DogsGame.Engine;
+
+namespace DogsGame;
+
+/// <summary>
+/// Wires the game on an engine runtime: the component types the scenes name, the session's options, the
+/// player state, and the start scene. The executable and the end-to-end tests call the same function, so
+/// a test of this wiring is a test of the game.
+/// </summary>
+public static class GameComposition
+{
+    /// <summary>Composes the game on <paramref name="runtime"/> and loads the start scene; false when that scene is missing.</summary>
+    public static bool Compose(EngineRuntime runtime, GameOptions? options = null)
+    {
+        options ??= new GameOptions();
+        runtime.MakeCurrent();
+        ShellComponents.Register();
+        runtime.Providers.Register(options.Session);
+        GameData.ReSetGameDate(options.Data);
+        if (!runtime.LoadSceneNow(options.StartScene))
+        {
+            runtime.Log.Error($"The {options.StartScene} scene is missing from {runtime.AssetsRoot}.");
+            return false;
+        }
+        return true;
+    }
+}
