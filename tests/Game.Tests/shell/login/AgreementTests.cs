@@ -34,7 +34,7 @@ public sealed class AgreementTests : IDisposable
     [Fact]
     public void Agreeing_closes_the_window_and_stores_nothing()
     {
-        var keys = ((MemoryPreferenceStore)GameDataServices.Current.Preferences).Values.Count;
+        var keys = ((MemoryPreferenceStore)GameData.instance.Environment.Preferences).Values.Count;
         login.Screen.OpUserAgreeMent();
         login.Step();
         var button = login.Control<UIButton>("AgreeBtn");
@@ -42,7 +42,7 @@ public sealed class AgreementTests : IDisposable
         login.Host.Click(button);
         login.Step();
         Assert.False(login.Control<UIUserAgreement>("UIUserAgreeMent").SceneObject.ActiveSelf);
-        Assert.Equal(keys, ((MemoryPreferenceStore)GameDataServices.Current.Preferences).Values.Count);
+        Assert.Equal(keys, ((MemoryPreferenceStore)GameData.instance.Environment.Preferences).Values.Count);
     }
 
     [Fact]
