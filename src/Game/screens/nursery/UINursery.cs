@@ -90,7 +90,7 @@ public partial class UINursery : UIBase, IUINursery
 
     private static void ShowWaitingBabyHint()
     {
-        var preferences = GameDataServices.Current.Preferences;
+        var preferences = Data.Environment.Preferences;
         if (Data.BabyDogList is { Count: > 0 } && preferences.GetInt("GetDog", 0) == 1)
         {
             preferences.SetInt("GetDog", 0);
