@@ -17,7 +17,7 @@ public sealed class FirstFrameWindowTests : IDisposable
     private readonly string dir = Directory.CreateTempSubdirectory("dogsgame-first-frame-").FullName;
     public void Dispose()
     {
-        GameData.ReSetGameDate(new GameDataEnvironment());
+        GameData.ReSetGameDate(new GameDataEnvironment(new MemoryPreferenceStore(), PasswordProtector.ForDataFolder(UserDataLocation.Folder)));
         Directory.Delete(dir, recursive: true);
     }
 

@@ -15,7 +15,7 @@ public sealed class LoginUiWindowTests : IDisposable
     private readonly string dir = Directory.CreateTempSubdirectory("dogsgame-loginui-window-").FullName;
     public void Dispose()
     {
-        GameData.ReSetGameDate(new GameDataEnvironment());
+        GameData.ReSetGameDate(new GameDataEnvironment(new MemoryPreferenceStore(), PasswordProtector.ForDataFolder(UserDataLocation.Folder)));
         ChooseServerItem.ServerList.Clear();
         Directory.Delete(dir, recursive: true);
     }

@@ -75,7 +75,7 @@ public sealed class ShellLoginTests
             }
             Host.Dispose();
             Server.DisposeAsync().AsTask().GetAwaiter().GetResult();
-            GameData.ReSetGameDate(new GameDataEnvironment());
+            GameData.ReSetGameDate(new GameDataEnvironment(new MemoryPreferenceStore(), PasswordProtector.ForDataFolder(UserDataLocation.Folder)));
             try
             {
                 Directory.Delete(folder, true);

@@ -22,7 +22,7 @@ public sealed class ShellWindowTests : IDisposable
     private readonly string dir = Directory.CreateTempSubdirectory("dogsgame-shell-window-").FullName;
     public void Dispose()
     {
-        GameData.ReSetGameDate(new GameDataEnvironment());
+        GameData.ReSetGameDate(new GameDataEnvironment(new MemoryPreferenceStore(), PasswordProtector.ForDataFolder(UserDataLocation.Folder)));
         Directory.Delete(dir, recursive: true);
     }
 

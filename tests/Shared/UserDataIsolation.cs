@@ -18,6 +18,8 @@ internal static class UserDataIsolation
     {
         var folder = Path.Combine(Path.GetTempPath(), "dogsgame-userdata-" + Guid.NewGuid().ToString("N"));
         UserDataLocation.Folder = () => EngineRuntime.Current?.DataFolder ?? folder;
+        // An engine made without a data folder of its own would take the user's: it takes this one too.
+        Environment.SetEnvironmentVariable(UserDataFolder.EnvironmentVariable, folder);
         AppDomain.CurrentDomain.ProcessExit += (_, _) =>
         {
             try { Directory.Delete(folder, recursive: true); }

@@ -100,7 +100,7 @@ public sealed class KennelRoad : IDisposable
             Host.Runtime.DestroyNow(control.SceneObject);
         Host.Dispose();
         Server.DisposeAsync().AsTask().GetAwaiter().GetResult();
-        GameData.ReSetGameDate(new GameDataEnvironment());
+        GameData.ReSetGameDate(new GameDataEnvironment(new MemoryPreferenceStore(), PasswordProtector.ForDataFolder(UserDataLocation.Folder)));
         try
         {
             Directory.Delete(folder, true);

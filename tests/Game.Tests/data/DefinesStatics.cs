@@ -44,7 +44,7 @@ internal sealed class ShowInfoFixture : IDisposable
     {
         host.Runtime.DestroyNow(clock.SceneObject);
         host.Dispose();
-        GameData.ReSetGameDate(new GameDataEnvironment());
+        GameData.ReSetGameDate(new GameDataEnvironment(new MemoryPreferenceStore(), PasswordProtector.ForDataFolder(UserDataLocation.Folder)));
         if (Directory.Exists(folder))
         {
             Directory.Delete(folder, true);

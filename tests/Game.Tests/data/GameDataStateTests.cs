@@ -84,7 +84,7 @@ public sealed class GameDataStateTests : IDisposable
         }
         finally
         {
-            GameData.ReSetGameDate(new GameDataEnvironment());
+            GameData.ReSetGameDate(new GameDataEnvironment(new MemoryPreferenceStore(), PasswordProtector.ForDataFolder(UserDataLocation.Folder)));
         }
     }
 }

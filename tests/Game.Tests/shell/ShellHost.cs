@@ -81,7 +81,7 @@ internal sealed class ShellHost : IDisposable
         Runtime.Providers.Register(new NetSessionOptions { CreateSession = () => new RecordingSession(Services.Calls) });
         newGameMain.ConfigHasInitialized = false;
         newGameMain.mNotificationHasMake = false;
-        GameData.ReSetGameDate(new GameDataEnvironment());
+        GameData.ReSetGameDate(new GameDataEnvironment(new MemoryPreferenceStore(), PasswordProtector.ForDataFolder(UserDataLocation.Folder)));
         Seed = seed;
     }
 
@@ -139,7 +139,7 @@ internal sealed class ShellHost : IDisposable
 
     public void Dispose()
     {
-        GameData.ReSetGameDate(new GameDataEnvironment());
+        GameData.ReSetGameDate(new GameDataEnvironment(new MemoryPreferenceStore(), PasswordProtector.ForDataFolder(UserDataLocation.Folder)));
         Host.Dispose();
         tables.Dispose();
     }

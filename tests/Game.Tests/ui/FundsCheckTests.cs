@@ -191,7 +191,7 @@ public sealed class FundsCheckTests : IDisposable
         }
         finally
         {
-            GameData.ReSetGameDate(new GameDataEnvironment());
+            GameData.ReSetGameDate(new GameDataEnvironment(new MemoryPreferenceStore(), PasswordProtector.ForDataFolder(UserDataLocation.Folder)));
         }
     }
 }

@@ -177,7 +177,7 @@ public sealed class WidgetTests : IDisposable
         }
         finally
         {
-            GameData.ReSetGameDate(new GameDataEnvironment());
+            GameData.ReSetGameDate(new GameDataEnvironment(new MemoryPreferenceStore(), PasswordProtector.ForDataFolder(UserDataLocation.Folder)));
         }
     }
 

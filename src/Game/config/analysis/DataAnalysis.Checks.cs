@@ -173,10 +173,11 @@ public static partial class DataAnalysis
         else
         {
             var exp = CurExp - ExpChange;
+            // A level beyond the loaded table (a record from a newer table, or none loaded) needs nothing.
             while (exp < 0 && level > 0)
             {
                 level--;
-                exp += need[level];
+                exp += level < need.Length ? need[level] : 0;
             }
             CurExp = Math.Max(exp, 0);
         }

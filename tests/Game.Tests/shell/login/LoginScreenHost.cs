@@ -95,7 +95,7 @@ internal sealed class LoginScreenHost : IDisposable
         Runtime.DestroyNow(Network.SceneObject);
         Host.Dispose();
         ResetStatics();
-        GameData.ReSetGameDate(new GameDataEnvironment());
+        GameData.ReSetGameDate(new GameDataEnvironment(new MemoryPreferenceStore(), PasswordProtector.ForDataFolder(UserDataLocation.Folder)));
         try { Directory.Delete(folder, true); } catch (IOException) { }
     }
 }
