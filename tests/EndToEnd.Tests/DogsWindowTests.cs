@@ -13,12 +13,10 @@ namespace DogsGame.EndToEnd.Tests;
 public sealed class DogsWindowTests : IDisposable
 {
     private readonly string dir = Directory.CreateTempSubdirectory("dogsgame-dogs-window-").FullName;
-    private readonly GameDataServices previous = GameDataServices.Current;
 
     public void Dispose()
     {
-        GameDataServices.Current = previous;
-        GameData.ReSetGameDate();
+        GameData.ReSetGameDate(new GameDataEnvironment(new MemoryPreferenceStore(), PasswordProtector.ForDataFolder(UserDataLocation.Folder)));
         Directory.Delete(dir, recursive: true);
     }
 
@@ -32,9 +30,8 @@ public sealed class DogsWindowTests : IDisposable
     {
         var shots = Environment.GetEnvironmentVariable("DOGSGAME_SCREENSHOT_DIR") ?? dir;
         var file = Path.Combine(shots, "dogs-house-walking.png");
-        GameDataServices.Current = new GameDataServices(new MemoryPreferenceStore(),
+        var data = new GameDataEnvironment(new MemoryPreferenceStore(),
             new PasswordProtector(() => Path.Combine(dir, PasswordProtector.KeyFileName)));
-        GameData.ReSetGameDate();
         using var host = new WindowHost(new WindowHostOptions
         {
             Frames = 4000,
@@ -47,8 +44,7 @@ public sealed class DogsWindowTests : IDisposable
         AllPetManager? walker = null;
         var exit = host.Run(rt =>
         {
-            ShellComponents.Register();
-            Assert.True(rt.LoadSceneNow("GameStart"));
+            Assert.True(GameComposition.Compose(rt, new GameOptions { Data = data }));
             rt.AddSystem(FramePhase.Update, new Driver(() =>
             {
                 frames++;

@@ -13,12 +13,10 @@ namespace DogsGame.EndToEnd.Tests.Kennel;
 public sealed class KennelWindowTests : IDisposable
 {
     private readonly string dir = Directory.CreateTempSubdirectory("dogsgame-kennel-window-").FullName;
-    private readonly GameDataServices previous = GameDataServices.Current;
 
     public void Dispose()
     {
-        GameDataServices.Current = previous;
-        GameData.ReSetGameDate();
+        GameData.ReSetGameDate(new GameDataEnvironment(new MemoryPreferenceStore(), PasswordProtector.ForDataFolder(UserDataLocation.Folder)));
         Directory.Delete(dir, recursive: true);
     }
 
@@ -37,10 +35,7 @@ public sealed class KennelWindowTests : IDisposable
         var settledAt = 0;
         var exit = host.Run(rt =>
         {
-            ShellComponents.Register();
-            GameDataServices.Current = new ShellGameDataServices();
-            GameData.ReSetGameDate();
-            Assert.True(rt.LoadSceneNow("GameStart"));
+            Assert.True(GameComposition.Compose(rt));
             rt.AddSystem(FramePhase.Update, new Driver(() =>
             {
                 frames++;
