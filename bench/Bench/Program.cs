@@ -5,5 +5,17 @@ namespace DogsGame.Bench;
 public static class Program
 {
     // `dotnet run -c Release --project bench/Bench -- --filter '*'` runs every benchmark.
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    // `dotnet run -c Release --project bench/Bench -- --house-allocations [--dogs-off]` prints the house dogs' bytes per frame.
+    public static void Main(string[] args)
+    {
+        if (args is ["--house-allocations", ..])
+        {
+            var (steady, steadyFrames, picks, pickFrames, moving) = HouseDogsBenchmark.SteadyAllocations(dogsOff: args is [_, "--dogs-off"]);
+            Console.WriteLine($"steady frames: {steadyFrames}, bytes: {steady} ({(double)steady / Math.Max(1, steadyFrames):0.##} a frame)");
+            Console.WriteLine($"frames with an instruction: {pickFrames}, bytes: {picks} ({(double)picks / Math.Max(1, pickFrames):0.##} a frame)");
+            Console.WriteLine($"dog-frames walking: {moving} of {(steadyFrames + pickFrames) * 10}");
+            return;
+        }
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    }
 }
