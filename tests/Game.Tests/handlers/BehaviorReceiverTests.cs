@@ -17,21 +17,19 @@ public sealed class BehaviorReceiverTests : IDisposable
     private readonly GameData data;
     private readonly Neighbours screens = new();
     private readonly NetBehavior behavior;
-    private readonly List<(bool Success, object? Data)> answers = new();
+    private readonly WaitingRoutine waiter;
 
     public BehaviorReceiverTests()
     {
         data = new GameData(services);
         data.RoleInfo.UserID = Me;
         behavior = new NetBehavior(data);
-        MyRequestChecker.CurRChecker = null;
-        MyRequestChecker.CurReqProcess = null;
+        waiter = new WaitingRoutine();
     }
 
     public void Dispose()
     {
-        MyRequestChecker.CurRChecker = null;
-        MyRequestChecker.CurReqProcess = null;
+        waiter.Dispose();
         services.Dispose();
         screens.Dispose();
     }
@@ -42,17 +40,7 @@ public sealed class BehaviorReceiverTests : IDisposable
         Assert.True(protocol.BehaviorProto.ClientRequest.ReceiveRequest.Parse(behavior, message, 7));
     }
 
-    private void Wait()
-    {
-        IEnumerator<bool> Routine(MyRequestChecker c)
-        {
-            yield return false;
-            answers.Add((c.IsSucess, c.ReData));
-            yield return true;
-        }
-
-        MyRequestChecker.AddOneRequest(Routine);
-    }
+    private void Wait() => waiter.Start();
 
     private static PtKeyValueInfo Err(string key, string value = "90001|x") => new() { Key = key, Value = value };
 
@@ -117,7 +105,7 @@ public sealed class BehaviorReceiverTests : IDisposable
         var dogs = data.RoleInfo.DogList;
         Assert.Equal([(1, 0), (0, 2), (0, 2)], dogs.Select(d => ((int)d.State, (int)d.FightOrd)));
         Assert.Equal([$"remove dog {Me} 1", "add dog 103 3", $"select {Me}"], screens.Seen);
-        Assert.Equal([(true, (object?)null)], answers);
+        Assert.Equal([(true, (object?)null)], waiter.Answers.Select(a => (a.Success, a.Data)));
     }
 
     [Fact]
@@ -131,7 +119,7 @@ public sealed class BehaviorReceiverTests : IDisposable
 
         Assert.Equal([1], data.RoleInfo.DogList.Select(d => d.UserDogID));
         Assert.Equal([$"remove dog {Me} 2"], screens.Seen);
-        Assert.Single(answers);
+        Assert.Single(waiter.Answers);
         Assert.Equal(DogsGameDefines.StarDogSucess, Assert.Single(screens.Notes).note1);
     }
 
@@ -216,7 +204,7 @@ public sealed class BehaviorReceiverTests : IDisposable
     {
         Wait();
         Receive(Server.LS2C_ClickReceiveInviteAwardOK(Me, 3, info));
-        Assert.Single(answers);
+        Assert.Single(waiter.Answers);
         Assert.Equal(note is null ? [] : [note], screens.Seen);
     }
 
@@ -230,7 +218,7 @@ public sealed class BehaviorReceiverTests : IDisposable
         Wait();
         Receive(Server.LS2C_GetInviteCodeUserNumOK(Me, 4, new PtInviteValueList()));
         Assert.Equal(toShell, screens.Seen.Contains("shell invite 4"));
-        Assert.Equal(toShell ? 0 : 1, answers.Count);
+        Assert.Equal(toShell ? 0 : 1, waiter.Answers.Count);
     }
 
     [Fact]

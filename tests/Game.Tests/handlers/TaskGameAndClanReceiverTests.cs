@@ -21,7 +21,7 @@ public sealed class TaskGameAndClanReceiverTests : IDisposable
     private readonly NetTask task;
     private readonly NetToyGame game;
     private readonly NetGuild clan;
-    private readonly List<(bool Success, object? Data, int Num)> answers = new();
+    private readonly WaitingRoutine waiter;
 
     public TaskGameAndClanReceiverTests()
     {
@@ -30,14 +30,12 @@ public sealed class TaskGameAndClanReceiverTests : IDisposable
         task = new NetTask(data);
         game = new NetToyGame(data);
         clan = new NetGuild(data);
-        MyRequestChecker.CurRChecker = null;
-        MyRequestChecker.CurReqProcess = null;
+        waiter = new WaitingRoutine();
     }
 
     public void Dispose()
     {
-        MyRequestChecker.CurRChecker = null;
-        MyRequestChecker.CurReqProcess = null;
+        waiter.Dispose();
         services.Dispose();
         screens.Dispose();
     }
@@ -60,17 +58,7 @@ public sealed class TaskGameAndClanReceiverTests : IDisposable
         Assert.True(protocol.GuildProto.ClientRequest.ReceiveRequest.Parse(clan, message, 7));
     }
 
-    private void Wait()
-    {
-        IEnumerator<bool> Routine(MyRequestChecker c)
-        {
-            yield return false;
-            answers.Add((c.IsSucess, c.ReData, c.Num_1));
-            yield return true;
-        }
-
-        MyRequestChecker.AddOneRequest(Routine);
-    }
+    private void Wait() => waiter.Start();
 
     [Theory]
     [InlineData(newGameMain.GameScene._GAMEHOUSE, 0, true)]
@@ -160,7 +148,7 @@ public sealed class TaskGameAndClanReceiverTests : IDisposable
         Wait();
         Clan(Clans.RS2C_AuditGuildJoinApplyFail(new PtKeyValueInfo { Key = "1", Value = value }, 1, 2, 1));
 
-        Assert.Equal(success, Assert.Single(answers).Success);
+        Assert.Equal(success, Assert.Single(waiter.Answers).Success);
         Assert.Equal([ServerLanguageInfoConfig.ParseInfo(success ? NetGuild.AuditAlreadyDone : value)], screens.Shown);
     }
 
@@ -174,7 +162,7 @@ public sealed class TaskGameAndClanReceiverTests : IDisposable
 
         Clan(Clans.RS2C_GetGuildMemberListResult(3, 1, 30, 4, members, contributions));
 
-        var (ok, rows, pages) = Assert.Single(answers);
+        var (ok, rows, pages) = Assert.Single(waiter.Answers);
         Assert.True(ok);
         Assert.Equal(4, pages);
         Assert.Equal([(1, 0), (2, 5)], ((List<GuildMemberData>)rows!).Select(r => (r.guildMemberInfo.UserID, r.spointContributeInfo.Contribution)));

@@ -25,8 +25,7 @@ public sealed partial class NetBehavior
 
     public void On_LS2C_ChangeRoleNameFail(PtKeyValueInfo errinfo, string newrolename, int sessionID)
     {
-        Log("On_LS2C_ChangeRoleNameFail");
-        AnswerFail(errinfo);
+        Refused("On_LS2C_ChangeRoleNameFail", errinfo);
     }
 
     public void On_LS2C_ChangeRoleNameOK(string newrolename, int sessionID)
@@ -38,8 +37,7 @@ public sealed partial class NetBehavior
 
     public void On_LS2C_ModifyRoleInfoFail(PtKeyValueInfo errinfo, PtUserRoleModifyInfo rolemodify, int sessionID)
     {
-        Log("On_LS2C_ModifyRoleInfoFail");
-        AnswerFail(errinfo);
+        Refused("On_LS2C_ModifyRoleInfoFail", errinfo);
     }
 
     public void On_LS2C_ModifyRoleInfoOK(PtCntUserRoleInfo userrole, int sessionID)
@@ -75,8 +73,7 @@ public sealed partial class NetBehavior
 
     public void On_LS2C_ChangeDogNameFail(PtKeyValueInfo errinfo, int userdogid, string newdogname, int sessionID)
     {
-        Log("On_LS2C_ChangeDogNameFail");
-        AnswerFail(errinfo);
+        Refused("On_LS2C_ChangeDogNameFail", errinfo);
     }
 
     public void On_LS2C_ChangeDogNameOK(int userdogid, string newdogname, int sessionID)

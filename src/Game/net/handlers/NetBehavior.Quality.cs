@@ -37,8 +37,7 @@ public sealed partial class NetBehavior
 
     public void On_LS2C_GoldBagLvlUpFail(PtKeyValueInfo errinfo, int sessionID)
     {
-        Log("On_LS2C_GoldBagLvlUpFail");
-        AnswerFail(errinfo);
+        Refused("On_LS2C_GoldBagLvlUpFail", errinfo);
     }
 
     public void On_LS2C_GoldBagLvlUpOK(int consumedGold, byte goldBagLvl, int c_GoldBagMax, int c_GoldBagUpdNeed, int sessionID)
@@ -73,8 +72,7 @@ public sealed partial class NetBehavior
 
     public void On_LS2C_DogQualityMixFail(PtKeyValueInfo errinfo, int userdogid, int mixeduserdogid, int sessionID)
     {
-        Log("On_LS2C_DogQualityMixFail" + errinfo.Value);
-        AnswerFail(errinfo);
+        Refused("On_LS2C_DogQualityMixFail" + errinfo.Value, errinfo);
     }
 
     public void On_LS2C_DogQualityMixOK(int userdogid, int mixeduserdogid, int consumedGold, byte currDogQuality, int sessionID)
@@ -84,14 +82,12 @@ public sealed partial class NetBehavior
 
     public void On_LS2C_QueryDogQualityMixConsumeFail(PtKeyValueInfo errinfo, int userdogid, int mixeduserdogid, int sessionID)
     {
-        Log("On_LS2C_QueryDogQualityMixConsumeFail" + errinfo.Value);
-        AnswerFail(errinfo);
+        Refused("On_LS2C_QueryDogQualityMixConsumeFail" + errinfo.Value, errinfo);
     }
 
     public void On_LS2C_QueryDogQualityMixConsumeOK(int userdogid, int mixeduserdogid, int consumedGold, byte targetDogQuality, int sessionID)
     {
-        Log("On_LS2C_QueryDogQualityMixConsumeOK");
-        Answer(true, consumedGold);
+        Granted("On_LS2C_QueryDogQualityMixConsumeOK", consumedGold);
     }
 
     public void On_LS2C_DogBornMotionChangeFail(PtKeyValueInfo errinfo, int userdogid, int cardgoodsid, string cardgoodsuniqueid, int sessionID)
@@ -116,8 +112,7 @@ public sealed partial class NetBehavior
 
     public void On_LS2C_DogInheritFail(PtKeyValueInfo errinfo, int userdogid, int posterityuserdogid, int sessionID)
     {
-        Log("On_LS2C_DogInheritFail");
-        AnswerFail(errinfo);
+        Refused("On_LS2C_DogInheritFail", errinfo);
     }
 
     public void On_LS2C_DogInheritOK(int userdogid, int posterityuserdogid, int consumedGold, int currGenerations, int sessionID)
@@ -127,8 +122,7 @@ public sealed partial class NetBehavior
 
     public void On_LS2C_AdvanceDogShiftFail(PtKeyValueInfo errinfo, int userdogid, int shifteduserdogid, int sessionID)
     {
-        Log("On_LS2C_AdvanceDogShiftFail" + errinfo.Value);
-        AnswerFail(errinfo);
+        Refused("On_LS2C_AdvanceDogShiftFail" + errinfo.Value, errinfo);
     }
 
     public void On_LS2C_AdvanceDogShiftOK(int userdogid, int shifteduserdogid, int consumedGold, int currCharm, int sessionID)
@@ -138,14 +132,12 @@ public sealed partial class NetBehavior
 
     public void On_LS2C_QueryAdvanceDogShiftConsumeFail(PtKeyValueInfo errinfo, int userdogid, int shifteduserdogid, int sessionID)
     {
-        Log("On_LS2C_QueryAdvanceDogShiftConsumeFail" + errinfo.Value);
-        AnswerFail(errinfo);
+        Refused("On_LS2C_QueryAdvanceDogShiftConsumeFail" + errinfo.Value, errinfo);
     }
 
     public void On_LS2C_QueryAdvanceDogShiftConsumeOK(int userdogid, int shifteduserdogid, int consumedGold, int addCharm, int sessionID)
     {
-        Log("On_LS2C_QueryAdvanceDogShiftConsumeOK" + consumedGold);
-        Answer(true, consumedGold);
+        Granted("On_LS2C_QueryAdvanceDogShiftConsumeOK" + consumedGold, consumedGold);
     }
 
     public void On_LS2C_DogFullBloodRandomFail(PtKeyValueInfo errinfo, int userdogid, int randomgoodsid, string randomgoodsuniqueid, int sessionID)
@@ -172,8 +164,7 @@ public sealed partial class NetBehavior
 
     public void On_LS2C_SetDogFightOrdFail(PtKeyValueInfo errinfo, PtIntKeyValueList fightordlist, int sessionID)
     {
-        Log("On_LS2C_SetDogFightOrdFail" + errinfo.Value);
-        AnswerFail(errinfo);
+        Refused("On_LS2C_SetDogFightOrdFail" + errinfo.Value, errinfo);
     }
 
     public void On_LS2C_SetDogFightOrdOK(PtIntKeyValueList fightordlist, int sessionID)

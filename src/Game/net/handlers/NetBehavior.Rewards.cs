@@ -37,8 +37,7 @@ public sealed partial class NetBehavior
 
     public void On_LS2C_ClickReceiveInviteAwardFail(PtKeyValueInfo errinfo, int invitecodeusednum, int sessionID)
     {
-        Log("On_LS2C_ClickReceiveInviteAwardFail" + errinfo.Value);
-        AnswerFail(errinfo);
+        Refused("On_LS2C_ClickReceiveInviteAwardFail" + errinfo.Value, errinfo);
     }
 
     public void On_LS2C_ClickReceiveInviteAwardOK(int userid, int invitecodeusednum, string awardgoodsinfo, int sessionID)
@@ -76,8 +75,7 @@ public sealed partial class NetBehavior
 
     public void On_LS2C_GetContinuousLoginAwardFail(PtKeyValueInfo errinfo, int continuousloginnum, int sessionID)
     {
-        Log("On_LS2C_GetContinuousLoginAwardFail");
-        AnswerFail(errinfo);
+        Refused("On_LS2C_GetContinuousLoginAwardFail", errinfo);
     }
 
     public void On_LS2C_GetContinuousLoginAwardOK(int userid, int continuousloginnum, int awarditemid, int awardnum, int sessionID)
@@ -89,14 +87,12 @@ public sealed partial class NetBehavior
 
     public void On_LS2C_GetDogCanBuyInfoListFail(PtKeyValueInfo errinfo, int sessionID)
     {
-        Log("On_LS2C_GetDogCanBuyInfoListFail");
-        AnswerFail(errinfo);
+        Refused("On_LS2C_GetDogCanBuyInfoListFail", errinfo);
     }
 
     public void On_LS2C_GetDogCanBuyListInfoOK(PtIntKeyValueList doglist, int sessionID)
     {
-        Log("On_LS2C_GetDogCanBuyListInfoOK" + doglist.Count);
-        Answer(true, doglist);
+        Granted("On_LS2C_GetDogCanBuyListInfoOK" + doglist.Count, doglist);
     }
 
     public void On_LS2C_GetZoreCardAwardInfoFail(PtKeyValueInfo errinfo, int sessionID)

@@ -153,8 +153,7 @@ public sealed partial class NetBehavior
 
     public void On_LS2C_DogMotionLevelUpFail(PtKeyValueInfo errinfo, int userdogid, short motionid, byte targetlevel, int sessionID)
     {
-        Log("On_LS2C_DogMotionLevelUpFail");
-        AnswerFail(errinfo);
+        Refused("On_LS2C_DogMotionLevelUpFail", errinfo);
     }
 
     public void On_LS2C_DogMotionLevelUpOK(int userdogid, short motionid, byte targetlevel, int consumedmaturity, int sessionID)

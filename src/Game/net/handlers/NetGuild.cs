@@ -292,18 +292,6 @@ public sealed class NetGuild : NetReceiver, protocol.GuildProto.ClientRequest.IR
 
     public void On_RS2C_GuildBroadMailOK(int guildid, string title, int recvNum, int sessionID) => Granted("On_RS2C_GuildBroadMailOK", null);
 
-    private static void Granted(string line, object? data)
-    {
-        Log(line);
-        Answer(true, data);
-    }
-
-    private static void Refused(string line, PtKeyValueInfo errinfo)
-    {
-        Log(line);
-        AnswerFail(errinfo);
-    }
-
     private static void AnswerPage(int pagetotal, object list)
     {
         if (MyRequestChecker.CurRChecker is { } checker)

@@ -94,6 +94,20 @@ public abstract class NetReceiver
     /// <summary>Answers the waiting request routine with the failure, which shows its parsed text when one waits.</summary>
     protected static void AnswerFail(PtKeyValueInfo errinfo) => MyRequestChecker.OnAnswer(false, errinfo.Value);
 
+    /// <summary>Logs the answer and hands it to the waiting routine as a success.</summary>
+    protected static void Granted(string line, object? data)
+    {
+        Log(line);
+        Answer(true, data);
+    }
+
+    /// <summary>Logs the refusal and hands it to the waiting routine, which shows its text when one waits.</summary>
+    protected static void Refused(string line, PtKeyValueInfo errinfo)
+    {
+        Log(line);
+        AnswerFail(errinfo);
+    }
+
     /// <summary>Queues a note with the text and the star effect while it shows.</summary>
     protected static void StarNote(string text)
     {
