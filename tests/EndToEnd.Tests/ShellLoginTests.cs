@@ -110,15 +110,15 @@ public sealed class ShellLoginTests
         var first = road.Server.Store.AddDog(userId, 1001, "大黄", 1);
         var second = road.Server.Store.AddDog(userId, 1003, "小短腿", 2);
 
-        // The dogs come alive once started and wander off: their spots are taken while they still start up.
+        // The dogs wander off once started up: each spot is taken while its dog still starts up and stands where it was put.
         var spots = new Dictionary<int, Vector3>();
         road.LogInAndArrive("house", () =>
         {
             foreach (var dog in road.Shell.mydogslist)
             {
-                if (dog.petManager is AllPetManager { INIT_FLAG: true } && dog.petControl.IsAlive())
+                if (dog.petManager is AllPetManager { INIT_FLAG: false } && dog.petControl.IsAlive())
                 {
-                    spots[dog.dog_ID] = dog.petControl!.Transform.Position;
+                    spots.TryAdd(dog.dog_ID, dog.petControl!.Transform.Position);
                 }
             }
         });
