@@ -61,6 +61,7 @@ public static class StartupTableLoad
         Bind(GameDefines.petListConfig, PetListCofig.LoadConfig);
         Bind(GameDefines.petInfoConfig, PetInfoConfig.LoadConfig);
         Bind(GameDefines.stateAIConfig, StateAIConfig.LoadConfig);
+        Bind(GameDefines.dynamicConfig, DynamicColliderConfig.LoadConfig);
         Bind(GameDefines.ItemDataConfig, ItemDataConfig.LoadConfig);
         Bind("DogConfigs/PtLanguage", LanguageInfo.LoadFromXml);
         Bind("DogConfigs/AnimBetweenStates", StateBetweenConfig.LoadConfig);
