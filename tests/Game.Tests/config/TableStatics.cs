@@ -38,6 +38,8 @@ internal sealed class TableStatics : IDisposable
         PetListCofig.isload = false;
         PetListCofig.petList = new();
         PetInfoConfig.PetInfoList.Clear();
+        DynamicColliderConfig.isload = false;
+        DynamicColliderConfig.colliderList = new();
         ItemDataConfig.isload = false;
         ItemDataConfig.ItemDataList = new();
         LanguageInfo.isload = false;

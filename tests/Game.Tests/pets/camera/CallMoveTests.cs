@@ -1,7 +1,8 @@
 using System.Numerics;
 
-namespace DogsGame.Game.Tests.Pets.Camera;
+namespace DogsGame.Game.Tests.Pets.SceneCamera;
 
+[Collection(PetStateCollection.Name)]
 public sealed class CallMoveTests
 {
     [Theory]

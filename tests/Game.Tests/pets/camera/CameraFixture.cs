@@ -2,7 +2,7 @@ using System.Numerics;
 using DogsGame.Engine;
 using DogsGame.Engine.ThreeD;
 
-namespace DogsGame.Game.Tests.Pets.Camera;
+namespace DogsGame.Game.Tests.Pets.SceneCamera;
 
 /// <summary>
 /// The house on a headless host: the shell on "GameMainLogic", a main camera, the focus object with its
@@ -10,6 +10,8 @@ namespace DogsGame.Game.Tests.Pets.Camera;
 /// </summary>
 internal sealed class CameraFixture : IDisposable
 {
+    // The shell's first frame runs the start-up table load; the tables go back to empty afterwards.
+    private readonly config.TableStatics tables = new();
     public readonly HeadlessHost Host = new(frameSeconds: 1.0 / 30.0);
     public readonly newGameMain Shell;
     public readonly SceneObject MainCamera;
@@ -19,13 +21,13 @@ internal sealed class CameraFixture : IDisposable
     public CameraFixture(int dogs = 1)
     {
         Host.Runtime.MakeCurrent();
+        newGameMain.ConfigHasInitialized = false;
         GameData.ReSetGameDate();
         Shell = new SceneObject(Host.Runtime, newGameMain.ShellObjectName).AddComponent<newGameMain>();
         MainCamera = new SceneObject(Host.Runtime, "Main Camera") { Tag = "MainCamera" };
         MainCamera.AddComponent<Engine.ThreeD.Camera>().FieldOfView = 40f;
         MainCamera.Transform.Position = new Vector3(0f, 5f, -12f);
         Host.Step();
-        DynamicColliderConfig.LoadConfig(GameDefines.dynamicConfig);
         for (var i = 0; i < dogs; i++)
         {
             Dogs.Add(MakeDog(i + 1, new Vector3(i * 4f, 0f, 0f)));
@@ -66,5 +68,6 @@ internal sealed class CameraFixture : IDisposable
     {
         Host.Dispose();
         GameData.ReSetGameDate();
+        tables.Dispose();
     }
 }

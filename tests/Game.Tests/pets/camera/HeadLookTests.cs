@@ -1,7 +1,7 @@
 using System.Numerics;
 using DogsGame.Engine;
 
-namespace DogsGame.Game.Tests.Pets.Camera;
+namespace DogsGame.Game.Tests.Pets.SceneCamera;
 
 public sealed class HeadLookTests
 {

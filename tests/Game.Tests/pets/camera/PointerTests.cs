@@ -2,8 +2,9 @@ using System.Numerics;
 using DogsGame.Engine;
 using DogsGame.Engine.ThreeD;
 
-namespace DogsGame.Game.Tests.Pets.Camera;
+namespace DogsGame.Game.Tests.Pets.SceneCamera;
 
+[Collection(PetStateCollection.Name)]
 public sealed class PointerTests
 {
     private static RayHit HitOn(HeadlessHost host, string body, string collider, string? parent = null)

@@ -1,8 +1,9 @@
 using System.Numerics;
 using DogsGame.Engine;
 
-namespace DogsGame.Game.Tests.Pets.Camera;
+namespace DogsGame.Game.Tests.Pets.SceneCamera;
 
+[Collection(PetStateCollection.Name)]
 public sealed class SceneCameraTests
 {
     [Fact]

@@ -3,9 +3,10 @@ using System.Xml.Linq;
 using DogsGame.Engine;
 using DogsGame.Engine.ThreeD;
 
-namespace DogsGame.Game.Tests.Pets.Camera;
+namespace DogsGame.Game.Tests.Pets.SceneCamera;
 
 /// <summary>Scripted pointer input on two house dogs seen from their side, the first in a touch state.</summary>
+[Collection(PetStateCollection.Name)]
 public sealed class TouchTests : IDisposable
 {
     private const string Graph = """
