@@ -41,6 +41,7 @@ public sealed class StandInServerHost : IAsyncDisposable
         Areas.Add(new KennelSaleArea(this));
         Areas.Add(new KennelPurchaseArea(this));
         Areas.Add(Nursery = new NurseryArea(this));
+        Areas.Add(DogGender = new DogGenderArea(this));
         Areas.Add(new ProfileArea(this));
         Areas.Add(LoginAwards = new LoginAwardArea(this));
         Areas.Add(new DogLifeArea(this));
@@ -51,6 +52,9 @@ public sealed class StandInServerHost : IAsyncDisposable
 
     /// <summary>The accounts and players.</summary>
     public PlayerStore Store { get; }
+
+    /// <summary>The dogs' gender change (its answer can be held back by tests).</summary>
+    public DogGenderArea DogGender { get; }
 
     /// <summary>The nursery's rules (its clock can be moved by tests).</summary>
     public NurseryArea Nursery { get; }

@@ -2,7 +2,6 @@ using DogsGame.StandInServer.Game;
 using protocol;
 using Marry = protocol.MarryProto.ServerSide.SendCallback;
 using Receiver = protocol.MarryProto.ServerSide.IReceiveRequest;
-using Update = protocol.UpdateProto.ServerSide.SendCallback;
 
 namespace DogsGame.StandInServer.Areas;
 
@@ -124,11 +123,7 @@ public sealed class NurseryArea(StandInServerHost host)
         return host.Store.Dog(userId, dog.UserDogID)!;
     }
 
-    private void Consume(ProxySession session, int userId, int goodsId)
-    {
-        if (host.Store.TakeOneGoods(userId, goodsId) is { } left)
-            session.SendWrapped(Update.LS2C_ConsumeUserGoods2C(new PtCntUserGoodsInfo { GoodsID = goodsId, UniqueID = left.UniqueID, Num = 1 }, left));
-    }
+    private void Consume(ProxySession session, int userId, int goodsId) => DogGenderArea.Consume(host, session, userId, goodsId);
 
     private static PtKeyValueInfo Error(string refusal, int goodsId) =>
         refusal == ServerErrors.NoGoods ? ServerErrors.Error(refusal, goodsId.ToString(System.Globalization.CultureInfo.InvariantCulture)) : ServerErrors.Error(refusal);

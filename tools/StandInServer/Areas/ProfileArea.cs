@@ -43,11 +43,19 @@ public sealed class ProfileArea(StandInServerHost host)
             refusal = ServerErrors.Failed;
         else if (name == null)
             refusal = ServerErrors.BadName;
-        else if (!host.Store.RenameDog(userId, userdogid, name))
+        else if (host.Store.Dog(userId, userdogid) == null)
             refusal = ServerErrors.NoSuchDog;
+        else if (!host.Store.Goods(userId).Any(g => g.GoodsID == DogGenderArea.RenameCard && g.Num > 0))
+            refusal = ServerErrors.NoGoods;
+        if (refusal == null)
+        {
+            // A new name costs one rename card.
+            DogGenderArea.Consume(host, session, userId, DogGenderArea.RenameCard);
+            host.Store.RenameDog(userId, userdogid, name!);
+        }
         if (refusal != null)
         {
-            session.SendWrapped(Behavior.LS2C_ChangeDogNameFail(ServerErrors.Error(refusal), userdogid, newdogname));
+            session.SendWrapped(Behavior.LS2C_ChangeDogNameFail(refusal == ServerErrors.NoGoods ? ServerErrors.Error(refusal, "99012") : ServerErrors.Error(refusal), userdogid, newdogname));
             return;
         }
 

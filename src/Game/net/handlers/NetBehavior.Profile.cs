@@ -88,7 +88,8 @@ public sealed partial class NetBehavior
     {
         Log("On_LS2C_ChangeDogGenderFail");
         AnswerFail(errinfo);
-        if (errinfo.Value == GenderUnchangeable || Data.RoleInfo.GoodsBag.Exists(g => g.GoodsID == (int)SpecialTool.DogGenderCard))
+        // The refusal for a missing gender card, while the bag really has none, offers one for sale.
+        if (errinfo.Value != GenderUnchangeable || Data.RoleInfo.GoodsBag.Exists(g => g.GoodsID == (int)SpecialTool.DogGenderCard))
             return;
         if (Providers.Get<IUseORBuyGoodsByID>() is { } shop)
         {

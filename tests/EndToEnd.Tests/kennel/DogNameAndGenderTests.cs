@@ -1,0 +1,51 @@
+using DogsGame.Engine;
+using DogsGame.Engine.UI;
+
+namespace DogsGame.EndToEnd.Tests.Kennel;
+
+/// <summary>The name and gender page: both changed in one commit, the gender's answer coming late.</summary>
+[Collection(DogsGame.EndToEnd.Tests.Net.ChainCollection.Name)]
+public sealed class DogNameAndGenderTests
+{
+    [Fact]
+    public void A_new_name_and_gender_are_sent_one_after_the_other_and_the_page_waits_for_the_late_gender_answer()
+    {
+        using var road = new KennelRoad();
+        var userId = road.ServerAccount();
+        var dog = road.Server.Store.NewDog(userId, road.Server.Tables.Kind(1001)!, "大黄", 1);
+        road.Server.Store.GiveGoods(userId, UIDogsChangeContent.RenameCard, 1);
+        road.Server.Store.GiveGoods(userId, 99013, 1);
+        // Late by many frames, well inside the waiting time.
+        road.Server.DogGender.ReplyDelay = TimeSpan.FromMilliseconds(300);
+        road.LogInAndArrive("house");
+        road.Click(DogScreensEntry.DogsDetailButton);
+        road.Frames(10);
+
+        road.Click("L2LeftChangeBtn");
+        road.Frames(10);
+        var field = road.Control<UITextField>("ChangeDogTextField");
+        Assert.Equal("大黄", field.Text);
+        road.Host.Click(field);
+        road.Host.PressKey(Key.Backspace);
+        road.Host.PressKey(Key.Backspace);
+        road.Host.TypeText("小#白");
+        road.Frames(2);
+        road.Click("ChangeGenderBtn");
+        road.Click("CommitChangeBtn");
+
+        // The name is answered at once; the page stays until the gender's late answer, then returns to the owner tab.
+        road.StepUntil(() => road.Server.Store.Dog(userId, dog.UserDogID)!.NickName == "小白", "the new name");
+        road.StepUntil(() => GameData.instance.GetCntDogInfoByDogID(dog.UserDogID).NickName == "小白", "the name's answer");
+        road.Frames(3);
+        Assert.NotNull(road.Host.Runtime.Find("ChangeDogTextField"));
+        Assert.Equal((byte)1, GameData.instance.GetCntDogInfoByDogID(dog.UserDogID).Gender);
+        road.StepUntil(() => GameData.instance.GetCntDogInfoByDogID(dog.UserDogID).Gender == 2, "the late gender answer");
+        road.Frames(10);
+
+        Assert.Null(road.Host.Runtime.Find("ChangeDogTextField"));
+        Assert.Contains("小白", road.DrawnTexts);
+        var stored = road.Server.Store.Dog(userId, dog.UserDogID)!;
+        Assert.Equal(("小白", (byte)2), (stored.NickName, stored.Gender));
+        Assert.DoesNotContain(road.Server.Store.Goods(userId), g => g.GoodsID is UIDogsChangeContent.RenameCard or 99013);
+    }
+}
