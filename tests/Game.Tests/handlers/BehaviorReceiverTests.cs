@@ -78,8 +78,10 @@ public sealed class BehaviorReceiverTests : IDisposable
     }
 
     [Theory]
-    [InlineData("1", false, true)]
-    [InlineData(NetBehavior.GenderUnchangeable, false, false)]
+    // The refusal for a missing gender card offers one; other refusals, or a bag that has one, do not.
+    [InlineData("1", false, false)]
+    [InlineData(NetBehavior.GenderUnchangeable, false, true)]
+    [InlineData(NetBehavior.GenderUnchangeable, true, false)]
     [InlineData("1", true, false)]
     public void A_refused_gender_change_offers_the_card_only_when_the_bag_lacks_it(string code, bool hasCard, bool offered)
     {
