@@ -35,6 +35,7 @@ public sealed class StandInServerHost : IAsyncDisposable
         Resumes = new SessionResumes(options.ResumeWindow, options.MaxDetachedSessions);
         Logins = new LoginThrottle(options.LoginFailuresPerAccount, options.LoginFailuresPerAddress, options.LoginFailureWindow);
         Tables = DogConfigTables.Load(options.TablesFolder ?? DogConfigTables.LocateFolder());
+        Goods = GoodsTable.Load(options.TablesFolder ?? DogConfigTables.LocateFolder());
         // The role creation goes before the login area, which otherwise refuses it.
         Areas.Add(new RoleCreationArea(this));
         Areas.Add(new LoginArea(this));
@@ -46,6 +47,8 @@ public sealed class StandInServerHost : IAsyncDisposable
         Areas.Add(LoginAwards = new LoginAwardArea(this));
         Areas.Add(new DogLifeArea(this));
         Areas.Add(new ParkCatchArea(this));
+        Areas.Add(new CareArea(this));
+        Areas.Add(new FriendListArea());
         LoginPages.Map(this);
         ClientLogPages.Map(this);
     }
@@ -61,6 +64,9 @@ public sealed class StandInServerHost : IAsyncDisposable
 
     /// <summary>The game's tables the server rules by (dog kinds, gold packs).</summary>
     public DogConfigTables Tables { get; }
+
+    /// <summary>The goods catalogue the server prices and applies goods from.</summary>
+    public GoodsTable Goods { get; }
 
     /// <summary>The login streak's awards (tests move its day).</summary>
     public LoginAwardArea LoginAwards { get; }

@@ -13,4 +13,10 @@ public interface IUITutorial
     void HasOneTaskFinished(int taskid);
 
     void ReSetCurTutorial(PtCntUserTaskList tasklist);
+
+    /// <summary>Shows the first step matching the two states while a tutorial runs.</summary>
+    void TutorialTrigger(int primary, int secondary);
+
+    /// <summary>Advances to the next step of the same scene and conditions, else ends the shown step.</summary>
+    void FinishCurTutorial();
 }

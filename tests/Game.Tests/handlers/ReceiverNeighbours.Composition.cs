@@ -16,7 +16,7 @@ internal abstract partial class ReceiverNeighbours
     public virtual void SetTaskNum(int count) { }
     public virtual void DailyRewardShow() { }
     public virtual void SetPlayerHouse(int houseid) { }
-    public virtual void ChangeShowState(UIHouseShowState state) { }
+    public virtual void ChangeShowState(UIHouse.SHOW_STATE state) { }
     public virtual void ShowHideSkillRedPoint(bool show) { }
     public virtual void ShowNewerTimedRechargeBtn() { }
 

@@ -198,6 +198,10 @@ internal abstract partial class ReceiverNeighbours : IDisposable, IUIHouse, IMyE
 
     // The chat screen and the stores.
     public virtual void WorldMesg_OpCloseConectingWaiting(bool show) { }
+    public virtual int Cur_LabelState { set { } }
+    public virtual int PROCESS_Flag { set { } }
+    public virtual void RankingSetUpL2(string names, string texts) { }
+    public virtual void OpCloseCurShowInHouse(bool flag) { }
     public virtual void ShowMesgData(IList list, int session_id, bool isdataend, bool isLastPage) { }
     public virtual void SendBoradSucess(int session_id) { }
     public virtual void Apply_OnePage(int page_no) { }

@@ -149,6 +149,7 @@ public sealed class LoginArea(StandInServerHost host) : IStandInArea, protocol.U
 
         var role = host.Store.Role(userId);
         var goods = host.Store.Goods(userId);
+        host.Goods.Classify(goods);
         var dogs = host.Store.Dogs(userId);
         const int loadguid = 1;
         session.SendWrapped(Login.LS2C_UserEnterGameOK_Send1(loadguid, role, host.Store.SelfInfo(userId)));

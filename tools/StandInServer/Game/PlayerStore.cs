@@ -217,6 +217,7 @@ public sealed partial class PlayerStore : IDisposable
 
             foreach (var dog in list)
                 FillDogFigures(dog);
+            FillCare(list);
         }
 
         return list;

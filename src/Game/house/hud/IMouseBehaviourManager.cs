@@ -8,4 +8,7 @@ public interface IMouseBehaviourManager
 
     /// <summary>Destroys the pointer manager for a restart.</summary>
     void DestroyMosueBehaviour();
+
+    /// <summary>Switches the pointer's scene-object check on or off.</summary>
+    void PutOnOffSceneObjCheck(bool flag);
 }

@@ -142,8 +142,8 @@ public interface IUIHouse
 
     void SetPlayerHouse(int houseid);
 
-    /// <summary>Moves the home screen to a show state (a page of the window frame closed: <see cref="UIHouseShowState.Empty_State"/>).</summary>
-    void ChangeShowState(UIHouseShowState state);
+    /// <summary>Moves the home screen to a show state (a page of the window frame closed: <see cref="UIHouse.SHOW_STATE.Empty_State"/>).</summary>
+    void ChangeShowState(UIHouse.SHOW_STATE state);
 
     void ShowHideSkillRedPoint(bool show);
 

@@ -26,4 +26,25 @@ public interface IFurniControlManager
 
     /// <summary>Shows the house's collect-task tutorial marker once.</summary>
     void DisposeCollectTask();
+
+    /// <summary>Lets the dogs use furniture again (true) or keeps them off it.</summary>
+    void PutOnOffFurniInteract(bool flag);
+
+    void ChangeHouseWall(int furni_id, string furni_unique);
+
+    void ChangeHouseCarpet(int furni_id, string furni_unique);
+
+    void ChangeHouseFloor(int furni_id, string furni_unique);
+
+    /// <summary>Creates a piece from the bag and starts moving it.</summary>
+    void CreateAndUse(int furni_id, string furni_unique);
+
+    /// <summary>Starts (true) or ends furniture editing.</summary>
+    void ChangeFurniState(bool start);
+
+    /// <summary>Sends the whole layout of the house.</summary>
+    void HouseFurniSaveAll();
+
+    /// <summary>Collects the tapped piece's coins before they are due (the early-collection request).</summary>
+    void DogDigGoldAfterIngoreFurniWaitime();
 }

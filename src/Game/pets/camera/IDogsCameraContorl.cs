@@ -34,4 +34,7 @@ public interface IDogsCameraContorl
 
     /// <summary>Destroys the camera's objects for a restart.</summary>
     void DestroyCameraControl();
+
+    /// <summary>The camera jumps instead of gliding.</summary>
+    bool IsCameraMoveDirectly { get; set; }
 }

@@ -14,7 +14,6 @@ public sealed class DogScreensEntry : Component
 
     protected override void OnStart()
     {
-        UINursery.HintNotTakeInBaby();
         HelperTool.FindChildGameObject(SceneObject, DogsDetailButton)?.GetComponent<UIButton>()?.SetTarget(this, nameof(OpenDogsDetailClick));
         HelperTool.FindChildGameObject(SceneObject, NurseryButton)?.GetComponent<UIButton>()?.SetTarget(this, nameof(NurseryClick));
     }

@@ -34,4 +34,10 @@ public interface IUIChatBroad
 
     /// <summary>Shows the new-mail mark when true and unread mail is waiting; hides it when false.</summary>
     void HasNewMailIconOPClose(bool op);
+
+    /// <summary>The tab to show: 1 board, 2 chat, 3 mail.</summary>
+    int Cur_LabelState { set; }
+
+    /// <summary>The screen's set-up step.</summary>
+    int PROCESS_Flag { set; }
 }

@@ -14,4 +14,7 @@ public interface IUIRankingChart
     void CreateRankList(PtStreetFightRankList ranklist);
     void SetMyRankingInfoText(string count, string order);
     void SetGameRankDayAward(string belongDate, PtFourIntElementList resultList);
+
+    /// <summary>Opens the rankings in the window frame with these tabs ("|"-joined names and texts).</summary>
+    void RankingSetUpL2(string names, string texts);
 }

@@ -27,6 +27,10 @@ public sealed class ParentalPageTests : IDisposable
     private sealed class MessageBar(List<bool> uses) : IUIWMessageBar
     {
         public void IsUse(bool use) => uses.Add(use);
+
+        public void OpCloseCurShowInHouse(bool flag)
+        {
+        }
     }
 
     private void Open()

@@ -96,6 +96,9 @@ public abstract class NoteWindowCore<TSelf> : Component where TSelf : NoteWindow
         UINoteText2 = Runtime.Find(TextName2)?.GetComponent<UISpriteText>();
         DiamondIcon = Runtime.Find(SignName)?.GetComponent<UIStateToggleButton>();
         FindLists();
+        // A window made inside another template cannot reach its buttons by the template's own paths: find them below it.
+        ComFirmButton ??= HelperTool.FindChildGameObject(SceneObject, "ComFirmBtn")?.GetComponent<UIButton>();
+        CancelButton ??= HelperTool.FindChildGameObject(SceneObject, "CancelBtn")?.GetComponent<UIButton>();
         ComFirmButton?.SetTarget(this, nameof(ComFirmClick));
         CancelButton?.SetTarget(this, nameof(CancelClick));
         ResetCopy();

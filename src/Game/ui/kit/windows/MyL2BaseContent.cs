@@ -46,7 +46,7 @@ public class MyL2BaseContent : BaseUIContent
 
     public virtual void L2_SetupPre() => UIL2TypeWindow.instance?.SetUpRadioButton();
 
-    public virtual void L2_Close() => Providers.Get<IUIHouse>()?.ChangeShowState(UIHouseShowState.Empty_State);
+    public virtual void L2_Close() => Providers.Get<IUIHouse>()?.ChangeShowState(UIHouse.SHOW_STATE.Empty_State);
 
     public virtual void L2_Change() => UIL2TypeWindow.instance?.ShowHideBackBtn(true);
 

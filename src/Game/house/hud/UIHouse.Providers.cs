@@ -1,0 +1,255 @@
+using DogsGame.Engine;
+using protocol;
+
+namespace DogsGame;
+
+/// <summary>
+/// The home screen as its neighbours reach it (the session, the game data, the receivers, the dogs and the
+/// window frame): registered while the screen exists. Members of windows built by later parts of the game
+/// (the friends, exploring, training and friend-interaction windows) keep what they are told and show
+/// nothing yet.
+/// </summary>
+public partial class UIHouse : IUIHouse
+{
+    private void RegisterProviders() => Providers.Register<IUIHouse>(this);
+
+    private void RemoveProviders() => Providers.Remove<IUIHouse>(this);
+
+    void IUIHouse.OPCloseConectingWaiting(bool isshow) => OPCloseConectingWaiting(isshow, true);
+
+    void IUIHouse.OPCloseConectingWaiting(bool isshow, bool protect) => OPCloseConectingWaiting(isshow, protect);
+
+    void IUIHouse.ExceptionWindowShow(string text) => ExceptionWindowShow(text, false);
+
+    int IUIHouse.cur_showstate => (int)cur_showstate;
+
+    void IUIHouse.SetRequestPageDate(int pageno, int totalpage)
+    {
+        CURENT_READ_PAGE = pageno;
+        TOTAL_REFRESH_PAGE = totalpage;
+    }
+
+    /// <summary>A new board post pops the world message bar up under the same rule as every show/hide object.</summary>
+    void IUIHouse.OneShowHideObjShow(IUIWMessageBar bar, PtCntUserBroadInfo userbroad) => OneShowHideObjShow(bar as MyBaseUIShowHideObj, userbroad);
+
+    // The friends window and its notices (a later screen): what the receivers report is kept for it.
+    public int mFriendDogRelationship { get; set; }
+
+    public void AddFriendSucess(PtCntUserFriendInfo friendinfo)
+    {
+    }
+
+    public void RemoveFromBlackListSuccess(int userId)
+    {
+    }
+
+    public void DeleFriendSucess(int userId)
+    {
+    }
+
+    public void FrendsLogInOut(int userId, bool login)
+    {
+    }
+
+    public void CreatRoomieUserList(PtVisitUserList visitUserList)
+    {
+    }
+
+    public void GetRoleInfoFromSever(PtCntUserRoleInfo roleInfo)
+    {
+    }
+
+    public void ReceiveNoticeInfoToArrey(int fromUserID, string fromRoleName, int noticeState)
+    {
+    }
+
+    public void ReceiveNoticeInfoToArrey(PtCntUserGameLogInfo gamelog)
+    {
+    }
+
+    public void HasOffLineFriendApplyNote(bool show) => HelperTool.EnableGameObjWithChild(HasFriendApplyWindow?.SceneObject, show);
+
+    public void GetMyFriendApplyList(PtCntUserGameLogList gameloglist, bool lastPage)
+    {
+    }
+
+    public void DisplayProposalSign()
+    {
+    }
+
+    public void TakePartInConterst()
+    {
+    }
+
+    // Exploring and the park (later screens).
+    public void ResetExploreTimeList(PtIntKeyValueList list)
+    {
+    }
+
+    public void SetExploreTimes(byte leftLbsAddrExploreTimes)
+    {
+    }
+
+    public void ShowCatchAnimInfoWindow(int regionID, int gatherItemID)
+    {
+    }
+
+    // The home screen's copies of the selected dog, its owner and the main dog.
+    public PtCntUserDogInfo? curSelectDogInfo { get; set; }
+
+    public int curSelectDogUserID => (newGameMain.instance?.selectDogManager as AllPetManager)?.user_id ?? 0;
+
+    public PtCntUserDogInfo? curMainDogInfo { get; set; }
+
+    // The training window, the catch bar and the friend-dog interaction (later screens).
+    public void ShowPracticeBt(bool show)
+    {
+    }
+
+    public void ShowMotionListUI()
+    {
+    }
+
+    public void ShowHidePracticeWindow(bool show)
+    {
+    }
+
+    public void ShowCatchProgress()
+    {
+    }
+
+    public void HideCatchProgress()
+    {
+    }
+
+    public float? mCatchProgressBarCom { get; set; }
+
+    public void AskDoMotionPractice()
+    {
+    }
+
+    public void ClearFoodForPractice()
+    {
+    }
+
+    public void DestroymFoodForPractice()
+    {
+    }
+
+    public bool mFoodEat { get; set; }
+
+    public short mCurrentSkillID { get; set; }
+
+    public int mCurrentFoodID { get; set; }
+
+    public byte MotionQuality { get; set; }
+
+    public void PlayEatCookieParticles(SceneObject dogModel)
+    {
+    }
+
+    public bool mIsCanFriednInteract { get; set; }
+
+    public int mFriendDogawardexp { get; set; }
+
+    public int mFriendDogawardmaturity { get; set; }
+
+    public PtCntUserGoodsList? Interactdropgoodslist { get; set; }
+
+    public float mRelationProgress { get; set; }
+
+    public int mSelectedFriendDogID { get; set; }
+
+    public void DogCopulationToServer()
+    {
+    }
+
+    public void NormalHideFriendProgress()
+    {
+    }
+
+    void IUIHouse.MapbtnShowRed(int layer) => MapbtnShowRed((byte)layer);
+
+    // Profile, wear, training and the collect-money card (later screens).
+    public void PraiseFriendHouseCountUpdate(int awardgold)
+    {
+    }
+
+    public void SetUsedOrNotUse(bool used, int equipID, string uniqueID)
+    {
+    }
+
+    /// <summary>A refused training is said while the dog is being called for training.</summary>
+    public void MotionFail(string errvalue)
+    {
+        if (cur_showstate == SHOW_STATE.CallDog_State)
+        {
+            ExceptionWindowShow(ServerLanguageInfoConfig.ParseInfo(errvalue), false);
+        }
+    }
+
+    public void UpdateMotionSkillInfo(int addedSkillExp, int awardmaturity, int awardexp)
+    {
+    }
+
+    public void UseCollectMoneyCardSuccess(int addGoldBag) => ReFreshCollectMoneyCard();
+
+    // The task window (a later screen).
+    public int task_state { get; set; }
+
+    public bool TaskRecOnce { get; set; }
+
+    public void HasOneTaskFinish(int taskid)
+    {
+    }
+
+    public void QuickTask()
+    {
+    }
+
+    public void CreateTaskItem()
+    {
+    }
+
+    public void DirectFinishTask()
+    {
+    }
+
+    public void AfterGetAwardForOneTask()
+    {
+    }
+
+    public void BackyardGameAward(int GameID, int awardmaturity, int addedhealth, int awardexp, int awardcoin)
+    {
+    }
+
+    public void ReceiveNoticeInfoToArrey(PtCntUserVisitedLogInfo visitedlog, int followuserdogid)
+    {
+    }
+
+    public void CreatClanMemberList(PtGuildMemberList memberlist, int pagetotal)
+    {
+    }
+
+    // The shops, the player search and the task count (later screens).
+    public void ClearAllShopData()
+    {
+    }
+
+    public void ReceiverMySearchInfo(PtSearchedUserList searcheduserlist)
+    {
+    }
+
+    public void GetOnlineNonfriendsList(PtOnlineUserList onlineuserlist, byte cangetup, byte cangetdown)
+    {
+    }
+
+    public void SetTaskNum(int count)
+    {
+    }
+
+    /// <summary>The backyard's house model (the backyard house is a later screen's).</summary>
+    public void SetPlayerHouse(int houseid) => cur_houseid = houseid;
+
+    public void ShowNewerTimedRechargeBtn() => ShowHideNewerTimedRechargeFunc(true);
+}

@@ -1,0 +1,84 @@
+using System.Numerics;
+using DogsGame.Engine;
+using DogsGame.Engine.UI;
+using DogsGame.StandInServer;
+
+namespace DogsGame.EndToEnd.Tests;
+
+/// <summary>
+/// The road from the start scene into the game against an in-process stand-in server, through the game's
+/// composition; <see cref="LogInAndArrive"/> presses the start button and steps frames until the cover has
+/// brought the player into a room.
+/// </summary>
+internal sealed class ShellRoad : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "dogsgame-shell-" + Guid.NewGuid().ToString("N"));
+    private readonly string publicHost = DogsGameDefines.PublicHost;
+
+    public ShellRoad()
+    {
+        Directory.CreateDirectory(folder);
+        Server = StandInServerHost.Start(new StandInOptions { ScrambleKey = [0x21, 0x43, 0x65] });
+        DogsGameDefines.PublicHost = "127.0.0.1:" + Server.WebPort;
+        Host = new HeadlessHost(dataFolder: folder);
+        DeviceCode = DogsGameDefines.CurMac_Code;
+        Host.Step();
+        // The game's own composition, pointed at the stand-in server.
+        Assert.True(GameComposition.Compose(Host.Runtime, new GameOptions
+        {
+            Session = new NetSessionOptions
+            {
+                Settings = new NetSettings { PolicyPort = Server.PolicyPort, ScrambleKey = new ScrambleKey(0x21, 0x43, 0x65) },
+            },
+            Data = new GameDataEnvironment(new MemoryPreferenceStore(),
+                new PasswordProtector(() => Path.Combine(folder, PasswordProtector.KeyFileName))),
+        }));
+        Host.Step();
+    }
+
+    public HeadlessHost Host { get; }
+
+    public StandInServerHost Server { get; }
+
+    public string DeviceCode { get; }
+
+    public newGameMain Shell => newGameMain.instance!;
+
+    /// <summary>Presses the start button and steps frames until the cover has brought the player into a room.</summary>
+    public void LogInAndArrive(string level, Action? eachFrame = null)
+    {
+        NetControl.instance!.SetIPPath("127.0.0.1", Server.AllocPort);
+        var start = Host.Runtime.Find("GameStartBtn")!.GetComponent<UIButton>()!;
+        start.Click();
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (!(Host.Runtime.CurrentSceneName == level
+                 && LoadingLevelControl.instance?.load_state == LoadingLevelControl.LOAD_STATE.Unstart_State))
+        {
+            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(20), "waited in vain for " + level + "; server received: "
+                + string.Join(", ", Server.Received.Select(r => r.Name)) + "; log: "
+                + string.Join(" / ", Host.LogSink.Entries.TakeLast(15).Select(e => e.Message)));
+            Host.Step();
+            eachFrame?.Invoke();
+            Thread.Sleep(1);
+        }
+    }
+
+    public void Dispose()
+    {
+        DogsGameDefines.PublicHost = publicHost;
+        if (NetControl.instance is { } control)
+        {
+            Host.Runtime.DestroyNow(control.SceneObject);
+        }
+        Host.Dispose();
+        Server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        GameData.ReSetGameDate(new GameDataEnvironment(new MemoryPreferenceStore(), PasswordProtector.ForDataFolder(UserDataLocation.Folder)));
+        try
+        {
+            Directory.Delete(folder, true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}

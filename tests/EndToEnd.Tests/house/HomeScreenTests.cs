@@ -1,0 +1,253 @@
+using System.Numerics;
+using DogsGame.Engine;
+using DogsGame.Engine.ThreeD;
+using DogsGame.Engine.UI;
+using DogsGame.StandInServer.Game;
+using protocol;
+
+namespace DogsGame.EndToEnd.Tests.House;
+
+/// <summary>
+/// The home screen against the stand-in server: the player logs in, reaches the house, opens the daily
+/// bag and feeds a dog, taps a dog's care markers, and buys a missing care good with gold.
+/// </summary>
+[Collection(DogsGame.EndToEnd.Tests.Net.ChainCollection.Name)]
+public sealed class HomeScreenTests
+{
+    private sealed class House : IDisposable
+    {
+        public House(DogCare care)
+        {
+            // The note window and its queue are the process's: a window of an earlier test's engine must not take this test's notes.
+            MyNoteWindow.ResetClassState();
+            Road = new ShellRoad();
+            UserId = Road.Server.Store.GuestAccount(Road.DeviceCode);
+            DogId = Road.Server.Store.AddDog(UserId, 1001, "大黄", 1);
+            Road.Server.Store.SetCare(DogId, care);
+            Road.LogInAndArrive("house");
+            Dog = (AllPetManager)Road.Shell.selectDogManager!;
+            // The first home screen after login waits behind its overlay for the friend lists.
+            Until(() => !Screen.ConectFlag, "the friend lists");
+            Road.Host.StepSeconds(0.5);
+        }
+
+        public ShellRoad Road { get; }
+
+        public HeadlessHost Host => Road.Host;
+
+        public int UserId { get; }
+
+        public int DogId { get; }
+
+        public AllPetManager Dog { get; }
+
+        public UIHouse Screen => UIHouse.instance!;
+
+        public PtCntUserDogInfo DogInData => GameData.instance.GetCntDogInfoByDogID(DogId);
+
+        public int BagCount(int goodsId) => GameData.instance.RoleInfo.GoodsBag.Where(g => g.GoodsID == goodsId).Sum(g => g.Num);
+
+        public int StoreCount(int goodsId) => Road.Server.Store.Goods(UserId).Where(g => g.GoodsID == goodsId).Sum(g => g.Num);
+
+        public string? Toast => Host.Runtime.Find("ScreenMessageNote")?.GetComponent<UISpriteText>()?.Text;
+
+        /// <summary>Steps frames (and lets the server answer) until the condition holds.</summary>
+        public void Until(Func<bool> condition, string what, double seconds = 10)
+        {
+            var watch = System.Diagnostics.Stopwatch.StartNew();
+            while (!condition())
+            {
+                Assert.True(watch.Elapsed < TimeSpan.FromSeconds(seconds), "waited in vain for " + what + "; server received: "
+                    + string.Join(", ", Road.Server.Received.Select(r => r.Name).TakeLast(12)) + "; log: "
+                    + string.Join(" / ", Host.LogSink.Entries.TakeLast(12).Select(e => e.Message)));
+                Host.Step();
+                Thread.Sleep(1);
+            }
+        }
+
+        public void ClickNamed(string name) => Assert.True(Host.Click(name), "no control " + name + "; log: " + string.Join(" / ", Host.LogSink.Entries.Where(e => e.Level >= LogLevel.Warning).Select(e => e.Message).Take(8)));
+
+        /// <summary>Opens the daily bag the way a player does: the menu, then the daily toggle.</summary>
+        public void OpenDailyBag()
+        {
+            ClickNamed("MainControlBtn");
+            Host.StepSeconds(0.3);
+            ClickNamed("Daily Button");
+            Host.StepSeconds(0.5);
+            Until(() => Screen.good_list!.Count > 0, "the bag's items");
+        }
+
+        public UIListItemContainer ItemOf(int goodsId)
+        {
+            var unique = GameData.instance.RoleInfo.GoodsBag.First(g => g.GoodsID == goodsId).UniqueID;
+            return Screen.good_list!.Items.First(i => i.SceneObject.Name == unique);
+        }
+
+        /// <summary>A care marker of a dog, standing where the main camera looks, and the pointer pressed on it.</summary>
+        public void TapMarker(string prefix, int dogId)
+        {
+            var camera = Camera.Main!;
+            var at = camera.Transform.Position + camera.Transform.Forward * 12f;
+            var marker = new SceneObject(Host.Runtime, prefix + dogId);
+            marker.Transform.Position = at;
+            marker.AddComponent<BoxCollider>();
+            Host.Step();
+            var screen = camera.WorldToScreenPoint(at);
+            Host.MovePointer(screen.X, Host.Input.ScreenHeight - screen.Y);
+            Host.Step();
+            // A finger goes down on the marker in one frame and comes up in a later one.
+            Host.MovePointer(screen.X, Host.Input.ScreenHeight - screen.Y);
+            Host.PointerDown();
+            Host.Step();
+            Host.PointerUp();
+            Host.Step();
+            Host.Runtime.DestroyNow(marker);
+        }
+
+        public void ConfirmNote()
+        {
+            Until(() => MyNoteWindow.UINoteShowFlag, "the note");
+            Host.StepSeconds(0.5);
+            Host.Click(HelperTool.FindChildGameObject(MyNoteWindow.instance!.SceneObject, "ComFirmBtn")!.GetComponent<UIButton>()!);
+            Host.Step();
+        }
+
+        public void Dispose()
+        {
+            Road.Dispose();
+            MyNoteWindow.ResetClassState();
+        }
+    }
+
+    [Fact]
+    public void The_home_screen_comes_up_in_the_house_with_the_plain_view_and_a_full_broadcast()
+    {
+        using var house = new House(DogCare.Fresh);
+
+        Assert.NotNull(UIHouse.instance);
+        Assert.Equal(UIHouse.SHOW_STATE.Empty_State, UIHouse.cur_showstate);
+        Assert.NotNull(UIHouse.UIPrimierShowHideDelegate);
+        Assert.Empty(house.Host.LogSink.Entries.Where(e => e.Level >= LogLevel.Error).Select(e => e.Message));
+        Assert.Equal("0", house.Host.Runtime.Find("CollectMoneyCardNum")!.GetComponent<UISpriteText>()!.Text);
+    }
+
+    [Fact]
+    public void Feeding_a_hungry_dog_from_the_daily_bag_raises_its_food_and_takes_one_piece_in_the_game_and_on_the_server()
+    {
+        using var house = new House(DogCare.Fresh with { Food = 40 });
+
+        house.OpenDailyBag();
+        Assert.Equal(UIHouse.SHOW_STATE.Daily_State, UIHouse.cur_showstate);
+        Assert.Equal("5", HelperTool.FindChildGameObject(house.ItemOf(1001).SceneObject, "GoodCount")!.GetComponent<UISpriteText>()!.Text);
+
+        house.Host.Click(HelperTool.FindChildGameObject(house.ItemOf(1001).SceneObject, "Good_Bg")!.GetComponent<UIButton>()!);
+        Assert.Equal(UIHouse.SHOW_STATE.EatDrink_State, UIHouse.cur_showstate);
+        Assert.Equal(AllPetManager._PET_STATE.PET_MOVETO_FOOD, house.Dog.curState);
+
+        for (var i = 0; i < 30; i++) { house.Host.StepSeconds(0.5); Console.WriteLine("DEBUG feed " + house.Dog.curState + " " + house.Dog.CurrentSMState + " t " + house.Screen.usecaregoodtime + " show " + UIHouse.cur_showstate); }
+        // The dog eats as long as it likes (at most the food's five seconds); the server raises its food by the time eaten.
+        house.Until(() => house.BagCount(1001) == 4 && house.DogInData.Food > 40, "the answer of the feeding", 20);
+        Assert.Equal(UIHouse.SHOW_STATE.Empty_State, UIHouse.cur_showstate);
+        Assert.Equal(4, house.StoreCount(1001));
+        Assert.Equal(house.Road.Server.Store.Care(house.DogId).Food, house.DogInData.Food);
+        Assert.InRange(house.DogInData.Food, 41, 70);
+    }
+
+    [Fact]
+    public void A_dog_with_full_food_refuses_more_and_nothing_is_sent()
+    {
+        using var house = new House(DogCare.Fresh with { Food = 100 });
+
+        house.OpenDailyBag();
+        house.Host.Click(HelperTool.FindChildGameObject(house.ItemOf(1001).SceneObject, "Good_Bg")!.GetComponent<UIButton>()!);
+        house.Host.StepSeconds(1);
+
+        Assert.Equal(DogsGameDefines.HUNGER_FULL_INFO, house.Toast);
+        Assert.DoesNotContain(house.Road.Server.Received, m => m.Name == "C2LS_UseDogRestoreGoods");
+        Assert.Equal(5, house.StoreCount(1001));
+    }
+
+    [Fact]
+    public void A_tap_on_the_water_marker_waters_the_selected_dog_from_the_bag()
+    {
+        using var house = new House(DogCare.Fresh with { Water = 20 });
+
+        house.TapMarker("care_water_", house.DogId);
+
+        Assert.Equal(UIHouse.SHOW_STATE.EatDrink_State, UIHouse.cur_showstate);
+        house.Until(() => house.BagCount(1002) == 4 && house.DogInData.Water > 20, "the answer of the watering", 20);
+        Assert.Equal(house.Road.Server.Store.Care(house.DogId).Water, house.DogInData.Water);
+    }
+
+    [Fact]
+    public void A_tap_on_another_dogs_marker_does_nothing()
+    {
+        using var house = new House(DogCare.Fresh with { Food = 20 });
+
+        house.TapMarker("care_food_", house.DogId + 100);
+        house.Host.StepSeconds(1);
+
+        Assert.Equal(UIHouse.SHOW_STATE.Empty_State, UIHouse.cur_showstate);
+        Assert.NotEqual(AllPetManager._PET_STATE.PET_MOVETO_FOOD, house.Dog.curState);
+    }
+
+    [Fact]
+    public void The_illness_marker_treats_the_ill_dog_with_the_first_medicine_stack()
+    {
+        using var house = new House(DogCare.Fresh with { Illness = 3 });
+        house.Road.Server.Store.GiveGoods(house.UserId, 6001, 1);
+        GameData.instance.ReceiveUserGoods(house.Road.Server.Store.Goods(house.UserId).First(g => g.GoodsID == 6001));
+        house.Dog.curState = AllPetManager._PET_STATE.PET_ILLNESS;
+
+        house.TapMarker("care_ill_", house.DogId);
+
+        house.Until(() => house.DogInData.Illness == 0 && house.BagCount(6001) == 0, "the treatment");
+        Assert.Equal(0, house.Road.Server.Store.Care(house.DogId).Illness);
+        Assert.Equal(0, house.StoreCount(6001));
+        Assert.Equal(DogsGameDefines.DOG_NO_ILLNESS, house.Toast);
+    }
+
+    [Fact]
+    public void Without_water_the_marker_offers_to_buy_one_with_gold_and_the_server_sells_it()
+    {
+        using var house = new House(DogCare.Fresh with { Water = 20 });
+        DropAll(house, 1002);
+
+        house.TapMarker("care_water_", house.DogId);
+        Assert.Equal(DogsGameDefines.MaturityNotEnough_BuyWater.Replace("XX", UseORBuyGoodsByID.GetPriceByID(1002)), house.Host.Runtime.Find("UINoteText1")!.GetComponent<UISpriteText>()!.Text);
+        house.ConfirmNote();
+
+        house.Until(() => house.BagCount(1002) == 1, "the bought water");
+        Assert.Equal(PlayerStore.StartingGold - 80, house.Road.Server.Store.Gold(house.UserId));
+        Assert.Equal(PlayerStore.StartingGold - 80, GameData.instance.RoleInfo.Gold);
+        Assert.NotEqual(AllPetManager._PET_STATE.PET_MOVETO_WATER, house.Dog.curState);
+    }
+
+    [Fact]
+    public void A_purchase_the_server_finds_unaffordable_is_refused_and_toasted()
+    {
+        using var house = new House(DogCare.Fresh with { Water = 20 });
+        DropAll(house, 1002);
+        house.Road.Server.Store.SetGold(house.UserId, 10);
+
+        house.TapMarker("care_water_", house.DogId);
+        house.ConfirmNote();
+
+        house.Until(() => house.Toast == "金币不足。", "the refusal");
+        Assert.Equal(0, house.StoreCount(1002));
+        Assert.Equal(10, house.Road.Server.Store.Gold(house.UserId));
+        Assert.Equal(0, house.BagCount(1002));
+    }
+
+    /// <summary>Takes every piece of a good out of the bag, on the server and in the game.</summary>
+    private static void DropAll(House house, int goodsId)
+    {
+        foreach (var stack in house.Road.Server.Store.Goods(house.UserId).Where(g => g.GoodsID == goodsId).ToList())
+        {
+            while (house.Road.Server.Store.UseOne(house.UserId, house.DogId, goodsId, stack.UniqueID, c => c) is { Left.Num: > 0 })
+            {
+            }
+        }
+        GameData.instance.RoleInfo.GoodsBag.RemoveAll(g => g.GoodsID == goodsId);
+    }
+}

@@ -1,0 +1,213 @@
+using DogsGame.StandInServer.Game;
+using protocol;
+using VirtualWorld;
+using Behavior = protocol.BehaviorProto.ServerSide.SendCallback;
+using Mall = protocol.MallProto.ServerSide.SendCallback;
+using Update = protocol.UpdateProto.ServerSide.SendCallback;
+
+namespace DogsGame.StandInServer.Areas;
+
+/// <summary>
+/// Daily care of the player's own dogs from the goods bag (food, water, attribute items, medicine) and the
+/// purchase of goods from the catalogue. Everything is decided from the store and the goods table: the
+/// stack must be the player's, the dog the player's, the need not full, the funds enough; the gain comes
+/// from the catalogue's effect, scaled by the reported use time bounded by the good's own use time.
+/// </summary>
+public sealed class CareArea(StandInServerHost host) : IStandInArea
+{
+    public const string Refused = "1";
+    public const string NoGold = "10001";
+    public const string NoCash = "10002";
+    public const string MissingGoods = "10458";
+
+    /// <summary>Most pieces one purchase may take.</summary>
+    public const int MaxBuyNum = 99;
+
+    /// <summary>Experience (and maturity) a use may carry per tenth of a need it filled.</summary>
+    public const int ExpPerTenth = 1;
+
+    public bool TryHandle(ProxySession session, byte[] message)
+    {
+        if (message.Length < 2)
+            return false;
+        var id = BitConverter.ToInt16(message, 0);
+        switch (id)
+        {
+            case METHODS.ID_C2LS_UseDogRestoreGoods:
+            case METHODS.ID_C2LS_UseDogCareGoods:
+            {
+                var os = Body(message);
+                var use = new Use(os.ReadInt(), os.ReadInt(), os.ReadInt(), os.ReadString(), os.ReadInt(), os.ReadInt(), os.ReadInt(), os.ReadInt());
+                UseGoods(session, use, restore: id == METHODS.ID_C2LS_UseDogRestoreGoods);
+                return true;
+            }
+            case METHODS.ID_C2LS_TreatDogIllness:
+            {
+                var os = Body(message);
+                TreatIllness(session, os.ReadInt(), os.ReadInt(), os.ReadInt(), os.ReadString());
+                return true;
+            }
+            case METHODS.ID_C2LS_BuyGoods:
+            {
+                var os = Body(message);
+                int mallid = os.ReadInt(), goodsid = os.ReadInt(), buynum = os.ReadInt();
+                EnumMoneyType money = default;
+                METHODS.EnumMoneyType_Read(os, ref money);
+                BuyGoods(session, mallid, goodsid, buynum, money);
+                return true;
+            }
+            default:
+                return false;
+        }
+    }
+
+    /// <summary>One use request as the client sent it; only the ids and the use time are believed, and the time only up to the good's own.</summary>
+    private sealed record Use(int UserId, int DogId, int GoodsId, string UniqueId, int ActTime, int Maturity, int Gold, int Exp);
+
+    private void UseGoods(ProxySession session, Use use, bool restore)
+    {
+        var user = LoginArea.User(session);
+        var item = host.Goods.Find(use.GoodsId);
+        (PtCntUserGoodsInfo Left, DogCare Care)? done = null;
+        var changes = new PtDogPropChangeList();
+        int exp = 0, maturity = 0;
+        if (user == use.UserId && item?.Effect is { } effect)
+        {
+            done = host.Store.UseOne(user.Value, use.DogId, use.GoodsId, use.UniqueId, care =>
+            {
+                var (next, added) = Apply(care, item, effect, use.ActTime);
+                if (next == null)
+                    return null;
+                var tenths = added / 10;
+                exp = Math.Clamp(use.Exp, 0, tenths * ExpPerTenth);
+                maturity = Math.Clamp(use.Maturity, 0, Math.Max(0, Math.Min(tenths * ExpPerTenth, next.MaxMaturity - next.Maturity)));
+                changes.Add(new PtDogPropChangeInfo { DogProp = (EnumDogProp)effect.Prop, AddedVal = added });
+                return next with { Exp = next.Exp + exp, Maturity = next.Maturity + maturity };
+            });
+        }
+
+        if (done == null)
+        {
+            var error = Error(item == null || user != use.UserId ? Refused : MissingGoods);
+            session.SendWrapped(restore
+                ? Behavior.LS2C_UseDogRestoreGoodsFail(error, use.UserId, use.DogId, use.GoodsId, use.UniqueId, use.ActTime, use.Maturity, use.Gold, use.Exp)
+                : Behavior.LS2C_UseDogCareGoodsFail(error, use.UserId, use.DogId, use.GoodsId, use.UniqueId, use.ActTime, use.Maturity, use.Gold, use.Exp));
+            return;
+        }
+
+        var dog = host.Store.Dog(user!.Value, use.DogId)!;
+        session.SendWrapped(restore
+            ? Behavior.LS2C_UseDogRestoreGoodsOK(user.Value, dog, use.GoodsId, changes, maturity, 0, exp, maturity, 0, new PtCntUserGoodsList())
+            : Behavior.LS2C_UseDogCareGoodsOK(user.Value, dog, use.GoodsId, changes, maturity, 0, exp, maturity, 0, new PtCntUserGoodsList()));
+        SendConsumed(session, done.Value.Left);
+    }
+
+    /// <summary>
+    /// The dog's values after one use and what the use added: a timed good (food, water) adds its value in
+    /// proportion to the use time, at most its own use time; other goods add their whole value once. A full
+    /// need, or a good whose effect is no care value, refuses the use.
+    /// </summary>
+    public static (DogCare? Next, int Added) Apply(DogCare care, GoodsTable.Item item, (int Prop, int Percent, int Value) effect, int actTime)
+    {
+        var value = effect.Value;
+        if (item.UseSeconds > 0)
+            value = (int)((long)value * Math.Clamp(actTime, 0, item.UseSeconds) / item.UseSeconds);
+        if (value < 0)
+            return (null, 0);
+        int Raise(int current, int max) => Math.Min(max, current + value) - current;
+        switch ((EnumDogProp)effect.Prop)
+        {
+            case EnumDogProp.EDP_Food when care.Food < 100:
+                var food = Raise(care.Food, 100);
+                return (care with { Food = care.Food + food }, food);
+            case EnumDogProp.EDP_Water when care.Water < 100:
+                var water = Raise(care.Water, 100);
+                return (care with { Water = care.Water + water }, water);
+            case EnumDogProp.EDP_Clean when care.Clean < 100:
+                var clean = Raise(care.Clean, 100);
+                return (care with { Clean = care.Clean + clean }, clean);
+            case EnumDogProp.EDP_Intimacy when care.Intimacy < 100:
+                var intimacy = Raise(care.Intimacy, 100);
+                return (care with { Intimacy = care.Intimacy + intimacy }, intimacy);
+            case EnumDogProp.EDP_Bones when care.Bones < care.MaxBones:
+                var bones = Raise(care.Bones, care.MaxBones);
+                return (care with { Bones = care.Bones + bones }, bones);
+            default:
+                return (null, 0);
+        }
+    }
+
+    private void TreatIllness(ProxySession session, int targetuserid, int dogid, int goodsid, string uniqueid)
+    {
+        var user = LoginArea.User(session);
+        var item = host.Goods.Find(goodsid);
+        var illness = 0;
+        (PtCntUserGoodsInfo Left, DogCare Care)? done = null;
+        if (user == targetuserid && item?.ItemType == "medical")
+        {
+            done = host.Store.UseOne(user.Value, dogid, goodsid, uniqueid, care =>
+            {
+                if (care.Illness < 1)
+                    return null;
+                illness = care.Illness;
+                return care with { Illness = 0 };
+            });
+        }
+
+        if (done == null)
+        {
+            session.SendWrapped(Behavior.LS2C_TreatDogIllnessFail(Error(item?.ItemType == "medical" && user == targetuserid ? MissingGoods : Refused), targetuserid, dogid, goodsid, uniqueid));
+            return;
+        }
+
+        session.SendWrapped(Behavior.LS2C_TreatDogIllnessOK(user!.Value, host.Store.Dog(user.Value, dogid)!, illness, 0, 0, 0, new PtCntUserGoodsList()));
+        SendConsumed(session, done.Value.Left);
+    }
+
+    private void BuyGoods(ProxySession session, int mallid, int goodsid, int buynum, EnumMoneyType money)
+    {
+        var user = LoginArea.User(session);
+        var item = host.Goods.Find(goodsid);
+        var withCash = money == EnumMoneyType.EMT_Cash;
+        var unit = item == null ? 0 : withCash ? item.CashPrice : item.GoldPrice;
+        string? refusal = null;
+        if (user == null || item == null || !item.Buyable || mallid != 0 || buynum is < 1 or > MaxBuyNum || unit < 1 ||
+            money is not (EnumMoneyType.EMT_Cash or EnumMoneyType.EMT_Gold))
+            refusal = Refused;
+        (PtCntUserGoodsInfo Stack, int MoneyLeft)? bought = null;
+        if (refusal == null && (bought = host.Store.Buy(user!.Value, goodsid, buynum, unit * buynum, withCash)) == null)
+            refusal = withCash ? NoCash : NoGold;
+        if (refusal != null)
+        {
+            session.SendWrapped(Mall.LS2C_BuyGoodsFail(Error(refusal), mallid, goodsid, buynum, money));
+            return;
+        }
+
+        var stack = bought!.Value.Stack;
+        host.Goods.Classify([stack]);
+        var received = new PtCntUserGoodsInfo { GoodsID = goodsid, UniqueID = stack.UniqueID, Num = buynum, C_GoodsClass = stack.C_GoodsClass, C_GoodsName = stack.C_GoodsName };
+        session.SendWrapped(Mall.LS2C_BuyGoodsOK(mallid, new PtCntUserGoodsList { received }, 0));
+        session.SendWrapped(Update.LS2C_ReceiveUserGoods2C(received, stack));
+        if (withCash)
+            session.SendWrapped(Update.LS2C_UpdateUserCash2C(bought.Value.MoneyLeft));
+        else
+            session.SendWrapped(Update.LS2C_UpdateUserMoney2C(bought.Value.MoneyLeft, 0, 0, ""));
+    }
+
+    private void SendConsumed(ProxySession session, PtCntUserGoodsInfo left)
+    {
+        host.Goods.Classify([left]);
+        var consumed = new PtCntUserGoodsInfo { GoodsID = left.GoodsID, UniqueID = left.UniqueID, Num = 1, C_GoodsClass = left.C_GoodsClass, C_GoodsName = left.C_GoodsName };
+        session.SendWrapped(Update.LS2C_ConsumeUserGoods2C(consumed, left));
+    }
+
+    /// <summary>The reader of a message's fields, past its id.</summary>
+    private static OutStream Body(byte[] message)
+    {
+        var os = new OutStream(message);
+        os.ReadShort();
+        return os;
+    }
+
+    private static PtKeyValueInfo Error(string code) => new() { Key = code, Value = code };
+}
