@@ -468,8 +468,8 @@ public partial class UIHouse : UIBase
         {
             return;
         }
-        // Without a session nothing is asked for and no answer would take the overlay down.
-        if (Net != null)
+        // Without a connected session nothing is asked for and no answer would take the overlay down.
+        if (Net is { m_NetConnect: true })
         {
             OPCloseConectingWaiting(true, true);
         }
