@@ -36,5 +36,5 @@ public interface IDogsCameraContorl
     void DestroyCameraControl();
 
     /// <summary>The camera jumps instead of gliding.</summary>
-    bool IsCameraMoveDirectly { get; set; }
+    bool IsCameraMoveDirectly { set; }
 }
