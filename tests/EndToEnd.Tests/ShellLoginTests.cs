@@ -62,7 +62,7 @@ public sealed class ShellLoginTests
     [Fact]
     public void In_the_house_a_lifted_dog_shaken_once_drops_the_servers_coins_and_is_put_down_again()
     {
-        using var road = new Road();
+        using var road = new ShellRoad();
         var store = road.Server.Store;
         var userId = store.GuestAccount(road.DeviceCode);
         store.AddDog(userId, 1001, "大黄", 1);
@@ -98,14 +98,14 @@ public sealed class ShellLoginTests
         Assert.Equal(dog.mCurrentHeight, dog.PetControlTransform!.Position.Y, 0.25f);
     }
 
-    private static void ClickHoldButton(Road road)
+    private static void ClickHoldButton(ShellRoad road)
     {
         var button = road.Host.Runtime.Find(AllPetManager.HoldButtonName)?.GetComponent<UIButton>();
         Assert.NotNull(button);
         button!.Click();
     }
 
-    private static void StepUntil(Road road, Func<bool> condition, string what)
+    private static void StepUntil(ShellRoad road, Func<bool> condition, string what)
     {
         var watch = System.Diagnostics.Stopwatch.StartNew();
         while (!condition())
