@@ -217,7 +217,7 @@ public sealed class HomeScreenTests
         Assert.Equal(DogsGameDefines.MaturityNotEnough_BuyWater.Replace("XX", UseORBuyGoodsByID.GetPriceByID(1002)), house.Host.Runtime.Find("UINoteText1")!.GetComponent<UISpriteText>()!.Text);
         house.ConfirmNote();
 
-        house.Until(() => house.BagCount(1002) == 1, "the bought water");
+        house.Until(() => house.BagCount(1002) == 1 && GameData.instance.RoleInfo.Gold == PlayerStore.StartingGold - 80, "the bought water and the gold left");
         Assert.Equal(PlayerStore.StartingGold - 80, house.Road.Server.Store.Gold(house.UserId));
         Assert.Equal(PlayerStore.StartingGold - 80, GameData.instance.RoleInfo.Gold);
         Assert.NotEqual(AllPetManager._PET_STATE.PET_MOVETO_WATER, house.Dog.curState);
