@@ -397,8 +397,8 @@ public partial class AllPetManager
             }
             if (!mHandObject.IsAlive())
             {
-                // The stroking itself is the touch reaction's, which drives this hand.
                 mHandObject = HelperTool.NewGameObject(GameDefines.PATH_BALLOON_OBJECT + "/object_tool_hand");
+                mHandObject?.GetOrAddComponent<TouchHand>();
             }
         }
         if (mTouchTime > GameDefines.stickTimeToNext)

@@ -216,4 +216,22 @@ public class DogControllerTests
         scene.Host.Step();
         Assert.Equal(dog.mCurrentHeight, control.Position.Y);
     }
+
+    [Fact]
+    public void A_dog_standing_to_be_stroked_gets_the_stroking_hand_which_goes_when_it_roams_again()
+    {
+        using var scene = new PetFixture();
+        scene.Record(3);
+        var dog = scene.Dog(3, new Vector3(0f, 0.04f, 0f));
+        scene.StartUp(dog);
+
+        dog.ChangePetState(PET_STANDTOUCH);
+        scene.Host.Step();
+        Assert.NotNull(dog.mHandObject?.GetComponent<TouchHand>());
+
+        var hand = dog.mHandObject!;
+        dog.ChangePetState(PET_AI);
+        Assert.False(hand.IsAlive());
+        Assert.Null(dog.mHandObject);
+    }
 }
