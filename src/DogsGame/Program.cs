@@ -13,14 +13,37 @@ public static class Program
     /// <c>--scene UIGallery</c>). <c>--screenshot FILE --frames N</c> runs N frames, saves the last one as a
     /// PNG and exits.
     /// </summary>
+    public const string Usage = """
+        usage: DogsGame [options]
+          --scene NAME            open another scene than the start scene (for example UIGallery)
+          --screenshot FILE       save the last frame as a PNG and exit (after --frames, default 3)
+          --frames N              run N frames, then exit
+          --uncapped              no frame-rate cap
+          --report-first-frame    print a line on standard output once the first frame is drawn
+          --help, -h              print this and exit
+        Environment: DOGSGAME_DATA_DIR (the user data folder; default $XDG_DATA_HOME/DogsGame),
+        DOGSGAME_ASSETS (the resource root). The log is written to DogsGame.log in the user data folder.
+        """;
+
+    /// <summary>The log file in the user's data folder; a full one moves to "DogsGame.log.1".</summary>
+    public const string LogFileName = "DogsGame.log";
+
+    public const long LogFileMaxBytes = 2 * 1024 * 1024;
+
     public static int Main(string[] args)
     {
+        if (args.Any(a => a is "--help" or "-h"))
+        {
+            Console.WriteLine(Usage);
+            return 0;
+        }
+
         HostArguments parsed;
         try { parsed = HostArguments.Parse(args); }
         catch (ArgumentException e)
         {
             Console.Error.WriteLine($"DogsGame: {e.Message}");
-            Console.Error.WriteLine("usage: DogsGame [--scene NAME] [--screenshot FILE] [--frames N] [--uncapped] [--report-first-frame]");
+            Console.Error.WriteLine(Usage);
             return 2;
         }
 
@@ -36,8 +59,10 @@ public static class Program
             scene = parsed.Rest[sceneArg + 1];
         }
 
+        using var logFile = OpenLogFile(UserDataFolder.Default);
         using var host = new WindowHost(new WindowHostOptions
         {
+            Engine = new EngineOptions { Log = logFile is null ? null : new EngineLog(new ConsoleLogSink(), logFile) },
             Title = "DogsGame",
             Frames = parsed.FramesToRun,
             ScreenshotPath = parsed.ScreenshotPath,
@@ -57,6 +82,20 @@ public static class Program
         {
             Console.Error.WriteLine($"DogsGame: {e.Message}");
             return 1;
+        }
+    }
+
+    /// <summary>The bounded log file in the data folder; none (the console alone) when it cannot be opened.</summary>
+    public static FileLogSink? OpenLogFile(string dataFolder)
+    {
+        try
+        {
+            return new FileLogSink(Path.Combine(dataFolder, LogFileName), LogFileMaxBytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"DogsGame: no log file in {dataFolder}: {e.Message}");
+            return null;
         }
     }
 }

@@ -184,7 +184,7 @@ public partial class UILogin
 
     private IEnumerator<object?> RequestUpdateUrl(Action success, Action<string> failure)
     {
-        var body = Encoding.UTF8.GetBytes("CfgName=DownLoad_" + UpdateChannel);
+        var body = Encoding.UTF8.GetBytes("CfgName=DownLoad_" + PluginUtils.GetBrackWenChannel());
         var request = PostUpdateAddressRequest(DogsGameDefines.BRACKWEN_UPDATE_URL(), body);
         yield return request;
         if (request.Error != null)
@@ -211,9 +211,6 @@ public partial class UILogin
         DogsGameDefines.GAME_VERSIN_UPDATE_URL = address;
         success();
     }
-
-    /// <summary>The publisher channel text of the download-address request.</summary>
-    public static string UpdateChannel { get; set; } = "brackwen";
 
     public static bool IsWebAddress(string text) =>
         Uri.TryCreate(text, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using DogsGame.Engine;
+using DogsGame.Engine.ThreeD;
 using DogsGame.Engine.UI;
 
 namespace DogsGame;
@@ -62,6 +63,7 @@ public partial class UILogin : UIBase, IUILogin
     {
         sInstance = this;
         base.Init();
+        AudioSystem.Of(Runtime).ListenerVolume = 1f;
         LoginWindow = FindPanel("Login Window");
         RegistrationWindow = FindPanel("Registration Window");
         ProtectWindow = FindPanel("Protect Window");
@@ -73,7 +75,7 @@ public partial class UILogin : UIBase, IUILogin
                 UITweens.Fade(hidden, 0f, 0f, 0f);
         }
         SetUpLoginWindows();
-        SetText("gameAdmonishTxt", "");
+        PreventEnthralment.Instance.ShowGameAdmonish(Child("gameAdmonishTxt")?.GetComponent<UISpriteText>());
         SetUpAccountList();
         SetUpGameStartWindow();
         SetUpServerChoice();
@@ -183,6 +185,7 @@ public partial class UILogin : UIBase, IUILogin
 
     public void EnterGame(bool IsGuestAccount)
     {
+        PluginUtils.UMengCountEvent("0001");
         var net = Net;
         if (net != null)
             net.m_NetConnectFor = 0;
