@@ -100,7 +100,9 @@ public sealed class ShellRestartTests
         Assert.Equal("LoadingLevel", shell.Runtime.CurrentSceneName);
         foreach (var name in new[] { "Camera_Target", "GameMainLogic", "LoadingManager", "MouseManager", "Net_Control", "MusicTitle" })
         {
+            // One of each, and that one made anew, not the old one left standing.
             Assert.Single(shell.Runtime.FindAll(name));
+            Assert.Contains("build " + name, main.RestartSteps);
         }
         Assert.NotNull(newGameMain.instance);
     }
