@@ -21,6 +21,9 @@ public partial class newGameMain : Component
     /// <summary>The static tables were loaded in this process.</summary>
     public static bool ConfigHasInitialized;
 
+    /// <summary>The resource folder of the UI sounds the music player keeps by name.</summary>
+    public const string UiSoundFolder = "01_Sound/Scene/UI/resource";
+
     /// <summary>The shell object itself; set in the scene (the shell's own object when left unset).</summary>
     public SceneObject? gameMainLogic { get; set; }
 
@@ -66,6 +69,7 @@ public partial class newGameMain : Component
         dogList = mydogslist;
         ChangeNextScene(GameScene._GAMESTART);
         PetSourceInit();
+        PluginAgent.Instance?.Init();
         if (!mNotificationHasMake)
         {
             mNotificationHasMake = true;
@@ -142,6 +146,7 @@ public partial class newGameMain : Component
             return;
         }
         RecordWhenEnterGame();
+        MusicManager.LoadSound(UiSoundFolder);
         GC.Collect();
     }
 

@@ -97,4 +97,15 @@ public sealed class ShellStartupTests
 
         Assert.Equal(toasts, shell.Services.Calls.Any(c => c.StartsWith("toast")));
     }
+
+    [Fact]
+    public void The_start_initialises_the_plug_in_agent_which_greets_the_native_side_on_a_phone()
+    {
+        using var phone = new DogsGame.Game.Tests.platform.BridgeScope(RuntimePlatformKind.Android);
+        using var shell = new ShellHost();
+        shell.Start();
+
+        var init = Assert.Single(phone.Bridge.CallsOf("Host_Init"));
+        Assert.Equal(PluginAgent.Instance!.SceneObject.Name, init.Arguments[0]);
+    }
 }
