@@ -115,4 +115,52 @@ public sealed class ShellLoginTests
             Thread.Sleep(1);
         }
     }
+
+    [Fact]
+    public void By_pointer_a_new_guest_closes_the_notice_presses_start_and_arrives_in_the_kennel()
+    {
+        using var road = new ShellRoad();
+
+        // The start screen fetches the server list and the notice from the web host; the notice opens in its frame.
+        road.StepUntil(() => road.NoticeCloseButton is not null, "the notice in its frame");
+        road.Host.Click(road.NoticeCloseButton!);
+        road.StepUntil(() => road.NoticeCloseButton is null, "the notice to close");
+        road.StepUntil(() => road.Reachable(road.Host.FindControl("GameStartBtn")), "a free start button");
+        Assert.True(road.Host.Click("GameStartBtn"));
+        road.StepUntil(() => road.Host.Runtime.CurrentSceneName == "kennel"
+                             && LoadingLevelControl.instance?.load_state == LoadingLevelControl.LOAD_STATE.Unstart_State, "the kennel");
+
+        var userId = GameData.instance.RoleInfo.UserID;
+        Assert.Equal(road.Server.Store.GuestAccount(road.DeviceCode), GameData.instance.AccountInfo.UserID);
+        Assert.Empty(GameData.instance.RoleInfo.DogList);
+        Assert.Contains(road.Server.Received, r => r.Name == "C2LS_OpenDogMall");
+        Assert.Equal(newGameMain.GameScene._GAMEKENNEL, road.Shell.curScene);
+        Assert.True(userId >= 0);
+    }
+
+    [Fact]
+    public void By_pointer_a_player_with_dogs_arrives_in_the_house_with_the_servers_data_and_the_first_entry_lists_asked()
+    {
+        using var road = new ShellRoad();
+        var userId = road.Server.Store.GuestAccount(road.DeviceCode);
+        var dogId = road.Server.Store.AddDog(userId, 1001, "大黄", 1);
+
+        road.StepUntil(() => road.NoticeCloseButton is not null, "the notice in its frame");
+        road.Host.Click(road.NoticeCloseButton!);
+        road.StepUntil(() => road.Reachable(road.Host.FindControl("GameStartBtn")), "a free start button");
+        Assert.True(road.Host.Click("GameStartBtn"));
+        road.StepUntil(() => road.Host.Runtime.CurrentSceneName == "house"
+                             && LoadingLevelControl.instance?.load_state == LoadingLevelControl.LOAD_STATE.Unstart_State, "the house");
+
+        var data = GameData.instance;
+        Assert.Equal(userId, data.AccountInfo.UserID);
+        Assert.Equal([(dogId, 1001, "大黄")], data.RoleInfo.DogList.Select(d => (d.UserDogID, d.DogItemID, d.NickName)));
+        Assert.Equal(dogId, road.Shell.mydogslist.Single().dog_ID);
+        // The shell's first entry into the house asks for the lists its red points depend on, and each reaches the server.
+        road.StepUntil(() => road.Server.Received.Any(r => r.Name == "C2LS_GetZoreCardAwardInfo"), "the last of the start lists");
+        var names = road.Server.Received.Select(r => r.Name).ToList();
+        foreach (var request in new[] { "C2LS_GetActivityList", "C2LS_GetInviteCodeUsedNum", "C2LS_GetContinuousLoginNum", "C2LS_QuerySignInTimes", "C2LS_OpenGoodsMall", "C2LS_OpenPatternMall" })
+            Assert.Contains(request, names);
+        Assert.Equal(2, names.Count(n => n == "C2LS_GetActivityList"));
+    }
 }

@@ -18,6 +18,14 @@ internal sealed class ShellRoad : IDisposable
     public ShellRoad()
     {
         Directory.CreateDirectory(folder);
+        // The screen registry and the note queue are process-wide; an earlier test's engine still holds its screens.
+        BaseUIContent.ClearRegistry();
+        MyNoteWindow.ResetClassState();
+        MyBigNoteWindow.ResetClassState();
+        ChooseServerItem.ServerList.Clear();
+        MyRequestChecker.CurRChecker = null;
+        MyRequestChecker.CurReqProcess = null;
+        UIL1TypeWindow.ClearRelateUICallbacks();
         Server = StandInServerHost.Start(new StandInOptions { ScrambleKey = [0x21, 0x43, 0x65] });
         DogsGameDefines.PublicHost = "127.0.0.1:" + Server.WebPort;
         Host = new HeadlessHost(dataFolder: folder);
@@ -62,6 +70,40 @@ internal sealed class ShellRoad : IDisposable
             Thread.Sleep(1);
         }
     }
+
+    /// <summary>Steps frames at the engine's pace (and lets the server answer) until the condition holds.</summary>
+    public void StepUntil(Func<bool> condition, string what)
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition())
+        {
+            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(20), "waited in vain for " + what + "; server received: "
+                + string.Join(", ", Server.Received.Select(r => r.Name)) + "; log: "
+                + string.Join(" / ", Host.LogSink.Entries.TakeLast(15).Select(e => e.Message))
+                + "; frame " + UIL2TypeWindow.instance?.L2TypeWindowShowFlag + ", notice asked " + !(NetControl.instance?.Check_GameNotice ?? true)
+                + ", time " + Host.Runtime.Time.RealTimeSinceStartup + ", over the close: " + Over("PublicL2CloseBtn") + ", log " + string.Join(" / ", Host.LogSink.Entries.Where(e => e.Message.Contains("Notice") || e.Message.Contains("taken")).Select(e => e.Message)));
+            Host.Step();
+            Thread.Sleep(1);
+        }
+    }
+
+    private string Over(string name)
+    {
+        if (Host.FindControl(name) is not { } c) return "no " + name;
+        var hit = UISystem.Of(Host.Runtime).HitTest(c.ScreenPointOf(), out _, out _);
+        var path = new List<string>();
+        for (var o = hit?.SceneObject; o != null; o = o.Parent) path.Add(o.Name);
+        return string.Join("/", path) + " enabled " + string.Join(",", c.SceneObject.GetComponentsInChildren<UIBoxCollider>().Select(b => b.Enabled));
+    }
+
+    /// <summary>The control a click on it reaches: active and front-most under its own centre.</summary>
+    public bool Reachable(UIControl? control) =>
+        control is { SceneObject.ActiveInHierarchy: true }
+        && UISystem.Of(Host.Runtime).HitTest(control.ScreenPointOf(), out _, out _)?.SceneObject == control.SceneObject;
+
+    /// <summary>The notice window's close button, while the notice is open in its frame and the button takes a click.</summary>
+    public UIButton? NoticeCloseButton =>
+        Host.Runtime.Find("PublicL2CloseBtn")?.GetComponent<UIButton>() is { } close && Reachable(close) ? close : null;
 
     public void Dispose()
     {

@@ -69,7 +69,7 @@ public partial class UILogin : UIBase, IUILogin
         ProtectWindow = FindPanel("Protect Window");
         GameStartWindow = FindPanel("GameStart Window");
         // The tab window frame and the protect cover wait faded out, taking no pointer, until a window needs them.
-        foreach (var name in new[] { "Protect Window", "Public L2 Panel" })
+        foreach (var name in FadedWhileIdle)
         {
             if (Child(name) is { } hidden)
                 UITweens.Fade(hidden, 0f, 0f, 0f);
@@ -148,6 +148,9 @@ public partial class UILogin : UIBase, IUILogin
             if (UIL2TypeWindow.instance is { } frame)
             {
                 frame.RelateOpCloseInOthers = OpenCloseProtectWindow;
+                // A window that opened before the link (the notice answers fast) still needs the frame and the cover.
+                if (frame.L2TypeWindowShowFlag)
+                    OpenCloseProtectWindow(true);
                 yield break;
             }
         }
@@ -287,10 +290,20 @@ public partial class UILogin : UIBase, IUILogin
         mMessageCount = 0;
     }
 
+    /// <summary>The tab window frame and the protect cover: faded out while no window needs them.</summary>
+    private static readonly string[] FadedWhileIdle = ["Protect Window", "Public L2 Panel"];
+
     public void OpenCloseProtectWindow(bool isshow)
     {
         if (isshow == isProtect)
             return;
+        // A window in the frame (the notice, the agreements, the server list) brings the frame and the cover back
+        // with their pointer, and they fade out again when it closes.
+        foreach (var name in FadedWhileIdle)
+        {
+            if (Child(name) is { } faded)
+                UITweens.Fade(faded, isshow ? 0f : 1f, isshow ? 1f : 0f, 0f);
+        }
         Transit(ProtectWindow, isshow ? UIPanelTransitionMode.BringInForward : UIPanelTransitionMode.DismissBack);
         isProtect = isshow;
     }
