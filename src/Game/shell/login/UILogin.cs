@@ -68,12 +68,8 @@ public partial class UILogin : UIBase, IUILogin
         RegistrationWindow = FindPanel("Registration Window");
         ProtectWindow = FindPanel("Protect Window");
         GameStartWindow = FindPanel("GameStart Window");
-        // The tab window frame and the protect cover wait faded out, taking no pointer, until a window needs them.
-        foreach (var name in FadedWhileIdle)
-        {
-            if (Child(name) is { } hidden)
-                UITweens.Fade(hidden, 0f, 0f, 0f);
-        }
+        // The tab window frame and the protect cover wait out of view (their panels' back position) until a window
+        // needs them; they are not faded, so the frame's title, tabs and close button show and take the pointer when it comes.
         SetUpLoginWindows();
         PreventEnthralment.Instance.ShowGameAdmonish(Child("gameAdmonishTxt")?.GetComponent<UISpriteText>());
         SetUpAccountList();
@@ -290,20 +286,10 @@ public partial class UILogin : UIBase, IUILogin
         mMessageCount = 0;
     }
 
-    /// <summary>The tab window frame and the protect cover: faded out while no window needs them.</summary>
-    private static readonly string[] FadedWhileIdle = ["Protect Window", "Public L2 Panel"];
-
     public void OpenCloseProtectWindow(bool isshow)
     {
         if (isshow == isProtect)
             return;
-        // A window in the frame (the notice, the agreements, the server list) brings the frame and the cover back
-        // with their pointer, and they fade out again when it closes.
-        foreach (var name in FadedWhileIdle)
-        {
-            if (Child(name) is { } faded)
-                UITweens.Fade(faded, isshow ? 0f : 1f, isshow ? 1f : 0f, 0f);
-        }
         Transit(ProtectWindow, isshow ? UIPanelTransitionMode.BringInForward : UIPanelTransitionMode.DismissBack);
         isProtect = isshow;
     }

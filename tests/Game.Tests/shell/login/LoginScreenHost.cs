@@ -21,10 +21,17 @@ internal sealed class SteppedClockServices : GameDataEnvironment
 internal sealed class LoginScreenHost : IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "dogsgame-login-" + Guid.NewGuid().ToString("N"));
+    private readonly string publicHost = DogsGameDefines.PublicHost;
+
+    // The web host the network control asks takes the connection and never answers, so a test answers the
+    // waiting exchange itself without a real answer racing it.
+    private readonly System.Net.Sockets.TcpListener silentWebHost = new(System.Net.IPAddress.Loopback, 0);
 
     public LoginScreenHost(string deviceCode = "device-1", Action<LoginScreenHost>? beforeStart = null)
     {
         Directory.CreateDirectory(folder);
+        silentWebHost.Start();
+        DogsGameDefines.PublicHost = "127.0.0.1:" + ((System.Net.IPEndPoint)silentWebHost.LocalEndpoint).Port;
         ResetStatics();
         GameData.ReSetGameDate(new SteppedClockServices(new MemoryPreferenceStore(),
             new PasswordProtector(() => Path.Combine(folder, PasswordProtector.KeyFileName))));
@@ -94,6 +101,8 @@ internal sealed class LoginScreenHost : IDisposable
     {
         Runtime.DestroyNow(Network.SceneObject);
         Host.Dispose();
+        silentWebHost.Stop();
+        DogsGameDefines.PublicHost = publicHost;
         ResetStatics();
         GameData.ReSetGameDate(new GameDataEnvironment(new MemoryPreferenceStore(), PasswordProtector.ForDataFolder(UserDataLocation.Folder)));
         try { Directory.Delete(folder, true); } catch (IOException) { }
