@@ -1,0 +1,200 @@
+using System.Numerics;
+using DogsGame.Engine;
+using DogsGame.Engine.ThreeD;
+using DogsGame.Engine.UI;
+using DogsGame.Game.Tests.config;
+using DogsGame.Game.Tests.shell;
+using protocol;
+using Scene = DogsGame.newGameMain.GameScene;
+
+namespace DogsGame.Game.Tests.house;
+
+/// <summary>
+/// The home screen in the shell's own scenes: what each scene offers, the layout at a 4:3 screen, the care
+/// markers, the goods uses by item type, and the timed food and water.
+/// </summary>
+[Collection(ConfigCollection.Name)]
+public sealed class HomeScreenTablesTests
+{
+    private static (ShellHost Shell, UIHouse Screen) Enter(Scene scene, int width = 1280, int height = 720)
+    {
+        var shell = new ShellHost();
+        shell.Runtime.Input.ScreenWidth = width;
+        shell.Runtime.Input.ScreenHeight = height;
+        shell.Start();
+        GameData.instance.choosedog = false;
+        GameData.instance.RoleInfo.UserID = 7;
+        GameData.instance.RoleInfo.DogList = new PtCntUserDogList { new() { DogItemID = 1001, UserDogID = 1, Food = 100, Water = 100, Clean = 100 } };
+        shell.Move(scene);
+        shell.Host.Step();
+        return (shell, UIHouse.instance ?? throw new InvalidOperationException("no home screen in " + scene));
+    }
+
+    private static SceneObject Find(ShellHost shell, string name) => shell.Runtime.Find(name) ?? throw new InvalidOperationException("no " + name);
+
+    private static bool Shown(ShellHost shell, string name) => shell.Runtime.Find(name)?.ActiveInHierarchy == true;
+
+    public static TheoryData<Scene, bool, bool, bool, bool> Layouts => new()
+    {
+        // scene, main toggle shown, friends toggle moved to the corner, heart icon shown, money shown
+        { Scene._GAMEHOUSE, true, false, true, true },
+        { Scene._GAMEBACKYARD, true, false, true, true },
+        { Scene._GAMESTREET, false, true, true, true },
+        { Scene._GAMEPARK, false, true, true, true },
+        { Scene._FRIENDSHOUSE, false, true, false, false },
+        { Scene._FRIENDSBACKYARD, false, true, true, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Layouts))]
+    public void Each_scene_offers_its_own_controls(Scene scene, bool mainToggle, bool friendsInCorner, bool heart, bool money)
+    {
+        var (shell, _) = Enter(scene);
+        using var _shell = shell;
+
+        Assert.Equal(mainToggle, Shown(shell, "MainControlBtn"));
+        // Moved to the bottom corner; the adaptation that runs after it keeps the toggle at the left edge.
+        var friends = Find(shell, "Friends Button").Transform.LocalPosition;
+        Assert.Equal(friendsInCorner, friends.Y == -330);
+        Assert.Equal(67 - UIHouse.instance!.UI_Offest, friends.X);
+        Assert.Equal(heart, Shown(shell, "HeartIcon"));
+        Assert.Equal(money, Shown(shell, "IconGold"));
+        Assert.Equal(money, Shown(shell, "IconDiamond"));
+        // The furniture window is the own house's only: greyed and dead in the backyard.
+        var furniture = Find(shell, "Furniture Button").GetComponent<UIStateToggleButton>()!;
+        Assert.Equal(scene != Scene._GAMEBACKYARD, furniture.IsEnabled);
+        // The fast diamond purchase is offered in the player's own places only, the collect-money card in the house.
+        var own = scene is Scene._GAMEHOUSE or Scene._GAMEBACKYARD or Scene._GAMEPARK or Scene._GAMESTREET;
+        Assert.Equal(!own, Find(shell, "BuyDiamondBtn").GetComponent<UIButton>()!.IsHidden);
+        Assert.Equal(scene == Scene._GAMEHOUSE, Shown(shell, "CollectMoneyCard"));
+        Assert.Equal(scene == Scene._GAMEHOUSE, !Find(shell, "UIActivtyBtn").GetComponent<UIButton>()!.IsHidden);
+    }
+
+    [Fact]
+    public void On_a_four_to_three_screen_the_edges_follow_half_the_width_of_512()
+    {
+        var (shell, screen) = Enter(Scene._GAMEHOUSE, 1024, 768);
+        using var _shell = shell;
+
+        Assert.Equal(512, screen.UI_Offest);
+        Assert.Equal(986f, Find(shell, "PlayerControl_BG_Center").GetComponent<UIControl>()!.Width);
+        Assert.Equal(888f, screen.good_list!.Width);
+        Assert.Equal(-58f, screen.good_list.Transform.LocalPosition.X);
+        var photo = HelperTool.FindChildGameObject(Find(shell, "Photo Window"), "CloseBtn")!;
+        Assert.Equal(-470f, photo.Transform.LocalPosition.X);
+        Assert.Equal(450f, Find(shell, "MapControl Window").Transform.LocalPosition.X);
+        Assert.Equal(-445f, Find(shell, "Friends Button").Transform.LocalPosition.X);
+    }
+
+    [Fact]
+    public void Entering_a_scene_leaves_only_the_screens_own_handlers_in_the_broadcast()
+    {
+        var (shell, _) = Enter(Scene._GAMEHOUSE);
+        using var _shell = shell;
+
+        var handlers = UIHouse.UIPrimierShowHideDelegate!.GetInvocationList().Select(d => d.Method.Name).ToList();
+        Assert.Equal(new[] { "ShowHide_MainCrlMeum", "ShowHideOneMesageToScreen" }, handlers.Take(2));
+        Assert.Contains("ShowHideCollectMoneyCard", handlers);
+        Assert.All(UIHouse.UIPrimierShowHideDelegate.GetInvocationList(), d => Assert.Same(UIHouse.instance, d.Target));
+    }
+
+    public static TheoryData<string, int, int> Markers => new()
+    {
+        { "care_food_12", 1, 12 },
+        { "care_water_3", 2, 3 },
+        { "care_shampo_40", 3, 40 },
+        { "care_ill_7", 4, 7 },
+        { "caredog_food", 0, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Markers))]
+    public void A_marker_under_the_pointer_names_its_need_and_its_dog(string name, int kind, int dogId)
+    {
+        var (shell, screen) = Enter(Scene._GAMEHOUSE);
+        using var _shell = shell;
+        var camera = Camera.Main!;
+        var marker = new SceneObject(shell.Runtime, name);
+        marker.Transform.Position = camera.Transform.Position + camera.Transform.Forward * 12f;
+        marker.AddComponent<DogsGame.Engine.ThreeD.BoxCollider>();
+        var at = camera.WorldToScreenPoint(marker.Transform.Position);
+        shell.Host.MovePointer(at.X, shell.Runtime.Input.ScreenHeight - at.Y);
+        shell.Host.Step();
+
+        Assert.Equal(kind, screen.isQuickCare(out var id));
+        Assert.Equal(dogId, id);
+    }
+
+    [Fact]
+    public void Each_need_has_its_standard_good()
+    {
+        Assert.Equal(new[] { (1, 1001), (2, 1002), (3, 4001), (4, 6001) }, UIHouse.CareMarkers.Select(m => (m.Kind, m.GoodsID)));
+    }
+
+    [Theory]
+    [InlineData("Daily", UIHouse.DAILY_STATE.All_State)]
+    [InlineData("Food", UIHouse.DAILY_STATE.Food_State)]
+    [InlineData("Clean", UIHouse.DAILY_STATE.Clean_State)]
+    [InlineData("Medical", UIHouse.DAILY_STATE.Medical_State)]
+    [InlineData("Chest", UIHouse.DAILY_STATE.Chest_State)]
+    [InlineData("Nothing", UIHouse.DAILY_STATE.Food_State)]
+    [InlineData(null, UIHouse.DAILY_STATE.Food_State)]
+    public void A_daily_tab_name_gives_its_state_and_any_other_name_the_food_tab(string? name, UIHouse.DAILY_STATE state) =>
+        Assert.Equal(state, UIHouse.GetDailyByName(name));
+
+    public static TheoryData<int, string> Uses => new()
+    {
+        // A good's use by its item type, as the player sees it with a full dog and no later screens.
+        { 1001, DogsGameDefines.HUNGER_FULL_INFO },
+        { 1002, DogsGameDefines.THIRST_FULL_INFO },
+        { 6001, DogsGameDefines.ILLNESS_NOT_INFO },
+        { 5001, DogsGameDefines.Cannot_Use_imedially_NOTE },
+        { 11001, string.Format(System.Globalization.CultureInfo.InvariantCulture, DogsGameDefines.ScreenNotOpenYet, "玩具游戏") },
+    };
+
+    [Theory]
+    [MemberData(nameof(Uses))]
+    public void A_tapped_goods_item_goes_to_the_use_of_its_item_type(int goodsId, string toast)
+    {
+        var (shell, screen) = Enter(Scene._GAMEHOUSE);
+        using var _shell = shell;
+        var button = new SceneObject(shell.Runtime, "Good_Bg").AddComponent<UIButton>();
+        button.Data = goodsId;
+        button.SceneObject.SetParent(new SceneObject(shell.Runtime, "stack-" + goodsId));
+
+        screen.DailyItemClick(button);
+
+        Assert.Contains(toast, shell.Services.Calls.Concat(new[] { shell.Runtime.Find("ScreenMessageNote")?.GetComponent<UISpriteText>()?.Text ?? "" }));
+    }
+
+    [Theory]
+    [InlineData(0f, 2)]
+    [InlineData(0.8f, 1)]
+    public void Water_of_30_over_10_seconds_fills_the_bar_in_a_hundred_ticks_and_drops_experience_per_tenth(float start, int exp)
+    {
+        var (shell, screen) = Enter(Scene._GAMEHOUSE);
+        using var _shell = shell;
+        var dog = (AllPetManager)shell.Shell.selectDogManager!;
+        var water = new GoodsManager.GoodItem { GoodsID = 1002, ItemType = "water", Data03 = "22=0=30", Data06 = "10" };
+        screen.usecaregoodbar = screen.CarePetThistyBar;
+        screen.usecaregoodbar!.Value = start;
+        screen.totalcaredogvalue = start;
+        screen.UseCareGoodsProcessHelper(water);
+        screen.CancelInvoke(nameof(UIHouse.CalculateGoodsUseTime));
+
+        Assert.Equal(0.003f, screen.usecare_good_changevalue, 6);
+        var ticks = 0;
+        while (screen.usecaregoodtime < screen.Max_usecaregoodtime && ticks < 200)
+        {
+            // The dog drinks all along: the tick counts only in the state it waits for.
+            screen.dailydog_state_str = dog.CurrentSMState;
+            screen.CalculateGoodsUseTime();
+            ticks++;
+        }
+
+        Assert.Equal(100, ticks);
+        Assert.Equal(10, (int)screen.usecaregoodtime);
+        Assert.Equal(exp, screen.caredogaddexp);
+        Assert.InRange(screen.usecaregoodbar.Value, Math.Min(1f, start + 0.29f), Math.Min(1f, start + 0.3f));
+    }
+}
