@@ -197,4 +197,85 @@ public sealed class HomeScreenTablesTests
         Assert.Equal(exp, screen.caredogaddexp);
         Assert.InRange(screen.usecaregoodbar.Value, Math.Min(1f, start + 0.29f), Math.Min(1f, start + 0.3f));
     }
+
+    [Fact]
+    public void In_photo_mode_a_new_state_is_only_remembered_for_the_return()
+    {
+        var (shell, screen) = Enter(Scene._GAMEHOUSE);
+        using var _shell = shell;
+        UIHouse.cur_showstate = UIHouse.SHOW_STATE.TakePhoto_State;
+
+        screen.ChangeShowState(UIHouse.SHOW_STATE.Clothes_State);
+
+        Assert.Equal(UIHouse.SHOW_STATE.TakePhoto_State, UIHouse.cur_showstate);
+        Assert.Equal(UIHouse.SHOW_STATE.Clothes_State, screen.PhotoLastState);
+    }
+
+    [Fact]
+    public void The_connecting_wait_does_not_come_up_over_a_note_and_a_hide_takes_it_down()
+    {
+        var (shell, screen) = Enter(Scene._GAMEHOUSE);
+        using var _shell = shell;
+        screen.OPCloseConectingWaiting(true, true);
+        Assert.True(screen.ConectFlag);
+        screen.OPCloseConectingWaiting(false, true);
+        Assert.False(screen.ConectFlag);
+
+        UINoteWindow.instance.AddOneShowToNoteList(new UINoteWindow { note1 = "note" });
+        shell.Host.Step();
+        screen.OPCloseConectingWaiting(true, true);
+
+        Assert.False(screen.ConectFlag);
+    }
+
+    [Theory]
+    [InlineData(UIHouse.SHOW_STATE.CareShop_State, 2)]
+    [InlineData(UIHouse.SHOW_STATE.Dogs_State, 2)]
+    [InlineData(UIHouse.SHOW_STATE.Ranking_State, 17)]
+    public void A_snapped_items_page_is_its_index_over_the_page_size_of_the_state(UIHouse.SHOW_STATE state, int page)
+    {
+        var (shell, screen) = Enter(Scene._GAMEHOUSE);
+        using var _shell = shell;
+        UIHouse.cur_showstate = state;
+
+        Assert.Equal(page, screen.CalPageNum("17"));
+        Assert.Equal(0, screen.CalPageNum("seventeen"));
+    }
+
+    [Fact]
+    public void Three_pages_place_three_points_around_the_middle_and_hide_the_others()
+    {
+        var (shell, screen) = Enter(Scene._GAMEHOUSE);
+        using var _shell = shell;
+        screen.PointerBtnS = screen.ShopPointerBtnS;
+
+        screen.SetPagesShowNum(3);
+
+        Assert.Equal(new[] { -24f, -2f, 20f }, screen.PointerBtnS.Take(3).Select(p => p!.Transform.LocalPosition.X));
+        Assert.Equal(new[] { true, true, true, false, false }, screen.PointerBtnS.Select(p => p!.SceneObject.ActiveSelf));
+    }
+
+    [Fact]
+    public void Two_queued_repair_offers_each_repair_their_own_item_and_a_short_purse_is_refused()
+    {
+        var (shell, screen) = Enter(Scene._GAMEHOUSE);
+        using var _shell = shell;
+        GameData.instance.RoleInfo.Gold = 30;
+        screen.OutOfDateGoodID = 21001;
+        screen.OutOfDateUnique = "first";
+        screen.PromptGoodsOutOfDate(DogsGameDefines.CLOTH_OUTOFDATE_INFO, 30, true, 0);
+        screen.OutOfDateGoodID = 21002;
+        screen.OutOfDateUnique = "second";
+        screen.PromptGoodsOutOfDate(DogsGameDefines.CLOTH_OUTOFDATE_INFO, 31, true, 0);
+        var queued = MyNoteWindow.Queue.ToList();
+        Assert.Equal(2, queued.Count);
+
+        // The first offer, confirmed after the second was queued, still costs its own 30 gold; the second's 31 are one too many.
+        queued[0].UINoteWindowComFirmDele!();
+        shell.Host.Step();
+        Assert.NotEqual(DogsGameDefines.BuyDogNoMoney_INFO, shell.Runtime.Find("ScreenMessageNote")?.GetComponent<UISpriteText>()?.Text);
+        queued[1].UINoteWindowComFirmDele!();
+        shell.Host.Step();
+        Assert.Equal(DogsGameDefines.BuyDogNoMoney_INFO, shell.Runtime.Find("ScreenMessageNote")?.GetComponent<UISpriteText>()?.Text);
+    }
 }
