@@ -98,14 +98,15 @@ public sealed class InteractionReceiverTests : IDisposable
     }
 
     [Fact]
-    public void A_fetch_without_a_dog_piece_hands_on_the_previous_fetchs_dogs()
+    public void A_fetch_without_a_dog_piece_shows_no_dogs_rather_than_the_previous_fetchs()
     {
         screens.House = true;
         Fetch(NetInteraction.TapPhotoViemInfo, Dogs(4, 5));
         Fetch(NetInteraction.TapPhotoViemInfo, null);
 
         Assert.Equal(2, screens.Roles.Count);
-        Assert.All(screens.Roles, r => Assert.Equal([4, 5], r.DogList.Select(d => d.UserDogID)));
+        Assert.Equal([4, 5], screens.Roles[0].DogList.Select(d => d.UserDogID));
+        Assert.Empty(screens.Roles[1].DogList);
         Assert.NotSame(interaction.mRoleInfo, screens.Roles[1]);
         Assert.Equal([false, false], screens.Waiting);
     }

@@ -37,4 +37,18 @@ public class ReceiverWiringTests
         }
         Assert.True(attached >= 13, "receivers attached: " + attached);
     }
+
+    [Fact]
+    public void A_restart_or_logout_and_a_reconnect_each_leave_no_contest_result_in_flight()
+    {
+        var premier = NetPremier.instance;
+        premier.PremierResultIsSending = true;
+        Assert.True(premier.PremierResultIsSending);
+        GameData.ReSetGameDate();
+        Assert.False(premier.PremierResultIsSending);
+
+        premier.PremierResultIsSending = true;
+        NetHandlers.ForgetSessionState();
+        Assert.False(premier.PremierResultIsSending);
+    }
 }

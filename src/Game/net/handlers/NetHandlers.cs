@@ -26,4 +26,7 @@ public static class NetHandlers
         receivers.Guild ??= NetGuild.instance;
         receivers.Ad ??= NetAd.instance;
     }
+
+    /// <summary>A reconnected session starts clean: no contest result counts as in flight any more.</summary>
+    public static void ForgetSessionState() => NetPremier.instance.PremierResultIsSending = false;
 }

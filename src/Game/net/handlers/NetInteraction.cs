@@ -29,7 +29,7 @@ public sealed class NetInteraction : NetReceiver, protocol.InteractionProto.Clie
     /// <summary>The role of the player whose data was fetched last, kept between the pieces of a fetch.</summary>
     public PtCntUserRoleInfo mRoleInfo = new();
 
-    /// <summary>That player's dogs; a fetch without a dog piece reuses the previous list.</summary>
+    /// <summary>That player's dogs; emptied by each fetch's first piece, so a fetch without a dog piece shows none.</summary>
     public PtCntUserDogList mTargetdoglist = new();
 
     public void On_LS2C_GoHomeFail(PtKeyValueInfo errinfo, int sessionID) => LogFail("LS2C_GoHomeFail", errinfo);
@@ -96,6 +96,7 @@ public sealed class NetInteraction : NetReceiver, protocol.InteractionProto.Clie
     {
         Log("LS2C_RequestSomeUserDataOK_Send1 " + targetuserid);
         mRoleInfo = targetuserrole;
+        mTargetdoglist = new PtCntUserDogList();
     }
 
     public void On_LS2C_RequestSomeUserDataOK_Send3(int targetuserid, int loadguid, byte orderid, PtCntUserDogList targetdoglist, int sessionID)

@@ -25,8 +25,16 @@ public sealed class NetPremier : NetReceiver, protocol.PremierProto.ClientReques
     {
     }
 
-    /// <summary>A result request is in flight; a second result is dropped until its answer comes.</summary>
-    public bool PremierResultIsSending { get; set; }
+    // The game state the in-flight result belongs to: a restart or logout builds a new state, and with it
+    // the guard reads idle, so one unanswered result cannot drop every later one.
+    private GameData? sendingFor;
+
+    /// <summary>A result request is in flight; a second result is dropped until its answer comes (or a reconnect, restart or logout).</summary>
+    public bool PremierResultIsSending
+    {
+        get => sendingFor is not null && ReferenceEquals(sendingFor, Data);
+        set => sendingFor = value ? Data : null;
+    }
 
     public void AskPremier(int dstUserID)
     {

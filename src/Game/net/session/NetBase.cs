@@ -274,6 +274,7 @@ public partial class NetBase : HtNetLinkWork, protocol.ServerCommunit_PS6C.Clien
 
         ResendSendedMsg(sessionID, lastcntmsgno, METHODS.ID_C2PS_ReconnUseXcode);
         HoldCachedSends = false;
+        NetHandlers.ForgetSessionState();
         Shell?.NetworkInterruptForConnect();
         m_NetConnect = true;
     }
