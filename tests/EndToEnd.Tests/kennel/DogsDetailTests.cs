@@ -19,7 +19,8 @@ public sealed class DogsDetailTests
         road.Frames(20);
 
         var texts = road.DrawnTexts.ToList();
-        Assert.Contains(DogsGameDefines.DogsDetailTitile, texts);
+        // The own dog's tabs, then its figures.
+        Assert.Contains(DogsGameDefines.DogDetailLabelText.Split('|')[0], texts);
         Assert.Contains("大黄", texts);
         Assert.Contains("金毛寻回犬", texts);
         Assert.Contains("88", texts);
