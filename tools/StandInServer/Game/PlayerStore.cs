@@ -168,6 +168,7 @@ public sealed partial class PlayerStore : IDisposable
             }
 
             role.DogSoul = DogSoul(userId);
+            role.RoomList[0].RoomSet = RoomSets(userId);
             return role;
         }
     }

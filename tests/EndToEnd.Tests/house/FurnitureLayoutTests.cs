@@ -1,0 +1,112 @@
+using System.Numerics;
+using DogsGame.Engine;
+using protocol;
+
+namespace DogsGame.EndToEnd.Tests.House;
+
+/// <summary>
+/// The house's furniture against the stand-in server: the room the server keeps is built at login, a piece
+/// moved in the editing view and saved stands where it was put in the server's store, which is what the next
+/// login builds, and a carpet laid is sent once at the save.
+/// </summary>
+[Collection(DogsGame.EndToEnd.Tests.Net.ChainCollection.Name)]
+public sealed class FurnitureLayoutTests
+{
+    private const int Sofa = 31001;
+    private const int RoundRug = 33001;
+
+    private static void Until(ShellRoad road, Func<bool> condition, string what)
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition())
+        {
+            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(10), "waited in vain for " + what + "; server received: "
+                + string.Join(", ", road.Server.Received.Select(r => r.Name).TakeLast(12)));
+            road.Host.Step();
+            Thread.Sleep(1);
+        }
+    }
+
+    [Fact]
+    public void A_sofa_moved_and_saved_stands_where_it_was_put_on_the_server_and_the_carpet_is_laid_once()
+    {
+        using var road = new ShellRoad();
+        var user = road.Server.Store.GuestAccount(road.DeviceCode);
+        road.Server.Store.AddDog(user, 1001, "大黄", 1);
+        var sofa = road.Server.Store.GiveGoods(user, Sofa);
+        var rug = road.Server.Store.GiveGoods(user, RoundRug);
+        road.Server.Store.SaveLayout(user, new PtRoomSetChangeList { new PtRoomSetChangeInfo { furnitureid = Sofa, furnitureuniqueid = sofa, posx = 4, posy = 1 } },
+            _ => (int)EnumGoodsClass.EGC_Furniture, "2030-01-01 00:00:00");
+
+        road.LogInAndArrive("house");
+        Until(road, () => FurniControlManager.instance?.furni_list.FirstOrDefault()?.furni_control is { NewCreate: false }, "the saved sofa");
+
+        // The login built the room the server keeps: the sofa on its cells against the low wall.
+        var manager = FurniControlManager.instance!;
+        var piece = manager.furni_list.Single().furni_control!;
+        Assert.Equal(sofa + "_" + Sofa, piece.SceneObject.Name);
+        Assert.Equal(new Vector3(-20f, 0f, -37.5f), piece.Transform.Position);
+        Assert.Equal(new MAP_CROORD(4, 1), piece.cur_furni_croord);
+        Assert.Equal(1, manager.Furni_Map[2, 1]);
+        Assert.Equal(1, manager.Furni_Map[3, 1]);
+
+        // Editing: the sofa is lifted, dragged along the wall and put down.
+        manager.ChangeFurniState(FurniControlManager.FURNI_STATE.Start);
+        manager.Select_Furni = piece.SceneObject;
+        manager.Cur_Furni = piece;
+        manager.ChangeFurniState(FurniControlManager.FURNI_STATE.Furni_Moving);
+        manager.SendFurniPosi(new Vector3(20f, 0f, -37f));
+        manager.PutDownFurni();
+        manager.ChangeFurniState(FurniControlManager.FURNI_STATE.Furni_Rotate);
+        Assert.Equal(new Vector3(20f, 0f, -37.5f), piece.Transform.Position);
+        Assert.Equal(0, manager.Furni_Map[2, 1]);
+        Assert.Equal(1, manager.Furni_Map[10, 1]);
+
+        // A carpet chosen, then the window closes: the layout and the carpet go to the server.
+        manager.ChangeHouseCarpet(RoundRug, rug);
+        manager.ChangeFurniState(FurniControlManager.FURNI_STATE.UnStart);
+        var sentBefore = road.Server.Received.Count;
+        manager.HouseFurniSaveAll();
+        Until(road, () => road.Server.Store.RoomSets(user).Any(s => s.UniqueID == sofa && s.PosX == 20), "the saved layout");
+
+        var room = road.Server.Store.RoomSets(user);
+        var saved = room.Single(s => s.UniqueID == sofa);
+        Assert.Equal((20, 1, (byte)0), (saved.PosX, saved.PosY, saved.PosForward));
+        Assert.Contains(room, s => s.C_GoodsClass == EnumGoodsClass.EGC_Carpet && s.UniqueID == rug);
+        var sent = road.Server.Received.Skip(sentBefore).Select(r => r.Name).ToList();
+        Assert.DoesNotContain("C2LS_RoomChangeWallpaper", sent);
+        Assert.DoesNotContain("C2LS_RoomChangeFloor", sent);
+        Assert.Single(sent, n => n == "C2LS_RoomChangeCarpet");
+
+        // What the next login builds is the role the server sends: the sofa where it was put.
+        var next = road.Server.Store.Role(user).RoomList[0].RoomSet;
+        Assert.Contains(next, s => s.UniqueID == sofa && s.PosX == 20 && s.PosY == 1);
+
+        // A second save of the same house sends the layout only.
+        sentBefore = road.Server.Received.Count;
+        manager.HouseFurniSaveAll();
+        Until(road, () => road.Server.Received.Skip(sentBefore).Any(r => r.Name == "C2LS_RoomSetSaveAll"), "the second save");
+        Assert.DoesNotContain(road.Server.Received.Skip(sentBefore), r => r.Name == "C2LS_RoomChangeCarpet");
+    }
+
+    [Fact]
+    public void The_server_refuses_a_layout_entry_the_player_does_not_own_or_off_the_map()
+    {
+        using var road = new ShellRoad();
+        var user = road.Server.Store.GuestAccount(road.DeviceCode);
+        var sofa = road.Server.Store.GiveGoods(user, Sofa);
+        int? ClassOf(int id) => road.Server.Goods.Find(id)?.GoodsClass;
+
+        var (_, _, added, failed) = road.Server.Store.SaveLayout(user, new PtRoomSetChangeList
+        {
+            new PtRoomSetChangeInfo { furnitureid = Sofa, furnitureuniqueid = "someone-else", posx = 4, posy = 1 },
+            new PtRoomSetChangeInfo { furnitureid = Sofa, furnitureuniqueid = sofa, posx = 40, posy = 1 },
+            new PtRoomSetChangeInfo { furnitureid = Sofa, furnitureuniqueid = sofa, posx = 4, posy = 1 },
+            new PtRoomSetChangeInfo { furnitureid = Sofa, furnitureuniqueid = sofa, posx = 6, posy = 1 },
+        }, ClassOf, "2030-01-01 00:00:00");
+
+        Assert.Single(added);
+        Assert.Equal(3, failed.Count);
+        Assert.Equal(4, road.Server.Store.RoomSets(user).Single().PosX);
+    }
+}

@@ -1,0 +1,156 @@
+using System.Globalization;
+using protocol;
+
+namespace DogsGame.StandInServer.Game;
+
+/// <summary>
+/// Each player's room: where every placed piece of furniture stands (map coordinate and quarter turns) and
+/// the wallpaper, floor and carpet laid. A placed piece must be a stack of the player's own bag.
+/// </summary>
+public sealed partial class PlayerStore
+{
+    /// <summary>The map's range of coordinates and rotation states a placement may take.</summary>
+    public const int MaxPosX = 24, MaxPosY = 32, MaxForward = 3;
+
+    private bool _roomsReady;
+
+    private void EnsureRoomTables()
+    {
+        if (_roomsReady)
+            return;
+        Execute("""
+            CREATE TABLE IF NOT EXISTS room_sets (
+              user_id INTEGER NOT NULL, unique_id TEXT NOT NULL, furniture_id INTEGER NOT NULL, goods_class INTEGER NOT NULL,
+              pos_x INTEGER NOT NULL, pos_y INTEGER NOT NULL, pos_forward INTEGER NOT NULL, next_drop TEXT NOT NULL, stolen INTEGER NOT NULL,
+              PRIMARY KEY (user_id, unique_id));
+            """);
+        _roomsReady = true;
+    }
+
+    /// <summary>The room's entries, furniture in placement order then the decoration.</summary>
+    public PtCntUserRoomSetList RoomSets(int userId)
+    {
+        var list = new PtCntUserRoomSetList();
+        lock (_db)
+        {
+            EnsureRoomTables();
+            using var cmd = Command("SELECT furniture_id, goods_class, unique_id, pos_x, pos_y, pos_forward, next_drop, stolen FROM room_sets WHERE user_id = $u ORDER BY rowid", ("$u", userId));
+            using var r = cmd.ExecuteReader();
+            while (r.Read())
+            {
+                list.Add(new PtCntUserRoomSetInfo
+                {
+                    FurnitureID = r.GetInt32(0), C_GoodsClass = (EnumGoodsClass)r.GetInt32(1), UniqueID = r.GetString(2),
+                    PosX = r.GetInt32(3), PosY = r.GetInt32(4), PosForward = (byte)r.GetInt32(5), C_NextFurnitureDropTime = r.GetString(6),
+                    C_HasBeenStolen = (byte)r.GetInt32(7),
+                });
+            }
+        }
+        return list;
+    }
+
+    /// <summary>Gives the player a piece of furniture (or decoration) in the bag; its unique id.</summary>
+    public string GiveGoods(int userId, int goodsId)
+    {
+        lock (_db)
+        {
+            var unique = userId.ToString(CultureInfo.InvariantCulture) + "-f" + Guid.NewGuid().ToString("N")[..8];
+            Execute("INSERT INTO goods (user_id, unique_id, goods_id, num) VALUES ($u, $q, $g, 1)", ("$u", userId), ("$q", unique), ("$g", goodsId));
+            return unique;
+        }
+    }
+
+    /// <summary>
+    /// Replaces the room's furniture by the layout sent: entries the player does not own, of another class, out
+    /// of the map or repeated fail; pieces no longer named are taken up. The removed, moved and added entries and
+    /// the failed ones.
+    /// </summary>
+    public (PtCntUserRoomSetList Removed, PtCntUserRoomSetList Moved, PtCntUserRoomSetList Added, PtRoomSetChangeList Failed) SaveLayout(
+        int userId, PtRoomSetChangeList layout, Func<int, int?> goodsClassOf, string firstDropTime)
+    {
+        var removed = new PtCntUserRoomSetList();
+        var moved = new PtCntUserRoomSetList();
+        var added = new PtCntUserRoomSetList();
+        var failed = new PtRoomSetChangeList();
+        lock (_db)
+        {
+            EnsureRoomTables();
+            using var tx = _db.BeginTransaction();
+            var before = RoomSets(userId).Where(s => s.C_GoodsClass == EnumGoodsClass.EGC_Furniture).ToDictionary(s => s.UniqueID);
+            var seen = new HashSet<string>();
+            foreach (var change in layout)
+            {
+                var stack = ReadStack(userId, change.furnitureuniqueid ?? string.Empty);
+                var valid = stack != null && stack.GoodsID == change.furnitureid && goodsClassOf(change.furnitureid) == (int)EnumGoodsClass.EGC_Furniture
+                            && change.posx is >= 0 and <= MaxPosX && change.posy is >= 0 and <= MaxPosY && change.posforward <= MaxForward
+                            && seen.Add(change.furnitureuniqueid!);
+                if (!valid)
+                {
+                    failed.Add(change);
+                    continue;
+                }
+                if (before.Remove(change.furnitureuniqueid!, out var old))
+                {
+                    if (old.PosX == change.posx && old.PosY == change.posy && old.PosForward == change.posforward)
+                        continue;
+                    Execute("UPDATE room_sets SET pos_x = $x, pos_y = $y, pos_forward = $f WHERE user_id = $u AND unique_id = $q",
+                        ("$x", change.posx), ("$y", change.posy), ("$f", (int)change.posforward), ("$u", userId), ("$q", change.furnitureuniqueid!));
+                    old.PosX = change.posx;
+                    old.PosY = change.posy;
+                    old.PosForward = change.posforward;
+                    moved.Add(old);
+                }
+                else
+                {
+                    Execute("""
+                        INSERT INTO room_sets (user_id, unique_id, furniture_id, goods_class, pos_x, pos_y, pos_forward, next_drop, stolen)
+                        VALUES ($u, $q, $id, $c, $x, $y, $f, $t, 0)
+                        """, ("$u", userId), ("$q", change.furnitureuniqueid!), ("$id", change.furnitureid), ("$c", (int)EnumGoodsClass.EGC_Furniture),
+                        ("$x", change.posx), ("$y", change.posy), ("$f", (int)change.posforward), ("$t", firstDropTime));
+                    added.Add(new PtCntUserRoomSetInfo
+                    {
+                        FurnitureID = change.furnitureid, C_GoodsClass = EnumGoodsClass.EGC_Furniture, UniqueID = change.furnitureuniqueid!,
+                        PosX = change.posx, PosY = change.posy, PosForward = change.posforward, C_NextFurnitureDropTime = firstDropTime,
+                    });
+                }
+            }
+            foreach (var gone in before.Values)
+            {
+                Execute("DELETE FROM room_sets WHERE user_id = $u AND unique_id = $q", ("$u", userId), ("$q", gone.UniqueID));
+                removed.Add(gone);
+            }
+            tx.Commit();
+        }
+        return (removed, moved, added, failed);
+    }
+
+    /// <summary>
+    /// Lays the owned decoration item of the class (or takes the laid one off when the id is 0); the entry now
+    /// laid, or null when the player does not own it or it is of another class.
+    /// </summary>
+    public PtCntUserRoomSetInfo? LayDecoration(int userId, EnumGoodsClass goodsClass, int itemId, string uniqueId, Func<int, int?> goodsClassOf)
+    {
+        lock (_db)
+        {
+            EnsureRoomTables();
+            if (itemId != 0)
+            {
+                var stack = ReadStack(userId, uniqueId);
+                if (stack == null || stack.GoodsID != itemId || goodsClassOf(itemId) != (int)goodsClass)
+                    return null;
+            }
+            using var tx = _db.BeginTransaction();
+            Execute("DELETE FROM room_sets WHERE user_id = $u AND goods_class = $c", ("$u", userId), ("$c", (int)goodsClass));
+            var entry = new PtCntUserRoomSetInfo { FurnitureID = itemId, C_GoodsClass = goodsClass, UniqueID = itemId == 0 ? string.Empty : uniqueId, C_NextFurnitureDropTime = string.Empty };
+            if (itemId != 0)
+            {
+                Execute("""
+                    INSERT INTO room_sets (user_id, unique_id, furniture_id, goods_class, pos_x, pos_y, pos_forward, next_drop, stolen)
+                    VALUES ($u, $q, $id, $c, 0, 0, 0, '', 0)
+                    """, ("$u", userId), ("$q", uniqueId), ("$id", itemId), ("$c", (int)goodsClass));
+            }
+            tx.Commit();
+            return entry;
+        }
+    }
+}
