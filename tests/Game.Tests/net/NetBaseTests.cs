@@ -75,14 +75,17 @@ public class NetBaseTests
     }
 
     [Fact]
-    public void An_old_client_stops_at_the_allocation_answer()
+    public void An_old_client_stops_at_the_allocation_answer_and_the_login_screen_offers_the_update()
     {
+        using var host = new HeadlessHost();
+        var login = new DogsGame.TestSupport.RecordingNeighbours().Register(host.Runtime.Providers);
         var (net, transport) = NewSession();
         string? asked = null;
         net.ClientOutOfDate += v => asked = v;
         net.OnConnect(6, (object)0);
         net.OnReceive(6, Server.PAS2C_AllocEntryPSResult("ps", "10.0.0.2", 18001, "1.2"));
         Assert.Equal("1.2", asked);
+        Assert.Contains("UpdateVersion 1.2", login.Calls);
         Assert.Empty(transport.Connects);
         Assert.Equal(NetState.DisConnect, net.netstate);
     }

@@ -106,6 +106,8 @@ public partial class UILogin : UIBase, IUILogin
         }
         if (GameStartRightBtn != null)
         {
+            // The template cannot name the login screen above it: the screen binds its account-centre button itself.
+            SetButtonMedthod(GameStartRightBtn, nameof(Click_AccountCenter));
             GameStartRightBtn.Text = DogsGameDefines.AccountInfoShowText;
             LocalizationManager.SetVersionFunctionControl(GameStartRightBtn);
         }

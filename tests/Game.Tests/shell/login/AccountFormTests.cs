@@ -13,9 +13,10 @@ public sealed class AccountFormTests : IDisposable
 
     private UILogin Screen => login.Screen;
 
+    /// <summary>The account centre opens the account forms, as the player opens them: by its button on the start window.</summary>
     private void OpenLoginWindow()
     {
-        Screen.OPAccoutCenter();
+        Assert.True(login.Host.Click("GameStartRightBtn"), "no account-centre button");
         login.StepSeconds(0.5);
     }
 
