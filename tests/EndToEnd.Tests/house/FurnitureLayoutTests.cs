@@ -109,4 +109,37 @@ public sealed class FurnitureLayoutTests
         Assert.Equal(3, failed.Count);
         Assert.Equal(4, road.Server.Store.RoomSets(user).Single().PosX);
     }
+
+    [Fact]
+    public void A_sofa_whose_coins_are_due_pays_the_server_s_gold_once_and_is_due_again_a_period_later()
+    {
+        using var road = new ShellRoad();
+        var user = road.Server.Store.GuestAccount(road.DeviceCode);
+        road.Server.Store.AddDog(user, 1001, "大黄", 1);
+        var sofa = road.Server.Store.GiveGoods(user, Sofa);
+        road.Server.Store.SaveLayout(user, new PtRoomSetChangeList { new PtRoomSetChangeInfo { furnitureid = Sofa, furnitureuniqueid = sofa, posx = 4, posy = 1 } },
+            _ => (int)EnumGoodsClass.EGC_Furniture, "2020-01-01 00:00:00");
+        road.LogInAndArrive("house");
+        Until(road, () => FurniControlManager.instance?.furni_list.FirstOrDefault()?.furni_control is { NewCreate: false }, "the saved sofa");
+        var record = FurniControlManager.instance!.furni_list.Single();
+        var piece = record.furni_control!;
+        var goldBefore = road.Server.Store.Role(user).Gold;
+
+        // The dog has started the sofa's interaction: the request follows and the server's grant arrives.
+        piece.FruniDropStartToGetCoin();
+        Until(road, () => piece.WaiteForServerCommit || !piece.WaiteForFurniDrop && !piece.ServerConectingFlag && road.Server.Received.Any(r => r.Name == "C2LS_FurnitureDrop"), "the grant");
+
+        // The sofa row produces 50 gold every hour; the grant is the server's and pops in the piece's next frame.
+        Assert.Equal(goldBefore + 50, road.Server.Store.Role(user).Gold);
+        Until(road, () => !piece.WaiteForServerCommit, "the pop");
+        Assert.True(record.furni_drop_time > DateTime.Now.AddMinutes(50));
+        Until(road, () => GameData.instance.RoleInfo.Gold == goldBefore + 50, "the money push");
+
+        // Not due any more: a second request is refused and pays nothing.
+        var sent = road.Server.Received.Count;
+        piece.FurniDropByBuffer();
+        Until(road, () => !piece.ServerConectingFlag && road.Server.Received.Skip(sent).Any(r => r.Name == "C2LS_FurnitureDrop"), "the refusal");
+        Assert.Equal(goldBefore + 50, road.Server.Store.Role(user).Gold);
+        Assert.False(piece.WaiteForServerCommit);
+    }
 }

@@ -261,6 +261,7 @@ internal abstract partial class ReceiverNeighbours : IDisposable, IUIHouse, IMyE
     void IGetDropManager.CreateCoinOfDog(SceneObject? dog, int gold, string coinType) => CreateCoinOfDog(gold, coinType);
     public virtual void NormalDropGoods(PtCntUserGoodsList dropgoodslist) { }
     void IGetDropManager.NormalDropGoods(SceneObject? dog, PtCntUserGoodsList dropgoodslist) => NormalDropGoods(dropgoodslist);
+    public virtual void FurniDropPop(string furni_unique, int getcoinsvalue, int getexpvalue, int getmaturityvalue, PtCntUserGoodsList getgoodslist) { }
     public virtual void InstanceSmallAnim(int gatherItemID) { }
     public virtual void GetCapture(int gatherItemID, int awardgold, PtCntUserGoodsList dropgoodslist) { }
 

@@ -14,7 +14,7 @@ public sealed class GoodsTable
     public const string FileName = "PtGoodsInfo.xml";
 
     /// <summary>One row of the catalogue, the columns the server's rules read.</summary>
-    public sealed record Item(int GoodsID, int GoodsClass, string BagClass, string ItemType, int GoldPrice, int CashPrice, bool Buyable, string Data03, string Data06, string Describe)
+    public sealed record Item(int GoodsID, int GoodsClass, string BagClass, string ItemType, int GoldPrice, int CashPrice, bool Buyable, string Data03, string Data06, string Describe, string Data07 = "")
     {
         /// <summary>The effect text "property=percent=value"; null when the text is not three integers.</summary>
         public (int Prop, int Percent, int Value)? Effect
@@ -27,6 +27,24 @@ public sealed class GoodsTable
                        && int.TryParse(parts[2], NumberStyles.Integer, CultureInfo.InvariantCulture, out var value)
                     ? (prop, percent, value)
                     : null;
+            }
+        }
+
+        /// <summary>The coin production of a piece of furniture, "T&lt;seconds&gt;,G&lt;gold&gt;,": null when the piece produces none.</summary>
+        public (int Seconds, int Gold)? Production
+        {
+            get
+            {
+                int seconds = 0, gold = 0;
+                foreach (var part in Data07.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+                {
+                    if (part.Length > 1 && int.TryParse(part[1..], NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) && v > 0)
+                    {
+                        if (part[0] == 'T') seconds = v;
+                        else if (part[0] == 'G') gold = v;
+                    }
+                }
+                return seconds > 0 && gold > 0 ? (seconds, gold) : null;
             }
         }
 
@@ -74,7 +92,7 @@ public sealed class GoodsTable
             if (!int.TryParse((string?)row.Attribute("GoodsID"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var id))
                 continue;
             items[id] = new Item(id, Int(row, "GoodsClass"), Text(row, "BagClass"), Text(row, "itemtype"), Int(row, "GoldPrice"), Int(row, "CashPrice"),
-                Text(row, "Isbuy") == "1", Text(row, "Data03"), Text(row, "Data06"), Text(row, "Describe"));
+                Text(row, "Isbuy") == "1", Text(row, "Data03"), Text(row, "Data06"), Text(row, "Describe"), Text(row, "Data07"));
         }
 
         return new GoodsTable(items);

@@ -153,4 +153,29 @@ public sealed partial class PlayerStore
             return entry;
         }
     }
+
+    public const string TimeFormat = "yyyy-MM-dd HH:mm:ss";
+
+    /// <summary>
+    /// Collects the coins of a placed piece whose due time has come: the gold goes to the player and the next
+    /// due time is set, in one transaction, so a piece pays once per period. The new due time, or null when the
+    /// piece is not in the player's room or its coins are not due.
+    /// </summary>
+    public string? TakeFurnitureCoins(int userId, string uniqueId, int furnitureId, DateTime now, int periodSeconds, int gold)
+    {
+        lock (_db)
+        {
+            EnsureRoomTables();
+            using var tx = _db.BeginTransaction();
+            var due = (string?)Scalar("SELECT next_drop FROM room_sets WHERE user_id = $u AND unique_id = $q AND furniture_id = $f AND goods_class = $c",
+                ("$u", userId), ("$q", uniqueId), ("$f", furnitureId), ("$c", (int)EnumGoodsClass.EGC_Furniture));
+            if (due == null || !DateTime.TryParseExact(due, TimeFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var dueTime) || dueTime > now)
+                return null;
+            var next = now.AddSeconds(periodSeconds).ToString(TimeFormat, CultureInfo.InvariantCulture);
+            Execute("UPDATE room_sets SET next_drop = $t WHERE user_id = $u AND unique_id = $q", ("$t", next), ("$u", userId), ("$q", uniqueId));
+            Execute("UPDATE players SET gold = gold + $g WHERE user_id = $u", ("$g", gold), ("$u", userId));
+            tx.Commit();
+            return next;
+        }
+    }
 }

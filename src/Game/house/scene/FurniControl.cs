@@ -11,7 +11,7 @@ namespace DogsGame;
 /// where it fits and lets it float translucent where it does not, the put-down with the search for the nearest
 /// free place along the walls, the quarter turn, and its looks while being edited.
 /// </summary>
-public sealed class FurniControl : Component, IFurniControl
+public sealed partial class FurniControl : Component, IFurniControl
 {
     public enum FURNI_MOVE_STATE
     {

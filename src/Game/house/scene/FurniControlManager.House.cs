@@ -280,11 +280,27 @@ public sealed partial class FurniControlManager
         }
     }
 
-    // Coins, interaction points and the tutorial hint come with the coin production of the pieces.
+    // Interaction points and the tutorial hint come with the pieces' interaction table.
     public bool GetFurniInterInfoByID(string instructionName, ref FurniInterInfo info) => false;
 
-    public void FruniDropStartToGetCoin(string furniUnique)
+    /// <summary>The tapped piece whose coins are collected.</summary>
+    public SCENE_FURNI? Inter_Hit_Furni;
+
+    /// <summary>The dog started the interaction of a coin collection at the piece.</summary>
+    public void FruniDropStartToGetCoin(string furniUnique) => FindRecord(furniUnique)?.furni_control.OrNull()?.FruniDropStartToGetCoin();
+
+    /// <summary>Starts collecting the tapped piece's coins; with the automatic-collection buffer the dog's walk is skipped.</summary>
+    public void DogGetFurniCoins()
     {
+        if (Inter_Hit_Furni?.furni_control is not { } piece || !piece.IsAlive())
+        {
+            return;
+        }
+        if (GameData.instance.CheckUserBuffer(EnumAddBuffType.EABT_AutoTakeMoney))
+        {
+            piece.WaiteForServerCommit = piece.WaiteForFurniDrop = false;
+            piece.FurniDropByBuffer();
+        }
     }
 
     public void CloseFurniDropConnecting(string uniqueID)
@@ -301,5 +317,10 @@ public sealed partial class FurniControlManager
 
     public void DogDigGoldAfterIngoreFurniWaitime()
     {
+        if (Inter_Hit_Furni?.furni_control is { } piece)
+        {
+            piece.ignoreCoolTime = 1;
+            DogGetFurniCoins();
+        }
     }
 }

@@ -29,6 +29,9 @@ public interface IGetDropManager
     /// <summary>Experience of the experience drops still lying uncollected.</summary>
     int Get_NormalExp_AllValue { get; }
 
+    /// <summary>A piece of furniture's grant pops out of it as drops.</summary>
+    void FurniDropPop(string furni_unique, int getcoinsvalue, int getexpvalue, int getmaturityvalue, PtCntUserGoodsList getgoodslist);
+
     /// <summary>Collects every drop lying in the scene (when the scene is left).</summary>
     void CollectAllDrops();
 }

@@ -1,0 +1,41 @@
+using System.Globalization;
+using DogsGame.StandInServer.Game;
+using protocol;
+using Behavior = protocol.BehaviorProto.ServerSide.SendCallback;
+using Receiver = protocol.BehaviorProto.ServerSide.IReceiveRequest;
+using Update = protocol.UpdateProto.ServerSide.SendCallback;
+
+namespace DogsGame.StandInServer.Areas;
+
+/// <summary>
+/// Coins of the furniture in the player's own room: a piece whose due time has come pays the gold of its
+/// catalogue row once and is due again a period later. The gold is the server's, paid when it is dropped;
+/// what the client reports on picking it up adds nothing.
+/// </summary>
+public sealed class FurnitureCoinArea(StandInServerHost host)
+    : MessageSubsetArea<Receiver>((r, m, s) => protocol.BehaviorProto.ServerSide.ReceiveRequest.Parse(r, m, s))
+{
+    public const string NotDue = "10";
+
+    public void On_C2LS_FurnitureDrop(int userdogid, short roomid, int furnitureID, string uniqueID, byte canUseCash, byte ignoreCoolTime, int sessionID)
+    {
+        var session = host.Session(sessionID);
+        if (session == null)
+            return;
+        var userId = LoginArea.User(session) ?? 0;
+        var production = host.Goods.Find(furnitureID)?.Production;
+        // Collecting before the due time is bought with diamonds, which this server does not sell: it is refused.
+        var next = userId == 0 || roomid != 1 || production == null || ignoreCoolTime != 0 || host.Store.Dog(userId, userdogid) == null
+            ? null
+            : host.Store.TakeFurnitureCoins(userId, uniqueID ?? string.Empty, furnitureID, DateTime.Now, production.Value.Seconds, production.Value.Gold);
+        if (next == null)
+        {
+            session.SendWrapped(Behavior.LS2C_FurnitureDropFail(ServerErrors.Error(NotDue), userdogid, roomid, furnitureID, uniqueID ?? string.Empty, canUseCash, ignoreCoolTime));
+            return;
+        }
+        session.SendWrapped(Behavior.LS2C_FurnitureDropOK(userdogid, roomid, furnitureID, uniqueID!, canUseCash, ignoreCoolTime, next, 0, 0, 0, 0,
+            production!.Value.Gold, 0, new PtCntUserGoodsList()));
+        var role = host.Store.Role(userId);
+        session.SendWrapped(Update.LS2C_UpdateUserMoney2C(role.Gold, role.Gem, role.GoldBag, role.TakeGoldBagTime));
+    }
+}
