@@ -151,6 +151,12 @@ public sealed class SessionHeadlessTests : IDisposable
         Assert.Contains("ServerChoice 127.0.0.1:" + _server.AllocPort, _screens.Calls);
         Assert.False(_control.Check_NetworkIP);
 
+        // The settings page is open: the help text goes onto its list.
+        var root = new SceneObject(_engine.Runtime, "UI Container");
+        root.AddComponent<DogsGame.Engine.UI.UIRoot>();
+        _engine.Runtime.Instantiate("New Prefab/public/PublicL2Panel");
+        var page = _engine.Runtime.Instantiate("New Prefab/MainHouseUI/UIGameSupport", root)!.GetComponent<UIGameSupport>()!;
+        _engine.Step();
         _control.GetGameNotice();
         _control.GetGameHelp();
         _control.FindMyPassWord("someone");
@@ -158,6 +164,7 @@ public sealed class SessionHeadlessTests : IDisposable
                     _screens.Calls.Any(c => c.StartsWith("Notice ")), "the other pages");
         Assert.Contains("Notice " + LoginPages.Notice, _screens.Calls);
         Assert.False(_control.Check_GameNotice);
+        Until(() => page.SettingScroller!.Count > 0 && HelpRow(page) == LoginPages.Help, "the help text on the settings page");
     }
 
     [Fact]
@@ -171,4 +178,9 @@ public sealed class SessionHeadlessTests : IDisposable
         Assert.Contains(_screens.Calls, c => c == "ReturnWindow " + DogsGameDefines.NETWORK_RETURN_WRONG_VERSION);
         Assert.Equal(0, _server.OpenLinks(LinkKind.Policy));
     }
+
+    private static string? HelpRow(UIGameSupport page) =>
+        Enumerable.Range(0, page.SettingScroller!.Count)
+            .Select(i => HelperTool.FindChildGameObject(page.SettingScroller.GetItem(i)!.SceneObject, "SettingText1")?.GetComponent<DogsGame.Engine.UI.UISpriteText>()?.Text)
+            .LastOrDefault(t => t is not null);
 }
