@@ -250,10 +250,30 @@ public partial class newGameMain
         }
     }
 
+    /// <summary>The scene camera on, in the scene's camera and move state, set up for the scene.</summary>
     private void CameraOn()
     {
         CameraPutOn(true);
-        Camera?.CameraInfoReset();
+        if (Camera is not { } camera)
+        {
+            return;
+        }
+        switch (curScene)
+        {
+            case GameScene._GAMESTREET:
+                camera.SetCameraState(CAMERA_STATE.Steet_State);
+                camera.ChangeCameraMoveState(CAMERA_MOVE_STATE.Street_State);
+                break;
+            case GameScene._FRIENDSHOUSE:
+                camera.ChangeCameraMoveState(CAMERA_MOVE_STATE.Normal_State);
+                camera.SetCameraState(CAMERA_STATE.Normal_State);
+                break;
+            default:
+                camera.SetCameraState(CAMERA_STATE.Normal_State);
+                camera.ChangeCameraMoveState(CAMERA_MOVE_STATE.Normal_State);
+                break;
+        }
+        camera.CameraInfoReset();
     }
 
     private void NameLevel(string level)

@@ -18,6 +18,9 @@ public interface IDogsCameraContorl
 
     void ChangeCameraMoveState(CAMERA_MOVE_STATE state);
 
+    /// <summary>What places the main camera each frame (the call state first plans the call move).</summary>
+    void SetCameraState(CAMERA_STATE state);
+
     void CameraMoveForAfterStickStart();
 
     /// <summary>True once the camera's after-stick move has arrived.</summary>

@@ -16,6 +16,7 @@ public static class GameComposition
         runtime.MakeCurrent();
         ShellComponents.Register();
         runtime.Providers.Register(options.Session);
+        runtime.Providers.Register<IDynamicColliderConfig>(DynamicColliderRows.Table);
         GameData.ReSetGameDate(options.Data);
         if (!runtime.LoadSceneNow(options.StartScene))
         {

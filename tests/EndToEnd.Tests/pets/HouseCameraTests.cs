@@ -1,0 +1,124 @@
+using System.Numerics;
+using DogsGame.EndToEnd.Tests.Kennel;
+using DogsGame.Engine;
+using DogsGame.Engine.ThreeD;
+
+namespace DogsGame.EndToEnd.Tests.Pets;
+
+/// <summary>
+/// The house camera through the game's composition against the stand-in server: a player with two dogs
+/// logs in, the camera frames the selected dog, the mouse orbits and zooms it, and a dog standing to be
+/// touched answers a tap and a stroke.
+/// </summary>
+public sealed class HouseCameraTests : IDisposable
+{
+    private readonly KennelRoad road = new();
+
+    public void Dispose() => road.Dispose();
+
+    private AllPetManager ArriveWithTwoDogs()
+    {
+        var userId = road.ServerAccount();
+        road.Server.Store.NewDog(userId, road.Server.Tables.Kind(1001)!, "大黄", 1);
+        road.Server.Store.NewDog(userId, road.Server.Tables.Kind(1002)!, "小白", 2);
+        road.LogInAndArrive("house");
+        var shell = road.Shell;
+        road.StepUntil(() => shell.mydogslist.Count == 2 && shell.mydogslist.All(d => d.petManager is AllPetManager { INIT_FLAG: false }), "both dogs started");
+        return (AllPetManager)shell.selectDogManager!;
+    }
+
+    private static Vector2 Screen(Vector3 world)
+    {
+        var s = Camera.Main!.WorldToScreenPoint(world);
+        return new Vector2(s.X, s.Y);
+    }
+
+    /// <summary>The selected dog's height on the screen as a share of the screen's height.</summary>
+    private float DogShareOfScreen(AllPetManager dog)
+    {
+        var feet = Screen(dog.PetControlTransform!.Position);
+        var head = Screen(dog.SceneObject.FindInTree("Bip01 Head")!.Transform.Position + new Vector3(0f, 0.25f * dog.Transform.LossyScale.Y, 0f));
+        return (head.Y - feet.Y) / road.Host.Input.ScreenHeight;
+    }
+
+    [Fact]
+    public void The_house_camera_frames_the_selected_dog_and_the_mouse_orbits_and_zooms_it()
+    {
+        var dog = ArriveWithTwoDogs();
+        var camera = DogsCameraContorl.instance!;
+        Assert.Equal(CAMERA_STATE.Normal_State, camera.camera_state);
+        Assert.InRange(camera.distance, 10f, 15f);
+        Assert.True(DogShareOfScreen(dog) is > 0.3f and < 0.9f, $"share {DogShareOfScreen(dog)} scale {dog.Transform.LossyScale.Y} fov {Camera.Main!.FieldOfView} dist {Vector3.Distance(Camera.Main.Transform.Position, dog.PetControlTransform!.Position)} cam {Camera.Main.Transform.Position} dog {dog.PetControlTransform.Position}");
+        Assert.Equal(newGameMain.GameScene._GAMEHOUSE, road.Shell.curScene);
+
+        var yaw = camera.ea_x;
+        road.Host.MovePointer(300f, 600f);
+        road.Frames(1);
+        road.Host.PointerDown();
+        for (var x = 300f; x <= 500f; x += 20f)
+        {
+            road.Host.MovePointer(x, 600f);
+            road.Frames(1);
+        }
+        road.Host.PointerUp();
+        road.Frames(30);
+        Assert.True(camera.ea_x - yaw > 20f, "the drag turned the orbit by " + (camera.ea_x - yaw));
+        var main = Camera.Main!.Transform.Position;
+        var lb = camera.camera_move_area_leftbottom;
+        var rt = camera.camera_move_area_righttop;
+        Assert.InRange(main.X, lb.X - 0.01f, rt.X + 0.01f);
+        Assert.InRange(main.Z, lb.Z - 0.01f, rt.Z + 0.01f);
+
+        var before = camera.distance;
+        road.Host.Scroll(2f);
+        road.Frames(40);
+        Assert.True(camera.distance < before || camera.distance == DogsGameDefines.CAMERA_NEAR_DIS);
+        Assert.InRange(camera.distance, 10f, 15f);
+    }
+
+    [Fact]
+    public void A_dog_standing_to_be_touched_answers_a_tap_on_its_head_and_a_stroke_on_its_back()
+    {
+        var dog = ArriveWithTwoDogs();
+        var camera = DogsCameraContorl.instance!;
+        camera.CameraPutOff();
+        var head = dog.SceneObject.FindInTree("head collider")!;
+        var main = Camera.Main!.Transform;
+        main.Position = head.Transform.Position + dog.PetControlTransform!.Right * -6f + new Vector3(0f, 0.5f, 0f);
+        main.LookAt(head.Transform.Position);
+        dog.ChangePetState(AllPetManager._PET_STATE.PET_STANDTOUCH);
+        road.StepUntil(() => dog.CurrentSMState == "standtouch", "the touch state");
+        var player = dog.SceneObject.GetComponent<ClipPlayer>()!;
+
+        Point(head.Transform.Position);
+        road.Frames(1);
+        road.Host.PointerDown();
+        road.Frames(1);
+        Assert.True(player.IsPlaying("golden_stand_touch"), "no tap reaction");
+        Assert.Equal("head collider", dog.mCurrentTouchBone);
+        road.Host.PointerUp();
+        road.Frames(5);
+
+        var back = dog.SceneObject.FindInTree("back collider")!.Transform.Position;
+        Point(back);
+        road.Frames(1);
+        road.Host.PointerDown();
+        for (var i = 1; i <= 10; i++)
+        {
+            Point(back + dog.PetControlTransform.Forward * (0.03f * i));
+            road.Frames(1);
+        }
+        Assert.True(player.IsPlaying("golden_stand_stroke"), "no stroke reaction");
+        Assert.True(player.IsPlaying("golden_stand_head"));
+        Assert.True(dog.mTouchTime > 0f);
+        Assert.Equal("back collider", dog.mCurrentTouchBone);
+        road.Host.PointerUp();
+        road.Frames(2);
+    }
+
+    private void Point(Vector3 world)
+    {
+        var s = Camera.Main!.WorldToScreenPoint(world);
+        road.Host.MovePointer(s.X, road.Host.Input.ScreenHeight - s.Y);
+    }
+}
