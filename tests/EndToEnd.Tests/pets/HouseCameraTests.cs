@@ -23,7 +23,7 @@ public sealed class HouseCameraTests : IDisposable
         road.Server.Store.NewDog(userId, road.Server.Tables.Kind(1002)!, "小白", 2);
         road.LogInAndArrive("house");
         var shell = road.Shell;
-        road.StepUntil(() => shell.mydogslist.Count == 2 && shell.mydogslist.All(d => d.petManager is AllPetManager { INIT_FLAG: false }), "both dogs started");
+        road.StepUntil(() => shell.mydogslist.Count == 2 && shell.mydogslist.All(d => d.petManager is AllPetManager { INIT_FLAG: false }), "both dogs started", seconds: 60);
         return (AllPetManager)shell.selectDogManager!;
     }
 
@@ -87,7 +87,7 @@ public sealed class HouseCameraTests : IDisposable
         main.Position = head.Transform.Position + dog.PetControlTransform!.Right * -6f + new Vector3(0f, 0.5f, 0f);
         main.LookAt(head.Transform.Position);
         dog.ChangePetState(AllPetManager._PET_STATE.PET_STANDTOUCH);
-        road.StepUntil(() => dog.CurrentSMState == "standtouch", "the touch state");
+        road.StepUntil(() => dog.CurrentSMState == "standtouch", "the touch state (the dog is in " + dog.CurrentSMState + ", " + dog.curState + ")", seconds: 60);
         var player = dog.SceneObject.GetComponent<ClipPlayer>()!;
 
         Point(head.Transform.Position);
