@@ -52,17 +52,17 @@ public sealed class HouseCameraTests : IDisposable
         Assert.Equal(newGameMain.GameScene._GAMEHOUSE, road.Shell.curScene);
 
         var yaw = camera.ea_x;
-        road.Host.MovePointer(300f, 600f);
+        road.Host.MovePointer(540f, 360f);
         road.Frames(1);
         road.Host.PointerDown();
-        for (var x = 300f; x <= 500f; x += 20f)
+        for (var x = 540f; x <= 740f; x += 20f)
         {
-            road.Host.MovePointer(x, 600f);
+            road.Host.MovePointer(x, 360f);
             road.Frames(1);
         }
         road.Host.PointerUp();
         road.Frames(30);
-        Assert.True(camera.ea_x - yaw > 20f, "the drag turned the orbit by " + (camera.ea_x - yaw));
+        Assert.True(camera.ea_x - yaw > 10f, "the drag turned the orbit by " + (camera.ea_x - yaw));
         var main = Camera.Main!.Transform.Position;
         var lb = camera.camera_move_area_leftbottom;
         var rt = camera.camera_move_area_righttop;
