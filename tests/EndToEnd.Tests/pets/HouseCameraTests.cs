@@ -33,11 +33,15 @@ public sealed class HouseCameraTests : IDisposable
         return new Vector2(s.X, s.Y);
     }
 
-    /// <summary>The selected dog's height on the screen as a share of the screen's height.</summary>
+    // The stand-in rig's head top stands this high at scale 1.
+    private const float StandingHeight = 1.75f;
+
+    /// <summary>The selected dog's standing height on the screen as a share of the screen's height (whatever pose it strikes now).</summary>
     private float DogShareOfScreen(AllPetManager dog)
     {
-        var feet = Screen(dog.PetControlTransform!.Position);
-        var head = Screen(dog.SceneObject.FindInTree("Bip01 Head")!.Transform.Position + new Vector3(0f, 0.25f * dog.Transform.LossyScale.Y, 0f));
+        var at = dog.PetControlTransform!.Position;
+        var feet = Screen(at);
+        var head = Screen(at + new Vector3(0f, StandingHeight * dog.Transform.LossyScale.Y, 0f));
         return (head.Y - feet.Y) / road.Host.Input.ScreenHeight;
     }
 
