@@ -50,7 +50,7 @@ public sealed class StandInServerHost : IAsyncDisposable
         Areas.Add(new CareArea(this));
         Areas.Add(new RoomLayoutArea(this));
         Areas.Add(new FurnitureCoinArea(this));
-        Areas.Add(new FriendListArea());
+        Areas.Add(new FriendsArea(this));
         LoginPages.Map(this);
         ClientLogPages.Map(this);
     }
@@ -164,6 +164,20 @@ public sealed class StandInServerHost : IAsyncDisposable
     {
         lock (_links)
             return _sessions.GetValueOrDefault(sessionID);
+    }
+
+    /// <summary>The live sessions logged in as the player (a player may be on more than one device).</summary>
+    public List<ProxySession> SessionsOf(int userId)
+    {
+        lock (_links)
+            return _sessions.Values.Where(s => s.DetachedSince == null && LoginArea.User(s) == userId).ToList();
+    }
+
+    /// <summary>The players with a live session, in ascending user id.</summary>
+    public List<int> OnlinePlayers()
+    {
+        lock (_links)
+            return _sessions.Values.Where(s => s.DetachedSince == null).Select(LoginArea.User).OfType<int>().Distinct().Order().ToList();
     }
 
     /// <summary>The link of a session id, or null.</summary>

@@ -11,12 +11,15 @@ public static class ColorCodeMarkup
 {
     private const string Prefix = "RGBA(";
 
+    /// <summary>Put between "RGBA" and "(" by <see cref="Escape"/>: the code is not read, and the mark is not shown.</summary>
+    private const char Inert = '\uFEFF';
+
     /// <summary>The text without its colour codes, and its colour runs (none for empty text).</summary>
     public static string Parse(string? text, Color baseColor, List<TextRun> runs)
     {
         runs.Clear();
         if (string.IsNullOrEmpty(text)) return "";
-        if (!text.Contains(Prefix, StringComparison.Ordinal))
+        if (!text.Contains(Prefix, StringComparison.Ordinal) && !text.Contains(Inert))
         {
             runs.Add(new TextRun(0, text.Length, baseColor));
             return text;
@@ -36,7 +39,8 @@ public static class ColorCodeMarkup
                 i += codeLength;
                 continue;
             }
-            plain.Append(text[i]);
+            if (text[i] != Inert || i + 1 >= text.Length || text[i + 1] != '(' || i < 4 || !text.AsSpan(i - 4, 4).SequenceEqual("RGBA"))
+                plain.Append(text[i]);
             i++;
         }
         if (plain.Length > runStart) runs.Add(new TextRun(runStart, plain.Length - runStart, color));
@@ -66,6 +70,13 @@ public static class ColorCodeMarkup
         color = new Color(channels[0], channels[1], channels[2], channels[3]);
         return true;
     }
+
+    /// <summary>
+    /// Outside text (a player's name, a server's text) made safe to put among colour codes: anything in it
+    /// that reads as a code is shown as it stands instead of changing the colour.
+    /// </summary>
+    public static string Escape(string? text) =>
+        string.IsNullOrEmpty(text) ? "" : text.Replace(Prefix, "RGBA" + Inert + "(", StringComparison.Ordinal);
 
     /// <summary>The text with every colour code taken out.</summary>
     public static string Strip(string? text) => Parse(text, Color.White, new List<TextRun>());

@@ -47,6 +47,7 @@ public sealed partial class PlayerStore : IDisposable
         CreateNurseryTables();
         CreateLoginAwardTables();
         CreateDogLifeTables();
+        CreateFriendTables();
     }
 
     /// <summary>The store in the given folder (created when missing), or in memory when there is none.</summary>

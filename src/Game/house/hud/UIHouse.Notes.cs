@@ -174,8 +174,7 @@ public partial class UIHouse
     public void AddFriendFunction(string rolename, int id)
     {
         addfreindnoteid = id;
-        var text = DogsGameDefines.ADD_FRIEND_NOTICE.Replace("XX", ColorCodeMarkup.Code(new Engine.Color(1f, 0.5f, 0f, 1f)) + rolename + ColorCodeMarkup.Code(Engine.Color.White));
-        Queue(TwoButtons(text, () => NetFriend.instance.ApplyFriend(id)));
+        Queue(TwoButtons(NameInNote(DogsGameDefines.ADD_FRIEND_NOTICE, rolename), () => NetFriend.instance.ApplyFriend(addfreindnoteid)));
     }
 
     /// <summary>The add-friend button of a stranger's house asks to befriend the visited player.</summary>

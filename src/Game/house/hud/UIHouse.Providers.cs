@@ -35,26 +35,6 @@ public partial class UIHouse : IUIHouse
     // The friends window and its notices (a later screen): what the receivers report is kept for it.
     public int mFriendDogRelationship { get; set; }
 
-    public void AddFriendSucess(PtCntUserFriendInfo friendinfo)
-    {
-    }
-
-    public void RemoveFromBlackListSuccess(int userId)
-    {
-    }
-
-    public void DeleFriendSucess(int userId)
-    {
-    }
-
-    public void FrendsLogInOut(int userId, bool login)
-    {
-    }
-
-    public void CreatRoomieUserList(PtVisitUserList visitUserList)
-    {
-    }
-
     public void GetRoleInfoFromSever(PtCntUserRoleInfo roleInfo)
     {
     }
@@ -68,10 +48,6 @@ public partial class UIHouse : IUIHouse
     }
 
     public void HasOffLineFriendApplyNote(bool show) => HelperTool.EnableGameObjWithChild(HasFriendApplyWindow?.SceneObject, show);
-
-    public void GetMyFriendApplyList(PtCntUserGameLogList gameloglist, bool lastPage)
-    {
-    }
 
     public void DisplayProposalSign()
     {
@@ -227,20 +203,8 @@ public partial class UIHouse : IUIHouse
     {
     }
 
-    public void CreatClanMemberList(PtGuildMemberList memberlist, int pagetotal)
-    {
-    }
-
     // The shops, the player search and the task count (later screens).
     public void ClearAllShopData()
-    {
-    }
-
-    public void ReceiverMySearchInfo(PtSearchedUserList searcheduserlist)
-    {
-    }
-
-    public void GetOnlineNonfriendsList(PtOnlineUserList onlineuserlist, byte cangetup, byte cangetdown)
     {
     }
 

@@ -1,0 +1,218 @@
+using DogsGame.Engine;
+using DogsGame.Engine.UI;
+using DogsGame.EndToEnd.Tests.Net;
+using DogsGame.StandInServer.Areas;
+using protocol;
+using Account = protocol.UserLoginProto.ClientCallback.SendCallback;
+using FriendRequests = protocol.FriendProto.ClientCallback.SendCallback;
+
+namespace DogsGame.EndToEnd.Tests.House;
+
+/// <summary>
+/// Two players on one stand-in server: A plays through the game's own window; B is a second client on the
+/// wire. They befriend each other through the friends and add-friend windows.
+/// </summary>
+[Collection(ChainCollection.Name)]
+public sealed class FriendsTests
+{
+    private static readonly TimeSpan Wait = TimeSpan.FromSeconds(10);
+
+    /// <summary>The second player: logged in on its own link, reading what the server sends it.</summary>
+    private sealed class SecondPlayer : IDisposable
+    {
+        private readonly RawLink link;
+        private readonly List<(string Name, object?[] Fields)> seen = new();
+
+        public SecondPlayer(StandInServer.StandInServerHost server, string deviceCode)
+        {
+            UserId = server.Store.Register(deviceCode, "second-secret")!.Value;
+            DogId = server.Store.AddDog(UserId, 1001, "小白", 2);
+            link = RawLink.Connect(server.ProxyPort, scrambleKey: [0x21, 0x43, 0x65]);
+            link.SendAccount(Account.C2AS_UserLogin(deviceCode, "second-secret", "", "", 1, 3));
+            Expect("AS2C_UserLoginOK");
+        }
+
+        public int UserId { get; }
+
+        public int DogId { get; }
+
+        public void Send(byte[] message) => link.Send(message);
+
+        /// <summary>Reads until the message of that name comes (earlier ones are kept), and gives its fields.</summary>
+        public object?[] Expect(string name)
+        {
+            var deadline = DateTime.UtcNow + Wait;
+            while (true)
+            {
+                var found = seen.FindIndex(m => m.Name == name);
+                if (found >= 0)
+                {
+                    var fields = seen[found].Fields;
+                    seen.RemoveAt(found);
+                    return fields;
+                }
+                Assert.True(DateTime.UtcNow < deadline, "the second player waited in vain for " + name + "; got " + string.Join(", ", seen.Select(m => m.Name)));
+                if (link.Read(TimeSpan.FromMilliseconds(100)) is { } payload)
+                {
+                    seen.Add(RawLink.Decode(RawLink.Unwrap(payload)));
+                }
+            }
+        }
+
+        public void Dispose() => link.Dispose();
+    }
+
+    private sealed class Players : IDisposable
+    {
+        public Players()
+        {
+            MyNoteWindow.ResetClassState();
+            Road = new ShellRoad();
+            UserId = Road.Server.Store.GuestAccount(Road.DeviceCode);
+            Road.Server.Store.AddDog(UserId, 1001, "大黄", 1);
+            B = new SecondPlayer(Road.Server, "second-" + Guid.NewGuid().ToString("N")[..8]);
+            Road.LogInAndArrive("house");
+            Until(() => !Screen.ConectFlag, "the friend lists");
+            Road.Host.StepSeconds(0.5);
+        }
+
+        public ShellRoad Road { get; }
+
+        public int UserId { get; }
+
+        public SecondPlayer B { get; }
+
+        public HeadlessHost Host => Road.Host;
+
+        public UIHouse Screen => UIHouse.instance!;
+
+        public string? Toast => Host.Runtime.Find("ScreenMessageNote")?.GetComponent<UISpriteText>()?.Text;
+
+        public void Until(Func<bool> condition, string what, double seconds = 10)
+        {
+            var watch = System.Diagnostics.Stopwatch.StartNew();
+            while (!condition())
+            {
+                Assert.True(watch.Elapsed < TimeSpan.FromSeconds(seconds), "waited in vain for " + what + "; server received: "
+                    + string.Join(", ", Road.Server.Received.Select(r => r.Name).TakeLast(12)));
+                Host.Step();
+                Thread.Sleep(1);
+            }
+        }
+
+        public void ClickNamed(string name) => Assert.True(Host.Click(name), "no control " + name);
+
+        public void OpenFriendsWindow()
+        {
+            ClickNamed("Friends Button");
+            Host.StepSeconds(0.5);
+            Assert.Equal(UIHouse.SHOW_STATE.Friends_State, UIHouse.cur_showstate);
+        }
+
+        public UIListItemContainer? AddFriendRow(string roleName)
+        {
+            var list = Host.Runtime.Find("AddFriendsDetailList")!.GetComponent<UIScrollList>()!;
+            return list.Items.FirstOrDefault(i => i.SceneObject.Name == roleName);
+        }
+
+        public void ClickIn(SceneObject parent, string child)
+        {
+            Host.StepSeconds(0.5);
+            var button = HelperTool.FindChildGameObject(parent, child)!.GetComponent<UIButton>()!;
+            var hit = UISystem.Of(Host.Runtime).HitTest(button.ScreenPointOf(), out _, out _);
+            Assert.True(hit?.SceneObject == button.SceneObject, "the click on " + child + " reaches " + hit?.SceneObject.Name + " at " + button.ScreenPointOf());
+            Host.Click(button);
+            Host.Step();
+        }
+
+        public void ConfirmNote()
+        {
+            Until(() => MyNoteWindow.UINoteShowFlag, "the note");
+            Host.StepSeconds(0.5);
+            Host.Click(HelperTool.FindChildGameObject(MyNoteWindow.instance!.SceneObject, "ComFirmBtn")!.GetComponent<UIButton>()!);
+            Host.Step();
+        }
+
+        public void Dispose()
+        {
+            B.Dispose();
+            Road.Dispose();
+            MyNoteWindow.ResetClassState();
+        }
+    }
+
+    [Fact]
+    public void A_sends_a_friend_request_from_the_active_players_and_B_accepts_it()
+    {
+        using var p = new Players();
+        var bName = p.Road.Server.Store.Role(p.B.UserId).RoleName;
+
+        p.OpenFriendsWindow();
+        Assert.Equal(0, p.Screen.good_list!.Count);
+        p.ClickNamed("FrendAdd_Btn");
+        p.Until(() => p.AddFriendRow(bName) != null, "B among the active players");
+        Assert.Equal(UIHouse.SHOW_STATE.AddFriend_State, UIHouse.cur_showstate);
+        p.ClickIn(p.AddFriendRow(bName)!.SceneObject, "FriendDetailMoverAddBtn");
+        p.ConfirmNote();
+
+        var log = (PtCntUserGameLogInfo)p.B.Expect("BS2C_HasAddOneGameLog")[0]!;
+        Assert.Equal(p.UserId, log.RelatedUserID);
+        Assert.Equal(EnumGameLogType.EGLT_FriendApply, log.LogType);
+        Assert.False(p.Road.Server.Store.AreFriends(p.UserId, p.B.UserId));
+
+        p.B.Send(FriendRequests.C2BS_AuditFriendApply(p.UserId, 1));
+        p.B.Expect("BS2C_AuditFriendApplyOK");
+        p.Until(() => GameData.instance.FriendList.ContainsKey(p.B.UserId), "B as A's friend");
+        Assert.True(p.Road.Server.Store.AreFriends(p.UserId, p.B.UserId));
+        Assert.True(p.Road.Server.Store.AreFriends(p.B.UserId, p.UserId));
+
+        // Closed and opened again, the friends tab lists B, online.
+        p.ClickNamed("AddFriendsDetailCloseBtn");
+        p.Host.StepSeconds(0.5);
+        p.OpenFriendsWindow();
+        var item = Assert.Single(p.Screen.good_list!.Items);
+        Assert.Equal(p.B.UserId, item.Data);
+        Assert.Equal(bName, item.Text);
+        Assert.Equal("(1/" + GameData.instance.RoleSelfInfo.C_FriendLimit + ")", p.Host.Runtime.Find("FriendNumStateText")!.GetComponent<UISpriteText>()!.Text);
+    }
+
+    [Fact]
+    public void A_agrees_to_B_s_request_on_the_request_page_opened_from_the_sign()
+    {
+        using var p = new Players();
+        var bName = p.Road.Server.Store.Role(p.B.UserId).RoleName;
+
+        p.B.Send(FriendRequests.C2BS_ApplyFriend(p.UserId));
+        p.B.Expect("BS2C_ApplyFriendOK");
+        p.Until(() => GameData.instance.HasOffLineFriendApply == 1 || p.Screen.HasFriendApplyWindow!.SceneObject.ActiveSelf, "the request at A");
+
+        p.OpenFriendsWindow();
+        p.ClickNamed("FrendAdd_Btn");
+        p.Host.StepSeconds(0.5);
+        p.ClickNamed("AddLabel_Request");
+        p.Until(() => p.AddFriendRow(bName) != null, "B's request");
+        p.ClickIn(p.AddFriendRow(bName)!.SceneObject, "FriendDetailMoverYesBtn");
+        // The row goes at once, before the answer.
+        Assert.Null(p.AddFriendRow(bName));
+
+        p.Until(() => GameData.instance.FriendList.ContainsKey(p.B.UserId), "B as A's friend");
+        Assert.True(p.Road.Server.Store.AreFriends(p.UserId, p.B.UserId));
+        var added = (PtCntUserFriendInfo)p.B.Expect("BS2C_NotifyAddFriend")[0]!;
+        Assert.Equal(p.UserId, added.FriendUserID);
+    }
+
+    [Fact]
+    public void A_request_to_a_player_who_black_listed_the_sender_is_refused_and_nothing_is_recorded()
+    {
+        using var p = new Players();
+        p.Road.Server.Store.Block(p.UserId, p.B.UserId);
+
+        p.B.Send(FriendRequests.C2BS_ApplyFriend(p.UserId));
+        var refusal = (PtKeyValueInfo)p.B.Expect("BS2C_ApplyFriendFail")[0]!;
+
+        Assert.Equal(FriendsArea.Blocked, refusal.Key);
+        Assert.Empty(p.Road.Server.Store.FriendRequestsTo(p.UserId));
+        p.Host.StepSeconds(0.5);
+        Assert.NotEqual(1, GameData.instance.HasOffLineFriendApply);
+    }
+}
