@@ -27,22 +27,37 @@ internal static class BenchReport
         }
         if (ours.Count > 0) rows.Add(("start to the first login frame", "ms", Spread.Of(ours), Spread.Of(bare), "≤ 1.3×"));
 
-        string frames = options.Frames.ToString(CultureInfo.InvariantCulture);
+        string framesText = options.Frames.ToString(CultureInfo.InvariantCulture);
         foreach (var (scene, dogs) in options.Only == "start" ? [] : new[] { ("house", 10), ("street", 50) })
         {
             string n = dogs.ToString(CultureInfo.InvariantCulture);
             var engine = new List<double>();
             var plain = new List<double>();
             var before = new List<double>();
+            var engineCpu = new List<double>();
+            var plainCpu = new List<double>();
+            var beforeCpu = new List<double>();
             for (int i = 0; i < SceneRuns; i++)
             {
-                engine.AddRange(ChildRun.FrameTimes(self, "scene", scene, n, "--frames", frames));
-                plain.AddRange(ChildRun.FrameTimes(self, "bare-scene", scene, n, "--frames", frames));
-                if (options.Before != null) before.AddRange(ChildRun.FrameTimes(options.Before, "scene", scene, n, "--frames", frames));
+                Measure(self, "scene", engine, engineCpu);
+                Measure(self, "bare-scene", plain, plainCpu);
+                if (options.Before != null) Measure(options.Before, "scene", before, beforeCpu);
             }
+            string goal = scene == "street" ? "≥ 2×" : "";
             rows.Add(($"{scene}, {n} dogs: frame time", "ms", Spread.Of(engine), Spread.Of(plain), "≤ 1.1×"));
+            if (engineCpu.Count > 0 && plainCpu.Count > 0)
+                rows.Add(($"{scene}, {n} dogs: processor time per frame, all threads (per run)", "ms", Spread.Of(engineCpu), Spread.Of(plainCpu), "≤ 1.1×"));
             if (before.Count > 0)
-                rows.Add(($"{scene}, {n} dogs: frame time before, against now", "ms", Spread.Of(before), Spread.Of(engine), scene == "street" ? "≥ 2×" : ""));
+                rows.Add(($"{scene}, {n} dogs: frame time before, against now", "ms", Spread.Of(before), Spread.Of(engine), goal));
+            if (beforeCpu.Count > 0 && engineCpu.Count > 0)
+                rows.Add(($"{scene}, {n} dogs: processor time per frame before, against now", "ms", Spread.Of(beforeCpu), Spread.Of(engineCpu), goal));
+
+            void Measure(string file, string mode, List<double> frames, List<double> cpu)
+            {
+                var (times, perFrame) = ChildRun.FrameTimes(file, mode, scene, n, "--frames", framesText);
+                frames.AddRange(times);
+                if (!double.IsNaN(perFrame)) cpu.Add(perFrame);
+            }
         }
 
         var table = new StringBuilder();

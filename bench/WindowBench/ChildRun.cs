@@ -20,17 +20,20 @@ internal static class ChildRun
         return at ?? throw new InvalidOperationException($"{Path.GetFileName(file)} {string.Join(' ', args)} drew no first frame.");
     }
 
-    /// <summary>The frame times a scene run reports.</summary>
-    public static double[] FrameTimes(string file, params string[] args)
+    /// <summary>The frame times a scene run reports, and its processor time per frame.</summary>
+    public static (double[] Frames, double CpuPerFrame) FrameTimes(string file, params string[] args)
     {
         double[]? times = null;
+        double cpu = double.NaN;
         Run(file, args, line =>
         {
+            if (line.StartsWith(FrameClock.CpuPrefix + " ", StringComparison.Ordinal))
+                cpu = double.Parse(line[(FrameClock.CpuPrefix.Length + 1)..], CultureInfo.InvariantCulture);
             if (!line.StartsWith(FrameClock.Prefix + " ", StringComparison.Ordinal)) return;
             times = line[(FrameClock.Prefix.Length + 1)..].Split(' ', StringSplitOptions.RemoveEmptyEntries)
                 .Select(t => double.Parse(t, CultureInfo.InvariantCulture)).ToArray();
         });
-        return times ?? throw new InvalidOperationException($"{Path.GetFileName(file)} {string.Join(' ', args)} reported no frame times.");
+        return (times ?? throw new InvalidOperationException($"{Path.GetFileName(file)} {string.Join(' ', args)} reported no frame times."), cpu);
     }
 
     private static void Run(string file, string[] args, Action<string> onLine)

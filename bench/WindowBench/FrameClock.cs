@@ -8,9 +8,11 @@ namespace DogsGame.WindowBench;
 internal sealed class FrameClock
 {
     public const string Prefix = "frame-ms";
+    public const string CpuPrefix = "cpu-ms-per-frame";
     private readonly double[] _ms;
     private readonly int _warmUp;
     private long _last;
+    private TimeSpan _cpuAtStart, _cpuAtEnd;
     private int _seen;
 
     public FrameClock(int warmUp, int frames)
@@ -26,7 +28,11 @@ internal sealed class FrameClock
     {
         long now = Stopwatch.GetTimestamp();
         int timed = _seen - _warmUp - 1;
+        // Processor time of every thread (the software renderer's too): what a frame costs, however
+        // busy the machine is with other work.
+        if (timed == -1) _cpuAtStart = Process.GetCurrentProcess().TotalProcessorTime;
         if (timed >= 0 && timed < _ms.Length) _ms[timed] = Stopwatch.GetElapsedTime(_last, now).TotalMilliseconds;
+        if (timed == _ms.Length - 1) _cpuAtEnd = Process.GetCurrentProcess().TotalProcessorTime;
         _last = now;
         _seen++;
         return timed + 1 >= _ms.Length;
@@ -37,6 +43,8 @@ internal sealed class FrameClock
         var line = new StringBuilder(Prefix);
         foreach (double ms in _ms) line.Append(' ').Append(ms.ToString("F3", CultureInfo.InvariantCulture));
         Console.Out.WriteLine(line.ToString());
+        double cpu = (_cpuAtEnd - _cpuAtStart).TotalMilliseconds / _ms.Length;
+        Console.Out.WriteLine($"{CpuPrefix} {cpu.ToString("F3", CultureInfo.InvariantCulture)}");
         Console.Out.Flush();
     }
 }

@@ -23,9 +23,9 @@ public static class PrimitiveMesh
     private static readonly Lazy<Mesh>[] SharedCoarse =
     [
         new(() => Get(MeshPrimitive.Cube)),
-        new(() => Lathe("sphere coarse", 10, 6, 0.5f, 0f)),
-        new(() => Cylinder("cylinder coarse", 10)),
-        new(() => Lathe("capsule coarse", 10, 6, 0.5f, 0.5f)),
+        new(() => Lathe("sphere coarse", 8, 4, 0.5f, 0f)),
+        new(() => Cylinder("cylinder coarse", 8)),
+        new(() => Lathe("capsule coarse", 8, 4, 0.5f, 0.5f)),
         new(() => Get(MeshPrimitive.Plane)),
         new(() => Get(MeshPrimitive.Quad)),
     ];
