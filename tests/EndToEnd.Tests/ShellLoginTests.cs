@@ -37,10 +37,18 @@ public sealed class ShellLoginTests
         var first = road.Server.Store.AddDog(userId, 1001, "大黄", 1);
         var second = road.Server.Store.AddDog(userId, 1003, "小短腿", 2);
 
-        // The dogs wander off once started up: each spot is taken while its dog still starts up and stands where it was put.
+        // The dogs wander off once started up: each spot is taken in the first frame its dog has started up and
+        // stands where it was put. The house puts its dogs when its level has loaded; a dog built during the load
+        // may have started up before that, so no spot is taken before the house's start rule has run.
         var spots = new Dictionary<int, Vector3>();
-        road.LogInAndArrive("house", () =>
+        void TakeSpots()
         {
+            var load = LoadingLevelControl.instance?.load_state;
+            if (road.Host.Runtime.CurrentSceneName != "house"
+                || load is not (LoadingLevelControl.LOAD_STATE.Fifth_State or LoadingLevelControl.LOAD_STATE.Unstart_State))
+            {
+                return;
+            }
             foreach (var dog in road.Shell.mydogslist)
             {
                 if (dog.petManager is AllPetManager { INIT_FLAG: false } && dog.petControl.IsAlive())
@@ -48,7 +56,13 @@ public sealed class ShellLoginTests
                     spots.TryAdd(dog.dog_ID, dog.petControl!.Transform.Position);
                 }
             }
-        });
+        }
+        road.LogInAndArrive("house", TakeSpots);
+        road.StepUntil(() =>
+        {
+            TakeSpots();
+            return spots.Count == 2;
+        }, "both dogs' start-up");
 
         var dogs = road.Shell.mydogslist;
         Assert.Equal(new[] { first, second }, dogs.Select(d => d.dog_ID).ToArray());

@@ -21,6 +21,7 @@ public sealed class StandInServerHost : IAsyncDisposable
     private readonly Dictionary<int, ProxySession> _sessions = new();
     private readonly Dictionary<IPAddress, int> _linksPerAddress = new();
     private readonly Queue<ReceivedMessage> _received = new();
+    private readonly Queue<ReceivedMessage> _handled = new();
     private readonly Queue<string> _faults = new();
     private readonly CancellationTokenSource _stop = new();
     private readonly ChainArea _chain;
@@ -130,6 +131,20 @@ public sealed class StandInServerHost : IAsyncDisposable
         }
     }
 
+    /// <summary>
+    /// The game messages whose handling has finished (the most recent ones, up to the log's capacity), oldest
+    /// first. A message is in <see cref="Received"/> before its area runs: whoever reads the store after a
+    /// message waits for it here.
+    /// </summary>
+    public IReadOnlyList<ReceivedMessage> Handled
+    {
+        get
+        {
+            lock (_handled)
+                return _handled.ToArray();
+        }
+    }
+
     /// <summary>The open links by kind.</summary>
     public int OpenLinks(LinkKind kind)
     {
@@ -220,14 +235,27 @@ public sealed class StandInServerHost : IAsyncDisposable
 
     internal void HandleInner(ProxySession session, byte[] message, long counter, bool wrapped)
     {
-        Note(new ReceivedMessage(LinkKind.Proxy, session.SessionID, counter, MessageId(message), NameOf(message), message.Length, wrapped), message);
-        foreach (var area in Areas)
+        var received = new ReceivedMessage(LinkKind.Proxy, session.SessionID, counter, MessageId(message), NameOf(message), message.Length, wrapped);
+        Note(received, message);
+        try
         {
-            if (area.TryHandle(session, message))
-                return;
-        }
+            foreach (var area in Areas)
+            {
+                if (area.TryHandle(session, message))
+                    return;
+            }
 
-        Log("no area handles " + NameOf(message));
+            Log("no area handles " + NameOf(message));
+        }
+        finally
+        {
+            lock (_handled)
+            {
+                while (_handled.Count >= Math.Max(1, Options.ReceivedLogCapacity))
+                    _handled.Dequeue();
+                _handled.Enqueue(received);
+            }
+        }
     }
 
     /// <summary>The session now answers for <paramref name="link"/>: a resume moved it there.</summary>

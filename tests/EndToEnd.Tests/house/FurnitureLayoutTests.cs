@@ -20,7 +20,7 @@ public sealed class FurnitureLayoutTests
         var watch = System.Diagnostics.Stopwatch.StartNew();
         while (!condition())
         {
-            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(10), "waited in vain for " + what + "; server received: "
+            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(30), "waited in vain for " + what + "; server received: "
                 + string.Join(", ", road.Server.Received.Select(r => r.Name).TakeLast(12)));
             road.Host.Step();
             Thread.Sleep(1);

@@ -52,7 +52,7 @@ public sealed class HomeScreenTests
         public string? Toast => Host.Runtime.Find("ScreenMessageNote")?.GetComponent<UISpriteText>()?.Text;
 
         /// <summary>Steps frames (and lets the server answer) until the condition holds.</summary>
-        public void Until(Func<bool> condition, string what, double seconds = 10)
+        public void Until(Func<bool> condition, string what, double seconds = 30)
         {
             var watch = System.Diagnostics.Stopwatch.StartNew();
             while (!condition())

@@ -17,8 +17,7 @@ public sealed class KennelServerTests
         session.Client.CreateUserRole("", 2, "", "", "", 0, 10001, "小黑#[]", 1);
         session.FramesUntil(() => session.Server.Store.DogCount(userId) == 1, "the first dog");
         session.Client.CreateUserRole("", 2, "", "", "", 0, 1001, "二号", 2);
-        session.FramesUntil(() => session.Server.Received.Count(r => r.Name == "C2LS_UserCreateRole") == 2, "the second creation");
-        Thread.Sleep(100);
+        session.FramesUntil(() => session.Server.Handled.Count(r => r.Name == "C2LS_UserCreateRole") == 2, "the second creation");
 
         var dog = Assert.Single(session.Server.Store.Dogs(userId));
         Assert.Equal((10001, "小黑", (byte)1, (byte)0), (dog.DogItemID, dog.NickName, dog.Gender, dog.State));
@@ -42,9 +41,7 @@ public sealed class KennelServerTests
         session.Client.BuyDog(1002, "哈哈", 1, EnumMoneyType.EMT_Unknown);
         session.Client.BuyDog(10001, "拉拉", 1, EnumMoneyType.EMT_Unknown);
         session.Client.BuyDog(1001, "又一只", 1, EnumMoneyType.EMT_Unknown);
-        session.FramesUntil(() => session.Server.Received.Count(r => r.Name == "C2LS_BuyDog") == 4, "the purchases");
-        session.FramesUntil(() => store.DogCount(userId) == 2, "the labrador");
-        Thread.Sleep(100);
+        session.FramesUntil(() => session.Server.Handled.Count(r => r.Name == "C2LS_BuyDog") == 4, "the purchases");
 
         Assert.Equal(new[] { 1001, 10001 }, store.Dogs(userId).Select(d => d.DogItemID).ToArray());
         Assert.Equal(2000, store.Gold(userId));

@@ -36,8 +36,7 @@ public sealed class StatePushTests
         var gold = store.Gold(userId);
         session.Client.GetContinuousLoginAward(1);
         session.Client.GetContinuousLoginAward(2);
-        session.FramesUntil(() => session.Server.Received.Count(r => r.Name == "C2LS_GetContinuousLoginAward") == 3, "the refused awards");
-        Thread.Sleep(100);
+        session.FramesUntil(() => session.Server.Handled.Count(r => r.Name == "C2LS_GetContinuousLoginAward") == 3, "the refused awards");
         Assert.Equal(gold, store.Gold(userId));
 
         // The next day the streak goes on and day 2's award is paid.

@@ -19,8 +19,8 @@ public sealed class DogLifeServerTests
 
     private static void WaitFor(SessionHarness session, string request, int count)
     {
-        session.FramesUntil(() => session.Server.Received.Count(r => r.Name == request) == count, request);
-        Thread.Sleep(100);
+        // A message is received before its area has run: the store is read once the server has handled them all.
+        session.FramesUntil(() => session.Server.Handled.Count(r => r.Name == request) == count, request);
     }
 
     [Fact]
