@@ -52,6 +52,8 @@ public sealed class StandInServerHost : IAsyncDisposable
         Areas.Add(new RoomLayoutArea(this));
         Areas.Add(new FurnitureCoinArea(this));
         Areas.Add(new FriendsArea(this));
+        Areas.Add(new WearArea(this));
+        Areas.Add(new FriendListArea());
         LoginPages.Map(this);
         ClientLogPages.Map(this);
     }

@@ -41,6 +41,12 @@ internal sealed class TableStatics : IDisposable
         DynamicColliderConfig.isload = false;
         DynamicColliderConfig.colliderList = new();
         ItemDataConfig.isload = false;
+        AvatarAdjustConfig.isload = false;
+        AvatarAdjustConfig.AvatarAdjustDataList = new();
+        AvatarBonesConfig.isload = false;
+        AvatarBonesConfig.AvatarBonesDict = new();
+        AvatarInfomationConfig.isload = false;
+        AvatarInfomationConfig.avatarInfoList = new();
         ItemDataConfig.ItemDataList = new();
         LanguageInfo.isload = false;
         PtDogMotionInfoConfig.isload = false;

@@ -220,6 +220,7 @@ public sealed partial class PlayerStore : IDisposable
             foreach (var dog in list)
                 FillDogFigures(dog);
             FillCare(list);
+            FillWorn(list);
         }
 
         return list;

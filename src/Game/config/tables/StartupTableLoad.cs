@@ -63,6 +63,9 @@ public static class StartupTableLoad
         Bind(GameDefines.stateAIConfig, StateAIConfig.LoadConfig);
         Bind(GameDefines.dynamicConfig, DynamicColliderConfig.LoadConfig);
         Bind(GameDefines.ItemDataConfig, ItemDataConfig.LoadConfig);
+        Bind(GameDefines.avatarInformationConfig, AvatarInfomationConfig.LoadConfig);
+        Bind("DogConfigs/AvatarAdjust", AvatarAdjustConfig.LoadingConfig);
+        Bind("DogConfigs/AvatarBonesInfo", AvatarBonesConfig.LoadFromXml);
         Bind("DogConfigs/PtLanguage", LanguageInfo.LoadFromXml);
         Bind("DogConfigs/AnimBetweenStates", StateBetweenConfig.LoadConfig);
         Bind("DogConfigs/AnimBoneConfig", AnimBoneConfig.LoadConfig);

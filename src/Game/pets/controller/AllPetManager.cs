@@ -110,6 +110,7 @@ public partial class AllPetManager : Component, IStateMachinePet, IAllPetManager
     public float mShadowHeight;
     public SceneObject? mOutFitPS;
     public Transform? mOutFitPSTransform;
+    public BillboardParticles? mOutFitPartSystem;
     public Transform? mIllnessBone;
     public SceneObject? mIllnessPS;
     public Transform? mIllnessTransform;
@@ -304,11 +305,16 @@ public partial class AllPetManager : Component, IStateMachinePet, IAllPetManager
         alteravatar?.SetPetScale(record?.GetTime ?? string.Empty);
         yield return null;
         var equips = record?.EquipList;
+        if (alteravatar is not null)
+        {
+            alteravatar.PatternInit(record?.PatternList);
+        }
         for (var i = 0; i < (equips?.Count ?? 0); i++)
         {
-            // Each worn item is mounted in its own frame once the wardrobe exists.
+            alteravatar?.AvatarInit(equips![i]);
             yield return null;
         }
+        alteravatar?.CheckShowOutFit();
         yield return null;
         AVATAR_FLAG = false;
         if (!START_FLAG)
