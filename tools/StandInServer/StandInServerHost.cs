@@ -53,7 +53,6 @@ public sealed class StandInServerHost : IAsyncDisposable
         Areas.Add(new FurnitureCoinArea(this));
         Areas.Add(new FriendsArea(this));
         Areas.Add(new WearArea(this));
-        Areas.Add(new FriendListArea());
         LoginPages.Map(this);
         ClientLogPages.Map(this);
     }
