@@ -17,18 +17,9 @@ public sealed class GuideTablesTests
 
     private static void LoadSteps(int width, int height, params string[] rows)
     {
-        var previous = TutorialConfig.ScreenSize;
-        TutorialConfig.ScreenSize = () => (width, height);
-        try
-        {
-            using var texts = new TableTexts().With("DogConfigs/TutorialInfo", "<R>" + string.Concat(rows) + "</R>");
-            TutorialConfig.isload = false;
-            TutorialConfig.LoadFromXml("DogConfigs/TutorialInfo");
-        }
-        finally
-        {
-            TutorialConfig.ScreenSize = previous;
-        }
+        using var texts = new TableTexts().With("DogConfigs/TutorialInfo", "<R>" + string.Concat(rows) + "</R>");
+        TutorialConfig.isload = false;
+        TutorialConfig.LoadFromXml("DogConfigs/TutorialInfo", (width, height));
     }
 
     [Theory]
@@ -43,16 +34,7 @@ public sealed class GuideTablesTests
     [InlineData(800, 480, 5)]
     public void Screen_ratio_picks_the_position_set(int width, int height, byte resolution)
     {
-        var previous = TutorialConfig.ScreenSize;
-        TutorialConfig.ScreenSize = () => (width, height);
-        try
-        {
-            Assert.Equal(resolution, TutorialConfig.CheckScreenResolution());
-        }
-        finally
-        {
-            TutorialConfig.ScreenSize = previous;
-        }
+        Assert.Equal(resolution, TutorialConfig.CheckScreenResolution(width, height));
     }
 
     [Fact]

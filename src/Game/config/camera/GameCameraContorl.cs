@@ -29,7 +29,7 @@ public sealed class GameCameraContorl
     public static GameCameraContorl instance => sInstance ??= new GameCameraContorl();
 
     /// <summary>The position of the selected dog, the pivot of the button turns; none without one.</summary>
-    public static Func<Vector3?> SelectedDogPosition { get; set; } = () =>
+    private static Vector3? SelectedDogPosition =>
         newGameMain.instance?.selectDogManager.OrNull()?.Transform.Position;
 
     /// <summary>Turns the camera to look at the object and takes its yaw, pitch and distance.</summary>
@@ -124,7 +124,7 @@ public sealed class GameCameraContorl
         {
             MainCamera = runtime.Find("Main Camera");
         }
-        var dog = SelectedDogPosition();
+        var dog = SelectedDogPosition;
         if (MainCamera == null || dog == null)
         {
             return;

@@ -12,17 +12,19 @@ public static class TutorialConfig
     public static Dictionary<int, List<TUTORIAL_INFO>> Tutorial_DictList = new();
     public static bool isload;
 
-    /// <summary>The screen size in pixels: the engine's screen by default.</summary>
-    public static Func<(int Width, int Height)> ScreenSize { get; set; } = () =>
+    /// <summary>The engine's screen size in pixels.</summary>
+    private static (int Width, int Height) ScreenSize =>
         EngineRuntime.Current is { } runtime ? (runtime.Input.ScreenWidth, runtime.Input.ScreenHeight) : (1280, 720);
 
-    public static void LoadFromXml(string xmlfile)
+    /// <summary>Loads the steps with the positions for the screen's ratio (the engine's screen unless given).</summary>
+    public static void LoadFromXml(string xmlfile, (int Width, int Height)? screen = null)
     {
         if (!TableLoad.Once(ref isload))
         {
             return;
         }
-        var suffix = AspectSuffix(CheckScreenResolution());
+        var (width, height) = screen ?? ScreenSize;
+        var suffix = AspectSuffix(CheckScreenResolution(width, height));
         var targetName = "TargetPosi_" + suffix;
         var wordName = "LoadWordPosi_" + suffix;
         TableLoad.Grouped(TableForms.RowName(Table, HelperTool.LoadTextAsset(xmlfile), "Data"), row => new TUTORIAL_INFO
@@ -46,7 +48,13 @@ public static class TutorialConfig
     /// <summary>1 for 4:3, 2 for 3:2, 3 for 16:10, 4 for 16:9, 5 for 5:3, 6 for any other ratio.</summary>
     public static byte CheckScreenResolution()
     {
-        var (width, height) = ScreenSize();
+        var (width, height) = ScreenSize;
+        return CheckScreenResolution(width, height);
+    }
+
+    /// <summary>As <see cref="CheckScreenResolution()"/>, for a screen of the given size.</summary>
+    public static byte CheckScreenResolution(int width, int height)
+    {
         var r = height == 0 ? 0f : (float)width / height;
         if (MathF.Abs(r - 1.3333334f) < 0.01f) return 1;
         if (MathF.Abs(r - 1.5f) < 0.01f) return 2;

@@ -86,7 +86,7 @@ public static class StartupTableLoad
         Bind("DogConfigs/PtTaskCondInfo", TaskManager.TaskCondInfo_LoadFromXml);
         Bind("DogConfigs/PtTaskAwardInfo", TaskManager.TaskAwardInfo_LoadFromXml);
         Bind("DogConfigs/GameStrategy", GameStrategyConfig.LoadFromXml);
-        Bind("DogConfigs/TutorialInfo", TutorialConfig.LoadFromXml);
+        Bind("DogConfigs/TutorialInfo", path => TutorialConfig.LoadFromXml(path));
         Bind("DogConfigs/PtPatternInfo", PtPatternInfoConfig.LoadConfig);
         Bind("DogConfigs/GrowInfo", GrowInfoConfig.LoadConfig);
         Bind("DogConfigs/PtServerLanguage", ServerLanguageInfoConfig.LoadFromXml);

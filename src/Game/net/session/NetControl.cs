@@ -34,7 +34,7 @@ public partial class NetControl : Component
     public bool StartCheckNI;
 
     /// <summary>Whether the device is on a network.</summary>
-    public static Func<bool> NetworkReachable { get; set; } = () => Network.Reachability != NetworkReachability.NotReachable;
+    private static bool NetworkReachable => Network.Reachability != NetworkReachability.NotReachable;
 
     public static NetControl? instance
     {
@@ -132,7 +132,7 @@ public partial class NetControl : Component
                 break;
             case 1:
                 Debuger.Log("ConnectAgent : 1");
-                if (NetworkReachable())
+                if (NetworkReachable)
                     AutoLink = true;
                 else
                     ReturnWindow(DogsGameDefines.LOGIN_CHECK_NETWORK_LINK);
@@ -170,7 +170,7 @@ public partial class NetControl : Component
         if (checktime <= 1)
             return;
         checktime = 0;
-        if (!NetworkReachable())
+        if (!NetworkReachable)
             return;
         if (Runtime.CurrentSceneName == StartSceneName)
         {
