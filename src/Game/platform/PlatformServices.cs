@@ -48,11 +48,11 @@ public class PlatformServices
     public virtual void SendPublisherLogin(string loginName, string password, string platKey, byte loginMode) =>
         Net?.SendPublisherLogin(loginName, password, platKey, loginMode);
 
-    /// <summary>The ad reward in diamonds. The session has no such request yet: until it does, the
-    /// request is logged and not sent.</summary>
-    public virtual void CntGiveCash(int cashnum, string givefor) => Debuger.Log("CntGiveCash " + cashnum + " " + givefor);
+    /// <summary>The ad reward in diamonds; the server credits only what it can verify.</summary>
+    public virtual void CntGiveCash(int cashnum, string givefor) => Net?.CntGiveCash(cashnum, givefor);
 
-    /// <summary>The ad reward in maturity; as <see cref="CntGiveCash"/>.</summary>
+    /// <summary>The ad reward in maturity. The session has no such request yet: until it does, the
+    /// request is logged and not sent.</summary>
     public virtual void CntGiveDogMaturity(int userDogId, string givefor) => Debuger.Log("CntGiveDogMaturity " + userDogId + " " + givefor);
 
     public virtual void BuyCashOnApple(string productId, string receipt) => Net?.BuyCashOnApple(productId, receipt);
@@ -88,13 +88,13 @@ public class PlatformServices
 
     /// <summary>A toast through the home screen, which also closes its connect-wait overlay; nothing
     /// while no home screen is open.</summary>
-    public virtual void HouseToast(string text)
-    {
-    }
+    public virtual void HouseToast(string text) => Providers.Get<IUIHouse>()?.ExceptionWindowShow(text);
 
     /// <summary>Hides the connect-wait overlays of the home and kennel screens, each when it exists.</summary>
     public virtual void CloseHouseAndKennelOverlays()
     {
+        Providers.Get<IUIHouse>()?.OPCloseConectingWaiting(false);
+        UIKennel.instance?.OPCloseConectingWaiting(false, false);
     }
 
     /// <summary>Deactivates the home screen's free-diamond button.</summary>

@@ -1,5 +1,6 @@
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
+using DogsGame.TestSupport;
 
 namespace DogsGame.Game.Tests.platform;
 
@@ -60,6 +61,19 @@ public sealed class ShareTests : IDisposable
         NativeBridge.Deliver("ShareHolder", method, text);
         Assert.Equal(toast is null ? Array.Empty<string>() : new[] { toast }, services.HouseToasts);
         Assert.Equal(reward ? new[] { "SharePhoto" } : Array.Empty<string>(), services.Sent);
+    }
+
+    [Fact]
+    public void The_home_screen_toast_and_the_wait_overlays_reach_the_registered_home_screen()
+    {
+        var calls = new List<string>();
+        host.Runtime.Providers.Register(Fake.Of<IUIHouse>(calls.Add));
+        var platform = new PlatformServices();
+
+        platform.HouseToast(DogsGameDefines.SHARE_PIC_SUCCESS);
+        platform.CloseHouseAndKennelOverlays();
+
+        Assert.Equal(new[] { "ExceptionWindowShow " + DogsGameDefines.SHARE_PIC_SUCCESS, "OPCloseConectingWaiting False" }, calls);
     }
 
     [Fact]

@@ -287,7 +287,7 @@ public partial class UIHouse
 
     private void LoadingCameraModeWindow()
     {
-        screenshot_path = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", UserDataLocation.Folder, "SavedScreen.jpg");
+        screenshot_path = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", UserDataLocation.Folder(), "SavedScreen.jpg");
         var camera = Ctl<UIStateToggleButton>("CameraBtn");
         if (HasHandler("TakePhoto"))
         {
