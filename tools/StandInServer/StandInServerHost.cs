@@ -53,6 +53,7 @@ public sealed class StandInServerHost : IAsyncDisposable
         Areas.Add(new FurnitureCoinArea(this));
         Areas.Add(new FriendsArea(this));
         Areas.Add(new WearArea(this));
+        Areas.Add(new VisitArea(this));
         LoginPages.Map(this);
         ClientLogPages.Map(this);
     }

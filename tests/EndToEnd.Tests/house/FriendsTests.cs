@@ -64,13 +64,17 @@ public sealed class FriendsTests
 
     private sealed class Players : IDisposable
     {
-        public Players()
+        public Players(bool befriend = false)
         {
             MyNoteWindow.ResetClassState();
             Road = new ShellRoad();
             UserId = Road.Server.Store.GuestAccount(Road.DeviceCode);
             Road.Server.Store.AddDog(UserId, 1001, "大黄", 1);
             B = new SecondPlayer(Road.Server, "second-" + Guid.NewGuid().ToString("N")[..8]);
+            if (befriend)
+            {
+                Road.Server.Store.MakeFriends(UserId, B.UserId);
+            }
             Road.LogInAndArrive("house");
             Until(() => !Screen.ConectFlag, "the friend lists");
             Road.Host.StepSeconds(0.5);
@@ -214,5 +218,22 @@ public sealed class FriendsTests
         Assert.Empty(p.Road.Server.Store.FriendRequestsTo(p.UserId));
         p.Host.StepSeconds(0.5);
         Assert.NotEqual(1, GameData.instance.HasOffLineFriendApply);
+    }
+
+    [Fact]
+    public void A_visits_friend_B_from_the_friends_window_and_sees_B_s_dogs_in_B_s_house()
+    {
+        using var p = new Players(befriend: true);
+
+        p.OpenFriendsWindow();
+        var item = Assert.Single(p.Screen.good_list!.Items);
+        p.ClickIn(item.SceneObject, "FriendItem_Bg");
+        var bar = p.Screen.FriendButtonbar!;
+        Assert.Equal(DogsGameDefines.Visit_Btn_Show_Text, bar._2_Button!.Text);
+        p.ClickIn(bar.SceneObject, "Btn2");
+
+        p.Until(() => p.Road.Shell.curScene == newGameMain.GameScene._FRIENDSHOUSE && p.Road.Shell.dogList?.Any(d => d.user_ID == p.B.UserId) == true, "B's house with B's dog", 30);
+        Assert.Equal(p.B.UserId, GameData.instance.VisitUserRoleInfo.UserID);
+        Assert.Equal(VISIT_BEHAVIOUR.Friend_House, GameData.instance.Visit_Behaviour);
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
 using protocol;
@@ -13,6 +14,9 @@ namespace DogsGame;
 public partial class UIHouse
 {
     public const int FriendsPerPage = 10;
+
+    /// <summary>How far from the middle the bar's centre may stand so that its four buttons stay on the screen.</summary>
+    private const float BarHalfReach = 250f;
 
     /// <summary>Seconds the online and request lists are waited for.</summary>
     public const float ApplyFriendTimeOut = 5f;
@@ -537,11 +541,14 @@ public partial class UIHouse
         {
             return;
         }
-        if (btn.Parent is { } parent)
+        // Under the window, not under the item: the list clips its items, and the bar stands above the list.
+        if (PlayerControlWindow?.SceneObject is { } window)
         {
-            bar.loacl_parent_transfrom = parent;
+            bar.loacl_parent_transfrom = window;
         }
-        bar.pos = btn.Transform.LocalPosition;
+        bar.pos = Vector3.Zero;
+        var at = btn.Transform.Position + bar._pos;
+        bar.Transform.Position = new Vector3(Math.Clamp(at.X, -BarHalfReach, BarHalfReach), at.Y, at.Z);
         bar.ResetButton();
         var online = friends_state == FRIENDS_STATE.ClanFriend
             ? Data?.FriendList.TryGetValue(FriendSelectId, out var f) == true && f.C_IsOnline == 1

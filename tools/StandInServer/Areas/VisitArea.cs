@@ -1,0 +1,44 @@
+using protocol;
+using VirtualWorld;
+using Interaction = protocol.InteractionProto.ServerSide.SendCallback;
+
+namespace DogsGame.StandInServer.Areas;
+
+/// <summary>
+/// A visit to another player's house: the visited player's role and dogs, in the three answers the client
+/// loads the friend's house from. A player the owner has black-listed is not let in.
+/// </summary>
+public sealed class VisitArea(StandInServerHost host) : IStandInArea
+{
+    public const string NotAllowed = "10611";
+
+    private int loadGuid;
+
+    public bool TryHandle(ProxySession session, byte[] message)
+    {
+        if (message.Length < 2 || BitConverter.ToInt16(message, 0) != METHODS.ID_C2LS_VisitFriend)
+            return false;
+        if (LoginArea.User(session) is not { } user)
+            return true;
+        var os = new OutStream(message);
+        os.ReadShort();
+        var followDog = os.ReadInt();
+        var visited = os.ReadInt();
+        var returnVisit = os.ReadByte();
+        var comment = os.ReadShort();
+        var store = host.Store;
+        if (visited == user || !store.HasPlayer(visited) || store.HasBlocked(visited, user))
+        {
+            session.SendWrapped(Interaction.LS2C_VisitFriendFail(new PtKeyValueInfo { Key = NotAllowed, Value = NotAllowed }, followDog, visited, returnVisit, comment));
+            return true;
+        }
+        // The dog that comes along must be the visitor's own.
+        if (followDog != 0 && store.Dogs(user).All(d => d.UserDogID != followDog))
+            followDog = 0;
+        var guid = Interlocked.Increment(ref loadGuid);
+        session.SendWrapped(Interaction.LS2C_VisitFriendOK_Send1(visited, guid, store.Role(visited)));
+        session.SendWrapped(Interaction.LS2C_VisitFriendOK_Send3(visited, guid, 0, store.Dogs(visited)));
+        session.SendWrapped(Interaction.LS2C_VisitFriendOK_SendOver(followDog, visited, returnVisit, comment, guid, 0, 0));
+        return true;
+    }
+}
