@@ -28,8 +28,18 @@ public sealed class ShellDogLifeTests
         shell.Move(Scene._GAMEHOUSE);
         var dogs = shell.Shell.mydogslist.Select(d => d.petManager).OfType<AllPetManager>().ToList();
         Assert.Equal(2, dogs.Count);
-        Assert.True(shell.Until(() => dogs.All(d => !d.INIT_FLAG && d.CurrentSMState.Length > 0)), "the dogs did not start up");
-        Assert.All(dogs, d => Assert.True(d.curState is AllPetManager._PET_STATE.PET_INIT or AllPetManager._PET_STATE.PET_AI));
+        // Each dog's state is read in the first frame it has started up: the two finish in different frames, and
+        // the first may already have chosen its next state by the time the second is done.
+        var firstStates = new Dictionary<AllPetManager, AllPetManager._PET_STATE>();
+        Assert.True(shell.Until(() =>
+        {
+            foreach (var d in dogs)
+            {
+                if (!d.INIT_FLAG && d.CurrentSMState.Length > 0) firstStates.TryAdd(d, d.curState);
+            }
+            return firstStates.Count == dogs.Count;
+        }), "the dogs did not start up");
+        Assert.All(firstStates.Values, s => Assert.True(s is AllPetManager._PET_STATE.PET_INIT or AllPetManager._PET_STATE.PET_AI, $"started up in {s}"));
         Assert.True(shell.Until(() => dogs.Any(d => d.M_IS_MOVE)), "no dog set out");
 
         // A free dog may also start playing with the other one, which follows no taps: this one stays free.
