@@ -144,7 +144,7 @@ public sealed class HomeScreenTests
         Assert.Equal(UIHouse.SHOW_STATE.EatDrink_State, UIHouse.cur_showstate);
         Assert.Equal(AllPetManager._PET_STATE.PET_MOVETO_FOOD, house.Dog.curState);
 
-        for (var i = 0; i < 30; i++) { house.Host.StepSeconds(0.5); Console.WriteLine("DEBUG feed " + house.Dog.curState + " " + house.Dog.CurrentSMState + " t " + house.Screen.usecaregoodtime + " show " + UIHouse.cur_showstate); }
+        for (var i = 0; i < 30; i++) house.Host.StepSeconds(0.5);
         // The dog eats as long as it likes (at most the food's five seconds); the server raises its food by the time eaten.
         house.Until(() => house.BagCount(1001) == 4 && house.DogInData.Food > 40, "the answer of the feeding", 20);
         Assert.Equal(UIHouse.SHOW_STATE.Empty_State, UIHouse.cur_showstate);
