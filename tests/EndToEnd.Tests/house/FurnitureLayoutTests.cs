@@ -1,5 +1,6 @@
 using System.Numerics;
 using DogsGame.Engine;
+using DogsGame.Engine.ThreeD;
 using protocol;
 
 namespace DogsGame.EndToEnd.Tests.House;
@@ -141,5 +142,49 @@ public sealed class FurnitureLayoutTests
         Until(road, () => !piece.ServerConectingFlag && road.Server.Received.Skip(sent).Any(r => r.Name == "C2LS_FurnitureDrop"), "the refusal");
         Assert.Equal(goldBefore + 50, road.Server.Store.Role(user).Gold);
         Assert.False(piece.WaiteForServerCommit);
+    }
+
+    private const int Television = 31003;
+
+    [Fact]
+    public void Collecting_a_television_s_due_coins_sends_the_dog_to_its_watching_point()
+    {
+        using var road = new ShellRoad();
+        var user = road.Server.Store.GuestAccount(road.DeviceCode);
+        road.Server.Store.AddDog(user, 1001, "大黄", 1);
+        var tv = road.Server.Store.GiveGoods(user, Television);
+        road.Server.Store.SaveLayout(user, new PtRoomSetChangeList { new PtRoomSetChangeInfo { furnitureid = Television, furnitureuniqueid = tv, posx = 12, posy = 1 } },
+            _ => (int)EnumGoodsClass.EGC_Furniture, "2020-01-01 00:00:00");
+        road.LogInAndArrive("house");
+        Until(road, () => FurniControlManager.instance?.furni_list.FirstOrDefault()?.furni_control is { NewCreate: false }, "the saved television");
+        // The first home screen after login waits behind its overlay for the friend lists.
+        Until(road, () => UIHouse.instance is { ConectFlag: false }, "the friend lists");
+        road.Host.StepSeconds(1);
+        var manager = FurniControlManager.instance!;
+        var record = manager.furni_list.Single();
+
+        // The television offers its power-using watching point, found by name under its "pos" object.
+        var watch = Assert.Single(record.furni_interact_list);
+        Assert.Equal((byte)5, watch.interact_type);
+        Assert.Equal((byte)2, watch.usepower);
+        Assert.NotNull(watch.interactpointlist.Single().source_point);
+        Assert.NotNull(record.furni_boom);
+
+        // An idle dog asking for a place to watch television is given that point.
+        var asked = new FurniInterInfo();
+        Assert.True(manager.GetFurniInterInfoByID("watchtv", ref asked));
+        Assert.Equal(tv, asked.furni_unique);
+
+        // The double tap's collection on the television: an idle dog may have taken the only point for itself
+        // meanwhile (then no point is free and nothing is sent), so it is made to leave it first.
+        var dog = (AllPetManager)road.Shell.selectDogManager!;
+        dog.mInFurniInter = false;
+        manager.Inter_Hit_Furni = record;
+        manager.DogGetFurniCoins();
+
+        Assert.Same(record, manager.Inter_Hit_Furni);
+        Assert.True(dog.mFurniInterInfo.isTakeCoin, "tap timer " + manager.furni_inter_click_time + " state " + manager.Furni_Inter_State);
+        Assert.Equal("watchtv", dog.mFurniInterInfo.interact_type);
+        Assert.Equal(tv, dog.mFurniInterInfo.furni_unique);
     }
 }

@@ -15,6 +15,7 @@ public sealed partial class FurniControlManager
     public const string FloorTexturePath = "01_Arts/furniture/mesh/floor/";
     public const string NoneUnique = "null";
     public const short RoomId = 1;
+    public const string InteractTablePath = "DogConfigs/PtFunriInteract";
 
     public int house_carpet_id, part_house_carpet_id, house_floor_id, part_house_floor_id, house_Wall_id, part_house_Wall_id, house_id, part_house_id;
     public string house_carpet_unique = NoneUnique, part_house_carpet_unique = NoneUnique, house_floor_unique = NoneUnique, part_house_floor_unique = NoneUnique;
@@ -36,6 +37,7 @@ public sealed partial class FurniControlManager
         Hyaline_Shader = Shader.Find(DogsGameDefines.FURNI_HYALINE_SHADER);
         Select_Shader = Shader.Find(DogsGameDefines.FURNI_SELECT_SHADER);
         HasUnCorrectFurni = false;
+        FurniInteractConfig.LoadFromXml(InteractTablePath);
         BuildChangeInit();
         FurniMapInit();
         HouseFurnitureInit();
@@ -280,9 +282,6 @@ public sealed partial class FurniControlManager
         }
     }
 
-    // Interaction points and the tutorial hint come with the pieces' interaction table.
-    public bool GetFurniInterInfoByID(string instructionName, ref FurniInterInfo info) => false;
-
     /// <summary>The tapped piece whose coins are collected.</summary>
     public SCENE_FURNI? Inter_Hit_Furni;
 
@@ -300,7 +299,20 @@ public sealed partial class FurniControlManager
         {
             piece.WaiteForServerCommit = piece.WaiteForFurniDrop = false;
             piece.FurniDropByBuffer();
+            return;
         }
+        byte power = 0;
+        var id = Inter_Hit_Furni.Get_PowerInteract(ref power);
+        ReflashAllFurniInterInfo();
+        if (!Exist_InteractPoint(Inter_Hit_Furni, id, out var points, out var keys))
+        {
+            return;
+        }
+        var r = Random.Shared.Next(points.Count);
+        var info = PointInfo(Inter_Hit_Furni, id, points[r], keys[r]);
+        info.isTakeCoin = true;
+        (newGameMain.instance?.selectDogManager as AllPetManager)?.DoFurniture(info);
+        piece.WaiteForServerCommit = piece.WaiteForFurniDrop = false;
     }
 
     public void CloseFurniDropConnecting(string uniqueID)

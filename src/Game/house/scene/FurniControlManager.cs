@@ -114,6 +114,10 @@ public sealed partial class FurniControlManager : Component, IFurniControlManage
             EditingStep();
         }
         FurniCameraPosiUpdate();
+        if (Furni_Inter_State == FURNI_INTERACT_STATE.Start)
+        {
+            InteractTapStep();
+        }
     }
 
     private void EditingStep()
