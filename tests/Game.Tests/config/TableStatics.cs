@@ -66,6 +66,7 @@ internal sealed class TableStatics : IDisposable
         GoodsManager.instance.LoadXmlString("<Root/>");
         ContinuousLoginAwardInfoConfig.isload = false;
         ContinuousLoginAwardInfoConfig.ContinuousLoginAwardList = new();
+        FurniInteractConfig.Reset();
         RoleLevelNeedExpConfig.isload = false;
         Array.Clear(RoleLevelNeedExpConfig.LevelNeedExp);
         GoodsExchangeConfig.isload = false;

@@ -78,6 +78,7 @@ public static class StartupTableLoad
         Bind("DogConfigs/PtDogInfo", path => DogsInfoConfig.instance.LoadConfig(path));
         Bind("DogConfigs/PtGoodsInfo", path => GoodsManager.instance.LoadFromXml(path));
         Bind("DogConfigs/PtContinuousLoginAwardInfo", ContinuousLoginAwardInfoConfig.LoadFromXml);
+        Bind("DogConfigs/PtFunriInteract", FurniInteractConfig.LoadFromXml);
         Bind("DogConfigs/PtRoleLevelNeedExpInfo", RoleLevelNeedExpConfig.LoadConfig);
         Bind("DogConfigs/PtGoodsExchangeInfo", GoodsExchangeConfig.LoadConfig);
         Bind("DogConfigs/DiamondInfo", DiamondInfoConfig.LoadConfig);
