@@ -25,7 +25,7 @@ public class TablesStartupLoadBenchmark
         {
             _texts[path] = File.ReadAllText(Path.Combine(root, path + ".xml"));
         }
-        HelperTool.TextSource = path => _texts.GetValueOrDefault(path);
+        Providers.Register<ITableTexts>(new Texts(_texts));
         ClearLoadOnceFlags();
         var report = StartupTableLoad.Run();
         if (!report.Succeeded)
@@ -81,5 +81,10 @@ public class TablesStartupLoadBenchmark
         PlayerTitleInfo.TitleConfigList = new();
         GrowInfoConfig.mInfoList.Clear();
         DogsCharacterShowInfo.CharacterConfigList.Clear();
+    }
+
+    private sealed class Texts(Dictionary<string, string> texts) : ITableTexts
+    {
+        public string? LoadText(string path) => texts.GetValueOrDefault(path);
     }
 }

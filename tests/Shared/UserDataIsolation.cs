@@ -1,6 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
-using DogsGame;
 using DogsGame.Engine;
 
 namespace DogsGame.Tests.Shared;
@@ -17,8 +16,8 @@ internal static class UserDataIsolation
     internal static void UseTemporaryFolder()
     {
         var folder = Path.Combine(Path.GetTempPath(), "dogsgame-userdata-" + Guid.NewGuid().ToString("N"));
-        UserDataLocation.Folder = () => EngineRuntime.Current?.DataFolder ?? folder;
-        // An engine made without a data folder of its own would take the user's: it takes this one too.
+        // Code with no engine current, and an engine made without a data folder of its own, would take the
+        // user's folder: both take this one.
         Environment.SetEnvironmentVariable(UserDataFolder.EnvironmentVariable, folder);
         AppDomain.CurrentDomain.ProcessExit += (_, _) =>
         {

@@ -8,5 +8,5 @@ namespace DogsGame;
 /// </summary>
 public static class UserDataLocation
 {
-    public static Func<string> Folder { get; set; } = () => EngineRuntime.Current?.DataFolder ?? UserDataFolder.Default;
+    public static string Folder() => EngineRuntime.Current?.DataFolder ?? UserDataFolder.Default;
 }

@@ -7,30 +7,40 @@ namespace DogsGame;
 /// <summary>
 /// Mails a diagnostic report when the connection set-up cannot reach its address pages. The same text
 /// is not mailed twice within 5 seconds; a text whose mail failed is mailed again on the next call.
+/// The game composes one and registers it; a caller with no reporter registered reports nothing.
 /// </summary>
-public static class LogUtil
+public sealed class LogUtil
 {
     public const int CACHE_COUNT = 50;
     public const string SenderName = "ZorvelPlayer";
     public const string Subject = "LogInfo";
 
-    private static readonly object gate = new();
-    private static readonly Dictionary<string, int> cacheLog = new();
-    private static readonly List<string> cacheOrder = new();
+    private readonly object gate = new();
+    private readonly Dictionary<string, int> cacheLog = new();
+    private readonly List<string> cacheOrder = new();
 
-    /// <summary>The mail settings; read from the environment on first use.</summary>
-    public static MailSettings Settings { get; set; } = MailSettings.FromEnvironment();
+    public LogUtil(MailSettings settings, IMailSender mailer, PlatformServices services)
+    {
+        Settings = settings;
+        Mailer = mailer;
+        Services = services;
+    }
 
-    public static IMailSender Mailer { get; set; } = new SmtpMailSender();
+    /// <summary>The reporter of the game: mail settings from the environment, mailed by SMTP.</summary>
+    public static LogUtil FromEnvironment() => new(MailSettings.FromEnvironment(), new SmtpMailSender(), PlatformServices.Current);
 
-    public static PlatformServices Services { get; set; } = PlatformServices.Current;
+    public MailSettings Settings { get; }
 
-    public static string MAIL_FROM => Settings.From;
+    public IMailSender Mailer { get; }
 
-    public static string MAIL_TO => Settings.To;
+    public PlatformServices Services { get; }
+
+    public string MAIL_FROM => Settings.From;
+
+    public string MAIL_TO => Settings.To;
 
     /// <summary>The texts mailed lately, with the whole seconds since start when each was mailed.</summary>
-    public static IReadOnlyDictionary<string, int> CacheLog
+    public IReadOnlyDictionary<string, int> CacheLog
     {
         get
         {
@@ -41,7 +51,7 @@ public static class LogUtil
         }
     }
 
-    public static void SendLogToServer(string info)
+    public void SendLogToServer(string info)
     {
         lock (gate)
         {
@@ -56,7 +66,7 @@ public static class LogUtil
     }
 
     /// <summary>The mail's report: the device header, the player line when there is a player, the error.</summary>
-    public static string BuildReport(string info, int playerId)
+    public string BuildReport(string info, int playerId)
     {
         var lines = new List<string>
         {
@@ -76,7 +86,7 @@ public static class LogUtil
     }
 
     /// <summary>Mails the report, holding the caller until the mail server has answered (or the time limit ran out).</summary>
-    public static void SendEmail(string report, string errorText)
+    public void SendEmail(string report, string errorText)
     {
         var settings = Settings;
         if (!settings.IsConfigured)
@@ -122,7 +132,7 @@ public static class LogUtil
     }
 
     /// <summary>Forgets the mailed texts (a fresh run in tests).</summary>
-    internal static void ClearCache()
+    internal void ClearCache()
     {
         lock (gate)
         {

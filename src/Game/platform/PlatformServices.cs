@@ -12,7 +12,7 @@ namespace DogsGame;
 /// </summary>
 public class PlatformServices
 {
-    public static PlatformServices Current { get; set; } = new();
+    public static PlatformServices Current { get; } = new();
 
     // Data, preferences and clocks.
 
@@ -51,9 +51,8 @@ public class PlatformServices
     /// <summary>The ad reward in diamonds; the server credits only what it can verify.</summary>
     public virtual void CntGiveCash(int cashnum, string givefor) => Net?.CntGiveCash(cashnum, givefor);
 
-    /// <summary>The ad reward in maturity. The session has no such request yet: until it does, the
-    /// request is logged and not sent.</summary>
-    public virtual void CntGiveDogMaturity(int userDogId, string givefor) => Debuger.Log("CntGiveDogMaturity " + userDogId + " " + givefor);
+    /// <summary>The ad reward in maturity for a dog; the server credits only what it can verify.</summary>
+    public virtual void CntGiveDogMaturity(int userDogId, string givefor) => Net?.CntGiveDogMaturity(userDogId, givefor);
 
     public virtual void BuyCashOnApple(string productId, string receipt) => Net?.BuyCashOnApple(productId, receipt);
 
@@ -97,10 +96,8 @@ public class PlatformServices
         UIKennel.instance?.OPCloseConectingWaiting(false, false);
     }
 
-    /// <summary>Deactivates the home screen's free-diamond button.</summary>
-    public virtual void DeactivateFreeDiamondButton()
-    {
-    }
+    /// <summary>Deactivates the home screen's free-diamond button, when a home screen is open.</summary>
+    public virtual void DeactivateFreeDiamondButton() => Providers.Get<IUIHouse>()?.FreeDiamondBtnObj?.SetActive(false);
 
     /// <summary>Closes the start-up pop-up of type 1, or the cash-gift pop-up of type 3 when its offer
     /// was shown, whichever is open after a purchase.</summary>
@@ -134,15 +131,11 @@ public class PlatformServices
     /// <summary>The home screen's component that handles the share buttons; none while it does not exist.</summary>
     public virtual Component? HouseHud() => null;
 
-    /// <summary>Brings the home screen's connect-protect window in or takes it out.</summary>
-    public virtual void ConnectProtectWindowShow(bool show)
-    {
-    }
+    /// <summary>Brings the home screen's connect-protect window in or takes it out, when a home screen is open.</summary>
+    public virtual void ConnectProtectWindowShow(bool show) => Providers.Get<IUIHouse>()?.ConnectProtectWindowShow(show);
 
-    /// <summary>Marks the player-change screen's portrait as changed (its upload flag).</summary>
-    public virtual void MarkPortraitChanged()
-    {
-    }
+    /// <summary>Marks the profile change page's portrait as changed (its upload flag), when the page is open.</summary>
+    public virtual void MarkPortraitChanged() => Providers.Get<IUIPlayerChange>()?.isChangePhoto = true;
 
     /// <summary>Writes a picture file whole, replacing it.</summary>
     public static void WritePicture(string path, byte[] bytes) => new MakePicer().MakePicture(path, bytes);

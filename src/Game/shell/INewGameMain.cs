@@ -7,6 +7,9 @@ public interface INewGameMain
 {
     newGameMain.GameScene curScene { get; }
 
+    /// <summary>How far the pointer ray reaches in the current scene (0: no ray); set on every scene change.</summary>
+    int ClickRayDis { get; }
+
     /// <summary>Asks for a move; the caller has started the loading cover first.</summary>
     void ChangeGameScene(newGameMain.GameScene scene);
 

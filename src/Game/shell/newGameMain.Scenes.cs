@@ -26,6 +26,8 @@ public partial class newGameMain
     /// <summary>Length of the ray the scene's touch handlers pick with; 0 or less turns picking off.</summary>
     public int ClickRayDis;
 
+    int INewGameMain.ClickRayDis => ClickRayDis;
+
     /// <summary>The level of each scene, its touch ray and the selected dog's AI target on entry.</summary>
     public static (string? Level, int Ray, string? Target) SceneEntry(GameScene scene) => scene switch
     {

@@ -45,9 +45,7 @@ public sealed class KennelWindowTests : IDisposable
                 {
                     case 0 when frames == 5:
                         // The game clock, as the session would set it from the server's time.
-                        GameTimeManager.SessionType = typeof(KennelWindowTests);
-                        GameTimeManager.instance?.SetServerTime(DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture), this);
-                        GameTimeManager.SessionType = typeof(NetBase);
+                        GameTimeManager.instance?.SetServerTime(DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture), NetControl.instance?.netbase);
                         var data = GameData.instance;
                         data.choosedog = false;
                         data.RoleInfo.UserID = 7;

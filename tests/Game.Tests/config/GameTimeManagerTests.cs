@@ -8,23 +8,19 @@ public sealed class GameTimeManagerTests : IDisposable
     private readonly HeadlessHost _host = new(frameSeconds: 0.5);
     private readonly List<string> _pings = new();
     private readonly GameTimeManager _clock;
-    private readonly Func<IHeartbeatTarget?> _previousSession = GameTimeManager.Session;
-    private readonly Type _previousSessionType = GameTimeManager.SessionType;
+    private readonly FakeSession _session;
 
     public GameTimeManagerTests()
     {
         var shell = new SceneObject(_host.Runtime, GameTimeManager.ShellObjectName);
         _clock = shell.AddComponent<GameTimeManager>();
-        GameTimeManager.SessionType = typeof(FakeSession);
-        var session = new FakeSession(_pings);
-        GameTimeManager.Session = () => session;
+        _session = new FakeSession(_pings);
+        _host.Runtime.Providers.Register<IHeartbeatTarget>(_session);
         _host.Step();
     }
 
     public void Dispose()
     {
-        GameTimeManager.Session = _previousSession;
-        GameTimeManager.SessionType = _previousSessionType;
         _host.Runtime.DestroyNow(_clock.SceneObject);
         _host.Dispose();
     }
@@ -33,7 +29,7 @@ public sealed class GameTimeManagerTests : IDisposable
     public void The_clock_advances_by_real_time_from_the_server_time()
     {
         Assert.Same(_clock, GameTimeManager.instance);
-        _clock.SetServerTime("2013-03-05 12:00:00", new FakeSession(_pings));
+        _clock.SetServerTime("2013-03-05 12:00:00", _session);
         _host.StepSeconds(90);
         Assert.Equal(new DateTime(2013, 3, 5, 12, 1, 30), DataAnalysis.GetGameTime());
     }
@@ -44,9 +40,9 @@ public sealed class GameTimeManagerTests : IDisposable
         _clock.SetServerTime("2013-03-05 12:00:00", "not the session");
         Assert.False(_clock.StartToConnect);
 
-        _clock.SetServerTime("2013-03-05 12:00:00", new FakeSession(_pings));
-        _clock.SetServerTime("not a time", new FakeSession(_pings));
-        _clock.SetServerTime("", new FakeSession(_pings));
+        _clock.SetServerTime("2013-03-05 12:00:00", _session);
+        _clock.SetServerTime("not a time", _session);
+        _clock.SetServerTime("", _session);
         Assert.Equal(new DateTime(2013, 3, 5, 12, 0, 0), _clock.Local_Time);
     }
 
@@ -56,7 +52,7 @@ public sealed class GameTimeManagerTests : IDisposable
         _host.StepSeconds(120);
         Assert.Empty(_pings);
 
-        _clock.SetServerTime("2013-03-05 12:00:00", new FakeSession(_pings));
+        _clock.SetServerTime("2013-03-05 12:00:00", _session);
         _host.StepSeconds(59.5);
         Assert.Empty(_pings);
         _host.StepSeconds(1);
@@ -64,7 +60,7 @@ public sealed class GameTimeManagerTests : IDisposable
 
         // A new server time does not move the heartbeat timer.
         _host.StepSeconds(30);
-        _clock.SetServerTime("2013-03-05 13:00:00", new FakeSession(_pings));
+        _clock.SetServerTime("2013-03-05 13:00:00", _session);
         _host.StepSeconds(30.5);
         Assert.Equal(2, _pings.Count);
     }

@@ -22,8 +22,8 @@ public sealed class GoodsManagerTests
     public void Each_bag_class_selects_its_kind()
     {
         var errors = new List<string>();
-        var previous = ConfigLog.Error;
-        ConfigLog.Error = errors.Add;
+        Action<string> listen = errors.Add;
+        ConfigLog.ErrorReported += listen;
         try
         {
             _goods.LoadXmlString(GoodsRows.Table(
@@ -39,7 +39,7 @@ public sealed class GoodsManagerTests
         }
         finally
         {
-            ConfigLog.Error = previous;
+            ConfigLog.ErrorReported -= listen;
         }
 
         Assert.Equal(0, _goods.Furni_GetDictInfo(1)!.height);

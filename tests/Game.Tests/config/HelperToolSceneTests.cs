@@ -2,21 +2,23 @@ using System.Numerics;
 using DogsGame.Engine;
 using DogsGame.Engine.ThreeD;
 
+using DogsGame.Game.Tests.shell;
+
 namespace DogsGame.Game.Tests.config;
 
 [Collection(ConfigCollection.Name)]
 public sealed class HelperToolSceneTests : IDisposable
 {
     private readonly HeadlessHost _host = new();
-    private readonly Func<int> _rayLength = HelperTool.ClickRayDis;
+    private readonly FakeShell _shell = new();
 
-    public HelperToolSceneTests() => _host.Runtime.MakeCurrent();
-
-    public void Dispose()
+    public HelperToolSceneTests()
     {
-        HelperTool.ClickRayDis = _rayLength;
-        _host.Dispose();
+        _host.Runtime.MakeCurrent();
+        _host.Runtime.Providers.Register(_shell.Provider);
     }
+
+    public void Dispose() => _host.Dispose();
 
     private static SceneObject Tree()
     {
@@ -135,7 +137,7 @@ public sealed class HelperToolSceneTests : IDisposable
         var behind = new SceneObject("behind");
         behind.AddComponent<BoxCollider>().Size = Vector3.One;
         behind.Transform.Position = new Vector3(0, 0, 5);
-        HelperTool.ClickRayDis = () => 100;
+        _shell.ClickRayDis = 100;
         _host.MovePointer(640, 360);
         _host.Step();
 
@@ -158,7 +160,7 @@ public sealed class HelperToolSceneTests : IDisposable
         Assert.Equal("behind", next.SceneObject.Name);
 
         // Without a ray length the last answer stays and no hits are listed.
-        HelperTool.ClickRayDis = () => 0;
+        _shell.ClickRayDis = 0;
         _host.Step();
         Assert.True(HelperTool.GetHitObjectByRaycast(out var kept));
         Assert.Equal("behind", kept.SceneObject.Name);

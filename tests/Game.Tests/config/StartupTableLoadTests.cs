@@ -30,7 +30,7 @@ public sealed class StartupTableLoadTests
     public void The_shipped_tables_load_completely_and_hold_enough_to_play()
     {
         using var statics = new TableStatics();
-        HelperTool.TextSource = ShippedTable;
+        using var texts = TableTexts.From(ShippedTable);
 
         var report = StartupTableLoad.Run();
 
@@ -99,12 +99,12 @@ public sealed class StartupTableLoadTests
     public void A_broken_table_stops_the_load_there_and_says_where()
     {
         using var statics = new TableStatics();
-        HelperTool.TextSource = path => path == "DogConfigs/PtGoodsInfo"
+        using var texts = TableTexts.From(path => path == "DogConfigs/PtGoodsInfo"
             ? ShippedTable(path)!.Replace("GoodsID=\"1002\"", "GoodsID=\"1001\"", StringComparison.Ordinal)
-            : ShippedTable(path);
+            : ShippedTable(path));
         var errors = new List<string>();
-        var previous = ConfigLog.Error;
-        ConfigLog.Error = errors.Add;
+        Action<string> listen = errors.Add;
+        ConfigLog.ErrorReported += listen;
         try
         {
             var report = StartupTableLoad.Run();
@@ -123,7 +123,7 @@ public sealed class StartupTableLoadTests
         }
         finally
         {
-            ConfigLog.Error = previous;
+            ConfigLog.ErrorReported -= listen;
         }
     }
 
@@ -131,7 +131,7 @@ public sealed class StartupTableLoadTests
     public void A_missing_table_file_says_it_is_missing_and_an_empty_one_that_it_cannot_be_read()
     {
         using var statics = new TableStatics();
-        HelperTool.TextSource = path => path == "DogConfigs/PetList" ? null : ShippedTable(path);
+        using var texts = TableTexts.From(path => path == "DogConfigs/PetList" ? null : ShippedTable(path));
         var report = StartupTableLoad.Run();
         Assert.Equal(1, report.LoadedCount);
         Assert.True(report.Failure!.IsMissing);
@@ -140,7 +140,7 @@ public sealed class StartupTableLoadTests
         Assert.Equal("游戏数据加载失败：缺少数据文件 DogConfigs/PetList，请重新安装游戏。", report.ScreenText);
 
         using var again = new TableStatics();
-        HelperTool.TextSource = path => path == "DogConfigs/PetList" ? "" : ShippedTable(path);
+        texts.Source = path => path == "DogConfigs/PetList" ? "" : ShippedTable(path);
         report = StartupTableLoad.Run();
         Assert.False(report.Failure!.IsMissing);
         Assert.Equal("游戏数据加载失败：PetList 无法读取，请重新安装游戏。", report.ScreenText);

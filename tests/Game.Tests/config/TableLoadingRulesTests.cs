@@ -157,8 +157,8 @@ public sealed class TableLoadingRulesTests
     public void A_missing_resource_is_logged_and_fails_its_table()
     {
         var errors = new List<string>();
-        var previous = ConfigLog.Error;
-        ConfigLog.Error = errors.Add;
+        Action<string> listen = errors.Add;
+        ConfigLog.ErrorReported += listen;
         try
         {
             using var texts = new TableTexts();
@@ -169,7 +169,7 @@ public sealed class TableLoadingRulesTests
         }
         finally
         {
-            ConfigLog.Error = previous;
+            ConfigLog.ErrorReported -= listen;
         }
     }
 

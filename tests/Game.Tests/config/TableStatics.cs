@@ -15,7 +15,6 @@ internal sealed class TableStatics : IDisposable
 
     private readonly Dictionary<FieldInfo, object?> _texts = Texts.ToDictionary(f => f, f => f.GetValue(null));
     private readonly int _chnVersion = DogsGameDefines.Attribute_IS_CHN_Version;
-    private readonly Func<string, string?> _source = HelperTool.TextSource;
 
     public TableStatics() => Empty();
 
@@ -27,7 +26,6 @@ internal sealed class TableStatics : IDisposable
             field.SetValue(null, value);
         }
         DogsGameDefines.Attribute_IS_CHN_Version = _chnVersion;
-        HelperTool.TextSource = _source;
     }
 
     private static void Empty()

@@ -1,3 +1,5 @@
+using DogsGame.Game.Tests.config;
+
 namespace DogsGame.Game.Tests.data;
 
 [Collection(DefinesStatics.Name)]
@@ -12,7 +14,7 @@ public class LanguageInfoTests : IDisposable
     };
 
     private readonly Dictionary<string, object?> saved = Touched.ToDictionary(n => n, n => typeof(DogsGameDefines).GetField(n)!.GetValue(null));
-    private readonly Func<string, string?> savedSource = HelperTool.TextSource;
+    private readonly TableTexts texts = new();
     private readonly int savedChn = DogsGameDefines.Attribute_IS_CHN_Version;
     private readonly bool savedLoad = LanguageInfo.isload;
 
@@ -24,14 +26,14 @@ public class LanguageInfoTests : IDisposable
         {
             typeof(DogsGameDefines).GetField(name)!.SetValue(null, value);
         }
-        HelperTool.TextSource = savedSource;
+        texts.Dispose();
         DogsGameDefines.Attribute_IS_CHN_Version = savedChn;
         LanguageInfo.isload = savedLoad;
     }
 
-    private static void Load(string rows)
+    private void Load(string rows)
     {
-        HelperTool.TextSource = path => path == Path ? "<Root>" + rows + "</Root>" : null;
+        texts.Source = path => path == Path ? "<Root>" + rows + "</Root>" : null;
         LanguageInfo.LoadFromXml(Path);
     }
 
@@ -103,7 +105,7 @@ public class LanguageInfoTests : IDisposable
     [Fact]
     public void A_missing_table_fails_the_load()
     {
-        HelperTool.TextSource = _ => null;
+        texts.Source = _ => null;
         Assert.Throws<TableLoadException>(() => LanguageInfo.LoadFromXml(Path));
     }
 

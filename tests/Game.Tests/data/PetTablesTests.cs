@@ -1,11 +1,12 @@
 using System.Numerics;
+using DogsGame.Game.Tests.config;
 
 namespace DogsGame.Game.Tests.data;
 
 [Collection(DefinesStatics.Name)]
 public class PetTablesTests : IDisposable
 {
-    private readonly Func<string, string?> savedSource = HelperTool.TextSource;
+    private readonly TableTexts texts = new();
 
     public PetTablesTests()
     {
@@ -17,14 +18,14 @@ public class PetTablesTests : IDisposable
 
     public void Dispose()
     {
-        HelperTool.TextSource = savedSource;
+        texts.Dispose();
         PetListCofig.isload = false;
         PetListCofig.petList = new();
         PetInfoConfig.PetInfoList.Clear();
         PlayerTitleInfo.TitleConfigList = new();
     }
 
-    private static void Source(string path, string text) => HelperTool.TextSource = p => p == path ? text : null;
+    private void Source(string path, string text) => texts.Source = p => p == path ? text : null;
 
     [Fact]
     public void Pet_models_with_defaults_and_animation_prefixes()

@@ -167,6 +167,8 @@ internal abstract partial class ReceiverNeighbours : IDisposable, IUIHouse, IMyE
     public virtual void OPCloseConectingWaiting(bool isshow) { }
     public virtual void OPCloseConectingWaiting(bool isshow, bool protect) { }
     public virtual void ExceptionWindowShow(string text) { }
+    public virtual void ConnectProtectWindowShow(bool isshow) { }
+    public SceneObject? FreeDiamondBtnObj => null;
     public virtual void AddFriendSucess(PtCntUserFriendInfo friendinfo) { }
     public virtual void RemoveFromBlackListSuccess(int userId) { }
     public virtual void DeleFriendSucess(int userId) { }
@@ -273,6 +275,7 @@ internal abstract partial class ReceiverNeighbours : IDisposable, IUIHouse, IMyE
     // The shell and the loading cover.
     public virtual newGameMain.GameScene? CurrentScene => null;
     newGameMain.GameScene INewGameMain.curScene => CurrentScene ?? newGameMain.GameScene._GAMESTART;
+    int INewGameMain.ClickRayDis => 0;
     public virtual void ChangeGameScene(newGameMain.GameScene scene) { }
 
     /// <summary>The owner of the dog selected in the scene, or none.</summary>

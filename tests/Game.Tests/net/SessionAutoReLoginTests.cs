@@ -29,13 +29,12 @@ public sealed class SessionAutoReLoginTests : IDisposable
         _data.isguest_login = true;
         _control = new SceneObject(_host.Runtime, NetControl.ShellObjectName).AddComponent<NetControl>();
         _part = new SceneObject(_host.Runtime, "AutoReLoginPart").AddComponent<AutoReLoginPart>();
-        AutoReLoginPart.QuitEndsApplication = () => false;
+        _part.QuitEndsApplication = false;
     }
 
     public void Dispose()
     {
         _host.Runtime.DestroyNow(_control.SceneObject);
-        AutoReLoginPart.QuitEndsApplication = () => DogsGameDefines.PlatformKind == RuntimePlatformKind.Android;
         _host.Dispose();
     }
 

@@ -1,40 +1,25 @@
 namespace DogsGame.Game.Tests.platform;
 
 [Collection(PlatformBridgeCollection.Name)]
-public sealed class ErrorReportTests : IDisposable
+public sealed class ErrorReportTests
 {
     private readonly FakePlatformServices services = new();
     private readonly RecordingMailer mailer = new();
-    private readonly MailSettings previousSettings = LogUtil.Settings;
-    private readonly IMailSender previousMailer = LogUtil.Mailer;
-    private readonly PlatformServices previousServices = LogUtil.Services;
+    private readonly LogUtil log;
 
-    public ErrorReportTests()
-    {
-        LogUtil.Settings = new MailSettings("smtp.example.test", 587, "reports@example.test", "pw-never-logged", "dev@example.test");
-        LogUtil.Mailer = mailer;
-        LogUtil.Services = services;
-        LogUtil.ClearCache();
-    }
-
-    public void Dispose()
-    {
-        LogUtil.Settings = previousSettings;
-        LogUtil.Mailer = previousMailer;
-        LogUtil.Services = previousServices;
-        LogUtil.ClearCache();
-    }
+    public ErrorReportTests() =>
+        log = new LogUtil(new MailSettings("smtp.example.test", 587, "reports@example.test", "pw-never-logged", "dev@example.test"), mailer, services);
 
     [Fact]
     public void The_same_text_is_mailed_once_within_five_seconds_and_again_after()
     {
         services.Seconds = 100.2;
-        LogUtil.SendLogToServer("no address");
+        log.SendLogToServer("no address");
         services.Seconds = 104.9;
-        LogUtil.SendLogToServer("no address");
-        LogUtil.SendLogToServer("other");
+        log.SendLogToServer("no address");
+        log.SendLogToServer("other");
         services.Seconds = 105.0;
-        LogUtil.SendLogToServer("no address");
+        log.SendLogToServer("no address");
         Assert.Equal(new[] { "no address", "other", "no address" }, mailer.Errors);
     }
 
@@ -42,12 +27,12 @@ public sealed class ErrorReportTests : IDisposable
     public void A_text_whose_mail_failed_is_mailed_again_on_the_next_call()
     {
         mailer.Fail = true;
-        LogUtil.SendLogToServer("no address");
-        Assert.Empty(LogUtil.CacheLog);
+        log.SendLogToServer("no address");
+        Assert.Empty(log.CacheLog);
         mailer.Fail = false;
-        LogUtil.SendLogToServer("no address");
+        log.SendLogToServer("no address");
         Assert.Equal(2, mailer.Attempts);
-        Assert.Single(LogUtil.CacheLog);
+        Assert.Single(log.CacheLog);
     }
 
     [Fact]
@@ -55,9 +40,9 @@ public sealed class ErrorReportTests : IDisposable
     {
         for (int i = 0; i < 52; i++)
         {
-            LogUtil.SendLogToServer("error " + i);
+            log.SendLogToServer("error " + i);
         }
-        var cache = LogUtil.CacheLog;
+        var cache = log.CacheLog;
         Assert.Equal(51, cache.Count);
         Assert.False(cache.ContainsKey("error 0"));
         Assert.True(cache.ContainsKey("error 51"));
@@ -71,7 +56,7 @@ public sealed class ErrorReportTests : IDisposable
     {
         services.Data.RoleInfo.UserID = roleId;
         services.Data.LastSucessID = lastId;
-        LogUtil.SendLogToServer("boom");
+        log.SendLogToServer("boom");
         string body = Assert.Single(mailer.Bodies);
         string[] lines = body.Split(Environment.NewLine);
         Assert.Equal("版本号 : 1.1.0", lines[0]);
@@ -83,11 +68,11 @@ public sealed class ErrorReportTests : IDisposable
     [Fact]
     public void Without_mail_settings_nothing_is_mailed_and_the_password_never_shows()
     {
-        Assert.DoesNotContain("pw-never-logged", LogUtil.Settings.ToString(), StringComparison.Ordinal);
-        LogUtil.Settings = MailSettings.FromEnvironment(_ => null);
-        Assert.False(LogUtil.Settings.IsConfigured);
-        Assert.Equal(25, LogUtil.Settings.Port);
-        LogUtil.SendLogToServer("boom");
+        Assert.DoesNotContain("pw-never-logged", log.Settings.ToString(), StringComparison.Ordinal);
+        var unset = new LogUtil(MailSettings.FromEnvironment(_ => null), mailer, services);
+        Assert.False(unset.Settings.IsConfigured);
+        Assert.Equal(25, unset.Settings.Port);
+        unset.SendLogToServer("boom");
         Assert.Equal(0, mailer.Attempts);
     }
 

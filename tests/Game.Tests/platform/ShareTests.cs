@@ -77,6 +77,29 @@ public sealed class ShareTests : IDisposable
     }
 
     [Fact]
+    public void The_protect_window_the_free_diamond_button_and_the_portrait_mark_reach_their_screens()
+    {
+        var calls = new List<string>();
+        var button = new SceneObject("ShopLabel_FreeDiamond");
+        host.Runtime.Providers.Register(Fake.Of<IUIHouse>(calls.Add, (string member, object?[] _, out object? result) =>
+        {
+            result = member == "get_FreeDiamondBtnObj" ? button : null;
+            return member == "get_FreeDiamondBtnObj";
+        }));
+        var page = Fake.Of<IUIPlayerChange>(calls.Add);
+        host.Runtime.Providers.Register(page);
+        var platform = new PlatformServices();
+
+        platform.ConnectProtectWindowShow(true);
+        platform.DeactivateFreeDiamondButton();
+        platform.MarkPortraitChanged();
+
+        Assert.Contains("ConnectProtectWindowShow True", calls);
+        Assert.False(button.ActiveSelf);
+        Assert.Contains("set_isChangePhoto True", calls);
+    }
+
+    [Fact]
     public void A_weibo_share_failure_shows_the_photo_text_whatever_the_reason()
     {
         MakeShare<WeiboBehavior>("ShareHolder");

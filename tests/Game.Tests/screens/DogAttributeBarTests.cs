@@ -10,10 +10,14 @@ namespace DogsGame.Game.Tests.screens;
 [Collection(ConfigCollection.Name)]
 public sealed class DogAttributeBarTests : IDisposable
 {
-    private sealed class ServerClock;
+    private sealed class ServerClock : IHeartbeatTarget
+    {
+        public void PingToServer()
+        {
+        }
+    }
 
     private readonly HeadlessHost host = new(frameSeconds: 0.1);
-    private readonly Type previousSession = GameTimeManager.SessionType;
     private readonly UIDogsMainAttribute bar;
     private readonly UISpriteText countDown;
     private readonly UISpriteText energy;
@@ -22,8 +26,9 @@ public sealed class DogAttributeBarTests : IDisposable
     {
         GameData.ReSetGameDate();
         var clock = new SceneObject(host.Runtime, GameTimeManager.ShellObjectName).AddComponent<GameTimeManager>();
-        GameTimeManager.SessionType = typeof(ServerClock);
-        clock.SetServerTime("2026-12-28 10:00:00", new ServerClock());
+        var session = new ServerClock();
+        host.Runtime.Providers.Register<IHeartbeatTarget>(session);
+        clock.SetServerTime("2026-12-28 10:00:00", session);
         var shell = new FakeShell { SelectedDog = (5, 7) };
         host.Runtime.Providers.Register(shell.Provider);
         var data = GameData.instance;
@@ -40,7 +45,6 @@ public sealed class DogAttributeBarTests : IDisposable
 
     public void Dispose()
     {
-        GameTimeManager.SessionType = previousSession;
         host.Dispose();
         GameData.ReSetGameDate();
     }

@@ -17,12 +17,15 @@ internal sealed class FakeShell
 
     public (int DogId, int UserId)? SelectedDog { get; set; }
 
+    public int ClickRayDis { get; set; }
+
     private bool Answer(string member, object?[] args, out object? result)
     {
         result = member switch
         {
             "get_curScene" => curScene,
             "get_SelectedDog" => SelectedDog,
+            "get_ClickRayDis" => ClickRayDis,
             _ => null,
         };
         if (member == "ChangeGameScene")
@@ -31,6 +34,6 @@ internal sealed class FakeShell
             Calls.Add("ChangeGameScene " + (int)curScene);
             return true;
         }
-        return member is "get_curScene" or "get_SelectedDog";
+        return member is "get_curScene" or "get_SelectedDog" or "get_ClickRayDis";
     }
 }

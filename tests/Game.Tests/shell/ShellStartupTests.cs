@@ -35,10 +35,10 @@ public sealed class ShellStartupTests
     public void A_corrupted_table_stops_the_start_on_a_screen_that_says_where_and_quits()
     {
         using var shell = new ShellHost();
-        var shipped = HelperTool.TextSource;
-        HelperTool.TextSource = path => path == "DogConfigs/PtGoodsInfo"
-            ? shipped(path)!.Replace("GoodsID=\"1002\"", "GoodsID=\"1001\"", StringComparison.Ordinal)
-            : shipped(path);
+        var shipped = shell.Host.Runtime.Resources;
+        using var texts = TableTexts.From(path => path == "DogConfigs/PtGoodsInfo"
+            ? shipped.LoadText(path)!.Replace("GoodsID=\"1002\"", "GoodsID=\"1001\"", StringComparison.Ordinal)
+            : shipped.LoadText(path), shell.Host.Runtime.Providers);
         var started = shell.Start();
         shell.Host.Step(3);
 

@@ -60,7 +60,7 @@ public static partial class DataAnalysis
         CurrentSceneName() == "GameStart" ? new[] { '\n' } : new[] { '\n', '@' };
 
     /// <summary>The loaded scene's name, read from the engine.</summary>
-    internal static Func<string> CurrentSceneName { get; set; } = () => Engine.EngineRuntime.Current?.CurrentSceneName ?? string.Empty;
+    private static string CurrentSceneName() => Engine.EngineRuntime.Current?.CurrentSceneName ?? string.Empty;
 
     /// <summary>The text without control characters and without "#", "[" and "]".</summary>
     public static string CheckSpechars(string? str)

@@ -15,15 +15,14 @@ public sealed class GameTimeManager : Component
     public static readonly DateTime NullTime = DateTime.ParseExact("1900-01-01 00:00:00", "yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
 
     private static GameTimeManager? sInstance;
-    private static Type? _sessionType;
 
     public DateTime Server_Time;
     public float offect_time;
     public float clock;
     public bool StartToConnect;
 
-    /// <summary>The session the heartbeat pings; none while there is no session.</summary>
-    public static Func<IHeartbeatTarget?> Session { get; set; } = () => null;
+    /// <summary>The session the heartbeat pings (the registered session); none while there is no session.</summary>
+    private static IHeartbeatTarget? Session() => Providers.Get<IHeartbeatTarget>();
 
     /// <summary>
     /// The registered clock; without one, the clock of the shell object "Net_Control" (none when
@@ -39,13 +38,6 @@ public sealed class GameTimeManager : Component
             }
             return sInstance;
         }
-    }
-
-    /// <summary>The only type allowed to set the clock: the session object.</summary>
-    public static Type SessionType
-    {
-        get => _sessionType ?? typeof(NetBase);
-        set => _sessionType = value;
     }
 
     /// <summary>The server time plus the real time elapsed since it was received.</summary>
@@ -91,7 +83,8 @@ public sealed class GameTimeManager : Component
     /// </summary>
     public void SetServerTime(string? str, object? class_type)
     {
-        if (class_type == null || class_type.GetType() != SessionType)
+        // Only the registered session may set the clock: a handler or screen that passes anything else is refused.
+        if (class_type == null || !ReferenceEquals(class_type, Session()))
         {
             ConfigLog.Debug("you can't change server time!!!!");
             return;

@@ -1,8 +1,16 @@
 namespace DogsGame;
 
-/// <summary>Where the tables and helpers write their log lines: the game's log gate, unless a test listens instead.</summary>
+/// <summary>Where the tables and helpers write their log lines: the game's log gate.</summary>
 internal static class ConfigLog
 {
-    public static Action<string> Error { get; set; } = message => Debuger.LogError(message);
-    public static Action<string> Debug { get; set; } = message => Debuger.Log(message);
+    /// <summary>Raised with each error line besides logging it, so whoever loads tables (a table test) can read what went wrong.</summary>
+    public static event Action<string>? ErrorReported;
+
+    public static void Error(string message)
+    {
+        Debuger.LogError(message);
+        ErrorReported?.Invoke(message);
+    }
+
+    public static void Debug(string message) => Debuger.Log(message);
 }

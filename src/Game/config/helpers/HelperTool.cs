@@ -6,10 +6,11 @@ namespace DogsGame;
 public static partial class HelperTool
 {
     /// <summary>
-    /// Reads a text resource by path (no extension); null when there is none. The engine's text
-    /// resources by default; tests serve their own texts.
+    /// Reads a text resource by path (no extension); null when there is none. The registered table texts
+    /// when there are any, else the engine's text resources.
     /// </summary>
-    public static Func<string, string?> TextSource { get; set; } = path => EngineRuntime.Current?.Resources.LoadText(path);
+    public static string? TextSource(string path) =>
+        Providers.Get<ITableTexts>() is { } texts ? texts.LoadText(path) : EngineRuntime.Current?.Resources.LoadText(path);
 
     /// <summary>
     /// The whole text of a text resource. Null for a null or empty path (nothing logged); the

@@ -19,6 +19,12 @@ public interface IUIHouse
     /// <summary>Closes the connecting-wait overlay if it is up, then shows the text as a toast.</summary>
     void ExceptionWindowShow(string text);
 
+    /// <summary>Brings the connect-protect window in (it takes the pointer while the platform works) or takes it out.</summary>
+    void ConnectProtectWindowShow(bool isshow);
+
+    /// <summary>The free-diamond tab button of the diamond shop ("ShopLabel_FreeDiamond").</summary>
+    SceneObject? FreeDiamondBtnObj { get; }
+
     // The friends window.
     void AddFriendSucess(PtCntUserFriendInfo friendinfo);
     void RemoveFromBlackListSuccess(int userId);

@@ -13,6 +13,8 @@ public partial class UIHouse
     public UIPanel? DailyWindow, ClothesWindow, FurnitureWindow, FriendsWindow, ClothShopWindow, FurniShopWindow, CloseOpWindow, ChangeStateWindow;
     public UIPanel? DailyBehaviourWindow, ClothesBehaviourWindow, FurnitureBehaviourWindow, FriendsBehaviourWindow, ClothShopBehaviourWindow;
     public UIPanel? PlayerTaskWindow, AddFriendsDetailWindow, CareShopWindow, DiamondShopWindow, ShopWindow, BuyItemWindow, CashGiftBuyConfirmWindow;
+    public SceneObject? FreeDiamondBtnObj { get; private set; }
+
     public UIPanel? CameraRotaWindow, PhotoWindow, CameraModeWindow, PlayerInformationWindow, SellItemWindow, TaskDetailWindow;
     public UIPanel? LeftMeum, BottomMeum, MainCrlMeum, ConectingWaitingWindow, ConnectProtectWindow, ProtectWindow;
     public UIPanel? MessageDetailWindow, ExchangeDetailWindow, DiscoverDetailWindow, ExchagebarWindow, HasFriendApplyWindow, AddFriendsSerchWindow;
@@ -264,6 +266,7 @@ public partial class UIHouse
         DiamondShopWindow = PanelNamed("DiamondShopWindow");
         ShopWindow = PanelNamed("Shop Window");
         var freeDiamond = Ctl<UIStateToggleButton>("ShopLabel_FreeDiamond");
+        FreeDiamondBtnObj = freeDiamond.OrNull()?.SceneObject;
         SetText(freeDiamond, DogsGameDefines.TAPJOY_BT_TXT);
         Bind(freeDiamond, "PlayBWAdsWithDiamond");
         BuyItemWindow = PanelNamed("BuyItemWindow");

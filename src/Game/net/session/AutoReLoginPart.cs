@@ -22,8 +22,8 @@ public class AutoReLoginPart : Component
     public SceneObject? NetworkInterruptWindow;
     public UIPanel? NoticeReStartPanel;
 
-    /// <summary>Whether quitting ends the application (on Android only).</summary>
-    public static Func<bool> QuitEndsApplication { get; set; } = () => DogsGameDefines.PlatformKind == RuntimePlatformKind.Android;
+    /// <summary>Whether quitting ends the application (on Android only), as the platform was when the part came up.</summary>
+    public bool QuitEndsApplication { get; set; } = DogsGameDefines.PlatformKind == RuntimePlatformKind.Android;
 
     protected override void OnStart() => StartRoutine(LoginSoon());
 
@@ -118,7 +118,7 @@ public class AutoReLoginPart : Component
     public void GameQuitForNI(UIControl button)
     {
         HideNetWorkInterrupt();
-        if (QuitEndsApplication())
+        if (QuitEndsApplication)
             Runtime.Quit();
     }
 

@@ -2,7 +2,7 @@ using Mall = protocol.MallProto.ClientCallback.SendCallback;
 
 namespace DogsGame;
 
-/// <summary>The shell's start-up list requests and the give-cash report of the platform's ad rewards.</summary>
+/// <summary>The shell's start-up list requests and the give-cash and give-maturity reports of the platform's ad rewards.</summary>
 public partial class NetBase
 {
     /// <summary>The activity list of a type: 2 level-up gifts, 3 day presents for charging.</summary>
@@ -16,5 +16,12 @@ public partial class NetBase
     {
         AddProtocolOrder();
         SendGameRequest(Mall.C2LS_CntGiveCash(ProtocolOrder, GetProtocolIDEncryptDta(GameData.UserEncryptKey), cashnum, givefor));
+    }
+
+    /// <summary>A maturity reward the platform granted to a dog, numbered and checked like the diamond reward.</summary>
+    public void CntGiveDogMaturity(int userDogId, string givefor)
+    {
+        AddProtocolOrder();
+        SendGameRequest(Mall.C2LS_CntGiveDogMaturity(ProtocolOrder, GetProtocolIDEncryptDta(GameData.UserEncryptKey), userDogId, givefor));
     }
 }

@@ -98,14 +98,14 @@ public partial class NetControl
             Check_NetworkSituation = true;
             GetNewServerIP = 1;
             MyRequestChecker.OnAnswer(false, null);
-            LogUtil.SendLogToServer(string.Format("获取服务器信息失败, URL : {0}, Error : {1}", url, request.Error));
+            Providers.Get<LogUtil>()?.SendLogToServer(string.Format("获取服务器信息失败, URL : {0}, Error : {1}", url, request.Error));
             yield break;
         }
 
         Debuger.Log("GetCurServerList : " + request.Text);
         if (request.Text == "0")
         {
-            LogUtil.SendLogToServer(string.Format("获取服务器信息失败, URL : {0}, CntType : {1}", url, GAME_APPLY_NEW_LAP_TYPE));
+            Providers.Get<LogUtil>()?.SendLogToServer(string.Format("获取服务器信息失败, URL : {0}, CntType : {1}", url, GAME_APPLY_NEW_LAP_TYPE));
             GetNewServerIP = 2;
             MyRequestChecker.OnAnswer(false, null);
             ReturnWindow(DogsGameDefines.NETWORK_RETURN_WRONG_VERSION);
@@ -187,7 +187,7 @@ public partial class NetControl
     {
         if (Notices is null)
             return;
-        LogUtil.SendLogToServer(line);
+        Providers.Get<LogUtil>()?.SendLogToServer(line);
         Notices?.ShowOneMessageToScreen(toast);
     }
 

@@ -78,6 +78,8 @@ public partial class NetControl : Component
     {
         if (ReferenceEquals(sInstance, this))
             sInstance = null;
+        if (netbase is not null)
+            Runtime.Providers.Remove<IHeartbeatTarget>(netbase);
         netbase?.Destroy();
     }
 
@@ -85,7 +87,8 @@ public partial class NetControl : Component
     {
         netbase = (Providers.Get<NetSessionOptions>() ?? new NetSessionOptions()).Create();
         netbase.NetControl = this;
-        GameTimeManager.Session = () => instance?.netbase;
+        // The clock pings this session and takes the server's time from it only.
+        Runtime.Providers.Register<IHeartbeatTarget>(netbase);
         Runtime.KeepAcrossLoads(SceneObject);
     }
 

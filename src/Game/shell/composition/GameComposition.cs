@@ -17,6 +17,7 @@ public static class GameComposition
         ShellComponents.Register();
         runtime.Providers.Register(options.Session);
         runtime.Providers.Register<IDynamicColliderConfig>(DynamicColliderRows.Table);
+        runtime.Providers.Register(LogUtil.FromEnvironment());
         GameData.ReSetGameDate(options.Data);
         if (!runtime.LoadSceneNow(options.StartScene))
         {

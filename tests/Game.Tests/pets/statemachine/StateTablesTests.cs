@@ -1,6 +1,7 @@
 using System.Xml.Linq;
 using protocol;
 using DogsGame.Engine;
+using DogsGame.Game.Tests.config;
 
 namespace DogsGame.Game.Tests.Pets;
 
@@ -75,12 +76,12 @@ public class StateTablesTests
     [Fact]
     public void Free_states_never_include_the_move_states_and_groups_add_to_the_group_before()
     {
-        var (free, furniture, loaded, source) = (StateAIConfig.FreeList, StateAIConfig.FurnitureList, StateAIConfig.isload, HelperTool.TextSource);
+        var (free, furniture, loaded) = (StateAIConfig.FreeList, StateAIConfig.FurnitureList, StateAIConfig.isload);
         StateAIConfig.FreeList = new();
         StateAIConfig.FurnitureList = new();
         StateAIConfig.isload = false;
-        HelperTool.TextSource = _ => "<StateClass><Free><S name=\"stand\"/><S name=\"Move\"/></Free><More><S name=\"Move_walk\"/><S name=\"sit\"/></More>"
-            + "<Furniture><S name=\"sleep\"/></Furniture><Extra><S name=\"dig\"/></Extra></StateClass>";
+        using var texts = TableTexts.From(_ => "<StateClass><Free><S name=\"stand\"/><S name=\"Move\"/></Free><More><S name=\"Move_walk\"/><S name=\"sit\"/></More>"
+            + "<Furniture><S name=\"sleep\"/></Furniture><Extra><S name=\"dig\"/></Extra></StateClass>");
         try
         {
             StateAIConfig.LoadConfig("any");
@@ -94,23 +95,23 @@ public class StateTablesTests
         }
         finally
         {
-            (StateAIConfig.FreeList, StateAIConfig.FurnitureList, StateAIConfig.isload, HelperTool.TextSource) = (free, furniture, loaded, source);
+            (StateAIConfig.FreeList, StateAIConfig.FurnitureList, StateAIConfig.isload) = (free, furniture, loaded);
         }
     }
 
     [Fact]
     public void A_state_class_file_must_open_with_a_known_group()
     {
-        var (loaded, source) = (StateAIConfig.isload, HelperTool.TextSource);
+        var loaded = StateAIConfig.isload;
         StateAIConfig.isload = false;
-        HelperTool.TextSource = _ => "<StateClass><Other><S name=\"stand\"/></Other></StateClass>";
+        using var texts = TableTexts.From(_ => "<StateClass><Other><S name=\"stand\"/></Other></StateClass>");
         try
         {
             Assert.Throws<FormatException>(() => StateAIConfig.LoadConfig("any"));
         }
         finally
         {
-            (StateAIConfig.isload, HelperTool.TextSource) = (loaded, source);
+            StateAIConfig.isload = loaded;
         }
     }
 
