@@ -187,4 +187,64 @@ public sealed class FurnitureLayoutTests
         Assert.Equal("watchtv", dog.mFurniInterInfo.interact_type);
         Assert.Equal(tv, dog.mFurniInterInfo.furni_unique);
     }
+    private const int FlowerWall = 32001;
+
+    [Fact]
+    public void Trying_shop_items_changes_the_room_for_the_moment_sends_nothing_and_closing_puts_the_room_back()
+    {
+        using var road = new ShellRoad();
+        var user = road.Server.Store.GuestAccount(road.DeviceCode);
+        road.Server.Store.AddDog(user, 1001, "大黄", 1);
+        road.LogInAndArrive("house");
+        Until(road, () => FurniControlManager.instance is { floor_material: not null } && road.Shell.selectPetControl != null, "the house");
+        var manager = FurniControlManager.instance!;
+        var wall = manager.wall_material!;
+        Assert.Equal("wall_00", wall.MainTexture?.Name);
+        var sent = road.Server.Received.Count;
+
+        // The shop opens: the dogs leave, the taps on furniture stop and the camera looks at the middle of the room.
+        manager.ChangeTestFurniState(FurniControlManager.TESTFURNI_STATE.Start_State);
+        Assert.False(road.Shell.selectPetControl!.ActiveSelf);
+        Assert.Equal(FurniControlManager.FURNI_INTERACT_STATE.UnStart, manager.Furni_Inter_State);
+        Assert.Equal(new Vector3(0f, 1f, 0f), manager.CameraFollowTarget!.Transform.Position);
+
+        // A wallpaper tried twice gives the default look, a third time the wallpaper again.
+        var shown = new List<string?>();
+        for (var i = 0; i < 3; i++)
+        {
+            manager.ChangeTestWall(FlowerWall);
+            shown.Add(wall.MainTexture?.Name);
+        }
+        Assert.Equal(new[] { "wall_flower", "wall_00", "wall_flower" }, shown);
+
+        // A sofa, then a television: only the television stands in the middle, at 0.6 of its size, on no cells.
+        var map = (int[,])manager.Furni_Map.Clone();
+        manager.ChangeTestFurni(Sofa);
+        var sofaGood = manager.TestFurniGo!;
+        manager.ChangeTestFurni(Television);
+        road.Host.Step();
+        Assert.False(sofaGood.IsAlive());
+        var tv = manager.TestFurniGo!;
+        Assert.Equal(Vector3.Zero, tv.Transform.Position);
+        Assert.Null(tv.Parent);
+        Assert.True(Vector3.Distance(new Vector3(0.6f), tv.Transform.LossyScale) < 1e-4f, "scale " + tv.Transform.LossyScale);
+        Assert.Empty(manager.furni_list);
+        Assert.Equal(map, manager.Furni_Map);
+        manager.ChangeTestCarpet(RoundRug);
+        Assert.Equal("Carpet", manager.carpet_model!.Name);
+
+        // The shop closes: the room's own look, the dogs, the taps; nothing was sent and the next save sends the layout only.
+        manager.ChangeTestFurniState(FurniControlManager.TESTFURNI_STATE.Unstart_State);
+        Assert.Equal("wall_00", wall.MainTexture?.Name);
+        Assert.Null(manager.TestFurniGo);
+        Assert.False(tv.IsAlive());
+        Assert.True(road.Shell.selectPetControl!.ActiveSelf);
+        Assert.Equal(FurniControlManager.FURNI_INTERACT_STATE.Start, manager.Furni_Inter_State);
+        Assert.Equal((0, 0, 0), (manager.house_Wall_id, manager.house_carpet_id, manager.house_floor_id));
+        road.Host.Step();
+        Assert.Equal(sent, road.Server.Received.Count);
+        manager.HouseFurniSaveAll();
+        Until(road, () => road.Server.Received.Skip(sent).Any(r => r.Name == "C2LS_RoomSetSaveAll"), "the save");
+        Assert.DoesNotContain(road.Server.Received.Skip(sent), r => r.Name is "C2LS_RoomChangeWallpaper" or "C2LS_RoomChangeCarpet" or "C2LS_RoomChangeFloor");
+    }
 }

@@ -341,7 +341,7 @@ public sealed partial class FurniControlManager : Component, IFurniControlManage
             if (Providers.Get<IDogsCameraContorl>() is { } dogCamera)
             {
                 dogCamera.CameraInfoReset();
-                dogCamera.ChangeCameraMoveState(CAMERA_MOVE_STATE.ChangeDog_State);
+                dogCamera.ChangeCameraMoveState(testfurni_state == TESTFURNI_STATE.Start_State ? CAMERA_MOVE_STATE.TestFurni_State : CAMERA_MOVE_STATE.ChangeDog_State);
                 dogCamera.CameraPutOn();
             }
         }

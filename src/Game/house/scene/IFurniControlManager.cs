@@ -1,3 +1,5 @@
+using DogsGame.Engine;
+
 namespace DogsGame;
 
 /// <summary>What the dogs ask of the house's furniture manager (<c>FurniControlManager</c>), present in the house scenes only.</summary>
@@ -47,4 +49,28 @@ public interface IFurniControlManager
 
     /// <summary>Collects the tapped piece's coins before they are due (the early-collection request).</summary>
     void DogDigGoldAfterIngoreFurniWaitime();
+
+    /// <summary>The furniture shop opened (true: the try-on starts) or closed (the room's own look comes back).</summary>
+    void ChangeTestFurniState(bool start);
+
+    /// <summary>Puts the room's own look back and removes the piece on show (the shop's reset and tab change).</summary>
+    void ResetTestFurni();
+
+    /// <summary>Shows a piece of furniture ("ground" or "device" items) on its own in the middle of the room.</summary>
+    void ChangeTestFurni(int furni_id);
+
+    /// <summary>Tries a wallpaper ("wall"); the item already on trial gives the default look.</summary>
+    void ChangeTestWall(int wall_id);
+
+    /// <summary>Tries a floor ("floor").</summary>
+    void ChangeTestFloor(int floor_id);
+
+    /// <summary>Tries a carpet ("rug").</summary>
+    void ChangeTestCarpet(int carpet_id);
+
+    /// <summary>A house style ("house") is not tried on in the room.</summary>
+    void ChangeTestHouse(int part_house_id);
+
+    /// <summary>The point the dog camera follows during the try-on; none outside it.</summary>
+    SceneObject? CameraFollowTarget { get; }
 }

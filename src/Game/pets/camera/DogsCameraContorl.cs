@@ -203,6 +203,12 @@ public partial class DogsCameraContorl : Component, IDogsCameraContorl
                 }
                 camera_target_offset = new Vector3(0f, 2.5f, 0f);
                 break;
+            case CAMERA_MOVE_STATE.TestFurni_State:
+                if (Providers.Get<IFurniControlManager>()?.CameraFollowTarget is { } tryOnPoint && tryOnPoint.IsAlive())
+                {
+                    LookAt_Target = tryOnPoint;
+                }
+                break;
             case CAMERA_MOVE_STATE.AfterStick_State:
                 if (LookAt_Target.IsAlive() && Cur_Dog is { } stickDog
                     && HelperTool.FindChildGameObject(stickDog, DogsGameDefines.CAMERA_TARGET_BONE_NAME) is { } spine)
