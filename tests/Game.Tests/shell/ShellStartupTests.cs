@@ -16,6 +16,8 @@ public sealed class ShellStartupTests
         Assert.True(newGameMain.ConfigHasInitialized);
         Assert.True(PetListCofig.isload);
         Assert.Equal(newGameMain.GameScene._GAMESTART, shell.Shell.curScene);
+        // The interface sounds are in the music player's table by clip name.
+        Assert.Contains("button", MusicManager.SoundDic.Keys);
         var preferences = GameData.instance.Environment.Preferences;
         foreach (var key in new[] { "3", "4", "5", "6", "QuickFoster", "GetDog" })
         {
