@@ -72,6 +72,11 @@ public sealed class LoginUiWindowTests : IDisposable
                     case 40:
                         if (host.SaveScreenshot(Path.Combine(shots, "loginui-account.png")))
                             saved.Add("loginui-account.png");
+                        login.OpUserAgreeMent();
+                        break;
+                    case 60:
+                        if (host.SaveScreenshot(Path.Combine(shots, "loginui-agreement.png")))
+                            saved.Add("loginui-agreement.png");
                         rt.Quit();
                         break;
                 }
@@ -81,6 +86,6 @@ public sealed class LoginUiWindowTests : IDisposable
         Assert.Equal(0, exit);
         Assert.Equal("本地服务器", server);
         Assert.Equal("WIFI : 12", ping);
-        Assert.Equal(new[] { "loginui-start.png", "loginui-account.png" }, saved);
+        Assert.Equal(new[] { "loginui-start.png", "loginui-account.png", "loginui-agreement.png" }, saved);
     }
 }
