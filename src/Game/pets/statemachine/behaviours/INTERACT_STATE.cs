@@ -1,0 +1,8 @@
+namespace DogsGame;
+
+/// <summary>The steps of a dog's use of a piece of furniture.</summary>
+public enum INTERACT_STATE
+{
+    ADJUST = 0,
+    PLAY = 1,
+}
