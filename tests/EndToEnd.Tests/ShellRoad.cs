@@ -15,7 +15,8 @@ internal sealed class ShellRoad : IDisposable
     private readonly string folder = Path.Combine(Path.GetTempPath(), "dogsgame-shell-" + Guid.NewGuid().ToString("N"));
     private readonly string publicHost = DogsGameDefines.PublicHost;
 
-    public ShellRoad()
+    /// <param name="serverClock">The stand-in server's clock for rules that bound a result by its time (the system's when none).</param>
+    public ShellRoad(TimeProvider? serverClock = null)
     {
         Directory.CreateDirectory(folder);
         // The screen registry and the note queue are process-wide; an earlier test's engine still holds its screens.
@@ -26,7 +27,7 @@ internal sealed class ShellRoad : IDisposable
         MyRequestChecker.CurRChecker = null;
         MyRequestChecker.CurReqProcess = null;
         UIL1TypeWindow.ClearRelateUICallbacks();
-        Server = StandInServerHost.Start(new StandInOptions { ScrambleKey = [0x21, 0x43, 0x65] });
+        Server = StandInServerHost.Start(new StandInOptions { ScrambleKey = [0x21, 0x43, 0x65], Clock = serverClock ?? TimeProvider.System });
         DogsGameDefines.PublicHost = "127.0.0.1:" + Server.WebPort;
         Host = new HeadlessHost(dataFolder: folder);
         DeviceCode = DogsGameDefines.CurMac_Code;

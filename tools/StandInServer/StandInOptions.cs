@@ -28,6 +28,9 @@ public sealed record StandInOptions
 
     public string Host { get; init; } = "127.0.0.1";
 
+    /// <summary>The clock of the game rules that bound a result by the time it took (tests step it with the client's).</summary>
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
+
     /// <summary>The policy port of the game host and the proxy host (both are this host).</summary>
     public int PolicyPort { get; init; }
 

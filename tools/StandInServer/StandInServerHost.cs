@@ -49,6 +49,7 @@ public sealed class StandInServerHost : IAsyncDisposable
         Areas.Add(new DogLifeArea(this));
         Areas.Add(new ParkCatchArea(this));
         Areas.Add(new CareArea(this));
+        Areas.Add(new ToyGameArea(this));
         Areas.Add(new RoomLayoutArea(this));
         Areas.Add(new FurnitureCoinArea(this));
         Areas.Add(new FriendsArea(this));

@@ -4,4 +4,7 @@ namespace DogsGame;
 public interface IHouseToys
 {
     void PlayToy(GoodsManager.GoodItem good, string unique);
+
+    /// <summary>The server refused a game's result: its words are shown and the game is left.</summary>
+    void ToyGameRefused(string text);
 }

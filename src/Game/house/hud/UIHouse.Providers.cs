@@ -11,9 +11,17 @@ namespace DogsGame;
 /// </summary>
 public partial class UIHouse : IUIHouse
 {
-    private void RegisterProviders() => Providers.Register<IUIHouse>(this);
+    private void RegisterProviders()
+    {
+        Providers.Register<IUIHouse>(this);
+        Providers.Register<IHouseToys>(this);
+    }
 
-    private void RemoveProviders() => Providers.Remove<IUIHouse>(this);
+    private void RemoveProviders()
+    {
+        Providers.Remove<IUIHouse>(this);
+        Providers.Remove<IHouseToys>(this);
+    }
 
     void IUIHouse.OPCloseConectingWaiting(bool isshow) => OPCloseConectingWaiting(isshow, true);
 
@@ -192,10 +200,6 @@ public partial class UIHouse : IUIHouse
     }
 
     public void AfterGetAwardForOneTask()
-    {
-    }
-
-    public void BackyardGameAward(int GameID, int awardmaturity, int addedhealth, int awardexp, int awardcoin)
     {
     }
 

@@ -45,10 +45,7 @@ public sealed class NetToyGame : NetReceiver, protocol.ToyGameProto.ClientReques
 
     public void On_LS2C_PlayJumpRopeGameFail(PtKeyValueInfo errinfo, int userdogid, int toygoodsid, int newscore, int sessionID)
     {
-        Log("On_LS2C_PlayJumpRopeGameFail");
-        if (House is not { } house)
-            return;
-        house.OPCloseConectingWaiting(false, false);
+        GameRefused("On_LS2C_PlayJumpRopeGameFail", errinfo);
         Providers.Get<IRopeSkipManager>()?.ResetGameMode();
     }
 
@@ -63,33 +60,35 @@ public sealed class NetToyGame : NetReceiver, protocol.ToyGameProto.ClientReques
     }
 
     public void On_LS2C_PlayThrowCookieGameFail(PtKeyValueInfo errinfo, int userdogid, int toygoodsid, int newscore, int sessionID) =>
-        Refused("On_LS2C_PlayThrowCookieGameFail");
+        GameRefused("On_LS2C_PlayThrowCookieGameFail", errinfo);
 
     public void On_LS2C_PlayThrowCookieGameOK(int userdogid, int toygoodsid, int newscore, byte updateScore, int currScore, string recTime, int updateTimes, int consumedbones, int awardmaturity, byte addedhealth, int awardexp, int sessionID) =>
         Award("On_LS2C_PlayThrowCookieGameOK", ThrowCookies, awardmaturity, addedhealth, awardexp, 0);
 
     public void On_LS2C_PlayHeadBallGameFail(PtKeyValueInfo errinfo, int userdogid, int toygoodsid, int newscore, int sessionID) =>
-        Refused("On_LS2C_PlayHeadBallGameFail");
+        GameRefused("On_LS2C_PlayHeadBallGameFail", errinfo);
 
     public void On_LS2C_PlayHeadBallGameOK(int userdogid, int toygoodsid, int newscore, byte updateScore, int currScore, string recTime, int updateTimes, int consumedbones, int awardmaturity, byte addedhealth, int awardexp, int sessionID) =>
         Award("On_LS2C_PlayHeadBallGameOK", HeadBall, awardmaturity, addedhealth, awardexp, 0);
 
     public void On_LS2C_PlayGuessCookieGameFail(PtKeyValueInfo errinfo, int userdogid, int toygoodsid, int newscore, int sessionID) =>
-        Refused("On_LS2C_PlayGuessCookieGameFail");
+        GameRefused("On_LS2C_PlayGuessCookieGameFail", errinfo);
 
     public void On_LS2C_PlayGuessCookieGameOK(int userdogid, int toygoodsid, int newscore, byte updateScore, int currScore, string recTime, int updateTimes, int consumedbones, int awardmaturity, byte addedhealth, int awardexp, int sessionID) =>
         Award("On_LS2C_PlayGuessCookieGameOK", GuessCup, awardmaturity, addedhealth, awardexp, 0);
 
     public void On_LS2C_PlayPushBallGameFail(PtKeyValueInfo errinfo, int userdogid, int toygoodsid, int newscore, int sessionID) =>
-        Refused("On_LS2C_PlayPushBallGameFail " + errinfo.Value + " " + toygoodsid);
+        GameRefused("On_LS2C_PlayPushBallGameFail " + errinfo.Value + " " + toygoodsid, errinfo);
 
     public void On_LS2C_PlayPushBallGameOK(int userdogid, int toygoodsid, int newscore, byte updateScore, int currScore, string recTime, int updateTimes, int consumedbones, int awardmaturity, byte addedhealth, int awardexp, int awardgold, int sessionID) =>
         Award("On_LS2C_PlayPushBallGameOK", PushBall, awardmaturity, addedhealth, awardexp, awardgold);
 
-    private static void Refused(string line)
+    /// <summary>A refused result closes the wait and leaves the game with the server's words, instead of leaving it stuck at its end.</summary>
+    private static void GameRefused(string line, PtKeyValueInfo errinfo)
     {
         Log(line);
         House?.OPCloseConectingWaiting(false, false);
+        Providers.Get<IHouseToys>()?.ToyGameRefused(ServerLanguageInfoConfig.ParseInfo(errinfo.Value));
     }
 
     private static void Award(string line, int game, int awardmaturity, byte addedhealth, int awardexp, int awardgold)

@@ -1,0 +1,64 @@
+using DogsGame.Engine.UI;
+using DogsGame.StandInServer.Game;
+
+namespace DogsGame.EndToEnd.Tests.Minigames;
+
+/// <summary>The rope skip from the daily bag to its award note, played by clicks against the stand-in server.</summary>
+[Collection(DogsGame.EndToEnd.Tests.Net.ChainCollection.Name)]
+public sealed class RopeSkipTests
+{
+    private const int Rope = 11001;
+
+    [Fact]
+    public void A_player_jumps_the_rope_three_times_and_the_server_pays_the_score_with_the_award_note()
+    {
+        using var house = new ToyHouse(DogCare.Fresh with { Bones = 20 }, (Rope, 2));
+
+        house.UseFromBag(Rope);
+        Assert.Equal(UIHouse.SHOW_STATE.DogGame_State, WaitFor(house, () => RopeSkipManager.instance != null, "the rope"));
+        var rope = RopeSkipManager.instance!;
+        Assert.Single(house.Received("C2LS_GetGameScore"));
+        house.Until(() => rope.rs_state == RopeSkipManager.ROPE_SKIP_STATE.GameRun_State, "the countdown");
+        Assert.Equal("开始", rope.UI_Prop!.Text);
+
+        // The player presses while the rope comes up to the dog (40 % of a turn) until three turns are jumped, then stops.
+        var pressedTurn = -1;
+        house.Until(() => rope.rs_state == RopeSkipManager.ROPE_SKIP_STATE.GameOver_State, "the rope to catch the dog", eachFrame: () =>
+        {
+            var t = rope.anim_state!.NormalizedTime;
+            var turn = (int)t;
+            var p = (t - turn) * 100f;
+            if (rope.cur_progress < 3 && turn != pressedTurn && p is >= 36f and <= 42f && rope.dogasprogress == 0)
+            {
+                pressedTurn = turn;
+                house.Host.PointerDown();
+            }
+            else
+            {
+                house.Host.PointerUp();
+            }
+        });
+        house.Host.PointerUp();
+        Assert.Equal(3, rope.cur_progress);
+        Assert.Equal("3", rope.UI_Score!.Text);
+
+        var note = house.AwaitNote("the award note");
+        Assert.Single(house.Received("C2LS_PlayJumpRopeGame"));
+        Assert.Equal(DogsGameDefines.GAME_WORD_REPLAY, note.note2);
+        Assert.Contains((9, 3), note.GoodsLines());
+        Assert.Equal(1, house.StoreCount(Rope));
+        Assert.Equal(3, house.Road.Server.Store.TopScore(house.UserId, 1).Score);
+
+        // Leaving puts the home screen back and takes the rope away.
+        house.ClickNoteButton("CancelBtn");
+        house.Until(() => RopeSkipManager.instance == null, "the rope to go");
+        Assert.Equal(UIHouse.SHOW_STATE.Empty_State, UIHouse.cur_showstate);
+        Assert.Equal(1, house.BagCount(Rope));
+    }
+
+    private static UIHouse.SHOW_STATE WaitFor(ToyHouse house, Func<bool> condition, string what)
+    {
+        house.Until(condition, what);
+        return UIHouse.cur_showstate;
+    }
+}
