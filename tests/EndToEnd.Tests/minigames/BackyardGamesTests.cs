@@ -1,0 +1,183 @@
+using System.Numerics;
+using DogsGame.Engine.ThreeD;
+using DogsGame.StandInServer.Game;
+
+namespace DogsGame.EndToEnd.Tests.Minigames;
+
+/// <summary>
+/// Throw cookies, head ball, push ball and guess cup, each from the daily bag to its result on the stand-in
+/// server and its award note, played with the mouse; the games' draws are seeded once their toy is in place.
+/// </summary>
+[Collection(DogsGame.EndToEnd.Tests.Net.ChainCollection.Name)]
+public sealed class BackyardGamesTests
+{
+    private const int Cookie = 11002, Ball = 11003, PushBall = 11004, Bowl = 11005;
+
+    /// <summary>The top-left pixel the main camera shows a world point at.</summary>
+    private static Vector2 Pixel(ToyHouse house, Vector3 world)
+    {
+        var p = Camera.Main!.WorldToScreenPoint(world);
+        return new Vector2(p.X, house.Host.Input.ScreenHeight - p.Y);
+    }
+
+    private static T Started<T>(ToyHouse house, int toy, Func<T?> instance) where T : class
+    {
+        house.UseFromBag(toy);
+        house.Until(() => instance() != null, "the game of " + toy);
+        Assert.Equal(UIHouse.SHOW_STATE.DogGame_State, UIHouse.cur_showstate);
+        return instance()!;
+    }
+
+    [Fact]
+    public void Throw_cookies_the_player_aims_against_the_wind_then_throws_wide_and_the_catch_is_paid()
+    {
+        using var house = new ToyHouse(DogCare.Fresh with { Bones = 20 }, (Cookie, 3));
+        var game = Started(house, Cookie, () => ThrowCookiesManager.instance);
+        house.Host.Step();
+        game.RandomSource = new Random(5);
+        game.DrawWind();
+        Assert.Equal("2", game.UI_CookieNum!.Text);
+        Assert.Equal(ThrowCookiesManager.WindText(game.Wind), game.UI_WindForce!.Text);
+
+        // The sideways speed that the wind's push cancels by the time the cookie reaches the dog's head.
+        var (_, vy, vz) = ThrowCookiesManager.LaunchSpeeds(new Vector2(0, 100), game.G_Force, game.Distance, game.yz_y, game.yz_z);
+        var reach = Vector3.Dot(game.GetBone!.Position - game.Start_Posi, Camera.Main!.Transform.Forward) / vz;
+        var windFrom = 0.7f * vy / game.G_Force;
+        var vx = -0.5f * game.Wind_Force * (reach - windFrom) * (reach - windFrom) / reach;
+        var slope = 187.5f / (15f * vx);
+        Swipe(house, game, 200f / slope, 200f);
+        house.Until(() => game.Score == 1 || game.game_state == ThrowCookiesManager.THROW_COOKIES_STATE.GameOver_State, "the first cookie");
+        Assert.Equal(1, game.Score);
+
+        house.Host.Step();
+        Swipe(house, game, 300f, 10f);
+        house.Until(() => game.game_state == ThrowCookiesManager.THROW_COOKIES_STATE.GameOver_State, "the wide cookie to fall");
+        var note = house.AwaitNote("the award note");
+        Assert.Contains((9, 1), note.GoodsLines());
+        Assert.Equal(2, house.StoreCount(Cookie));
+        Assert.Equal(1, house.Road.Server.Store.TopScore(house.UserId, 2).Score);
+
+        // Play again: one toy fewer in the bag, one cookie fewer shown.
+        house.ClickNoteButton("ComFirmBtn");
+        house.Host.Step();
+        Assert.Equal("1", game.UI_CookieNum!.Text);
+        Assert.Equal(0, game.Score);
+    }
+
+    /// <summary>A swipe from the bottom centre by (dx, dy) pixels, up and to the right for positive values.</summary>
+    private static void Swipe(ToyHouse house, ThrowCookiesManager game, float dx, float dy)
+    {
+        var w = house.Host.Input.ScreenWidth;
+        var h = house.Host.Input.ScreenHeight;
+        var start = new Vector2(w / 2f, h - 0.05f * h);
+        house.Host.MovePointer(start.X, start.Y);
+        house.Host.Step();
+        house.Host.PointerDown();
+        house.Host.Step();
+        Assert.True(game.inputdownflag, "the press in the throw area starts a swipe");
+        for (var i = 1; i <= 4; i++)
+        {
+            house.Host.MovePointer(start.X + dx * i / 4f, start.Y - dy * i / 4f);
+            house.Host.Step();
+        }
+        house.Host.PointerUp();
+        house.Host.Step();
+    }
+
+    [Fact]
+    public void Head_ball_two_returns_then_a_miss_and_the_server_keeps_the_score()
+    {
+        using var house = new ToyHouse(DogCare.Fresh with { Bones = 20 }, (Ball, 1));
+        var game = Started(house, Ball, () => HeadBallManager.instance);
+        game.RandomSource = new Random(11);
+        house.Until(() => game.game_state == HeadBallManager.HEAD_BALL_STATE.ServeBall_State, "the first serve");
+        Assert.InRange(game.MyDropPoint.X, 25f, 33f);
+        Assert.True(Math.Abs(game.MyDropPoint.Z + 5f) >= 4f);
+
+        for (var returned = 1; returned <= 2; returned++)
+        {
+            house.Until(() => game.game_state == HeadBallManager.HEAD_BALL_STATE.ServeBall_State && game.cur_time >= 0.6f * game.all_fly_time, "the ball to come near");
+            var at = Pixel(house, game.Ball_TF!.Position);
+            house.Tap(at.X, at.Y);
+            house.Until(() => game.GameScore == returned, "return " + returned, 5);
+            house.Until(() => game.game_state == HeadBallManager.HEAD_BALL_STATE.ServeBall_State, "the next serve");
+        }
+
+        house.Until(() => game.game_state == HeadBallManager.HEAD_BALL_STATE.GameOver_State, "the ball to land");
+        Assert.Equal(0f, game.Ball_TF!.Position.Y, 0.5f);
+        var note = house.AwaitNote("the award note");
+        Assert.Contains((9, 2), note.GoodsLines());
+        Assert.Equal(2, house.Road.Server.Store.TopScore(house.UserId, 3).Score);
+
+        // The last ball: play again finds no toy left and only leaves.
+        house.ClickNoteButton("ComFirmBtn");
+        var refusal = house.AwaitNote("the no-toy note");
+        Assert.Equal(DogsGameDefines.GAME_WORD_REPLAY_WITHOUT_NOT_ENOUGH_TOY, refusal.note1);
+        house.ClickNoteButton("ComFirmBtn");
+        house.Until(() => HeadBallManager.instance == null, "the ball to go");
+        Assert.Equal(UIHouse.SHOW_STATE.Empty_State, UIHouse.cur_showstate);
+    }
+
+    [Fact]
+    public void Push_ball_a_double_tap_sends_the_dog_to_the_coin_and_the_return_button_ends_with_one_note_button()
+    {
+        using var house = new ToyHouse(DogCare.Fresh with { Bones = 20 }, (PushBall, 1));
+        var game = Started(house, PushBall, () => PushBallManager.instance);
+        game.RandomSource = new Random(3);
+        house.Until(() => game.pb_state == PushBallManager.PUSHBALL_STATE.AI_State && game.event_show, "play and the first coin");
+
+        house.Until(() => game.GameScore == 1, "the coin", 60, eachFrame: () =>
+        {
+            if (game.jumpflag || !game.event_show)
+                return;
+            // Two quick clicks on the floor under the coin.
+            var at = Pixel(house, game.EventTF!.Position with { Y = 0f });
+            house.Tap(at.X, at.Y);
+            house.Tap(at.X, at.Y);
+        });
+        Assert.Single(game.BarrierList);
+        Assert.True(Vector3.Distance(game.BarrierList[0].barrier!.Transform.Position, game.Dog_TF!.Position) >= 20f);
+
+        house.ClickNamed("PushBallReturnBtn");
+        house.ClickNamed("PushBallReturnBtn");
+        var note = house.AwaitNote("the award note");
+        Assert.Single(house.Received("C2LS_PlayPushBallGame"));
+        Assert.Contains((2, 5), note.GoodsLines());
+        Assert.Equal(UINoteStyle.One_ComFirm, note.uinote_style);
+        house.Until(() => PushBallManager.instance == null, "the ball to go");
+        house.ClickNoteButton("ComFirmBtn");
+        Assert.Equal(UIHouse.SHOW_STATE.Empty_State, UIHouse.cur_showstate);
+        Assert.Equal(0, house.StoreCount(PushBall));
+    }
+
+    [Fact]
+    public void Guess_cup_one_right_guess_by_the_cookies_cup_then_a_wrong_one_ends_the_game()
+    {
+        using var house = new ToyHouse(DogCare.Fresh with { Bones = 20 }, (Bowl, 2));
+        var game = Started(house, Bowl, () => GuessCupManager.instance);
+        game.RandomSource = new Random(9);
+
+        house.Until(() => game.guesscup_state == GuessCupManager.GUESS_CUP_STATE.GuessCup_State, "the first guess");
+        Assert.Equal(3, game.swap_time - 1);
+        TapCup(house, game, game.Cookie_Cup_ID);
+        house.Until(() => game.GameScore == 1, "the right guess");
+
+        house.Until(() => game.guesscup_state == GuessCupManager.GUESS_CUP_STATE.GuessCup_State, "the second guess");
+        Assert.Equal(4, game.swap_count);
+        TapCup(house, game, (game.Cookie_Cup_ID + 1) % 3);
+        house.Until(() => game.guesscup_state == GuessCupManager.GUESS_CUP_STATE.GameOver_State, "the wrong guess");
+        Assert.Equal(1, game.GameScore);
+        house.AwaitNote("the award note");
+        Assert.Equal(1, house.Road.Server.Store.TopScore(house.UserId, 5).Score);
+        house.ClickNoteButton("CancelBtn");
+        house.Until(() => GuessCupManager.instance == null, "the cups to go");
+        Assert.Equal(UIHouse.SHOW_STATE.Empty_State, UIHouse.cur_showstate);
+    }
+
+    private static void TapCup(ToyHouse house, GuessCupManager game, int id)
+    {
+        var cup = game.ReCupList[id]!;
+        var at = Pixel(house, cup.Transform.Position + new Vector3(0f, 0.4f, 0f));
+        house.Tap(at.X, at.Y);
+    }
+}
