@@ -149,7 +149,7 @@ public sealed class HomeScreenTablesTests
         { 1002, DogsGameDefines.THIRST_FULL_INFO },
         { 6001, DogsGameDefines.ILLNESS_NOT_INFO },
         { 5001, DogsGameDefines.Cannot_Use_imedially_NOTE },
-        { 11001, string.Format(System.Globalization.CultureInfo.InvariantCulture, DogsGameDefines.ScreenNotOpenYet, "玩具游戏") },
+        { 11001, DogsGameDefines.INTERACT_NOT_Encough },
     };
 
     [Theory]
