@@ -37,6 +37,7 @@ public sealed class StandInServerHost : IAsyncDisposable
         Logins = new LoginThrottle(options.LoginFailuresPerAccount, options.LoginFailuresPerAddress, options.LoginFailureWindow);
         Tables = DogConfigTables.Load(options.TablesFolder ?? DogConfigTables.LocateFolder());
         Goods = GoodsTable.Load(options.TablesFolder ?? DogConfigTables.LocateFolder());
+        Shop = ShopTables.Load(options.TablesFolder ?? DogConfigTables.LocateFolder());
         // The role creation goes before the login area, which otherwise refuses it.
         Areas.Add(new RoleCreationArea(this));
         Areas.Add(new LoginArea(this));
@@ -48,6 +49,8 @@ public sealed class StandInServerHost : IAsyncDisposable
         Areas.Add(LoginAwards = new LoginAwardArea(this));
         Areas.Add(new DogLifeArea(this));
         Areas.Add(new ParkCatchArea(this));
+        Areas.Add(Shops = new ShopArea(this));
+        Areas.Add(AdRewards = new AdRewardArea(this));
         Areas.Add(new CareArea(this));
         Areas.Add(new ToyGameArea(this));
         Areas.Add(new RoomLayoutArea(this));
@@ -73,6 +76,15 @@ public sealed class StandInServerHost : IAsyncDisposable
 
     /// <summary>The goods catalogue the server prices and applies goods from.</summary>
     public GoodsTable Goods { get; }
+
+    /// <summary>The shop tables: patterns, cash gifts, the pay service's diamond products.</summary>
+    public ShopTables Shop { get; }
+
+    /// <summary>The shops' rules (tests move their clock).</summary>
+    public ShopArea Shops { get; }
+
+    /// <summary>The client-reported rewards' rules (tests move their clock).</summary>
+    public AdRewardArea AdRewards { get; }
 
     /// <summary>The login streak's awards (tests move its day).</summary>
     public LoginAwardArea LoginAwards { get; }

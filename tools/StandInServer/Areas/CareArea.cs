@@ -2,15 +2,14 @@ using DogsGame.StandInServer.Game;
 using protocol;
 using VirtualWorld;
 using Behavior = protocol.BehaviorProto.ServerSide.SendCallback;
-using Mall = protocol.MallProto.ServerSide.SendCallback;
 using Update = protocol.UpdateProto.ServerSide.SendCallback;
 
 namespace DogsGame.StandInServer.Areas;
 
 /// <summary>
-/// Daily care of the player's own dogs from the goods bag (food, water, attribute items, medicine) and the
-/// purchase of goods from the catalogue. Everything is decided from the store and the goods table: the
-/// stack must be the player's, the dog the player's, the need not full, the funds enough; the gain comes
+/// Daily care of the player's own dogs from the goods bag (food, water, attribute items, medicine).
+/// Everything is decided from the store and the goods table: the stack must be the player's, the dog the
+/// player's, the need not full, the funds enough; the gain comes
 /// from the catalogue's effect, scaled by the reported use time bounded by the good's own use time.
 /// </summary>
 public sealed class CareArea(StandInServerHost host) : IStandInArea
@@ -19,9 +18,6 @@ public sealed class CareArea(StandInServerHost host) : IStandInArea
     public const string NoGold = "10001";
     public const string NoCash = "10002";
     public const string MissingGoods = "10458";
-
-    /// <summary>Most pieces one purchase may take.</summary>
-    public const int MaxBuyNum = 99;
 
     /// <summary>Experience (and maturity) a use may carry per tenth of a need it filled.</summary>
     public const int ExpPerTenth = 1;
@@ -45,15 +41,6 @@ public sealed class CareArea(StandInServerHost host) : IStandInArea
             {
                 var os = Body(message);
                 TreatIllness(session, os.ReadInt(), os.ReadInt(), os.ReadInt(), os.ReadString());
-                return true;
-            }
-            case METHODS.ID_C2LS_BuyGoods:
-            {
-                var os = Body(message);
-                int mallid = os.ReadInt(), goodsid = os.ReadInt(), buynum = os.ReadInt();
-                EnumMoneyType money = default;
-                METHODS.EnumMoneyType_Read(os, ref money);
-                BuyGoods(session, mallid, goodsid, buynum, money);
                 return true;
             }
             default:
@@ -162,36 +149,6 @@ public sealed class CareArea(StandInServerHost host) : IStandInArea
 
         session.SendWrapped(Behavior.LS2C_TreatDogIllnessOK(user!.Value, host.Store.Dog(user.Value, dogid)!, illness, 0, 0, 0, new PtCntUserGoodsList()));
         SendConsumed(session, done.Value.Left);
-    }
-
-    private void BuyGoods(ProxySession session, int mallid, int goodsid, int buynum, EnumMoneyType money)
-    {
-        var user = LoginArea.User(session);
-        var item = host.Goods.Find(goodsid);
-        var withCash = money == EnumMoneyType.EMT_Cash;
-        var unit = item == null ? 0 : withCash ? item.CashPrice : item.GoldPrice;
-        string? refusal = null;
-        if (user == null || item == null || !item.Buyable || mallid != 0 || buynum is < 1 or > MaxBuyNum || unit < 1 ||
-            money is not (EnumMoneyType.EMT_Cash or EnumMoneyType.EMT_Gold))
-            refusal = Refused;
-        (PtCntUserGoodsInfo Stack, int MoneyLeft)? bought = null;
-        if (refusal == null && (bought = host.Store.Buy(user!.Value, goodsid, buynum, unit * buynum, withCash)) == null)
-            refusal = withCash ? NoCash : NoGold;
-        if (refusal != null)
-        {
-            session.SendWrapped(Mall.LS2C_BuyGoodsFail(Error(refusal), mallid, goodsid, buynum, money));
-            return;
-        }
-
-        var stack = bought!.Value.Stack;
-        host.Goods.Classify([stack]);
-        var received = new PtCntUserGoodsInfo { GoodsID = goodsid, UniqueID = stack.UniqueID, Num = buynum, C_GoodsClass = stack.C_GoodsClass, C_GoodsName = stack.C_GoodsName };
-        session.SendWrapped(Mall.LS2C_BuyGoodsOK(mallid, new PtCntUserGoodsList { received }, 0));
-        session.SendWrapped(Update.LS2C_ReceiveUserGoods2C(received, stack));
-        if (withCash)
-            session.SendWrapped(Update.LS2C_UpdateUserCash2C(bought.Value.MoneyLeft));
-        else
-            session.SendWrapped(Update.LS2C_UpdateUserMoney2C(bought.Value.MoneyLeft, 0, 0, ""));
     }
 
     private void SendConsumed(ProxySession session, PtCntUserGoodsInfo left)

@@ -18,6 +18,8 @@ public static class ServerErrors
     public const string BadCode = "10036";
     public const string RareDog = "10037";
     public const string Married = "10038";
+    public const string BuyLimit = "10060";
+    public const string RewardRefused = "10061";
 
     /// <summary>An error record with the code and its parameters joined by "|".</summary>
     public static PtKeyValueInfo Error(string code, params string[] parameters) =>

@@ -74,29 +74,6 @@ public sealed partial class PlayerStore
         }
     }
 
-    /// <summary>
-    /// Buys goods with gold (<paramref name="withCash"/> false) or diamonds at the given total price: the
-    /// stack after merging and the money left, or null when the funds do not cover the price.
-    /// </summary>
-    public (PtCntUserGoodsInfo Stack, int MoneyLeft)? Buy(int userId, int goodsId, int num, int price, bool withCash)
-    {
-        lock (_db)
-        {
-            var funds = withCash
-                ? Scalar("SELECT cash FROM accounts WHERE user_id = $id", ("$id", userId))
-                : Scalar("SELECT gold FROM players WHERE user_id = $id", ("$id", userId));
-            var have = Convert.ToInt32(funds ?? 0, CultureInfo.InvariantCulture);
-            if (funds == null || price < 0 || have < price)
-                return null;
-            using var tx = _db.BeginTransaction();
-            Execute(withCash ? "UPDATE accounts SET cash = $m WHERE user_id = $id" : "UPDATE players SET gold = $m WHERE user_id = $id",
-                ("$m", have - price), ("$id", userId));
-            var stack = AddToBag(userId, goodsId, num);
-            tx.Commit();
-            return (stack, have - price);
-        }
-    }
-
     /// <summary>Writes the care values of each dog that has been cared for into its record.</summary>
     private void FillCare(PtCntUserDogList dogs)
     {

@@ -96,7 +96,7 @@ public sealed partial class PlayerStore
     }
 
     /// <summary>The player's self record: what the store keeps of it.</summary>
-    public PtCntUserSelfInfo SelfInfo(int userId) => new() { UserID = userId, UnlockDogs = UnlockedDogs(userId) };
+    public PtCntUserSelfInfo SelfInfo(int userId) => new() { UserID = userId, UnlockDogs = UnlockedDogs(userId), UnlockGoods = UnlockedGoods(userId), ChargeTimesSet = ChargeTimesSet(userId) };
 
     public int DogCount(int userId)
     {

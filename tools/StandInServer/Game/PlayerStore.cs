@@ -169,6 +169,7 @@ public sealed partial class PlayerStore : IDisposable
             }
 
             role.DogSoul = DogSoul(userId);
+            role.MemberExpireTime = MemberExpireTime(userId);
             role.RoomList[0].RoomSet = RoomSets(userId);
             return role;
         }

@@ -1,0 +1,54 @@
+using DogsGame.StandInServer.Game;
+using protocol;
+using Mall = protocol.MallProto.ServerSide.SendCallback;
+using Receiver = protocol.MallProto.ServerSide.IReceiveRequest;
+using Update = protocol.UpdateProto.ServerSide.SendCallback;
+
+namespace DogsGame.StandInServer.Areas;
+
+/// <summary>
+/// Rewards the client reports itself (a watched ad, an offer wall). With no ad network to confirm them,
+/// the stand-in grants only known reasons at their fixed amount, with order numbers that rise within the
+/// session, a check value that matches the session's key, and a daily cap. The check value proves only
+/// that the request belongs to this session: it is no secret.
+/// </summary>
+public sealed class AdRewardArea(StandInServerHost host)
+    : MessageSubsetArea<Receiver>((r, m, s) => protocol.MallProto.ServerSide.ReceiveRequest.Parse(r, m, s))
+{
+    public const string OrderKey = "rewardOrder";
+
+    /// <summary>The diamonds a reason grants at once, and how often a day.</summary>
+    public static readonly IReadOnlyDictionary<string, (int Cash, int DayCap)> Reasons = new Dictionary<string, (int, int)>(StringComparer.Ordinal)
+    {
+        ["FreeDiamond"] = (1, 5),
+    };
+
+    public Func<DateTime> Clock { get; set; } = () => DateTime.Now;
+
+    /// <summary>The check value the client computes from the session key and the order number.</summary>
+    public static int CheckValue(int encryptKey, int protocolOrder) =>
+        unchecked((encryptKey ^ (protocolOrder * (int)0x9E3779B1)) + protocolOrder * 7919 + (encryptKey >> 11));
+
+    public void On_C2LS_CntGiveCash(int protoOrd, int encryptData, int cashnum, string givefor, int sessionID)
+    {
+        if (host.Session(sessionID) is not { } session)
+            return;
+        var userId = LoginArea.User(session) ?? 0;
+        var key = session.State.TryGetValue(LoginArea.EncryptKeyKey, out var k) ? (int)k : 0;
+        var last = session.State.TryGetValue(OrderKey, out var o) ? (int)o : 0;
+        var known = Reasons.TryGetValue(givefor ?? "", out var reason);
+        if (userId == 0 || !known || cashnum != reason.Cash || protoOrd <= last || encryptData != CheckValue(key, protoOrd))
+        {
+            session.SendWrapped(Mall.LS2C_CntGiveCashFail(ServerErrors.Error(ServerErrors.Failed), cashnum, givefor ?? ""));
+            return;
+        }
+        session.State[OrderKey] = protoOrd;
+        if (!host.Store.GrantReward(userId, givefor!, reason.Cash, reason.DayCap, Clock()))
+        {
+            session.SendWrapped(Mall.LS2C_CntGiveCashFail(ServerErrors.Error(ServerErrors.RewardRefused), cashnum, givefor!));
+            return;
+        }
+        session.SendWrapped(Mall.LS2C_CntGiveCashOK(cashnum, givefor!, reason.Cash));
+        session.SendWrapped(Update.LS2C_UpdateUserCash2C(host.Store.Cash(userId)));
+    }
+}

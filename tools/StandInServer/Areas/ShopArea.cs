@@ -1,0 +1,211 @@
+using System.Globalization;
+using DogsGame.StandInServer.Game;
+using protocol;
+using Mall = protocol.MallProto.ServerSide.SendCallback;
+using Receiver = protocol.MallProto.ServerSide.IReceiveRequest;
+using Update = protocol.UpdateProto.ServerSide.SendCallback;
+
+namespace DogsGame.StandInServer.Areas;
+
+/// <summary>
+/// The shops of the home screen, selling from the server's own price lists (the goods, dog and pattern
+/// tables): the price lists, the purchase of goods (funds, count, member price, level or unlock, the
+/// gift bags' buy limits), the unlock of a goods with diamonds, the last buy time, and the recharge
+/// offers (the cash gifts, the newcomer offer, the recharge permission). Money and goods change in one
+/// transaction and are pushed beside the answer.
+/// </summary>
+public sealed class ShopArea(StandInServerHost host)
+    : MessageSubsetArea<Receiver>((r, m, s) => protocol.MallProto.ServerSide.ReceiveRequest.Parse(r, m, s))
+{
+    /// <summary>Most pieces one purchase may take.</summary>
+    public const int MaxBuyNum = 999;
+
+    /// <summary>Members pay this share of gold prices (cut toward zero, at least 1).</summary>
+    public const float MemberDiscount = 0.8f;
+
+    /// <summary>The gift bag that can be bought once, and the one that can be bought once in each period.</summary>
+    public const int OnceGiftBag = 91011, PeriodGiftBag = 91012;
+
+    public static readonly TimeSpan GiftBagPeriod = TimeSpan.FromDays(30);
+
+    /// <summary>"Never bought", as the client reads it.</summary>
+    public const string NeverBought = "1900-01-01 00:00:00";
+
+    public Func<DateTime> Clock { get; set; } = () => DateTime.Now;
+
+    /// <summary>The unit price and its money of a goods for a player, or null when it is not for sale with that money.</summary>
+    public static (int Unit, bool WithCash)? Price(GoodsTable.Item item, bool member)
+    {
+        if (item.CashPrice >= 1)
+            return (item.CashPrice, true);
+        var gold = Math.Max(0, item.GoldPrice);
+        if (member && gold >= 1)
+            gold = (int)(gold * MemberDiscount);
+        return (Math.Max(1, gold), false);
+    }
+
+    public void On_C2LS_OpenDogMall(int sessionID)
+    {
+        if (host.Session(sessionID) is not { } session)
+            return;
+        var list = new PtCntDogMallList();
+        foreach (var kind in host.Tables.DogKinds.Values.Where(k => k.BuyFlag).OrderBy(k => k.DogItemID))
+            list.Add(new PtCntDogMallInfo { DogItemID = kind.DogItemID, CurrCashPrice = kind.CashPrice, CurrGoldPrice = kind.GoldPrice });
+        session.SendWrapped(Mall.LS2C_OpenDogMallResult(list));
+    }
+
+    public void On_C2LS_OpenGoodsMall(int mallid, string viewclass, int sessionID)
+    {
+        if (host.Session(sessionID) is not { } session)
+            return;
+        var list = new PtCntGoodsMallList();
+        foreach (var item in host.Goods.All.Where(i => i.Buyable))
+        {
+            list.Add(new PtCntGoodsMallInfo
+            {
+                ViewClass = item.BagClass, GoodsID = item.GoodsID, NeedMallLevel = (byte)Math.Clamp(item.NeedRoleLevel, 0, 255),
+                CurrCashPrice = item.CashPrice, OldCashPrice = item.CashPrice, CurrGoldPrice = item.GoldPrice, OldGoldPrice = item.GoldPrice,
+            });
+        }
+        session.SendWrapped(Mall.LS2C_OpenGoodsMallResult(mallid, viewclass ?? "", list));
+    }
+
+    public void On_C2LS_OpenPatternMall(int sessionID)
+    {
+        if (host.Session(sessionID) is not { } session)
+            return;
+        var list = new PtCntPatternMallList();
+        foreach (var pattern in host.Shop.Patterns)
+            list.Add(new PtCntPatternMallInfo { PatternID = pattern.PatternID, CurrCashPrice = pattern.CashPrice, CurrGoldPrice = pattern.GoldPrice });
+        session.SendWrapped(Mall.LS2C_OpenPatternMallResult(list));
+    }
+
+    public void On_C2LS_BuyGoods(int mallid, int goodsid, int buynum, EnumMoneyType usemoneytpye, int sessionID)
+    {
+        if (host.Session(sessionID) is not { } session)
+            return;
+        var userId = LoginArea.User(session) ?? 0;
+        var item = host.Goods.Find(goodsid);
+        var now = Clock();
+        string? refusal = null;
+        var price = item == null || userId == 0 ? null : Price(item, host.Store.IsMember(userId, now));
+        if (price == null || !item!.Buyable || mallid != 0 || buynum is < 1 or > MaxBuyNum ||
+            usemoneytpye != (price.Value.WithCash ? EnumMoneyType.EMT_Cash : EnumMoneyType.EMT_Gold))
+            refusal = ServerErrors.Failed;
+        else if (item.NeedRoleLevel > host.Store.Role(userId).Level && !host.Store.IsGoodsUnlocked(userId, goodsid))
+            refusal = ServerErrors.NeedLevel;
+        else if (!BuyLimitAllows(userId, goodsid, buynum, now))
+            refusal = ServerErrors.BuyLimit;
+        (PtCntUserGoodsInfo Stack, int MoneyLeft)? bought = null;
+        // The whole count is priced; a total beyond the money's range is simply more than anyone has.
+        var total = price == null ? 0L : (long)price.Value.Unit * buynum;
+        if (refusal == null && (total > int.MaxValue || (bought = host.Store.BuyGoods(userId, goodsid, buynum, (int)total, price!.Value.WithCash, now)) == null))
+            refusal = price!.Value.WithCash ? ServerErrors.NoDiamonds : ServerErrors.NoGold;
+        if (refusal != null)
+        {
+            var error = refusal == ServerErrors.NeedLevel
+                ? ServerErrors.Error(refusal, item!.NeedRoleLevel.ToString(CultureInfo.InvariantCulture))
+                : ServerErrors.Error(refusal);
+            session.SendWrapped(Mall.LS2C_BuyGoodsFail(error, mallid, goodsid, buynum, usemoneytpye));
+            return;
+        }
+
+        var stack = bought!.Value.Stack;
+        host.Goods.Classify([stack]);
+        var received = new PtCntUserGoodsInfo { GoodsID = goodsid, UniqueID = stack.UniqueID, Num = buynum, C_GoodsClass = stack.C_GoodsClass, C_GoodsName = stack.C_GoodsName };
+        session.SendWrapped(Mall.LS2C_BuyGoodsOK(mallid, new PtCntUserGoodsList { received }, 0));
+        session.SendWrapped(Update.LS2C_ReceiveUserGoods2C(received, stack));
+        if (price!.Value.WithCash)
+            session.SendWrapped(Update.LS2C_UpdateUserCash2C(bought.Value.MoneyLeft));
+        else
+            PushMoney(session, userId);
+    }
+
+    /// <summary>The gift bags: one only once, the other once in each period, one piece at a time.</summary>
+    private bool BuyLimitAllows(int userId, int goodsId, int num, DateTime now)
+    {
+        if (goodsId is not (OnceGiftBag or PeriodGiftBag))
+            return true;
+        if (num != 1)
+            return false;
+        var last = host.Store.LastBought(userId, goodsId);
+        return last == null || (goodsId == PeriodGiftBag && now - last.Value >= GiftBagPeriod);
+    }
+
+    public void On_C2LS_UnlockGoods(int goodsid, int sessionID)
+    {
+        if (host.Session(sessionID) is not { } session)
+            return;
+        var userId = LoginArea.User(session) ?? 0;
+        var item = host.Goods.Find(goodsid);
+        string? refusal = null;
+        if (userId == 0 || item == null || item.UnlockNeedCash < 1 || item.NeedRoleLevel <= host.Store.Role(userId).Level ||
+            host.Store.IsGoodsUnlocked(userId, goodsid))
+            refusal = ServerErrors.Failed;
+        else if (!host.Store.UnlockGoods(userId, goodsid, item.UnlockNeedCash))
+            refusal = ServerErrors.NoDiamonds;
+        if (refusal != null)
+        {
+            session.SendWrapped(Mall.LS2C_UnlockGoodsFail(ServerErrors.Error(refusal), goodsid));
+            return;
+        }
+
+        session.SendWrapped(Mall.LS2C_UnlockGoodsOK(goodsid, item!.UnlockNeedCash, host.Store.UnlockedGoods(userId)));
+        session.SendWrapped(Update.LS2C_UpdateUserCash2C(host.Store.Cash(userId)));
+    }
+
+    public void On_C2LS_QueryGoodsBuyTime(int goodsID, int sessionID)
+    {
+        if (host.Session(sessionID) is not { } session || LoginArea.User(session) is not { } userId)
+            return;
+        var last = host.Store.LastBought(userId, goodsID);
+        session.SendWrapped(Mall.LS2C_QueryGoodsBuyTimeResult(goodsID, last == null ? NeverBought : PlayerStore.TimeText(last.Value)));
+    }
+
+    // Recharge offers.
+
+    public void On_C2LS_CheckNewerTimedRecharge(int sessionID)
+    {
+        // The stand-in runs no newcomer offer: the answer says there is none to show.
+        host.Session(sessionID)?.SendWrapped(Mall.LS2C_CheckNewerTimedRechargeResult(0, 0, "", 0));
+    }
+
+    public void On_C2LS_GetCashGiftList(int sessionID)
+    {
+        if (host.Session(sessionID) is not { } session || LoginArea.User(session) is not { } userId)
+            return;
+        var list = new PtCashGiftList();
+        foreach (var gift in host.Shop.CashGifts.Where(g => GiftOpen(userId, g)))
+        {
+            list.Add(new PtCashGiftInfo
+            {
+                GiftID = gift.GiftID, GiftName = gift.GiftName, Price = gift.Price, RechargeCash = gift.RechargeCash,
+                CanRebuy = (byte)(gift.CanRebuy ? 1 : 0), AwardGoods = gift.AwardGoods, Describe = gift.Describe,
+            });
+        }
+        session.SendWrapped(Mall.LS2C_GetCashGiftListResult(list));
+    }
+
+    /// <summary>A gift that can be bought once is closed after its recharge has been paid.</summary>
+    private bool GiftOpen(int userId, ShopTables.CashGift gift) => gift.CanRebuy || host.Store.ChargeTimes(userId, gift.RechargeCash) == 0;
+
+    public void On_C2LS_RequestRecharge(int chargeCash, int sessionID)
+    {
+        if (host.Session(sessionID) is not { } session)
+            return;
+        var userId = LoginArea.User(session) ?? 0;
+        var gift = host.Shop.CashGifts.FirstOrDefault(g => g.RechargeCash == chargeCash);
+        if (userId == 0 || gift == null)
+        {
+            session.SendWrapped(Mall.LS2C_RequestRechargeFail(ServerErrors.Error(ServerErrors.Failed), chargeCash));
+            return;
+        }
+        session.SendWrapped(Mall.LS2C_RequestRechargeOK(chargeCash, (byte)(GiftOpen(userId, gift) ? 1 : 0)));
+    }
+
+    private void PushMoney(ProxySession session, int userId)
+    {
+        var role = host.Store.Role(userId);
+        session.SendWrapped(Update.LS2C_UpdateUserMoney2C(role.Gold, role.Gem, role.GoldBag, role.TakeGoldBagTime));
+    }
+}

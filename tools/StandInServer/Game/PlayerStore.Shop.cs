@@ -1,0 +1,242 @@
+using System.Globalization;
+using protocol;
+
+namespace DogsGame.StandInServer.Game;
+
+/// <summary>
+/// The shop's own records: goods unlocked with diamonds, when each goods was last bought, membership, the
+/// cash gifts and diamond products bought (the double-diamond counts), the orders of the pay service and the
+/// client-reported rewards granted per day.
+/// </summary>
+public sealed partial class PlayerStore
+{
+    private bool _shopReady;
+
+    private void EnsureShop()
+    {
+        if (_shopReady)
+            return;
+        Execute("""
+            CREATE TABLE IF NOT EXISTS unlocked_goods (user_id INTEGER NOT NULL, goods_id INTEGER NOT NULL, PRIMARY KEY (user_id, goods_id));
+            CREATE TABLE IF NOT EXISTS goods_buy_times (user_id INTEGER NOT NULL, goods_id INTEGER NOT NULL, bought TEXT NOT NULL, PRIMARY KEY (user_id, goods_id));
+            CREATE TABLE IF NOT EXISTS members (user_id INTEGER PRIMARY KEY, expire TEXT NOT NULL);
+            CREATE TABLE IF NOT EXISTS charge_times (user_id INTEGER NOT NULL, cash INTEGER NOT NULL, times INTEGER NOT NULL, PRIMARY KEY (user_id, cash));
+            CREATE TABLE IF NOT EXISTS pay_orders (order_id TEXT PRIMARY KEY, user_id INTEGER NOT NULL, product_id TEXT NOT NULL, num INTEGER NOT NULL,
+              cash INTEGER NOT NULL, state TEXT NOT NULL);
+            CREATE TABLE IF NOT EXISTS reward_days (user_id INTEGER NOT NULL, givefor TEXT NOT NULL, day TEXT NOT NULL, times INTEGER NOT NULL,
+              PRIMARY KEY (user_id, givefor));
+            """);
+        _shopReady = true;
+    }
+
+    public static string TimeText(DateTime time) => time.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
+
+    /// <summary>The unlocked goods as the client reads them: ids in decimal joined by ",".</summary>
+    public string UnlockedGoods(int userId)
+    {
+        lock (_db)
+        {
+            EnsureShop();
+            var ids = new List<string>();
+            using var cmd = Command("SELECT goods_id FROM unlocked_goods WHERE user_id = $u ORDER BY rowid", ("$u", userId));
+            using var r = cmd.ExecuteReader();
+            while (r.Read())
+                ids.Add(r.GetInt32(0).ToString(CultureInfo.InvariantCulture));
+            return string.Join(",", ids);
+        }
+    }
+
+    public bool IsGoodsUnlocked(int userId, int goodsId)
+    {
+        lock (_db)
+        {
+            EnsureShop();
+            return Scalar("SELECT 1 FROM unlocked_goods WHERE user_id = $u AND goods_id = $g", ("$u", userId), ("$g", goodsId)) != null;
+        }
+    }
+
+    /// <summary>Takes the diamonds and unlocks the goods in one transaction; false (nothing taken) when the diamonds are short.</summary>
+    public bool UnlockGoods(int userId, int goodsId, int cash)
+    {
+        lock (_db)
+        {
+            EnsureShop();
+            var have = Cash(userId);
+            if (cash < 0 || have < cash)
+                return false;
+            using var tx = _db.BeginTransaction();
+            Execute("UPDATE accounts SET cash = cash - $c WHERE user_id = $u", ("$c", cash), ("$u", userId));
+            Execute("INSERT OR IGNORE INTO unlocked_goods (user_id, goods_id) VALUES ($u, $g)", ("$u", userId), ("$g", goodsId));
+            tx.Commit();
+            return true;
+        }
+    }
+
+    /// <summary>When the player last bought the goods; null when never.</summary>
+    public DateTime? LastBought(int userId, int goodsId)
+    {
+        lock (_db)
+        {
+            EnsureShop();
+            var text = (string?)Scalar("SELECT bought FROM goods_buy_times WHERE user_id = $u AND goods_id = $g", ("$u", userId), ("$g", goodsId));
+            return text != null && DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.None, out var t) ? t : null;
+        }
+    }
+
+    /// <summary>
+    /// Takes the money and adds the goods to the bag, recording when it was bought, in one transaction;
+    /// null (nothing taken) when the money is short.
+    /// </summary>
+    public (PtCntUserGoodsInfo Stack, int MoneyLeft)? BuyGoods(int userId, int goodsId, int num, int price, bool withCash, DateTime now)
+    {
+        lock (_db)
+        {
+            EnsureShop();
+            var have = withCash ? Cash(userId) : Gold(userId);
+            if (price < 0 || have < price)
+                return null;
+            using var tx = _db.BeginTransaction();
+            Execute(withCash ? "UPDATE accounts SET cash = cash - $m WHERE user_id = $id" : "UPDATE players SET gold = gold - $m WHERE user_id = $id",
+                ("$m", price), ("$id", userId));
+            var stack = AddToBag(userId, goodsId, num);
+            Execute("INSERT OR REPLACE INTO goods_buy_times (user_id, goods_id, bought) VALUES ($u, $g, $t)", ("$u", userId), ("$g", goodsId), ("$t", TimeText(now)));
+            tx.Commit();
+            return (stack, have - price);
+        }
+    }
+
+    public void SetMemberUntil(int userId, DateTime expire)
+    {
+        lock (_db)
+        {
+            EnsureShop();
+            Execute("INSERT OR REPLACE INTO members (user_id, expire) VALUES ($u, $t)", ("$u", userId), ("$t", TimeText(expire)));
+        }
+    }
+
+    /// <summary>The end of the player's membership as the client reads it; "" when the player never was one.</summary>
+    public string MemberExpireTime(int userId)
+    {
+        lock (_db)
+        {
+            EnsureShop();
+            return (string?)Scalar("SELECT expire FROM members WHERE user_id = $u", ("$u", userId)) ?? "";
+        }
+    }
+
+    public bool IsMember(int userId, DateTime now) =>
+        DateTime.TryParse(MemberExpireTime(userId), CultureInfo.InvariantCulture, DateTimeStyles.None, out var t) && t > now;
+
+    /// <summary>How often each number of diamonds has been bought, as the client reads it: "cash=times;cash=times".</summary>
+    public string ChargeTimesSet(int userId)
+    {
+        lock (_db)
+        {
+            EnsureShop();
+            var parts = new List<string>();
+            using var cmd = Command("SELECT cash, times FROM charge_times WHERE user_id = $u ORDER BY cash", ("$u", userId));
+            using var r = cmd.ExecuteReader();
+            while (r.Read())
+                parts.Add(r.GetInt32(0).ToString(CultureInfo.InvariantCulture) + "=" + r.GetInt32(1).ToString(CultureInfo.InvariantCulture));
+            return string.Join(";", parts);
+        }
+    }
+
+    public int ChargeTimes(int userId, int cash)
+    {
+        lock (_db)
+        {
+            EnsureShop();
+            return Convert.ToInt32(Scalar("SELECT times FROM charge_times WHERE user_id = $u AND cash = $c", ("$u", userId), ("$c", cash)) ?? 0, CultureInfo.InvariantCulture);
+        }
+    }
+
+    /// <summary>A new order of the pay service for a product, priced by the service; its id.</summary>
+    public string NewPayOrder(int userId, string productId, int num, int cash)
+    {
+        lock (_db)
+        {
+            EnsureShop();
+            var id = "PO" + Guid.NewGuid().ToString("N")[..16];
+            Execute("INSERT INTO pay_orders (order_id, user_id, product_id, num, cash, state) VALUES ($o, $u, $p, $n, $c, 'open')",
+                ("$o", id), ("$u", userId), ("$p", productId), ("$n", num), ("$c", cash));
+            return id;
+        }
+    }
+
+    /// <summary>The order's state: "open", "paid" or "closed"; null for an unknown order.</summary>
+    public string? PayOrderState(string orderId)
+    {
+        lock (_db)
+        {
+            EnsureShop();
+            return (string?)Scalar("SELECT state FROM pay_orders WHERE order_id = $o", ("$o", orderId));
+        }
+    }
+
+    /// <summary>
+    /// The pay service reports an order paid: credits its diamonds once and counts the purchase, in one
+    /// transaction. The player and diamonds credited; null when the order is unknown or already settled.
+    /// </summary>
+    public (int UserId, int Cash, int CashLeft)? SettlePayOrder(string orderId)
+    {
+        lock (_db)
+        {
+            EnsureShop();
+            using var cmd = Command("SELECT user_id, cash FROM pay_orders WHERE order_id = $o AND state = 'open'", ("$o", orderId));
+            int userId, cash;
+            using (var r = cmd.ExecuteReader())
+            {
+                if (!r.Read())
+                    return null;
+                userId = r.GetInt32(0);
+                cash = r.GetInt32(1);
+            }
+            using var tx = _db.BeginTransaction();
+            Execute("UPDATE pay_orders SET state = 'paid' WHERE order_id = $o", ("$o", orderId));
+            Execute("UPDATE accounts SET cash = cash + $c WHERE user_id = $u", ("$c", cash), ("$u", userId));
+            Execute("INSERT INTO charge_times (user_id, cash, times) VALUES ($u, $c, 1) ON CONFLICT(user_id, cash) DO UPDATE SET times = times + 1",
+                ("$u", userId), ("$c", cash));
+            tx.Commit();
+            return (userId, cash, Cash(userId));
+        }
+    }
+
+    /// <summary>An order the player gave up or that failed: it can no longer be paid.</summary>
+    public void ClosePayOrder(string orderId)
+    {
+        lock (_db)
+        {
+            EnsureShop();
+            Execute("UPDATE pay_orders SET state = 'closed' WHERE order_id = $o AND state = 'open'", ("$o", orderId));
+        }
+    }
+
+    /// <summary>
+    /// Grants a client-reported reward while the day's cap is not reached: adds the diamonds and counts the
+    /// grant in one transaction. False when refused.
+    /// </summary>
+    public bool GrantReward(int userId, string givefor, int cash, int dayCap, DateTime now)
+    {
+        lock (_db)
+        {
+            EnsureShop();
+            var day = now.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+            var times = 0;
+            using (var cmd = Command("SELECT day, times FROM reward_days WHERE user_id = $u AND givefor = $g", ("$u", userId), ("$g", givefor)))
+            using (var r = cmd.ExecuteReader())
+            {
+                if (r.Read() && r.GetString(0) == day)
+                    times = r.GetInt32(1);
+            }
+            if (times >= dayCap)
+                return false;
+            using var tx = _db.BeginTransaction();
+            Execute("INSERT OR REPLACE INTO reward_days (user_id, givefor, day, times) VALUES ($u, $g, $d, $t)",
+                ("$u", userId), ("$g", givefor), ("$d", day), ("$t", times + 1));
+            Execute("UPDATE accounts SET cash = cash + $c WHERE user_id = $u", ("$c", cash), ("$u", userId));
+            tx.Commit();
+            return true;
+        }
+    }
+}
