@@ -199,7 +199,15 @@ public partial class NetBase
     public void On_LS2C_GetFreshCowryDayLimitNumSetOK(string dayLimitSet, string dayUsedSet, int sessionID)
     {
         Debuger.Log("On_LS2C_GetFreshCowryDayLimitNumSetOK dayLimitSet: " + dayLimitSet + ";dayUsedSet: " + dayUsedSet);
-        SwingDogLimitDic = HelperTool.StringSplitReturnDic(dayLimitSet, ';', '=');
+        // A malformed limit text keeps the limits known so far rather than failing the answer.
+        try
+        {
+            SwingDogLimitDic = HelperTool.StringSplitReturnDic(dayLimitSet, ';', '=');
+        }
+        catch (FormatException e)
+        {
+            Debuger.LogWarning("On_LS2C_GetFreshCowryDayLimitNumSetOK: " + e.Message);
+        }
     }
 
     public void On_LS2C_GetFreshCowryDayLimitNumSetFail(PtKeyValueInfo errinfo, int sessionID)
