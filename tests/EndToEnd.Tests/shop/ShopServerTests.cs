@@ -155,4 +155,24 @@ public sealed class ShopServerTests
 
         Assert.Equal(cash + 5, store.Cash(userId));
     }
+
+    [Fact]
+    public async Task A_growth_ad_grows_only_the_players_own_dog_and_up_to_the_days_cap()
+    {
+        await using var session = new SessionHarness();
+        session.GuestLogin();
+        var userId = session.Data.RoleInfo.UserID;
+        var store = session.Server.Store;
+        store.AddGold(userId, 10_000);
+        session.Client.BuyDog(1001, "金金", 2, EnumMoneyType.EMT_Gold);
+        session.FramesUntil(() => store.DogCount(userId) == 1, "the dog");
+        var dog = store.Dogs(userId).Single();
+
+        session.Client.CntGiveDogMaturity(dog.UserDogID + 1000, AdRewardArea.GrowthReason);
+        for (var i = 0; i < 3; i++)
+            session.Client.CntGiveDogMaturity(dog.UserDogID, AdRewardArea.GrowthReason);
+        session.FramesUntil(() => Handled(session, "C2LS_CntGiveDogMaturity") == 4, "the growth rewards");
+
+        Assert.Equal(dog.Maturity + 2 * AdRewardArea.GrowthMaturity, store.Dogs(userId).Single().Maturity);
+    }
 }

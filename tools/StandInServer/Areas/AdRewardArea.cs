@@ -23,6 +23,11 @@ public sealed class AdRewardArea(StandInServerHost host)
         ["FreeDiamond"] = (1, 5),
     };
 
+    /// <summary>The maturity a growth ad gives a dog, and how often a day.</summary>
+    public const int GrowthMaturity = 10, GrowthDayCap = 2;
+
+    public const string GrowthReason = "FreeGrowthValue";
+
     public Func<DateTime> Clock { get; set; } = () => DateTime.Now;
 
     /// <summary>The check value the client computes from the session key and the order number.</summary>
@@ -50,5 +55,27 @@ public sealed class AdRewardArea(StandInServerHost host)
         }
         session.SendWrapped(Mall.LS2C_CntGiveCashOK(cashnum, givefor!, reason.Cash));
         session.SendWrapped(Update.LS2C_UpdateUserCash2C(host.Store.Cash(userId)));
+    }
+
+    public void On_C2LS_CntGiveDogMaturity(int protoOrd, int encryptData, int userDogID, string givefor, int sessionID)
+    {
+        if (host.Session(sessionID) is not { } session)
+            return;
+        var userId = LoginArea.User(session) ?? 0;
+        var key = session.State.TryGetValue(LoginArea.EncryptKeyKey, out var k) ? (int)k : 0;
+        var last = session.State.TryGetValue(OrderKey, out var o) ? (int)o : 0;
+        var now = Clock();
+        int? times = null;
+        if (userId != 0 && givefor == GrowthReason && protoOrd > last && encryptData == CheckValue(key, protoOrd))
+        {
+            session.State[OrderKey] = protoOrd;
+            times = host.Store.GrantMaturity(userId, userDogID, givefor, GrowthMaturity, GrowthDayCap, now);
+        }
+        if (times == null || host.Store.Dogs(userId).FirstOrDefault(d => d.UserDogID == userDogID) is not { } dog)
+        {
+            session.SendWrapped(Mall.LS2C_CntGiveDogMaturityFail(ServerErrors.Error(ServerErrors.RewardRefused), userDogID, givefor ?? ""));
+            return;
+        }
+        session.SendWrapped(Mall.LS2C_CntGiveDogMaturityOK(userDogID, givefor!, GrowthMaturity, dog.Maturity, PlayerStore.TimeText(now), (byte)times.Value));
     }
 }

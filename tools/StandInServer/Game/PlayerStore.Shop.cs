@@ -239,4 +239,34 @@ public sealed partial class PlayerStore
             return true;
         }
     }
+
+    /// <summary>
+    /// Grants a client-reported growth reward to one of the player's dogs while the day's cap is not
+    /// reached, up to the dog's full maturity, in one transaction; the times granted today, or null when refused.
+    /// </summary>
+    public int? GrantMaturity(int userId, int userDogId, string givefor, int maturity, int dayCap, DateTime now)
+    {
+        lock (_db)
+        {
+            EnsureShop();
+            if (Scalar("SELECT 1 FROM dogs WHERE user_id = $u AND user_dog_id = $d", ("$u", userId), ("$d", userDogId)) == null)
+                return null;
+            var day = now.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+            var times = 0;
+            using (var cmd = Command("SELECT day, times FROM reward_days WHERE user_id = $u AND givefor = $g", ("$u", userId), ("$g", givefor)))
+            using (var r = cmd.ExecuteReader())
+            {
+                if (r.Read() && r.GetString(0) == day)
+                    times = r.GetInt32(1);
+            }
+            if (times >= dayCap)
+                return null;
+            using var tx = _db.BeginTransaction();
+            Execute("INSERT OR REPLACE INTO reward_days (user_id, givefor, day, times) VALUES ($u, $g, $d, $t)",
+                ("$u", userId), ("$g", givefor), ("$d", day), ("$t", times + 1));
+            Execute("UPDATE dog_figures SET maturity = MIN(max_maturity, maturity + $m) WHERE user_dog_id = $d", ("$m", maturity), ("$d", userDogId));
+            tx.Commit();
+            return times + 1;
+        }
+    }
 }

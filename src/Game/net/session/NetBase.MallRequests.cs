@@ -137,13 +137,6 @@ public partial class NetBase
 
     // The client-reported rewards: each takes the next order number and its check value.
 
-    public void CntGiveDogMaturity(int userDogID, string givefor)
-    {
-        Debuger.Log("CntGiveDogMaturity: " + userDogID + "||giveFor: " + givefor);
-        AddProtocolOrder();
-        SendGameRequest(Mall.C2LS_CntGiveDogMaturity(ProtocolOrder, GetProtocolIDEncryptDta(GameData.UserEncryptKey), userDogID, givefor));
-    }
-
     public void CntAddAdCount(string givefor)
     {
         Debuger.Log("CntAddAdCount");

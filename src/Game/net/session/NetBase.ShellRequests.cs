@@ -21,6 +21,7 @@ public partial class NetBase
     /// <summary>A maturity reward the platform granted to a dog, numbered and checked like the diamond reward.</summary>
     public void CntGiveDogMaturity(int userDogId, string givefor)
     {
+        Debuger.Log("CntGiveDogMaturity: " + userDogId + "||giveFor: " + givefor);
         AddProtocolOrder();
         SendGameRequest(Mall.C2LS_CntGiveDogMaturity(ProtocolOrder, GetProtocolIDEncryptDta(GameData.UserEncryptKey), userDogId, givefor));
     }
