@@ -58,6 +58,10 @@ public sealed class StandInServerHost : IAsyncDisposable
         Areas.Add(new FriendsArea(this));
         Areas.Add(new WearArea(this));
         Areas.Add(new VisitArea(this));
+        Areas.Add(new MailArea(this));
+        Areas.Add(new ChatArea(this));
+        Areas.Add(new BoardArea(this));
+        Areas.Add(new UserDataArea(this));
         LoginPages.Map(this);
         ClientLogPages.Map(this);
     }

@@ -202,6 +202,9 @@ internal abstract partial class ReceiverNeighbours : IDisposable, IUIHouse, IMyE
     public virtual void WorldMesg_OpCloseConectingWaiting(bool show) { }
     public virtual int Cur_LabelState { set { } }
     public virtual int PROCESS_Flag { set { } }
+    public virtual bool CheckIsMessageRead(int targetuserid) => false;
+    public virtual void EnterPrivateChat(int chat_id) { }
+    public virtual void EnterSendMail(int chat_id) { }
     public virtual void RankingSetUpL2(string names, string texts) { }
     public virtual void OpCloseCurShowInHouse(bool flag) { }
     public virtual void ShowMesgData(IList list, int session_id, bool isdataend, bool isLastPage) { }

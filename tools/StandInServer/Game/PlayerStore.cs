@@ -48,6 +48,8 @@ public sealed partial class PlayerStore : IDisposable
         CreateLoginAwardTables();
         CreateDogLifeTables();
         CreateFriendTables();
+        CreateMailTables();
+        CreateBoardTables();
     }
 
     /// <summary>The store in the given folder (created when missing), or in memory when there is none.</summary>

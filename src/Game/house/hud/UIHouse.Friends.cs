@@ -607,13 +607,36 @@ public partial class UIHouse
 
     public void ChatWithClick(UIControl obj)
     {
-        BarTarget(obj);
+        var target = BarTarget(obj);
         CheckUIFocus();
-        ExceptionWindowShow(string.Format(CultureInfo.InvariantCulture, DogsGameDefines.ScreenNotOpenYet, "聊天"), false);
+        EnterChatWithFunc(target);
     }
 
-    public void SendMailToFriend(UIControl obj) =>
-        ExceptionWindowShow(string.Format(CultureInfo.InvariantCulture, DogsGameDefines.ScreenNotOpenYet, "邮箱"), false);
+    public void SendMailToFriend(UIControl obj)
+    {
+        var target = BarTarget(obj);
+        CheckUIFocus();
+        EnterSendMailWithFunc(target);
+    }
+
+    /// <summary>Opens the conversation with a friend who is online; an offline friend gets the note instead.</summary>
+    public void EnterChatWithFunc(int id)
+    {
+        if (Data?.FriendList.TryGetValue(id, out var friend) != true || friend!.C_IsOnline == 0)
+        {
+            ExceptionWindowShow(DogsGameDefines.Cannot_Chat_Off_Liner_User, false);
+            return;
+        }
+        Providers.Get<IUIChatBroad>()?.EnterPrivateChat(id);
+    }
+
+    public void EnterSendMailWithFunc(int id)
+    {
+        if (id >= 1)
+        {
+            Providers.Get<IUIChatBroad>()?.EnterSendMail(id);
+        }
+    }
 
     public void InviteFriend(UIControl obj)
     {

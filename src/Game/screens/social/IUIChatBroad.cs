@@ -40,4 +40,13 @@ public interface IUIChatBroad
 
     /// <summary>The screen's set-up step.</summary>
     int PROCESS_Flag { set; }
+
+    /// <summary>Whether the conversation with that player is open, so that a line from the player counts as read.</summary>
+    bool CheckIsMessageRead(int targetuserid);
+
+    /// <summary>Opens the conversation with a friend (the talk setting allowing).</summary>
+    void EnterPrivateChat(int chat_id);
+
+    /// <summary>Opens the mail send form addressed to a friend (the talk and mail settings allowing).</summary>
+    void EnterSendMail(int chat_id);
 }

@@ -1,0 +1,10 @@
+using DogsGame.Engine;
+using DogsGame.Engine.UI;
+
+namespace DogsGame;
+
+/// <summary>A content that fills the selection bar's list with one row per offer, from the bar's row template.</summary>
+public interface ICreatSlectlist
+{
+    void CrealSelectBarList(Template rowTemplate, UIScrollList list);
+}

@@ -1,0 +1,207 @@
+using DogsGame.Engine;
+using DogsGame.Engine.UI;
+using DogsGame.EndToEnd.Tests.Net;
+using protocol;
+using Chat = protocol.ChatProto.ClientCallback.SendCallback;
+using Mail = protocol.MailProto.ClientCallback.SendCallback;
+
+namespace DogsGame.EndToEnd.Tests.House;
+
+/// <summary>
+/// Two friends on one stand-in server: A plays through the game's window, B is a second client on the wire.
+/// They chat privately, mail each other (B's mail carries goods that A takes once) and A posts on the board.
+/// </summary>
+[Collection(ChainCollection.Name)]
+public sealed class ChatMailTests
+{
+    private sealed class Friends : IDisposable
+    {
+        public Friends(Action<StandInServer.Game.PlayerStore, int>? seed = null)
+        {
+            MyNoteWindow.ResetClassState();
+            Road = new ShellRoad();
+            UserId = Road.Server.Store.GuestAccount(Road.DeviceCode);
+            Road.Server.Store.AddDog(UserId, 1001, "大黄", 1);
+            // Chat and mail open at level 2.
+            Road.Server.Store.SetLevel(UserId, 2);
+            seed?.Invoke(Road.Server.Store, UserId);
+            B = new SecondPlayer(Road.Server, "second-" + Guid.NewGuid().ToString("N")[..8]);
+            Road.Server.Store.MakeFriends(UserId, B.UserId);
+            Road.LogInAndArrive("house");
+            Until(() => !Screen.ConectFlag && GameData.instance.FriendList.ContainsKey(B.UserId), "the friend list");
+            Host.StepSeconds(0.5);
+        }
+
+        public ShellRoad Road { get; }
+
+        public int UserId { get; }
+
+        public SecondPlayer B { get; }
+
+        public HeadlessHost Host => Road.Host;
+
+        public UIHouse Screen => UIHouse.instance!;
+
+        public UIChatBroad Window => UIChatBroad.instance!;
+
+        public void Until(Func<bool> condition, string what, double seconds = 10)
+        {
+            var watch = System.Diagnostics.Stopwatch.StartNew();
+            while (!condition())
+            {
+                Assert.True(watch.Elapsed < TimeSpan.FromSeconds(seconds), "waited in vain for " + what + "; server received: "
+                    + string.Join(", ", Road.Server.Received.Select(r => r.Name).TakeLast(12)));
+                Host.Step();
+                Thread.Sleep(1);
+            }
+        }
+
+        /// <summary>Clicks the active control of that name where the player's pointer reaches it.</summary>
+        public void Click(string name)
+        {
+            Host.StepSeconds(0.4);
+            var control = Host.Runtime.Find(name)?.GetComponent<UIControl>();
+            Assert.True(control != null, "no control " + name);
+            Click(control!);
+        }
+
+        public void Click(UIControl control)
+        {
+            var hit = UISystem.Of(Host.Runtime).HitTest(control.ScreenPointOf(), out _, out _);
+            Assert.True(hit?.SceneObject == control.SceneObject, "the click on " + control.SceneObject.Name + " reaches " + hit?.SceneObject.Name);
+            Host.Click(control);
+            Host.Step();
+        }
+
+        public void ClickIn(SceneObject parent, string child)
+        {
+            Host.StepSeconds(0.4);
+            Click(HelperTool.FindChildGameObject(parent, child)!.GetComponent<UIControl>()!);
+        }
+
+        public IReadOnlyList<UIListItemContainer> Rows => Window.mItme_mover!.Items;
+
+        public void Dispose()
+        {
+            B.Dispose();
+            Road.Dispose();
+            MyNoteWindow.ResetClassState();
+        }
+    }
+
+    [Fact]
+    public void B_s_private_line_reaches_A_unread_and_reads_once_A_opens_the_conversation_and_A_answers()
+    {
+        using var p = new Friends();
+        var bName = p.Road.Server.Store.Role(p.B.UserId).RoleName;
+
+        p.B.Send(Chat.C2RS_PrivateChat(p.UserId, "你好 @A\n第二行"));
+        p.B.Expect("RS2C_PrivateChatOK");
+        p.Until(() => GameData.instance.HasUnReadChat, "the line at A");
+        var contact = Assert.Single(ChatManager.instance!.ReViewLinkmanList());
+        Assert.Equal(1, contact.NotReadCount);
+        Assert.True(p.Host.Runtime.Find(UIChatBroad.NewChatNoteName)!.ActiveSelf);
+
+        // The new-chat note opens the chat tab: B's contact with the line and its unread mark.
+        p.Click("HasPrivateChat");
+        p.Until(() => p.Rows.Count == 1, "B's contact");
+        Assert.Equal(UIHouse.SHOW_STATE.WMESSAGE_STATE, UIHouse.cur_showstate);
+        var row = p.Rows[0];
+        Assert.Contains("你好", row.Text, StringComparison.Ordinal);
+        Assert.Equal(bName, ColorCodeMarkup.Strip(HelperTool.FindChildGameObject(row.SceneObject, "WorldMessageDetail Window")!.GetComponent<UIButton>()!.Text));
+
+        p.ClickIn(row.SceneObject, "Comment_Item");
+        p.Until(() => p.Window.mChat_mover!.Count == 1, "the conversation");
+        Assert.Equal(4, p.Window.PROCESS_Flag);
+        Assert.Equal(0, ChatManager.instance!.ReViewLinkmanList()[0].NotReadCount);
+        var line = p.Window.mChat_mover!.GetItem(0)!.SceneObject.Children[0].GetComponent<UISpriteText>()!.Text;
+        Assert.Contains("第二行", line, StringComparison.Ordinal);
+
+        // A line from B while the conversation is open counts as read.
+        p.B.Send(Chat.C2RS_PrivateChat(p.UserId, "还在吗"));
+        p.Until(() => p.Window.mChat_mover!.Count == 2, "B's second line");
+        Assert.Equal(0, ChatManager.instance!.ReViewLinkmanList()[0].NotReadCount);
+
+        p.Host.TypeInto(p.Window.mChat_txtf!.txt_fl!, "在的");
+        p.Click("ChatSendBtn");
+        var heard = p.B.Expect("RS2C_HaveOnePrivateChat");
+        Assert.Equal(p.UserId, heard[0]);
+        Assert.Equal("在的", heard[2]);
+        p.Until(() => p.Window.mChat_mover!.Count == 3, "A's own line");
+        var stored = ChatManager.instance!.ReviewChat(p.B.UserId);
+        Assert.Equal(["你好 @A\n第二行", "还在吗", "在的"], stored.Select(l => l.Content));
+        Assert.Equal([1, 1, 0], stored.Select(l => (int)l.SendorRec));
+    }
+
+    [Fact]
+    public void B_mails_A_goods_that_A_takes_once_and_A_mails_B_back_from_the_friends_bar()
+    {
+        using var p = new Friends();
+        var bStack = p.Road.Server.Store.Goods(p.B.UserId).First(g => g.GoodsID == 1001);
+        var before = GameData.instance.RoleInfo.GoodsBag.Where(g => g.GoodsID == 1001).Sum(g => g.Num);
+
+        p.B.Send(Mail.C2BS_SendMail(p.UserId, " default", "送你狗粮", new PtCntMailAttachSendList { new() { GoodsID = 1001, UniqueID = bStack.UniqueID, Num = 2 } }));
+        p.B.Expect("BS2C_SendMailOK");
+        Assert.Equal(bStack.Num - 2, p.Road.Server.Store.Stack(p.B.UserId, bStack.UniqueID)!.Num);
+        p.Until(() => GameData.instance.Mail_list.Count == 1, "the mail at A");
+
+        p.Click("HasNewMailBtn");
+        p.Until(() => p.Rows.Count == 1, "the mail row");
+        Assert.Equal(UIHouse.SHOW_STATE.MailBoxState, UIHouse.cur_showstate);
+        p.ClickIn(p.Rows[0].SceneObject, "MailBoxMover_Item");
+        Assert.Equal(UIChatBroad.MailBoxState.View_State, p.Window.mailboxstate);
+        Assert.Equal("送你狗粮", p.Window.MailBoxViewContext_tx!.Text);
+        var slot = HelperTool.FindChildGameObject(p.Window.MailAttachTrans, "Attach1")!;
+        Assert.True(slot.ActiveInHierarchy);
+        Assert.Equal("2", slot.FindChild("Num")!.GetComponent<UISpriteText>()!.Text);
+        Assert.Equal(DogsGameDefines.AttachReceive_Btn_Show_Text, p.Window.MailAttachRecvBtnText!.Text);
+
+        p.Click("MailAttachReceiveBtn");
+        p.Until(() => p.Window.MailAttachRecvBtnText!.Text == DogsGameDefines.AttachHasRecv_Btn_Show_Text, "the attachment taken");
+        p.Until(() => GameData.instance.RoleInfo.GoodsBag.Where(g => g.GoodsID == 1001).Sum(g => g.Num) == before + 2, "the goods in A's bag");
+        Assert.Equal(before + 2, p.Road.Server.Store.Goods(p.UserId).Where(g => g.GoodsID == 1001).Sum(g => g.Num));
+
+        // Taken once: the button no longer asks, and the server grants nothing more.
+        var asked = p.Road.Server.Received.Count(r => r.Name == "C2BS_RecvMailAllAttach");
+        p.Click("MailAttachReceiveBtn");
+        p.Host.StepSeconds(0.5);
+        Assert.Equal(asked, p.Road.Server.Received.Count(r => r.Name == "C2BS_RecvMailAllAttach"));
+        var mailId = p.Road.Server.Store.Mails(p.UserId)[0].MailID;
+        Assert.Null(p.Road.Server.Store.TakeMailAttachments(p.UserId, mailId));
+
+        // The reply goes back to B.
+        p.Click("MailBoxViewReplyBtn");
+        Assert.Equal(UIChatBroad.MailBoxState.Send_State, p.Window.mailboxstate);
+        p.Host.StepSeconds(0.4);
+        p.Host.TypeInto(p.Window.MailBoxSendContext_tf!, "谢谢!");
+        p.Click("MailBoxSendPostBtn");
+                var got = p.B.Expect("BS2C_HasReceiveOneMail");
+        Assert.Equal(p.Road.Server.Store.Role(p.UserId).RoleName, got[1]);
+        var mail = Assert.Single(p.Road.Server.Store.Mails(p.B.UserId));
+        Assert.Equal("谢谢!", mail.Context);
+        Assert.Equal(p.UserId, mail.SendUserID);
+    }
+
+    [Fact]
+    public void A_posts_on_the_board_with_a_trumpet_and_B_hears_of_the_post()
+    {
+        using var p = new Friends((store, user) => store.GiveGoods(user, UIChatBroad.Trumpet, 1));
+
+        p.Click("WorldMessageBtn");
+        p.Until(() => p.Window.STATE_curlabel == UIChatBroad.BoardTab && !p.Screen.ConectFlag, "the board");
+        Assert.Empty(p.Rows);
+        p.Click("L2LeftChangeBtn");
+        Assert.Equal(4, p.Window.PROCESS_Flag);
+        var input = p.Host.Runtime.Find("WorldMesgText")!.GetComponent<UITextField>()!;
+        p.Host.TypeInto(input, "大家好[呀]");
+        p.Click("WMessageSend");
+
+        var post = (PtCntUserBroadInfo)p.B.Expect("RS2C_HasOneSendUserBroad")[0]!;
+        Assert.Equal("大家好[呀]", post.BroadContext);
+        Assert.Equal(p.UserId, post.SendUserID);
+        Assert.DoesNotContain(p.Road.Server.Store.Goods(p.UserId), g => g.GoodsID == UIChatBroad.Trumpet);
+        // The board reloads from its first page with the post, its brackets shown cleaned.
+        p.Until(() => p.Rows.Count == 1 && p.Window.PROCESS_Flag == 2, "the post on the board");
+        Assert.Equal("大家好呀", ColorCodeMarkup.Strip(p.Rows[0].Text));
+    }
+}

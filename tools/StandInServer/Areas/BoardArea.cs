@@ -1,0 +1,101 @@
+using protocol;
+using Broad = protocol.BroadProto.ServerSide.SendCallback;
+using Receiver = protocol.BroadProto.ServerSide.IReceiveRequest;
+using Update = protocol.UpdateProto.ServerSide.SendCallback;
+
+namespace DogsGame.StandInServer.Areas;
+
+/// <summary>
+/// The world message board: posts by language channel in pages of ten, newest first, and the comments of a
+/// post the same way. A post costs one trumpet from the poster's bag and is announced to every player
+/// online; a comment is free. Empty and over-long texts are refused.
+/// </summary>
+public sealed class BoardArea(StandInServerHost host)
+    : MessageSubsetArea<Receiver>((r, m, s) => protocol.BroadProto.ServerSide.ReceiveRequest.Parse(r, m, s))
+{
+    public const string NoTrumpet = "10901";
+    public const string BadText = "10902";
+    public const string NoSuchPost = "10903";
+
+    /// <summary>The trumpet a post uses up.</summary>
+    public const int Trumpet = 99001;
+
+    public const int PageSize = 10;
+
+    /// <summary>The longest text (the input weighs ideographs double, so 60 of them fit).</summary>
+    public const int TextLimit = 120;
+
+    private (ProxySession Session, int User)? Caller(int sessionID) =>
+        host.Session(sessionID) is { } session && LoginArea.User(session) is { } user ? (session, user) : null;
+
+    private static (byte Page, byte Total, List<T> Rows) Page<T>(List<T> all, byte pageno)
+    {
+        var total = Math.Max(1, (all.Count + PageSize - 1) / PageSize);
+        var page = Math.Clamp((int)pageno, 1, total);
+        return ((byte)page, (byte)Math.Min(total, byte.MaxValue), all.Skip((page - 1) * PageSize).Take(PageSize).ToList());
+    }
+
+    public void On_C2RS_GetUserBroadList(string langType, byte gettype, byte pageno, int sessionID)
+    {
+        if (Caller(sessionID) is not var (session, _))
+            return;
+        var (page, total, rows) = Page(host.Store.Posts(langType ?? ""), pageno);
+        var list = new PtCntUserBroadList();
+        list.AddRange(rows);
+        session.SendWrapped(Broad.RS2C_GetUserBroadListOK(langType ?? "", gettype, page, total, list));
+    }
+
+    public void On_C2RS_GetUserBroadComment(long broadid, byte pageno, int sessionID)
+    {
+        if (Caller(sessionID) is not var (session, _))
+            return;
+        if (!host.Store.HasPost(broadid))
+        {
+            session.SendWrapped(Broad.RS2C_GetUserBroadCommentFail(ServerErrors.Error(NoSuchPost), broadid, pageno));
+            return;
+        }
+        var (page, total, rows) = Page(host.Store.Comments(broadid), pageno);
+        var list = new PtCntUserBroadCommentList();
+        list.AddRange(rows);
+        session.SendWrapped(Broad.RS2C_GetUserBroadCommentOK(broadid, page, total, list));
+    }
+
+    public void On_C2RS_SendUserBroad(string langType, string broadContext, int sessionID)
+    {
+        if (Caller(sessionID) is not var (session, user))
+            return;
+        if (string.IsNullOrWhiteSpace(broadContext) || broadContext.Length > TextLimit)
+        {
+            session.SendWrapped(Broad.RS2C_SendUserBroadFail(ServerErrors.Error(BadText), langType ?? "", broadContext ?? ""));
+            return;
+        }
+        if (host.Store.TakeOne(user, Trumpet) is not { } left)
+        {
+            session.SendWrapped(Broad.RS2C_SendUserBroadFail(ServerErrors.Error(NoTrumpet), langType ?? "", broadContext));
+            return;
+        }
+        host.Goods.Classify([left]);
+        session.SendWrapped(Update.LS2C_ConsumeUserGoods2C(new PtCntUserGoodsInfo { GoodsID = Trumpet, UniqueID = left.UniqueID, Num = 1 }, left));
+        var post = host.Store.AddPost(user, langType ?? "", broadContext);
+        session.SendWrapped(Broad.RS2C_SendUserBroadOK(post));
+        foreach (var p in host.OnlinePlayers())
+        {
+            foreach (var s in host.SessionsOf(p))
+                s.SendWrapped(Broad.RS2C_HasOneSendUserBroad(post));
+        }
+    }
+
+    public void On_C2RS_CommentUserBroad(long broadid, string commentContext, int sessionID)
+    {
+        if (Caller(sessionID) is not var (session, user))
+            return;
+        string? refusal = string.IsNullOrWhiteSpace(commentContext) || commentContext.Length > TextLimit ? BadText
+            : !host.Store.HasPost(broadid) ? NoSuchPost : null;
+        if (refusal != null)
+        {
+            session.SendWrapped(Broad.RS2C_CommentUserBroadFail(ServerErrors.Error(refusal), broadid, commentContext ?? ""));
+            return;
+        }
+        session.SendWrapped(Broad.RS2C_CommentUserBroadOK(host.Store.AddComment(user, broadid, commentContext)));
+    }
+}

@@ -1,0 +1,33 @@
+using protocol;
+using Interaction = protocol.InteractionProto.ServerSide.SendCallback;
+using Receiver = protocol.InteractionProto.ServerSide.IReceiveRequest;
+
+namespace DogsGame.StandInServer.Areas;
+
+/// <summary>
+/// Another player's data for a purpose the client names (the chat partner's VIP and member signs, a
+/// visitor's card): the role of each asked player who exists, then the end of the answer with the purpose.
+/// </summary>
+public sealed class UserDataArea(StandInServerHost host)
+    : MessageSubsetArea<Receiver>((r, m, s) => protocol.InteractionProto.ServerSide.ReceiveRequest.Parse(r, m, s))
+{
+    /// <summary>Most players one request may ask for.</summary>
+    public const int Limit = 20;
+
+    public void On_C2LS_RequestSomeUserData(string requestfor, PtIntList targetuserlist, int sessionID)
+    {
+        if (host.Session(sessionID) is not { } session || LoginArea.User(session) is null)
+            return;
+        var asked = targetuserlist.Distinct().Take(Limit).Where(host.Store.HasPlayer).ToList();
+        if (asked.Count == 0)
+        {
+            session.SendWrapped(Interaction.LS2C_RequestSomeUserDataFail(ServerErrors.Error(ServerErrors.Failed), requestfor ?? "", targetuserlist));
+            return;
+        }
+        foreach (var target in asked)
+        {
+            session.SendWrapped(Interaction.LS2C_RequestSomeUserDataOK_Send1(target, 0, host.Store.Role(target)));
+            session.SendWrapped(Interaction.LS2C_RequestSomeUserDataOK_SendOver(target, 0, requestfor ?? ""));
+        }
+    }
+}
