@@ -95,7 +95,8 @@ public sealed class HomeScreenTablesTests
         var handlers = UIHouse.UIPrimierShowHideDelegate!.GetInvocationList().Select(d => d.Method.Name).ToList();
         Assert.Equal(new[] { "ShowHide_MainCrlMeum", "ShowHideOneMesageToScreen" }, handlers.Take(2));
         Assert.Contains("ShowHideCollectMoneyCard", handlers);
-        Assert.All(UIHouse.UIPrimierShowHideDelegate.GetInvocationList(), d => Assert.Same(UIHouse.instance, d.Target));
+        // Besides the screen only the world message bar of this scene listens (it hides with the screen's windows).
+        Assert.All(UIHouse.UIPrimierShowHideDelegate.GetInvocationList(), d => Assert.True(ReferenceEquals(UIHouse.instance, d.Target) || ReferenceEquals(UIWMessageBar.instance, d.Target)));
     }
 
     public static TheoryData<string, int, int> Markers => new()

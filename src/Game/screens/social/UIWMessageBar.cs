@@ -31,7 +31,11 @@ public sealed class UIWMessageBar : AutoShowHideObj, IUIWMessageBar
 
     protected override void OnCreate() => Providers.Register<IUIWMessageBar>(this);
 
-    protected override void OnDestroyed() => Providers.Remove<IUIWMessageBar>(this);
+    protected override void OnDestroyed()
+    {
+        Providers.Remove<IUIWMessageBar>(this);
+        UIHouse.UIPrimierShowHideDelegate -= OpCloseCurShowInHouse;
+    }
 
     protected override void OnStart()
     {
