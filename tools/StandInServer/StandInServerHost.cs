@@ -62,6 +62,8 @@ public sealed class StandInServerHost : IAsyncDisposable
         Areas.Add(new ChatArea(this));
         Areas.Add(new BoardArea(this));
         Areas.Add(new UserDataArea(this));
+        Areas.Add(new VisitInviteArea(this));
+        Areas.Add(Tasks = new TaskArea(this));
         LoginPages.Map(this);
         ClientLogPages.Map(this);
     }
@@ -92,6 +94,9 @@ public sealed class StandInServerHost : IAsyncDisposable
 
     /// <summary>The login streak's awards (tests move its day).</summary>
     public LoginAwardArea LoginAwards { get; }
+
+    /// <summary>The players' tasks; the other areas count what the player does through it.</summary>
+    public TaskArea Tasks { get; }
 
     /// <summary>For tests: game messages for which this answers false are not sent (sessions opened later).</summary>
     public Func<byte[], bool>? SendFilter { get; set; }

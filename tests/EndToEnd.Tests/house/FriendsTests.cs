@@ -1,3 +1,4 @@
+using System.Numerics;
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
 using DogsGame.EndToEnd.Tests.Net;
@@ -5,6 +6,7 @@ using DogsGame.StandInServer.Areas;
 using protocol;
 using Account = protocol.UserLoginProto.ClientCallback.SendCallback;
 using FriendRequests = protocol.FriendProto.ClientCallback.SendCallback;
+using InteractionRequests = protocol.InteractionProto.ClientCallback.SendCallback;
 
 namespace DogsGame.EndToEnd.Tests.House;
 
@@ -190,5 +192,67 @@ public sealed class FriendsTests
         p.Until(() => p.Road.Shell.curScene == newGameMain.GameScene._FRIENDSHOUSE && p.Road.Shell.dogList?.Any(d => d.user_ID == p.B.UserId) == true, "B's house with B's dog", 30);
         Assert.Equal(p.B.UserId, GameData.instance.VisitUserRoleInfo.UserID);
         Assert.Equal(VISIT_BEHAVIOUR.Friend_House, GameData.instance.Visit_Behaviour);
+    }
+
+    private static Vector3 NoticeAt(Players p) => p.Host.Runtime.Find("Message Notice Window")!.Transform.LocalPosition with { Z = 0 };
+
+    private static bool Shown(Players p, string button) => p.Host.Runtime.Find(button)!.Transform.LocalScale != Vector3.Zero;
+
+    [Fact]
+    public void B_s_visits_pop_up_at_A_one_at_a_time_for_five_seconds_with_three_between()
+    {
+        using var p = new Players();
+
+        p.B.Send(InteractionRequests.C2LS_VisitFriend(p.B.DogId, p.UserId, 0, 0));
+        p.B.Send(InteractionRequests.C2LS_VisitFriend(p.B.DogId, p.UserId, 0, 0));
+        p.Until(() => p.Screen.notice_queue.Count == 2, "both visit notices");
+
+        var name = p.Road.Server.Store.Role(p.B.UserId).RoleName;
+        Assert.Equal(name, p.Host.Runtime.Find("PlayerInfo_Text")!.GetComponent<UISpriteText>()!.Text);
+        Assert.Equal(DogsGameDefines.Visit_Text, p.Host.Runtime.Find("Message_text")!.GetComponent<UISpriteText>()!.Text);
+        Assert.Equal(UIHouse.NoticeShownInEmptyState, NoticeAt(p));
+        Assert.Equal((true, true, false, false, false),
+            (Shown(p, "Friend_Note_ViewBtn"), Shown(p, "Friend_Note_AppleBtn"), Shown(p, "Friend_Note_YesBtn"), Shown(p, "Friend_Note_VisitBtn"), Shown(p, "Friend_Note_RefuseBtn")));
+        Assert.Equal(p.B.UserId, p.Screen.player_id);
+        Assert.Equal(p.B.DogId, p.Screen.playerdog_id);
+
+        p.Host.StepSeconds(5.2);
+        Assert.Equal(UIHouse.NoticeHidden, NoticeAt(p));
+        p.Host.StepSeconds(2.6);
+        Assert.Equal(UIHouse.NoticeHidden, NoticeAt(p));
+        p.Host.StepSeconds(0.6);
+        Assert.Equal(UIHouse.NoticeShownInEmptyState, NoticeAt(p));
+        Assert.Single(p.Screen.notice_queue);
+        p.Host.StepSeconds(8.5);
+        Assert.Empty(p.Screen.notice_queue);
+        Assert.True(p.Screen.isshowdone);
+    }
+
+    [Fact]
+    public void A_friend_s_invitation_pops_up_and_A_s_refusal_reaches_the_friend()
+    {
+        using var p = new Players(befriend: true);
+
+        p.B.Send(FriendRequests.C2LS_InviteVisit(p.UserId));
+        p.Until(() => p.Screen.notice_queue.Count == 1, "the invitation");
+        Assert.Equal(DogsGameDefines.Friend_Invite_Show_Note, p.Host.Runtime.Find("Message_text")!.GetComponent<UISpriteText>()!.Text);
+        Assert.Equal((true, true, true, false),
+            (Shown(p, "Friend_Note_ViewBtn"), Shown(p, "Friend_Note_VisitBtn"), Shown(p, "Friend_Note_RefuseBtn"), Shown(p, "Friend_Note_AppleBtn")));
+
+        p.ClickIn(p.Host.Runtime.Find("Message Notice Window")!, "Friend_Note_RefuseBtn");
+        Assert.Equal(p.UserId, (int)p.B.Expect("LS2C_OneRefuseYourVisitInvite")[0]!);
+    }
+
+    [Fact]
+    public void A_stranger_cannot_invite_and_a_refusal_nobody_asked_for_is_dropped()
+    {
+        using var p = new Players();
+
+        p.B.Send(FriendRequests.C2LS_InviteVisit(p.UserId));
+        p.B.Send(FriendRequests.C2LS_RefuseVisitInvite(p.UserId));
+        p.B.Send(InteractionRequests.C2LS_VisitFriend(0, p.UserId, 0, 0));
+        // The visit comes after both: once A hears of it, the server has dealt with the two before.
+        p.Until(() => p.Screen.notice_queue.Count == 1, "the visit notice");
+        Assert.Equal(UIHouse.OTHERSTATE.VISITSTATE, p.Screen.notice_queue.Peek().otherstate);
     }
 }

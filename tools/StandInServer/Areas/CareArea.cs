@@ -87,6 +87,9 @@ public sealed class CareArea(StandInServerHost host) : IStandInArea
             ? Behavior.LS2C_UseDogRestoreGoodsOK(user.Value, dog, use.GoodsId, changes, maturity, 0, exp, maturity, 0, new PtCntUserGoodsList())
             : Behavior.LS2C_UseDogCareGoodsOK(user.Value, dog, use.GoodsId, changes, maturity, 0, exp, maturity, 0, new PtCntUserGoodsList()));
         SendConsumed(session, done.Value.Left);
+        host.Tasks.Progress(user.Value, TaskArea.UseGoods, use.GoodsId.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (string.Equals(item?.BagClass, "clean", StringComparison.OrdinalIgnoreCase))
+            host.Tasks.Progress(user.Value, TaskArea.Wash, use.GoodsId.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
     /// <summary>

@@ -162,6 +162,8 @@ public sealed class FriendsArea(StandInServerHost host) : IStandInArea
         var accepterRecord = store.FriendRecord(user, time);
         accepterRecord.C_IsOnline = 1;
         Tell(from, Friend.BS2C_NotifyAddFriend(accepterRecord));
+        host.Tasks.Progress(user, TaskArea.AddFriend, "");
+        host.Tasks.Progress(from, TaskArea.AddFriend, "");
     }
 
     private void GameLogPage(ProxySession session, int user, EnumGameLogType type, byte pageno)

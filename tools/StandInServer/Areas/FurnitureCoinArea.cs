@@ -37,5 +37,6 @@ public sealed class FurnitureCoinArea(StandInServerHost host)
             production!.Value.Gold, 0, new PtCntUserGoodsList()));
         var role = host.Store.Role(userId);
         session.SendWrapped(Update.LS2C_UpdateUserMoney2C(role.Gold, role.Gem, role.GoldBag, role.TakeGoldBagTime));
+        host.Tasks.Progress(userId, TaskArea.CollectCoins, "");
     }
 }

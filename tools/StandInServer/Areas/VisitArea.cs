@@ -1,6 +1,7 @@
 using protocol;
 using VirtualWorld;
 using Interaction = protocol.InteractionProto.ServerSide.SendCallback;
+using VisitedLog = protocol.VisitedLogProto.ServerSide.SendCallback;
 
 namespace DogsGame.StandInServer.Areas;
 
@@ -39,6 +40,34 @@ public sealed class VisitArea(StandInServerHost host) : IStandInArea
         session.SendWrapped(Interaction.LS2C_VisitFriendOK_Send1(visited, guid, store.Role(visited)));
         session.SendWrapped(Interaction.LS2C_VisitFriendOK_Send3(visited, guid, 0, store.Dogs(visited)));
         session.SendWrapped(Interaction.LS2C_VisitFriendOK_SendOver(followDog, visited, returnVisit, comment, guid, 0, 0));
+        host.Tasks.Progress(user, TaskArea.VisitFriend, "");
+        TellVisited(user, visited, followDog);
         return true;
+    }
+
+    /// <summary>The visited player, while online, hears who came and with which dog.</summary>
+    private void TellVisited(int visitor, int visited, int followDog)
+    {
+        var sessions = host.SessionsOf(visited);
+        if (sessions.Count == 0)
+            return;
+        var role = host.Store.Role(visitor);
+        var log = new PtCntUserVisitedLogInfo
+        {
+            VisitUserID = visitor,
+            VisitTime = Game.PlayerStore.Now(),
+            RoleName = role.RoleName,
+            HouseNo = role.HouseNo,
+            Gender = role.Gender,
+            Birthday = role.Birthday,
+            C_Age = role.C_Age,
+            Country = role.Country,
+            City = role.City,
+            Icon = role.Icon,
+            Level = role.Level,
+            DogItemIdSet = string.Join(",", host.Store.Dogs(visitor).Select(d => d.DogItemID)),
+        };
+        foreach (var session in sessions)
+            session.SendWrapped(VisitedLog.BS2C_HasAddOneVisitedLog(log, followDog));
     }
 }

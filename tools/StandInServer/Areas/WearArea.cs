@@ -41,6 +41,7 @@ public sealed class WearArea(StandInServerHost host) : IStandInArea
             return;
         }
         session.SendWrapped(Behavior.LS2C_DogWearUpOK(dogId, new PtCntUserDogEquipInfo { EquipID = goodsId, UniqueID = uniqueId, ExpireTime = string.Empty }));
+        host.Tasks.Progress(user.Value, TaskArea.TryOnCloth, goodsId.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
     private void WearDown(ProxySession session, int dogId, int goodsId, string uniqueId)

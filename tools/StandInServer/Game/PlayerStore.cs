@@ -50,6 +50,7 @@ public sealed partial class PlayerStore : IDisposable
         CreateFriendTables();
         CreateMailTables();
         CreateBoardTables();
+        CreateTaskTables();
     }
 
     /// <summary>The store in the given folder (created when missing), or in memory when there is none.</summary>

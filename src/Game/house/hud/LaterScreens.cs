@@ -9,9 +9,8 @@ public static class LaterScreens
     private static readonly (string Screen, string[] Handlers)[] Table =
     [
         ("好友", ["FriendAddDeleteClick", "OpenCloseFriendDetail", "FriendLastClick", "FriendNextClick", "FriendsRadioButtonSelected", "FriendSearchClick",
-            "AddFriendBtnFunction", "OpInviteFun", "OnShareToWeChatButtonClick", "OnShareToWeiboButtonClick", "OnShareBySMSButtonClick", "TapToPlayerInfo",
-            "ComfirmFriendApply", "NoteTapToVisit", "NoteBoundGoods", "NoteRefuseInvite", "PraiseFrendHouse", "AskContest"]),
-        ("任务", ["OpCloseDailyWishWindow", "TaskDetailCloseBtnFunction", "GetAwardForOneTask", "TaskDetailReturnBtnFunc"]),
+            "AddFriendBtnFunction", "OpInviteFun", "OnShareToWeChatButtonClick", "OnShareToWeiboButtonClick", "OnShareBySMSButtonClick",
+            "PraiseFrendHouse", "AskContest"]),
         ("消息", ["MessageWindowOpenWindowBtnFunc", "ProposalSignClick"]),
         ("探索和兑换", ["OpenCloseExChangeAndDiscover"]),
         ("地图", ["SetMapBtnFunction"]),

@@ -390,21 +390,13 @@ public partial class UIHouse
         Bind(notice, "Friend_Note_VisitBtn", "NoteTapToVisit");
         Bind(notice, "Friend_Note_AppleBtn", "NoteBoundGoods");
         Bind(notice, "Friend_Note_RefuseBtn", "NoteRefuseInvite");
+        LoadNoticeQueue(notice);
         UIPrimierShowHideDelegate += ShowHideShowNoticeWindow;
-    }
-
-    /// <summary>The pop-up notice follows the broadcast (its queue belongs to the friends screens).</summary>
-    public void ShowHideShowNoticeWindow(bool isshow)
-    {
-        if (MessageNoticeWindow.IsAlive() && !isshow)
-        {
-            HelperTool.EnableGameObjWithChild(MessageNoticeWindow, false);
-        }
     }
 
     private void LoadTaskInit()
     {
-        TaskDetailWindow = PanelNamed("TaskDetail Window");
+        LoadTaskWindow();
         foreach (var name in new[] { "TaskAlert", "Singletask" })
         {
             LaterToggleOrHandler(Ctl<UIStateToggleButton>(name), "OpCloseDailyWishWindow");
@@ -412,6 +404,14 @@ public partial class UIHouse
         Bind("TaskDetailCloseBtn", "TaskDetailCloseBtnFunction");
         Bind("OneTaskGetAwardBtn", "GetAwardForOneTask");
         Bind("TaskDetailReturnBtn", "TaskDetailReturnBtnFunc");
+        TaskRecOnce = false;
+        FirstToShowTaskNum();
+        if (Data?.PlayerTaskNum > 0)
+        {
+            SetTaskNum(Data.PlayerTaskNum);
+        }
+        OneTaskWindowInitFlag = false;
+        LastTaskID = -1;
     }
 
     private void LaterToggleOrHandler(UIStateToggleButton? toggle, string method)

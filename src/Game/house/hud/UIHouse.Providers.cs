@@ -47,16 +47,6 @@ public partial class UIHouse : IUIHouse
     {
     }
 
-    public void ReceiveNoticeInfoToArrey(int fromUserID, string fromRoleName, int noticeState)
-    {
-    }
-
-    public void ReceiveNoticeInfoToArrey(PtCntUserGameLogInfo gamelog)
-    {
-    }
-
-    public void HasOffLineFriendApplyNote(bool show) => HelperTool.EnableGameObjWithChild(HasFriendApplyWindow?.SceneObject, show);
-
     public void DisplayProposalSign()
     {
     }
@@ -178,41 +168,8 @@ public partial class UIHouse : IUIHouse
 
     public void UseCollectMoneyCardSuccess(int addGoldBag) => ReFreshCollectMoneyCard();
 
-    // The task window (a later screen).
-    public int task_state { get; set; }
-
-    public bool TaskRecOnce { get; set; }
-
-    public void HasOneTaskFinish(int taskid)
-    {
-    }
-
-    public void QuickTask()
-    {
-    }
-
-    public void CreateTaskItem()
-    {
-    }
-
-    public void DirectFinishTask()
-    {
-    }
-
-    public void AfterGetAwardForOneTask()
-    {
-    }
-
-    public void ReceiveNoticeInfoToArrey(PtCntUserVisitedLogInfo visitedlog, int followuserdogid)
-    {
-    }
-
     // The shops, the player search and the task count (later screens).
     public void ClearAllShopData()
-    {
-    }
-
-    public void SetTaskNum(int count)
     {
     }
 

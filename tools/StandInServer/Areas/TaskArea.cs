@@ -1,0 +1,104 @@
+using DogsGame.StandInServer.Game;
+using protocol;
+using Receiver = protocol.TaskProto.ServerSide.IReceiveRequest;
+using Task = protocol.TaskProto.ServerSide.SendCallback;
+using Update = protocol.UpdateProto.ServerSide.SendCallback;
+
+namespace DogsGame.StandInServer.Areas;
+
+/// <summary>
+/// The players' tasks by the task tables: the list, an award only for a reached goal and only once, finishing
+/// at once for the table's diamond price. The other areas count what the player does
+/// (<see cref="Progress"/>); a goal reached is pushed to the player's sessions.
+/// </summary>
+public sealed class TaskArea(StandInServerHost host)
+    : MessageSubsetArea<Receiver>((r, m, s) => protocol.TaskProto.ServerSide.ReceiveRequest.Parse(r, m, s))
+{
+    /// <summary>Goal kinds the areas count.</summary>
+    public const int TryOnCloth = 1, UseGoods = 2, Wash = 3, OpenStreetChest = 4, CatchInPark = 5, LearnMotion = 6,
+        PlaceFurniture = 7, CollectCoins = 8, AddFriend = 9, VisitFriend = 10, EnterContest = 11, EnterNursery = 12,
+        Practise = 13, Explore = 14;
+
+    public const string NotReached = "10901";
+    public const string NoSuchTask = "10902";
+    public const string CannotBuy = "10903";
+
+    public TaskTable Table { get; } = TaskTable.Load(host.Options.TablesFolder ?? DogConfigTables.LocateFolder());
+
+    /// <summary>The server's day; tests move it.</summary>
+    public Func<DateTime> Today { get; set; } = () => DateTime.Today;
+
+    /// <summary>Counts what the player did toward the tasks with that goal and pushes each task that reached it.</summary>
+    public void Progress(int userId, int condType, string param1, int amount = 1)
+    {
+        host.Store.EnsureTasks(userId, Table, Today());
+        foreach (var reached in host.Store.ProgressTasks(userId, Table, condType, param1, amount))
+        {
+            foreach (var session in host.SessionsOf(userId))
+                session.SendWrapped(Task.LS2C_HasOneTaskFinished(reached));
+        }
+    }
+
+    public void On_C2LS_GetTaskList(byte tasktype, int sessionID)
+    {
+        if (host.Session(sessionID) is not { } session)
+            return;
+        if (LoginArea.User(session) is not { } userId)
+        {
+            session.SendWrapped(Task.LS2C_GetTaskListFail(ServerErrors.Error(ServerErrors.Failed), tasktype));
+            return;
+        }
+        host.Store.EnsureTasks(userId, Table, Today());
+        session.SendWrapped(Task.LS2C_GetTaskListOK(tasktype, host.Store.TaskList(userId, Table)));
+    }
+
+    public void On_C2LS_TakeTaskAward(int taskid, int sessionID)
+    {
+        if (host.Session(sessionID) is not { } session)
+            return;
+        var userId = LoginArea.User(session) ?? 0;
+        if (userId == 0 || Table.Tasks.GetValueOrDefault(taskid) is not { } task)
+        {
+            session.SendWrapped(Task.LS2C_TakeTaskAwardFail(ServerErrors.Error(NoSuchTask), taskid));
+            return;
+        }
+        if (!host.Store.TakeTaskAward(userId, task))
+        {
+            session.SendWrapped(Task.LS2C_TakeTaskAwardFail(ServerErrors.Error(NotReached), taskid));
+            return;
+        }
+        foreach (var (goodsId, num) in task.Awards.Where(a => a.GoodsId >= 20))
+        {
+            if (host.Store.GoodsEntry(userId, goodsId) is { } merged)
+                session.SendWrapped(Update.LS2C_ReceiveUserGoods2C(new PtCntUserGoodsInfo { GoodsID = goodsId, UniqueID = merged.UniqueID, Num = num }, merged));
+        }
+        PushMoney(session, userId);
+        session.SendWrapped(Task.LS2C_TakeTaskAwardOK(taskid));
+    }
+
+    public void On_C2LS_DirectFinishTask(int taskid, int sessionID)
+    {
+        if (host.Session(sessionID) is not { } session)
+            return;
+        var userId = LoginArea.User(session) ?? 0;
+        if (userId == 0 || Table.Tasks.GetValueOrDefault(taskid) is not { } task)
+        {
+            session.SendWrapped(Task.LS2C_DirectFinishTaskFail(ServerErrors.Error(NoSuchTask), taskid));
+            return;
+        }
+        if (!host.Store.FinishTaskWithCash(userId, task))
+        {
+            session.SendWrapped(Task.LS2C_DirectFinishTaskFail(ServerErrors.Error(CannotBuy), taskid));
+            return;
+        }
+        PushMoney(session, userId);
+        session.SendWrapped(Task.LS2C_DirectFinishTaskOK(taskid));
+    }
+
+    private void PushMoney(ProxySession session, int userId)
+    {
+        var role = host.Store.Role(userId);
+        session.SendWrapped(Update.LS2C_UpdateUserMoney2C(role.Gold, role.Gem, role.GoldBag, role.TakeGoldBagTime));
+        session.SendWrapped(Update.LS2C_UpdateUserCash2C(host.Store.Cash(userId)));
+    }
+}
