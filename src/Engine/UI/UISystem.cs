@@ -208,7 +208,10 @@ public sealed class UISystem : FrameSystem
                 float z = col.Transform.Position.Z;
                 if (!cam.InDepthRange(z) || !SeenBy(cam, col.SceneObject)) continue;
                 if (col.GetComponent<UIControl>() is { } owner && (owner.IsHidden || owner.FadeAlpha <= 0f)) continue;
-                if (!col.WorldRect.Contains(p2) || IsClipped(col.SceneObject, p2)) continue;
+                // A control scaled to nothing (the usual way of putting a button away) takes no pointer,
+                // not even at the one point its empty rectangle still stands on.
+                var rect = col.WorldRect;
+                if (rect.Width <= 0f || rect.Height <= 0f || !rect.Contains(p2) || IsClipped(col.SceneObject, p2)) continue;
                 bool better = best == null || cam.Depth > bestDepth
                     || (cam.Depth == bestDepth && (z < bestZ || (z == bestZ && col.Sequence > best.Sequence)));
                 if (!better) continue;

@@ -124,4 +124,26 @@ public class PointerPriorityTests
         Assert.Equal(1, texts.Count(t => t == "label"));
         Assert.Same(shellCam, UISystem.OwningCamera(toast.SceneObject));
     }
+
+    [Fact]
+    public void A_button_scaled_to_nothing_takes_no_click_even_at_its_centre_so_the_one_behind_gets_it()
+    {
+        using var ui = new UIFixture();
+        var target = ui.Root.AddComponent<Recorder>();
+        var behind = ui.Add<UIButton>("Behind");
+        behind.SetSize(120, 60);
+        behind.SetTarget(target, nameof(Recorder.OnButton));
+        var away = ui.Add<UIButton>("Away");
+        away.SetSize(120, 60);
+        away.Transform.LocalPosition = behind.Transform.LocalPosition with { Z = behind.Transform.LocalPosition.Z - 1 };
+        away.Transform.LocalScale = Vector3.Zero;
+        var awayTarget = ui.Root.AddComponent<Recorder>();
+        away.SetTarget(awayTarget, nameof(Recorder.OnButton));
+        ui.Host.Step();
+
+        ui.Click(behind);
+
+        Assert.Single(target.Calls);
+        Assert.Empty(awayTarget.Calls);
+    }
 }

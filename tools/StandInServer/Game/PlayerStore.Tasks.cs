@@ -31,7 +31,7 @@ public sealed partial class PlayerStore
                 rows.TryGetValue(task.TaskId, out var row);
                 if (task.TaskType == TaskTable.DailyType)
                 {
-                    if (row is null || row.Day != day)
+                    if (task.NeedRoleLevel <= level && (row is null || row.Day != day))
                         Execute("""
                             INSERT INTO tasks (user_id, task_id, state, current, day) VALUES ($id, $task, 1, 0, $day)
                             ON CONFLICT(user_id, task_id) DO UPDATE SET state = 1, current = 0, day = $day
