@@ -56,6 +56,23 @@ public sealed class RopeSkipTests
         Assert.Equal(1, house.BagCount(Rope));
     }
 
+    [Fact]
+    public void A_score_the_time_played_cannot_reach_is_refused_the_toy_kept_and_the_game_left_with_the_servers_words()
+    {
+        using var house = new ToyHouse(DogCare.Fresh with { Bones = 20 }, (Rope, 1));
+        house.UseFromBag(Rope);
+        house.Until(() => RopeSkipManager.instance?.rs_state == RopeSkipManager.ROPE_SKIP_STATE.CountDown_State, "the countdown");
+
+        // A client that claims 500 turns a few seconds into the game.
+        NetControl.instance!.netbase!.PlayJumpRopeGame(house.Dog.dog_id, Rope, 500);
+        house.Until(() => RopeSkipManager.instance == null, "the game to be left");
+        Assert.Equal("游戏结果无效。", house.Toast);
+        Assert.Equal(UIHouse.SHOW_STATE.Empty_State, UIHouse.cur_showstate);
+        Assert.Equal(1, house.StoreCount(Rope));
+        Assert.Equal(0, house.Road.Server.Store.TopScore(house.UserId, 1).Score);
+        Assert.Equal(20, house.Road.Server.Store.Care(house.DogId).Bones);
+    }
+
     private static UIHouse.SHOW_STATE WaitFor(ToyHouse house, Func<bool> condition, string what)
     {
         house.Until(condition, what);
