@@ -13,7 +13,7 @@ public sealed class BathroomTests
     [Fact]
     public void Rubbing_the_dog_runs_the_bottle_down_fills_the_clean_bar_and_going_home_reports_the_seconds_used()
     {
-        using var house = new ToyHouse(DogCare.Fresh with { Clean = 20 }, (Shampoo, 1));
+        using var house = new ToyHouse(DogCare.Fresh with { Clean = 20 }, (Shampoo, 3));
         house.UseFromBag(Shampoo);
         house.Until(() => house.Host.Runtime.CurrentSceneName == "bathroom" && LoadingLevelControl.instance?.load_state == LoadingLevelControl.LOAD_STATE.Unstart_State
             && UIBathroom.instance?.washbar != null && WashDogGame.instance != null, "the bathroom");

@@ -30,8 +30,14 @@ internal sealed class ToyHouse : IDisposable
         UserId = Road.Server.Store.GuestAccount(Road.DeviceCode);
         DogId = Road.Server.Store.AddDog(UserId, 1001, "大黄", 1);
         Road.Server.Store.SetCare(DogId, care);
+        // The bag holds exactly the given number of each of these goods, whatever a new player starts with.
         foreach (var (id, num) in goods)
+        {
+            while (Road.Server.Store.TakeOneGoods(UserId, id) != null)
+            {
+            }
             Road.Server.Store.GiveGoods(UserId, id, num);
+        }
         Road.LogInAndArrive("house");
         Dog = (AllPetManager)Road.Shell.selectDogManager!;
         Until(() => !Screen.ConectFlag, "the friend lists");
