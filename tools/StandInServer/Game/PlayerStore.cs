@@ -14,7 +14,7 @@ public sealed partial class PlayerStore : IDisposable
     public const string FileName = "players.db";
 
     /// <summary>The goods a new player starts with: food, water and shampoo.</summary>
-    public static readonly (int GoodsID, int Num)[] StartingGoods = [(1001, 5), (1002, 5), (4001, 2), (11001, 3), (11002, 3), (11003, 3), (11004, 3), (11005, 3), (59001, 3)];
+    public static readonly (int GoodsID, int Num)[] StartingGoods = [(1001, 5), (1002, 5), (4001, 2), (11001, 3), (11002, 3), (11003, 3), (11004, 3), (11005, 3)];
 
     public const int StartingGold = 1000;
     public const int StartingCash = 50;
