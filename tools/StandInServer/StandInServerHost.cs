@@ -55,6 +55,7 @@ public sealed class StandInServerHost : IAsyncDisposable
         Areas.Add(new ToyGameArea(this));
         Areas.Add(new RoomLayoutArea(this));
         Areas.Add(new FurnitureCoinArea(this));
+        Areas.Add(new DropPickArea(this));
         Areas.Add(new FriendsArea(this));
         Areas.Add(new WearArea(this));
         Areas.Add(new VisitArea(this));

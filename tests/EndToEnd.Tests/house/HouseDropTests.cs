@@ -1,0 +1,116 @@
+using System.Numerics;
+using DogsGame.Engine;
+using DogsGame.StandInServer.Game;
+using protocol;
+
+namespace DogsGame.EndToEnd.Tests.House;
+
+/// <summary>
+/// Drops in the house against the stand-in server: a piece's grant pops out as coins, a dog walking into one
+/// picks it up, the rest are picked up by themselves, and the server pays the grant once, whatever the client
+/// reports; full-state coins are paid only within the server's own bound.
+/// </summary>
+[Collection(DogsGame.EndToEnd.Tests.Net.ChainCollection.Name)]
+public sealed class HouseDropTests
+{
+    private const int Sofa = 31001;
+
+    private static void Until(ShellRoad road, Func<bool> condition, string what, double seconds = 30)
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition())
+        {
+            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(seconds), "waited in vain for " + what + "; server received: "
+                + string.Join(", ", road.Server.Received.Select(r => r.Name).TakeLast(12)));
+            road.Host.Step();
+            Thread.Sleep(1);
+        }
+    }
+
+    private static (ShellRoad Road, int User) HouseWithDueSofa()
+    {
+        var road = new ShellRoad();
+        var user = road.Server.Store.GuestAccount(road.DeviceCode);
+        road.Server.Store.AddDog(user, 1001, "大黄", 1);
+        var sofa = road.Server.Store.GiveGoods(user, Sofa);
+        road.Server.Store.SaveLayout(user, new PtRoomSetChangeList { new PtRoomSetChangeInfo { furnitureid = Sofa, furnitureuniqueid = sofa, posx = 4, posy = 1 } },
+            _ => (int)EnumGoodsClass.EGC_Furniture, "2020-01-01 00:00:00");
+        road.LogInAndArrive("house");
+        Until(road, () => FurniControlManager.instance?.furni_list.FirstOrDefault()?.furni_control is { NewCreate: false } && GetDropManager.instance != null,
+            "the saved sofa");
+        return (road, user);
+    }
+
+    [Fact]
+    public void A_sofa_s_coins_pop_out_a_dog_walking_into_one_picks_it_up_and_the_server_pays_them_once()
+    {
+        var (road, user) = HouseWithDueSofa();
+        using var _ = road;
+        var drops = GetDropManager.instance!;
+        var piece = FurniControlManager.instance!.furni_list.Single().furni_control!;
+        var goldBefore = road.Server.Store.Role(user).Gold;
+
+        piece.FurniDropByBuffer();
+        Until(road, () => drops.FurniDropCoinContainer!.Children.Count == 5, "the coins of the grant");
+
+        // 50 gold in five coins of 10, lying on the floor; the grant was paid once, the report of it added nothing.
+        Assert.Equal(50, drops.Total_NormalCoin_AllValue);
+        Until(road, () => road.Server.Handled.Any(r => r.Name == "C2LS_PickDropedGold"), "the report of the grant");
+        Assert.Equal(goldBefore + 50, road.Server.Store.Role(user).Gold);
+        Until(road, () => drops.FurniDropCoinContainer!.Children.All(c => c.Name == DogsGameDefines.NORMAL_DROP_COIN_NAME), "the coins named by kind");
+
+        // The dog walks into a coin (the coins of one pop lie together, so it may take several): it flies to the screen and counts.
+        var coin = drops.FurniDropCoinContainer!.Children[0];
+        var dog = road.Shell.selectPetControl!;
+        var dogManager = (AllPetManager)road.Shell.selectDogManager!;
+        dogManager.ChangePetState(AllPetManager._PET_STATE.PET_AI);
+        dog.Transform.Position = coin.Transform.Position;
+        Until(road, () => !coin.IsAlive(), "the coin the dog walked into");
+        Assert.InRange(drops.Get_NormalCoin_AllValue, 10, 50);
+        Assert.Equal(50, drops.Get_NormalCoin_AllValue + drops.Total_NormalCoin_AllValue);
+
+        // The others are picked up by themselves after ten seconds.
+        Until(road, () => drops.FurniDropCoinContainer.Children.Count == 0, "the coins to be picked up");
+        Assert.Equal(0, drops.Total_NormalCoin_AllValue);
+        Assert.Equal(50, drops.Get_NormalCoin_AllValue);
+        Assert.Equal(goldBefore + 50, road.Server.Store.Role(user).Gold);
+    }
+
+    [Fact]
+    public void Full_state_coins_are_paid_only_for_a_full_dog_at_home_and_within_the_day_s_bound()
+    {
+        var (road, user) = HouseWithDueSofa();
+        using var _ = road;
+        var net = NetControl.instance!.netbase!;
+        var gold = road.Server.Store.Role(user).Gold;
+        var dog = road.Server.Store.Dogs(user)[0].UserDogID;
+        void Report(int home, int fullstate)
+        {
+            var handled = road.Server.Handled.Count(r => r.Name == "C2LS_PickDropedGold");
+            net.PickDropedGold(home, 0, fullstate, 0);
+            Until(road, () => road.Server.Handled.Count(r => r.Name == "C2LS_PickDropedGold") > handled, "the report");
+        }
+
+        // A dog that is not full earns nothing.
+        Report(user, 30);
+        Assert.Equal(gold, road.Server.Store.Role(user).Gold);
+
+        road.Server.Store.SetCare(dog, road.Server.Store.Care(dog) with { Food = 100, Water = 100, Clean = 100 });
+        Report(user, 999);
+        Assert.Equal(gold + DropPickAreaBounds.LargestCoin, road.Server.Store.Role(user).Gold);
+        // Not in someone else's house.
+        Report(user + 1000, 30);
+        Assert.Equal(gold + DropPickAreaBounds.LargestCoin, road.Server.Store.Role(user).Gold);
+        for (var i = 0; i < 12; i++)
+        {
+            Report(user, 30);
+        }
+        Assert.Equal(gold + DropPickAreaBounds.PerDay, road.Server.Store.Role(user).Gold);
+    }
+
+    private static class DropPickAreaBounds
+    {
+        public const int LargestCoin = DogsGame.StandInServer.Areas.DropPickArea.LargestFullStateCoin;
+        public const int PerDay = DogsGame.StandInServer.Areas.DropPickArea.FullStateGoldPerDay;
+    }
+}
