@@ -109,14 +109,20 @@ internal sealed class ShellHost : IDisposable
         return shell;
     }
 
-    /// <summary>Steps frames until the condition holds. A background level load runs on a worker
-    /// thread, so while one is under way the frames give it real time too.</summary>
+    /// <summary>Game seconds a wait may take; frames, not the wall clock, count them, so a loaded machine only slows a wait down.</summary>
+    public const double WaitGameSeconds = 60;
+
+    /// <summary>Steps frames until the condition holds, for at most <see cref="WaitGameSeconds"/> of game time. A
+    /// background level load runs on a worker thread, so while one is under way the frames give it real time too
+    /// (and do not count); a load that never ends gives up after two minutes.</summary>
     public bool Until(Func<bool> condition)
     {
         var watch = System.Diagnostics.Stopwatch.StartNew();
+        var frames = 0;
+        var limit = (int)Math.Ceiling(WaitGameSeconds / Host.FrameSeconds);
         while (!condition())
         {
-            if (watch.Elapsed > TimeSpan.FromSeconds(20))
+            if (frames > limit || watch.Elapsed > TimeSpan.FromMinutes(2))
             {
                 return false;
             }
@@ -124,6 +130,10 @@ internal sealed class ShellHost : IDisposable
             if (Runtime.IsLoadingScene)
             {
                 Thread.Sleep(1);
+            }
+            else
+            {
+                frames++;
             }
         }
         return true;
