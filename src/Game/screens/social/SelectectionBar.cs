@@ -47,6 +47,7 @@ public sealed class SelectectionBar : Component
     protected override void OnStart()
     {
         little_trangle ??= HelperTool.FindChildGameObject(SceneObject, "little_trangle");
+        little_trangle?.SetActive(false);
         DetailSelection_Window ??= HelperTool.FindChildGameObject(SceneObject, "DetailSelection_Window");
         Detail_SlectList ??= HelperTool.FindChildGameObject(SceneObject, "Detail_SlectList")?.GetComponent<UIScrollList>();
         selectfriendsendmover = Runtime.Resources.Load<Template>(FriendMoverPath);
@@ -71,6 +72,8 @@ public sealed class SelectectionBar : Component
         if (little_trangle.IsAlive())
         {
             little_trangle.Transform.LocalPosition = triangle;
+            // The pointer shows only with its window: at its closed place it would sit on the screen.
+            little_trangle.SetActive(window != ClosedWindow);
         }
     }
 
@@ -142,6 +145,7 @@ public sealed class SelectectionBar : Component
         }
         if (little_trangle.IsAlive())
         {
+            little_trangle.SetActive(true);
             var world = little_trangle.Transform.Position;
             little_trangle.Transform.Position = new Vector3(posi.X, world.Y, world.Z);
         }

@@ -206,7 +206,7 @@ public partial class UIChatBroad
         var holder = new SceneObject(Runtime, "ChatLine");
         var line = Runtime.Instantiate(mText);
         line.SetParent(holder, keepWorldPose: false);
-        line.Transform.LocalPosition = new System.Numerics.Vector3(-330f, 0f, 0f);
+        line.Transform.LocalPosition = new System.Numerics.Vector3(-330f, 0f, -1f);
         var text = line.GetComponent<UISpriteText>();
         var body = ColorCodeMarkup.Code(DogsGameDefines.WorldMesg_COLOR) + ColorCodeMarkup.Escape(chatmsg);
         string shown;
@@ -232,6 +232,7 @@ public partial class UIChatBroad
         }
         LastMesgIsMine = IsMine;
         var item = holder.AddComponent<UIListItemContainer>();
+        item.Color = new Color(0f, 0f, 0f, 0f);
         item.Width = 660;
         item.Height = Isnotneedname ? 34 : 60;
         return item;
