@@ -1,0 +1,110 @@
+using DogsGame.Engine;
+using DogsGame.Game.Tests.ui;
+using protocol;
+
+namespace DogsGame.Game.Tests.screens.social;
+
+/// <summary>The chat window's staged opening in the second-level frame, on a headless host without a server.</summary>
+[Collection(UiKitCollection.Name)]
+public sealed class ChatWindowStageTests : IDisposable
+{
+    private const int Friend = 41;
+
+    private readonly UiKitHost kit = new();
+    private readonly UIChatBroad window;
+    private readonly UIL2TypeWindow frame;
+
+    public ChatWindowStageTests()
+    {
+        GameData.ReSetGameDate(new GameDataEnvironment(new MemoryPreferenceStore(), PasswordProtector.ForDataFolder(() => kit.Host.DataFolder)));
+        GameData.instance.RoleInfo.Level = 2;
+        kit.Instantiate("New Prefab/public/PublicL2Panel");
+        window = kit.Instantiate("New Prefab/MainHouseUI/ChatBroad").GetComponent<UIChatBroad>()!;
+        kit.Step(2);
+        frame = UIL2TypeWindow.instance!;
+    }
+
+    public void Dispose()
+    {
+        kit.Dispose();
+        GameData.ReSetGameDate(new GameDataEnvironment(new MemoryPreferenceStore(), PasswordProtector.ForDataFolder(UserDataLocation.Folder)));
+    }
+
+    [Fact]
+    public void Writing_stage_two_on_a_closed_window_sets_the_frame_up_once_and_a_second_write_runs_no_step()
+    {
+        window.Cur_LabelState = UIChatBroad.MailTab;
+        window.PROCESS_Flag = 2;
+        window.PROCESS_Flag = 2;
+
+        Assert.True(frame.L2TypeWindowShowFlag);
+        Assert.Single(frame.L2CloseFunctionDele!.GetInvocationList());
+        Assert.Equal(["Label_Mesg", "Label_Chat", "Label_Mail"], frame.L2Type_rb.Take(3).Select(t => t.SceneObject.Name));
+        Assert.Equal(UIChatBroad.MailBoxState.Receive_State, window.mailboxstate);
+        Assert.Equal(2, window.PROCESS_Flag);
+    }
+
+    [Fact]
+    public void A_stored_tab_is_kept_by_a_later_opener_until_the_frame_closes()
+    {
+        window.Cur_LabelState = UIChatBroad.ChatTab;
+        window.Cur_LabelState = UIChatBroad.BoardTab;
+        Assert.Equal(UIChatBroad.ChatTab, window.STATE_curlabel);
+
+        window.PROCESS_Flag = 2;
+        frame.L2WindowClose();
+        Assert.Equal((0, 0), (window.STATE_curlabel, window.PROCESS_Flag));
+        Assert.False(GameData.instance.HasUnReadChat);
+    }
+
+    [Fact]
+    public void A_private_chat_is_refused_below_level_two_and_opens_no_conversation_with_a_player_who_is_no_friend()
+    {
+        GameData.instance.RoleInfo.Level = 1;
+        window.EnterPrivateChat(Friend);
+        Assert.Equal(0, window.PROCESS_Flag);
+        Assert.False(frame.L2TypeWindowShowFlag);
+
+        GameData.instance.RoleInfo.Level = 2;
+        window.EnterPrivateChat(Friend);
+        Assert.Equal(UIChatBroad.ChatTab, window.STATE_curlabel);
+        Assert.Equal(3, window.PROCESS_Flag);
+        Assert.True(frame.LeftChangeBtn!.SceneObject.ActiveSelf);
+        Assert.False(window.CheckIsMessageRead(Friend));
+    }
+
+    [Fact]
+    public void A_private_chat_with_a_friend_opens_the_conversation_that_counts_as_read()
+    {
+        GameData.instance.FriendList[Friend] = new PtCntUserFriendInfo { FriendUserID = Friend, RoleName = "小红", C_IsOnline = 1, Icon = "" };
+        window.EnterPrivateChat(Friend);
+        kit.StepSeconds(0.5);
+
+        Assert.Equal(4, window.PROCESS_Flag);
+        Assert.Equal("小红", window.cur_select_chat_name);
+        Assert.True(window.CheckIsMessageRead(Friend));
+        Assert.False(window.CheckIsMessageRead(Friend + 1));
+        Assert.True(window.mChat_pal!.Transform.LocalPosition.Y < 100f);
+    }
+
+    [Fact]
+    public void The_send_form_opened_for_a_friend_is_addressed_and_refuses_an_empty_text()
+    {
+        GameData.instance.FriendList[Friend] = new PtCntUserFriendInfo { FriendUserID = Friend, RoleName = "小红", C_IsOnline = 0, Icon = "" };
+        window.EnterSendMail(Friend);
+
+        Assert.Equal(UIChatBroad.MailBoxState.Send_State, window.mailboxstate);
+        Assert.Equal(3, window.PROCESS_Flag);
+        Assert.Equal("小红", window.MailBoxSendReceiver_tf!.Text);
+        Assert.Equal(Friend, window.mailreceiver_id);
+
+        window.ComitAMailSend();
+        Assert.Equal(Friend, window.mailreceiver_id);
+
+        // With the mail setting off the form does not open.
+        GameData.instance.IsPGMailBox = false;
+        window.Close_Fun();
+        window.EnterSendMail(Friend);
+        Assert.Equal(UIChatBroad.MailBoxState.Empty_State, window.mailboxstate);
+    }
+}
