@@ -200,6 +200,10 @@ public sealed class ChatMailTests
         Assert.Equal("大家好[呀]", post.BroadContext);
         Assert.Equal(p.UserId, post.SendUserID);
         Assert.DoesNotContain(p.Road.Server.Store.Goods(p.UserId), g => g.GoodsID == UIChatBroad.Trumpet);
+        // The post is announced on the world message bar too, name first, the brackets cleaned out.
+        var bar = UIWMessageBar.instance!;
+        p.Until(() => bar.IsShow, "the world message bar");
+        Assert.Equal(p.Road.Server.Store.Role(p.UserId).RoleName + ": 大家好呀", ColorCodeMarkup.Strip(bar.WMesg_Note!.Text));
         // The board reloads from its first page with the post, its brackets shown cleaned.
         p.Until(() => p.Rows.Count == 1 && p.Window.PROCESS_Flag == 2, "the post on the board");
         Assert.Equal("大家好呀", ColorCodeMarkup.Strip(p.Rows[0].Text));
