@@ -65,6 +65,7 @@ public sealed class StandInServerHost : IAsyncDisposable
         Areas.Add(new UserDataArea(this));
         Areas.Add(new VisitInviteArea(this));
         Areas.Add(Tasks = new TaskArea(this));
+        GameLogs = new GameLogBook(this);
         LoginPages.Map(this);
         ClientLogPages.Map(this);
     }
@@ -98,6 +99,9 @@ public sealed class StandInServerHost : IAsyncDisposable
 
     /// <summary>The players' tasks; the other areas count what the player does through it.</summary>
     public TaskArea Tasks { get; }
+
+    /// <summary>The players' game logs; an area writes one with <c>GameLogs.Add</c>.</summary>
+    public GameLogBook GameLogs { get; }
 
     /// <summary>For tests: game messages for which this answers false are not sent (sessions opened later).</summary>
     public Func<byte[], bool>? SendFilter { get; set; }

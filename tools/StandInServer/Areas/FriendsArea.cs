@@ -168,7 +168,7 @@ public sealed class FriendsArea(StandInServerHost host) : IStandInArea
 
     private void GameLogPage(ProxySession session, int user, EnumGameLogType type, byte pageno)
     {
-        var all = type == EnumGameLogType.EGLT_FriendApply ? host.Store.FriendRequestsTo(user) : new PtCntUserGameLogList();
+        var all = type == EnumGameLogType.EGLT_FriendApply ? host.Store.FriendRequestsTo(user) : host.Store.GameLogs(user, type);
         var total = Math.Max(1, (all.Count + LogPageSize - 1) / LogPageSize);
         var page = Math.Clamp((int)pageno, 1, total);
         var list = new PtCntUserGameLogList();

@@ -114,6 +114,8 @@ public sealed class ShopArea(StandInServerHost host)
         host.Goods.Classify([stack]);
         var received = new PtCntUserGoodsInfo { GoodsID = goodsid, UniqueID = stack.UniqueID, Num = buynum, C_GoodsClass = stack.C_GoodsClass, C_GoodsName = stack.C_GoodsName };
         session.SendWrapped(Mall.LS2C_BuyGoodsOK(mallid, new PtCntUserGoodsList { received }, 0));
+        host.GameLogs.Add(userId, EnumGameLogType.EGLT_Expense, EnumGameLogContext.EGLC_BuyGoods, 0,
+            goodsid.ToString(CultureInfo.InvariantCulture) + "|" + total.ToString(CultureInfo.InvariantCulture));
         session.SendWrapped(Update.LS2C_ReceiveUserGoods2C(received, stack));
         if (price!.Value.WithCash)
             session.SendWrapped(Update.LS2C_UpdateUserCash2C(bought.Value.MoneyLeft));

@@ -51,6 +51,7 @@ public sealed partial class PlayerStore : IDisposable
         CreateMailTables();
         CreateBoardTables();
         CreateTaskTables();
+        CreateGameLogTables();
     }
 
     /// <summary>The store in the given folder (created when missing), or in memory when there is none.</summary>

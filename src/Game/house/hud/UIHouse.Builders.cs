@@ -560,6 +560,7 @@ public partial class UIHouse
         MessageDetailWindow = PanelNamed("MessageDetail Window");
         LaterToggleOrHandler(Ctl<UIStateToggleButton>("MessageWindowOpenBtn"), "MessageWindowOpenWindowBtnFunc");
         message_state = MESSAGE_STATE.Empty;
+        LoadMessageWindow();
     }
 
     private void LoadRankingChart() => Bind(PanelNamed("Ranking Window"), "OpRankingChart", nameof(OpRankingChartFunc));

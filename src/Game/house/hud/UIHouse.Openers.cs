@@ -278,11 +278,6 @@ public partial class UIHouse
         }
     }
 
-    /// <summary>The message list grows page by page as it is scrolled (its items belong to the messages screen).</summary>
-    public void DynamicLoadMessageItem()
-    {
-    }
-
     public void CheckForCloseUpdate()
     {
         if (collectWaiteForClose && collectHasReceive)

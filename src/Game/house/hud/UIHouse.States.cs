@@ -113,10 +113,10 @@ public partial class UIHouse
     public enum MESSAGE_STATE
     {
         Empty = 0,
-        Message = 1,
+        Consume = 1,
         Event = 2,
-        Record = 3,
-        Consume = 4,
+        Message = 3,
+        Record = 4,
         Mate = 5,
         Steal = 6,
     }

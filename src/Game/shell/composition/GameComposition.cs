@@ -19,6 +19,8 @@ public static class GameComposition
         runtime.Providers.Register<IDynamicColliderConfig>(DynamicColliderRows.Table);
         runtime.Providers.Register(LogUtil.FromEnvironment());
         GameData.ReSetGameDate(options.Data);
+        // The log cache is the process's: a game composed afresh starts without an earlier game's logs.
+        ClientMessageManager.Reset();
         if (!runtime.LoadSceneNow(options.StartScene))
         {
             runtime.Log.Error($"The {options.StartScene} scene is missing from {runtime.AssetsRoot}.");
