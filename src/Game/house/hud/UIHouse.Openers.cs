@@ -288,11 +288,6 @@ public partial class UIHouse
         }
     }
 
-    /// <summary>The shop lists grow as they are scrolled past their end (their items belong to the shops).</summary>
-    public void ShopListCheckUpdate()
-    {
-    }
-
     /// <summary>The tattoo palette drag (the palette belongs to the tattoo screen).</summary>
     public void SetColorPaletteUpdate()
     {

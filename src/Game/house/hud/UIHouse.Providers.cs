@@ -15,11 +15,13 @@ public partial class UIHouse : IUIHouse
     {
         Providers.Register<IUIHouse>(this);
         Providers.Register<IHouseToys>(this);
+        RegisterShops();
     }
 
     private void RemoveProviders()
     {
         Providers.Remove<IUIHouse>(this);
+        RemoveShops();
         Providers.Remove<IHouseToys>(this);
     }
 
@@ -169,10 +171,6 @@ public partial class UIHouse : IUIHouse
     public void UseCollectMoneyCardSuccess(int addGoldBag) => ReFreshCollectMoneyCard();
 
     // The shops, the player search and the task count (later screens).
-    public void ClearAllShopData()
-    {
-    }
-
     /// <summary>The backyard's house model (the backyard house is a later screen's).</summary>
     public void SetPlayerHouse(int houseid) => cur_houseid = houseid;
 

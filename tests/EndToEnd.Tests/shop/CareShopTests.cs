@@ -1,0 +1,73 @@
+using DogsGame.Engine;
+using DogsGame.Engine.UI;
+using DogsGame.StandInServer.Game;
+
+namespace DogsGame.EndToEnd.Tests.Shop;
+
+/// <summary>The care shop against the stand-in server: opened from the daily bag, a page of goods, the buy window with its count, the purchase.</summary>
+[Collection(DogsGame.EndToEnd.Tests.Net.ChainCollection.Name)]
+public sealed class CareShopTests
+{
+    private const int DogFood = 1001, Water = 1002;
+
+    [Fact]
+    public void A_food_bought_with_gold_reaches_the_bag_and_the_gold_drops_in_the_game_and_on_the_server()
+    {
+        using var house = new ShopHouse();
+        var food = house.BagCount(DogFood);
+        house.OpenCareShop();
+        Assert.Equal(UIHouse.SHOW_STATE.CareShop_State, UIHouse.cur_showstate);
+        Assert.Equal("food", house.Screen.shopshowname);
+        Assert.Equal("100", HelperTool.FindChildGameObject(house.CareItem(DogFood), "Item_Cost")!.GetComponent<UISpriteText>()!.Text);
+
+        house.Click(house.CareItem(DogFood), "ShopItemBuyBtn");
+        house.Host.StepSeconds(0.3);
+        Assert.Equal("狗粮", HelperTool.FindChildGameObject(house.BuyWindow, "BuyItemNane")!.GetComponent<UISpriteText>()!.Text);
+        house.Click(house.BuyWindow, "AddBuyNum");
+        house.Click(house.BuyWindow, "AddBuyNum");
+        Assert.Equal("300", HelperTool.FindChildGameObject(house.BuyWindow, "CostText_txt")!.GetComponent<UISpriteText>()!.Text);
+        house.Click(house.BuyWindow, "ComfitBuyBtn");
+
+        house.Until(() => house.BagCount(DogFood) == food + 3 && GameData.instance.RoleInfo.Gold == PlayerStore.StartingGold - 300, "the bought food and the gold left");
+        Assert.Equal(food + 3, house.StoreCount(DogFood));
+        Assert.Equal(PlayerStore.StartingGold - 300, house.Store.Gold(house.UserId));
+        Assert.Equal(DogsGameDefines.BUY_GOODS_SUCCESS, house.Toast);
+        Assert.False(house.Screen.IsBuyComFirmShowFlag);
+    }
+
+    [Fact]
+    public void A_count_beyond_the_purse_is_stopped_before_it_is_sent()
+    {
+        using var house = new ShopHouse((server, user) => server.Store.SetGold(user, 150));
+        house.OpenCareShop();
+
+        house.Click(house.CareItem(Water), "ShopItemBuyBtn");
+        house.Host.StepSeconds(0.3);
+        HelperTool.FindChildGameObject(house.BuyWindow, "BuyNumText")!.GetComponent<UITextField>()!.Text = "2";
+        house.Click(house.BuyWindow, "ComfitBuyBtn");
+        house.Host.StepSeconds(0.5);
+
+        Assert.DoesNotContain(house.Road.Server.Received, r => r.Name == "C2LS_BuyGoods");
+        Assert.Equal(150, house.Store.Gold(house.UserId));
+    }
+
+    [Fact]
+    public void A_tab_of_two_goods_shows_one_page_with_a_filler_and_one_page_pointer()
+    {
+        using var house = new ShopHouse();
+        house.OpenCareShop();
+
+        house.ClickNamed("ShopLabel_Clean");
+        house.Until(() => house.Screen.shopshowname == "clean" && house.Screen.ShopItem_List!.Count == 1, "the clean tab");
+
+        var page = house.Screen.ShopItem_List!.Items.Single().SceneObject;
+        Assert.Equal(["4001", "4002", "EmptyItem(Clone)"], page.Children.Select(c => c.Name).Where(n => n != "").OrderBy(n => n, StringComparer.Ordinal));
+        Assert.Equal(1, house.Screen.ShopPointerBtnS.Count(p => p.IsAlive() && p!.SceneObject.ActiveSelf));
+
+        // Back to the food tab: its page was kept, not built again.
+        var foodPage = house.Screen.shopcare_list[(int)UIHouse.SHOP_CARE_STATE.ShopCareFood_State].Single();
+        house.ClickNamed("ShopLabel_Food");
+        house.Until(() => house.Screen.shopshowname == "food", "the food tab");
+        Assert.Same(foodPage, house.Screen.ShopItem_List.Items.Single());
+    }
+}
