@@ -84,4 +84,40 @@ internal sealed class ShopHouse : IDisposable
         Road.Dispose();
         MyNoteWindow.ResetClassState();
     }
+
+    /// <summary>Opens a shop of the goods list from its operation window: the menu, the window's toggle, its shop button; waits for the first items.</summary>
+    public void OpenListShop(string toggle, string fastButton)
+    {
+        ClickNamed("MainControlBtn");
+        Host.StepSeconds(0.3);
+        ClickNamed(toggle);
+        Host.StepSeconds(0.5);
+        ClickNamed(fastButton);
+        Until(() => Screen.good_list!.Count > 0 && Screen.good_list.Items.All(i => i.SceneObject.Name.All(char.IsDigit)), "the shop's first items");
+        Host.StepSeconds(0.5);
+    }
+
+    /// <summary>Chooses a tab of the cloth or furniture shop and waits for its items.</summary>
+    public void Tab(string name, int goodsId)
+    {
+        ClickNamed(name);
+        Until(() => Screen.good_list!.Items.Any(i => i.SceneObject.Name == goodsId.ToString(System.Globalization.CultureInfo.InvariantCulture)), "the tab " + name);
+        Host.Step();
+    }
+
+    public void TapListItem(int goodsId)
+    {
+        var item = Screen.good_list!.Items.First(i => i.SceneObject.Name == goodsId.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Screen.good_list.ScrollToItem(item);
+        Host.Step();
+        Click(item.SceneObject, "ShopItemBuyBtn");
+    }
+
+    public void ConfirmNote()
+    {
+        Until(() => MyNoteWindow.UINoteShowFlag, "the note");
+        Host.StepSeconds(0.5);
+        Host.Click(HelperTool.FindChildGameObject(MyNoteWindow.instance!.SceneObject, "ComFirmBtn")!.GetComponent<UIButton>()!);
+        Host.Step();
+    }
 }

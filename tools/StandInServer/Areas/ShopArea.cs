@@ -11,7 +11,8 @@ namespace DogsGame.StandInServer.Areas;
 /// The shops of the home screen, selling from the server's own price lists (the goods, dog and pattern
 /// tables): the price lists, the purchase of goods (funds, count, member price, level or unlock, the
 /// gift bags' buy limits), the unlock of a goods with diamonds, the last buy time, and the recharge
-/// offers (the cash gifts, the newcomer offer, the recharge permission). Money and goods change in one
+/// offers (the cash gifts, the newcomer offer, the recharge permission). A purchase that names no money
+/// (the cloth and furniture shops') pays in the goods' own money. Money and goods change in one
 /// transaction and are pushed beside the answer.
 /// </summary>
 public sealed class ShopArea(StandInServerHost host)
@@ -90,7 +91,8 @@ public sealed class ShopArea(StandInServerHost host)
         string? refusal = null;
         var price = item == null || userId == 0 ? null : Price(item, host.Store.IsMember(userId, now));
         if (price == null || !item!.Buyable || mallid != 0 || buynum is < 1 or > MaxBuyNum ||
-            usemoneytpye != (price.Value.WithCash ? EnumMoneyType.EMT_Cash : EnumMoneyType.EMT_Gold))
+            usemoneytpye is not (EnumMoneyType.EMT_Unknown or EnumMoneyType.EMT_Cash or EnumMoneyType.EMT_Gold) ||
+            (usemoneytpye != EnumMoneyType.EMT_Unknown && usemoneytpye != (price.Value.WithCash ? EnumMoneyType.EMT_Cash : EnumMoneyType.EMT_Gold)))
             refusal = ServerErrors.Failed;
         else if (item.NeedRoleLevel > host.Store.Role(userId).Level && !host.Store.IsGoodsUnlocked(userId, goodsid))
             refusal = ServerErrors.NeedLevel;

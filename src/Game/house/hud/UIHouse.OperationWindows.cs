@@ -407,11 +407,6 @@ public partial class UIHouse
         }
     }
 
-    /// <summary>Pulled past the end: the clothes and furniture lists take their next batch (their items come from the bag screens).</summary>
-    public void GoodListCheckUpdate()
-    {
-    }
-
     public void GoodListClick()
     {
     }

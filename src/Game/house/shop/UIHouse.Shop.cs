@@ -457,7 +457,7 @@ public partial class UIHouse : IHouseShops, IHouseShopAnswers
         if (shop_state is not (SHOP_STATE.Furni_State or SHOP_STATE.Cloth_State))
             return;
         OPCloseConectingWaiting(false, true);
-        SetBottomButtons(DogsGameDefines.ResetClothBuyText, DogsGameDefines.BuyShowText);
+        SetBottomFrameShowText(DogsGameDefines.ResetClothBuyText, DogsGameDefines.BuyShowText);
         Isneedunlock = false;
     }
 

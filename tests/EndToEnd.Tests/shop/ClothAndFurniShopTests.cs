@@ -1,0 +1,89 @@
+using DogsGame.Engine;
+using DogsGame.Engine.UI;
+
+namespace DogsGame.EndToEnd.Tests.Shop;
+
+/// <summary>The cloth shop's try-on and purchase, and the furniture shop's show room and purchase, against the stand-in server.</summary>
+[Collection(DogsGame.EndToEnd.Tests.Net.ChainCollection.Name)]
+public sealed class ClothAndFurniShopTests
+{
+    private const int StrawHat = 21101, TShirt = 21001, Sunglasses = 21301, Sofa = 31001;
+
+    /// <summary>A player whose dog wears a straw hat.</summary>
+    private static ShopHouse HatHouse() => new((server, user) =>
+    {
+        var dog = server.Store.Dogs(user).Single().UserDogID;
+        var hat = server.Store.GiveGoods(user, StrawHat);
+        Assert.True(server.Store.WearUp(user, dog, StrawHat, hat, 0));
+    });
+
+    private static AlterAvatar Avatar => ((AllPetManager)newGameMain.instance!.selectDogManager!).alteravatar!;
+
+    [Fact]
+    public void Clothes_tried_on_three_parts_are_taken_off_again_when_the_shop_closes()
+    {
+        using var house = HatHouse();
+        var startIds = Avatar.cloth_flag_id.ToArray();
+        var startUniques = Avatar.cloth_flag.ToArray();
+        Assert.Contains(StrawHat, startIds);
+
+        house.OpenListShop("Clothes Button", "ClothFastBtn");
+        Assert.Equal(UIHouse.SHOW_STATE.ClothShop_State, UIHouse.cur_showstate);
+        house.Tab("ShopLabel_Body", TShirt);
+        house.TapListItem(TShirt);
+        house.Tab("ShopLabel_Eye", Sunglasses);
+        house.TapListItem(Sunglasses);
+        Assert.Contains(TShirt, Avatar.cloth_flag_id);
+        Assert.Contains(Sunglasses, Avatar.cloth_flag_id);
+
+        house.ClickNamed("CommonReturnBtn");
+        house.Host.StepSeconds(0.5);
+
+        Assert.Equal(startIds, Avatar.cloth_flag_id);
+        Assert.Equal(startUniques, Avatar.cloth_flag);
+        Assert.Equal(UIHouse.SHOW_STATE.Empty_State, UIHouse.cur_showstate);
+        Assert.DoesNotContain(house.Road.Server.Received, r => r.Name is "C2LS_DogWearUp" or "C2LS_DogWearDown" or "C2LS_BuyGoods");
+    }
+
+    [Fact]
+    public void A_cloth_tried_on_and_tapped_again_is_bought_and_worn_by_the_dog_on_the_server()
+    {
+        using var house = HatHouse();
+        house.OpenListShop("Clothes Button", "ClothFastBtn");
+        house.Tab("ShopLabel_Body", TShirt);
+        house.TapListItem(TShirt);
+        house.TapListItem(TShirt);
+        house.ConfirmNote();
+
+        house.Until(() => house.Store.Worn(house.DogId).Any(e => e.EquipID == TShirt), "the bought shirt worn on the server");
+        Assert.Equal(1, house.StoreCount(TShirt));
+        Assert.Equal(DogsGame.StandInServer.Game.PlayerStore.StartingGold - 800, house.Store.Gold(house.UserId));
+        Assert.Contains(house.Store.Worn(house.DogId), e => e.EquipID == StrawHat);
+
+        // The bought shirt stays on when the shop closes.
+        house.ClickNamed("CommonReturnBtn");
+        house.Host.StepSeconds(0.5);
+        Assert.Contains(TShirt, Avatar.cloth_flag_id);
+    }
+
+    [Fact]
+    public void A_piece_shown_in_the_room_is_bought_with_a_second_tap_and_the_room_gets_its_look_back()
+    {
+        using var house = new ShopHouse((server, user) => server.Store.SetGold(user, 5000));
+        house.OpenListShop("Furniture Button", "FurniFastBtn");
+        Assert.Equal(UIHouse.SHOW_STATE.FurniShop_State, UIHouse.cur_showstate);
+        house.Tab("ShopLabel_Furniture", Sofa);
+        house.TapListItem(Sofa);
+        Assert.Equal(Sofa, house.Screen.SelectTestFurniId);
+        house.TapListItem(Sofa);
+        house.ConfirmNote();
+
+        house.Until(() => house.StoreCount(Sofa) == 1 && house.BagCount(Sofa) == 1, "the bought sofa in the bag");
+        Assert.Equal(5000 - 1200, house.Store.Gold(house.UserId));
+
+        house.ClickNamed("CommonReturnBtn");
+        house.Host.StepSeconds(0.5);
+        Assert.Equal(UIHouse.SHOW_STATE.Empty_State, UIHouse.cur_showstate);
+        Assert.Equal(0, house.Screen.SelectTestFurniId);
+    }
+}
