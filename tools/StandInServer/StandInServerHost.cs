@@ -41,6 +41,10 @@ public sealed class StandInServerHost : IAsyncDisposable
         // The role creation goes before the login area, which otherwise refuses it.
         Areas.Add(new RoleCreationArea(this));
         Areas.Add(new LoginArea(this));
+        Areas.Add(new StreetArea(this));
+        Areas.Add(new StreetWalkArea(this));
+        Areas.Add(new StreetBonesArea(this));
+        Areas.Add(Contest = new ContestArea(this));
         Areas.Add(new KennelSaleArea(this));
         Areas.Add(new KennelPurchaseArea(this));
         Areas.Add(Nursery = new NurseryArea(this));
@@ -72,6 +76,9 @@ public sealed class StandInServerHost : IAsyncDisposable
 
     /// <summary>The accounts and players.</summary>
     public PlayerStore Store { get; }
+
+    /// <summary>The contests' area, whose clock a test moves.</summary>
+    public ContestArea Contest { get; private set; } = null!;
 
     /// <summary>The dogs' gender change (its answer can be held back by tests).</summary>
     public DogGenderArea DogGender { get; }

@@ -35,7 +35,7 @@ public partial class newGameMain
         {
             foreach (var state in clips.States)
             {
-                if ((Providers.Get<IStreetBehaviourManager>()?.IsStreetAnimation(state.Name) ?? true) && StreetResourceDogAnimation.GetState(state.Name) is null)
+                if (StreetAnimConfig.isNeedLoad(state.Name) && StreetResourceDogAnimation.GetState(state.Name) is null)
                 {
                     StreetResourceDogAnimation.AddClip(state.Clip, state.Name);
                 }

@@ -34,7 +34,6 @@ internal abstract partial class ReceiverNeighbours
     // The street, the park and the drops.
     public virtual void ClearAllStreetDogsForChangeScene() { }
     public virtual void ReceiveStreetDog(newGameMain.SceneDogs dog) { }
-    public virtual bool IsStreetAnimation(string clipName) => true;
     public virtual void DisposeEventTask() { }
     public virtual UISpriteText? toolNum => null;
     public virtual void DisposeCatchAnimalTask() { }

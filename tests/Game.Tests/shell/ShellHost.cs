@@ -40,7 +40,7 @@ internal sealed class RecordingShellServices
 
     private bool Street(string member, object?[] args, out object? result)
     {
-        result = member == "IsStreetAnimation" ? true : null;
+        result = null;
         switch (member)
         {
             case "ReceiveStreetDog":
@@ -50,7 +50,7 @@ internal sealed class RecordingShellServices
                 Calls.Add("street dogs");
                 return true;
             default:
-                return member == "IsStreetAnimation";
+                return false;
         }
     }
 

@@ -20,6 +20,11 @@ public static class ServerErrors
     public const string Married = "10038";
     public const string BuyLimit = "10060";
     public const string RewardRefused = "10061";
+    public const string EventTaken = "10070";
+    public const string FightOver = "10071";
+    public const string NoBones = "10072";
+    public const string RobLimit = "10073";
+    public const string Protected = "10074";
 
     /// <summary>An error record with the code and its parameters joined by "|".</summary>
     public static PtKeyValueInfo Error(string code, params string[] parameters) =>

@@ -44,6 +44,7 @@ public sealed partial class PlayerStore : IDisposable
               dog_item_id INTEGER NOT NULL, nick_name TEXT NOT NULL, gender INTEGER NOT NULL, get_time TEXT NOT NULL);
             """);
         CreateKennelTables();
+        CreateStreetTables();
         CreateNurseryTables();
         CreateLoginAwardTables();
         CreateDogLifeTables();
@@ -174,6 +175,7 @@ public sealed partial class PlayerStore : IDisposable
 
             role.DogSoul = DogSoul(userId);
             role.MemberExpireTime = MemberExpireTime(userId);
+            role.HouseNo = userId;
             role.RoomList[0].RoomSet = RoomSets(userId);
             return role;
         }
@@ -226,6 +228,7 @@ public sealed partial class PlayerStore : IDisposable
                 FillDogFigures(dog);
             FillCare(list);
             FillWorn(list);
+            FillMotions(list);
         }
 
         return list;

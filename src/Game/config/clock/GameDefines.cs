@@ -61,6 +61,7 @@ public static class GameDefines
     public static readonly float distanceToWalk = 3f;
     public static readonly float distanceToEndMove = 1f;
     public static readonly float walkSpeed = 0.08f;
+    public static readonly float streetRunSpeed = 0.5f;
     public static readonly float runSpeed = 0.2f;
     public static readonly float runToWalkBlend = 0.5f;
 

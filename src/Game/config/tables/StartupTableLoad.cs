@@ -93,6 +93,7 @@ public static class StartupTableLoad
         Bind("DogConfigs/PtServerLanguage", ServerLanguageInfoConfig.LoadFromXml);
         Bind("DogConfigs/DogTitleConfig", PlayerTitleInfo.LoadConfig);
         Bind("DogConfigs/DogsCharacterUIConfig", DogsCharacterShowInfo.LoadConfig);
+        Bind("DogConfigs/StreetAnimConfig", StreetAnimConfig.LoadConfig);
     }
 
     /// <summary>Sets the loader of a table of the start-up load.</summary>

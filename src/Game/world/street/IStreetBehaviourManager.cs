@@ -24,7 +24,4 @@ public interface IStreetBehaviourManager
 
     /// <summary>Takes a finished street dog.</summary>
     void ReceiveStreetDog(newGameMain.SceneDogs dog);
-
-    /// <summary>Whether the street animation list names a clip.</summary>
-    bool IsStreetAnimation(string clipName);
 }

@@ -1,0 +1,189 @@
+using DogsGame.StandInServer.Game;
+using protocol;
+using Premier = protocol.PremierProto.ServerSide.SendCallback;
+using Receiver = protocol.PremierProto.ServerSide.IReceiveRequest;
+using Street = protocol.StreetProto.ServerSide.SendCallback;
+
+namespace DogsGame.StandInServer.Areas;
+
+/// <summary>
+/// Contests between two players' dogs: the server starts each fight (a premier, a rob, a street fight) and
+/// takes its result once, and only within what it can check: the fight is the player's and still open, a win
+/// took at least the opening of a fight unless the opponent had no motion, the evaluation fits the player's
+/// number of fighters, and a fight past its time ends drawn. Rewards are the server's; a rob is limited per day
+/// and a robbed player is protected for a while.
+/// </summary>
+public sealed class ContestArea(StandInServerHost host)
+    : MessageSubsetArea<Receiver>((r, m, s) => protocol.PremierProto.ServerSide.ReceiveRequest.Parse(r, m, s))
+{
+    public const int PremierFight = 1;
+    public const int StreetFight = 2;
+    public const int RobFight = 3;
+    public const int FightDogs = 3;
+
+    /// <summary>The opening of a fight (3 s) and its first pause (1.5 s): no fight is won sooner.</summary>
+    public static readonly TimeSpan ShortestWin = TimeSpan.FromSeconds(4);
+
+    /// <summary>The client's own limit of five minutes, and a little for the answer to travel.</summary>
+    public static readonly TimeSpan LongestFight = TimeSpan.FromMinutes(5) + TimeSpan.FromSeconds(30);
+
+    public const int RobsPerDay = 3;
+    public static readonly TimeSpan RobProtection = TimeSpan.FromHours(2);
+    /// <summary>The share of the loser's gold a won rob takes, and its cap.</summary>
+    public const int RobPercent = 10;
+    public const int RobGoldCap = 200;
+
+    /// <summary>The clock fights are timed by; a test moves it.</summary>
+    public Func<DateTime> UtcNow { get; set; } = () => DateTime.UtcNow;
+
+    public void On_C2LS_AskPremier(int dstUserID, int sessionID)
+    {
+        var session = host.Session(sessionID);
+        if (session == null)
+            return;
+        if (!Sides(session, dstUserID, out var userId, out var own, out var theirs))
+        {
+            session.SendWrapped(Premier.LS2C_AskPremierFail(ServerErrors.Error(ServerErrors.Failed), dstUserID));
+            return;
+        }
+        var id = host.Store.StartFight(userId, PremierFight, dstUserID, own.Select(d => d.UserDogID), theirs.Select(d => d.UserDogID));
+        session.SendWrapped(Premier.LS2C_AskPremierOK(Ids(own), host.Store.Role(dstUserID), Dogs(theirs), id));
+    }
+
+    public void On_C2LS_AskRob(int dstUserID, int sessionID)
+    {
+        var session = host.Session(sessionID);
+        if (session == null)
+            return;
+        var ok = Sides(session, dstUserID, out var userId, out var own, out var theirs);
+        var code = ServerErrors.Failed;
+        if (ok && host.Store.FightsToday(userId, RobFight) >= RobsPerDay)
+        {
+            ok = false;
+            code = ServerErrors.RobLimit;
+        }
+        else if (ok && host.Store.LastRobbed(dstUserID) is { } robbed && UtcNow() - robbed < RobProtection)
+        {
+            ok = false;
+            code = ServerErrors.Protected;
+        }
+        if (!ok)
+        {
+            session.SendWrapped(Premier.LS2C_AskRobFail(ServerErrors.Error(code), dstUserID));
+            return;
+        }
+        var id = host.Store.StartFight(userId, RobFight, dstUserID, own.Select(d => d.UserDogID), theirs.Select(d => d.UserDogID));
+        session.SendWrapped(Premier.LS2C_AskRobOK(Ids(own), host.Store.Role(dstUserID), Dogs(theirs), id, 0, ""));
+    }
+
+    private bool Sides(ProxySession session, int dstUserID, out int userId, out List<PtCntUserDogInfo> own, out List<PtCntUserDogInfo> theirs)
+    {
+        userId = LoginArea.User(session) ?? 0;
+        own = host.Store.Dogs(userId).Where(d => d.State == 0).Take(FightDogs).ToList();
+        theirs = host.Store.Dogs(dstUserID).Where(d => d.State == 0).Take(FightDogs).ToList();
+        return userId != 0 && dstUserID != userId && host.Store.HasPlayer(dstUserID) && own.Count > 0 && theirs.Count > 0;
+    }
+
+    private static PtIntList Ids(IEnumerable<PtCntUserDogInfo> dogs)
+    {
+        var list = new PtIntList();
+        list.AddRange(dogs.Select(d => d.UserDogID));
+        return list;
+    }
+
+    private static PtCntUserDogList Dogs(IEnumerable<PtCntUserDogInfo> dogs)
+    {
+        var list = new PtCntUserDogList();
+        list.AddRange(dogs);
+        return list;
+    }
+
+    public void On_C2FS_PremierOver(long premierID, byte premierResult, byte fightEvaluate, int sessionID)
+    {
+        var session = host.Session(sessionID);
+        if (session == null)
+            return;
+        var userId = LoginArea.User(session) ?? 0;
+        var fight = host.Store.FindFight(premierID);
+        if (fight is null || fight.UserID != userId || fight.Result is not null || premierResult > 1 || fightEvaluate > 3)
+        {
+            session.SendWrapped(Premier.FS2C_PremierOverFail(ServerErrors.Error(ServerErrors.FightOver), premierID, premierResult, fightEvaluate));
+            return;
+        }
+        var result = Judge(fight, premierResult, fightEvaluate, out var evaluation);
+        if (result is null)
+        {
+            session.SendWrapped(Premier.FS2C_PremierOverFail(ServerErrors.Error(ServerErrors.Failed), premierID, premierResult, fightEvaluate));
+            return;
+        }
+        var won = result == 1;
+        var dog = fight.SrcDogs.FirstOrDefault();
+        switch (fight.Kind)
+        {
+            case StreetFight:
+            {
+                var (gold, exp, maturity, score) = won ? (20 * evaluation, 10 * evaluation, 5 * evaluation, 10 * evaluation) : (0, 2, 0, 0);
+                if (!host.Store.FinishFight(premierID, result.Value, evaluation, gold, exp, maturity, dog))
+                    goto default;
+                session.SendWrapped(Street.LS2C_StreetFightOverOK(premierID, (byte)result, (byte)evaluation, won ? 1 : 0, score,
+                    Maturity(dog, maturity), gold, exp, new PtCntUserGoodsList()));
+                break;
+            }
+            case RobFight:
+            {
+                if (!host.Store.FinishFight(premierID, result.Value, evaluation, 0, 0, 0, dog))
+                    goto default;
+                var taken = won ? host.Store.MoveGold(fight.OpponentID, userId, Math.Min(RobGoldCap, host.Store.Gold(fight.OpponentID) * RobPercent / 100)) : 0;
+                session.SendWrapped(Premier.LS2C_RobOverOK(premierID, (byte)result, (byte)evaluation, taken));
+                break;
+            }
+            default:
+            {
+                var (gold, exp, maturity) = won ? (15 * evaluation, 8 * evaluation, 4 * evaluation) : (0, 2, 0);
+                if (fight.Kind != PremierFight || !host.Store.FinishFight(premierID, result.Value, evaluation, gold, exp, maturity, dog))
+                {
+                    session.SendWrapped(Premier.FS2C_PremierOverFail(ServerErrors.Error(ServerErrors.FightOver), premierID, premierResult, fightEvaluate));
+                    return;
+                }
+                session.SendWrapped(Premier.LS2C_PremierOverOK(premierID, (byte)result, (byte)evaluation, Maturity(dog, maturity), gold, exp, 0, new PtCntUserGoodsList()));
+                break;
+            }
+        }
+        if (host.Store.Dog(userId, dog) is { } fighter)
+            session.SendWrapped(protocol.UpdateProto.ServerSide.SendCallback.LS2C_UpdateUserDog2C(fighter));
+        var role = host.Store.Role(userId);
+        session.SendWrapped(protocol.UpdateProto.ServerSide.SendCallback.LS2C_UpdateUserMoney2C(role.Gold, role.Gem, role.GoldBag, role.TakeGoldBagTime));
+    }
+
+    /// <summary>
+    /// The result the server books for a report: a fight past its time is a draw (2); a win needs the fight's
+    /// opening to have passed, unless no opponent dog knew a motion; the evaluation of a win is 3 less the
+    /// player's dogs that fell, so it lies between 4 - fighters and 3. Null when the report cannot be true.
+    /// </summary>
+    public int? Judge(PlayerStore.Fight fight, byte premierResult, byte fightEvaluate, out int evaluation)
+    {
+        evaluation = fightEvaluate;
+        var elapsed = UtcNow() - fight.Started;
+        if (elapsed > LongestFight)
+        {
+            evaluation = 0;
+            return fight.Kind == StreetFight ? 0 : 2;
+        }
+        if (premierResult == 0)
+            return 0;
+        var opponentCanFight = fight.DstDogs.Any(id => host.Store.Dog(fight.OpponentID, id)?.MotionList is { Count: > 0 });
+        if (!opponentCanFight)
+            return fightEvaluate == 3 ? 1 : null;
+        if (elapsed < ShortestWin || fightEvaluate < Math.Max(1, 4 - fight.SrcDogs.Length))
+            return null;
+        return 1;
+    }
+
+    private static PtIntKeyValueList Maturity(int dog, int maturity)
+    {
+        var list = new PtIntKeyValueList();
+        if (maturity > 0)
+            list.Add(new PtIntKeyValueInfo { Key = dog, Value = maturity });
+        return list;
+    }
+}
