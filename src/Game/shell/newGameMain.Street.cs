@@ -11,6 +11,9 @@ public partial class newGameMain
     /// <summary>Clips copied in the first frame of a street dog's clip copy; every later clip takes a frame of its own.</summary>
     public const int StreetClipsPerFirstFrame = 8;
 
+    /// <summary>The box a passing dog is tapped by.</summary>
+    public static readonly Vector3 StreetDogColliderSize = new(1.6f, 2.2f, 3.2f);
+
     /// <summary>The request to build one street dog.</summary>
     public sealed class SD_Info
     {
@@ -99,6 +102,13 @@ public partial class newGameMain
         model.Transform.LocalPosition = Vector3.Zero;
         dog.petControl.Transform.Position = Vector3.Zero;
         dog.petControl.Name = "StreetPet_" + sdinfo.user_id + "_" + sdinfo.dog_id;
+        // The street's tap dispatcher knows a passing dog by the name of the collider it hits: its control object's.
+        if (dog.petControl.GetComponent<Collider>() is null)
+        {
+            var collider = dog.petControl.AddComponent<BoxCollider>();
+            collider.Size = StreetDogColliderSize;
+            collider.Center = new Vector3(0, StreetDogColliderSize.Y / 2, 0);
+        }
         Runtime.KeepAcrossLoads(dog.petControl);
         dog.dogItemID = sdinfo.id;
         dog.dog_ID = sdinfo.dog_id;

@@ -12,6 +12,9 @@ public partial class StreetManager
     /// <summary>Where a house's card hangs, relative to the yard.</summary>
     public static readonly Vector3 HouseWindowOffset = new(-43, 17, 79);
 
+    /// <summary>The cards are drawn on the screen's UI, at this size, rather than in the scene.</summary>
+    public const float CardScale = 0.75f;
+
     private RESI_INFO BuildResidentWindow()
     {
         var window = Runtime.Instantiate(ResidentWindowTemplate);
@@ -143,6 +146,7 @@ public partial class StreetManager
         if (ri.ResidentInfoWindow.IsAlive())
         {
             ri.ResidentInfoWindow!.SetParent(ResidentWindows, false);
+            ri.ResidentInfoWindow.Transform.LocalScale = new Vector3(CardScale, CardScale, 1);
         }
         PlaceWindow(ri);
     }

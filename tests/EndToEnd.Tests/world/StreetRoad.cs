@@ -1,0 +1,91 @@
+using System.Numerics;
+using DogsGame.Engine;
+using DogsGame.Engine.ThreeD;
+using DogsGame.StandInServer.Game;
+
+namespace DogsGame.EndToEnd.Tests.World;
+
+/// <summary>
+/// A player with a dog, logged in against the stand-in server through the composition and taken from the house
+/// into the street the way the house map does; steps the player's taps on the street.
+/// </summary>
+internal sealed class StreetRoad : IDisposable
+{
+    public StreetRoad(int bones = 20)
+    {
+        MyNoteWindow.ResetClassState();
+        Road = new ShellRoad();
+        UserId = Road.Server.Store.GuestAccount(Road.DeviceCode);
+        DogId = Road.Server.Store.NewDog(UserId, Road.Server.Tables.Kind(1001)!, "大黄", 1).UserDogID;
+        Road.Server.Store.SetDogFigures(DogId, ("bones", bones), ("max_bones", 40));
+        Road.LogInAndArrive("house");
+        Tables = StreetTables.Load(DogConfigTables.LocateFolder());
+    }
+
+    public ShellRoad Road { get; }
+
+    public HeadlessHost Host => Road.Host;
+
+    public int UserId { get; }
+
+    public int DogId { get; }
+
+    public StreetTables Tables { get; }
+
+    public StreetManager Street => StreetManager.instance!;
+
+    public StreetBehaviourManager Behaviour => StreetBehaviourManager.instance!;
+
+    public AllPetManager Dog => (AllPetManager)Road.Shell.selectDogManager!;
+
+    public Vector3 DogAt => Road.Shell.selectPetControl!.Transform.Position;
+
+    /// <summary>The first resident's house after the player's own that has an event today.</summary>
+    public int HouseWithEvent() => Enumerable.Range(UserId + 2, 8).First(h => Tables.EventOf(h, DateTime.Today) is not null);
+
+    /// <summary>What the house map's street button does: walk the dog out, ask for the first page and the events, start the cover.</summary>
+    public void EnterStreet(int house)
+    {
+        var data = GameData.instance;
+        data.StreetStartHouseNO = house;
+        var net = NetControl.instance!.netbase;
+        net.WalkDog(DogId);
+        net.GetStreetLodgerList(house, 0);
+        data.ResetStreetData();
+        net.RefreshStreetEvent(Math.Max(house - 4, 1), house + 5);
+        LoadingLevelControl.instance!.StartToLoading();
+        Road.StepUntil(() => Host.Runtime.CurrentSceneName == "street" && StreetManager.instance is { street_scene.Count: > 0 }
+            && LoadingLevelControl.instance?.load_state == LoadingLevelControl.LOAD_STATE.Unstart_State, "the street");
+        Road.StepUntil(() => Dog.curState == AllPetManager._PET_STATE.PET_STREET_IDLE || Dog.INIT_FLAG == false, "the dog in the street");
+        Host.StepSeconds(0.5);
+    }
+
+    /// <summary>Where a point of the scene shows in the window, in the host's pixels (origin top left).</summary>
+    public Vector2 ScreenOf(Vector3 world)
+    {
+        var screen = Camera.Main!.WorldToScreenPoint(world);
+        return new Vector2(screen.X, Host.Runtime.Input.ScreenHeight - screen.Y);
+    }
+
+    public void TapAt(Vector2 at)
+    {
+        Host.MovePointer(at.X, at.Y);
+        Host.PointerDown();
+        Host.Step();
+        Host.PointerUp();
+        Host.Step();
+    }
+
+    /// <summary>Holds the pointer on one half of the screen until the condition holds, then lets go.</summary>
+    public void HoldUntil(bool right, Func<bool> condition, string what)
+    {
+        var input = Host.Runtime.Input;
+        Host.MovePointer(right ? input.ScreenWidth * 0.85f : input.ScreenWidth * 0.15f, input.ScreenHeight * 0.75f);
+        Host.PointerDown();
+        Road.StepUntil(condition, what);
+        Host.PointerUp();
+        Host.Step();
+    }
+
+    public void Dispose() => Road.Dispose();
+}
