@@ -97,7 +97,8 @@ public partial class GameData
         {
             if (event_end > startHouseNo)
             {
-                event_end = endHouseNo - 10;
+                // A block before the window keeps the block next to it: the window reaches ten houses past the block.
+                event_end = endHouseNo + 10;
                 event_start = startHouseNo;
             }
             else

@@ -80,7 +80,7 @@ public sealed class GameDataSocialTests : IDisposable
 
     [Theory]
     [InlineData(41, 60, 31, 60)]
-    [InlineData(10, 30, 10, 20)]
+    [InlineData(10, 30, 10, 40)]
     public void TheEventWindowMoves(int start, int end, int newStart, int newEnd)
     {
         data.RefreshStreetEvent(20, 40, Events(20, 30, 40));
