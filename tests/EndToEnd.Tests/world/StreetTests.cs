@@ -50,4 +50,52 @@ public sealed class StreetTests
         Assert.True(road.Road.Server.Store.TookStreetEvent(road.UserId, house, eventId));
         road.Road.StepUntil(() => MyNoteWindow.UINoteShowFlag, "the award note");
     }
+
+    [Fact]
+    public void Stepping_toward_the_end_of_the_known_street_pages_in_the_next_residents()
+    {
+        using var road = new StreetRoad();
+        road.EnterStreet(road.UserId + 3);
+        var street = road.Street;
+        var data = GameData.instance;
+        var end = data.street_end;
+        var dog = road.Road.Shell.selectPetControl!.Transform;
+
+        // Each step over the trigger point builds the next house; two houses before the end the next page is asked for.
+        while (street.Cur_House_NO < end - 2)
+        {
+            dog.Position = new System.Numerics.Vector3(street.trigger_right_point + 1, 0, -120);
+            road.Host.Step();
+        }
+        Assert.Equal([street.Cur_House_NO - 1, street.Cur_House_NO, street.Cur_House_NO + 1], street.street_scene.Select(t => t.Player_House_NO));
+        road.Road.StepUntil(() => data.street_end > end, "the next page of residents");
+        Assert.Contains(road.Road.Server.Received, r => r.Name == "C2MS_GetStreetLodgerList");
+    }
+
+    [Fact]
+    public void A_passing_dog_takes_a_free_line_and_goes_once_it_is_more_than_35_units_from_the_players_dog()
+    {
+        using var road = new StreetRoad();
+        road.EnterStreet(road.UserId + 3);
+        var behaviour = road.Behaviour;
+        behaviour.createdog_timer = behaviour.Time_Interval;
+        road.Road.StepUntil(() => behaviour.StreetDogList.Any(d => d.hasCreate), "a passing dog");
+        var passing = behaviour.StreetDogList.First(d => d.hasCreate);
+        Assert.NotEqual(StreetBehaviourManager.PlayerLine, passing.street_line_id);
+        Assert.True(behaviour.street_line_flag[passing.street_line_id]);
+        var manager = (AllPetManager)passing.scene_dog!.petManager!;
+        var control = passing.scene_dog.petControl!.Transform;
+        road.Host.StepSeconds(1.5);
+        manager.ChangePetState(AllPetManager._PET_STATE.PET_STREET_IDLE);
+        road.Host.StepSeconds(0.5);
+
+        control.Position = new System.Numerics.Vector3(road.DogAt.X - 35, 0, control.Position.Z);
+        road.Host.StepSeconds(1.2);
+        Assert.Contains(passing, behaviour.StreetDogList);
+
+        control.Position = new System.Numerics.Vector3(road.DogAt.X - 36, 0, control.Position.Z);
+        road.Host.StepSeconds(1.2);
+        Assert.DoesNotContain(passing, behaviour.StreetDogList);
+        Assert.False(behaviour.street_line_flag[passing.street_line_id]);
+    }
 }
