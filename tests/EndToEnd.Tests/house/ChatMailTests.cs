@@ -44,17 +44,7 @@ public sealed class ChatMailTests
 
         public UIChatBroad Window => UIChatBroad.instance!;
 
-        public void Until(Func<bool> condition, string what, double seconds = 10)
-        {
-            var watch = System.Diagnostics.Stopwatch.StartNew();
-            while (!condition())
-            {
-                Assert.True(watch.Elapsed < TimeSpan.FromSeconds(seconds), "waited in vain for " + what + "; server received: "
-                    + string.Join(", ", Road.Server.Received.Select(r => r.Name).TakeLast(12)));
-                Host.Step();
-                Thread.Sleep(1);
-            }
-        }
+        public void Until(Func<bool> condition, string what) => Road.StepUntil(condition, what);
 
         /// <summary>Clicks the active control of that name where the player's pointer reaches it.</summary>
         public void Click(string name)
