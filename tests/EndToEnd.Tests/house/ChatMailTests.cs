@@ -198,4 +198,43 @@ public sealed class ChatMailTests
         p.Until(() => p.Rows.Count == 1 && p.Window.PROCESS_Flag == 2, "the post on the board");
         Assert.Equal("大家好呀", ColorCodeMarkup.Strip(p.Rows[0].Text));
     }
+
+    [Fact]
+    public void A_chooses_B_in_the_selection_bar_of_the_mail_tab_and_mails_B_and_opens_a_chat_from_the_friends_bar()
+    {
+        using var p = new Friends();
+        var bName = p.Road.Server.Store.Role(p.B.UserId).RoleName;
+
+        p.Click("WorldMessageBtn");
+        p.Until(() => p.Window.STATE_curlabel == UIChatBroad.BoardTab && !p.Screen.ConectFlag, "the board");
+        p.Click("Label_Mail");
+        Assert.Equal(UIChatBroad.MailBoxState.Receive_State, p.Window.mailboxstate);
+        p.Click("L2LeftChangeBtn");
+        var bar = SelectectionBar.instance!;
+        Assert.True(bar.BarShowFlag);
+        var row = Assert.Single(bar.Detail_SlectList!.Items);
+        Assert.Equal(bName, row.SceneObject.Name);
+        p.ClickIn(row.SceneObject, "SendMailSelectFriendItem");
+        Assert.False(bar.BarShowFlag);
+        Assert.Equal(UIChatBroad.MailBoxState.Send_State, p.Window.mailboxstate);
+        Assert.Equal(bName, p.Window.MailBoxSendReceiver_tf!.Text);
+        p.Host.StepSeconds(0.4);
+        p.Host.TypeInto(p.Window.MailBoxSendContext_tf!, "周末一起遛狗");
+        p.Click("MailBoxSendPostBtn");
+        p.B.Expect("BS2C_HasReceiveOneMail");
+        Assert.Equal("周末一起遛狗", Assert.Single(p.Road.Server.Store.Mails(p.B.UserId)).Context);
+        // A successful send reloads the mail tab's list.
+        p.Until(() => p.Window.mailboxstate == UIChatBroad.MailBoxState.Receive_State, "the mail list again");
+
+        p.Click("PublicL2CloseBtn");
+        Assert.Equal(0, p.Window.PROCESS_Flag);
+        p.Click("Friends Button");
+        p.Host.StepSeconds(0.5);
+        var friend = Assert.Single(p.Screen.good_list!.Items);
+        p.ClickIn(friend.SceneObject, "FriendItem_Bg");
+        p.ClickIn(p.Screen.FriendButtonbar!.SceneObject, "Btn3");
+        p.Until(() => p.Window.PROCESS_Flag == 4, "the conversation with B");
+        Assert.Equal(p.B.UserId, p.Window.cur_select_chat_id);
+        Assert.True(p.Window.CheckIsMessageRead(p.B.UserId));
+    }
 }
