@@ -68,6 +68,7 @@ public sealed class StandInServerHost : IAsyncDisposable
         Areas.Add(new BoardArea(this));
         Areas.Add(new UserDataArea(this));
         Areas.Add(new VisitInviteArea(this));
+        Areas.Add(Explore = new ExploreArea(this));
         Areas.Add(Tasks = new TaskArea(this));
         GameLogs = new GameLogBook(this);
         LoginPages.Map(this);
@@ -106,6 +107,9 @@ public sealed class StandInServerHost : IAsyncDisposable
 
     /// <summary>The players' tasks; the other areas count what the player does through it.</summary>
     public TaskArea Tasks { get; }
+
+    /// <summary>Exploring from the house; tests move its clock.</summary>
+    public ExploreArea Explore { get; }
 
     /// <summary>The players' game logs; an area writes one with <c>GameLogs.Add</c>.</summary>
     public GameLogBook GameLogs { get; }

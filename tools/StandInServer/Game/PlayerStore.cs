@@ -53,6 +53,7 @@ public sealed partial class PlayerStore : IDisposable
         CreateBoardTables();
         CreateTaskTables();
         CreateGameLogTables();
+        CreateExploreTables();
     }
 
     /// <summary>The store in the given folder (created when missing), or in memory when there is none.</summary>

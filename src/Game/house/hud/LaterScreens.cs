@@ -11,7 +11,6 @@ public static class LaterScreens
         ("好友", ["FriendAddDeleteClick", "OpenCloseFriendDetail", "FriendLastClick", "FriendNextClick", "FriendsRadioButtonSelected", "FriendSearchClick",
             "AddFriendBtnFunction", "OpInviteFun", "OnShareToWeChatButtonClick", "OnShareToWeiboButtonClick", "OnShareBySMSButtonClick",
             "PraiseFrendHouse", "AskContest"]),
-        ("探索和兑换", ["OpenCloseExChangeAndDiscover"]),
         ("地图", ["SetMapBtnFunction"]),
         ("商店", ["ShopBuyGoods", "ShopBuyCashGift", "PlayBWAdsWithDiamond", "PlayerBuyDiamond", "ShopWindowCloseBtnClick", "CareShopRadioBtnFunction",
             "DiamondShopRadioBtnFunction", "OpShopClothWindow", "OpenFurnitureShop", "WaiteOpMapCare"]),

@@ -574,6 +574,7 @@ public partial class UIHouse
         Bind(DiscoverDetailWindow, "DiscoverDetailCloseBtn", "OpenCloseExChangeAndDiscover");
         Bind(BottomMeum, "ExChangeBtn", "OpenCloseExChangeAndDiscover");
         Bind(BottomMeum, "Walk Btn", "OpenCloseExChangeAndDiscover");
+        LoadExploreWindow();
     }
 
     private void LoadingExchangeInit()

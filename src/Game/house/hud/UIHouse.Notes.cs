@@ -84,7 +84,7 @@ public partial class UIHouse
             return;
         }
         useMoneyDiscover = true;
-        Providers.Get<IHouseExplore>()?.DiscoverWinBonus();
+        DiscoverWinBonus();
     }
 
     public void TrumpetNumEmpty() => Queue(TwoButtons(DogsGameDefines.Trunpet_Run_Out_Note, () =>

@@ -57,15 +57,7 @@ public partial class UIHouse : IUIHouse
     {
     }
 
-    // Exploring and the park (later screens).
-    public void ResetExploreTimeList(PtIntKeyValueList list)
-    {
-    }
-
-    public void SetExploreTimes(byte leftLbsAddrExploreTimes)
-    {
-    }
-
+    // The park (a later screen).
     public void ShowCatchAnimInfoWindow(int regionID, int gatherItemID)
     {
     }

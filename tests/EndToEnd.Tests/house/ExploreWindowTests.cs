@@ -1,0 +1,47 @@
+using DogsGame.Engine.UI;
+using DogsGame.StandInServer.Game;
+
+namespace DogsGame.EndToEnd.Tests.House;
+
+/// <summary>The explore window against the stand-in server: a place chosen, its chest opened, the dog's explore paid and counted.</summary>
+[Collection(DogsGame.EndToEnd.Tests.Net.ChainCollection.Name)]
+public sealed class ExploreWindowTests : IDisposable
+{
+    private readonly HouseScreenRoad p = new();
+
+    public void Dispose() => p.Dispose();
+
+    private UIHouse Screen => p.Screen;
+
+    private void OpenList()
+    {
+        p.Click("MainControlBtn");
+        p.Until(() => Screen.mExploreTimes == PlayerStore.FreeExplores, "the free explores on the menu");
+        p.ClickReaching(p.Host.FindControl("Walk Btn")!);
+        p.Until(() => Screen.Discoverlist!.Count == PtLbsAddrInfoConfig.AddrIDList.Count && Screen.Discoverlist.Count > 0, "the places");
+        Assert.Equal(UIHouse.DISCOVER_STATE.DiscoverList_State, Screen.discover_state);
+    }
+
+    [Fact]
+    public void A_free_explore_of_a_place_shows_the_chest_whose_opening_sends_the_dog_and_counts_the_place()
+    {
+        OpenList();
+        var place = PtLbsAddrInfoConfig.AddrIDList[0];
+        var row = Screen.Discoverlist!.Items.First(i => i.SceneObject.Name == place.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Assert.Equal(PtLbsAddrInfoConfig.GetLBSCityName(place), HelperTool.FindChildGameObject(row.SceneObject, "DiscoverPlaceName")!.GetComponent<UISpriteText>()!.Text);
+
+        var gold = p.Store.Gold(p.UserId);
+        p.ClickReaching(HelperTool.FindChildGameObject(row.SceneObject, "DiscoverDetaiDiscoveBtn")!.GetComponent<UIButton>()!);
+        Assert.Equal(UIHouse.DISCOVER_STATE.GetChest_State, Screen.discover_state);
+        var chest = HelperTool.FindChildGameObject(Screen.goldenbox!, "ChestButton")!.GetComponent<UIButton>()!;
+        p.ClickReaching(chest);
+        p.Host.Click(chest);
+
+        p.Until(() => p.Store.ExploredPlaces().Any(e => e.Key == place && e.Value == 1), "the explore counted");
+        Assert.Equal(gold + StandInServer.Areas.ExploreArea.AwardGold, p.Store.Gold(p.UserId));
+        Assert.Equal(PlayerStore.FreeExplores - 1, p.Store.ExploresLeft(p.UserId, DateTime.Now));
+        Assert.Single(p.Road.Server.Received, r => r.Name == "C2MS_LbsAddrExplore");
+        p.Host.StepSeconds(1.5);
+        Assert.Null(Screen.goldenbox);
+    }
+}

@@ -1,0 +1,73 @@
+using System.Globalization;
+using System.Xml.Linq;
+using DogsGame.StandInServer.Game;
+using protocol;
+using Receiver = protocol.StreetProto.ServerSide.IReceiveRequest;
+using Street = protocol.StreetProto.ServerSide.SendCallback;
+using Update = protocol.UpdateProto.ServerSide.SendCallback;
+
+namespace DogsGame.StandInServer.Areas;
+
+/// <summary>
+/// Exploring from the house: the places' explored counts, the free explores left, and an explore by the
+/// player's own dog of a place of the location table, free or for one speed-up goods; it pays a fixed gold award.
+/// </summary>
+public sealed class ExploreArea(StandInServerHost host)
+    : MessageSubsetArea<Receiver>((r, m, s) => protocol.StreetProto.ServerSide.ReceiveRequest.Parse(r, m, s))
+{
+    public const int AwardGold = 50;
+    public const string NotAllowed = "10701";
+    public const string NothingToPay = "10702";
+
+    private readonly HashSet<int> places = LoadPlaces(host.Options.TablesFolder ?? DogConfigTables.LocateFolder());
+
+    /// <summary>The server's clock; tests move it.</summary>
+    public Func<DateTime> Now { get; set; } = () => DateTime.Now;
+
+    private static HashSet<int> LoadPlaces(string folder) =>
+        XDocument.Load(Path.Combine(folder, "PtLbsAddrInfo.xml")).Root!.Elements("Item")
+            .Select(e => int.TryParse((string?)e.Attribute("LbsAddrID"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var id) ? id : 0)
+            .Where(id => id > 0)
+            .ToHashSet();
+
+    public void On_C2MS_GetLbsAddrExploredNumList(int sessionID)
+    {
+        if (host.Session(sessionID) is { } session && LoginArea.User(session) is not null)
+            session.SendWrapped(Street.MS2C_GetLbsAddrExploredNumListOK(host.Store.ExploredPlaces()));
+    }
+
+    public void On_C2LS_GetLeftLbsAddrExploreTimes(int sessionID)
+    {
+        if (host.Session(sessionID) is { } session && LoginArea.User(session) is { } userId)
+            session.SendWrapped(Street.LS2C_GetLeftLbsAddrExploreTimesOK((byte)host.Store.ExploresLeft(userId, Now())));
+    }
+
+    public void On_C2MS_LbsAddrExplore(int lbsAddrID, int userdogid, byte canUseCash, int sessionID)
+    {
+        if (host.Session(sessionID) is not { } session)
+            return;
+        var userId = LoginArea.User(session) ?? 0;
+        if (userId == 0 || !places.Contains(lbsAddrID) || host.Store.Dog(userId, userdogid) == null)
+        {
+            session.SendWrapped(Street.MS2C_LbsAddrExploreFail(ServerErrors.Error(NotAllowed), lbsAddrID, userdogid, canUseCash));
+            return;
+        }
+        if (host.Store.Explore(userId, lbsAddrID, canUseCash == 1, Now()) is not { } done)
+        {
+            session.SendWrapped(Street.MS2C_LbsAddrExploreFail(ServerErrors.Error(NothingToPay), lbsAddrID, userdogid, canUseCash));
+            return;
+        }
+        host.Store.AddGold(userId, AwardGold);
+        session.SendWrapped(Street.MS2C_LbsAddrExploreOK(lbsAddrID, userdogid, canUseCash, (byte)(done.UsedGoods is null ? 1 : 0), (byte)done.LeftTimes,
+            0, 0, AwardGold, new PtCntUserGoodsList(), done.ExploredNum, 0));
+        var role = host.Store.Role(userId);
+        session.SendWrapped(Update.LS2C_UpdateUserMoney2C(role.Gold, role.Gem, role.GoldBag, role.TakeGoldBagTime));
+        if (done.UsedGoods is { } unique)
+        {
+            var left = host.Store.Goods(userId).FirstOrDefault(g => g.UniqueID == unique)
+                ?? new PtCntUserGoodsInfo { GoodsID = PlayerStore.SpeedUpGoods, UniqueID = unique, Num = 0 };
+            session.SendWrapped(Update.LS2C_ConsumeUserGoods2C(new PtCntUserGoodsInfo { GoodsID = PlayerStore.SpeedUpGoods, UniqueID = unique, Num = 1 }, left));
+        }
+        host.Tasks.Progress(userId, TaskArea.Explore, "");
+    }
+}
