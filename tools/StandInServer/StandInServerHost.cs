@@ -38,6 +38,7 @@ public sealed class StandInServerHost : IAsyncDisposable
         Tables = DogConfigTables.Load(options.TablesFolder ?? DogConfigTables.LocateFolder());
         Goods = GoodsTable.Load(options.TablesFolder ?? DogConfigTables.LocateFolder());
         Shop = ShopTables.Load(options.TablesFolder ?? DogConfigTables.LocateFolder());
+        Store.MotionRules = MotionRules.Load(options.TablesFolder ?? DogConfigTables.LocateFolder());
         // The role creation goes before the login area, which otherwise refuses it.
         Areas.Add(new RoleCreationArea(this));
         Areas.Add(new LoginArea(this));
@@ -51,6 +52,8 @@ public sealed class StandInServerHost : IAsyncDisposable
         Areas.Add(DogGender = new DogGenderArea(this));
         Areas.Add(new ProfileArea(this));
         Areas.Add(LoginAwards = new LoginAwardArea(this));
+        Areas.Add(Training = new TrainingArea(this));
+        Areas.Add(new DogEnergyArea(this));
         Areas.Add(new DogLifeArea(this));
         Areas.Add(new ParkCatchArea(this));
         Areas.Add(Shops = new ShopArea(this));
@@ -74,6 +77,9 @@ public sealed class StandInServerHost : IAsyncDisposable
         LoginPages.Map(this);
         ClientLogPages.Map(this);
     }
+
+    /// <summary>Calling, stroking and training (tests move its clock).</summary>
+    public TrainingArea Training { get; }
 
     /// <summary>The accounts and players.</summary>
     public PlayerStore Store { get; }

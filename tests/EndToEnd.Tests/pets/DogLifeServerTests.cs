@@ -67,25 +67,6 @@ public sealed class DogLifeServerTests
     }
 
     [Fact]
-    public async Task Training_with_a_cookie_doubles_the_skill_and_uses_the_cookie_up()
-    {
-        var (session, userId, dogId) = PlayerWithDog();
-        await using var _ = session;
-        var store = session.Server.Store;
-        store.GiveGoods(userId, 55001, 1);
-
-        session.Client.DogMotionTrain(dogId, 2, 55001, 1);
-        session.Client.DogMotionTrain(dogId, 2, 55001, 1);
-        session.Client.DogMotionTrain(dogId, 2, 0, 1);
-        session.Client.DogMotionTrain(dogId, 999, 0, 1);
-        WaitFor(session, "C2LS_DogMotionTrain", 4);
-
-        Assert.Equal(3 * DogLifeArea.TrainSkillExp, store.MotionExp(dogId, 2));
-        Assert.Equal(0, store.GoodsCount(userId, 55001));
-        Assert.Equal(0, store.MotionExp(dogId, 999));
-    }
-
-    [Fact]
     public async Task A_friendly_meeting_pays_once_a_day_per_pair_of_dogs()
     {
         var (session, userId, dogId) = PlayerWithDog();

@@ -25,6 +25,12 @@ internal abstract partial class ReceiverNeighbours
     public int mSelectedFriendDogID => 0;
     public void DogCopulationToServer() { }
     public void NormalHideFriendProgress() { }
+    public void DogsPractice() { }
+    public void ChangeOpenTheDoorFlag(bool flag) { }
+    public bool mIsShowInterUI { get; set; }
+    public void ShowFriendDogInterUI(SceneObject dog) { }
+    public void HideFriendProgress() { }
+    public void HideFriendDogInterUI() { }
 
     public int? StreetDogItemID(int userID, int dogID) => null;
     public PtCntStreetDogInfo? StreetDogInfo(int userID, int dogID) => null;

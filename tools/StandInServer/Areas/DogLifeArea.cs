@@ -16,7 +16,6 @@ public sealed class DogLifeArea(StandInServerHost host)
 {
     public const int ShakeGoldMin = 10;
     public const int ShakeGoldMax = 50;
-    public const int TrainSkillExp = 10;
     public const int MeetingExp = 10;
     public const int MeetingMaturity = 5;
 
@@ -42,23 +41,6 @@ public sealed class DogLifeArea(StandInServerHost host)
 
         session.SendWrapped(Behavior.LS2C_ShakeDogDropOK(userdogid, gold));
         PushMoney(session, userId);
-    }
-
-    public void On_C2LS_DogMotionTrain(int userdogid, short motionid, int traingoodsid, byte trainsucc, int sessionID)
-    {
-        var session = host.Session(sessionID);
-        if (session == null)
-            return;
-        var userId = LoginArea.User(session) ?? 0;
-        var exp = traingoodsid != 0 ? 2 * TrainSkillExp : TrainSkillExp;
-        if (userId == 0 || host.Store.Dog(userId, userdogid) == null || !Tables.Motions.Contains(motionid) || trainsucc == 0
-            || !host.Store.Train(userId, userdogid, motionid, traingoodsid, exp))
-        {
-            session.SendWrapped(Behavior.LS2C_DogMotionTrainFail(ServerErrors.Error(ServerErrors.Failed), userdogid, motionid, traingoodsid, trainsucc));
-            return;
-        }
-
-        session.SendWrapped(Behavior.LS2C_DogMotionTrainOK(userdogid, motionid, traingoodsid, trainsucc, 0, exp, 0, 0, 0));
     }
 
     public void On_C2LS_DogInteractive(int myuserdogid, int visiteduserid, int visiteduserdogid, byte canUseCash, int sessionID)

@@ -4,7 +4,7 @@ namespace DogsGame.StandInServer.Game;
 
 /// <summary>
 /// What the dogs' own life earns: the day each dog last dropped coins when shaken, the days two dogs last
-/// met, each dog's skill experience per motion, and the small animals a player has caught.
+/// met, each dog's skill experience per motion (training changes it), and the small animals a player has caught.
 /// </summary>
 public sealed partial class PlayerStore
 {
@@ -62,21 +62,6 @@ public sealed partial class PlayerStore
         lock (_db)
             return Convert.ToInt32(Scalar("SELECT exp FROM dog_motion_exp WHERE user_dog_id = $dog AND motion_id = $m",
                 ("$dog", userDogId), ("$m", motionId)) ?? 0, CultureInfo.InvariantCulture);
-    }
-
-    /// <summary>Takes one training good (when one is named) and adds the skill experience; false (nothing changed) without the good.</summary>
-    public bool Train(int userId, int userDogId, int motionId, int goodsId, int exp)
-    {
-        lock (_db)
-        {
-            if (goodsId != 0 && TakeOneGoods(userId, goodsId) == null)
-                return false;
-            Execute("""
-                INSERT INTO dog_motion_exp (user_dog_id, motion_id, exp) VALUES ($dog, $m, $exp)
-                ON CONFLICT (user_dog_id, motion_id) DO UPDATE SET exp = exp + $exp
-                """, ("$dog", userDogId), ("$m", motionId), ("$exp", exp));
-            return true;
-        }
     }
 
     public int GoodsCount(int userId, int goodsId)

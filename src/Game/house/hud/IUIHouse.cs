@@ -87,6 +87,15 @@ public interface IUIHouse
     void DogCopulationToServer();
     void NormalHideFriendProgress();
 
+    // What the practice manager asks: the practice mode, the doors and the friend-dog window.
+    /// <summary>The selected dog was called by a double tap: the home view makes room for training.</summary>
+    void DogsPractice();
+    void ChangeOpenTheDoorFlag(bool flag);
+    bool mIsShowInterUI { get; set; }
+    void ShowFriendDogInterUI(SceneObject dog);
+    void HideFriendProgress();
+    void HideFriendDogInterUI();
+
     // The friend's-dog interaction and the diamond offer for it.
     void GetCostDiamondDogIteractPara(int myuserdogid, int visiteduserid, int visiteduserdogid, string text);
     bool mIsCanFriednInteract { get; set; }

@@ -21,6 +21,7 @@ public static class LaterScreens
         ("收钱卡", ["UseCollectMoneyCardFun"]),
         ("玩家资料", ["OpenPlayerDetailClick"]),
         ("狗狗资料", ["OpenOtherDogsDetailClick"]),
+        ("狗狗互动", ["ShowFriendDogInterUI"]),
         ("排行榜", ["StreetOpRankingChartFunc"]),
         ("社区", ["OnUICommunityAppBtnClcik"]),
     ];

@@ -16,6 +16,8 @@ public partial class UIHouse : IUIHouse
         Providers.Register<IUIHouse>(this);
         Providers.Register<IHouseToys>(this);
         RegisterShops();
+        Providers.Register<IPracticeModeScreen>(this);
+        Providers.Register<IMotionGestureScreen>(this);
     }
 
     private void RemoveProviders()
@@ -23,6 +25,8 @@ public partial class UIHouse : IUIHouse
         Providers.Remove<IUIHouse>(this);
         RemoveShops();
         Providers.Remove<IHouseToys>(this);
+        Providers.Remove<IPracticeModeScreen>(this);
+        Providers.Remove<IMotionGestureScreen>(this);
     }
 
     void IUIHouse.OPCloseConectingWaiting(bool isshow) => OPCloseConectingWaiting(isshow, true);
@@ -69,19 +73,7 @@ public partial class UIHouse : IUIHouse
 
     public PtCntUserDogInfo? curMainDogInfo { get; set; }
 
-    // The training window, the catch bar and the friend-dog interaction (later screens).
-    public void ShowPracticeBt(bool show)
-    {
-    }
-
-    public void ShowMotionListUI()
-    {
-    }
-
-    public void ShowHidePracticeWindow(bool show)
-    {
-    }
-
+    // The catch bar and the friend-dog interaction (later screens).
     public void ShowCatchProgress()
     {
     }
@@ -91,30 +83,6 @@ public partial class UIHouse : IUIHouse
     }
 
     public float? mCatchProgressBarCom { get; set; }
-
-    public void AskDoMotionPractice()
-    {
-    }
-
-    public void ClearFoodForPractice()
-    {
-    }
-
-    public void DestroymFoodForPractice()
-    {
-    }
-
-    public bool mFoodEat { get; set; }
-
-    public short mCurrentSkillID { get; set; }
-
-    public int mCurrentFoodID { get; set; }
-
-    public byte MotionQuality { get; set; }
-
-    public void PlayEatCookieParticles(SceneObject dogModel)
-    {
-    }
 
     public bool mIsCanFriednInteract { get; set; }
 
@@ -132,9 +100,19 @@ public partial class UIHouse : IUIHouse
     {
     }
 
-    public void NormalHideFriendProgress()
-    {
-    }
+    public void NormalHideFriendProgress() => HideFriendProgress();
+
+    /// <summary>The friend-dog window is open (a later screen: it never opens yet).</summary>
+    public bool mIsShowInterUI { get; set; }
+
+    /// <summary>The friend-dog window belongs to a later screen: the notice names it.</summary>
+    public void ShowFriendDogInterUI(SceneObject dog) =>
+        ExceptionWindowShow(string.Format(System.Globalization.CultureInfo.InvariantCulture, DogsGameDefines.ScreenNotOpenYet, LaterScreens.NameOf("ShowFriendDogInterUI")), false);
+
+    /// <summary>The friend-dog progress closes: taps reach the dogs again.</summary>
+    public void HideFriendProgress() => SetCallDog(true);
+
+    public void HideFriendDogInterUI() => mIsShowInterUI = false;
 
     void IUIHouse.MapbtnShowRed(int layer) => MapbtnShowRed((byte)layer);
 
@@ -144,19 +122,6 @@ public partial class UIHouse : IUIHouse
     }
 
     public void SetUsedOrNotUse(bool used, int equipID, string uniqueID)
-    {
-    }
-
-    /// <summary>A refused training is said while the dog is being called for training.</summary>
-    public void MotionFail(string errvalue)
-    {
-        if (cur_showstate == SHOW_STATE.CallDog_State)
-        {
-            ExceptionWindowShow(ServerLanguageInfoConfig.ParseInfo(errvalue), false);
-        }
-    }
-
-    public void UpdateMotionSkillInfo(int addedSkillExp, int awardmaturity, int awardexp)
     {
     }
 

@@ -122,6 +122,7 @@ public partial class UIHouse : UIBase
     {
         RemoveProviders();
         CancelInvoke();
+        UnsubscribeTrainingEvents();
         if (Shared.sInstance == this)
         {
             Shared.sInstance = null;
@@ -161,6 +162,7 @@ public partial class UIHouse : UIBase
         LoadChangeStateCareBarWindow();
         LoadingShopWindowInit();
         LoadingCallDogWindowInit();
+        LoadingPracticeWindowInit();
         LoadingCameraModeWindow();
         LoadingPlayerDogsDetailWindow();
         LoadingGameInfoWindowInit();

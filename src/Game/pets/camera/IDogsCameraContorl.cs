@@ -38,6 +38,9 @@ public interface IDogsCameraContorl
     /// <summary>Destroys the camera's objects for a restart.</summary>
     void DestroyCameraControl();
 
+    /// <summary>The camera buttons: one step of the orbit round the dog, to the left or the right.</summary>
+    void BtnControlCameraRota(bool isleft);
+
     /// <summary>The camera jumps instead of gliding.</summary>
     bool IsCameraMoveDirectly { set; }
 }
