@@ -45,7 +45,12 @@ public class GestureTrailDots : Component
         {
             return;
         }
-        var at = Transform.Position;
+        Lay(Transform.Position);
+    }
+
+    /// <summary>Lays the next dot where the pen is now, unless the last one lies closer than the spacing.</summary>
+    public void Lay(Vector3 at)
+    {
         if (laid && Vector3.Distance(at, last) < Spacing)
         {
             return;

@@ -41,6 +41,11 @@ public class MotionGesture : Component
     public SceneObject? drawPen;
     public SceneObject? mUICamera;
     private bool judged;
+    private bool pressed;
+    private long createdFrame = -1;
+
+    // The frame that made the figure (the tap that chose the motion) belongs to no stroke.
+    protected override void OnCreate() => createdFrame = Runtime.Time.FrameCount;
 
     protected override void OnStart()
     {
@@ -80,7 +85,7 @@ public class MotionGesture : Component
 
     protected override void OnUpdate()
     {
-        if (judged)
+        if (judged || Runtime.Time.FrameCount == createdFrame)
         {
             return;
         }
@@ -88,7 +93,8 @@ public class MotionGesture : Component
         {
             Press();
         }
-        if (GameInput.GetMouseButtonUp(0))
+        // A release is judged only after a press this figure has seen: the tap that chose the motion is no stroke.
+        if (GameInput.GetMouseButtonUp(0) && pressed)
         {
             Release();
             return;
@@ -109,6 +115,7 @@ public class MotionGesture : Component
 
     private void Press()
     {
+        pressed = true;
         inputStart = Pointer;
         inputPoints.Clear();
         templePoints.Clear();

@@ -82,7 +82,9 @@ public partial class AllPetManager
                 FoamTrail();
                 break;
             case _PET_STATE.PET_STICK:
-                if (finished)
+                // The dog sits with the hold button offered; unless the player lifts it, it stands for training after a while.
+                mStickTime += Time.DeltaTime;
+                if (finished || mStickTime > StickWaitSeconds)
                 {
                     DestroyNamed(HoldButtonName);
                     var dogCamera = Providers.Get<IDogsCameraContorl>();

@@ -185,6 +185,7 @@ public partial class AllPetManager
                 Send("standtouch");
                 return true;
             case _PET_STATE.PET_STICK:
+                mStickTime = 0f;
                 CreateHoldButton(DogsGameDefines.HOLDBUTTONTEXTUP);
                 ChangeLookAtState(LOOKAT_STATE.STATE_FREE);
                 Send("stick");

@@ -82,6 +82,12 @@ public partial class AllPetManager : Component, IStateMachinePet, IAllPetManager
     public bool mPlayTrail { get; set; }
     public bool mIsDisplace { get; set; }
     public float mTouchTime;
+
+    /// <summary>Seconds the called dog has sat before the camera waiting to be lifted.</summary>
+    public float mStickTime;
+
+    /// <summary>How long the called dog waits to be lifted before it stands for training.</summary>
+    public const float StickWaitSeconds = 3f;
     public SceneObject? mHandObject;
     public bool mIsMove;
     public List<SceneObject> objs = new();

@@ -1,0 +1,244 @@
+using System.Numerics;
+using DogsGame.Engine;
+using DogsGame.Engine.ThreeD;
+using DogsGame.Engine.UI;
+using DogsGame.StandInServer.Game;
+using protocol;
+
+namespace DogsGame.EndToEnd.Tests.House;
+
+/// <summary>
+/// Calling and training a dog against the stand-in server, as a player does it: a double tap on the dog
+/// calls it, the motion list comes up, a motion is chosen and its gesture drawn; the dog performs, the
+/// server raises its skill. Stroking the called dog fills the mood bar and the return reports it.
+/// </summary>
+[Collection(DogsGame.EndToEnd.Tests.Net.ChainCollection.Name)]
+public sealed class TrainingTests
+{
+    internal sealed class TrainingHouse : IDisposable
+    {
+        public TrainingHouse(DogCare care)
+        {
+            MyNoteWindow.ResetClassState();
+            Road = new ShellRoad();
+            UserId = Road.Server.Store.GuestAccount(Road.DeviceCode);
+            DogId = Road.Server.Store.NewDog(UserId, Road.Server.Tables.Kind(1001)!, "大黄", 1).UserDogID;
+            Road.Server.Store.SetCare(DogId, care);
+            // The server measures stroking and training by the time the player takes: the game's own clock here.
+            var start = DateTime.UtcNow;
+            Road.Server.Training.Clock = () => start + TimeSpan.FromSeconds(Road.Host.Runtime.Time.RealTimeSinceStartup);
+            Road.LogInAndArrive("house");
+            Dog = (AllPetManager)Road.Shell.selectDogManager!;
+            Until(() => !Screen.ConectFlag && Dog is { INIT_FLAG: false }, "the dog started and the friend lists");
+            Host.StepSeconds(0.5);
+        }
+
+        public ShellRoad Road { get; }
+
+        public HeadlessHost Host => Road.Host;
+
+        public int UserId { get; }
+
+        public int DogId { get; }
+
+        public AllPetManager Dog { get; }
+
+        public UIHouse Screen => UIHouse.instance!;
+
+        public PlayerStore Store => Road.Server.Store;
+
+        public string? Toast => Host.Runtime.Find("ScreenMessageNote")?.GetComponent<UISpriteText>()?.Text;
+
+        public void Until(Func<bool> condition, string what, double seconds = 40)
+        {
+            var watch = System.Diagnostics.Stopwatch.StartNew();
+            while (!condition())
+            {
+                Assert.True(watch.Elapsed < TimeSpan.FromSeconds(seconds), "waited in vain for " + what + "; dog " + Dog.curState + "/" + Dog.CurrentSMState
+                    + ", show " + UIHouse.cur_showstate + "; server received: " + string.Join(", ", Road.Server.Received.Select(r => r.Name).TakeLast(10))
+                    + "; log: " + string.Join(" / ", Host.LogSink.Entries.TakeLast(10).Select(e => e.Message)));
+                Host.Step();
+                Thread.Sleep(1);
+            }
+        }
+
+        /// <summary>The host pixel (origin top left) of a world point through the main camera.</summary>
+        public Vector2 OnScreen(Vector3 world)
+        {
+            var s = Camera.Main!.WorldToScreenPoint(world);
+            return new Vector2(s.X, Host.Input.ScreenHeight - s.Y);
+        }
+
+        /// <summary>Two taps on the dog's body 0.1 s apart.</summary>
+        public void DoubleTapDog()
+        {
+            // A dog on the move may slip from under the finger: the player taps again after a moment.
+            for (var attempt = 0; attempt < 6 && UIHouse.cur_showstate != UIHouse.SHOW_STATE.DogCome_State; attempt++)
+            {
+                TapTwice();
+                Host.StepSeconds(0.4);
+            }
+        }
+
+        private void TapTwice()
+        {
+            var back = Dog.SceneObject.FindInTree("back collider")!.Transform;
+            for (var tap = 0; tap < 2; tap++)
+            {
+                var p = OnScreen(back.Position);
+                Host.MovePointer(p.X, p.Y);
+                Host.Step();
+                Host.PointerDown();
+                Host.Step();
+                Host.PointerUp();
+                Host.Step(4);
+            }
+        }
+
+        /// <summary>Calls the dog and waits until the training view is up with the motion list.</summary>
+        public void CallForTraining()
+        {
+            DoubleTapDog();
+            Assert.Equal(UIHouse.SHOW_STATE.DogCome_State, UIHouse.cur_showstate);
+            Assert.Equal(CallDogState.UnStart, Providers.Get<IPracticeManager>()!.Call_Dog_State);
+            Until(() => UIHouse.cur_showstate == UIHouse.SHOW_STATE.CallDog_State && Screen.PIScrollList!.Count == 3, "the training view and its motion list");
+            Until(() => Road.Server.Handled.Any(r => r.Name == "C2LS_CallDog"), "the call");
+            Host.StepSeconds(0.5);
+        }
+
+        /// <summary>The motion button of the list item showing the motion of that id.</summary>
+        public UIButton MotionButton(short motionId) =>
+            Screen.PIScrollList!.Items.Select(i => HelperTool.FindChildGameObject(i.SceneObject, "MotionBt")!.GetComponent<UIButton>()!)
+                .First(b => b.Data is short id && id == motionId);
+
+        /// <summary>Draws the current figure from its start marker to its end marker through its points.</summary>
+        public void DrawFigure()
+        {
+            Until(() => Host.Runtime.Find(MotionGesture.TrailName) is not null && FigureMarkers().Count > 0, "the gesture figure");
+            Host.Step();
+            var ui = UIHouse.instance!.UI_Camera!;
+            var points = FigureMarkers().Select(t =>
+            {
+                var s = ui.WorldToScreenPoint(t.Position);
+                return new Vector2(s.X, Host.Input.ScreenHeight - s.Y);
+            }).ToList();
+            Host.MovePointer(points[0].X, points[0].Y);
+            Host.Step();
+            Host.PointerDown();
+            Host.Step();
+            for (var i = 1; i < points.Count; i++)
+            {
+                for (var k = 1; k <= 3; k++)
+                {
+                    var p = Vector2.Lerp(points[i - 1], points[i], k / 3f);
+                    Host.MovePointer(p.X, p.Y);
+                    Host.Step();
+                }
+            }
+            Host.PointerUp();
+            Host.Step();
+        }
+
+        /// <summary>The markers of the figure on the screen now, in drawing order (the start, the points, the end).</summary>
+        public List<Transform> FigureMarkers()
+        {
+            var figure = Host.Runtime.FindComponents<MotionGesture>().FirstOrDefault(g => !g.IsDestroyed)?.SceneObject;
+            if (figure is null)
+            {
+                return new List<Transform>();
+            }
+            return figure.Children.Where(c => c.Name != MotionGesture.PictureName).Select(c => c.Transform).ToList();
+        }
+
+        public void Dispose()
+        {
+            Road.Dispose();
+            MyNoteWindow.ResetClassState();
+        }
+    }
+
+    [Fact]
+    public void Training_a_motion_by_drawing_its_gesture_raises_its_skill_on_the_server_and_in_the_list()
+    {
+        using var house = new TrainingHouse(DogCare.Fresh with { Bones = 20 });
+        house.CallForTraining();
+
+        house.Host.Click(house.MotionButton(2));
+        Assert.True(house.Screen.IsPlayingMotion, "toast " + house.Toast + " dog " + house.Dog.CurrentSMState + " reachable " + house.Road.Reachable(house.MotionButton(2))
+            + " log " + string.Join(" / ", house.Host.LogSink.Entries.TakeLast(8).Select(e => e.Message)));
+        Assert.Equal(2, house.Screen.mCurrentSkillID);
+        house.DrawFigure();
+
+        Assert.Equal(1, house.Screen.MotionQuality);
+        Assert.Equal("sittouch", house.Dog.mCurrentTouchState);
+        Assert.Equal(2, house.Screen.mFoodForPracticeList.Count);
+        // Without a food picked, the training goes to the server once the dog has sat for three seconds.
+        house.Until(() => house.Road.Server.Handled.Any(r => r.Name == "C2LS_DogMotionTrain"), "the training request");
+        house.Until(() => house.Store.MotionExp(house.DogId, 2) > 0, "the skill in the store");
+        Assert.Equal(StandInServer.Areas.TrainingArea.SkillExp(1), house.Store.MotionExp(house.DogId, 2));
+        house.Until(() => GameData.instance.GetCntDogInfoByDogID(house.DogId).MotionList.First(m => m.MotionID == 2).SkillExp > 0, "the motion in the game's data");
+        var rate = HelperTool.FindChildGameObject(house.MotionButton(2).SceneObject.Parent, "motionrate")!.GetComponent<UISpriteText>()!;
+        Assert.Equal(DogsActionInfo.GetSkillPercentText(DogsActionInfo.GetSkillPercent(StandInServer.Areas.TrainingArea.SkillExp(1), 1, 2), 1), rate.Text);
+        Assert.Equal(house.Store.Care(house.DogId).Bones, GameData.instance.GetCntDogInfoByDogID(house.DogId).Bones);
+    }
+
+    [Fact]
+    public void A_motion_the_dog_is_doing_is_refused_and_a_tired_dog_gets_the_energy_offer_instead_of_a_figure()
+    {
+        using var house = new TrainingHouse(DogCare.Fresh with { Bones = 0 });
+        house.CallForTraining();
+
+        // The dog stands to be touched: standing again is the same action.
+        house.Host.Click(house.MotionButton(1));
+        Assert.Equal(DogsGameDefines.DogsCannotDoSameAction, house.Toast);
+        Assert.False(house.Screen.IsPlayingMotion);
+
+        house.Host.Click(house.MotionButton(2));
+        house.Until(() => MyNoteWindow.UINoteShowFlag, "the energy offer");
+        Assert.Null(house.Host.Runtime.Find(MotionGesture.TrailName));
+        Assert.False(house.Screen.IsPlayingMotion);
+        house.Host.StepSeconds(0.5);
+        var cash = house.Store.Cash(house.UserId);
+        house.Host.Click(HelperTool.FindChildGameObject(MyNoteWindow.instance!.SceneObject, "ComFirmBtn")!.GetComponent<UIButton>()!);
+        house.Until(() => house.Store.Care(house.DogId).Bones == 10, "the energy bought");
+        Assert.Equal(cash - 1, house.Store.Cash(house.UserId));
+    }
+
+    [Fact]
+    public void Stroking_the_called_dog_fills_its_mood_and_the_return_reports_it_to_the_server()
+    {
+        using var house = new TrainingHouse(DogCare.Fresh with { Intimacy = 40 });
+        house.CallForTraining();
+        Assert.True(house.Screen.TouchDogFlag);
+        Assert.Equal(0.4f, house.Screen.TouchMoodValue, 3);
+
+        var back = house.Dog.SceneObject.FindInTree("back collider")!.Transform;
+        var start = house.OnScreen(back.Position);
+        house.Host.MovePointer(start.X, start.Y);
+        house.Host.Step();
+        house.Host.PointerDown();
+        house.Host.Step();
+        var watch = 0.0;
+        for (var i = 0; watch < 5.0; i++)
+        {
+            // Back and forth over the back at an even pace of three pixels a frame, so that every frame strokes.
+            var phase = i % 16;
+            var p = house.OnScreen(back.Position) + new Vector2(3f * (phase < 8 ? phase : 16 - phase) - 12f, 0f);
+            house.Host.MovePointer(p.X, p.Y);
+            house.Host.Step();
+            watch += house.Host.FrameSeconds;
+        }
+        house.Host.PointerUp();
+        house.Host.Step();
+        Assert.InRange(house.Screen.TouchMoodValue, 0.6f, 0.7f);
+        Assert.InRange(house.Screen.touchdogaddexp, 1, 3);
+
+        house.Host.Click(house.Screen.PracticeReturnBtn!.GetComponent<UIButton>()!);
+        Assert.Equal(UIHouse.SHOW_STATE.Empty_State, UIHouse.cur_showstate);
+        Assert.Equal(CallDogState.Start, Providers.Get<IPracticeManager>()!.Call_Dog_State);
+        house.Until(() => house.Road.Server.Handled.Any(r => r.Name == "C2LS_CaressUpgradeDogProp"), "the stroking report");
+        house.Until(() => GameData.instance.GetCntDogInfoByDogID(house.DogId).Intimacy > 40, "the answer");
+        Assert.InRange(house.Store.Care(house.DogId).Intimacy, 55, 70);
+        Assert.Equal(house.Store.Care(house.DogId).Intimacy, GameData.instance.GetCntDogInfoByDogID(house.DogId).Intimacy);
+    }
+}
