@@ -265,7 +265,11 @@ public partial class UIHouse
     }
 
     /// <summary>Ten points of energy for diamonds.</summary>
-    public void CostDiamondToGetBones() => Net?.BuyDogBones(SelectedDogId, BonesForDiamonds, "");
+    public void CostDiamondToGetBones()
+    {
+        SubscribeEnergyResult(true);
+        Net?.BuyDogBones(SelectedDogId, BonesForDiamonds, "");
+    }
 
     /// <summary>The result events are class-wide: a screen that goes must not be called by them.</summary>
     private void UnsubscribeTrainingEvents()
