@@ -178,7 +178,9 @@ public sealed class TrainingTests
         Assert.Equal(StandInServer.Areas.TrainingArea.SkillExp(1), house.Store.MotionExp(house.DogId, 2));
         house.Until(() => GameData.instance.GetCntDogInfoByDogID(house.DogId).MotionList.First(m => m.MotionID == 2).SkillExp > 0, "the motion in the game's data");
         var rate = HelperTool.FindChildGameObject(house.MotionButton(2).SceneObject.Parent, "motionrate")!.GetComponent<UISpriteText>()!;
-        Assert.Equal(DogsActionInfo.GetSkillPercentText(DogsActionInfo.GetSkillPercent(StandInServer.Areas.TrainingArea.SkillExp(1), 1, 2), 1), rate.Text);
+        var shown = DogsActionInfo.GetSkillPercentText(DogsActionInfo.GetSkillPercent(StandInServer.Areas.TrainingArea.SkillExp(1), 1, 2), 1);
+        Assert.NotEqual("0%", shown);
+        house.Until(() => rate.Text == shown, "the motion's new skill in the list (it shows " + rate.Text + ")");
         Assert.Equal(house.Store.Care(house.DogId).Bones, GameData.instance.GetCntDogInfoByDogID(house.DogId).Bones);
     }
 

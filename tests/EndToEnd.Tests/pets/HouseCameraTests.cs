@@ -90,6 +90,8 @@ public sealed class HouseCameraTests : IDisposable
         var main = Camera.Main!.Transform;
         main.Position = head.Transform.Position + dog.PetControlTransform!.Right * -6f + new Vector3(0f, 0.5f, 0f);
         main.LookAt(head.Transform.Position);
+        // As in the practice mode, taps no longer call the dog: the tap and the stroke below are not a double tap.
+        Providers.Get<IPracticeManager>()!.Call_Dog_State = CallDogState.UnStart;
         dog.ChangePetState(AllPetManager._PET_STATE.PET_STANDTOUCH);
         road.StepUntil(() => dog.CurrentSMState == "standtouch", "the touch state (the dog is in " + dog.CurrentSMState + ", " + dog.curState + ")", seconds: 60);
         var player = dog.SceneObject.GetComponent<ClipPlayer>()!;
