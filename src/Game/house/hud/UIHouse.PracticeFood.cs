@@ -14,7 +14,6 @@ namespace DogsGame;
 public partial class UIHouse
 {
     public const string FoodSlotPath = "New Prefab/property Task/FoodForPractice";
-    public const string GoodsIconFolder = "New Prefab/Goods/";
     public const string PracticeFoodModelPath = "01_GameObject/Object/Tool/object_tool_practicefood_";
     public const int EnergyBottleGoodsID = 1009;
     public const int BiscuitGoodsID = 5001;
@@ -64,16 +63,17 @@ public partial class UIHouse
             }
             mFoodForPractice.Name = id;
             mFoodForPractice.Transform.LocalPosition = new Vector3(i * step, 0f, -20f);
-            if (HelperTool.AddPrefabToParent(mFoodForPractice, GoodsIconFolder + item.Icon) is { } icon)
+            var icon = HelperTool.AddPrefabToParent(mFoodForPractice, GoodsIconFolder + item.Icon);
+            if (icon is not null)
             {
                 icon.Name = id;
                 icon.Transform.LocalPosition = Vector3.Zero;
-                foodbutton = icon.GetComponent<UIButton>();
-                if (foodbutton is not null)
-                {
-                    foodbutton.SetTarget(this, record is not null ? nameof(ShowFoodForPractice) : nameof(ShowCookiIsEmpty));
-                    foodbutton.Data = item.GoodsID;
-                }
+            }
+            foodbutton = FoodSlotButton(mFoodForPractice, id);
+            if (foodbutton is not null)
+            {
+                foodbutton.SetTarget(this, record is not null ? nameof(ShowFoodForPractice) : nameof(ShowCookiIsEmpty));
+                foodbutton.Data = item.GoodsID;
             }
             mFoodPracticeNum = mFoodForPractice.FindInTree("FoodForPracticeNum")?.GetComponent<UISpriteText>();
             if (mFoodPracticeNum is not null)
@@ -90,6 +90,10 @@ public partial class UIHouse
         }
     }
 
+    /// <summary>The button of a food slot: the goods icon's own, or the slot's when the icon is only a picture.</summary>
+    private static UIButton? FoodSlotButton(SceneObject? slot, string id) =>
+        HelperTool.FindChildGameObject(slot, id)?.GetComponent<UIButton>() ?? HelperTool.FindChildGameObject(slot, "FoodForPracticeBtn")?.GetComponent<UIButton>();
+
     /// <summary>A stocked food slot: the first pick holds the food, a second pick trains without food.</summary>
     public void ShowFoodForPractice(UIButton button)
     {
@@ -99,7 +103,7 @@ public partial class UIHouse
             dog.mStartFoodForPractice = false;
             dog.mFoodForPracticeTime = 0f;
         }
-        mFoodPracticeNum = button.SceneObject.Parent?.FindInTree("FoodForPracticeNum")?.GetComponent<UISpriteText>();
+        mFoodPracticeNum = SlotOf(button)?.FindInTree("FoodForPracticeNum")?.GetComponent<UISpriteText>();
         if (mFoodPracticeNum is not null)
         {
             mFoodPracticeNum.Text = (mFoodForPracticeNumList.GetValueOrDefault(id) - 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
@@ -118,6 +122,9 @@ public partial class UIHouse
         }
         mCurrentFoodID = id;
     }
+
+    /// <summary>The slot a food button belongs to (the icon's or the slot's own button hang under it).</summary>
+    private static SceneObject? SlotOf(UIButton button) => button.SceneObject.Parent;
 
     /// <summary>Training without food.</summary>
     public void AskDoMotionPractice() => Net?.DogMotionTrain(SelectedDogId, mCurrentSkillID, 0, MotionQuality);
@@ -229,7 +236,7 @@ public partial class UIHouse
                 mFoodPracticeNum = label;
                 label.Text = record.Num.ToString(System.Globalization.CultureInfo.InvariantCulture);
                 mFoodForPracticeNumList[getGoodID] = record.Num;
-                if (HelperTool.FindChildGameObject(slot, id)?.GetComponent<UIButton>() is { } icon)
+                if (FoodSlotButton(slot, id) is { } icon)
                 {
                     icon.SetTarget(this, nameof(ShowFoodForPractice));
                     icon.Data = getGoodID;
