@@ -53,7 +53,6 @@ public sealed class StandInServerHost : IAsyncDisposable
         Areas.Add(new ProfileArea(this));
         Areas.Add(LoginAwards = new LoginAwardArea(this));
         Areas.Add(Training = new TrainingArea(this));
-        Areas.Add(new DogEnergyArea(this));
         Areas.Add(new DogLifeArea(this));
         Areas.Add(new ParkCatchArea(this));
         Areas.Add(Shops = new ShopArea(this));

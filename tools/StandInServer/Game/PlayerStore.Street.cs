@@ -122,7 +122,8 @@ public sealed partial class PlayerStore
             var have = Dog(userId, userDogId)?.Bones ?? 0;
             if (have >= bones)
             {
-                Execute("UPDATE dog_figures SET bones = bones - $b WHERE user_dog_id = $dog", ("$b", bones), ("$dog", userDogId));
+                var care = ReadCare(userDogId);
+            WriteCare(userDogId, care with { Bones = care.Bones - bones });
                 consumedBones = bones;
             }
             else if (canUseCash && Cash(userId) >= cashInstead)
@@ -153,7 +154,8 @@ public sealed partial class PlayerStore
                 return null;
             var after = Math.Min(dog.C_MaxBones, dog.Bones + num);
             Execute("UPDATE accounts SET cash = cash - $c WHERE user_id = $id", ("$c", cash), ("$id", userId));
-            Execute("UPDATE dog_figures SET bones = $b WHERE user_dog_id = $dog", ("$b", after), ("$dog", userDogId));
+            // The energy is a care value: a dog that has been cared for keeps it in the care table.
+            WriteCare(userDogId, ReadCare(userDogId) with { Bones = after });
             tx.Commit();
             return after;
         }
@@ -166,30 +168,9 @@ public sealed partial class PlayerStore
         {
             if ((Dog(userId, userDogId)?.Bones ?? 0) < bones)
                 return false;
-            Execute("UPDATE dog_figures SET bones = bones - $b WHERE user_dog_id = $dog", ("$b", bones), ("$dog", userDogId));
+            var care = ReadCare(userDogId);
+            WriteCare(userDogId, care with { Bones = care.Bones - bones });
             return true;
-        }
-    }
-
-    /// <summary>Fills each dog's known motions, each at level 1: the birth motion and every motion it has trained.</summary>
-    private void FillMotions(PtCntUserDogList dogs)
-    {
-        foreach (var dog in dogs)
-        {
-            var motions = new Dictionary<int, int> { [BirthMotion] = 0 };
-            using (var cmd = Command("SELECT motion_id, exp FROM dog_motion_exp WHERE user_dog_id = $dog", ("$dog", dog.UserDogID)))
-            using (var r = cmd.ExecuteReader())
-            {
-                while (r.Read())
-                    motions[r.GetInt32(0)] = r.GetInt32(1);
-            }
-
-            var list = new PtCntUserDogMotionList();
-            foreach (var motion in motions.Keys.Order())
-            {
-                list.Add(new PtCntUserDogMotionInfo { MotionID = (short)motion, Level = 1, StrengthLevel = 0 });
-            }
-            dog.MotionList = list;
         }
     }
 

@@ -127,26 +127,6 @@ public sealed partial class PlayerStore
         }
     }
 
-    /// <summary>Adds energy to a dog up to its maximum for diamonds; the energy after it, or null without the diamonds or the room.</summary>
-    public int? BuyBones(int userId, int userDogId, int bones, int cash)
-    {
-        lock (_db)
-        {
-            if (Scalar("SELECT 1 FROM dogs WHERE user_id = $u AND user_dog_id = $d", ("$u", userId), ("$d", userDogId)) == null)
-                return null;
-            var care = ReadCare(userDogId);
-            var have = Convert.ToInt32(Scalar("SELECT cash FROM accounts WHERE user_id = $id", ("$id", userId)) ?? 0, CultureInfo.InvariantCulture);
-            if (bones < 1 || have < cash || care.Bones >= care.MaxBones)
-                return null;
-            using var tx = _db.BeginTransaction();
-            Execute("UPDATE accounts SET cash = cash - $c WHERE user_id = $id", ("$c", cash), ("$id", userId));
-            var after = care with { Bones = Math.Min(care.MaxBones, care.Bones + bones) };
-            WriteCare(userDogId, after);
-            tx.Commit();
-            return after.Bones;
-        }
-    }
-
     /// <summary>Lists in each dog record the motions it knows, with its skill and the skill of the next level.</summary>
     private void FillMotions(PtCntUserDogList dogs)
     {
