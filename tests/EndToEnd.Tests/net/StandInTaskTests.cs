@@ -79,4 +79,17 @@ public sealed class StandInTaskTests : IDisposable
         Assert.Equal(PlayerStore.TaskUnderWay, State(3001));
         Assert.Equal(PlayerStore.TaskTaken, State(1006));
     }
+
+    [Fact]
+    public void Experience_raises_the_level_by_the_level_table_and_the_rest_stays()
+    {
+        var levels = RoleLevels.Load(DogConfigTables.LocateFolder());
+        Assert.Equal(0, store.RiseLevels(user, levels));
+
+        store.AddRoleExp(user, 99);
+        Assert.Equal(0, store.RiseLevels(user, levels));
+        store.AddRoleExp(user, 171);
+        Assert.Equal(2, store.RiseLevels(user, levels));
+        Assert.Equal((3, 5), (store.Role(user).Level, store.Role(user).Exp));
+    }
 }

@@ -3,6 +3,7 @@ using protocol;
 using Receiver = protocol.TaskProto.ServerSide.IReceiveRequest;
 using Task = protocol.TaskProto.ServerSide.SendCallback;
 using Update = protocol.UpdateProto.ServerSide.SendCallback;
+using Login = protocol.UserLoginProto.ServerSide.SendCallback;
 
 namespace DogsGame.StandInServer.Areas;
 
@@ -74,6 +75,7 @@ public sealed class TaskArea(StandInServerHost host)
         }
         PushMoney(session, userId);
         session.SendWrapped(Task.LS2C_TakeTaskAwardOK(taskid));
+        RiseLevels(userId);
     }
 
     public void On_C2LS_DirectFinishTask(int taskid, int sessionID)
@@ -93,6 +95,22 @@ public sealed class TaskArea(StandInServerHost host)
         }
         PushMoney(session, userId);
         session.SendWrapped(Task.LS2C_DirectFinishTaskOK(taskid));
+    }
+
+    private readonly RoleLevels levels = RoleLevels.Load(host.Options.TablesFolder ?? DogConfigTables.LocateFolder());
+
+    /// <summary>Experience gained may raise the player's level: the player's sessions hear of it and get the new role.</summary>
+    public void RiseLevels(int userId)
+    {
+        var gained = host.Store.RiseLevels(userId, levels);
+        if (gained == 0)
+            return;
+        var role = host.Store.Role(userId);
+        foreach (var s in host.SessionsOf(userId))
+        {
+            s.SendWrapped(Login.LS2C_UserRoleLevelUp((byte)gained, role.Level, role.Exp, levels.NeedToRise(role.Level)));
+            s.SendWrapped(Update.LS2C_UpdateUserRole2C(role, host.Store.SelfInfo(userId)));
+        }
     }
 
     private void PushMoney(ProxySession session, int userId)

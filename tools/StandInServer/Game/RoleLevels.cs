@@ -1,0 +1,25 @@
+using System.Globalization;
+using System.Xml.Linq;
+
+namespace DogsGame.StandInServer.Game;
+
+/// <summary>The experience each player level needs to rise, from the same table the client shows the bar with.</summary>
+public sealed class RoleLevels
+{
+    private readonly Dictionary<int, int> need = new();
+
+    /// <summary>Experience a player of <paramref name="level"/> needs for the next level; 0 at the top of the table.</summary>
+    public int NeedToRise(int level) => need.GetValueOrDefault(level + 1);
+
+    public static RoleLevels Load(string folder)
+    {
+        var levels = new RoleLevels();
+        foreach (var item in XDocument.Load(Path.Combine(folder, "PtRoleLevelNeedExpInfo.xml")).Root!.Elements("Item"))
+        {
+            if (int.TryParse((string?)item.Attribute("Level"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var level)
+                && int.TryParse((string?)item.Attribute("NeedExp"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var exp))
+                levels.need[level] = exp;
+        }
+        return levels;
+    }
+}
