@@ -1,3 +1,4 @@
+using DogsGame.Engine.UI;
 using DogsGame.EndToEnd.Tests.Net;
 
 namespace DogsGame.EndToEnd.Tests.World;
@@ -97,5 +98,40 @@ public sealed class StreetTests
         road.Host.StepSeconds(1.2);
         Assert.DoesNotContain(passing, behaviour.StreetDogList);
         Assert.False(behaviour.street_line_flag[passing.street_line_id]);
+    }
+
+    [Fact]
+    public void The_street_screen_opens_its_friends_panel_on_the_friends_tab_visits_a_friend_and_leads_home()
+    {
+        using var road = new StreetRoad();
+        road.EnterStreet(road.UserId + 3);
+        var data = GameData.instance;
+        data.FriendList[road.UserId + 5] = new protocol.PtCntUserFriendInfo { FriendUserID = road.UserId + 5, RoleName = "老朋友", Gender = 1 };
+        var screen = UIStreet.instance!;
+        var friendsBtn = (DogsGame.Engine.UI.UIButton)screen.FindControl("Operation Window", "Friends Btn")!;
+
+        road.Host.Click(friendsBtn);
+        Assert.Equal(UIStreet.SHOW_STATE.Friends_State, screen.show_state);
+        Assert.Equal(UIStreet.FRIENDS_STATE.Friends, screen.friends_state);
+        Assert.Single(screen.Friend_List);
+        road.Host.Click(friendsBtn);
+        road.Host.Click(friendsBtn);
+        Assert.Single(screen.Friend_List);
+
+        data.Visit_Behaviour = VISIT_BEHAVIOUR.NotFriend_BackYard;
+        road.Host.Click(screen.Friend_List[0]);
+        Assert.Equal(VISIT_BEHAVIOUR.Friend_House, data.Visit_Behaviour);
+        road.Road.StepUntil(() => road.Road.Server.Received.Any(r => r.Name == "C2LS_VisitFriend"), "the visit request");
+    }
+
+    [Fact]
+    public void The_home_button_of_the_street_leads_back_into_the_house()
+    {
+        using var road = new StreetRoad();
+        road.EnterStreet(road.UserId + 3);
+        road.Host.Click(UIStreet.instance!.FindControl("ChangeSceneWindow", "GoHomeBtn")!);
+        road.Road.StepUntil(() => road.Host.Runtime.CurrentSceneName == "house"
+            && LoadingLevelControl.instance?.load_state == LoadingLevelControl.LOAD_STATE.Unstart_State, "the house");
+        Assert.Contains(road.Road.Server.Received, r => r.Name == "C2LS_GoHome");
     }
 }

@@ -271,21 +271,21 @@ public class UIStreet : UIBase
         switch (friends_state)
         {
             case FRIENDS_STATE.Nearby:
-                VisitNearbyUser();
+                Visit(VISIT_BEHAVIOUR.NotFriend_House, item);
                 break;
             case FRIENDS_STATE.Friends:
-                VisitFriendUser();
+                Visit(VISIT_BEHAVIOUR.Friend_House, item);
                 break;
         }
     }
 
-    public void VisitFriendUser() => Visit(VISIT_BEHAVIOUR.Friend_House);
+    public void VisitFriendUser() => Visit(VISIT_BEHAVIOUR.Friend_House, show_list?.SelectedItem);
 
-    public void VisitNearbyUser() => Visit(VISIT_BEHAVIOUR.NotFriend_House);
+    public void VisitNearbyUser() => Visit(VISIT_BEHAVIOUR.NotFriend_House, show_list?.SelectedItem);
 
-    private void Visit(VISIT_BEHAVIOUR kind)
+    private void Visit(VISIT_BEHAVIOUR kind, UIListItemContainer? item)
     {
-        if (show_list?.SelectedItem?.Data is not int userId)
+        if (item?.Data is not int userId)
         {
             return;
         }
