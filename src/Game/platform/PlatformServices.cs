@@ -111,25 +111,50 @@ public class PlatformServices
 
     // Photo mode.
 
-    /// <summary>Shows or hides the interface for the next frame (the interface camera's far plane).</summary>
+    private float? interfaceFar;
+
+    /// <summary>Shows or hides the interface for the next frame: the interface camera sees nothing while its far plane is 0.</summary>
     public virtual void SetInterfaceVisible(bool visible)
     {
+        if (EngineRuntime.Current?.Find(UIHouse.UICameraName)?.GetComponent<DogsGame.Engine.UI.UICamera>() is not { } camera)
+        {
+            return;
+        }
+        if (!visible)
+        {
+            interfaceFar ??= camera.Far;
+            camera.Far = 0f;
+        }
+        else if (interfaceFar is { } far)
+        {
+            camera.Far = far;
+            interfaceFar = null;
+        }
     }
 
     /// <summary>The screen as drawn at the end of this frame; none where the host cannot read it back.</summary>
     public virtual ScreenPixels? CaptureScreen() =>
         Providers.Get<IScreenCapture>()?.CaptureScreen() is { } shot ? new ScreenPixels(shot.Width, shot.Height, shot.Rgba) : null;
 
-    /// <summary>Brings in the photo window of the nursery or the home screen and sizes its background.</summary>
+    /// <summary>Brings in the photo window of the nursery (in the nursery) or of the home screen and sizes its background.</summary>
     public virtual void ShowPhotoWindow(int width, int height)
     {
+        if (Providers.Get<INewGameMain>()?.curScene == newGameMain.GameScene._GAMENURSERY)
+        {
+            foreach (var nursery in Providers.All<IUINursery>())
+            {
+                nursery.ShowPhotoWindow(width, height);
+            }
+            return;
+        }
+        Providers.Get<IUIHouse>()?.ShowPhotoWindow(width, height);
     }
 
     /// <summary>The home screen's photo window, under which the share buttons go.</summary>
     public virtual SceneObject? HousePhotoWindow() => EngineRuntime.Current?.Find("Photo Window");
 
     /// <summary>The home screen's component that handles the share buttons; none while it does not exist.</summary>
-    public virtual Component? HouseHud() => null;
+    public virtual Component? HouseHud() => Providers.Get<IUIHouse>() as Component;
 
     /// <summary>Brings the home screen's connect-protect window in or takes it out, when a home screen is open.</summary>
     public virtual void ConnectProtectWindowShow(bool show) => Providers.Get<IUIHouse>()?.ConnectProtectWindowShow(show);

@@ -100,6 +100,24 @@ public sealed class ShareTests : IDisposable
     }
 
     [Fact]
+    public void The_photo_camera_hides_the_interface_for_its_frame_and_brings_in_the_home_screen_s_photo_window()
+    {
+        var calls = new List<string>();
+        host.Runtime.Providers.Register(Fake.Of<IUIHouse>(calls.Add));
+        var camera = new SceneObject(UIHouse.UICameraName).AddComponent<DogsGame.Engine.UI.UICamera>();
+        camera.Far = 1500f;
+        var platform = new PlatformServices();
+
+        platform.SetInterfaceVisible(false);
+        Assert.Equal(0f, camera.Far);
+        platform.SetInterfaceVisible(true);
+        Assert.Equal(1500f, camera.Far);
+
+        platform.ShowPhotoWindow(660, 650);
+        Assert.Contains("ShowPhotoWindow 660 650", calls);
+    }
+
+    [Fact]
     public void A_weibo_share_failure_shows_the_photo_text_whatever_the_reason()
     {
         MakeShare<WeiboBehavior>("ShareHolder");

@@ -22,6 +22,9 @@ public interface IUIHouse
     /// <summary>Brings the connect-protect window in (it takes the pointer while the platform works) or takes it out.</summary>
     void ConnectProtectWindowShow(bool isshow);
 
+    /// <summary>Brings the photo window in with its background sized to the picture taken.</summary>
+    void ShowPhotoWindow(int width, int height);
+
     /// <summary>The free-diamond tab button of the diamond shop ("ShopLabel_FreeDiamond").</summary>
     SceneObject? FreeDiamondBtnObj { get; }
 

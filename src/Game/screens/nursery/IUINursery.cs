@@ -14,4 +14,7 @@ public interface IUINursery
 
     /// <summary>The nursery wants its scene loaded once the baby list is there.</summary>
     bool CanChangeScene { get; }
+
+    /// <summary>Brings the nursery's photo window in with its background sized to the picture taken.</summary>
+    void ShowPhotoWindow(int width, int height);
 }

@@ -31,4 +31,9 @@ public sealed class NurseryHouseLink : IUINursery
     public void TakeInDogSoulOK()
     {
     }
+
+    // The nursery's photo window is the nursery screen's; outside the nursery there is none.
+    public void ShowPhotoWindow(int width, int height)
+    {
+    }
 }

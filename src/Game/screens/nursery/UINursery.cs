@@ -62,6 +62,16 @@ public partial class UINursery : UIBase, IUINursery
 
     bool IUINursery.CanChangeScene => canChangeScene;
 
+    void IUINursery.ShowPhotoWindow(int width, int height)
+    {
+        if (PhotoBG.IsAlive())
+        {
+            PhotoBG!.Width = width;
+            PhotoBG.Height = height;
+        }
+        UIKennel.ShowPanel(PhotoWindow, true);
+    }
+
     private static GameData Data => GameData.instance;
 
     private static NetBase? Net => NetControl.instance?.netbase;
