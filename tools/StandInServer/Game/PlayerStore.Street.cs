@@ -13,8 +13,6 @@ public sealed partial class PlayerStore
     /// <summary>Residents the street is seeded with, so that a lone player still walks along houses.</summary>
     public const int SeededResidents = 12;
 
-    /// <summary>The motion every dog knows from birth: the first of the motion table, which needs no other.</summary>
-    public const int BirthMotion = 1;
 
     private void CreateStreetTables() => Execute("""
         CREATE TABLE IF NOT EXISTS street_meta (key TEXT PRIMARY KEY, value TEXT NOT NULL);
