@@ -134,4 +134,33 @@ public sealed class StreetTests
             && LoadingLevelControl.instance?.load_state == LoadingLevelControl.LOAD_STATE.Unstart_State, "the house");
         Assert.Contains(road.Road.Server.Received, r => r.Name == "C2LS_GoHome");
     }
+
+    [Fact]
+    public void A_dog_short_of_bones_is_offered_bones_for_a_diamond_and_the_next_double_tap_pays_the_event()
+    {
+        using var road = new StreetRoad(bones: 0);
+        var house = road.HouseWithEvent();
+        road.EnterStreet(house);
+        var street = road.Street;
+        road.Road.StepUntil(() => street.street_scene.Find(t => t.Player_House_NO == house)?.Chest is not null, "the chest");
+        var chest = street.street_scene.Find(t => t.Player_House_NO == house)!.Chest!;
+        var at = road.ScreenOf(chest.Transform.Position + new System.Numerics.Vector3(0, 2.5f, 0));
+        var cash = road.Road.Server.Store.Cash(road.UserId);
+
+        road.TapAt(at);
+        road.TapAt(at);
+        road.Road.StepUntil(() => MyNoteWindow.UINoteShowFlag && MyNoteWindow.instance?.ComFirmButton is not null, "the bones note");
+        Assert.DoesNotContain(road.Road.Server.Received, r => r.Name == "C2LS_TriggerStreetEvent");
+        road.Host.Click(MyNoteWindow.instance!.ComFirmButton!);
+        road.Road.StepUntil(() => GameData.instance.GetCntDogInfoByDogID(road.DogId).Bones >= 10, "the bought bones");
+        Assert.Equal(cash - 1, road.Road.Server.Store.Cash(road.UserId));
+
+        road.Road.StepUntil(() => !MyNoteWindow.UINoteShowFlag, "the note closed");
+        road.Host.StepSeconds(0.5);
+        road.TapAt(road.ScreenOf(chest.Transform.Position + new System.Numerics.Vector3(0, 2.5f, 0)));
+        road.TapAt(road.ScreenOf(chest.Transform.Position + new System.Numerics.Vector3(0, 2.5f, 0)));
+        road.Road.StepUntil(() => road.Road.Server.Handled.Any(r => r.Name == "C2LS_TriggerStreetEvent"), "the trigger request");
+        var eventId = road.Tables.EventOf(house, DateTime.Today)!.Value.EventID;
+        Assert.True(road.Road.Server.Store.TookStreetEvent(road.UserId, house, eventId));
+    }
 }
