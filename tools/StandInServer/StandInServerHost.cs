@@ -53,6 +53,8 @@ public sealed class StandInServerHost : IAsyncDisposable
         Areas.Add(new ProfileArea(this));
         Areas.Add(LoginAwards = new LoginAwardArea(this));
         Areas.Add(Training = new TrainingArea(this));
+        Areas.Add(Praises = new PraiseArea(this));
+        Areas.Add(new GoodsSaleArea(this));
         Areas.Add(new DogLifeArea(this));
         Areas.Add(new ParkCatchArea(this));
         Areas.Add(Shops = new ShopArea(this));
@@ -76,6 +78,9 @@ public sealed class StandInServerHost : IAsyncDisposable
         LoginPages.Map(this);
         ClientLogPages.Map(this);
     }
+
+    /// <summary>Praising friends' houses (tests move its clock across midnight).</summary>
+    public PraiseArea Praises { get; }
 
     /// <summary>Calling, stroking and training (tests move its clock).</summary>
     public TrainingArea Training { get; }

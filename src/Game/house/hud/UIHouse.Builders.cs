@@ -238,6 +238,7 @@ public partial class UIHouse
         cur_showstate = SHOW_STATE.Empty_State;
         change_showstate = SHOW_STATE.Empty_State;
 
+        ShowMapWindowInit();
         ShowClothesWindowInit();
         ShowDailyWindowInit();
         ShowFurnitureWindowInit();
@@ -465,6 +466,7 @@ public partial class UIHouse
             {
                 ShowHideFriendAppWindow(true);
                 IsFriendHouseFlag = true;
+                SetMyPrasieNum();
             }
             else
             {

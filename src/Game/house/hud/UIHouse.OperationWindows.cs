@@ -260,6 +260,7 @@ public partial class UIHouse
                 Providers.Get<IMouseBehaviourManager>()?.PutOnOffSceneObjCheck(false);
                 Providers.Get<IDogsCameraContorl>()?.CameraPutOff();
                 cur_showname = "Furn_All";
+                FurnitureStartGetDate();
                 Reselect(Furn_all);
                 break;
             case SHOW_STATE.Friends_State:

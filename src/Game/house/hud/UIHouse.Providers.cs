@@ -18,6 +18,8 @@ public partial class UIHouse : IUIHouse
         RegisterShops();
         Providers.Register<IPracticeModeScreen>(this);
         Providers.Register<IMotionGestureScreen>(this);
+        Providers.Register<IHouseGoodsSale>(this);
+        Providers.Register<IHouseGoodsRepair>(this);
     }
 
     private void RemoveProviders()
@@ -27,6 +29,8 @@ public partial class UIHouse : IUIHouse
         Providers.Remove<IHouseToys>(this);
         Providers.Remove<IPracticeModeScreen>(this);
         Providers.Remove<IMotionGestureScreen>(this);
+        Providers.Remove<IHouseGoodsSale>(this);
+        Providers.Remove<IHouseGoodsRepair>(this);
     }
 
     void IUIHouse.OPCloseConectingWaiting(bool isshow) => OPCloseConectingWaiting(isshow, true);
@@ -117,19 +121,8 @@ public partial class UIHouse : IUIHouse
     void IUIHouse.MapbtnShowRed(int layer) => MapbtnShowRed((byte)layer);
 
     // Profile, wear, training and the collect-money card (later screens).
-    public void PraiseFriendHouseCountUpdate(int awardgold)
-    {
-    }
-
-    public void SetUsedOrNotUse(bool used, int equipID, string uniqueID)
-    {
-    }
-
     public void UseCollectMoneyCardSuccess(int addGoldBag) => ReFreshCollectMoneyCard();
 
     // The shops, the player search and the task count (later screens).
-    /// <summary>The backyard's house model (the backyard house is a later screen's).</summary>
-    public void SetPlayerHouse(int houseid) => cur_houseid = houseid;
-
     public void ShowNewerTimedRechargeBtn() => ShowHideNewerTimedRechargeFunc(true);
 }

@@ -204,6 +204,7 @@ public partial class UIHouse : UIBase
         LoadSceneNote();
         ReFreshCollectMoneyCard();
         UINursery.HintNotTakeInBaby();
+        StartRoutine(CheckSceneController());
     }
 
     /// <summary>Half the visible UI width in UI units: the UI camera's x less the world x of the screen's left edge.</summary>

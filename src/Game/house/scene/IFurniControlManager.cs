@@ -34,6 +34,12 @@ public interface IFurniControlManager
 
     void ChangeHouseWall(int furni_id, string furni_unique);
 
+    /// <summary>Takes a placed piece back into the bag.</summary>
+    void RemoveFurni(string furni_unique);
+
+    /// <summary>Changes the house style (the same style again takes it off).</summary>
+    void ChangeHouse(int h_id, string h_unique);
+
     void ChangeHouseCarpet(int furni_id, string furni_unique);
 
     void ChangeHouseFloor(int furni_id, string furni_unique);

@@ -167,6 +167,10 @@ public partial class UIHouse
         else if (cur_showstate == SHOW_STATE.FurniShop_State && shopfurni_state != SHOP_FURNI_STATE.Empty_State &&
                  shopfurni_isload[(int)shopfurni_state] < GoodsManager.instance.Furni_StortList.Length)
             AddOneFurniItem();
+        else if (cur_showstate == SHOW_STATE.Clothes_State)
+            AddSomeClothItem(BagBatch);
+        else if (cur_showstate == SHOW_STATE.Furniture_State)
+            AddSomeFurniItem(BagBatch);
     }
 
     /// <summary>Finds the tab radio buttons of the two shops and binds them to their tab handlers.</summary>

@@ -1,0 +1,64 @@
+using DogsGame.Engine;
+using DogsGame.Engine.UI;
+using DogsGame.StandInServer.Game;
+
+namespace DogsGame.EndToEnd.Tests.House;
+
+/// <summary>
+/// The clothes and furniture bags against the stand-in server: a cloth from the bag goes on the dog and is
+/// marked worn, and a furniture piece in the bag is sold back in recycle mode for the catalogue's price.
+/// </summary>
+[Collection(DogsGame.EndToEnd.Tests.Net.ChainCollection.Name)]
+public sealed class BagsTests
+{
+    private static void OpenWindow(TrainingTests.TrainingHouse house, string toggle, Func<bool> filled)
+    {
+        house.Host.Click(house.Host.FindControl("MainControlBtn")!);
+        house.Host.StepSeconds(0.3);
+        house.Host.Click(house.Host.FindControl(toggle)!);
+        house.Host.StepSeconds(0.5);
+        house.Until(filled, "the bag's items");
+    }
+
+    private static UIListItemContainer Item(UIHouse screen, string unique) => screen.good_list!.Items.First(i => i.SceneObject.Name == unique);
+
+    [Fact]
+    public void A_cloth_from_the_bag_goes_on_the_dog_on_the_server_and_is_marked_worn()
+    {
+        using var house = new TrainingTests.TrainingHouse(DogCare.Fresh);
+        var unique = house.Store.GiveGoods(house.UserId, 21001);
+        GameData.instance.ReceiveUserGoods(house.Store.Goods(house.UserId).First(g => g.UniqueID == unique));
+
+        OpenWindow(house, "Clothes Button", () => house.Screen.good_list!.Items.Any(i => i.SceneObject.Name == unique));
+        Assert.Equal(UIHouse.SHOW_STATE.Clothes_State, UIHouse.cur_showstate);
+        var item = Item(house.Screen, unique);
+        Assert.Equal(1f, HelperTool.FindChildGameObject(item.SceneObject, "Good_TimeLimit")!.GetComponent<UIProgressBar>()!.Value);
+
+        house.Host.Click(HelperTool.FindChildGameObject(item.SceneObject, "Good_Bg")!.GetComponent<UIButton>()!);
+        house.Until(() => house.Store.Dog(house.UserId, house.DogId)!.EquipList!.Any(e => e.UniqueID == unique), "the cloth worn on the server");
+        house.Until(() => Item(house.Screen, unique).Data is true, "the worn sign");
+        Assert.Equal(-5f, HelperTool.FindChildGameObject(Item(house.Screen, unique).SceneObject, "Good_Used")!.Transform.LocalPosition.Z);
+        Assert.Contains(house.Dog.alteravatar!.cloth_flag, f => f == unique);
+    }
+
+    [Fact]
+    public void A_furniture_piece_in_the_bag_is_sold_in_recycle_mode_for_its_sell_price()
+    {
+        using var house = new TrainingTests.TrainingHouse(DogCare.Fresh);
+        var unique = house.Store.GiveGoods(house.UserId, 31001);
+        GameData.instance.ReceiveUserGoods(house.Store.Goods(house.UserId).First(g => g.UniqueID == unique));
+        var gold = house.Store.Role(house.UserId).Gold;
+
+        OpenWindow(house, "Furniture Button", () => house.Screen.good_list!.Items.Any(i => i.SceneObject.Name == unique));
+        house.Host.Click(house.Host.FindControl("FurnitureRecycleBtn")!);
+        Assert.True(house.Screen.RecycleFlag);
+        house.Host.Click(HelperTool.FindChildGameObject(Item(house.Screen, unique).SceneObject, "GoodClear_Btn")!.GetComponent<UIButton>()!);
+        house.Until(() => MyNoteWindow.UINoteShowFlag, "the sale note");
+        house.Host.StepSeconds(0.5);
+        house.Host.Click(HelperTool.FindChildGameObject(MyNoteWindow.instance!.SceneObject, "ComFirmBtn")!.GetComponent<UIButton>()!);
+
+        house.Until(() => house.Store.Goods(house.UserId).All(g => g.UniqueID != unique), "the sale on the server");
+        Assert.Equal(gold + GoodsManager.instance.Furni_GetDictInfo(31001)!.SellPrice, house.Store.Role(house.UserId).Gold);
+        house.Until(() => house.Screen.good_list!.Items.All(i => i.SceneObject.Name != unique), "the item gone from the list");
+    }
+}
