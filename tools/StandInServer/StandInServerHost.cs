@@ -55,6 +55,7 @@ public sealed class StandInServerHost : IAsyncDisposable
         Areas.Add(Training = new TrainingArea(this));
         Areas.Add(Praises = new PraiseArea(this));
         Areas.Add(new GoodsSaleArea(this));
+        Areas.Add(new CollectCardArea(this));
         Areas.Add(new DogLifeArea(this));
         Areas.Add(new ParkCatchArea(this));
         Areas.Add(Shops = new ShopArea(this));

@@ -61,4 +61,35 @@ public sealed class BagsTests
         Assert.Equal(gold + GoodsManager.instance.Furni_GetDictInfo(31001)!.SellPrice, house.Store.Role(house.UserId).Gold);
         house.Until(() => house.Screen.good_list!.Items.All(i => i.SceneObject.Name != unique), "the item gone from the list");
     }
+
+    [Fact]
+    public void The_collect_money_card_is_used_once_and_then_offered_for_diamonds()
+    {
+        using var house = new TrainingTests.TrainingHouse(DogCare.Fresh);
+        var unique = house.Store.GiveGoods(house.UserId, UIHouse.CollectMoneyCardGoodsID);
+        GameData.instance.ReceiveUserGoods(house.Store.Goods(house.UserId).First(g => g.UniqueID == unique));
+        house.Screen.ReFreshCollectMoneyCard();
+        Assert.Equal("1", house.Host.Runtime.Find("CollectMoneyCardNum")!.GetComponent<UISpriteText>()!.Text);
+
+        house.Host.Click(house.Host.FindControl("CollectMoneyCard")!);
+        Confirm(house);
+        house.Until(() => house.Road.Server.Handled.Any(r => r.Name == "C2LS_UseFurnitureDropCard"), "the card's use");
+        house.Until(() => house.Store.Goods(house.UserId).All(g => g.GoodsID != UIHouse.CollectMoneyCardGoodsID), "the card gone on the server");
+        // The result note; its confirmation shows the card count again.
+        Confirm(house);
+        house.Until(() => house.Host.Runtime.Find("CollectMoneyCardNum")!.GetComponent<UISpriteText>()!.Text == "0", "the count of cards");
+
+        house.Host.Click(house.Host.FindControl("CollectMoneyCard")!);
+        Confirm(house);
+        house.Until(() => MyNoteWindow.UINoteShowFlag, "the offer to buy a card");
+        Assert.Single(house.Road.Server.Handled, r => r.Name == "C2LS_UseFurnitureDropCard");
+    }
+
+    private static void Confirm(TrainingTests.TrainingHouse house)
+    {
+        house.Until(() => MyNoteWindow.UINoteShowFlag, "the note");
+        house.Host.StepSeconds(0.5);
+        house.Host.Click(HelperTool.FindChildGameObject(MyNoteWindow.instance!.SceneObject, "ComFirmBtn")!.GetComponent<UIButton>()!);
+        house.Host.StepSeconds(0.5);
+    }
 }

@@ -35,7 +35,7 @@ public class SceneMoveWatch : Component
         if (cover is not null && cover.load_state != LoadingLevelControl.LOAD_STATE.Unstart_State && !cover.ServerCallFlag)
         {
             Debuger.Log("SceneMoveWatch: no answer for the move; back to " + From);
-            MyExceptionManager.instance?.ShowOneMessageToScreenAtSceneStart(DogsGameDefines.SceneMoveNoAnswer);
+            MyExceptionManager.instance?.ShowOneMessageToScreenAtSceneStart(DogsGameDefines.LOGIN_CHECK_NETWORK_LINK);
             if (cover.load_state == LoadingLevelControl.LOAD_STATE.First_State)
             {
                 cover.ResetInfoForNextLevel(From);

@@ -334,7 +334,7 @@ public partial class UIHouse
 
         CollectMoneyCard = Obj("CollectMoneyCard");
         CollectMoneyCardText = HelperTool.FindChildGameObject(CollectMoneyCard, "CollectMoneyCardNum")?.GetComponent<UISpriteText>();
-        Bind(CollectMoneyCard?.GetComponent<UIButton>(), "UseCollectMoneyCardFun");
+        Bind(CollectMoneyCard?.GetComponent<UIButton>(), nameof(UseCollectMoneyCard));
         if (CurScene == newGameMain.GameScene._GAMEHOUSE)
         {
             isHouse = true;

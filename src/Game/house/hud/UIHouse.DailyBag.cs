@@ -233,7 +233,7 @@ public partial class UIHouse
                 ExceptionWindowShow(DogsGameDefines.Cannot_Use_imedially_NOTE, false);
                 return;
             case CollectMoneyCardGoodsID:
-                LaterScreenOr("UseCollectMoneyCardFun");
+                UseCollectMoneyCardFun();
                 return;
         }
         switch (good.ItemType)

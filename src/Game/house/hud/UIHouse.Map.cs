@@ -142,6 +142,7 @@ public partial class UIHouse
             return;
         }
         Net?.GoPark(SelectedDogId);
+        LeftByMap = true;
         Leave(newGameMain.GameScene._GAMEPARK, "0232");
     }
 
@@ -162,6 +163,7 @@ public partial class UIHouse
         Net?.RefreshStreetEvent(Math.Max(houseNo - 4, 1), houseNo + 5);
         LoadingLevelControl.instance?.StartToLoading();
         SceneMoveWatch.Start(Runtime, CurScene);
+        LeftByMap = true;
         PluginUtils.UMengCountEvent("0230");
     }
 
@@ -202,11 +204,16 @@ public partial class UIHouse
     }
 
     /// <summary>
-    /// In the street and the park, a scene whose own controller has not come returns the player to the house
-    /// with a toast, rather than leaving a scene nobody runs.
+    /// In the street and the park reached through the map, a scene whose own controller has not come returns
+    /// the player to the house with a toast, rather than leaving a scene nobody runs.
     /// </summary>
     private IEnumerator CheckSceneController()
     {
+        if (!LeftByMap)
+        {
+            yield break;
+        }
+        LeftByMap = false;
         yield return null;
         var scene = CurScene;
         var present = scene switch

@@ -121,8 +121,6 @@ public partial class UIHouse : IUIHouse
     void IUIHouse.MapbtnShowRed(int layer) => MapbtnShowRed((byte)layer);
 
     // Profile, wear, training and the collect-money card (later screens).
-    public void UseCollectMoneyCardSuccess(int addGoldBag) => ReFreshCollectMoneyCard();
-
     // The shops, the player search and the task count (later screens).
     public void ShowNewerTimedRechargeBtn() => ShowHideNewerTimedRechargeFunc(true);
 }

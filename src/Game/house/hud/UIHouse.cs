@@ -23,6 +23,7 @@ public partial class UIHouse : UIBase
         public BoolControlDelegate? UIPrimierShowHideDelegate;
         public SHOW_STATE cur_showstate = SHOW_STATE.Empty_State;
         public SHOW_STATE change_showstate = SHOW_STATE.Empty_State;
+        public bool LeftByMap;
     }
 
     private static readonly ConditionalWeakTable<EngineRuntime, ClassState> States = new();
@@ -49,6 +50,13 @@ public partial class UIHouse : UIBase
     {
         get => Shared.change_showstate;
         set => Shared.change_showstate = value;
+    }
+
+    /// <summary>The player left the last scene through the map (the next scene checks that it is run).</summary>
+    public static bool LeftByMap
+    {
+        get => Shared.LeftByMap;
+        set => Shared.LeftByMap = value;
     }
 
     /// <summary>The home screen of the current scene, or none when the scene has none.</summary>
