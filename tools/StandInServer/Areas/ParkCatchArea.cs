@@ -2,6 +2,7 @@ using DogsGame.StandInServer.Game;
 using protocol;
 using Gather = protocol.GatherProto.ServerSide.SendCallback;
 using Receiver = protocol.GatherProto.ServerSide.IReceiveRequest;
+using Update = protocol.UpdateProto.ServerSide.SendCallback;
 
 namespace DogsGame.StandInServer.Areas;
 
@@ -30,14 +31,22 @@ public sealed class ParkCatchArea(StandInServerHost host)
         lock (_random)
             animal = Tables.DrawParkAnimal(_random);
         var consumedCash = 0;
+        PtCntUserGoodsInfo? toolLeft = null;
         if (userId == 0 || host.Store.Dog(userId, userdogid) == null || !Tables.Regions.TryGetValue(regionID, out var region)
             || region.CaptureTools != captureToolID || animal == null
-            || !host.Store.Catch(userId, captureToolID, canUseCash != 0 ? ToolCash : 0, animal.GatherItemID, out consumedCash))
+            || !host.Store.Catch(userId, captureToolID, canUseCash != 0 ? ToolCash : 0, animal.GatherItemID, out consumedCash, out toolLeft))
         {
             session.SendWrapped(Gather.LS2C_CollectSmallAnimalInParkFail(ServerErrors.Error(ServerErrors.Failed), userdogid, regionID, captureToolID, canUseCash));
             return;
         }
 
+        // The bag follows the tool the catch used up, before the answer that shows the count.
+        if (toolLeft != null)
+        {
+            host.Goods.Classify([toolLeft]);
+            session.SendWrapped(Update.LS2C_ConsumeUserGoods2C(
+                new PtCntUserGoodsInfo { GoodsID = toolLeft.GoodsID, UniqueID = toolLeft.UniqueID, Num = 1, C_GoodsClass = toolLeft.C_GoodsClass, C_GoodsName = toolLeft.C_GoodsName }, toolLeft));
+        }
         session.SendWrapped(Gather.LS2C_CollectSmallAnimalInParkOK(userdogid, regionID, captureToolID, canUseCash, consumedCash, 0, animal.GatherItemID));
     }
 }

@@ -72,12 +72,17 @@ public sealed partial class PlayerStore
     }
 
     /// <summary>Takes one capture tool, or the diamonds for one when the player has none and allows it; then keeps the catch.</summary>
-    public bool Catch(int userId, int toolId, int cashForTool, int gatherItemId, out int consumedCash)
+    public bool Catch(int userId, int toolId, int cashForTool, int gatherItemId, out int consumedCash) =>
+        Catch(userId, toolId, cashForTool, gatherItemId, out consumedCash, out _);
+
+    /// <summary>The catch, with the bag entry of the tool as it is left (none when diamonds paid for it).</summary>
+    public bool Catch(int userId, int toolId, int cashForTool, int gatherItemId, out int consumedCash, out protocol.PtCntUserGoodsInfo? toolLeft)
     {
         consumedCash = 0;
         lock (_db)
         {
-            if (TakeOneGoods(userId, toolId) == null)
+            toolLeft = TakeOneGoods(userId, toolId);
+            if (toolLeft == null)
             {
                 if (cashForTool <= 0 || Cash(userId) < cashForTool)
                     return false;
