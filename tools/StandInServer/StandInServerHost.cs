@@ -62,6 +62,7 @@ public sealed class StandInServerHost : IAsyncDisposable
         Areas.Add(AdRewards = new AdRewardArea(this));
         Areas.Add(new CareArea(this));
         Areas.Add(new ToyGameArea(this));
+        Areas.Add(new LuckyDrawArea(this));
         Areas.Add(new RoomLayoutArea(this));
         Areas.Add(new FurnitureCoinArea(this));
         Areas.Add(new DropPickArea(this));

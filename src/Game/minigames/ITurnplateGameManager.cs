@@ -5,4 +5,12 @@ public interface ITurnplateGameManager
 {
     int TurnplateGameID { get; set; }
     bool WaitForServer { get; set; }
+
+    /// <summary>The prize the server gave for the draw.</summary>
+    int AwardItemID { get; set; }
+
+    int AwardNum { get; set; }
+
+    /// <summary>The server refused the draw: the wheel stops with its words.</summary>
+    void DrawRefused(string text);
 }

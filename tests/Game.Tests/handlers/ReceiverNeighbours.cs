@@ -260,6 +260,9 @@ internal abstract partial class ReceiverNeighbours : IDisposable, IUIHouse, IMyE
     }
 
     public virtual void TurnplateServerAnswer(int drawedid) { }
+    public int AwardItemID { get; set; }
+    public int AwardNum { get; set; }
+    public virtual void DrawRefused(string text) { }
 
     // The house drops and small animals.
     public virtual Dictionary<int, int> Get_FurniCollect_AllGoods { get; } = new();

@@ -161,7 +161,12 @@ public sealed class NetStreet : NetReceiver, protocol.StreetProto.ClientRequest.
         });
     }
 
-    public void On_LS2C_LuckyDrawFail(PtKeyValueInfo errinfo, int groupID, int sessionID) => LogFail("LS2C_LuckyDrawFail", errinfo);
+    public void On_LS2C_LuckyDrawFail(PtKeyValueInfo errinfo, int groupID, int sessionID)
+    {
+        LogFail("LS2C_LuckyDrawFail", errinfo);
+        // A wheel left spinning for ever would hold the player: it stops with the server's words instead.
+        Providers.Get<ITurnplateGameManager>()?.DrawRefused(ServerLanguageInfoConfig.ParseInfo(errinfo.Value));
+    }
 
     public void On_LS2C_LuckyDrawOK(int groupID, int drawedid, int awardItemID, int awardNum, int sessionID)
     {
@@ -169,6 +174,8 @@ public sealed class NetStreet : NetReceiver, protocol.StreetProto.ClientRequest.
         if (Providers.Get<ITurnplateGameManager>() is { } wheel)
         {
             wheel.TurnplateGameID = drawedid;
+            wheel.AwardItemID = awardItemID;
+            wheel.AwardNum = awardNum;
             wheel.WaitForServer = true;
         }
     }

@@ -193,5 +193,6 @@ public partial class NetBase
     {
         Debuger.Log("On_LS2C_GetLuckyDrawItemListResult");
         LuckyDrawItemLists[groupID] = luckyDrawItemList;
+        TurnplateConfig.ReSetTurnplateFromServer(groupID, luckyDrawItemList);
     }
 }
