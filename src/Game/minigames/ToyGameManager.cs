@@ -94,7 +94,8 @@ public abstract class ToyGameManager : Component
         {
             GameUI.SetParent(container, false);
         }
-        GameUI.Transform.LocalPosition = Vector3.Zero;
+        // In front of the home screen's own windows, behind its note window.
+        GameUI.Transform.LocalPosition = new Vector3(0f, 0f, -60f);
         children.Clear();
         Collect(GameUI);
         UI_Prop = Label(LabelPrefix + "Prop");

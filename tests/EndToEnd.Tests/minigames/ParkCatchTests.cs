@@ -23,10 +23,35 @@ public sealed class ParkCatchTests
 
     private static AllPetManager Dog(ToyHouse house) => (AllPetManager)house.Road.Shell.selectDogManager!;
 
+    /// <summary>A pixel (top-left origin) on the region's ground that is on the screen and free of the interface.</summary>
+    private static Vector2 RegionPixel(ToyHouse house, string region)
+    {
+        var obj = house.Host.Runtime.Find(region)!;
+        // The camera follows the dog wherever it started: the region is brought in front of the camera, as a player pans to it.
+        var camera = Camera.Main!.Transform;
+        var ahead = camera.Position + camera.Forward * 14f;
+        obj.Transform.Position = new Vector3(ahead.X, 0.05f, ahead.Z);
+        house.Host.Step();
+        var size = obj.GetComponent<BoxCollider>()!.Size;
+        var ui = DogsGame.Engine.UI.UISystem.Of(house.Host.Runtime);
+        for (var i = 0; i <= 4; i++)
+        {
+            for (var j = 0; j <= 4; j++)
+            {
+                var at = obj.Transform.Position + new Vector3((i - 2) * size.X * 0.2f, 0.15f, (j - 2) * size.Z * 0.2f);
+                var p = Camera.Main!.WorldToScreenPoint(at);
+                var pixel = new Vector2(p.X, house.Host.Input.ScreenHeight - p.Y);
+                if (p.Z > 0 && pixel.X > 0 && pixel.Y > 0 && pixel.X < house.Host.Input.ScreenWidth && pixel.Y < house.Host.Input.ScreenHeight
+                    && ui.HitTest(pixel, out _, out _) == null)
+                    return pixel;
+            }
+        }
+        throw new Xunit.Sdk.XunitException("no free point of " + region + " on the screen");
+    }
+
     private static void DoubleTap(ToyHouse house, string region, float apart)
     {
-        var p = Camera.Main!.WorldToScreenPoint(house.Host.Runtime.Find(region)!.Transform.Position);
-        var at = new Vector2(p.X, house.Host.Input.ScreenHeight - p.Y);
+        var at = RegionPixel(house, region);
         house.Tap(at.X, at.Y);
         house.Host.StepSeconds(apart - 3 * house.Host.FrameSeconds);
         house.Tap(at.X, at.Y);
@@ -42,8 +67,12 @@ public sealed class ParkCatchTests
         DoubleTap(house, "park_region_lake", 0.3f);
         Assert.NotEqual(AllPetManager._PET_STATE.PET_MOVETO_REGION, Dog(house).curState);
 
-        house.Host.StepSeconds(0.5);
-        DoubleTap(house, "park_region_lake", 0.15f);
+        // Quick taps; a toast over the middle of the screen may take a pair, so the player taps again.
+        for (var tries = 0; tries < 12 && Dog(house).curState != AllPetManager._PET_STATE.PET_MOVETO_REGION; tries++)
+        {
+            house.Host.StepSeconds(0.5);
+            DoubleTap(house, "park_region_lake", 0.15f);
+        }
         Assert.Equal(AllPetManager._PET_STATE.PET_MOVETO_REGION, Dog(house).curState);
         Assert.Equal(1, park.HitRegionInfo!.RegionID);
 
@@ -52,18 +81,27 @@ public sealed class ParkCatchTests
         Assert.Equal(1, Enumerable.Range(1, 10).Sum(item => house.Road.Server.Store.Caught(house.UserId, item)));
     }
 
+    /// <summary>Double taps the region until the condition holds, as a player taps again when a toast took the taps.</summary>
+    private static void TapUntil(ToyHouse house, string region, Func<bool> condition, string what)
+    {
+        for (var tries = 0; tries < 12 && !condition(); tries++)
+        {
+            house.Host.StepSeconds(0.5);
+            DoubleTap(house, region, 0.15f);
+            house.Host.StepSeconds(0.2);
+        }
+        Assert.True(condition(), what);
+    }
+
     [Fact]
     public void A_region_above_the_players_level_names_its_level_and_without_net_bags_the_dog_stays()
     {
         using var house = InThePark(netBags: 0);
-        house.Host.StepSeconds(0.5);
-        DoubleTap(house, "park_region_grass", 0.15f);
-        Assert.Equal(DogsGameDefines.PARK_FIND_ANIMAL_LEVEL_LIMIT_PROMPT.Replace("xx", "5"), house.Toast);
+        var level = DogsGameDefines.PARK_FIND_ANIMAL_LEVEL_LIMIT_PROMPT.Replace("xx", "5");
+        TapUntil(house, "park_region_grass", () => house.Toast == level, "the level toast");
 
-        // The toast over the middle of the screen takes the pointer while it shows.
         house.Host.StepSeconds(4.5);
-        DoubleTap(house, "park_region_lake", 0.15f);
-        house.Until(() => house.Toast == DogsGameDefines.DOG_CATCH_TOOL_EMPTY, "the no-net-bag toast");
+        TapUntil(house, "park_region_lake", () => house.Toast == DogsGameDefines.DOG_CATCH_TOOL_EMPTY, "the no-net-bag toast");
         Assert.NotEqual(AllPetManager._PET_STATE.PET_MOVETO_REGION, Dog(house).curState);
         Assert.Equal("0", ParkRayCast.instance!.toolNum!.Text);
     }
