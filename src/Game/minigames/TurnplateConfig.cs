@@ -12,8 +12,16 @@ public static class TurnplateConfig
 
     public static bool isload;
 
-    private static List<TURNPLATE_INFO> GroupList(int groupId)
+    /// <summary>The highest group id kept: the list grows to the id, so an id from a bad answer must not grow it without end.</summary>
+    public const int MaxGroupID = 1024;
+
+    private static List<TURNPLATE_INFO>? GroupList(int groupId)
     {
+        if (groupId < 0 || groupId > MaxGroupID)
+        {
+            Debuger.LogWarning("wheel group " + groupId + " is out of range");
+            return null;
+        }
         while (TurnplateList.Count <= groupId)
         {
             TurnplateList.Add(new List<TURNPLATE_INFO>());
@@ -24,11 +32,10 @@ public static class TurnplateConfig
     /// <summary>A group's slots from the server's list answer, replacing what the group held.</summary>
     public static void ReSetTurnplateFromServer(int groupId, PtLuckyDrawItemList list)
     {
-        if (groupId < 0)
+        if (GroupList(groupId) is not { } slots)
         {
             return;
         }
-        var slots = GroupList(groupId);
         slots.Clear();
         foreach (var item in list)
         {
@@ -55,10 +62,7 @@ public static class TurnplateConfig
                 GroupID = Int(row, "GroupID"), ID = Int(row, "ID"), DrawItemID = Int(row, "DrawItemID"),
                 DrawItemName = (string?)row.Attribute("DrawItemName") ?? "", GiveNum = Int(row, "GiveNum"),
             };
-            if (slot.GroupID >= 0)
-            {
-                GroupList(slot.GroupID).Add(slot);
-            }
+            GroupList(slot.GroupID)?.Add(slot);
         }
     }
 

@@ -103,4 +103,19 @@ public sealed class LuckyWheelTests : IDisposable
         }
         Assert.InRange(biggest, 0f, 720f / 60f + 0.5f);
     }
+
+    [Fact]
+    public void A_slot_list_replaces_its_group_and_a_group_id_out_of_range_is_not_kept()
+    {
+        var list = new protocol.PtLuckyDrawItemList { new() { GroupID = 3, ID = 1, DrawItemID = 2, GiveNum = 50, PrizeRate = 9 } };
+        TurnplateConfig.ReSetTurnplateFromServer(3, list);
+        TurnplateConfig.ReSetTurnplateFromServer(3, list);
+        Assert.Equal(50, Assert.Single(TurnplateConfig.Group(3)).GiveNum);
+        Assert.Equal(3, TurnplateConfig.Turnplate_GetInfo(3, 1)!.GroupID);
+
+        TurnplateConfig.ReSetTurnplateFromServer(int.MaxValue, list);
+        TurnplateConfig.ReSetTurnplateFromServer(-1, list);
+        Assert.Empty(TurnplateConfig.Group(int.MaxValue));
+        Assert.True(TurnplateConfig.TurnplateList.Count <= TurnplateConfig.MaxGroupID + 1);
+    }
 }
