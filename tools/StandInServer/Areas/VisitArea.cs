@@ -37,7 +37,11 @@ public sealed class VisitArea(StandInServerHost host) : IStandInArea
         if (followDog != 0 && store.Dogs(user).All(d => d.UserDogID != followDog))
             followDog = 0;
         var guid = Interlocked.Increment(ref loadGuid);
-        session.SendWrapped(Interaction.LS2C_VisitFriendOK_Send1(visited, guid, store.Role(visited)));
+        // The visitor's own last praise of this house and its praise count, by which the visitor's screen offers a praise.
+        var role = store.Role(visited);
+        role.C_LastHousePraisedByMeTime = store.LastPraise(user, visited);
+        role.HousePraisedTimes = store.PraisedTimes(visited);
+        session.SendWrapped(Interaction.LS2C_VisitFriendOK_Send1(visited, guid, role));
         session.SendWrapped(Interaction.LS2C_VisitFriendOK_Send3(visited, guid, 0, store.Dogs(visited)));
         session.SendWrapped(Interaction.LS2C_VisitFriendOK_SendOver(followDog, visited, returnVisit, comment, guid, 0, 0));
         host.Tasks.Progress(user, TaskArea.VisitFriend, "");
