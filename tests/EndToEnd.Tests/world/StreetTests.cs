@@ -163,4 +163,25 @@ public sealed class StreetTests
         var eventId = road.Tables.EventOf(house, DateTime.Today)!.Value.EventID;
         Assert.True(road.Road.Server.Store.TookStreetEvent(road.UserId, house, eventId));
     }
+
+    [Fact]
+    public void The_house_map_leads_into_the_street_at_the_own_house_closed_by_a_roadblock_before_house_one()
+    {
+        using var road = new StreetRoad();
+        road.Road.StepUntil(() => UIHouse.instance is { ConectFlag: false }, "the home screen");
+        road.Host.StepSeconds(0.5);
+        road.Host.Click(road.Host.FindControl("Map Button")!);
+        road.Host.StepSeconds(0.5);
+        road.Host.Click(road.Host.FindControl("Item_Street")!);
+        road.Road.StepUntil(() => road.Host.Runtime.CurrentSceneName == "street" && StreetManager.instance is { street_scene.Count: > 0 }
+            && LoadingLevelControl.instance?.load_state == LoadingLevelControl.LOAD_STATE.Unstart_State, "the street");
+
+        var street = road.Street;
+        Assert.Equal(road.UserId, street.Cur_House_NO);
+        Assert.Equal([road.UserId - 1, road.UserId, road.UserId + 1], street.street_scene.Select(t => t.Player_House_NO));
+        // The own house has no card; house 0 lies before the first known house and carries the roadblock.
+        Assert.Equal(-1, street.street_scene[1].Resi_Info_ID);
+        Assert.Equal(1, street.Side_Roadblock);
+        Assert.Equal(-120, street.Model_Roadblock!.Transform.LocalPosition.X, 3);
+    }
 }
