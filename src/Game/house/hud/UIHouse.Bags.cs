@@ -151,6 +151,11 @@ public partial class UIHouse : IHouseGoodsSale, IHouseGoodsRepair
             icon.SetParent(clone, false);
             icon.Transform.LocalPosition = new Vector3(0f, 20f, -15f);
         }
+        // A timed piece is one piece: the stack count of the item template says nothing here.
+        if (HelperTool.FindChildGameObject(clone, "GoodCount")?.GetComponent<UISpriteText>() is { } count)
+        {
+            count.Text = "";
+        }
         if (HelperTool.FindChildGameObject(clone, "Good_TimeLimit") is { } bar)
         {
             bar.Transform.LocalPosition = HiddenTimeBar;
