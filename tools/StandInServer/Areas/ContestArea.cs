@@ -125,6 +125,9 @@ public sealed class ContestArea(StandInServerHost host)
                 var (gold, exp, maturity, score) = won ? (20 * evaluation, 10 * evaluation, 5 * evaluation, 10 * evaluation) : (0, 2, 0, 0);
                 if (!host.Store.FinishFight(premierID, result.Value, evaluation, gold, exp, maturity, dog))
                     goto default;
+                // A won street fight is owed one spin of the lucky wheel (group 1), which the wheel's draw then uses.
+                if (won)
+                    host.Store.GrantLuckyDraw(userId, 1);
                 session.SendWrapped(Street.LS2C_StreetFightOverOK(premierID, (byte)result, (byte)evaluation, won ? 1 : 0, score,
                     Maturity(dog, maturity), gold, exp, new PtCntUserGoodsList()));
                 break;
