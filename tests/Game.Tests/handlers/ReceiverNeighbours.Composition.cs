@@ -26,6 +26,7 @@ internal abstract partial class ReceiverNeighbours
     // The chat screen and the world message bar.
     public virtual void HasNewChatMsgIconOPClose(bool op) { }
     public virtual void HasNewMailIconOPClose(bool op) { }
+    public bool MarksShown => false;
     public virtual void IsUse(bool use) { }
 
     // The game-log store.

@@ -337,10 +337,11 @@ public partial class UIHouse
         Net?.AuditMakeProposal(myDog, applicant, theirDog, 1);
     }
 
-    /// <summary>The single-task hint shows only while no sign of its own kind is up.</summary>
+    /// <summary>The single-task hint shows only while no sign of its own kind is up: the friend-request sign, the chat marks.</summary>
     public void IsShowSingletask()
     {
-        var signUp = HasFriendApplyWindow.IsAlive() && HasFriendApplyWindow!.SceneObject.ActiveSelf;
+        var signUp = HasFriendApplyWindow.IsAlive() && HasFriendApplyWindow!.SceneObject.ActiveSelf
+            || Providers.Get<IUIChatBroad>()?.MarksShown == true;
         ShowSingletask(!signUp);
     }
 }

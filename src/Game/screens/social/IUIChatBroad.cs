@@ -35,6 +35,9 @@ public interface IUIChatBroad
     /// <summary>Shows the new-mail mark when true and unread mail is waiting; hides it when false.</summary>
     void HasNewMailIconOPClose(bool op);
 
+    /// <summary>Whether the new-chat or the new-mail mark is showing (the home screen's task hint gives way to them).</summary>
+    bool MarksShown { get; }
+
     /// <summary>The tab to show: 1 board, 2 chat, 3 mail.</summary>
     int Cur_LabelState { set; }
 

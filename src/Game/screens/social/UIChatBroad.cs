@@ -539,10 +539,14 @@ public partial class UIChatBroad : UIBase, IUIChatBroad, IDataBackUp<BackUpChatB
             }
             HasOneNewChatNote.GetComponent<UIPanel>()?.StartTransition(UIPanelTransitionMode.BringInForward);
             HasOneNewChatNote.SetActive(true);
+            UIHouse.instance?.IsShowSingletask();
             return;
         }
         HasOneNewChatNote.SetActive(false);
+        UIHouse.instance?.IsShowSingletask();
     }
+
+    public bool MarksShown => HasOneNewChatNote.IsAlive() && HasOneNewChatNote!.ActiveSelf || Has_NewMailWindow.IsAlive() && Has_NewMailWindow!.ActiveSelf;
 
     public void HasOneChatNoteShow()
     {
@@ -563,9 +567,11 @@ public partial class UIChatBroad : UIBase, IUIChatBroad, IDataBackUp<BackUpChatB
         {
             Has_NewMailWindow.SetActive(true);
             Has_NewMailWindow.GetComponent<UIPanel>()?.StartTransition(UIPanelTransitionMode.BringInForward);
+            UIHouse.instance?.IsShowSingletask();
             return;
         }
         Has_NewMailWindow.SetActive(false);
+        UIHouse.instance?.IsShowSingletask();
     }
 
     public void HasNewUnreadMail()
