@@ -39,7 +39,8 @@ public sealed class ShellDogLifeTests
             }
             return firstStates.Count == dogs.Count;
         }), "the dogs did not start up");
-        Assert.All(firstStates.Values, s => Assert.True(s is AllPetManager._PET_STATE.PET_INIT or AllPetManager._PET_STATE.PET_AI, $"started up in {s}"));
+        // A dog that is free as soon as it has started may at once be taken into play by the other dog.
+        Assert.All(firstStates.Values, s => Assert.True(s is AllPetManager._PET_STATE.PET_INIT or AllPetManager._PET_STATE.PET_AI or AllPetManager._PET_STATE.PET_INTERACT_DOGS, $"started up in {s}"));
         Assert.True(shell.Until(() => dogs.Any(d => d.M_IS_MOVE)), "no dog set out");
 
         // A free dog may also start playing with the other one, which follows no taps: this one stays free.
