@@ -77,6 +77,9 @@ public sealed class StandInServerHost : IAsyncDisposable
         Areas.Add(Explore = new ExploreArea(this));
         Areas.Add(Tasks = new TaskArea(this));
         GameLogs = new GameLogBook(this);
+        Areas.Add(Clans = new ClanArea(this));
+        Areas.Add(new ClanLotteryArea(this));
+        Areas.Add(new RankArea(this));
         LoginPages.Map(this);
         ClientLogPages.Map(this);
     }
@@ -113,6 +116,9 @@ public sealed class StandInServerHost : IAsyncDisposable
 
     /// <summary>The client-reported rewards' rules (tests move their clock).</summary>
     public AdRewardArea AdRewards { get; }
+
+    /// <summary>The clans' rules (tests move their clock).</summary>
+    public ClanArea Clans { get; }
 
     /// <summary>The login streak's awards (tests move its day).</summary>
     public LoginAwardArea LoginAwards { get; }

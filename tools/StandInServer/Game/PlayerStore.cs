@@ -54,6 +54,7 @@ public sealed partial class PlayerStore : IDisposable
         CreateTaskTables();
         CreateGameLogTables();
         CreateExploreTables();
+        CreateClanTables();
     }
 
     /// <summary>The store in the given folder (created when missing), or in memory when there is none.</summary>
@@ -177,6 +178,7 @@ public sealed partial class PlayerStore : IDisposable
             role.DogSoul = DogSoul(userId);
             role.MemberExpireTime = MemberExpireTime(userId);
             role.HouseNo = userId;
+            FillClan(role);
             role.RoomList[0].RoomSet = RoomSets(userId);
             return role;
         }
