@@ -802,7 +802,7 @@ public static partial class DogsGameDefines
     [InterfaceText] public static string SwingFailText = "很遗憾，本次没有抽中。";
     [InterfaceText] public static string SwingFixText = " XX星卡补卡";
     [InterfaceText] public static string SwingCountNotEnoughNote = "抽奖次数不足。";
-    [InterfaceText] public static string GoldenSign = "金色签到";
+    [InterfaceText] public static string GoldenSign = "金币签到";
     [InterfaceText] public static string NormalSign = "普通签到";
     [InterfaceText] public static string NotSign = "未签到";
     [InterfaceText] public static string ChangeClanLeaderSucess = "族长转让成功，现任族长为：XX";

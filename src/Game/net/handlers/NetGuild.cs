@@ -207,11 +207,15 @@ public sealed class NetGuild : NetReceiver, protocol.GuildProto.ClientRequest.IR
         Answer(true, null);
     }
 
-    // A disbanded clan's members keep their membership until their own next login.
+    // The members of a disbanded clan leave it as a kicked-out member does, so no one keeps a clan that is gone.
     public void On_RS2C_NotifyGuildDisbanded(int guildID, string guildName, int userid, string roleName, int sessionID)
     {
         Log("On_RS2C_NotifyGuildDisbanded");
         ToastText(DogsGameDefines.DisbandClanSucess);
+        if (Data.RoleInfo.InGuildID != guildID)
+            return;
+        Data.ClearClanInfo();
+        Providers.Get<IUIClan>()?.ClanQuitPassivity();
     }
 
     // Sign-in and level.

@@ -1,0 +1,8 @@
+using protocol;
+
+namespace DogsGame;
+
+/// <summary>The paged list of the join applications, a cached page at a time.</summary>
+public class UIClanManagerList : BaseMyShelfList<UIClanManagerItem, PtGuildJoinApplyInfo>
+{
+}

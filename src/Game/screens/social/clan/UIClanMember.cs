@@ -1,0 +1,166 @@
+using DogsGame.Engine;
+using protocol;
+
+namespace DogsGame;
+
+/// <summary>The member page ("ClanMember"): the clan's members thirty to a server page; the chairman kicks out and hands over.</summary>
+public class UIClanMember : BaseUIContent, IUIClanMember
+{
+    public const int MembersPerPage = 30;
+
+    private static UIClanMember? sInstance;
+
+    public UIClanMemberList? ClanList;
+    public int PhotoId = -1;
+    public bool IsFirstOpen;
+    public int TotalPage = 100;
+    public UIClanMemberItem? SelectItem;
+
+    private bool _partsFound;
+
+    public static UIClanMember? instance
+    {
+        get
+        {
+            if (!sInstance.IsAlive())
+                sInstance = EngineRuntime.Current?.Find("ClanMember")?.GetComponent<UIClanMember>();
+            return sInstance.OrNull();
+        }
+    }
+
+    public bool IsOn => IsON;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        Providers.Register<IUIClanMember>(this);
+    }
+
+    protected override void OnDestroyed()
+    {
+        Providers.Remove<IUIClanMember>(this);
+        base.OnDestroyed();
+    }
+
+    protected override void OnStart()
+    {
+        FindParts();
+        base.OnStart();
+    }
+
+    private void FindParts()
+    {
+        if (_partsFound)
+            return;
+        _partsFound = true;
+        ClanList = ClanParts.Find<UIClanMemberList>(this, "ClanList");
+        ClanParts.SetUpList(ClanList, "ClanMemberItem");
+    }
+
+    public override void Show(object? mood)
+    {
+        FindParts();
+        base.Show(mood);
+        MyRequestChecker.AddOneRequest(NewGetMemberListInfo);
+        PhotoId = LoadPhotoManager.instance?.GetApplyEnumeratorID() ?? -1;
+        IsFirstOpen = true;
+        TotalPage = 100;
+    }
+
+    public override void Hide(object? mood)
+    {
+        base.Hide(mood);
+        ClanList?.ClearShelf();
+        LoadPhotoManager.instance?.OverTheEnumerator(PhotoId);
+        PhotoId = -1;
+        IsFirstOpen = false;
+    }
+
+    public void ChangePage(bool Isnext) => MyRequestChecker.AddOneRequest(NewGetMemberListInfo);
+
+    public IEnumerator<bool> NewGetMemberListInfo(MyRequestChecker data)
+    {
+        ClanParts.Net?.IGetGuildMemberList(ClanShowInfo.instance.MyGuildInfo.GuildID, ClanList?.ShelfPage ?? 1, MembersPerPage);
+        yield return false;
+        if (data.IsSucess && data.ReData is List<GuildMemberData> rows)
+        {
+            TotalPage = data.Num_1;
+            NewShowMemberList(rows);
+        }
+        yield return true;
+    }
+
+    public void NewShowMemberList(List<GuildMemberData>? members)
+    {
+        if (members == null || ClanList == null)
+            return;
+        ClanList.SetListData(new List<GuildMemberData>(members), TotalPage);
+        if (IsFirstOpen)
+        {
+            ClanList.PullRefreshForOpen(ChangePage);
+            IsFirstOpen = false;
+        }
+        else
+        {
+            ClanList.PullRefresh();
+        }
+    }
+
+    public void KickOut(UIClanMemberItem item)
+    {
+        SelectItem = item;
+        HelperTool.ShowDialog(DogsGameDefines.KickOutComfirm.Replace("XX", ClanParts.Plain(item.ShowData.guildMemberInfo.C_RoleName), StringComparison.Ordinal),
+            KickOutComfirm, UINoteStyle.Two_Button);
+    }
+
+    public void KickOutComfirm()
+    {
+        if (SelectItem != null)
+            MyRequestChecker.AddOneRequest(KickOutMember);
+    }
+
+    public IEnumerator<bool> KickOutMember(MyRequestChecker data)
+    {
+        var member = SelectItem!.ShowData.guildMemberInfo;
+        ClanParts.Net?.IKickOffGuild(member.GuildID, member.UserID);
+        yield return false;
+        if (data.IsSucess && SelectItem.IsAlive() && SelectItem.ShowData.guildMemberInfo.UserID == member.UserID)
+            ClanList?.RomoveOneShelf(SelectItem);
+        SelectItem = null;
+        yield return true;
+    }
+
+    public void ChangeChairman(UIClanMemberItem item)
+    {
+        SelectItem = item;
+        HelperTool.ShowDialog(DogsGameDefines.ChangeLeaderComfirm.Replace("XX", ClanParts.Plain(item.ShowData.guildMemberInfo.C_RoleName), StringComparison.Ordinal),
+            PreChangeLeaderComfirm, UINoteStyle.Two_Button);
+    }
+
+    public void PreChangeLeaderComfirm() => HelperTool.ShowDialog(DogsGameDefines.PreChangeLeaderComfirm, ChangeLeaderComfirm, UINoteStyle.Two_Button);
+
+    public void ChangeLeaderComfirm()
+    {
+        if (SelectItem != null)
+            MyRequestChecker.AddOneRequest(ChangeClanChairman);
+    }
+
+    public IEnumerator<bool> ChangeClanChairman(MyRequestChecker data)
+    {
+        var member = SelectItem!.ShowData.guildMemberInfo;
+        ClanParts.Net?.IChangeGuildChairman(member.GuildID, member.UserID);
+        yield return false;
+        if (data.IsSucess && SelectItem != null)
+            ClanList?.RefreshCurShow();
+        SelectItem = null;
+        yield return true;
+    }
+
+    public void HasClanLeaderChange() => ClanList?.RefreshCurShow();
+
+    public void HasNewClanMember(PtGuildMemberInfo guildmember)
+    {
+        if (ClanList is { ShelfPage: 1 } list)
+            list.InsertNewData(new GuildMemberData { guildMemberInfo = RecordCopy.Of(guildmember) }, 0);
+    }
+}

@@ -1,0 +1,8 @@
+using protocol;
+
+namespace DogsGame;
+
+/// <summary>The paged list of the clan's members, a server page at a time.</summary>
+public class UIClanMemberList : BaseMyShelfList<UIClanMemberItem, GuildMemberData>
+{
+}

@@ -1,0 +1,8 @@
+using protocol;
+
+namespace DogsGame;
+
+/// <summary>The paged list of the clan premier cup ranking.</summary>
+public class UIClanThrophyList : BaseMyShelfList<UITrophyRankItem, PtUserRankInfo>
+{
+}

@@ -1,0 +1,8 @@
+using protocol;
+
+namespace DogsGame;
+
+/// <summary>The paged list of the clans holding the spot, each followed by its members.</summary>
+public class UIFeedQueryList : BaseMyShelfList<UIFeedQueryItem, FeedQueryShowInfo>
+{
+}

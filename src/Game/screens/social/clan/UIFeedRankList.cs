@@ -1,0 +1,8 @@
+using protocol;
+
+namespace DogsGame;
+
+/// <summary>The paged list of the clans of the feeding contest.</summary>
+public class UIFeedRankList : BaseMyShelfList<UIFeedRankItem, PtSpointVieInfo>
+{
+}
