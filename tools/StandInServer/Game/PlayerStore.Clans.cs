@@ -163,6 +163,13 @@ public sealed partial class PlayerStore
         Execute("INSERT INTO clan_members (user_id, guild_id, post, join_time, contribution, last_sign_in, sign_mode, guild_score) VALUES ($u, $g, $p, $t, 0, '', 0, 0)",
             ("$u", userId), ("$g", guildId), ("$p", (int)post), ("$t", Stamp(now)));
 
+    /// <summary>Moves when a member joined (tests of the days after joining).</summary>
+    public void SetClanJoinTime(int userId, DateTime time)
+    {
+        lock (_db)
+            Execute("UPDATE clan_members SET join_time = $t WHERE user_id = $u", ("$t", Stamp(time)), ("$u", userId));
+    }
+
     /// <summary>Takes a player out of his clan; his clan points go with it.</summary>
     public void RemoveMember(int userId)
     {

@@ -1,0 +1,238 @@
+using DogsGame.Engine;
+using DogsGame.Engine.UI;
+using DogsGame.EndToEnd.Tests.Net;
+using DogsGame.StandInServer.Game;
+using protocol;
+using Guild = protocol.GuildProto.ClientCallback.SendCallback;
+
+namespace DogsGame.EndToEnd.Tests.Social;
+
+/// <summary>
+/// Two players of one stand-in server and a clan between them: one plays through the game's own window, the
+/// other is a second client on the wire. The clan window is reached from the home screen's clan button and the
+/// rankings from its ranking button.
+/// </summary>
+[Collection(ChainCollection.Name)]
+public sealed class ClanTests
+{
+    private sealed class Players : IDisposable
+    {
+        public Players(int gold = 0)
+        {
+            MyNoteWindow.ResetClassState();
+            Road = new ShellRoad();
+            UserId = Road.Server.Store.GuestAccount(Road.DeviceCode);
+            Road.Server.Store.AddDog(UserId, 1001, "大黄", 1);
+            Road.Server.Store.AddGold(UserId, gold);
+            Other = new SecondPlayer(Road.Server, "clan-" + Guid.NewGuid().ToString("N")[..8]);
+            Road.LogInAndArrive("house");
+            Until(() => !UIHouse.instance!.ConectFlag, "the home screen");
+            Host.StepSeconds(0.5);
+        }
+
+        public ShellRoad Road { get; }
+
+        public int UserId { get; }
+
+        public SecondPlayer Other { get; }
+
+        public HeadlessHost Host => Road.Host;
+
+        public PlayerStore Store => Road.Server.Store;
+
+        public string? Toast => Host.Runtime.Find("ScreenMessageNote")?.GetComponent<UISpriteText>()?.Text;
+
+        public void Until(Func<bool> condition, string what, double seconds = 15)
+        {
+            var watch = System.Diagnostics.Stopwatch.StartNew();
+            while (!condition())
+            {
+                Assert.True(watch.Elapsed < TimeSpan.FromSeconds(seconds), "waited in vain for " + what + "; server received: "
+                    + string.Join(", ", Road.Server.Received.Select(r => r.Name).TakeLast(12)));
+                Host.Step();
+                Thread.Sleep(1);
+            }
+        }
+
+        /// <summary>Steps until no request waits, so the next click is not taken by the wait's cover.</summary>
+        public void Settle()
+        {
+            Until(() => MyRequestChecker.CurRChecker == null, "the answers");
+            Host.StepSeconds(0.3);
+        }
+
+        public bool Shown(string page) => Host.Runtime.Find(page)?.ActiveInHierarchy == true;
+
+        public T In<T>(string page, string child) where T : Component =>
+            HelperTool.FindChildGameObject(Host.Runtime.Find(page), child)!.GetComponent<T>()!;
+
+        /// <summary>Clicks a control where the player would, checking that nothing covers it.</summary>
+        public void Click(UIControl control)
+        {
+            Host.StepSeconds(0.2);
+            var hit = UISystem.Of(Host.Runtime).HitTest(control.ScreenPointOf(), out _, out _);
+            Assert.True(hit?.SceneObject == control.SceneObject, "the click on " + control.SceneObject.Name + " reaches " + hit?.SceneObject.Name);
+            Host.Click(control);
+            Host.Step();
+        }
+
+        public void ClickIn(string page, string child) => Click(In<UIControl>(page, child));
+
+        public void ClickNamed(string name) => Assert.True(Host.Click(name), "no control " + name);
+
+        public void ConfirmNote()
+        {
+            Until(() => MyNoteWindow.UINoteShowFlag, "the note");
+            Host.StepSeconds(0.5);
+            Host.Click(HelperTool.FindChildGameObject(MyNoteWindow.instance!.SceneObject, "ComFirmBtn")!.GetComponent<UIButton>()!);
+            Host.Step();
+        }
+
+        public void OpenClanWindow()
+        {
+            OpenLeftMenu();
+            Click(Host.Runtime.Find("Clan Btn")!.GetComponent<UIButton>()!);
+            Until(() => UIHouse.cur_showstate == UIHouse.SHOW_STATE.Clan_State && Shown("UIClan"), "the clan window");
+            Settle();
+        }
+
+        /// <summary>The home screen's left menu, opened by its main control button.</summary>
+        public void OpenLeftMenu()
+        {
+            if (UIHouse.instance!.UIControlBtn is { StateNum: 0 } main)
+                Click(main);
+            Host.StepSeconds(0.5);
+        }
+
+        public UIRadioButton Tab(string name) => UIL2TypeWindow.instance!.L2Type_rb.Single(t => t.SceneObject.Name == name);
+
+        /// <summary>The rows a list of the clan pages shows, by their view's type.</summary>
+        public List<TRow> Rows<TRow>(string page) where TRow : Component =>
+            Host.Runtime.Find(page)!.GetComponentsInChildren<TRow>(includeInactive: false).ToList();
+
+        public void Dispose()
+        {
+            Other.Dispose();
+            Road.Dispose();
+            MyNoteWindow.ResetClassState();
+        }
+    }
+
+    [Fact]
+    public void A_founds_a_clan_in_the_window_and_agrees_to_the_application_of_the_other_player()
+    {
+        using var p = new Players(gold: 150000);
+        var goldBefore = p.Store.Gold(p.UserId);
+
+        p.OpenClanWindow();
+        Assert.True(p.Shown("ClanCreat"));
+        Assert.DoesNotContain(p.Road.Server.Received, r => r.Name == "C2RS_ViewGuild");
+        p.Host.TypeInto(p.In<UITextField>("ClanCreat", "ClanName"), "大黄家族");
+        p.ClickIn("ClanCreat", "ClanCreatBtn");
+        p.Until(() => p.Shown("ClanDetail"), "the detail page");
+        p.Settle();
+
+        var guild = p.Store.ClanOf(p.UserId);
+        Assert.NotEqual(0, guild);
+        Assert.Equal(goldBefore - ClanLevels.CreateGold, p.Store.Gold(p.UserId));
+        Assert.Equal(guild, GameData.instance.RoleInfo.InGuildID);
+        Assert.Equal("大黄家族", p.In<UISpriteText>("ClanDetail", "ClanName").Text);
+        Assert.Equal(DogsGameDefines.ManageBtnText, p.In<UIButton>("ClanDetail", "ClanManagerBtn").Text);
+        Assert.Equal("0", p.In<UIButton>("ClanDetail", "ApplyNumBtn").Text);
+
+        // The other player applies; the chairman's open detail page counts the pushed application.
+        p.Other.Send(Guild.C2LS_ApplyJoinGuild(guild));
+        p.Other.Expect("LS2C_ApplyJoinGuildOK");
+        p.Until(() => p.In<UIButton>("ClanDetail", "ApplyNumBtn").Text == "1", "the pushed application");
+
+        p.ClickIn("ClanDetail", "ClanManagerBtn");
+        p.Until(() => p.Rows<UIClanManagerItem>("ClanManager").Count == 1, "the application row");
+        var row = p.Rows<UIClanManagerItem>("ClanManager")[0];
+        Assert.Equal("(" + p.Other.UserId + ")", row.ID!.Text);
+        p.Click(HelperTool.FindChildGameObject(row.SceneObject, "AgreeBtn")!.GetComponent<UIButton>()!);
+        p.Until(() => p.Store.ClanOf(p.Other.UserId) == guild, "the new member in the store");
+        p.Settle();
+        Assert.Empty(p.Rows<UIClanManagerItem>("ClanManager"));
+        Assert.Equal(0, ClanShowInfo.instance.ClanApply.GetTotalCount());
+        var passed = (PtGuildMemberInfo)p.Other.Expect("RS2C_NotifyGuildJoinApplyPassed")[0]!;
+        Assert.Equal(p.Other.UserId, passed.UserID);
+
+        // Back on the detail page (a fresh view of the clan), the member list shows both, the buttons only on the member's row.
+        p.Click(UIL2TypeWindow.instance!.LeftBackBtn!);
+        p.Until(() => p.Shown("ClanDetail"), "the detail page again");
+        p.Settle();
+        Assert.Equal("2/" + ClanLevels.MemberLimit(1), p.In<UISpriteText>("ClanDetail", "ClanPopulation").Text);
+        p.ClickIn("ClanDetail", "ClanMemberBtn");
+        p.Until(() => p.Rows<UIClanMemberItem>("ClanMember").Count == 2, "both members");
+        var rows = p.Rows<UIClanMemberItem>("ClanMember");
+        var mine = rows.Single(r => r.ShowData.guildMemberInfo.UserID == p.UserId);
+        var theirs = rows.Single(r => r.ShowData.guildMemberInfo.UserID == p.Other.UserId);
+        Assert.Equal(UIClanMemberItem.OutOfSight, mine.KickOutBtn!.Transform.LocalPosition);
+        Assert.Equal(UIClanMemberItem.KickOutShown, theirs.KickOutBtn!.Transform.LocalPosition);
+    }
+
+    [Fact]
+    public void The_player_applies_from_the_clan_ranking_is_let_in_sees_the_clan_signs_in_and_both_are_in_the_ranking_chart()
+    {
+        using var p = new Players();
+        var chairman = p.Other;
+        p.Store.AddGold(chairman.UserId, ClanLevels.CreateGold);
+        chairman.Send(Guild.C2RS_CreateGuild("小白家族", 0, "一起玩", ""));
+        var clan = (PtGuildInfo)chairman.Expect("RS2C_CreateGuildOK")[0]!;
+
+        p.OpenClanWindow();
+        p.Click(p.Tab("Label_ClanRank"));
+        p.Until(() => p.Rows<UIClanRankItem>("ClanRank").Count == 1, "the clan in the ranking");
+        var row = p.Rows<UIClanRankItem>("ClanRank")[0];
+        Assert.Equal("小白家族", row.Name!.Text);
+        p.Click(row.JoinBtn!);
+        p.Until(() => p.Toast == DogsGameDefines.ClanApplyAlreadySend, "the sent application");
+        var apply = (PtGuildJoinApplyInfo)chairman.Expect("RS2C_NotifyHasOneApplyJoinGuild")[0]!;
+        Assert.Equal(p.UserId, apply.UserID);
+
+        chairman.Send(Guild.C2RS_AuditGuildJoinApply(clan.GuildID, p.UserId, 1));
+        chairman.Expect("RS2C_AuditGuildJoinApplyOK");
+        p.Until(() => GameData.instance.RoleInfo.InGuildID == clan.GuildID, "the membership");
+
+        // The clan tab now shows the clan; a sign-in on the day of joining is refused by the page.
+        p.Click(p.Tab("Label_ClanClan"));
+        p.Until(() => p.Shown("ClanDetail"), "the detail page");
+        p.Settle();
+        Assert.Equal("小白家族", p.In<UISpriteText>("ClanDetail", "ClanName").Text);
+        Assert.Equal(DogsGameDefines.ContestQuitShowText, p.In<UIButton>("ClanDetail", "ClanManagerBtn").Text);
+        Assert.False(p.In<UIButton>("ClanDetail", "ClanDisbandBtn").SceneObject.ActiveSelf);
+        p.ClickIn("ClanDetail", "ClanSignInBtn");
+        p.Until(() => p.Shown("ClanSign"), "the sign-in page");
+        p.Settle();
+        p.ClickIn("ClanSign", "FreeSign");
+        Assert.Equal(DogsGameDefines.ClanSignLimitedNote, p.Toast);
+        Assert.DoesNotContain(p.Road.Server.Received, r => r.Name == "C2RS_GuildSignIn");
+
+        // A day later in the clan, the free sign-in goes through and the page says it is done for today.
+        p.Store.SetClanJoinTime(p.UserId, DateTime.Now.AddDays(-1));
+        p.Click(UIL2TypeWindow.instance!.LeftBackBtn!);
+        p.Until(() => p.Shown("ClanDetail"), "the detail page again");
+        p.Settle();
+        p.ClickIn("ClanDetail", "ClanSignInBtn");
+        p.Until(() => p.Shown("ClanSign"), "the sign-in page again");
+        p.Settle();
+        Assert.Equal(0, p.In<UIStateToggleButton>("ClanSign", "FreeSign").StateNum);
+        p.ClickIn("ClanSign", "FreeSign");
+        p.Until(() => p.Store.Member(p.UserId)!.LastSignInTime.Length > 0, "the sign-in in the store");
+        p.Settle();
+        Assert.Equal(1, p.In<UIStateToggleButton>("ClanSign", "FreeSign").StateNum);
+        Assert.Equal(ClanLevels.FreeSignInExp, p.Store.Clan(clan.GuildID)!.Exp);
+
+        // The ranking chart, from the home screen's ranking button, lists both players.
+        UIL2TypeWindow.instance!.L2WindowClose();
+        p.Host.StepSeconds(0.5);
+        p.OpenLeftMenu();
+        p.Click(p.Host.Runtime.Find("OpRankingChart")!.GetComponent<UIButton>()!);
+        var list = p.Host.Runtime.Find("RankingChartList")!.GetComponent<UIScrollList>()!;
+        p.Until(() => list.Count >= 2, "the ranking rows");
+        var names = list.Items.Select(i => HelperTool.FindChildGameObject(i.SceneObject, "ChartText_1")?.GetComponent<UISpriteText>()?.Text).ToList();
+        Assert.Contains(p.Store.Role(p.UserId).RoleName, names);
+        Assert.Contains(p.Store.Role(chairman.UserId).RoleName, names);
+        Assert.Contains(p.Road.Server.Received, r => r.Name == "C2RS_GetUserRank");
+    }
+}
