@@ -17,7 +17,7 @@ public sealed class ClanTests
 {
     private sealed class Players : IDisposable
     {
-        public Players(int gold = 0)
+        public Players(int gold = 0, Action<PlayerStore, int>? beforeLogin = null)
         {
             MyNoteWindow.ResetClassState();
             Road = new ShellRoad();
@@ -25,6 +25,7 @@ public sealed class ClanTests
             Road.Server.Store.AddDog(UserId, 1001, "大黄", 1);
             Road.Server.Store.AddGold(UserId, gold);
             Other = new SecondPlayer(Road.Server, "clan-" + Guid.NewGuid().ToString("N")[..8]);
+            beforeLogin?.Invoke(Road.Server.Store, UserId);
             Road.LogInAndArrive("house");
             Until(() => !UIHouse.instance!.ConectFlag, "the home screen");
             Host.StepSeconds(0.5);
@@ -234,5 +235,36 @@ public sealed class ClanTests
         Assert.Contains(p.Store.Role(p.UserId).RoleName, names);
         Assert.Contains(p.Store.Role(chairman.UserId).RoleName, names);
         Assert.Contains(p.Road.Server.Received, r => r.Name == "C2RS_GetUserRank");
+    }
+
+    [Fact]
+    public void A_chairman_s_first_visit_fetches_45_applications_in_two_pages_and_later_visits_fetch_none()
+    {
+        var guild = 0;
+        using var p = new Players(beforeLogin: (store, me) =>
+        {
+            guild = store.CreateClan(me, "大家族", 0, "", "", DateTime.Now.AddDays(-3));
+            for (var i = 0; i < 45; i++)
+                store.AddClanApply(guild, store.GuestAccount("applicant-" + i + "-" + Guid.NewGuid().ToString("N")[..6]), DateTime.Now.AddMinutes(-i));
+        });
+        Assert.Equal(guild, GameData.instance.RoleInfo.InGuildID);
+
+        p.OpenClanWindow();
+        p.Until(() => p.Shown("ClanDetail") && p.In<UIButton>("ClanDetail", "ApplyNumBtn").Text == "45", "the 45 applications");
+        p.Settle();
+        var asked = p.Road.Server.Received.Where(r => r.Name == "C2RS_GetGuildJoinApplyList").ToList();
+        Assert.Equal(2, asked.Count);
+        Assert.Equal(30, ClanShowInfo.instance.ClanApply[1]!.Count);
+        Assert.Equal(15, ClanShowInfo.instance.ClanApply[2]!.Count);
+        Assert.False(ClanShowInfo.instance.ClanApply.HasNewArrival);
+
+        // Back to the detail page: a fresh view of the clan, but no new fetch of the applications.
+        p.ClickIn("ClanDetail", "ClanMemberBtn");
+        p.Settle();
+        p.Click(UIL2TypeWindow.instance!.LeftBackBtn!);
+        p.Until(() => p.Shown("ClanDetail"), "the detail page again");
+        p.Settle();
+        Assert.Equal(2, p.Road.Server.Received.Count(r => r.Name == "C2RS_GetGuildJoinApplyList"));
+        Assert.Equal("45", p.In<UIButton>("ClanDetail", "ApplyNumBtn").Text);
     }
 }

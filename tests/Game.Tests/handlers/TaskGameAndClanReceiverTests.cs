@@ -170,15 +170,18 @@ public sealed class TaskGameAndClanReceiverTests : IDisposable
     }
 
     [Fact]
-    public void Being_kicked_clears_the_membership_and_a_disbanded_clan_push_leaves_it()
+    public void Being_kicked_or_the_clan_disbanded_clears_the_membership_and_others_pushes_leave_it()
     {
         data.UpdateRoleClanInfo(new PtGuildInfo { GuildID = 8, GuildName = "pack" }, false);
-        Clan(Clans.RS2C_NotifyGuildDisbanded(8, "pack", 1, "chief"));
+        Clan(Clans.RS2C_NotifyGuildDisbanded(7, "another", 1, "chief"));
         Assert.Equal(8, data.RoleInfo.InGuildID);
-
         Clan(Clans.RS2C_NotifyHasOneKickedOffGuild(8, 99, "other"));
         Assert.Equal(8, data.RoleInfo.InGuildID);
         Clan(Clans.RS2C_NotifyHasOneKickedOffGuild(8, Me, "me"));
+        Assert.Equal((0, ""), (data.RoleInfo.InGuildID, data.RoleInfo.InGuildName));
+
+        data.UpdateRoleClanInfo(new PtGuildInfo { GuildID = 8, GuildName = "pack" }, false);
+        Clan(Clans.RS2C_NotifyGuildDisbanded(8, "pack", 1, "chief"));
         Assert.Equal((0, ""), (data.RoleInfo.InGuildID, data.RoleInfo.InGuildName));
     }
 

@@ -51,7 +51,7 @@ public sealed class WindowFrameTests : IDisposable
     {
         frame.SetUpRadioButton(null, "Label_Event|Label_Consume|Label_Mate|Label_Steal", "事件|消费");
         var tabs = frame.L2Type_rb;
-        Assert.Equal(6, tabs.Length);
+        Assert.Equal(7, tabs.Length);
         Assert.Equal(4, frame.actucial_rb_num);
         Assert.Equal(new[] { "Label_Event", "Label_Consume", "Label_Mate", "Label_Steal" }, tabs.Take(4).Select(t => t.SceneObject.Name));
         Assert.Equal(new[] { "事件", "消费", " ", " " }, tabs.Take(4).Select(t => t.Text));

@@ -17,6 +17,8 @@ public static class GameComposition
         ShellComponents.Register();
         runtime.Providers.Register(options.Session);
         runtime.Providers.Register<IDynamicColliderConfig>(DynamicColliderRows.Table);
+        // The clan store is process-wide; a new game starts it empty, offered on this runtime.
+        ClanShowInfo.instance.ResetDate();
         runtime.Providers.Register(LogUtil.FromEnvironment());
         GameData.ReSetGameDate(options.Data);
         // The log cache is the process's: a game composed afresh starts without an earlier game's logs.
