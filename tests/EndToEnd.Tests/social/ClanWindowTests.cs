@@ -1,0 +1,143 @@
+using System.Globalization;
+using DogsGame.Engine;
+using DogsGame.Engine.RaylibHost;
+using DogsGame.EndToEnd.Tests.ui;
+using protocol;
+
+namespace DogsGame.EndToEnd.Tests.Social;
+
+/// <summary>
+/// The clan's detail page and the ranking chart in a window under Xvfb, each saved as a screenshot (in
+/// DOGSGAME_SCREENSHOT_DIR when set). The pages show records put in the clan store and the chart's receiving end.
+/// </summary>
+[Collection(ShellWindowCollection.Name)]
+public sealed class ClanWindowTests : IDisposable
+{
+    private readonly string dir = Directory.CreateTempSubdirectory("dogsgame-clan-window-").FullName;
+
+    public void Dispose()
+    {
+        GameData.ReSetGameDate(new GameDataEnvironment(new MemoryPreferenceStore(), PasswordProtector.ForDataFolder(UserDataLocation.Folder)));
+        Directory.Delete(dir, recursive: true);
+    }
+
+    [UiKitWindowFact]
+    public void The_clan_detail_page_and_the_ranking_chart_show_in_the_window()
+    {
+        var shots = Environment.GetEnvironmentVariable("DOGSGAME_SCREENSHOT_DIR") ?? dir;
+        using var host = new WindowHost(new WindowHostOptions
+        {
+            Frames = 4000,
+            Engine = new EngineOptions { Log = new EngineLog(new MemoryLogSink()), DataFolder = dir },
+        });
+        var saved = new List<string>();
+        var frames = 0;
+        var step = 0;
+        var settledAt = 0;
+        var exit = host.Run(rt =>
+        {
+            Assert.True(GameComposition.Compose(rt));
+            rt.AddSystem(FramePhase.Update, new Driver(() =>
+            {
+                frames++;
+                var cover = LoadingLevelControl.instance;
+                var arrived = cover?.load_state == LoadingLevelControl.LOAD_STATE.Unstart_State;
+                switch (step)
+                {
+                    case 0 when frames == 5:
+                        GameTimeManager.instance?.SetServerTime(DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture), NetControl.instance?.netbase);
+                        var data = GameData.instance;
+                        data.choosedog = false;
+                        data.RoleInfo.UserID = 7;
+                        data.RoleInfo.RoleName = "大黄的主人";
+                        data.RoleInfo.Level = 6;
+                        data.RoleInfo.DogList = new PtCntUserDogList { new() { DogItemID = 1001, UserDogID = 1, NickName = "大黄", Gender = 1 } };
+                        cover!.StartToLoading();
+                        newGameMain.instance!.ChangeGameScene(newGameMain.GameScene._GAMEHOUSE);
+                        step = 1;
+                        break;
+                    case 1 when rt.CurrentSceneName == "house" && arrived:
+                        ShowDetailPage();
+                        settledAt = frames + 40;
+                        step = 2;
+                        break;
+                    case 3:
+                        UIL2TypeWindow.instance!.L2WindowClose();
+                        UIHouse.instance!.OpRankingChartFunc(null);
+                        settledAt = frames + 60;
+                        step = 4;
+                        break;
+                    case 4 when frames == settledAt - 20:
+                        FillChart();
+                        break;
+                }
+            }));
+            rt.AddSystem(FramePhase.Gui, new Driver(() =>
+            {
+                if ((step == 2 || step == 4) && frames >= settledAt)
+                {
+                    var file = Path.Combine(shots, step == 2 ? "clan-detail.png" : "ranking-chart.png");
+                    if (host.SaveScreenshot(file))
+                        saved.Add(Path.GetFileName(file));
+                    if (step == 4)
+                        rt.Quit();
+                    step++;
+                }
+            }, 1000));
+        });
+
+        Assert.Equal(0, exit);
+        Assert.Equal(new[] { "clan-detail.png", "ranking-chart.png" }, saved.ToArray());
+    }
+
+    // Opened as a player in no clan (the creation page needs no server), then shown as the chairman of a clan.
+    private static void ShowDetailPage()
+    {
+        BaseUIContent.SelectOne(UIClan.Key, 0);
+        var role = GameData.instance.RoleInfo;
+        role.InGuildID = 3;
+        role.InGuildName = "大黄家族";
+        ClanShowInfo.instance.MyGuildInfo = new PtGuildInfo
+        {
+            GuildID = 3, GuildName = "大黄家族", Level = 2, Exp = 120, C_UpdNeedExp = 200, C_ChairUserID = 7, C_ChairRoleName = "大黄的主人",
+            GuildPurpose = "一起养狗，一起签到，每周喂养神犬！", C_MemberCount = 12, C_MaxMemberLimit = 25,
+        };
+        ClanShowInfo.instance.ClanApply.HasNewArrival = false;
+        BaseUIContent.SelectOne("ClanDetail");
+    }
+
+    private static void FillChart()
+    {
+        var chart = UIRankingChart.instance!;
+        var list = new PtUserRankList();
+        for (var i = 0; i < 10; i++)
+        {
+            list.Add(new PtUserRankInfo
+            {
+                RankNo = i + 1, UserID = 100 + i, RoleName = "玩家" + (100 + i), Level = (byte)(20 - i), RankInt = 50 - 3 * i, Icon = "", Country = "", City = "",
+            });
+        }
+        chart.SetRequestPageDate(1, 3);
+        chart.CreateRankList(list);
+        chart.SetMyRankingInfoText("41", "4");
+        // No server answers here: the page the chart asked for is the one given above.
+        UIHouse.instance!.OPCloseConectingWaiting(false, true);
+    }
+
+    private sealed class Driver : FrameSystem
+    {
+        private readonly Action step;
+
+        private readonly int order;
+
+        public Driver(Action step, int order = 0)
+        {
+            this.step = step;
+            this.order = order;
+        }
+
+        public override int Order => order;
+
+        public override void Run(FrameContext frame) => step();
+    }
+}
