@@ -181,6 +181,24 @@ public sealed class ClanServerTests : IDisposable
     }
 
     [Fact]
+    public void The_chairman_s_clan_mail_reaches_every_other_member_s_mail_box()
+    {
+        var (chair, member, guild) = ClanOfTwo();
+        member.Send(Guild.C2RS_GuildBroadMail(guild, " 9 ", "大家好"));
+        Assert.Equal(ClanArea.NotChairman, Refusal(member.Expect("RS2C_GuildBroadMailFail")));
+        chair.Send(Guild.C2RS_GuildBroadMail(guild, " 9 ", "  "));
+        Assert.Equal(MailArea.BadText, Refusal(chair.Expect("RS2C_GuildBroadMailFail")));
+        Assert.Empty(Store.Mails(member.UserId));
+
+        chair.Send(Guild.C2RS_GuildBroadMail(guild, " 9 ", "今晚一起喂养神犬"));
+        Assert.Equal(1, (int)chair.Expect("RS2C_GuildBroadMailOK")[2]!);
+        member.Expect("BS2C_HasReceiveOneMail");
+        var mail = Assert.Single(Store.Mails(member.UserId));
+        Assert.Equal((" 9 ", "今晚一起喂养神犬", chair.UserId), (mail.Title, mail.Context, mail.SendUserID));
+        Assert.Empty(Store.Mails(chair.UserId));
+    }
+
+    [Fact]
     public void The_level_ranking_lists_every_player_highest_first_ten_to_a_page()
     {
         var asker = Player();

@@ -1,6 +1,7 @@
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
 using DogsGame.EndToEnd.Tests.Net;
+using DogsGame.StandInServer.Areas;
 using DogsGame.StandInServer.Game;
 using protocol;
 using Guild = protocol.GuildProto.ClientCallback.SendCallback;
@@ -170,6 +171,20 @@ public sealed class ClanTests
         var theirs = rows.Single(r => r.ShowData.guildMemberInfo.UserID == p.Other.UserId);
         Assert.Equal(UIClanMemberItem.OutOfSight, mine.KickOutBtn!.Transform.LocalPosition);
         Assert.Equal(UIClanMemberItem.KickOutShown, theirs.KickOutBtn!.Transform.LocalPosition);
+
+        // The chairman's clan mail reaches the member's mail box and brings the chairman back to the detail page.
+        p.Click(UIL2TypeWindow.instance!.LeftBackBtn!);
+        p.Until(() => p.Shown("ClanDetail"), "the detail page once more");
+        p.Settle();
+        p.ClickIn("ClanDetail", "ClanMailBtn");
+        p.Until(() => p.Shown("ClanMail"), "the mail page");
+        p.Host.TypeInto(p.In<UITextField>("ClanMail", "ClanMailText"), "今晚喂养神犬");
+        p.ClickIn("ClanMail", "ClanCreatBtn");
+        p.Until(() => p.Shown("ClanDetail"), "the detail page after the mail");
+        Assert.Equal(DogsGameDefines.MailBox_Send_Sucess_NOTE, p.Toast);
+        p.Other.Expect("BS2C_HasReceiveOneMail");
+        var mail = Assert.Single(p.Store.Mails(p.Other.UserId));
+        Assert.Equal((" 9 ", "今晚喂养神犬"), (mail.Title, mail.Context));
     }
 
     [Fact]
@@ -266,5 +281,51 @@ public sealed class ClanTests
         p.Settle();
         Assert.Equal(2, p.Road.Server.Received.Count(r => r.Name == "C2RS_GetGuildJoinApplyList"));
         Assert.Equal("45", p.In<UIButton>("ClanDetail", "ApplyNumBtn").Text);
+    }
+
+    [Fact]
+    public void A_ranking_of_seven_pages_lists_three_by_pulls_then_a_page_row_turns_to_the_next_three_and_back()
+    {
+        using var p = new Players(beforeLogin: (store, _) =>
+        {
+            while (store.PlayerIds().Count < 70)
+                store.GuestAccount("ranked-" + Guid.NewGuid().ToString("N")[..10]);
+        });
+        var chart = UIRankingChart.instance!;
+        var list = p.Host.Runtime.Find("RankingChartList")!.GetComponent<UIScrollList>()!;
+        string[] Rows() => list.Items.Select(i => i.SceneObject.Name).ToArray();
+        int Asked(string name) => p.Road.Server.Received.Count(r => r.Name == name);
+        void Pull()
+        {
+            var pages = chart.rank_page_count;
+            chart.MyRankList!.ScrollerReleaseUpdateDel!.Invoke();
+            p.Until(() => chart.rank_page_count == pages + 1, "the pulled page");
+        }
+
+        p.OpenLeftMenu();
+        p.Click(p.Host.Runtime.Find("OpRankingChart")!.GetComponent<UIButton>()!);
+        p.Until(() => chart.CURENT_READ_PAGE == 1 && list.Count == RankArea.PageSize, "the first page");
+        Assert.Equal(7, chart.TOTAL_REFRESH_PAGE);
+        Assert.Equal(1, Asked("C2RS_GetMyUserRankNo"));
+        Pull();
+        Pull();
+        Assert.Equal(3 * RankArea.PageSize + 1, list.Count);
+        Assert.Equal("HouseValue PrevPage(Clone)", Rows()[^1].Replace("NextPage", "PrevPage"));
+        chart.RankingReleaseToUpdate();
+        Assert.Equal(3, Asked("C2RS_GetUserRank"));
+
+        // The next-page row, at the end of the list: page 4 alone, a previous-page row above it.
+        list.ScrollListTo(1f);
+        p.Click(HelperTool.FindChildGameObject(list.Items[^1].SceneObject, "ChartMoverBG")!.GetComponent<UIButton>()!);
+        p.Until(() => chart.CURENT_READ_PAGE == 4 && list.Count == RankArea.PageSize + 1, "page 4");
+        Assert.Equal(4, chart.rank_page);
+        Assert.StartsWith("HouseValue PrevPage", Rows()[0]);
+        Assert.Equal(1, Asked("C2RS_GetMyUserRankNo"));
+
+        // The previous-page row: page 1 again, and the own place asked for again.
+        p.Click(HelperTool.FindChildGameObject(list.Items[0].SceneObject, "ChartMoverBG")!.GetComponent<UIButton>()!);
+        p.Until(() => chart.CURENT_READ_PAGE == 1 && list.Count == RankArea.PageSize, "page 1 again");
+        Assert.Equal(1, chart.rank_page);
+        Assert.Equal(2, Asked("C2RS_GetMyUserRankNo"));
     }
 }

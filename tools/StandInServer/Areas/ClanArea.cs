@@ -2,6 +2,7 @@ using System.Globalization;
 using DogsGame.StandInServer.Game;
 using protocol;
 using Guild = protocol.GuildProto.ServerSide.SendCallback;
+using Mail = protocol.MailProto.ServerSide.SendCallback;
 using Receiver = protocol.GuildProto.ServerSide.IReceiveRequest;
 using Update = protocol.UpdateProto.ServerSide.SendCallback;
 
@@ -336,17 +337,29 @@ public sealed class ClanArea(StandInServerHost host)
         }
     }
 
+    /// <summary>The chairman's mail goes into every other member's mail box, the online ones told at once.</summary>
     public void On_C2RS_GuildBroadMail(int guildid, string title, string context, int sessionID)
     {
         if (Caller(sessionID) is not var (session, user))
             return;
-        var refusal = Store.ClanOf(user) != guildid || guildid == 0 ? NotInClan : !IsChairman(user, guildid) ? NotChairman : null;
+        var refusal = Store.ClanOf(user) != guildid || guildid == 0 ? NotInClan
+            : !IsChairman(user, guildid) ? NotChairman
+            : string.IsNullOrWhiteSpace(context) || ClanLevels.Width(context) >= ClanLevels.PurposeWidthLimit || (title ?? "").Length > MailArea.TextLimit ? MailArea.BadText
+            : null;
         if (refusal != null)
         {
             session.SendWrapped(Guild.RS2C_GuildBroadMailFail(ServerErrors.Error(refusal), guildid, title ?? ""));
             return;
         }
-        var received = Store.MemberIds(guildid).Count(id => id != user);
+        var sender = Store.Role(user).RoleName;
+        var received = 0;
+        foreach (var member in Store.MemberIds(guildid).Where(id => id != user))
+        {
+            if (Store.SendMail(user, member, title ?? "", context, []) is not { } mailId)
+                continue;
+            received++;
+            Tell(member, Mail.BS2C_HasReceiveOneMail(mailId, sender));
+        }
         session.SendWrapped(Guild.RS2C_GuildBroadMailOK(guildid, title ?? "", received));
     }
 

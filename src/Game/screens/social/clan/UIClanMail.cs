@@ -24,7 +24,7 @@ public class UIClanMail : BaseUIContent
         if (_partsFound)
             return;
         _partsFound = true;
-        ClanMail = ClanParts.Field(this, "ClanMail", MailWordLimit);
+        ClanMail = ClanParts.Field(this, "ClanMailText", MailWordLimit);
         ClanParts.SetText(ClanParts.Find<UISpriteText>(this, "ClanMailLabel"), DogsGameDefines.Mail_Context_Show_Text + ":");
         ClanCreatBtn = ClanParts.Bind(this, "ClanCreatBtn", nameof(CreatClick), DogsGameDefines.Send_Btn_Show_Text);
         ClanCreatState = ClanParts.Find<UIStateToggleButton>(this, "ClanCreatState");
