@@ -141,7 +141,7 @@ public sealed class ClanArea(StandInServerHost host)
             return;
         }
         session.SendWrapped(Guild.LS2C_ApplyJoinGuildOK(guildID));
-        Tell(clan!.C_ChairUserID, Guild.RS2C_NotifyHasOneApplyJoinGuild(Store.ApplyRecord(guildID, user, PlayerStore.Stamp(Clock()))));
+        Tell(clan!.C_ChairUserID, Guild.RS2C_NotifyHasOneApplyJoinGuild(Store.ApplyRecord(guildID, user, PlayerStore.ClanStamp(Clock()))));
     }
 
     public void On_C2RS_GetGuildJoinApplyList(int guildID, int pageno, int numperpage, int sessionID)
@@ -327,7 +327,7 @@ public sealed class ClanArea(StandInServerHost host)
         var before = Store.Clan(guildID)!.Level;
         Store.SignIn(user, guildID, signInMode, exp, now);
         var clan = Store.Clan(guildID)!;
-        session.SendWrapped(Guild.RS2C_GuildSignInOK(guildID, signInMode, PlayerStore.Stamp(now), price, exp, clan.Level, clan.Exp));
+        session.SendWrapped(Guild.RS2C_GuildSignInOK(guildID, signInMode, PlayerStore.ClanStamp(now), price, exp, clan.Level, clan.Exp));
         if (paid)
             SendMoney(session, user);
         if (clan.Level > before)

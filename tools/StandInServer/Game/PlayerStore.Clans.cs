@@ -29,7 +29,7 @@ public sealed partial class PlayerStore
         CREATE TABLE IF NOT EXISTS clan_prizes (user_id INTEGER PRIMARY KEY, last_take TEXT NOT NULL);
         """);
 
-    public static string Stamp(DateTime time) => time.ToString(TimeFormat, CultureInfo.InvariantCulture);
+    public static string ClanStamp(DateTime time) => time.ToString(TimeFormat, CultureInfo.InvariantCulture);
 
     private static DateTime ReadTime(string text) =>
         DateTime.TryParseExact(text, TimeFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var t) ? t : DateTime.MinValue;
@@ -60,7 +60,7 @@ public sealed partial class PlayerStore
         {
             using var tx = _db.BeginTransaction();
             var id = Insert("INSERT INTO clans (name, level, exp, create_user_id, chair_user_id, create_time, flag, purpose, broad) VALUES ($name, 1, 0, $u, $u, $t, $f, $p, $b)",
-                ("$name", name), ("$u", userId), ("$t", Stamp(now)), ("$f", flag), ("$p", purpose), ("$b", broad));
+                ("$name", name), ("$u", userId), ("$t", ClanStamp(now)), ("$f", flag), ("$p", purpose), ("$b", broad));
             AddMemberRow(id, userId, EnumGuildPostType.EGPT_Chairman, now);
             Execute("DELETE FROM clan_applies WHERE user_id = $u", ("$u", userId));
             tx.Commit();
@@ -161,13 +161,13 @@ public sealed partial class PlayerStore
 
     private void AddMemberRow(int guildId, int userId, EnumGuildPostType post, DateTime now) =>
         Execute("INSERT INTO clan_members (user_id, guild_id, post, join_time, contribution, last_sign_in, sign_mode, guild_score) VALUES ($u, $g, $p, $t, 0, '', 0, 0)",
-            ("$u", userId), ("$g", guildId), ("$p", (int)post), ("$t", Stamp(now)));
+            ("$u", userId), ("$g", guildId), ("$p", (int)post), ("$t", ClanStamp(now)));
 
     /// <summary>Moves when a member joined (tests of the days after joining).</summary>
     public void SetClanJoinTime(int userId, DateTime time)
     {
         lock (_db)
-            Execute("UPDATE clan_members SET join_time = $t WHERE user_id = $u", ("$t", Stamp(time)), ("$u", userId));
+            Execute("UPDATE clan_members SET join_time = $t WHERE user_id = $u", ("$t", ClanStamp(time)), ("$u", userId));
     }
 
     /// <summary>Takes a player out of his clan; his clan points go with it.</summary>
@@ -209,7 +209,7 @@ public sealed partial class PlayerStore
         {
             if (Count("SELECT COUNT(*) FROM clan_applies WHERE guild_id = $a AND user_id = $b", guildId, userId) > 0)
                 return false;
-            Execute("INSERT INTO clan_applies (guild_id, user_id, apply_time) VALUES ($g, $u, $t)", ("$g", guildId), ("$u", userId), ("$t", Stamp(now)));
+            Execute("INSERT INTO clan_applies (guild_id, user_id, apply_time) VALUES ($g, $u, $t)", ("$g", guildId), ("$u", userId), ("$t", ClanStamp(now)));
             return true;
         }
     }
@@ -260,7 +260,7 @@ public sealed partial class PlayerStore
         lock (_db)
         {
             using var tx = _db.BeginTransaction();
-            Execute("UPDATE clan_members SET last_sign_in = $t, sign_mode = $m WHERE user_id = $u", ("$t", Stamp(now)), ("$m", (int)mode), ("$u", userId));
+            Execute("UPDATE clan_members SET last_sign_in = $t, sign_mode = $m WHERE user_id = $u", ("$t", ClanStamp(now)), ("$m", (int)mode), ("$u", userId));
             var level = AddClanExp(guildId, addExp);
             tx.Commit();
             return level;
@@ -384,11 +384,11 @@ public sealed partial class PlayerStore
             Execute("""
                 INSERT INTO clan_feedings (user_id, period, guild_id, contribution, last_time, today_times) VALUES ($u, $p, $g, $c, $t, $n)
                 ON CONFLICT (user_id, period) DO UPDATE SET guild_id = $g, contribution = contribution + $c, last_time = $t, today_times = $n
-                """, ("$u", userId), ("$p", period), ("$g", guildId), ("$c", charm), ("$t", Stamp(now)), ("$n", today));
+                """, ("$u", userId), ("$p", period), ("$g", guildId), ("$c", charm), ("$t", ClanStamp(now)), ("$n", today));
             Execute("""
                 INSERT INTO clan_charm (guild_id, period, charm, join_time, last_time) VALUES ($g, $p, $c, $t, $t)
                 ON CONFLICT (guild_id, period) DO UPDATE SET charm = charm + $c, last_time = $t
-                """, ("$g", guildId), ("$p", period), ("$c", charm), ("$t", Stamp(now)));
+                """, ("$g", guildId), ("$p", period), ("$c", charm), ("$t", ClanStamp(now)));
             Execute("UPDATE clan_members SET contribution = contribution + $c, guild_score = guild_score + $s WHERE user_id = $u",
                 ("$c", charm), ("$s", score), ("$u", userId));
             tx.Commit();
@@ -406,7 +406,7 @@ public sealed partial class PlayerStore
     public void TakePrize(int userId, DateTime now)
     {
         lock (_db)
-            Execute("INSERT INTO clan_prizes (user_id, last_take) VALUES ($u, $t) ON CONFLICT (user_id) DO UPDATE SET last_take = $t", ("$u", userId), ("$t", Stamp(now)));
+            Execute("INSERT INTO clan_prizes (user_id, last_take) VALUES ($u, $t) ON CONFLICT (user_id) DO UPDATE SET last_take = $t", ("$u", userId), ("$t", ClanStamp(now)));
     }
 
     private string RoleNameOf(int userId) => (string?)Scalar("SELECT role_name FROM players WHERE user_id = $id", ("$id", userId)) ?? "";
