@@ -82,6 +82,7 @@ public sealed class StandInServerHost : IAsyncDisposable
         Areas.Add(new RankArea(this));
         LoginPages.Map(this);
         ClientLogPages.Map(this);
+        PayPages.Map(this);
     }
 
     /// <summary>Praising friends' houses (tests move its clock across midnight).</summary>

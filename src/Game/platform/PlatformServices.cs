@@ -71,8 +71,14 @@ public class PlatformServices
     // The pay layer.
 
     /// <summary>Hands a purchase to the publisher's pay component; nothing while it does not exist.</summary>
-    public virtual void StartPurchase(DiamondInfoConfig.DiamondInfo product, int count, string userId, string accountName, string gameId, string zoneId, string payUrl) =>
-        Debuger.Log("no pay component for " + product.ProductID);
+    public virtual void StartPurchase(DiamondInfoConfig.DiamondInfo product, int count, string userId, string accountName, string gameId, string zoneId, string payUrl)
+    {
+        var info = new ProductInfo(product.ProductID, product.CNYPrice, product.GoodsName, product.GoodsDesc, product.Num, (int)product.Type);
+        ((IAPInterface?)BWPayIAP.Instance)?.Pay(new PurchaseInfo(info, count, userId, accountName, gameId, zoneId, payUrl));
+    }
+
+    /// <summary>Whether purchases go to the stand-in pay service (off the phones, when the pay bridge has it).</summary>
+    public virtual bool HasStandInPay => BWPayIAP.Existing is { StandIn: not null };
 
     // Notice service and screens.
 

@@ -85,6 +85,10 @@ public sealed partial class PluginAgent : Component
         }
         subscribed = true;
         NetBase.UserEnterGameOKEvent += HandleUserEnterGame;
+        AndroidPayIAP.RequestOrderFailEvent += HandleRequestOrderFail;
+        AndroidPayIAP.RequestOrderOKEvent += HandleRequestOrderOK;
+        AndroidPayIAP.PaySuccessEvent += HandlePurchaseSuccess;
+        AndroidPayIAP.PayFailEvent += HandlePayFail;
     }
 
     protected override void OnDestroyed()
@@ -92,6 +96,10 @@ public sealed partial class PluginAgent : Component
         if (subscribed)
         {
             NetBase.UserEnterGameOKEvent -= HandleUserEnterGame;
+            AndroidPayIAP.RequestOrderFailEvent -= HandleRequestOrderFail;
+            AndroidPayIAP.RequestOrderOKEvent -= HandleRequestOrderOK;
+            AndroidPayIAP.PaySuccessEvent -= HandlePurchaseSuccess;
+            AndroidPayIAP.PayFailEvent -= HandlePayFail;
             subscribed = false;
         }
     }
@@ -132,10 +140,10 @@ public sealed partial class PluginAgent : Component
 
     // Purchases.
 
-    /// <summary>Starts a diamond purchase (phones only); the screens have applied the money limit already.</summary>
+    /// <summary>Starts a diamond purchase (phones, or the stand-in pay service off them); the screens have applied the money limit already.</summary>
     public void GoPay(DiamondInfoConfig.DiamondInfo product)
     {
-        if (!PluginUtils.IsPhone)
+        if (!PluginUtils.IsPhone && !Services.HasStandInPay)
         {
             return;
         }

@@ -269,4 +269,14 @@ public sealed partial class PlayerStore
             return times + 1;
         }
     }
+
+    /// <summary>The player of an account name (the pay order page names the buyer by it); null when there is none.</summary>
+    public int? UserIdByLogin(string loginName)
+    {
+        lock (_db)
+        {
+            var id = Scalar("SELECT user_id FROM accounts WHERE login_name = $n", ("$n", loginName ?? ""));
+            return id == null ? null : Convert.ToInt32(id, CultureInfo.InvariantCulture);
+        }
+    }
 }

@@ -1,19 +1,309 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using DogsGame.Engine;
 using DogsGame.Engine.UI;
 
 namespace DogsGame;
 
-/// <summary>The diamond shop's pages (diamonds, gold packs, special rights, cash gifts).</summary>
+/// <summary>
+/// The diamond shop: the diamond products of the pay channel and the gold packs in pages of eight, the
+/// special rights window, and the purchase of diamonds, which goes to the pay bridge after the parental
+/// money limit. The diamonds themselves arrive from the game server.
+/// </summary>
 public partial class UIHouse
 {
+    public const string DiamondItemPath = "New Prefab/LittleSquareItem/Diamond_Item";
+    public const string GoldItemPath = "New Prefab/LittleSquareItem/Gold_Item";
+    public const string DiamondIconFolder = "New Prefab/diamond/";
+
+    private static readonly string[] CarrierChannels = ["mm", "jidi", "woshop", "egame", "anime"];
+
+    private List<DiamondInfoConfig.DiamondInfo>? mDiamondInfoList;
+    private MallGoldInfoConfig? mallGold;
+
+    public DiamondInfoConfig.DiamondInfo? m_buyDimondProduct;
+
+    private MallGoldInfoConfig MallGold => mallGold ??= MallGoldInfoConfig.Load();
+
+    /// <summary>The diamond products of this pay channel, in table order.</summary>
+    public List<DiamondInfoConfig.DiamondInfo> DiamondInfoList => mDiamondInfoList ??= FilterByChannel(DiamondInfoConfig.DiamondInfoList.Values, PluginUtils.GetBrackWenChannel());
+
+    /// <summary>Carrier channels leave out the ids 102 to 120, the others 120 to 130; an id that is no number is left out too.</summary>
+    public static List<DiamondInfoConfig.DiamondInfo> FilterByChannel(IEnumerable<DiamondInfoConfig.DiamondInfo> products, string channel)
+    {
+        var carrier = CarrierChannels.Contains(channel);
+        return products.Where(p => int.TryParse(p.ProductID, NumberStyles.Integer, CultureInfo.InvariantCulture, out var id)
+                                   && !(carrier ? id is >= 102 and <= 120 : id is >= 120 and <= 130)).ToList();
+    }
+
+    public static SHOP_DIAMOND_STATE GetShopDiamondStateByName(string? name) => name switch
+    {
+        "diamond" => SHOP_DIAMOND_STATE.ShopDiamondDiamond_State,
+        "gold" => SHOP_DIAMOND_STATE.ShopDiamondGold_State,
+        "right" => SHOP_DIAMOND_STATE.ShopDiamondRight_State,
+        "gift" => SHOP_DIAMOND_STATE.ShopDiamondGiftPack_State,
+        "_btn" => SHOP_DIAMOND_STATE.ShopDiamodMine_State,
+        "cashgift" => SHOP_DIAMOND_STATE.ShopDiamodCashGift_State,
+        _ => SHOP_DIAMOND_STATE.Empty_State,
+    };
+
+    /// <summary>A diamond product's price: dollars with two decimals in the English edition, else yuan.</summary>
+    public static string DiamondPriceText(float price, bool english) => english
+        ? DataAnalysis.GetMoneySign((EnumMoneySign)1) + " " + price.ToString("0.00", CultureInfo.InvariantCulture)
+        : DataAnalysis.GetMoneySign((EnumMoneySign)0) + " " + price.ToString("G7", CultureInfo.InvariantCulture) + "元";
+
     public void DiamondShopRadioBtnFunction(UIControl tab)
     {
+        if (tab is not UIRadioButton { Value: true })
+            return;
+        if (IsCashGiftBuyComFirmShowFlag)
+            CashGiftBuyComfirmInfoClear();
+        shopshowname = TabName(tab.SceneObject.Name);
+        ChangeShopDiamondState(GetShopDiamondStateByName(shopshowname));
+        if (shopdiamond_state == SHOP_DIAMOND_STATE.Empty_State || !ShopItem_List.IsAlive())
+            return;
+        ShopItem_List!.ClearList(false);
+        switch (tab.SceneObject.Name)
+        {
+            case "ShopLabel_Diamond":
+                CreateDiamondItem();
+                break;
+            case "ShopLabel_Gold":
+                if (GameData.instance.NeverExChangeGoldFlag)
+                    MyExceptionManager.instance?.ShowOneMessageToScreen(DogsGameDefines.ShowExhcangeAwardText);
+                CreateGoldItem();
+                break;
+        }
+        OpenCloseSpecialRightWidow(tab.SceneObject.Name == "ShopLabel_Right");
+        if (ShopItem_List.Count > 0)
+            ShopItem_List.ScrollToItem(0);
+    }
+
+    /// <summary>Puts the next item of a diamond shop tab on its page; a full page joins the list and the tab's cache.</summary>
+    private void PlaceDiamondItem(int tab, SceneObject item)
+    {
+        var k = shopdiamond_pageindex[tab];
+        if (k % ShopPageSize == 0)
+            shopPageBeingFilled = NewShopPage(k);
+        item.SetParent(shopPageBeingFilled, keepWorldPose: false);
+        item.Transform.LocalPosition = CareSlot(k).Position;
+        shopdiamond_pageindex[tab] = k + 1;
+        if ((k + 1) % ShopPageSize == 0)
+        {
+            StorePage(shopdiamond_list[tab], shopPageBeingFilled!);
+            shopPageBeingFilled = null;
+        }
+    }
+
+    private void FinishDiamondPage(int tab, bool filler)
+    {
+        if (shopPageBeingFilled == null)
+            return;
+        var left = shopdiamond_pageindex[tab] % ShopPageSize;
+        if (filler && left is > 0 and < ShopRowSize && HelperTool.NewGameObject(EmptyItemPath) is { } empty)
+        {
+            empty.SetParent(shopPageBeingFilled, keepWorldPose: false);
+            empty.Transform.LocalPosition = new Vector3(264, ShopTopRow, ShopItemZ);
+        }
+        StorePage(shopdiamond_list[tab], shopPageBeingFilled);
+        shopPageBeingFilled = null;
+    }
+
+    private void ShowCachedDiamondPages(int tab)
+    {
+        foreach (var page in shopdiamond_list[tab])
+            ShopItem_List.OrNull()?.AddItem(page);
+    }
+
+    public void CreateDiamondItem()
+    {
+        var tab = (int)shopdiamond_state;
+        if (shopdiamond_isload[tab] < 1)
+        {
+            shopdiamond_pageindex[tab] = 0;
+            shopPageBeingFilled = null;
+            var products = DiamondInfoList;
+            var index = 0;
+            for (; index < products.Count && shopdiamond_list[tab].Count < DogsGameDefines.SHOP_REFLASH_PAGE; index++)
+            {
+                var product = products[index];
+                if (product.ItemName == "item_gift")
+                    continue;
+                if (ShopIcon(DiamondIconFolder, product.ItemName, null, Vector3.Zero) is not { } icon)
+                {
+                    Debuger.Log("no diamond icon " + product.ItemName);
+                    return;
+                }
+                var item = HelperTool.NewGameObject(DiamondItemPath) ?? new SceneObject();
+                item.Name = product.ItemName;
+                FillDiamondItem(item, product);
+                icon.SetParent(item, keepWorldPose: false);
+                icon.Transform.LocalPosition = new Vector3(0, 20, -5);
+                if (HelperTool.FindChildGameObject(item, "ShopItemBuyBtn")?.GetComponent<UIButton>() is { } buy)
+                {
+                    buy.Data = product;
+                    Bind(buy, nameof(BuyDimondCall));
+                }
+                PlaceDiamondItem(tab, item);
+            }
+            shopdiamond_isload[tab] = Math.Max(index, 1);
+            FinishDiamondPage(tab, filler: true);
+        }
+        else
+        {
+            ShowCachedDiamondPages(tab);
+            RefreshDiamondMarkers(tab);
+        }
+        PointerBtnS = ShopPointerBtnS;
+        SetPagePoint(0);
+        SetPagesShowNum((shopdiamond_isload[tab] + 1 + ShopPageSize - 1) / ShopPageSize);
+    }
+
+    private static void FillDiamondItem(SceneObject item, DiamondInfoConfig.DiamondInfo product)
+    {
+        var isDiamond = product.Type == DiamondInfoConfig.DiamondType.Diamond;
+        SetSpriteText(HelperTool.FindChildGameObject(item, "Diamod_Num"), isDiamond ? product.Num.ToString(CultureInfo.InvariantCulture) : product.GoodsDesc);
+        if (!isDiamond)
+            HelperTool.FindChildGameObject(item, "Diamond_Icon")?.SetActive(false);
+        SetDiamondMarkers(item, isDiamond ? product.Num : 0);
+        SetSpriteText(HelperTool.FindChildGameObject(item, "Diamond_Cost"), DiamondPriceText(product.Price, DogsGameDefines.Attribute_IS_CHN_Version == -1));
+    }
+
+    /// <summary>The double-diamond badge of an amount never bought; the bonus picture otherwise, when the amount has one.</summary>
+    private static void SetDiamondMarkers(SceneObject item, int num)
+    {
+        var data = GameData.instance;
+        var showDouble = num > 0 && data.IsShowDiamondDouble(num);
+        var extra = num > 0 && !showDouble && data.GetRechargeExtraPresentNum(num) > 0;
+        HelperTool.FindChildGameObject(item, "Double")?.SetActive(showDouble);
+        if (HelperTool.FindChildGameObject(item, "extra") is { } extraObj)
+        {
+            extraObj.SetActive(extra);
+            foreach (var child in extraObj.Children)
+                child.SetActive(extra && child.Name == num.ToString(CultureInfo.InvariantCulture));
+        }
+    }
+
+    private void RefreshDiamondMarkers(int tab)
+    {
+        foreach (var page in shopdiamond_list[tab])
+        {
+            foreach (var item in page.SceneObject.Children)
+            {
+                var text = HelperTool.FindChildGameObject(item, "Diamod_Num")?.GetComponent<UISpriteText>()?.Text;
+                SetDiamondMarkers(item, int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : 0);
+            }
+        }
+    }
+
+    public void CreateGoldItem()
+    {
+        var tab = (int)shopdiamond_state;
+        if (shopdiamond_isload[tab] < 1)
+        {
+            shopdiamond_pageindex[tab] = 0;
+            shopPageBeingFilled = null;
+            foreach (var (goldNum, price) in MallGold.MallGoldInfoList)
+            {
+                if (ShopIcon(DiamondIconFolder, goldNum < 348000 ? "Gold_bag" : "Gold_box", null, Vector3.Zero) is not { } icon)
+                {
+                    Debuger.Log("no gold pack icon");
+                    return;
+                }
+                var item = HelperTool.NewGameObject(GoldItemPath) ?? new SceneObject();
+                item.Name = goldNum.ToString(CultureInfo.InvariantCulture);
+                HelperTool.FindChildGameObject(item, "Price_Icon")?.GetComponent<UIStateToggleButton>()?.SetState(1);
+                SetSpriteText(HelperTool.FindChildGameObject(item, "Diamod_Num"), goldNum.ToString(CultureInfo.InvariantCulture));
+                var priceText = price.ToString("G7", CultureInfo.InvariantCulture);
+                SetSpriteText(HelperTool.FindChildGameObject(item, "Diamond_Cost"), priceText);
+                icon.SetParent(item, keepWorldPose: false);
+                icon.Transform.LocalPosition = new Vector3(0, 20, -5);
+                if (HelperTool.FindChildGameObject(item, "ShopItemBuyBtn")?.GetComponent<UIButton>() is { } buy)
+                {
+                    buy.Data = goldNum;
+                    buy.SceneObject.Name = priceText;
+                    Bind(buy, nameof(BuyGoldCall));
+                }
+                PlaceDiamondItem(tab, item);
+                shopdiamond_isload[tab]++;
+            }
+            FinishDiamondPage(tab, filler: false);
+        }
+        else
+        {
+            ShowCachedDiamondPages(tab);
+        }
+        PointerBtnS = ShopPointerBtnS;
+        SetPagePoint(0);
+        SetPagesShowNum((shopdiamond_isload[tab] + ShopPageSize - 1) / ShopPageSize);
+    }
+
+    public void OpenCloseSpecialRightWidow(bool isshow)
+    {
+        if (SpecialRightWidow != null)
+            SpecialRightWidow.Transform.LocalPosition = new Vector3(0, isshow ? 0 : 1200, -125);
+        ShowHideShopItemList(!isshow);
     }
 
     public void CashGiftBuyComfirmInfoClear()
     {
+        UIL2TypeWindow.instance?.ShowHideBackBtn(false);
+        Out(CashGiftBuyConfirmWindow);
+        ShowHideShopItemList(true);
+        IsCashGiftBuyComFirmShowFlag = false;
+        buyinfo = BuyItemInfo.Reset;
+        DestroyNamed(CashGiftBuyConfirmWindow, "CashGift_BuyItemComfirmObject");
     }
 
     private void CloseDiamondSideWindows()
     {
+        if (SpecialRightWidow != null)
+            SpecialRightWidow.Transform.LocalPosition = new Vector3(0, 1200, -125);
+    }
+
+    // Buying diamonds.
+
+    /// <summary>
+    /// The parental money limit: with it on, a purchase whose charge is above the limit is refused. The charge
+    /// is what the pay service takes (the yuan price times the count), whatever price the page shows.
+    /// </summary>
+    public static bool ParentalLimitRefuses(DiamondInfoConfig.DiamondInfo product, int count, bool limitOn) =>
+        limitOn && (decimal)product.CNYPrice * count > (decimal)DogsGameDefines.Big_Money_Limited;
+
+    private bool RefusedByParentalLimit(DiamondInfoConfig.DiamondInfo product)
+    {
+        if (!ParentalLimitRefuses(product, 1, GameData.instance.IsPGMoneySet))
+            return false;
+        MyExceptionManager.instance?.ShowOneMessageToScreen(DogsGameDefines.OPenSettingFunctionText.Replace("|", DogsGameDefines.BigMoneyLimited_Btn_Show_Text));
+        return true;
+    }
+
+    public void BuyDimondCall(UIControl button)
+    {
+        if (button.Data is not DiamondInfoConfig.DiamondInfo product || RefusedByParentalLimit(product))
+            return;
+        m_buyDimondProduct = product;
+        StartRoutine(BuyDimondCall(product));
+    }
+
+    public void BuyDimondCall(string id)
+    {
+        if (DiamondInfoConfig.DiamondInfoList.Values.FirstOrDefault(p => p.ProductID == id) is { } product)
+            StartRoutine(BuyDimondCall(product));
+    }
+
+    public IEnumerator BuyDimondCall(DiamondInfoConfig.DiamondInfo info)
+    {
+        if (RefusedByParentalLimit(info))
+            yield break;
+        yield return null;
+        // The pay bridge lives while purchases can start; off the phones it carries the stand-in pay service.
+        var bridge = BWPayIAP.Instance;
+        if (bridge is { isPaying: true })
+            yield break;
+        if (PluginUtils.IsPhone || bridge?.StandIn != null)
+            OPCloseConectingWaiting(true, true);
+        PluginAgent.Instance?.GoPay(info);
     }
 }

@@ -99,12 +99,14 @@ public partial class UIHouse : IHouseShops, IHouseShopAnswers
     {
         Providers.Register<IHouseShops>(this);
         Providers.Register<IHouseShopAnswers>(this);
+        Providers.Register<IMallGoldInfoConfig>(MallGold);
     }
 
     private void RemoveShops()
     {
         Providers.Remove<IHouseShops>(this);
         Providers.Remove<IHouseShopAnswers>(this);
+        Providers.Remove<IMallGoldInfoConfig>(MallGold);
     }
 
     // The buy window's controls, found when first used.

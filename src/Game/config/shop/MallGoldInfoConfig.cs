@@ -1,0 +1,40 @@
+using System.Globalization;
+using System.Xml;
+using System.Xml.Linq;
+
+namespace DogsGame;
+
+/// <summary>The gold packs bought with diamonds ("DogConfigs/PtGoldMallInfo"): gold in the pack and its price in diamonds, in table order.</summary>
+public sealed class MallGoldInfoConfig : IMallGoldInfoConfig
+{
+    public const string Table = "DogConfigs/PtGoldMallInfo";
+
+    private MallGoldInfoConfig(List<(int GoldNum, float GoldPrice)> packs) => MallGoldInfoList = packs;
+
+    public IEnumerable<(int GoldNum, float GoldPrice)> MallGoldInfoList { get; }
+
+    public static MallGoldInfoConfig Load() => Parse(HelperTool.LoadTextAsset(Table));
+
+    /// <summary>The packs of a table text; a row whose numbers do not read is left out, a text that is no table gives none.</summary>
+    public static MallGoldInfoConfig Parse(string? text)
+    {
+        var packs = new List<(int, float)>();
+        if (string.IsNullOrEmpty(text))
+            return new MallGoldInfoConfig(packs);
+        try
+        {
+            using var reader = XmlReader.Create(new StringReader(text), new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null });
+            foreach (var row in XDocument.Load(reader).Root?.Elements("Data") ?? [])
+            {
+                if (int.TryParse((string?)row.Attribute("GoldNum"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var gold) &&
+                    float.TryParse((string?)row.Attribute("CashPrice"), NumberStyles.Float, CultureInfo.InvariantCulture, out var price))
+                    packs.Add((gold, price));
+            }
+        }
+        catch (XmlException e)
+        {
+            Debuger.LogWarning("PtGoldMallInfo: " + e.Message);
+        }
+        return new MallGoldInfoConfig(packs);
+    }
+}

@@ -1,0 +1,9 @@
+namespace DogsGame;
+
+/// <summary>What an order request reports: the order, or why there is none.</summary>
+public interface IOrderRequestEvent
+{
+    void RequestOK(OrderInfo order);
+
+    void RequestFail(string msg);
+}

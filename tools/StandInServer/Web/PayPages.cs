@@ -1,0 +1,59 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+using protocol;
+using Mall = protocol.MallProto.ServerSide.SendCallback;
+using Update = protocol.UpdateProto.ServerSide.SendCallback;
+
+namespace DogsGame.StandInServer.Web;
+
+/// <summary>
+/// The stand-in pay order service. The order page takes the buyer's account and a product of the server's
+/// own diamond table and prices the order itself (the client's price fields are ignored); the notify
+/// address stays on this side and is never handed out. The stand-in pay service reports a paid order to
+/// the paid page, which credits the order's diamonds once and tells the player's sessions, as the game
+/// server does when the publisher notifies it.
+/// </summary>
+public static class PayPages
+{
+    public const string OrderPath = "/TradeWeb/BwTrade.aspx";
+    public const string PaidPath = "/TradeWeb/StandInPaid.aspx";
+
+    /// <summary>Most units of a product one order takes.</summary>
+    public const int MaxBuyNum = 10;
+
+    public static void Map(StandInServerHost host)
+    {
+        host.Web.Map(OrderPath, request =>
+        {
+            var form = request.Form();
+            var account = form.GetValueOrDefault("GameAccount") ?? "";
+            var productId = form.GetValueOrDefault("GoodsID") ?? "";
+            if (host.Store.UserIdByLogin(account) is not { } userId)
+                return Refusal("未知的账号");
+            if (!host.Shop.Products.TryGetValue(productId, out var product) || product.Num < 1)
+                return Refusal("未知的商品");
+            if (!int.TryParse(form.GetValueOrDefault("BuyNum"), NumberStyles.None, CultureInfo.InvariantCulture, out var count) || count is < 1 or > MaxBuyNum)
+                return Refusal("购买数量不对");
+            var orderId = host.Store.NewPayOrder(userId, productId, count, product.Num * count);
+            return Json(new JsonObject { ["Result"] = "1", ["OrderID"] = orderId });
+        });
+
+        host.Web.Map(PaidPath, request =>
+        {
+            var orderId = request.Form().GetValueOrDefault("OrderID") ?? "";
+            if (host.Store.SettlePayOrder(orderId) is not { } paid)
+                return WebPageResponse.Text("0");
+            var chargeTimes = host.Store.ChargeTimesSet(paid.UserId);
+            foreach (var session in host.SessionsOf(paid.UserId))
+            {
+                session.SendWrapped(Mall.LS2C_BuyCashOnWebOK(paid.Cash, paid.Cash, chargeTimes));
+                session.SendWrapped(Update.LS2C_UpdateUserCash2C(paid.CashLeft));
+            }
+            return WebPageResponse.Text("1");
+        });
+    }
+
+    private static WebPageResponse Refusal(string message) => Json(new JsonObject { ["Result"] = "0", ["ErrMsg"] = message });
+
+    private static WebPageResponse Json(JsonObject reply) => WebPageResponse.Text(reply.ToJsonString());
+}
