@@ -186,13 +186,9 @@ public partial class NetBase
         MyRequestChecker.OnAnswer(false, errinfo.Value);
     }
 
-    /// <summary>The wheel's list for a group, kept here for the contest wheel to read.</summary>
-    public Dictionary<int, PtLuckyDrawItemList> LuckyDrawItemLists { get; } = new();
-
     public void On_LS2C_GetLuckyDrawItemListResult(int groupID, PtLuckyDrawItemList luckyDrawItemList, int sessionID)
     {
         Debuger.Log("On_LS2C_GetLuckyDrawItemListResult");
-        LuckyDrawItemLists[groupID] = luckyDrawItemList;
         TurnplateConfig.ReSetTurnplateFromServer(groupID, luckyDrawItemList);
     }
 }
