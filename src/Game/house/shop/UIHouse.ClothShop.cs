@@ -60,6 +60,7 @@ public partial class UIHouse
         SetBottomFrameShowText(DogsGameDefines.ResetClothBuyText, DogsGameDefines.BuyShowText);
         ShowHideBottomFrameObj(false);
         CommonReturnBtnShow(ColseShopColthWindow);
+        LiftReturnButton(true);
         if (My_Good_List.IsAlive())
             My_Good_List!.IsRefreshMood = true;
         ShowHideAllWindow(false);
@@ -289,6 +290,7 @@ public partial class UIHouse
         Out(PlayerControlWindow);
         Out(ClothShopWindow);
         Notes?.CloseCubeMessage();
+        LiftReturnButton(false);
         good_list.OrNull()?.ClearList(false);
         ResetBottomFrameSideObj(false, true);
         ResetDogsCloth();

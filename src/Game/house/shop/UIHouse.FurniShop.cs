@@ -40,6 +40,7 @@ public partial class UIHouse
         SetBottomFrameShowText(DogsGameDefines.ResetClothBuyText, DogsGameDefines.BuyShowText);
         ShowHideBottomFrameObj(false);
         CommonReturnBtnShow(CloseFurnitureShop);
+        LiftReturnButton(true);
         if (My_Good_List.IsAlive())
             My_Good_List!.IsRefreshMood = true;
         ShowHideAllWindow(false);
@@ -189,6 +190,7 @@ public partial class UIHouse
         Out(PlayerControlWindow);
         Out(FurniShopWindow);
         Notes?.CloseCubeMessage();
+        LiftReturnButton(false);
         good_list.OrNull()?.ClearList(false);
         ResetBottomFrameSideObj(false, true);
         if (My_Good_List.IsAlive())

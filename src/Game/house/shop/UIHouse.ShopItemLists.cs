@@ -206,4 +206,26 @@ public partial class UIHouse
         clothFurniStoresLoaded = true;
         LoadClothAndFurniStores();
     }
+
+    private Vector3? returnButtonHome;
+
+    /// <summary>
+    /// While the cloth or furniture shop is open the widened goods list would cover the common return button
+    /// at its own place; it stands above the list meanwhile and goes back when the shop closes.
+    /// </summary>
+    private void LiftReturnButton(bool lift)
+    {
+        if (!CommonReturnBtn.IsAlive())
+            return;
+        if (lift)
+        {
+            returnButtonHome ??= CommonReturnBtn!.Transform.LocalPosition;
+            CommonReturnBtn!.Transform.LocalPosition = new Vector3(-450, -90, -40);
+        }
+        else if (returnButtonHome is { } home)
+        {
+            CommonReturnBtn!.Transform.LocalPosition = home;
+            returnButtonHome = null;
+        }
+    }
 }
