@@ -16,7 +16,7 @@ internal sealed class ShellRoad : IDisposable
     private readonly string publicHost = DogsGameDefines.PublicHost;
 
     /// <param name="serverClock">The stand-in server's clock for rules that bound a result by its time (the system's when none).</param>
-    public ShellRoad(TimeProvider? serverClock = null)
+    public ShellRoad(TimeProvider? serverClock = null, bool loginPushes = false, bool startupPopups = false)
     {
         Directory.CreateDirectory(folder);
         // The screen registry and the note queue are process-wide; an earlier test's engine still holds its screens.
@@ -27,7 +27,7 @@ internal sealed class ShellRoad : IDisposable
         MyRequestChecker.CurRChecker = null;
         MyRequestChecker.CurReqProcess = null;
         UIL1TypeWindow.ClearRelateUICallbacks();
-        Server = StandInServerHost.Start(new StandInOptions { ScrambleKey = [0x21, 0x43, 0x65], Clock = serverClock ?? TimeProvider.System });
+        Server = StandInServerHost.Start(new StandInOptions { ScrambleKey = [0x21, 0x43, 0x65], Clock = serverClock ?? TimeProvider.System, LoginPushes = loginPushes });
         DogsGameDefines.PublicHost = "127.0.0.1:" + Server.WebPort;
         Host = new HeadlessHost(dataFolder: folder);
         DeviceCode = DogsGameDefines.CurMac_Code;
@@ -41,6 +41,7 @@ internal sealed class ShellRoad : IDisposable
             },
             Data = new GameDataEnvironment(new MemoryPreferenceStore(),
                 new PasswordProtector(() => Path.Combine(folder, PasswordProtector.KeyFileName))),
+            StartupPopups = startupPopups,
         }));
         Host.Step();
     }

@@ -22,6 +22,7 @@ public sealed record StandInOptions
           --server-version V      client version named as current (default 1.1.0)
           --data-folder DIR       folder of the players' database (default: kept in memory)
           --log                   one line per received message on standard output
+          --login-pushes          at a login, push the tutorial's task list and the day's login reward
           --help, -h              print this and exit
         Prints one "ready" line with the ports once it listens; stops on Ctrl-C or at the end of its input.
         """;
@@ -97,6 +98,12 @@ public sealed record StandInOptions
     /// <summary>The folder of the game's "DogConfigs" tables; none finds the repository's (or the resource root's).</summary>
     public string? TablesFolder { get; init; }
 
+    /// <summary>
+    /// At a login the server pushes the tutorial's task list and the day's login reward (the local run turns
+    /// this on; tests that do not look at the tutorial or the reward window leave it off).
+    /// </summary>
+    public bool LoginPushes { get; init; }
+
     /// <summary>Writes one line per received message to standard output (the program does; tests usually do not).</summary>
     public bool EchoLog { get; init; }
 
@@ -118,6 +125,12 @@ public sealed record StandInOptions
             if (name == "--log")
             {
                 options = options with { EchoLog = true };
+                continue;
+            }
+
+            if (name == "--login-pushes")
+            {
+                options = options with { LoginPushes = true };
                 continue;
             }
 

@@ -80,6 +80,12 @@ public sealed class StandInServerHost : IAsyncDisposable
         Areas.Add(Clans = new ClanArea(this));
         Areas.Add(new ClanLotteryArea(this));
         Areas.Add(new RankArea(this));
+        Areas.Add(Activities = new ActivityArea(this));
+        Areas.Add(SignIns = new SignInArea(this));
+        Areas.Add(GiftCodes = new GiftCodeArea(this));
+        Areas.Add(FreeDraws = new FreeDrawArea(this));
+        Areas.Add(new InviteGiftArea(this));
+        Areas.Add(LoginPushes = new LoginPushArea(this));
         LoginPages.Map(this);
         ClientLogPages.Map(this);
         PayPages.Map(this);
@@ -133,6 +139,16 @@ public sealed class StandInServerHost : IAsyncDisposable
     /// <summary>The players' game logs; an area writes one with <c>GameLogs.Add</c>.</summary>
     public GameLogBook GameLogs { get; }
 
+    public ActivityArea Activities { get; }
+
+    public SignInArea SignIns { get; }
+
+    public GiftCodeArea GiftCodes { get; }
+
+    public FreeDrawArea FreeDraws { get; }
+
+    public LoginPushArea LoginPushes { get; }
+
     /// <summary>For tests: game messages for which this answers false are not sent (sessions opened later).</summary>
     public Func<byte[], bool>? SendFilter { get; set; }
 
@@ -159,6 +175,14 @@ public sealed class StandInServerHost : IAsyncDisposable
 
     /// <summary>Raised (on a server thread) with each client message (id and plain body) after it has been logged.</summary>
     public event Action<ReceivedMessage, byte[]>? MessageReceived;
+
+    /// <summary>A player's game state has been sent (after a login): areas push what a login brings.</summary>
+    public event Action<ProxySession, int>? EnteredGame;
+
+    /// <summary>An area has handled a message of the session (areas that follow the player's progress look at it).</summary>
+    public event Action<ProxySession, ReceivedMessage>? MessageHandled;
+
+    internal void NoteEnteredGame(ProxySession session, int userId) => EnteredGame?.Invoke(session, userId);
 
     /// <summary>The last failures of message handlers (name and failure, never the body), oldest first.</summary>
     public IReadOnlyList<string> Faults
@@ -301,7 +325,10 @@ public sealed class StandInServerHost : IAsyncDisposable
             foreach (var area in Areas)
             {
                 if (area.TryHandle(session, message))
+                {
+                    MessageHandled?.Invoke(session, received);
                     return;
+                }
             }
 
             Log("no area handles " + NameOf(message));

@@ -109,6 +109,10 @@ public class PlatformServices
     /// was shown, whichever is open after a purchase.</summary>
     public virtual void ClosePurchasePopups()
     {
+        foreach (byte type in (ReadOnlySpan<byte>)[1, 3])
+        {
+            newGameMain.instance?.FindGamePop(type)?.GetComponent<GamePop>()?.OnCloseBtnClicked(null);
+        }
     }
 
     /// <summary>The cross-promotion progress trail of the agent's "GameCenter" child.</summary>

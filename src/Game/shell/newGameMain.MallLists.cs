@@ -2,33 +2,34 @@ using protocol;
 
 namespace DogsGame;
 
-/// <summary>The activity lists and sign-in state the shell fetches ahead of their pages, kept for the pages to read.</summary>
+/// <summary>
+/// The activity lists and sign-in state the shell fetches ahead of their pages, kept where the pages read
+/// them (the level-up page's list, the benefit page's record, the sign-in page's data).
+/// </summary>
 public partial class newGameMain
 {
-    /// <summary>The level-up gifts as the start-up asked for them; null when the answer was a refusal.</summary>
-    public PtCntActivityList? LevelUpList { get; private set; }
+    /// <summary>The level-up gifts as last answered; null when the answer was a refusal.</summary>
+    public PtCntActivityList? LevelUpList => ActivityGiftState.Shared.LevelupList;
 
-    /// <summary>The daily presents for recharging as the start-up asked for them; null when the answer was a refusal.</summary>
-    public PtCntActivityList? DayPresent4ChargeList { get; private set; }
-
-    /// <summary>The sign-in state as the start-up asked for it: times signed, times the award needs, last time, minutes to wait.</summary>
-    public List<object>? SignInTimes { get; private set; }
+    /// <summary>The sign-in state as last answered: times signed, times allowed, last time, minutes to wait.</summary>
+    public List<object>? SignInTimes => ActivityGiftState.Shared.SignInData;
 
     public void GetLevelUpListResult(PtCntActivityList? list)
     {
         if (Answered(ref m_GetLevelUpListFlag))
-            LevelUpList = list;
+            ActivityGiftState.Shared.LevelupList = list;
     }
 
+    /// <summary>The first day-present record, or an empty one when the list is empty or refused.</summary>
     public void GetDayPresent4ChargeResult(PtCntActivityList? list)
     {
         if (Answered(ref m_GetDayPresent4ChargeFlag))
-            DayPresent4ChargeList = list;
+            ActivityGiftState.Shared.BenefitData = list is { Count: > 0 } ? RecordCopy.Of(list[0]) : new PtCntActivityInfo();
     }
 
     public void GetSignInTimesResult(List<object> list)
     {
         if (Answered(ref m_GetSignInTimesFlag))
-            SignInTimes = list;
+            ActivityGiftState.Shared.SignInData = list;
     }
 }

@@ -50,14 +50,6 @@ public partial class newGameMain : INewGameMain
 
     public void L2ActivityRedPointHide() => HideAll(ActivityRedPoints);
 
-    private void HideAll(string[] names)
-    {
-        foreach (var name in names)
-        {
-            Runtime.Find(name)?.SetActive(false);
-        }
-    }
-
     // Restart steps.
 
     private void CopyCredentialsInto(GameData data)

@@ -2,9 +2,15 @@ using DogsGame.Engine;
 
 namespace DogsGame;
 
-public partial class newGameMain : INewGameMain
+public partial class newGameMain : INewGameMain, IGamePop
 {
-    protected override void OnCreate() => Providers.Register<INewGameMain>(this);
+    protected override void OnCreate()
+    {
+        Providers.Register<INewGameMain>(this);
+        Providers.Register<IGamePop>(this);
+    }
+
+    void IGamePop.ShowGamePop(int kind) => ShowGamePop((byte)Math.Clamp(kind, 0, byte.MaxValue));
 
     newGameMain.GameScene INewGameMain.curScene => curScene;
     List<SceneDogs>? INewGameMain.dogList => dogList;
@@ -16,13 +22,13 @@ public partial class newGameMain : INewGameMain
     byte INewGameMain.m_GetContinuousLoginListFlag { get => m_GetContinuousLoginListFlag; set => m_GetContinuousLoginListFlag = value; }
     byte INewGameMain.m_GetZoreCardAwardInfoFlag { get => m_GetZoreCardAwardInfoFlag; set => m_GetZoreCardAwardInfoFlag = value; }
 
-    /// <summary>The invite awards and the count of players who used the player's code, as the start-up asked for them.</summary>
-    public protocol.PtInviteValueList? InviteGiftList { get; private set; }
-    public int MyInviteNum { get; private set; }
+    /// <summary>The invite awards and the count of players who used the player's code, as last answered.</summary>
+    public protocol.PtInviteValueList? InviteGiftList => ActivityGiftState.Shared.InviteGiftList;
+    public int MyInviteNum => ActivityGiftState.Shared.MyInviteNum;
 
-    /// <summary>The continuous-login awards and count, as the start-up asked for them.</summary>
-    public protocol.PtLoginValueList? ContinuousLoginList { get; private set; }
-    public int MyContinuousLoginNum { get; private set; }
+    /// <summary>The continuous-login awards and count, as last answered.</summary>
+    public protocol.PtLoginValueList? ContinuousLoginList => ActivityGiftState.Shared.ContinuousLoginList;
+    public int MyContinuousLoginNum => ActivityGiftState.Shared.MyContinuousLoginNum;
 
     /// <summary>The member card's state, as the start-up asked for it.</summary>
     public byte CurrentZoreCardInfo_zoreCardHasTaked { get; private set; }
@@ -33,8 +39,8 @@ public partial class newGameMain : INewGameMain
         if (m_GetInviteGiftListFlag != 1)
             return;
         m_GetInviteGiftListFlag = 2;
-        InviteGiftList = list;
-        MyInviteNum = myInviteNum;
+        ActivityGiftState.Shared.InviteGiftList = list;
+        ActivityGiftState.Shared.MyInviteNum = myInviteNum;
     }
 
     public void GetContinuousLoginListResult(protocol.PtLoginValueList list, int myContinuousLoginNum)
@@ -42,8 +48,8 @@ public partial class newGameMain : INewGameMain
         if (m_GetContinuousLoginListFlag != 1)
             return;
         m_GetContinuousLoginListFlag = 2;
-        ContinuousLoginList = list;
-        MyContinuousLoginNum = myContinuousLoginNum;
+        ActivityGiftState.Shared.ContinuousLoginList = list;
+        ActivityGiftState.Shared.MyContinuousLoginNum = myContinuousLoginNum;
     }
 
     public void GetZoreCardAwardInfoResult(byte zoreCardHasTaked, string zoreCardExchangeCode)

@@ -225,6 +225,10 @@ public partial class newGameMain
                     Net?.OpenPatternMall();
                 }
                 m_gamePop1Showed = true;
+                if (Providers.Get<GameOptions>() is { StartupPopups: true })
+                {
+                    ShowGamePop(GamePop.PopSort[0]);
+                }
                 break;
             case GameScene._GAMESTREET:
                 if (selectPetControl.IsAlive())

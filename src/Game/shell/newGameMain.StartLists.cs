@@ -94,12 +94,14 @@ public partial class newGameMain
         if (gift)
         {
             GiftRedPointRuns++;
+            DealGiftRedPoint();
         }
         var activity = Reset(ref m_GetFreshCowryDayLimitFlag) | Reset(ref m_GetSignInTimesFlag)
             | Reset(ref m_GetDayPresent4ChargeFlag) | Reset(ref m_GetZoreCardAwardInfoFlag);
         if (activity)
         {
             ActivityRedPointRuns++;
+            DealActivityRedPoint();
         }
     }
 

@@ -98,6 +98,7 @@ public partial class newGameMain : Component
     protected override void OnDestroyed()
     {
         Providers.Remove<INewGameMain>(this);
+        Providers.Remove<IGamePop>(this);
         if (ReferenceEquals(sInstance, this))
         {
             sInstance = null;

@@ -158,6 +158,7 @@ public sealed class LoginArea(StandInServerHost host) : IStandInArea, protocol.U
         session.SendWrapped(Login.LS2C_UserEnterGameOK_Send6(loadguid, 0, dogs));
         session.SendWrapped(Login.LS2C_UserEnterGameOK_Send7(loadguid, 0, new PtCntUserAddBuffList()));
         session.SendWrapped(Login.LS2C_UserEnterGameOK_SendOver(loadguid, 0, key));
+        host.NoteEnteredGame(session, userId);
     }
 
     private static bool ValidName(string name) =>

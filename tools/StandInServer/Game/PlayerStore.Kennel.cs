@@ -97,7 +97,7 @@ public sealed partial class PlayerStore
 
     /// <summary>The player's self record: what the store keeps of it.</summary>
     public PtCntUserSelfInfo SelfInfo(int userId) => new() { UserID = userId, UnlockDogs = UnlockedDogs(userId), UnlockGoods = UnlockedGoods(userId), ChargeTimesSet = ChargeTimesSet(userId),
-        GainFatigue = (short)CollectedToday(userId), C_GainMobilityLimit = CollectLimit };
+        GainFatigue = (short)CollectedToday(userId), C_GainMobilityLimit = CollectLimit, HasFreshCowryTimeSet = FreeDrawTimes(userId) };
 
     public int DogCount(int userId)
     {

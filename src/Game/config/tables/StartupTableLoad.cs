@@ -94,6 +94,7 @@ public static class StartupTableLoad
         Bind("DogConfigs/DogTitleConfig", PlayerTitleInfo.LoadConfig);
         Bind("DogConfigs/DogsCharacterUIConfig", DogsCharacterShowInfo.LoadConfig);
         Bind("DogConfigs/StreetAnimConfig", StreetAnimConfig.LoadConfig);
+        Bind("DogConfigs/PtSwingDogInfo", SwingDogInfo.LoadConfig);
     }
 
     /// <summary>Sets the loader of a table of the start-up load.</summary>

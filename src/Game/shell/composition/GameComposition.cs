@@ -16,6 +16,7 @@ public static class GameComposition
         runtime.MakeCurrent();
         ShellComponents.Register();
         runtime.Providers.Register(options.Session);
+        runtime.Providers.Register(options);
         runtime.Providers.Register<IDynamicColliderConfig>(DynamicColliderRows.Table);
         // The clan store is process-wide; a new game starts it empty, offered on this runtime.
         ClanShowInfo.instance.ResetDate();

@@ -12,4 +12,10 @@ public sealed class GameOptions
 
     /// <summary>The player state's preferences, password protection, clocks and tables.</summary>
     public GameDataEnvironment Data { get; init; } = new();
+
+    /// <summary>
+    /// Whether entering the house after a login starts the chain of start-up pop-ups. The executable turns
+    /// it on; tests that do not look at the pop-ups leave it off, so that the house opens unobstructed.
+    /// </summary>
+    public bool StartupPopups { get; init; }
 }

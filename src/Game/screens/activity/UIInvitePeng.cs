@@ -1,0 +1,106 @@
+using System.Globalization;
+using DogsGame.Engine;
+using DogsGame.Engine.UI;
+using protocol;
+
+namespace DogsGame;
+
+/// <summary>The invite gift page of the gift window: gifts by the number of players who used the player's code.</summary>
+public class UIInvitePeng : GiftPage
+{
+    public const string ObjectName = "InvitePeng";
+
+    private static UIInvitePeng? sInstance;
+
+    public UIInviteGiftShelf? InviteGiftShelf;
+    public UIInviteGiftItem? CurGiftItem;
+    public int myinvitenum;
+
+    public static PtInviteValueList? InviteGiftList
+    {
+        get => ActivityGiftState.Shared.InviteGiftList;
+        set => ActivityGiftState.Shared.InviteGiftList = value;
+    }
+
+    public static int MyInviteNum
+    {
+        get => ActivityGiftState.Shared.MyInviteNum;
+        set => ActivityGiftState.Shared.MyInviteNum = value;
+    }
+
+    public static UIInvitePeng? instance
+    {
+        get
+        {
+            if (!sInstance.IsAlive())
+                sInstance = HelperTool.FindChildGameObject(EngineRuntime.Current?.Find(UIGift.ScreenName), ObjectName)?.GetComponent<UIInvitePeng>();
+            return sInstance.OrNull();
+        }
+    }
+
+    protected override void OnCreate()
+    {
+        sInstance = this;
+        InviteGiftShelf ??= SceneObject.GetComponentInChildren<UIInviteGiftShelf>(true);
+        base.OnCreate();
+    }
+
+    protected override void SendListRequest()
+    {
+        if (PageParts.Shell is { } shell)
+            shell.m_GetInviteGiftListFlag = 0;
+        PageParts.Net?.GetInviteCodeUsedNum();
+    }
+
+    protected override void KeepList(MyRequestChecker check)
+    {
+        if (check.ReData == null)
+            return;
+        InviteGiftList = check.ReData as PtInviteValueList;
+        MyInviteNum = check.Num_1;
+        SetLevelList(InviteGiftList);
+        SetInviteNum(MyInviteNum);
+        PageParts.Shell?.DealGiftRedPoint();
+    }
+
+    public IEnumerator<bool> GetInviteGiftList(MyRequestChecker check) => ListRoutine(check);
+
+    public IEnumerator<bool> TakeInviteGift(MyRequestChecker check) =>
+        TakeThenList(check, () => PageParts.Net?.ClickReceiveInviteAward(CurGiftItem?.ShowData?.InviteNum ?? 0));
+
+    public void TakeInvite(UIInviteGiftItem? GiftItem)
+    {
+        if (GiftItem?.ShowData == null)
+            return;
+        CurGiftItem = GiftItem;
+        if (GiftItem.ShowData.Value == 1)
+            PageParts.Toast(DogsGameDefines.HasCollect);
+        else if (myinvitenum >= GiftItem.ShowData.InviteNum)
+            MyRequestChecker.AddOneRequest(TakeInviteGift);
+        else
+            PageParts.Toast(DogsGameDefines.InviteLackNote);
+    }
+
+    public void InviteClick(UIControl? btn)
+    {
+        UIL2TypeWindow.instance?.L2WindowClose();
+        if (UIHouse.instance is { } house)
+        {
+            house.PlayerControlStateToNull();
+            house.OpFriendInvite();
+        }
+    }
+
+    public void SetLevelList(PtInviteValueList? activitylist)
+    {
+        if (activitylist == null || InviteGiftShelf == null)
+            return;
+        InviteGiftShelf.ShowList(activitylist.ToList());
+    }
+
+    public void SetInviteNum(int invitenum)
+    {
+        myinvitenum = invitenum;
+        PageParts.SetText(InviteGiftShelf?.InviteNumInfo, DogsGameDefines.AlreadyInviteNum + invitenum.ToString(CultureInfo.InvariantCulture));
+    }
+}

@@ -1,0 +1,13 @@
+namespace DogsGame;
+
+/// <summary>The level-up gift list; its first note entry holds the page's note only.</summary>
+public class UILevelUpGiftShelf : GiftShelf<UILevelGiftItem, LevelGiftInfo>
+{
+    protected override string ItemTemplate => "New Prefab/Gift/LevelGiftItem";
+
+    public override void AddFirstExtraAction()
+    {
+        base.AddFirstExtraAction();
+        PageParts.SetText(NoteChild("NoteText"), DogsGameDefines.LevelUpGiftNote);
+    }
+}

@@ -1,0 +1,109 @@
+using System.Globalization;
+using DogsGame.Engine;
+using protocol;
+
+namespace DogsGame;
+
+/// <summary>
+/// The red points of the home screen's gift and activity buttons and of the gift and activity windows' tabs.
+/// </summary>
+public partial class newGameMain
+{
+    /// <summary>Local x of a hidden red point, and of a shown one on the home screen's buttons and on the tabs.</summary>
+    public const float RedPointHiddenX = 10000f;
+    public const float RedPointButtonX = -30f;
+    public const float RedPointTabX = -40f;
+
+    public const string GiftRedPointName = "GiftRedPoint";
+    public const string ActivityRedPointName = "ActivtyRedPoint";
+
+    private static ActivityGiftState Shared => ActivityGiftState.Shared;
+
+    public static bool LevelGiftIsTake(PtCntActivityList list)
+    {
+        var level = GameData.instance.RoleInfo.Level;
+        return list.Any(a => a.State == 0 && int.TryParse(a.CondDescribe, NumberStyles.Integer, CultureInfo.InvariantCulture, out var need) && need <= level);
+    }
+
+    public static bool InviteGiftIsTake(PtInviteValueList list) => list.Any(g => g.Value == 0 && g.InviteNum <= Shared.MyInviteNum);
+
+    public static bool LoginGiftIsTake(PtLoginValueList list) => list.Any(g => g.Value == 0 && g.ContinuousLoginNum <= Shared.MyContinuousLoginNum);
+
+    private static bool LevelPoint() => Shared.LevelupList is { } l && LevelGiftIsTake(l);
+
+    private static bool InvitePoint() => Shared.InviteGiftList is { } l && InviteGiftIsTake(l);
+
+    private static bool LoginPoint() => Shared.ContinuousLoginList is { } l && LoginGiftIsTake(l);
+
+    public void DealGiftRedPoint()
+    {
+        if (Runtime.Find(GiftRedPointName) is not { } point)
+            return;
+        PlacePoint(point, false, RedPointButtonX);
+        PlacePoint(point, (LevelPoint() || InvitePoint() || LoginPoint()) && curScene == GameScene._GAMEHOUSE, RedPointButtonX);
+        L2GiftRedPoint();
+    }
+
+    public void L2GiftRedPoint()
+    {
+        PointByRule("levelredpoint", LevelPoint());
+        PointByRule("loginredpoint", LoginPoint());
+        PointByRule("inviteredpoint", InvitePoint());
+    }
+
+    /// <summary>A draw group whose free draw is due again.</summary>
+    private static bool GroupDue(int group) =>
+        SwingDogInfo.GetUpdateTime(GameData.instance.RoleSelfInfo.HasFreshCowryTimeSet, group) < GameTimeManager.CurrentTime();
+
+    private static bool IsVip => GameData.instance.RoleInfo.C_IsVip != 0;
+
+    private static bool SignPoint() => UISignInContent.CheckCanSign(Shared.SignInData) == 0 && UISignInContent.HasData(Shared.SignInData);
+
+    private static bool BenefitPoint() => UIBenefitContent.CheckCanTake(Shared.BenefitData);
+
+    private bool MemberPoint() => CurrentZoreCardInfo_zoreCardHasTaked == 1;
+
+    public void DealActivityRedPoint()
+    {
+        if (Runtime.Find(ActivityRedPointName) is not { } point)
+            return;
+        PlacePoint(point, false, RedPointButtonX);
+        if (curScene == GameScene._GAMEHOUSE)
+        {
+            var due = GroupDue(3) || GroupDue(4) || (IsVip && GroupDue(5)) || (IsVip && GroupDue(6))
+                || SignPoint() || BenefitPoint() || MemberPoint();
+            PlacePoint(point, due, RedPointButtonX);
+        }
+        L2ActivityRedPoint();
+    }
+
+    public void L2ActivityRedPoint()
+    {
+        PointByRule("loginredpoint", GroupDue(3) || GroupDue(4));
+        PointByRule("levelredpoint", IsVip && (GroupDue(5) || GroupDue(6)));
+        PointByRule("inviteredpoint", SignPoint());
+        PointByRule("welfareredpoint", BenefitPoint());
+        PointByRule("memberredpoint", MemberPoint());
+    }
+
+    private void PointByRule(string name, bool shown)
+    {
+        if (Runtime.Find(name) is { } point)
+            PlacePoint(point, shown, RedPointTabX);
+    }
+
+    private static void PlacePoint(SceneObject point, bool shown, float shownX)
+    {
+        var at = point.Transform.LocalPosition;
+        point.Transform.LocalPosition = at with { X = shown ? shownX : RedPointHiddenX };
+    }
+
+    private void HideAll(string[] names)
+    {
+        foreach (var name in names)
+        {
+            if (Runtime.Find(name) is { } point)
+                PlacePoint(point, false, RedPointTabX);
+        }
+    }
+}

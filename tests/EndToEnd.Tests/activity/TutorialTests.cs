@@ -1,0 +1,107 @@
+using System.Numerics;
+using DogsGame.Engine;
+using DogsGame.Engine.UI;
+using DogsGame.StandInServer.Areas;
+using DogsGame.StandInServer.Game;
+
+namespace DogsGame.EndToEnd.Tests.Activity;
+
+/// <summary>A new player's tutorial against the stand-in server: the task list it follows and the steps it points at.</summary>
+[Collection(DogsGame.EndToEnd.Tests.Net.ChainCollection.Name)]
+public sealed class TutorialTests
+{
+    private static Vector3 ArrowAt(ActivityRoad road) =>
+        road.Host.Runtime.Find("UI Container")!.Transform.InverseTransformPoint(UITutorial.instance!.TutorialArrow!.Transform.Position);
+
+    private static TUTORIAL_INFO Step(int task, int index) => TutorialConfig.Tutorial_GetDictInfo(task)[index];
+
+    /// <summary>The step's bubble shows; its arrow too, within the swing (along its own left) of the step's place.</summary>
+    private static void PointsAt(ActivityRoad road, int task, int step)
+    {
+        var tutorial = UITutorial.instance!;
+        var row = Step(task, step);
+        Assert.True(UITutorial.ShowTutorial);
+        Assert.Equal(row.TaskStep, tutorial.ShowStep);
+        if (row.LoaderType is 1 or 2)
+            Assert.InRange(Vector3.Distance(ArrowAt(road), row.TargetPosi), 0f, 32f);
+        else
+            Assert.Equal(Vector3.Zero, tutorial.TutorialArrow!.Transform.LocalScale);
+        Assert.Equal(row.LoaderWord, tutorial.TutorialWord!.Text);
+        Assert.Equal(Vector3.One, tutorial.TutorialWord.Transform.LocalScale);
+    }
+
+    private static void CloseDailyReward(ActivityRoad road)
+    {
+        road.Until(() => UIDailyReward.instance is { IsShowFlag: false }, "the daily reward window");
+        road.ClickNamed("CollectBtn");
+        road.Until(() => UIDailyReward.instance == null, "the daily reward window to close");
+        Assert.Contains(LoginPushArea.GoldFor(1).ToString(System.Globalization.CultureInfo.InvariantCulture), road.ConfirmNote());
+    }
+
+    [Fact]
+    public void A_new_player_sees_the_login_reward_and_is_led_to_the_wardrobe_for_the_first_task()
+    {
+        using var road = new ActivityRoad(loginPushes: true);
+
+        CloseDailyReward(road);
+        Assert.True(road.Road.Server.Store.RewardTaken(road.UserId, LoginPushArea.Reward, PlayerStore.Day(DateTime.Today)));
+
+        // The task list the server pushed at login makes the first tutorial task current.
+        var tutorial = UITutorial.instance!;
+        Assert.Equal(1006, tutorial.CurTask);
+        PointsAt(road, 1006, 0);
+        Assert.False(UITutorial.CheckTaskFinish());
+
+        road.ClickNamed("MainControlBtn");
+        road.Host.StepSeconds(0.3);
+        PointsAt(road, 1006, 1);
+        road.ClickNamed("Clothes Button");
+        road.Host.StepSeconds(0.5);
+        PointsAt(road, 1006, 2);
+        Assert.Equal(PlayerStore.TaskUnderWay, road.Road.Server.Store.TaskState(road.UserId, 1006));
+    }
+
+    [Fact]
+    public void After_the_first_task_the_player_is_led_to_feed_the_dog_and_then_to_the_finished_task()
+    {
+        // The wardrobe task is done and its award taken, so the chain goes on with feeding.
+        using var road = new ActivityRoad(loginPushes: true, care: DogCare.Fresh with { Food = 40 }, beforeLogin: (server, user) =>
+        {
+            var table = server.Tasks.Table;
+            server.Store.EnsureTasks(user, table, DateTime.Today);
+            server.Store.ProgressTasks(user, table, TaskArea.TryOnCloth, "21001", 1);
+            Assert.True(server.Store.TakeTaskAward(user, table.Tasks[1006]));
+            server.Store.EnsureTasks(user, table, DateTime.Today);
+        });
+        CloseDailyReward(road);
+
+        var tutorial = UITutorial.instance!;
+        Assert.Equal(1009, tutorial.CurTask);
+        Assert.Equal(PlayerStore.TaskUnderWay, road.Road.Server.Store.TaskState(road.UserId, 1009));
+        PointsAt(road, 1009, 0);
+
+        // Each click brings the state the next step waits for.
+        road.ClickNamed("MainControlBtn");
+        road.Host.StepSeconds(0.3);
+        PointsAt(road, 1009, 1);
+        road.ClickNamed("Daily Button");
+        road.Host.StepSeconds(0.5);
+        road.Until(() => UIHouse.instance!.good_list!.Count > 0, "the bag's items");
+        PointsAt(road, 1009, 2);
+
+        // Feeding the dog: the server counts the food used and reports the task done.
+        var unique = GameData.instance.RoleInfo.GoodsBag.First(g => g.GoodsID == 1001).UniqueID;
+        var item = UIHouse.instance!.good_list!.Items.First(i => i.SceneObject.Name == unique);
+        road.Click(HelperTool.FindChildGameObject(item.SceneObject, "Good_Bg")!.GetComponent<UIButton>()!);
+        road.Until(() => tutorial.CurTaskFinish, "the task finished", 40);
+        Assert.Equal(PlayerStore.TaskReached, road.Road.Server.Store.TaskState(road.UserId, 1009));
+
+        // The finished task pops up with its award; taking it opens the next task of the chain, which the tutorial follows.
+        var award = road.Host.Runtime.Find("OneTaskGetAwardBtn")!.GetComponent<UIButton>()!;
+        road.Until(() => road.Road.Reachable(award), "the finished task's award button", 40);
+        road.Click(award);
+        road.Until(() => road.Road.Server.Store.TaskState(road.UserId, 1009) == PlayerStore.TaskTaken, "the award taken");
+        road.Until(() => tutorial.CurTask == 1012, "the next tutorial task");
+        Assert.False(tutorial.CurTaskFinish);
+    }
+}

@@ -1,0 +1,82 @@
+using System.Globalization;
+using DogsGame.StandInServer.Game;
+using protocol;
+using Behavior = protocol.BehaviorProto.ServerSide.SendCallback;
+using Receiver = protocol.BehaviorProto.ServerSide.IReceiveRequest;
+using Update = protocol.UpdateProto.ServerSide.SendCallback;
+
+namespace DogsGame.StandInServer.Areas;
+
+/// <summary>
+/// Invite codes and their gifts. A player's code is the player's id; a new player may use another player's
+/// code once, and the code's owner takes each gift once when enough players have used the code.
+/// </summary>
+public sealed class InviteGiftArea(StandInServerHost host)
+    : MessageSubsetArea<Receiver>((r, m, s) => protocol.BehaviorProto.ServerSide.ReceiveRequest.Parse(r, m, s))
+{
+    /// <summary>The gifts: players needed, goods, count.</summary>
+    public static readonly (int Invited, int GoodsId, int Num)[] Gifts = [(1, 1001, 2), (3, 1002, 3), (5, 4001, 1)];
+
+    private static string Key(int invited) => "invite:" + invited.ToString(CultureInfo.InvariantCulture);
+
+    public void On_C2LS_GetInviteCodeUsedNum(int sessionID)
+    {
+        var session = host.Session(sessionID);
+        if (session == null)
+            return;
+        var userId = LoginArea.User(session) ?? 0;
+        if (userId == 0)
+        {
+            session.SendWrapped(Behavior.LS2C_GetInviteCodeUsedNumFail(ServerErrors.Error(ServerErrors.Failed)));
+            return;
+        }
+        var list = new PtInviteValueList();
+        foreach (var (invited, goodsId, num) in Gifts)
+            list.Add(new PtInviteValueInfo { InviteNum = invited, GoodsID = goodsId, GoodsNum = num, Value = host.Store.RewardTaken(userId, Key(invited), "") ? 1 : 0 });
+        session.SendWrapped(Behavior.LS2C_GetInviteCodeUserNumOK(userId, host.Store.InvitedCount(userId), list));
+    }
+
+    public void On_C2LS_ClickReceiveInviteAward(int invitecodeusednum, int sessionID)
+    {
+        var session = host.Session(sessionID);
+        if (session == null)
+            return;
+        var userId = LoginArea.User(session) ?? 0;
+        var gift = Gifts.FirstOrDefault(g => g.Invited == invitecodeusednum);
+        var refusal = userId == 0 ? ServerErrors.Failed
+            : gift.Invited == 0 ? ActivityErrors.NoSuchActivity
+            : host.Store.InvitedCount(userId) < gift.Invited ? ActivityErrors.NotReached
+            : !host.Store.TakeReward(userId, Key(gift.Invited), "", 0, 0, [(gift.GoodsId, gift.Num)]) ? ActivityErrors.Taken
+            : null;
+        if (refusal != null)
+        {
+            session.SendWrapped(Behavior.LS2C_ClickReceiveInviteAwardFail(ServerErrors.Error(refusal), invitecodeusednum));
+            return;
+        }
+        if (host.Store.GoodsEntry(userId, gift.GoodsId) is { } merged)
+            session.SendWrapped(Update.LS2C_ReceiveUserGoods2C(new PtCntUserGoodsInfo { GoodsID = gift.GoodsId, UniqueID = merged.UniqueID, Num = gift.Num }, merged));
+        var award = string.Join("=", invitecodeusednum, gift.GoodsId, gift.Num);
+        session.SendWrapped(Behavior.LS2C_ClickReceiveInviteAwardOK(userId, host.Store.InvitedCount(userId), award));
+    }
+
+    public void On_C2LS_SetInviteCode(string invitecode, int sessionID)
+    {
+        var session = host.Session(sessionID);
+        if (session == null)
+            return;
+        var userId = LoginArea.User(session) ?? 0;
+        var known = int.TryParse(invitecode, NumberStyles.None, CultureInfo.InvariantCulture, out var inviter) && inviter != userId && host.Store.HasPlayer(inviter);
+        var refusal = userId == 0 ? ServerErrors.Failed
+            : !known ? ServerErrors.BadCode
+            : !host.Store.UseInviteCode(userId, inviter) ? ActivityErrors.CodeUsed
+            : null;
+        if (refusal != null)
+        {
+            session.SendWrapped(Behavior.LS2C_SetInviteCodeFail(ServerErrors.Error(refusal), invitecode));
+            return;
+        }
+        session.SendWrapped(Behavior.LS2C_SetInviteCodeOK(invitecode, inviter, 0, 0, new PtCntUserGoodsList()));
+        foreach (var owner in host.SessionsOf(inviter))
+            owner.SendWrapped(Behavior.LS2C_NotifyInviteCodeUsed(userId, host.Store.InvitedCount(inviter)));
+    }
+}
