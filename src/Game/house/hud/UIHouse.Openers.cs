@@ -77,6 +77,8 @@ public partial class UIHouse
 
     public void ClickOpenGift(UIControl? button) => OpenContent("UIGift", "礼包", null);
 
+    public void OpenPlayerDetailClick(UIControl? button) => OpenContent("UIPlayerDetail", "玩家资料", SHOW_STATE.Player_State);
+
     public void ClickOpenGameSupport(UIControl? button) => OpenContent(UIGameSupport.ScreenName, "设置", SHOW_STATE.Setting_State);
 
     public void ClickOpenClan(UIControl? button) => OpenContent("UIClan", "家族", SHOW_STATE.Clan_State);

@@ -1,0 +1,117 @@
+using System.Globalization;
+using DogsGame.Engine;
+using DogsGame.Engine.UI;
+using DogsGame.StandInServer.Areas;
+using DogsGame.StandInServer.Game;
+
+namespace DogsGame.EndToEnd.Tests.Activity;
+
+/// <summary>Sign-in, the continuous-login gift and a gift code, clicked through the house against the stand-in server.</summary>
+[Collection(DogsGame.EndToEnd.Tests.Net.ChainCollection.Name)]
+public sealed class GiftTests
+{
+    private static string TextOf(ActivityRoad road, string name) => road.Host.Runtime.Find(name)!.GetComponent<UISpriteText>()!.Text;
+
+    [Fact]
+    public void A_player_signs_in_from_the_activity_window_once_and_is_then_asked_to_wait()
+    {
+        using var road = new ActivityRoad();
+        var gold = road.Road.Server.Store.Gold(road.UserId);
+
+        road.ClickNamed("UIActivtyBtn");
+        road.Until(() => road.Host.FindControl("Lable_SignIn") != null, "the activity window's tabs");
+        road.Host.StepSeconds(0.5);
+        road.ClickNamed("Lable_SignIn");
+        road.UntilHandled("C2LS_QuerySignInTimes", 0);
+        Assert.Equal("0 / " + SignInArea.TimesPerDay, TextOf(road, "SignNumText"));
+        Assert.Equal(0, road.Host.Runtime.Find("SignBtn")!.GetComponent<UIStateToggleButton>()!.StateNum);
+
+        road.ClickNamed("SignInButton");
+        road.UntilHandled("C2LS_SignIn", 0);
+        Assert.Contains(SignInArea.GoldPerSignIn.ToString(CultureInfo.InvariantCulture), road.ConfirmNote());
+        Assert.Equal("1 / " + SignInArea.TimesPerDay, TextOf(road, "SignNumText"));
+        Assert.Equal(1, road.Host.Runtime.Find("SignBtn")!.GetComponent<UIStateToggleButton>()!.StateNum);
+        Assert.Equal(1, road.Road.Server.Store.SignIns(road.UserId, DateTime.Now).Times);
+        Assert.Equal(gold + SignInArea.GoldPerSignIn, road.Road.Server.Store.Gold(road.UserId));
+        Assert.Equal(gold + SignInArea.GoldPerSignIn, GameData.instance.RoleInfo.Gold);
+
+        // Within the hour a second click explains and sends nothing.
+        road.ClickNamed("SignInButton");
+        Assert.Equal(DogsGameDefines.WaitNextSignNote, road.Toast);
+        road.Host.StepSeconds(0.5);
+        Assert.Equal(1, road.HandledCount("C2LS_SignIn"));
+    }
+
+    [Fact]
+    public void A_player_takes_the_first_day_login_gift_once_from_the_gift_window()
+    {
+        using var road = new ActivityRoad();
+        var before = road.StoreCount(1001);
+
+        var asked = road.HandledCount("C2LS_GetContinuousLoginNum");
+        road.ClickNamed("UIGiftsBtn");
+        road.UntilHandled("C2LS_GetContinuousLoginNum", asked);
+        road.Host.StepSeconds(0.5);
+        var page = UIActivityLogin.instance!;
+        Assert.Equal(DogsGameDefines.AlreadyLoginNum + "1", page.InviteGiftShelf!.InviteNumInfo!.Text);
+        var first = page.InviteGiftShelf.ShelfItemList.First(i => i.ShowData.ContinuousLoginNum == 1);
+        var second = page.InviteGiftShelf.ShelfItemList.First(i => i.ShowData.ContinuousLoginNum == 2);
+        Assert.Same(first.UICollectBtn, first.ShownButton);
+        Assert.Same(second.UIunCollectBtn, second.ShownButton);
+
+        var lists = road.HandledCount("C2LS_GetContinuousLoginNum");
+        road.Click(first.UICollectBtn!);
+        road.UntilHandled("C2LS_GetContinuousLoginNum", lists);
+        road.ConfirmNote();
+        Assert.Equal([1], road.Road.Server.Store.TakenLoginAwards(road.UserId));
+        Assert.Equal(before + 1, road.StoreCount(1001));
+        Assert.Equal(before + 1, road.BagCount(1001));
+
+        // The fresh list shows the gift taken; a second click explains and sends nothing.
+        var taken = page.InviteGiftShelf.ShelfItemList.First(i => i.ShowData.ContinuousLoginNum == 1);
+        Assert.Null(taken.ShownButton);
+        Assert.Equal(DogsGameDefines.CollectOk, taken.RewardBtnShowText!.Text);
+        page.TakeInvite(taken);
+        Assert.Equal(DogsGameDefines.HasCollect, road.Toast);
+    }
+
+    [Fact]
+    public void A_gift_code_gives_its_goods_once_and_a_second_try_is_refused()
+    {
+        using var road = new ActivityRoad();
+        var before = road.StoreCount(1001);
+
+        road.ClickNamed("PlayerImage BG");
+        road.Until(() => road.Host.FindControl("Lable_GiftExchange") != null, "the player window's tabs");
+        road.Host.StepSeconds(0.5);
+        road.ClickNamed("Lable_GiftExchange");
+        road.Host.StepSeconds(0.3);
+        var field = road.Host.Runtime.Find("ExchangeInput")!.GetComponent<UITextField>()!;
+
+        road.Host.TypeInto(field, "DOGS2026");
+        road.ClickNamed("GiftBtn");
+        road.UntilHandled("C2LS_ExchangeActiveCard", 0);
+        road.ConfirmNote();
+        Assert.Equal("", field.Text);
+        Assert.Equal(before + 3, road.StoreCount(1001));
+        Assert.Equal(before + 3, road.BagCount(1001));
+        Assert.True(road.Road.Server.Store.GiftCodeUsed(road.UserId, "DOGS2026"));
+
+        road.Host.TypeInto(field, "DOGS2026");
+        road.ClickNamed("GiftBtn");
+        road.UntilHandled("C2LS_ExchangeActiveCard", 1);
+        Assert.Equal(ServerLanguageInfoConfig.ParseInfo(ActivityErrors.CodeUsed), road.Toast);
+        Assert.Equal(before + 3, road.StoreCount(1001));
+
+        // A code past its last day is refused too; a single blank is not sent at all.
+        road.Host.TypeInto(field, "SPRING2020");
+        road.ClickNamed("GiftBtn");
+        road.UntilHandled("C2LS_ExchangeActiveCard", 2);
+        Assert.Equal(ServerLanguageInfoConfig.ParseInfo(ActivityErrors.BadOrExpiredCode), road.Toast);
+        road.Host.TypeInto(field, " ");
+        road.ClickNamed("GiftBtn");
+        Assert.Equal(DogsGameDefines.InputCannotBeEmpty, road.Toast);
+        road.Host.StepSeconds(0.5);
+        Assert.Equal(3, road.HandledCount("C2LS_ExchangeActiveCard"));
+    }
+}
