@@ -19,4 +19,7 @@ public interface IUITutorial
 
     /// <summary>Advances to the next step of the same scene and conditions, else ends the shown step.</summary>
     void FinishCurTutorial();
+
+    /// <summary>The current task's award was taken: the tutorial has no task until the next task list.</summary>
+    void OverTheTask();
 }

@@ -17,7 +17,6 @@ public class UITutorial : Component, IUITutorial
     public const string WordTemplate = "New Prefab/MainHouseUI/TutorialWord";
     public const string HandTemplate = "New Prefab/MainHouseUI/TutorialHand";
     public const string TaskIconName = "PlayerTask Window";
-    public const string AwardButtonName = "OneTaskGetAwardBtn";
 
     /// <summary>Tasks whose steps show only in their own scene.</summary>
     public const int ParkTask = 1018;
@@ -422,10 +421,10 @@ public class UITutorial : Component, IUITutorial
         }
     }
 
-    /// <summary>The pointer at the task detail's award button; false when the detail is not on screen.</summary>
+    /// <summary>The pointer at the task detail's award button, when the detail shows the current task; false otherwise.</summary>
     private bool AwardButtonPointer()
     {
-        if (UIHouse.instance == null || Runtime.Find(AwardButtonName) is not { } button)
+        if (UIHouse.instance is not { } house || house.LastTaskID != CurTask || house.OneTaskGetAwardBtn is not { } button)
             return false;
         if (Arrow() is { } arrow)
             arrow.Transform.Position = button.Transform.Position + AwardButtonArrowOffset;

@@ -450,6 +450,7 @@ public partial class UIHouse
             DirectFinishTask();
             return;
         }
+        Providers.Get<IUITutorial>()?.OverTheTask();
         taskState = UI_TASK_STATE.Empty_State;
         ChangeShowState((SHOW_STATE)task_pre_pristate);
         Providers.Get<IUITutorial>()?.TutorialTrigger(task_pre_pristate, task_pre_secstate);
