@@ -38,6 +38,8 @@ internal sealed class ToyHouse : IDisposable
             }
             Road.Server.Store.GiveGoods(UserId, id, num);
         }
+        // A player past the tutorial: its tasks would lead the award notes (no replay during the training tasks).
+        Road.Server.Store.FinishTutorial(UserId, Road.Server.Tasks.Table);
         Road.LogInAndArrive("house");
         Dog = (AllPetManager)Road.Shell.selectDogManager!;
         Until(() => !Screen.ConectFlag, "the friend lists");

@@ -230,4 +230,21 @@ public sealed partial class PlayerStore
             return Convert.ToInt32(Scalar("SELECT COUNT(*) FROM invite_codes_used WHERE inviter_id = $id", ("$id", userId)) ?? 0, CultureInfo.InvariantCulture);
         }
     }
+
+    /// <summary>Marks every tutorial task (the chains of the task table) as done and its award taken, for a player past the tutorial.</summary>
+    public void FinishTutorial(int userId, TaskTable table)
+    {
+        lock (_db)
+        {
+            using var tx = _db.BeginTransaction();
+            foreach (var task in table.Tasks.Values.Where(t => t.TaskType != TaskTable.DailyType))
+            {
+                Execute("""
+                    INSERT INTO tasks (user_id, task_id, state, current, day) VALUES ($id, $task, $taken, 0, '')
+                    ON CONFLICT(user_id, task_id) DO UPDATE SET state = $taken
+                    """, ("$id", userId), ("$task", task.TaskId), ("$taken", (int)TaskTaken));
+            }
+            tx.Commit();
+        }
+    }
 }
