@@ -617,6 +617,9 @@ public partial class UIHouse
         Bind(gift, nameof(ClickOpenGift));
         gift.OrNull()?.Hide(!inHouse);
         Bind("UICommunityBtn", "OnUICommunityAppBtnClcik");
+        // The start-up lists may have come in while the scene was loading.
+        newGameMain.instance?.DealGiftRedPoint();
+        newGameMain.instance?.DealActivityRedPoint();
     }
 
     private void LoadMixUp()

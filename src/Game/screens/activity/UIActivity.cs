@@ -82,7 +82,8 @@ public class UIActivity : MyL2BaseContent
             return;
         UIL2TypeWindow.instance?.ShowHideChangeBtn(false);
         var name = tab.SceneObject.Name;
-        if (name.Length > 6)
+        // A tab whose page is not in the scene opens nothing and leaves the window as it is.
+        if (name.Length > 6 && Registry.ContainsKey(name[6..]))
             SelectOne(name[6..]);
     }
 

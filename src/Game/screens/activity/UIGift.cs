@@ -51,7 +51,7 @@ public class UIGift : MyL2BaseContent
             return;
         UIL2TypeWindow.instance?.ShowHideChangeBtn(false);
         var name = tab.SceneObject.Name;
-        if (name.Length > 6)
+        if (name.Length > 6 && Registry.ContainsKey(name[6..]))
             SelectOne(name[6..]);
     }
 

@@ -66,7 +66,7 @@ public class UIPlayerDetail : MyL2BaseContent
         if (tab.Data is int position)
             ChangePlayerDetailState((UI_PLAYER_DETAIL_STATE)position);
         var name = tab.SceneObject.Name;
-        if (name.Length > 6)
+        if (name.Length > 6 && Registry.ContainsKey(name[6..]))
             SelectOne(name[6..], DogsGameDefines.PlayerHelpInfo);
         var scene = newGameMain.instance?.curScene;
         UIL2TypeWindow.instance?.ShowHideChangeBtn(scene is newGameMain.GameScene._GAMEHOUSE or newGameMain.GameScene._GAMEBACKYARD && name == "Label_PlayerOwner");
