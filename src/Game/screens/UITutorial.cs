@@ -345,6 +345,9 @@ public class UITutorial : Component, IUITutorial
         if (Container is { } container)
             hint.SetParent(container, keepWorldPose: false);
         hint.Transform.LocalScale = Vector3.One;
+        // A hint points at a control; it must never take the click meant for it.
+        foreach (var collider in hint.GetComponentsInChildren<UIBoxCollider>(true))
+            collider.Enabled = false;
         return hint;
     }
 
