@@ -109,11 +109,24 @@ public class PlatformServices
     /// was shown, whichever is open after a purchase.</summary>
     public virtual void ClosePurchasePopups()
     {
-        foreach (byte type in (ReadOnlySpan<byte>)[1, 3])
+        if (newGameMain.instance is not { } shell)
         {
-            newGameMain.instance?.FindGamePop(type)?.GetComponent<GamePop>()?.OnCloseBtnClicked(null);
+            return;
+        }
+        // The first-purchase pop-up goes first; the cash-gift one only when its offer was the one shown.
+        if (shell.m_gamePop1Showed && OpenPop(shell.FindGamePop(1)) is { } first)
+        {
+            first.OnCloseBtnClicked(null);
+            return;
+        }
+        if (shell.m_gamePop3Showed == 2 && OpenPop(shell.FindGamePop(3)) is { } offer)
+        {
+            offer.OnCloseBtnClicked(null);
         }
     }
+
+    private static GamePop? OpenPop(SceneObject? pop) =>
+        pop is { ActiveInHierarchy: true } && pop.IsAlive() ? pop.GetComponent<GamePop>() : null;
 
     /// <summary>The cross-promotion progress trail of the agent's "GameCenter" child.</summary>
     public virtual string GameCenterProgress(SceneObject agentObject) =>
