@@ -16,9 +16,15 @@ internal sealed class ShellRoad : IDisposable
     private readonly string publicHost = DogsGameDefines.PublicHost;
 
     /// <param name="serverClock">The stand-in server's clock for rules that bound a result by its time (the system's when none).</param>
-    public ShellRoad(TimeProvider? serverClock = null, bool loginPushes = false, bool startupPopups = false)
+    /// <param name="serverDataFolder">Where the stand-in server keeps its players, so that a later road finds them (in memory when none).</param>
+    /// <param name="deviceCode">The device's code, to come back as the guest of an earlier road (a new one when none).</param>
+    public ShellRoad(TimeProvider? serverClock = null, bool loginPushes = false, bool startupPopups = false, string? serverDataFolder = null, string? deviceCode = null)
     {
         Directory.CreateDirectory(folder);
+        if (deviceCode != null)
+        {
+            File.WriteAllText(Path.Combine(folder, DeviceCodeFile.FileName), deviceCode);
+        }
         // The screen registry and the note queue are process-wide; an earlier test's engine still holds its screens.
         BaseUIContent.ClearRegistry();
         MyNoteWindow.ResetClassState();
@@ -27,7 +33,7 @@ internal sealed class ShellRoad : IDisposable
         MyRequestChecker.CurRChecker = null;
         MyRequestChecker.CurReqProcess = null;
         UIL1TypeWindow.ClearRelateUICallbacks();
-        Server = StandInServerHost.Start(new StandInOptions { ScrambleKey = [0x21, 0x43, 0x65], Clock = serverClock ?? TimeProvider.System, LoginPushes = loginPushes });
+        Server = StandInServerHost.Start(new StandInOptions { ScrambleKey = [0x21, 0x43, 0x65], Clock = serverClock ?? TimeProvider.System, LoginPushes = loginPushes, DataFolder = serverDataFolder });
         DogsGameDefines.PublicHost = "127.0.0.1:" + Server.WebPort;
         Host = new HeadlessHost(dataFolder: folder);
         DeviceCode = DogsGameDefines.CurMac_Code;

@@ -7,10 +7,10 @@ namespace DogsGame.EndToEnd.Tests.House;
 /// <summary>A player with one dog logged in through the game's composition and standing in the house, with the steps screen tests take.</summary>
 internal sealed class HouseScreenRoad : IDisposable
 {
-    public HouseScreenRoad(Action<HouseScreenRoad>? beforeLogin = null)
+    public HouseScreenRoad(Action<HouseScreenRoad>? beforeLogin = null, string? serverDataFolder = null, string? deviceCode = null)
     {
         MyNoteWindow.ResetClassState();
-        Road = new ShellRoad();
+        Road = new ShellRoad(serverDataFolder: serverDataFolder, deviceCode: deviceCode);
         UserId = Store.GuestAccount(Road.DeviceCode);
         DogId = Store.AddDog(UserId, 1001, "大黄", 1);
         beforeLogin?.Invoke(this);

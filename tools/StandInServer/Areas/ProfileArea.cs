@@ -20,15 +20,50 @@ public sealed class ProfileArea(StandInServerHost host)
             return;
         var userId = LoginArea.User(session) ?? 0;
         var name = DogNames.Accept(newrolename);
-        if (userId == 0 || name == null)
+        string? refusal = userId == 0 ? ServerErrors.Failed : name == null ? ServerErrors.BadName
+            : !host.Store.Goods(userId).Any(g => g.GoodsID == RoleRenameCard && g.Num > 0) ? ServerErrors.NoGoods : null;
+        if (refusal != null)
         {
-            session.SendWrapped(Behavior.LS2C_ChangeRoleNameFail(ServerErrors.Error(userId == 0 ? ServerErrors.Failed : ServerErrors.BadName), newrolename));
+            session.SendWrapped(Behavior.LS2C_ChangeRoleNameFail(refusal == ServerErrors.NoGoods ? ServerErrors.Error(refusal, "99014") : ServerErrors.Error(refusal), newrolename));
             return;
         }
 
-        host.Store.SetRoleName(userId, name);
-        session.SendWrapped(Behavior.LS2C_ChangeRoleNameOK(name));
+        // A new role name costs one rename card.
+        DogGenderArea.Consume(host, session, userId, RoleRenameCard);
+        host.Store.SetRoleName(userId, name!);
+        session.SendWrapped(Behavior.LS2C_ChangeRoleNameOK(name!));
         session.SendWrapped(Update.LS2C_UpdateUserRole2C(host.Store.Role(userId), host.Store.SelfInfo(userId)));
+    }
+
+    /// <summary>Gender, city and signature of the asking player only; the country, birthday and the rest stay the server's.</summary>
+    public void On_C2LS_ModifyRoleInfo(PtUserRoleModifyInfo rolemodify, int sessionID)
+    {
+        var session = host.Session(sessionID);
+        if (session == null)
+            return;
+        var userId = LoginArea.User(session) ?? 0;
+        var city = ProfileText(rolemodify.City, CityLimit);
+        var signature = ProfileText(rolemodify.Signature, SignatureLimit);
+        // A gender is male (1) or female (2); a role that never chose one may keep its unset one.
+        if (userId == 0 || (rolemodify.Gender is not (1 or 2) && rolemodify.Gender != host.Store.Role(userId).Gender) || city == null || signature == null)
+        {
+            session.SendWrapped(Behavior.LS2C_ModifyRoleInfoFail(ServerErrors.Error(ServerErrors.Failed), rolemodify));
+            return;
+        }
+
+        host.Store.SetRoleProfile(userId, rolemodify.Gender, city, signature);
+        session.SendWrapped(Behavior.LS2C_ModifyRoleInfoOK(host.Store.Role(userId)));
+    }
+
+    public const int RoleRenameCard = 99014;
+    public const int CityLimit = 14;
+    public const int SignatureLimit = 20;
+
+    /// <summary>A profile text as kept: control characters, "#", "[" and "]" dropped; null when too long.</summary>
+    public static string? ProfileText(string? text, int limit)
+    {
+        var kept = new string((text ?? "").Where(c => c >= ' ' && c is not ('#' or '[' or ']')).ToArray()).Trim();
+        return kept.Length <= limit ? kept : null;
     }
 
     public void On_C2LS_ChangeDogName(int userdogid, string newdogname, int sessionID)

@@ -27,6 +27,7 @@ public sealed class UserDataArea(StandInServerHost host)
         foreach (var target in asked)
         {
             session.SendWrapped(Interaction.LS2C_RequestSomeUserDataOK_Send1(target, 0, host.Store.Role(target)));
+            session.SendWrapped(Interaction.LS2C_RequestSomeUserDataOK_Send3(target, 0, 0, host.Store.Dogs(target)));
             session.SendWrapped(Interaction.LS2C_RequestSomeUserDataOK_SendOver(target, 0, requestfor ?? ""));
         }
     }

@@ -180,6 +180,7 @@ public sealed partial class PlayerStore : IDisposable
             role.HouseNo = userId;
             FillClan(role);
             role.RoomList[0].RoomSet = RoomSets(userId);
+            FillProfile(userId, role);
             return role;
         }
     }

@@ -19,7 +19,6 @@ public static class LaterScreens
         ("拍照", ["TakePhoto", "PhotoWindowCloseBtnFuc", "PhotoWindowSaveBtnFuc", "PhotoWindowShareBtnFuc"]),
         ("出售", ["SellItemWindowClick"]),
         ("收钱卡", ["UseCollectMoneyCardFun"]),
-        ("玩家资料", ["OpenPlayerDetailClick"]),
         ("狗狗资料", ["OpenOtherDogsDetailClick"]),
         ("狗狗互动", ["ShowFriendDogInterUI"]),
         ("排行榜", ["StreetOpRankingChartFunc"]),

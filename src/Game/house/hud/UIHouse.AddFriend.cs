@@ -334,26 +334,6 @@ public partial class UIHouse
         AddFriendsDetailList.OrNull()?.AddItem(item);
     }
 
-    public void FriendDetailMoverAddClick(UIControl btn)
-    {
-        if (btn.Data is int id)
-        {
-            AddFriendFunction(btn.SceneObject.Parent?.Name ?? "", id);
-        }
-    }
-
-    /// <summary>The role information of a player (the role-info window belongs to the player-profile screens).</summary>
-    public void ViewRoleInfoClick(UIControl btn)
-    {
-        if (btn.Data is int id)
-        {
-            RequestRoleInfoFromSever(id);
-        }
-    }
-
-    public void RequestRoleInfoFromSever(int roleid) =>
-        ExceptionWindowShow(string.Format(CultureInfo.InvariantCulture, DogsGameDefines.ScreenNotOpenYet, LaterScreens.NameOf("OpenPlayerDetailClick")), false);
-
     public void FriendDetailDealYesApply(UIControl btn) => DealApply(btn, true);
 
     public void FriendDetailDealNoApply(UIControl btn) => DealApply(btn, false);

@@ -1,18 +1,22 @@
+using System.Globalization;
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
 
 namespace DogsGame;
 
 /// <summary>
-/// The player detail window in the window frame: its tabs open the player pages by key (the tab name
-/// without its first six characters); the pages are contents of their own, and a tab whose page is not in
-/// the scene opens nothing.
+/// The player detail window ("UIPlayerDetail") in the second-level frame: the scene owner's owner, dogs and
+/// collection tabs, at home also the donation and gift-code tabs, a help tab, and the profile change page behind
+/// the change button (only at home, on the owner tab).
 /// </summary>
 public class UIPlayerDetail : MyL2BaseContent
 {
-    public const string ScreenName = "UIPlayerDetail";
-    public const string Tabs = "Label_PlayerOwner|Label_SelectDog|Label_DogsCollect|Label_DogsDonation|Lable_GiftExchange";
+    public const string Key = "UIPlayerDetail";
+    public const string ScreenName = Key;
+    public const string OwnTabs = "Label_PlayerOwner|Label_SelectDog|Label_DogsCollect|Label_DogsDonation|Lable_GiftExchange";
     public const string FriendTabs = "Label_PlayerOwner|Label_SelectDog|Label_DogsCollect";
+    public const int HelpTabIndex = 6;
+    public const string HelpTabName = "Label_PlayerHelp";
 
     public enum UI_PLAYER_DETAIL_STATE
     {
@@ -24,52 +28,145 @@ public class UIPlayerDetail : MyL2BaseContent
         PlayerChange_State = 5,
     }
 
-    public UI_PLAYER_DETAIL_STATE playerdetailstate;
-    private bool pagesAttached;
+    public UI_PLAYER_DETAIL_STATE playerdetail_state;
+    public UISpriteText? catNum;
 
-    protected override void OnCreate()
+    private bool _detailStarted;
+
+    private static newGameMain.GameScene? Scene => newGameMain.instance?.curScene;
+
+    private static bool InFriendsPlace => Scene is newGameMain.GameScene._FRIENDSHOUSE or newGameMain.GameScene._FRIENDSBACKYARD;
+
+    private static bool AtHome => Scene is newGameMain.GameScene._GAMEHOUSE or newGameMain.GameScene._GAMEBACKYARD;
+
+    public void ChangePlayerDetailState(UI_PLAYER_DETAIL_STATE state)
     {
-        UIParent ??= this;
-        base.OnCreate();
+        if (Providers.Get<IUIHouse>() is { } house)
+        {
+            Providers.Get<IUITutorial>()?.TutorialTrigger(house.cur_showstate, (int)state);
+        }
+        playerdetail_state = state;
+        if (state == UI_PLAYER_DETAIL_STATE.Empty_State)
+        {
+            // The donation page's quick-foster confirmation asks again next time.
+            GameData.instance.Environment.Preferences.SetInt("QuickFoster", 1);
+        }
     }
 
-    private static bool AtFriends => newGameMain.instance?.curScene is newGameMain.GameScene._FRIENDSHOUSE or newGameMain.GameScene._FRIENDSBACKYARD;
+    protected override void OnStart()
+    {
+        base.OnStart();
+        StartDetail();
+    }
+
+    private void StartDetail()
+    {
+        if (_detailStarted)
+        {
+            return;
+        }
+        _detailStarted = true;
+        UIParent ??= this;
+        foreach (var page in SceneObject.GetComponentsInChildren<BaseUIContent>(includeInactive: true))
+        {
+            if (page != this)
+            {
+                AttachAnChild(page);
+            }
+        }
+        if (SceneObject.FindChild("PlayerHelp")?.GetComponent<UINoteTextContent>() is { } help)
+        {
+            help.NoteText ??= help.SceneObject.FindChild("PlayerHelpText")?.GetComponent<UISpriteText>();
+        }
+        catNum = HelperTool.FindChildGameObject(SceneObject, "CatNum")?.GetComponent<UISpriteText>();
+        catNum?.SceneObject.SetActive(false);
+    }
 
     public override void Show(object? mood)
     {
-        if (!pagesAttached)
+        if (!IsStart)
         {
-            pagesAttached = true;
-            foreach (var page in SceneObject.GetComponentsInChildren<BaseUIContent>(includeInactive: true))
-            {
-                if (page != this)
-                    AttachAnChild(page);
-            }
+            OnStart();
         }
+        StartDetail();
         base.Show(mood);
+        catNum?.SceneObject.SetActive(false);
     }
 
     public override void L2_SetupPre()
     {
-        base.L2_SetupPre();
         CurShowName = DogsGameDefines.PlayerDetailTitile;
-        UIL2TypeWindow.instance?.SetUpRadioButton(PlayerDetialRadioFunction,
-            AtFriends ? FriendTabs : Tabs, AtFriends ? DogsGameDefines.PlayerDetailFriendLabelText : DogsGameDefines.PlayerDetailLabelText);
+        if (UIL2TypeWindow.instance is { } frame)
+        {
+            var friends = InFriendsPlace;
+            frame.SetUpRadioButton(PlayerDetialRadioFunction, friends ? FriendTabs : OwnTabs,
+                friends ? DogsGameDefines.PlayerDetailFriendLabelText : DogsGameDefines.PlayerDetailLabelText, UIL2TypeWindow.L2LableStyle.normorl);
+            frame.ShowExtraRadioButton(HelpTabIndex, HelpTabName, "");
+        }
+        InfoExChange.instance.SetPlayerInfo();
     }
 
-    public void ChangePlayerDetailState(UI_PLAYER_DETAIL_STATE state) => playerdetailstate = state;
-
+    /// <summary>A tab switched on: its page is shown; the change button only on the owner tab at home; the dog count on the dogs tab.</summary>
     public void PlayerDetialRadioFunction(UIControl control)
     {
+        catNum?.SceneObject.SetActive(false);
         if (control is not UIRadioButton { Value: true } tab)
+        {
             return;
-        if (tab.Data is int position)
-            ChangePlayerDetailState((UI_PLAYER_DETAIL_STATE)position);
+        }
+        if (tab.Data is int state)
+        {
+            ChangePlayerDetailState((UI_PLAYER_DETAIL_STATE)state);
+        }
         var name = tab.SceneObject.Name;
-        if (name.Length > 6 && Registry.ContainsKey(name[6..]))
-            SelectOne(name[6..], DogsGameDefines.PlayerHelpInfo);
-        var scene = newGameMain.instance?.curScene;
-        UIL2TypeWindow.instance?.ShowHideChangeBtn(scene is newGameMain.GameScene._GAMEHOUSE or newGameMain.GameScene._GAMEBACKYARD && name == "Label_PlayerOwner");
+        var key = name.Length > 6 ? name[6..] : "";
+        // A tab whose page is not in the scene leaves the window as it is.
+        if (BaseUIContent.Registry.ContainsKey(key))
+        {
+            SelectOne(key, DogsGameDefines.PlayerHelpInfo);
+        }
+        UIL2TypeWindow.instance?.ShowHideChangeBtn(AtHome && name == "Label_PlayerOwner");
+        if (key == "SelectDog" && Scene is newGameMain.GameScene._GAMEHOUSE or newGameMain.GameScene._GAMEBACKYARD
+            or newGameMain.GameScene._GAMEPARK or newGameMain.GameScene._GAMESTREET)
+        {
+            showCatNum();
+        }
+    }
+
+    public void showCatNum()
+    {
+        if (catNum == null)
+        {
+            return;
+        }
+        var role = GameData.instance.RoleInfo;
+        catNum.SceneObject.SetActive(true);
+        catNum.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", role.DogList.Count, role.C_OwnDogsLimit);
+    }
+
+    public override void L2_Change()
+    {
+        base.L2_Change();
+        ChangePlayerDetailState(UI_PLAYER_DETAIL_STATE.PlayerChange_State);
+        SelectOne(UIPlayerChange.Key);
+        if (UIL2TypeWindow.instance is { } frame)
+        {
+            frame.Cur_Show_Name = DogsGameDefines.ChangeInfoTitile;
+        }
+    }
+
+    public override void L2_Back()
+    {
+        ChangePlayerDetailState(UI_PLAYER_DETAIL_STATE.PlayerInfo_State);
+        if (UIL2TypeWindow.instance is { } frame)
+        {
+            frame.ShowHideChangeBtn(true);
+        }
+        SelectOne(UIPlayerOwnerContent.Key);
+        if (UIL2TypeWindow.instance is { } f)
+        {
+            f.Cur_Show_Name = DogsGameDefines.PlayerDetailTitile;
+        }
     }
 
     public override void L2_Close()

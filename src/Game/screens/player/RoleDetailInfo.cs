@@ -1,0 +1,103 @@
+using DogsGame.Engine;
+using DogsGame.Engine.UI;
+
+namespace DogsGame;
+
+/// <summary>
+/// Another player's detail window ("RoleDetailInfo"): his data block, his dogs in the scene, and the visit, friend
+/// and black-list buttons, which the home screen handles for the player shown last.
+/// </summary>
+public class RoleDetailInfo : BaseUIContent, IRoleDetailInfo
+{
+    public const string Key = "RoleDetailInfo";
+
+    private static RoleDetailInfo? sInstance;
+
+    public UISpriteText? VisitBtnText, AddBtnText;
+    public UIPlayerDetailInfo? PlayerDetailInfo;
+    public UIOthersDogsItems? SceneDogUI;
+    public UIButton? AddToBlackListButton, ApplyFriendButton, VisitButton;
+    public int userId;
+
+    public static RoleDetailInfo? instance
+    {
+        get
+        {
+            if (!sInstance.IsAlive())
+            {
+                sInstance = EngineRuntime.Current?.Find(Key)?.GetComponent<RoleDetailInfo>();
+            }
+            return sInstance.OrNull();
+        }
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        Providers.Register<IRoleDetailInfo>(this);
+    }
+
+    protected override void OnDestroyed()
+    {
+        Providers.Remove<IRoleDetailInfo>(this);
+        base.OnDestroyed();
+    }
+
+    protected override void OnStart()
+    {
+        sInstance = this;
+        FindWidgets();
+        if (VisitBtnText != null)
+        {
+            VisitBtnText.Text = DogsGameDefines.Visit_Btn_Show_Text;
+        }
+        if (AddBtnText != null)
+        {
+            AddBtnText.Text = DogsGameDefines.AddFriend_Btn_Show_Text;
+        }
+        AddToBlackListButton?.SceneObject.SetActive(false);
+        base.OnStart();
+    }
+
+    private void FindWidgets()
+    {
+        VisitBtnText ??= Find<UISpriteText>(nameof(VisitBtnText));
+        AddBtnText ??= Find<UISpriteText>(nameof(AddBtnText));
+        PlayerDetailInfo ??= SceneObject.GetComponentInChildren<UIPlayerDetailInfo>(includeInactive: true);
+        SceneDogUI ??= SceneObject.GetComponentInChildren<UIOthersDogsItems>(includeInactive: true);
+        AddToBlackListButton ??= Find<UIButton>(nameof(AddToBlackListButton));
+        ApplyFriendButton ??= Find<UIButton>(nameof(ApplyFriendButton));
+        VisitButton ??= Find<UIButton>(nameof(VisitButton));
+    }
+
+    public override void Show(object? mood)
+    {
+        FindWidgets();
+        base.Show(mood);
+        if (mood is not PlayerLShowInfo shown)
+        {
+            return;
+        }
+        userId = shown.info.UserID;
+        PlayerDetailInfo?.ShowInfo(shown);
+        ConfigButtons();
+        SceneDogUI?.SetRefresh(shown.info.DogList);
+    }
+
+    public void ConfigButtons()
+    {
+        AddToBlackListButton?.SceneObject.SetActive(userId != GameData.instance.RoleInfo.UserID);
+        RefreshView();
+    }
+
+    /// <summary>The black-list button's words after the list changed; its visibility stays.</summary>
+    public void RefreshView()
+    {
+        if (AddToBlackListButton != null)
+        {
+            AddToBlackListButton.Text = GameData.instance.IsInBlackList(userId) ? DogsGameDefines.RemoveFromBlackList : DogsGameDefines.AddToBlackList;
+        }
+    }
+
+    private T? Find<T>(string name) where T : Component => HelperTool.FindChildGameObject(SceneObject, name)?.GetComponent<T>();
+}

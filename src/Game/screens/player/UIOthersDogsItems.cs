@@ -1,0 +1,38 @@
+using protocol;
+
+namespace DogsGame;
+
+/// <summary>Another player's dogs in the scene, one small item each, as far as the strip's items go.</summary>
+public class UIOthersDogsItems : MyShowDataContent<PtCntUserDogList>
+{
+    public UIMiniDogsItem[] MiniDogsItems = [];
+
+    public override void ShowInfo(PtCntUserDogList list)
+    {
+        base.ShowInfo(list);
+        if (MiniDogsItems.Length == 0)
+        {
+            MiniDogsItems = SceneObject.GetComponentsInChildren<UIMiniDogsItem>(includeInactive: true).ToArray();
+        }
+        var k = 0;
+        foreach (var dog in list)
+        {
+            if (k >= MiniDogsItems.Length)
+            {
+                break;
+            }
+            if (dog.State != 0)
+            {
+                continue;
+            }
+            // An item cleared for an earlier player is inactive; it comes back for a dog of this one.
+            MiniDogsItems[k].SceneObject.SetActiveRecursively(true);
+            MiniDogsItems[k].SetRefresh(dog);
+            k++;
+        }
+        for (; k < MiniDogsItems.Length; k++)
+        {
+            MiniDogsItems[k].Clear();
+        }
+    }
+}

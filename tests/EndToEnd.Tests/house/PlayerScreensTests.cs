@@ -1,0 +1,166 @@
+using System.Globalization;
+using DogsGame.Engine;
+using DogsGame.Engine.UI;
+using protocol;
+
+namespace DogsGame.EndToEnd.Tests.House;
+
+/// <summary>
+/// The player screens against the stand-in server: the own detail window from the HUD portrait, its profile change
+/// page kept by the server and seen after a new login, and another player's role info from a message row's badge.
+/// </summary>
+[Collection(DogsGame.EndToEnd.Tests.Net.ChainCollection.Name)]
+public sealed class PlayerScreensTests
+{
+    private static string Text(HouseScreenRoad p, string name) => p.Host.Runtime.Find(name)?.GetComponent<UISpriteText>()?.Text ?? "(no " + name + ")";
+
+    private static string TextIn(SceneObject root, string name) => HelperTool.FindChildGameObject(root, name)!.GetComponent<UISpriteText>()!.Text;
+
+    private static void OpenOwnDetail(HouseScreenRoad p)
+    {
+        p.Click("PlayerImage BG");
+        p.Until(() => p.Host.Runtime.Find(UIPlayerOwnerContent.Key) is { ActiveInHierarchy: true }, "the owner page");
+        Assert.Equal(UIHouse.SHOW_STATE.Player_State, UIHouse.cur_showstate);
+    }
+
+    private static void Retype(HouseScreenRoad p, string field, string text)
+    {
+        var input = p.Host.FindControl(field)!.GetComponent<UITextField>()!;
+        p.Host.Click(input);
+        for (var n = input.Text.Length; n > 0; n--)
+        {
+            p.Host.PressKey(Key.Backspace);
+        }
+        p.Host.TypeText(text);
+        p.Host.Step();
+    }
+
+    [Fact]
+    public void At_home_the_own_detail_window_has_five_tabs_and_help_the_change_button_on_the_owner_tab_only_and_the_dog_count_on_the_dogs_tab()
+    {
+        using var p = new HouseScreenRoad();
+        OpenOwnDetail(p);
+
+        var frame = UIL2TypeWindow.instance!;
+        var tabs = frame.L2Type_rb.Where(t => t.SceneObject.ActiveSelf).Select(t => t.SceneObject.Name).ToArray();
+        Assert.Equal(UIPlayerDetail.OwnTabs.Split('|').Append(UIPlayerDetail.HelpTabName), tabs);
+        Assert.Equal(GameData.instance.RoleInfo.RoleName, Text(p, "PlayerName"));
+        Assert.Equal(p.UserId.ToString(CultureInfo.InvariantCulture), Text(p, "PlayerID"));
+        Assert.True(frame.LeftChangeBtn!.SceneObject.ActiveSelf);
+
+        p.ClickReaching(frame.L2Type_rb[1]);
+        Assert.False(frame.LeftChangeBtn.SceneObject.ActiveSelf);
+        var role = GameData.instance.RoleInfo;
+        Assert.Equal(role.DogList.Count + "/" + role.C_OwnDogsLimit, Text(p, "CatNum"));
+
+        p.Click("PublicL2CloseBtn");
+        Assert.Equal(UIHouse.SHOW_STATE.Empty_State, UIHouse.cur_showstate);
+        Assert.Equal(1, GameData.instance.Environment.Preferences.GetInt("QuickFoster", 0));
+    }
+
+    [Fact]
+    public void A_changed_profile_is_kept_by_the_server_costs_the_rename_card_and_is_seen_after_a_new_login()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "dogsgame-profile-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            int userId;
+            string device;
+            using (var p = new HouseScreenRoad(r => r.Store.GiveGoods(r.UserId, (int)SpecialTool.PlayerNameCard, 1), folder))
+            {
+                userId = p.UserId;
+                device = p.Road.DeviceCode;
+                OpenOwnDetail(p);
+                p.Click("L2LeftChangeBtn");
+                p.Until(() => p.Host.Runtime.Find("ChangeCity") is { ActiveInHierarchy: true }, "the profile change page");
+
+                Retype(p, "ChangeNickname", "新名字");
+                Retype(p, "ChangeCity", "杭州");
+                Retype(p, "ChangePlayerSignature", "爱狗狗");
+                p.Click("ChangeGenderBtn");
+                var gender = p.Host.Runtime.Find("PlayerChange")!.GetComponent<UIPlayerChange>()!.change_gender;
+                p.Click("CommitChangeBtn");
+
+                // The role data first, then the name; then the window is back on its owner page.
+                p.Until(() => p.Store.Role(userId).RoleName == "新名字", "the new name at the server");
+                p.Until(() => p.Host.Runtime.Find(UIPlayerOwnerContent.Key) is { ActiveInHierarchy: true }, "the owner page again");
+                var stored = p.Store.Role(userId);
+                Assert.Equal(("杭州", "爱狗狗", gender), (stored.City, stored.Signature, stored.Gender));
+                var order = p.Road.Server.Received.Select(r => r.Name).Where(n => n is "C2LS_ModifyRoleInfo" or "C2LS_ChangeRoleName").ToArray();
+                Assert.Equal(["C2LS_ModifyRoleInfo", "C2LS_ChangeRoleName"], order);
+                Assert.DoesNotContain(p.Store.Goods(userId), g => g.GoodsID == (int)SpecialTool.PlayerNameCard && g.Num > 0);
+            }
+
+            using (var again = new HouseScreenRoad(serverDataFolder: folder, deviceCode: device))
+            {
+                Assert.Equal(userId, again.UserId);
+                OpenOwnDetail(again);
+                Assert.Equal(("新名字", "杭州", "爱狗狗"), (Text(again, "PlayerName"), Text(again, "PlayerCity"), Text(again, "PlayerSign")));
+            }
+        }
+        finally
+        {
+            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+            try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
+        }
+    }
+
+    [Fact]
+    public void Without_a_rename_card_the_role_data_is_sent_and_the_name_is_not()
+    {
+        using var p = new HouseScreenRoad();
+        var before = p.Store.Role(p.UserId).RoleName;
+        OpenOwnDetail(p);
+        p.Click("L2LeftChangeBtn");
+        p.Until(() => p.Host.Runtime.Find("ChangeCity") is { ActiveInHierarchy: true }, "the profile change page");
+        Retype(p, "ChangeNickname", "没卡");
+        Retype(p, "ChangeCity", "上海");
+        p.Click("CommitChangeBtn");
+
+        p.Until(() => p.Store.Role(p.UserId).City == "上海", "the city at the server");
+        p.Until(() => p.Host.Runtime.Find("ScreenMessageNote")?.GetComponent<UISpriteText>()?.Text == DogsGameDefines.ChangeNameNeedCard, "the rename card's toast");
+        Assert.Equal(before, p.Store.Role(p.UserId).RoleName);
+        Assert.DoesNotContain(p.Road.Server.Received, r => r.Name == "C2LS_ChangeRoleName");
+    }
+
+    [Fact]
+    public void A_level_badge_in_the_message_window_shows_that_player_s_role_info_over_the_list_and_its_black_list_button_asks_the_server()
+    {
+        var friend = 0;
+        using var p = new HouseScreenRoad(road =>
+        {
+            friend = road.Store.Register("role-friend-" + Guid.NewGuid().ToString("N")[..8], "friend-secret")!.Value;
+            road.Store.AddDog(friend, 1001, "小白", 2);
+            road.Road.Server.GameLogs.Add(road.UserId, EnumGameLogType.EGLT_Event, EnumGameLogContext.EGLC_FoodDog, friend, "好友|大黄|1");
+        });
+        p.Until(() => ClientMessageManager.instance.Event_Message.message_list.Count == 1, "the event log in the cache");
+        p.Click("MainControlBtn");
+        p.ClickReaching(p.Host.FindControl("MessageWindowOpenBtn")!);
+        p.Until(() => p.Screen.MessageScrollList!.Count > 0, "the event row");
+
+        var row = p.Screen.MessageScrollList!.Items[0];
+        var badge = HelperTool.FindChildGameObject(row.SceneObject, p.Screen.MessageDetailWindow!.SceneObject.Name)!.GetComponent<UIButton>()!;
+        p.ClickReaching(badge);
+
+        var window = p.Host.Runtime.Find(RoleDetailInfo.Key)!;
+        p.Until(() => window.ActiveInHierarchy && TextIn(window, "PlayerName") == p.Store.Role(friend).RoleName, "the friend's role info");
+        Assert.Equal(friend, p.Screen.image_roleinfo.UserID);
+        Assert.Equal(friend.ToString(CultureInfo.InvariantCulture), TextIn(window, "PlayerID"));
+        Assert.Equal(UIL2TypeWindow.L2Show_Mood.Extra_Mood, UIL2TypeWindow.instance!.curL2_showmood);
+        var strip = window.GetComponentInChildren<UIOthersDogsItems>()!;
+        Assert.Single(strip.MiniDogsItems, i => i.SceneObject.ActiveSelf);
+        var blackList = HelperTool.FindChildGameObject(window, "AddToBlackListButton")!.GetComponent<UIButton>()!;
+        Assert.Equal(DogsGameDefines.AddToBlackList, blackList.Text);
+
+        p.ClickReaching(blackList);
+        p.ConfirmNote();
+        p.Until(() => p.Store.BlackList(p.UserId).Any(b => b.FriendUserID == friend), "the friend on the server's black list");
+        p.Until(() => blackList.Text == DogsGameDefines.RemoveFromBlackList, "the button's new words");
+
+        // The frame's close leaves the role info first; the message list stays.
+        p.Click("PublicL2CloseBtn");
+        Assert.False(window.ActiveInHierarchy);
+        Assert.True(UIL2TypeWindow.instance.L2TypeWindowShowFlag);
+        Assert.Equal(UIHouse.SHOW_STATE.Message_State, UIHouse.cur_showstate);
+    }
+}
