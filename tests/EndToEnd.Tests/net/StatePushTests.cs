@@ -60,6 +60,7 @@ public sealed class StatePushTests
         var store = session.Server.Store;
         var dogId = store.AddDog(userId, 1001, "旧名", 1);
         store.GiveGoods(userId, 99012, 1);
+        store.GiveGoods(userId, 99014, 1);
         data.RoleInfo.DogList.Add(new PtCntUserDogInfo { UserDogID = dogId, NickName = "旧名" });
 
         session.Client.IChangeMyDogName(dogId, "新名#");
