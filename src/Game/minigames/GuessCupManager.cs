@@ -109,7 +109,7 @@ public sealed class GuessCupManager : ToyGameManager, IGuessCupManager
 
     private static readonly Vector3 Away = new(1000f, 1000f, 0f);
 
-    /// <summary>The cookie's cup, the swaps and the dog's glances; tests seed it.</summary>
+    /// <summary>The cookie's cup, the swaps and the dog's glances; a fixed generator makes a run repeatable.</summary>
     public Random RandomSource { get; set; } = Random.Shared;
 
     public static GuessCupManager? instance

@@ -53,7 +53,7 @@ public sealed class HeadBallManager : ToyGameManager, IHeadBallManager
     public bool check_doghit;
     public int GameScore;
 
-    /// <summary>The landing points' draws; tests seed it.</summary>
+    /// <summary>The landing points' draws; a fixed generator makes a run repeatable.</summary>
     public Random RandomSource { get; set; } = Random.Shared;
 
     public static HeadBallManager? instance

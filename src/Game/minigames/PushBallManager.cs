@@ -81,7 +81,7 @@ public sealed class PushBallManager : ToyGameManager, IPushBallManager
 
     private static readonly Vector3 Away = new(0f, 3000f, 0f);
 
-    /// <summary>The draws of targets, coins and barriers; tests seed it.</summary>
+    /// <summary>The draws of targets, coins and barriers; a fixed generator makes a run repeatable.</summary>
     public Random RandomSource { get; set; } = Random.Shared;
 
     public static PushBallManager? instance

@@ -53,7 +53,7 @@ public sealed class RopeSkipManager : ToyGameManager, IRopeSkipManager
     /// <summary>Seconds since start-up at which the dog's last jump finished (the dog reports it).</summary>
     public float cur_jump_finish_time { get; set; }
 
-    /// <summary>The draw of the varying speed (an integer 0 to 1000 inclusive); tests seed it.</summary>
+    /// <summary>The draw of the varying speed (an integer 0 to 1000 inclusive); a fixed generator makes a run repeatable.</summary>
     public Random RandomSource { get; set; } = Random.Shared;
 
     public static RopeSkipManager? instance

@@ -62,7 +62,7 @@ public sealed class ThrowCookiesManager : ToyGameManager, IThrowCookiesManager
     public SceneObject? UI_CookieIcon;
     public UISpriteText? UI_CookieNum;
 
-    /// <summary>The wind's draw; tests seed it.</summary>
+    /// <summary>The wind's draw; a fixed generator makes a run repeatable.</summary>
     public Random RandomSource { get; set; } = Random.Shared;
 
     public static ThrowCookiesManager? instance

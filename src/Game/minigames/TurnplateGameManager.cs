@@ -65,7 +65,7 @@ public sealed class TurnplateGameManager : Component, ITurnplateGameManager
     /// <summary>The server refused the draw; its words.</summary>
     public string? RefusedText { get; private set; }
 
-    /// <summary>The random offset inside the drawn slot; tests seed it.</summary>
+    /// <summary>The random offset inside the drawn slot; a fixed generator makes a run repeatable.</summary>
     public Random RandomSource { get; set; } = Random.Shared;
 
     public static TurnplateGameManager? instance

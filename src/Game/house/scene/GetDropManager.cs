@@ -44,7 +44,7 @@ public sealed partial class GetDropManager : Component, IGetDropManager
     public int Had_SendToServerForCoin, Had_SendToServerForExp;
     public bool AllowSendToServer;
 
-    /// <summary>The draws of scatter, angles and full-state coins; tests seed it.</summary>
+    /// <summary>The draws of scatter, angles and full-state coins; a fixed generator makes a run repeatable.</summary>
     public Random Random { get; set; } = new();
 
     public static GetDropManager? instance
