@@ -1,5 +1,3 @@
-using System.Globalization;
-using System.Xml.Linq;
 using DogsGame.StandInServer.Game;
 using protocol;
 using Receiver = protocol.StreetProto.ServerSide.IReceiveRequest;
@@ -25,10 +23,7 @@ public sealed class ExploreArea(StandInServerHost host)
     public Func<DateTime> Now { get; set; } = () => DateTime.Now;
 
     private static HashSet<int> LoadPlaces(string folder) =>
-        XDocument.Load(Path.Combine(folder, "PtLbsAddrInfo.xml")).Root!.Elements("Item")
-            .Select(e => int.TryParse((string?)e.Attribute("LbsAddrID"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var id) ? id : 0)
-            .Where(id => id > 0)
-            .ToHashSet();
+        DogConfigTables.Rows(Path.Combine(folder, "PtLbsAddrInfo.xml"), "Item").Select(e => DogConfigTables.Int(e, "LbsAddrID")).Where(id => id > 0).ToHashSet();
 
     public void On_C2MS_GetLbsAddrExploredNumList(int sessionID)
     {

@@ -1,6 +1,3 @@
-using System.Globalization;
-using System.Xml.Linq;
-
 namespace DogsGame.StandInServer.Game;
 
 /// <summary>The experience each player level needs to rise, from the same table the client shows the bar with.</summary>
@@ -14,12 +11,8 @@ public sealed class RoleLevels
     public static RoleLevels Load(string folder)
     {
         var levels = new RoleLevels();
-        foreach (var item in XDocument.Load(Path.Combine(folder, "PtRoleLevelNeedExpInfo.xml")).Root!.Elements("Item"))
-        {
-            if (int.TryParse((string?)item.Attribute("Level"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var level)
-                && int.TryParse((string?)item.Attribute("NeedExp"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var exp))
-                levels.need[level] = exp;
-        }
+        foreach (var item in DogConfigTables.Rows(Path.Combine(folder, "PtRoleLevelNeedExpInfo.xml"), "Item"))
+            levels.need[DogConfigTables.Int(item, "Level")] = DogConfigTables.Int(item, "NeedExp");
         return levels;
     }
 }
