@@ -1,3 +1,4 @@
+using System.Numerics;
 using DogsGame.Engine;
 using DogsGame.Engine.RaylibHost;
 using DogsGame.EndToEnd.Tests.ui;
@@ -70,8 +71,13 @@ public sealed class DogsWindowTests : IDisposable
                 dogs = shell.mydogslist.Select(d => d.petManager).OfType<AllPetManager>().ToList();
                 if (walker is null && dogs.Count == 2 && dogs.All(d => !d.INIT_FLAG))
                 {
+                    // The walk is asked for, not waited for among the idle choices: an idle dog may sit, lie or meet
+                    // the other dog for as long as it likes. Neither dog draws the other into a meeting meanwhile.
                     walker = dogs[1];
-                    walker.ChangePetState(AllPetManager._PET_STATE.PET_AI);
+                    dogs.ForEach(d => d.mInteractHappenNum = 0);
+                    var at = walker.PetControlTransform!.Position;
+                    walker.mStartClickPos = new Vector3(at.X > 0f ? at.X - 12f : at.X + 12f, 0f, at.Z > 0f ? at.Z - 12f : at.Z + 12f);
+                    walker.ChangePetState(AllPetManager._PET_STATE.PET_MOVE_POINT);
                 }
             }));
             rt.AddSystem(FramePhase.Gui, new Driver(() =>

@@ -50,11 +50,19 @@ public sealed class HouseDropTests
         var piece = FurniControlManager.instance!.furni_list.Single().furni_control!;
         var goldBefore = road.Server.Store.Role(user).Gold;
 
+        // The sofa's coins are due: its marker shows over it on the home screen's overlay.
+        Until(road, () => piece.PointGetMoney.IsAlive(), "the coins marker");
+        Assert.Same(FurniControlManager.instance!.FurniPointOutContainer, piece.PointGetMoney!.Parent);
+
         piece.FurniDropByBuffer();
         Until(road, () => drops.FurniDropCoinContainer!.Children.Count == 5, "the coins of the grant");
 
         // 50 gold in five coins of 10, lying on the floor; the grant was paid once, the report of it added nothing.
         Assert.Equal(50, drops.Total_NormalCoin_AllValue);
+        // Due again only an hour later: the marker goes, and a tap shows how long is left.
+        Until(road, () => !piece.HadShowPointMoney, "the marker to go");
+        piece.ShowGetMoneyLeftTime(FurniControlManager.instance!.furni_list.Single().furni_drop_time);
+        Assert.StartsWith("00:59:", piece.LeftTime!.Text);
         Until(road, () => road.Server.Handled.Any(r => r.Name == "C2LS_PickDropedGold"), "the report of the grant");
         Assert.Equal(goldBefore + 50, road.Server.Store.Role(user).Gold);
         Until(road, () => drops.FurniDropCoinContainer!.Children.All(c => c.Name == DogsGameDefines.NORMAL_DROP_COIN_NAME), "the coins named by kind");

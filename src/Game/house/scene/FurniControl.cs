@@ -479,9 +479,4 @@ public sealed partial class FurniControl : Component, IFurniControl
             }
         }
     }
-
-    /// <summary>The coins marker follows the stolen state; the marker itself comes with the coin production.</summary>
-    public void RefreshPointMoneyShow()
-    {
-    }
 }

@@ -38,6 +38,7 @@ public sealed partial class FurniControlManager
         Select_Shader = Shader.Find(DogsGameDefines.FURNI_SELECT_SHADER);
         HasUnCorrectFurni = false;
         FurniInteractConfig.LoadFromXml(InteractTablePath);
+        PointOutInit();
         BuildChangeInit();
         FurniMapInit();
         HouseFurnitureInit();

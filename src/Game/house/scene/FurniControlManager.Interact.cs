@@ -182,5 +182,12 @@ public sealed partial class FurniControlManager
             }
         }
         furni_inter_click_time = 0;
+        var here = newGameMain.instance?.curScene;
+        if ((here == newGameMain.GameScene._GAMEHOUSE
+             || here == newGameMain.GameScene._FRIENDSHOUSE && GameData.instance.Visit_Behaviour == VISIT_BEHAVIOUR.Friend_House && record.HasBeenStolen == 0)
+            && record.furni_drop_time > now)
+        {
+            record.furni_control.OrNull()?.ShowGetMoneyLeftTime(record.furni_drop_time);
+        }
     }
 }

@@ -221,6 +221,7 @@ public sealed partial class FurniControlManager : Component, IFurniControlManage
                 ChangeFurniView(FURNI_VIEW.Over_Reset);
                 break;
             case FURNI_STATE.Start:
+                HideAllFurniPointOut();
                 Furni_Inter_State = FURNI_INTERACT_STATE.UnStart;
                 CreateDeleteDogs(false);
                 ChangeFurniView(FURNI_VIEW.View_One);
