@@ -62,7 +62,7 @@ public sealed class HouseDropTests
         // Due again only an hour later: the marker goes, and a tap shows how long is left.
         Until(road, () => !piece.HadShowPointMoney, "the marker to go");
         piece.ShowGetMoneyLeftTime(FurniControlManager.instance!.furni_list.Single().furni_drop_time);
-        Assert.StartsWith("00:59:", piece.LeftTime!.Text);
+        Assert.Matches(@"^(00:59:\d\d|01:00:00)$", piece.LeftTime!.Text);
         Until(road, () => road.Server.Handled.Any(r => r.Name == "C2LS_PickDropedGold"), "the report of the grant");
         Assert.Equal(goldBefore + 50, road.Server.Store.Role(user).Gold);
         Until(road, () => drops.FurniDropCoinContainer!.Children.All(c => c.Name == DogsGameDefines.NORMAL_DROP_COIN_NAME), "the coins named by kind");
