@@ -121,4 +121,38 @@ public sealed class HouseDropTests
         public const int LargestCoin = DogsGame.StandInServer.Areas.DropPickArea.LargestFullStateCoin;
         public const int PerDay = DogsGame.StandInServer.Areas.DropPickArea.FullStateGoldPerDay;
     }
+
+    [Fact]
+    public void A_friend_s_due_sofa_gives_a_fifth_of_its_coins_once_until_its_owner_collects()
+    {
+        var (road, user) = HouseWithDueSofa();
+        using var _ = road;
+        var owner = road.Server.Store.GuestAccount("the friend's device");
+        var ownerSofa = road.Server.Store.GiveGoods(owner, Sofa);
+        road.Server.Store.SaveLayout(owner, new PtRoomSetChangeList { new PtRoomSetChangeInfo { furnitureid = Sofa, furnitureuniqueid = ownerSofa, posx = 4, posy = 1 } },
+            _ => (int)EnumGoodsClass.EGC_Furniture, "2020-01-01 00:00:00");
+        var net = NetControl.instance!.netbase!;
+        var dog = road.Server.Store.Dogs(user)[0].UserDogID;
+        var gold = road.Server.Store.Role(user).Gold;
+        void Steal()
+        {
+            var handled = road.Server.Handled.Count(r => r.Name == "C2LS_StealFurnitureDrop");
+            net.StealFurnitureDrop(owner, dog, 1, Sofa, ownerSofa);
+            Until(road, () => road.Server.Handled.Count(r => r.Name == "C2LS_StealFurnitureDrop") > handled, "the steal");
+        }
+
+        // Not a friend yet: nothing.
+        Steal();
+        Assert.Equal(gold, road.Server.Store.Role(user).Gold);
+
+        road.Server.Store.MakeFriends(user, owner);
+        Steal();
+        Assert.Equal(gold + 10, road.Server.Store.Role(user).Gold);
+        Assert.Equal((byte)2, road.Server.Store.RoomSets(owner).Single().C_HasBeenStolen);
+        // Once per period: the mark keeps the next one out until the owner collects.
+        Steal();
+        Assert.Equal(gold + 10, road.Server.Store.Role(user).Gold);
+        Assert.NotNull(road.Server.Store.TakeFurnitureCoins(owner, ownerSofa, Sofa, DateTime.Now, 3600, 50));
+        Assert.Equal((byte)0, road.Server.Store.RoomSets(owner).Single().C_HasBeenStolen);
+    }
 }

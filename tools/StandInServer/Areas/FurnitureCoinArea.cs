@@ -39,4 +39,38 @@ public sealed class FurnitureCoinArea(StandInServerHost host)
         session.SendWrapped(Update.LS2C_UpdateUserMoney2C(role.Gold, role.Gem, role.GoldBag, role.TakeGoldBagTime));
         host.Tasks.Progress(userId, TaskArea.CollectCoins, "");
     }
+
+    /// <summary>Steals a day a player may make.</summary>
+    public const int StealsPerDay = 10;
+
+    /// <summary>The share of a piece's coins a friend takes.</summary>
+    public const int StealShareDivisor = 5;
+
+    /// <summary>
+    /// Coins taken from a friend's due piece: the player's own dog, a friend's house (not one that black-listed the
+    /// player), the piece unmarked, today's limit; a fifth of the catalogue's gold, once per period.
+    /// </summary>
+    public void On_C2LS_StealFurnitureDrop(int frienduserid, int userdogid, short roomid, int furnitureID, string uniqueID, int sessionID)
+    {
+        var session = host.Session(sessionID);
+        if (session == null)
+            return;
+        var userId = LoginArea.User(session) ?? 0;
+        uniqueID ??= string.Empty;
+        var production = host.Goods.Find(furnitureID)?.Production;
+        var allowed = userId != 0 && frienduserid != userId && roomid == 1 && production != null && host.Store.Dog(userId, userdogid) != null
+                      && host.Store.AreFriends(userId, frienduserid) && !host.Store.HasBlocked(frienduserid, userId);
+        var result = allowed
+            ? host.Store.StealFurnitureCoins(userId, frienduserid, uniqueID, furnitureID, DateTime.Now, Math.Max(1, production!.Value.Gold / StealShareDivisor), StealsPerDay)
+            : new PlayerStore.StealResult(false, "refused", string.Empty, 2, 0);
+        if (!result.Taken)
+        {
+            var error = result.Reason == "not due" ? NotDue : ServerErrors.Failed;
+            session.SendWrapped(Behavior.LS2C_StealFurnitureDropFail(ServerErrors.Error(error), frienduserid, userdogid, roomid, furnitureID, uniqueID, result.NextDrop, result.Stolen));
+            return;
+        }
+        session.SendWrapped(Behavior.LS2C_StealFurnitureDropOK(frienduserid, userdogid, roomid, furnitureID, uniqueID, result.Gold, result.NextDrop, result.Stolen, 1));
+        var role = host.Store.Role(userId);
+        session.SendWrapped(Update.LS2C_UpdateUserMoney2C(role.Gold, role.Gem, role.GoldBag, role.TakeGoldBagTime));
+    }
 }

@@ -172,7 +172,8 @@ public sealed partial class PlayerStore
             if (due == null || !DateTime.TryParseExact(due, TimeFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var dueTime) || dueTime > now)
                 return null;
             var next = now.AddSeconds(periodSeconds).ToString(TimeFormat, CultureInfo.InvariantCulture);
-            Execute("UPDATE room_sets SET next_drop = $t WHERE user_id = $u AND unique_id = $q", ("$t", next), ("$u", userId), ("$q", uniqueId));
+            // A new period: what friends took of the last one is forgotten.
+            Execute("UPDATE room_sets SET next_drop = $t, stolen = 0 WHERE user_id = $u AND unique_id = $q", ("$t", next), ("$u", userId), ("$q", uniqueId));
             Execute("UPDATE players SET gold = gold + $g WHERE user_id = $u", ("$g", gold), ("$u", userId));
             tx.Commit();
             return next;
