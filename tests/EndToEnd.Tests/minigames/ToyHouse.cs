@@ -68,9 +68,10 @@ internal sealed class ToyHouse : IDisposable
     public IEnumerable<StandInServer.ReceivedMessage> Received(string name) => Road.Server.Received.Where(m => m.Name == name);
 
     /// <summary>
-    /// Steps frames until the condition holds, for at most <paramref name="seconds"/> of game time (frames while a
-    /// level loads in the background do not count): a loaded machine only makes the wait longer. Five minutes of
-    /// the wall clock end a wait that never gets anywhere.
+    /// Steps frames until the condition holds, until both <paramref name="seconds"/> of game time (frames while a
+    /// level loads in the background do not count) and as many seconds of the wall clock have passed: the game's
+    /// own waits run on frames, the server's answers on the clock, and a loaded machine slows either. Five minutes
+    /// of the wall clock end a wait that never gets anywhere.
     /// </summary>
     public void Until(Func<bool> condition, string what, double seconds = 40, Action? eachFrame = null)
     {
@@ -78,7 +79,7 @@ internal sealed class ToyHouse : IDisposable
         var gameSeconds = 0d;
         while (!condition())
         {
-            Assert.True(gameSeconds < seconds && watch.Elapsed < TimeSpan.FromMinutes(5), "waited in vain for " + what + "; server received: "
+            Assert.True((gameSeconds < seconds || watch.Elapsed < TimeSpan.FromSeconds(seconds)) && watch.Elapsed < TimeSpan.FromMinutes(5), "waited in vain for " + what + "; server received: "
                 + string.Join(", ", Road.Server.Received.Select(r => r.Name).TakeLast(12)) + "; log: "
                 + string.Join(" / ", Host.LogSink.Entries.TakeLast(12).Select(e => e.Message)));
             eachFrame?.Invoke();
