@@ -67,13 +67,12 @@ public sealed class ParkCatchTests
         DoubleTap(house, "park_region_lake", 0.3f);
         Assert.NotEqual(AllPetManager._PET_STATE.PET_MOVETO_REGION, Dog(house).curState);
 
-        // Quick taps; a toast over the middle of the screen may take a pair, so the player taps again.
-        for (var tries = 0; tries < 12 && Dog(house).curState != AllPetManager._PET_STATE.PET_MOVETO_REGION; tries++)
-        {
-            house.Host.StepSeconds(0.5);
-            DoubleTap(house, "park_region_lake", 0.15f);
-        }
-        Assert.Equal(AllPetManager._PET_STATE.PET_MOVETO_REGION, Dog(house).curState);
+        // Quick taps; a toast over the middle of the screen may take a pair, so the player taps again. A dog already near
+        // the lake may be past the walk by the time the taps' frames end, so any step of the catch counts as sent.
+        bool Sent() => Dog(house).curState is AllPetManager._PET_STATE.PET_MOVETO_REGION or AllPetManager._PET_STATE.PET_CATCH_ANIMAL
+            or AllPetManager._PET_STATE.PET_CATCH_FIND or AllPetManager._PET_STATE.PET_CATCH_MOVE
+            || house.Received("C2LS_CollectSmallAnimalInPark").Any();
+        TapUntil(house, "park_region_lake", Sent, "the dog sent to the lake");
         Assert.Equal(1, park.HitRegionInfo!.RegionID);
 
         house.Until(() => house.StoreCount(NetBag) == 2 && park.toolNum.Text == "2", "the catch");
