@@ -90,11 +90,33 @@ public sealed class KennelRoad : IDisposable
         Frames(2);
     }
 
+    /// <summary>The toast shown now, if any.</summary>
+    public string? Toast => Host.Runtime.Find("ScreenMessageNote")?.GetComponent<UISpriteText>()?.Text;
+
+    /// <summary>Waits for the queued note and presses its confirm button.</summary>
+    public void ConfirmNote()
+    {
+        StepUntil(() => MyNoteWindow.UINoteShowFlag, "the note");
+        Host.StepSeconds(0.5);
+        Host.Click(HelperTool.FindChildGameObject(MyNoteWindow.instance!.SceneObject, "ComFirmBtn")!.GetComponent<UIButton>()!);
+        Frames(2);
+    }
+
+    /// <summary>A new guest in the kennel past the first welcome, choosing a first dog.</summary>
+    public void ArriveAsNewGuest()
+    {
+        LogInAndArrive("kennel");
+        StepUntil(() => Host.Runtime.Find("HideFirstWelcomeBtn") != null, "the first welcome");
+        Click("HideFirstWelcomeBtn");
+        Frames(15);
+    }
+
     /// <summary>The texts drawn in the last frame.</summary>
     public IEnumerable<string> DrawnTexts => Host.Renderer.Texts;
 
     public void Dispose()
     {
+        MyNoteWindow.ResetClassState();
         DogsGameDefines.PublicHost = publicHost;
         if (NetControl.instance is { } control)
             Host.Runtime.DestroyNow(control.SceneObject);

@@ -8,7 +8,7 @@ namespace DogsGame.StandInServer.Areas;
 
 /// <summary>
 /// The kennel's purchases, priced from the server's own tables: a further dog (gold and diamonds), the unlock
-/// of a kind above the player's level (diamonds), a gold pack (diamonds). Money left is pushed after each.
+/// of a kind above the player's level (diamonds), a gold pack (diamonds; the first pack's gold doubled). Money left is pushed after each.
 /// </summary>
 public sealed class KennelPurchaseArea(StandInServerHost host)
     : MessageSubsetArea<Receiver>((r, m, s) => protocol.MallProto.ServerSide.ReceiveRequest.Parse(r, m, s))
@@ -88,14 +88,13 @@ public sealed class KennelPurchaseArea(StandInServerHost host)
             return;
         }
 
-        if (!host.Store.Spend(userId, 0, price))
+        if (host.Store.BuyGoldPack(userId, buygoldnum, price) is not { } bought)
         {
             session.SendWrapped(Mall.LS2C_CashBuyGoldFail(ServerErrors.Error(ServerErrors.NoDiamonds), buygoldnum));
             return;
         }
 
-        host.Store.AddGold(userId, buygoldnum);
-        session.SendWrapped(Mall.LS2C_CashBuyGoldOK(buygoldnum, buygoldnum, 0, 0, price));
+        session.SendWrapped(Mall.LS2C_CashBuyGoldOK(buygoldnum, bought.Added, bought.Times, 0, price));
         PushMoney(session, userId);
     }
 

@@ -157,7 +157,7 @@ public sealed class LoginArea(StandInServerHost host) : IStandInArea, protocol.U
         session.SendWrapped(Login.LS2C_UserEnterGameOK_Send5(loadguid, 0, new PtCntUserGatherList()));
         session.SendWrapped(Login.LS2C_UserEnterGameOK_Send6(loadguid, 0, dogs));
         session.SendWrapped(Login.LS2C_UserEnterGameOK_Send7(loadguid, 0, new PtCntUserAddBuffList()));
-        session.SendWrapped(Login.LS2C_UserEnterGameOK_SendOver(loadguid, 0, key));
+        session.SendWrapped(Login.LS2C_UserEnterGameOK_SendOver(loadguid, host.Store.GoldBuyTimes(userId), key));
         host.NoteEnteredGame(session, userId);
     }
 

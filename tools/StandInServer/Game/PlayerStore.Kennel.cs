@@ -21,7 +21,36 @@ public sealed partial class PlayerStore
           stamina INTEGER NOT NULL, agile INTEGER NOT NULL, base_charm INTEGER NOT NULL, charm INTEGER NOT NULL,
           marry_state INTEGER NOT NULL, mate_user_id INTEGER NOT NULL, mate_dog_id INTEGER NOT NULL, marry_time TEXT NOT NULL,
           fetation_health INTEGER NOT NULL, parturition_time TEXT NOT NULL);
+        CREATE TABLE IF NOT EXISTS gold_buy_times (user_id INTEGER PRIMARY KEY, times INTEGER NOT NULL);
         """);
+
+    /// <summary>How many gold packs the player has bought with diamonds.</summary>
+    public int GoldBuyTimes(int userId)
+    {
+        lock (_db)
+            return Convert.ToInt32(Scalar("SELECT times FROM gold_buy_times WHERE user_id = $id", ("$id", userId)) ?? 0, CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>
+    /// A gold pack for its diamonds, the gold doubled on the player's first pack; the gold added and the packs
+    /// bought so far, or null (nothing taken) when the diamonds are short.
+    /// </summary>
+    public (int Added, int Times)? BuyGoldPack(int userId, int gold, int price)
+    {
+        lock (_db)
+        {
+            using var tx = _db.BeginTransaction();
+            if (gold <= 0 || price < 0 || Cash(userId) < price)
+                return null;
+            var times = GoldBuyTimes(userId) + 1;
+            var added = times == 1 ? 2 * gold : gold;
+            Execute("UPDATE accounts SET cash = cash - $cash WHERE user_id = $id", ("$cash", price), ("$id", userId));
+            Execute("UPDATE players SET gold = gold + $gold WHERE user_id = $id", ("$gold", added), ("$id", userId));
+            Execute("INSERT INTO gold_buy_times (user_id, times) VALUES ($id, 1) ON CONFLICT(user_id) DO UPDATE SET times = times + 1", ("$id", userId));
+            tx.Commit();
+            return (added, times);
+        }
+    }
 
     /// <summary>The maturity a new dog needs to be grown.</summary>
     public const int NewDogMaxMaturity = 230;

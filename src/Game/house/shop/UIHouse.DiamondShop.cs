@@ -171,7 +171,7 @@ public partial class UIHouse
     }
 
     /// <summary>The double-diamond badge of an amount never bought; the bonus picture otherwise, when the amount has one.</summary>
-    private static void SetDiamondMarkers(SceneObject item, int num)
+    internal static void SetDiamondMarkers(SceneObject item, int num)
     {
         var data = GameData.instance;
         var showDouble = num > 0 && data.IsShowDiamondDouble(num);

@@ -10,7 +10,7 @@ namespace DogsGame;
 /// <summary>
 /// Scene UI of the kennel on "UI Container": the dog kinds by category as tiles, the chosen kind as a live
 /// preview dog, the name and sex of the dog to adopt. Adopting, buying, unlocking and the connecting wait are
-/// in <c>UIKennel.Adopt.cs</c>.
+/// in <c>UIKennel.Adopt.cs</c>, the kennel's currency shop in <c>UIKennel.Shop.cs</c>.
 /// </summary>
 public partial class UIKennel : UIBase
 {
@@ -106,6 +106,7 @@ public partial class UIKennel : UIBase
         SetUpChangeSceneWindow();
         SetUpConnectingWait();
         UnlockOrAdoptDogFunction(false);
+        SetUpShop();
     }
 
     private void SetUpChooseDogsWindow()

@@ -1,0 +1,108 @@
+using DogsGame.Engine;
+using DogsGame.Engine.UI;
+
+namespace DogsGame.EndToEnd.Tests.Kennel;
+
+/// <summary>The kennel's currency shop, opened by its button in the kennel, against the stand-in server and its pay service.</summary>
+[Collection(DogsGame.EndToEnd.Tests.Net.ChainCollection.Name)]
+public sealed class KennelShopTests
+{
+    private static UIScrollList ShopList(KennelRoad road) => UIKennel.instance!.shopitem_list!;
+
+    private static SceneObject ShopItem(KennelRoad road, string name) =>
+        ShopList(road).Items.SelectMany(p => p.SceneObject.Children).First(c => c.Name == name);
+
+    private static void OpenTab(KennelRoad road, string tab)
+    {
+        road.Host.StepSeconds(0.3);
+        road.Click(tab);
+        road.StepUntil(() => ShopList(road).Count > 0 || tab == "ShopLabel_Right", "the tab " + tab);
+        road.Host.StepSeconds(0.3);
+    }
+
+    private static string Text(SceneObject item, string child) =>
+        HelperTool.FindChildGameObject(item, child)!.GetComponent<UISpriteText>()!.Text;
+
+    [Fact]
+    public void Diamonds_and_a_gold_pack_bought_in_the_kennel_are_credited_by_the_server_and_the_first_pack_doubles()
+    {
+        using var road = new KennelRoad();
+        road.ArriveAsNewGuest();
+        var store = road.Server.Store;
+        var cash = store.Cash(road.UserId);
+        var gold = store.Gold(road.UserId);
+
+        road.Click("MapDiamondBtn");
+        road.StepUntil(() => UIL2TypeWindow.instance is { L2TypeWindowShowFlag: true }, "the shop frame");
+        Assert.Contains(DogsGameDefines.MapDiamondTitile, road.DrawnTexts);
+
+        // Five products, none of them the crown or the gift: one page, listed though it is not full.
+        OpenTab(road, "ShopLabel_Diamond");
+        var page = Assert.Single(ShopList(road).Items);
+        Assert.Equal(new[] { "60钻石", "330钻石", "760钻石", "1480钻石", "会员卡" }, page.SceneObject.Children.Select(c => c.Name).ToArray());
+        Assert.Equal("6.00", Text(ShopItem(road, "60钻石"), "Diamond_Cost"));
+        Assert.True(HelperTool.FindChildGameObject(ShopItem(road, "60钻石"), "Double")!.ActiveSelf);
+        Assert.Equal(new System.Numerics.Vector3(-264f, -101f, -5f), ShopItem(road, "会员卡").Transform.LocalPosition);
+
+        road.Host.Click(HelperTool.FindChildGameObject(ShopItem(road, "60钻石"), "ShopItemBuyBtn")!.GetComponent<UIButton>()!);
+        road.StepUntil(() => GameData.instance.AccountInfo.Cash == cash + 60, "the credited diamonds");
+        Assert.Equal(cash + 60, store.Cash(road.UserId));
+        road.StepUntil(() => !UIKennel.instance!.ConectFlag, "the wait closed");
+
+        // Gold for diamonds: the first pack brings twice its gold, as the tab's toast says.
+        OpenTab(road, "ShopLabel_Gold");
+        Assert.Equal(DogsGameDefines.ShowExhcangeAwardText, road.Toast);
+        Assert.Equal(new[] { "10000", "55000", "120000", "400000" }, ShopList(road).Items.Single().SceneObject.Children.Select(c => c.Name).ToArray());
+        Assert.Equal("10", Text(ShopItem(road, "10000"), "Diamond_Cost"));
+        road.Host.Click(ShopItem(road, "10000").GetComponentInChildren<UIButton>()!);
+        road.ConfirmNote();
+        road.StepUntil(() => GameData.instance.RoleInfo.Gold == gold + 20_000, "the first pack's gold");
+        Assert.Equal((gold + 20_000, cash + 50), (store.Gold(road.UserId), store.Cash(road.UserId)));
+        Assert.False(GameData.instance.NeverExChangeGoldFlag);
+
+        // The second pack brings its own gold only.
+        road.Host.Click(ShopItem(road, "10000").GetComponentInChildren<UIButton>()!);
+        road.ConfirmNote();
+        road.StepUntil(() => GameData.instance.RoleInfo.Gold == gold + 30_000, "the second pack's gold");
+        Assert.Equal(cash + 40, store.Cash(road.UserId));
+
+        // A pack dearer than the diamonds left: the note of too few diamonds, nothing sent.
+        var sent = road.Server.Received.Count(r => r.Name == "C2LS_CashBuyGold");
+        road.Host.Click(ShopItem(road, "400000").GetComponentInChildren<UIButton>()!);
+        road.StepUntil(() => MyNoteWindow.UINoteShowFlag, "the note of too few diamonds");
+        road.Frames(5);
+        Assert.Contains(DogsGameDefines.BuyDogNoDiamond_INFO, road.DrawnTexts);
+        Assert.Equal(sent, road.Server.Received.Count(r => r.Name == "C2LS_CashBuyGold"));
+    }
+
+    [Fact]
+    public void The_rights_page_covers_the_list_with_each_title_over_its_own_text_closing_empties_the_shop_and_a_gold_shortage_opens_the_gold_tab()
+    {
+        using var road = new KennelRoad();
+        road.ArriveAsNewGuest();
+        road.Click("MapDiamondBtn");
+        road.StepUntil(() => UIL2TypeWindow.instance is { L2TypeWindowShowFlag: true }, "the shop frame");
+        OpenTab(road, "ShopLabel_Diamond");
+
+        OpenTab(road, "ShopLabel_Right");
+        var kennel = UIKennel.instance!;
+        Assert.Equal(0, ShopList(road).Count);
+        Assert.Equal(UIKennel.ShopListAside, ShopList(road).Transform.LocalPosition);
+        Assert.Equal((DogsGameDefines.MemberRightTitle, DogsGameDefines.MemberRightText), (kennel.MemberRightTitle!.Text, kennel.MemberRightText!.Text));
+        Assert.Contains(DogsGameDefines.VipRightTitle, road.DrawnTexts);
+
+        road.Click("PublicL2CloseBtn");
+        road.Frames(20);
+        Assert.False(UIL2TypeWindow.instance!.L2TypeWindowShowFlag);
+        Assert.Equal(0, ShopList(road).Count);
+        Assert.Equal(UIKennel.ShopListShown, ShopList(road).Transform.LocalPosition);
+
+        // The funds check's note of too little gold opens the kennel's shop on its gold tab.
+        road.StepUntil(() => MyExceptionManager.instance!.BuyGoldDel != null, "the kennel behind the account-empty notes");
+        MyExceptionManager.instance!.AccountEmptyNoteShow(DogsGameDefines.BuyDogNoMoney_INFO, true);
+        road.ConfirmNote();
+        road.StepUntil(() => ShopList(road).Count > 0, "the gold tab");
+        Assert.True(road.Control<UIRadioButton>("ShopLabel_Gold").Value);
+        Assert.Equal(4, ShopList(road).Items.Single().SceneObject.Children.Count());
+    }
+}
