@@ -80,6 +80,21 @@ public sealed class SceneGraphTests : IDisposable
     }
 
     [Fact]
+    public void Copies_of_a_label_keep_texts_of_their_own()
+    {
+        var original = new SceneObject("label");
+        var text = original.AddComponent<DogsGame.Engine.UI.UISpriteText>();
+        text.Text = "template";
+        text.CharacterSize = 18;
+        var first = _host.Runtime.Instantiate(original).GetComponent<DogsGame.Engine.UI.UISpriteText>()!;
+        var second = _host.Runtime.Instantiate(original).GetComponent<DogsGame.Engine.UI.UISpriteText>()!;
+        first.Text = "one";
+        second.Text = "two";
+        Assert.Equal(("template", "one", "two"), (text.Text, first.Text, second.Text));
+        Assert.Equal(18, second.CharacterSize);
+    }
+
+    [Fact]
     public void Instantiate_appends_Clone_copies_the_tree_and_redirects_inner_references()
     {
         var (root, first, _, deep) = Tree();

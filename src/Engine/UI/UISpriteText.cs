@@ -8,7 +8,7 @@ namespace DogsGame.Engine.UI;
 /// </summary>
 public class UISpriteText : UIControl
 {
-    private readonly TextBlock _block = new();
+    private TextBlock _block = new();
 
     public UISpriteText()
     {
@@ -25,6 +25,24 @@ public class UISpriteText : UIControl
             _block.Source = value ?? "";
             OnTextChanged();
         }
+    }
+
+    /// <summary>A copied label lays out text of its own: sharing the block would make every copy show the last text set.</summary>
+    protected override void OnCloned(Component original)
+    {
+        base.OnCloned(original);
+        var from = _block;
+        _block = new TextBlock
+        {
+            Source = from.Source,
+            CharacterSize = from.CharacterSize,
+            MaxWidth = from.MaxWidth,
+            LineSpacing = from.LineSpacing,
+            BaseColor = from.BaseColor,
+            Alignment = from.Alignment,
+            ParseColorCodes = from.ParseColorCodes,
+            Measurer = from.Measurer,
+        };
     }
 
     /// <summary>Sets the text (the packed texts' and count-downs' way in).</summary>

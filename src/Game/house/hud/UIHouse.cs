@@ -511,7 +511,16 @@ public partial class UIHouse : UIBase
         var reward = Providers.Get<IUIDailyReward>();
         if (data.continuedays > 0)
         {
-            reward?.ShowDay(data.continuedays);
+            // A streak that reached the award pool is shown by the home screen's own window, whose wheel
+            // stops on the award drawn; the day window has no place for it.
+            if (data.continuedays >= LoginRewardPoolDay && PanelNamed("Login Reward Window") != null)
+            {
+                DailyRewardWindow(data.continuedays);
+            }
+            else
+            {
+                reward?.ShowDay(data.continuedays);
+            }
             data.continuedays = -1;
         }
         else if (data.continuedays == -1)

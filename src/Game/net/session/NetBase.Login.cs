@@ -442,6 +442,10 @@ public partial class NetBase : protocol.UserLoginProto.ClientRequest.IReceiveReq
     public void On_LS2C_HasContinousLoginAward(int continuedays, int awardcash, int awardgold, int awardgem, int awardgoodsid, int sessionID)
     {
         Debuger.Log("On_LS2C_HasContinousLoginAward");
+        // The award drawn from the pool of a long streak, in the pool's own entry form, for the home screen's wheel.
+        GameData.TheRandomAwardID = awardgoodsid > 0
+            ? awardgoodsid.ToString(System.Globalization.CultureInfo.InvariantCulture)
+            : awardgold.ToString(System.Globalization.CultureInfo.InvariantCulture) + "gold";
         if (awardgold >= 1)
             GameData.SetContinousLoginAwardDays(continuedays, 2, awardgold);
         else if (awardcash >= 1)
