@@ -59,6 +59,7 @@ public sealed class StandInServerHost : IAsyncDisposable
         Areas.Add(new DogLifeArea(this));
         Areas.Add(new ParkCatchArea(this));
         Areas.Add(Shops = new ShopArea(this));
+        Areas.Add(Exchanges = new ExchangeArea(this));
         Areas.Add(AdRewards = new AdRewardArea(this));
         Areas.Add(new CareArea(this));
         Areas.Add(new ToyGameArea(this));
@@ -113,6 +114,9 @@ public sealed class StandInServerHost : IAsyncDisposable
     public DogConfigTables Tables { get; }
 
     /// <summary>The goods catalogue the server prices and applies goods from.</summary>
+    /// <summary>The goods exchange by the exchange table.</summary>
+    public ExchangeArea Exchanges { get; }
+
     public GoodsTable Goods { get; }
 
     /// <summary>The shop tables: patterns, cash gifts, the pay service's diamond products.</summary>

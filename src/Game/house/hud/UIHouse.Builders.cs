@@ -579,10 +579,6 @@ public partial class UIHouse
         LoadExploreWindow();
     }
 
-    private void LoadingExchangeInit()
-    {
-    }
-
     private void LoadTattooPatternt() => TaTTooWindow = Obj("TaTToo Window");
 
     private void LoadGameSupport() => Bind("Setting Btn", nameof(ClickOpenGameSupport));

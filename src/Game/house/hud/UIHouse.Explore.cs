@@ -58,7 +58,10 @@ public partial class UIHouse
             case "Walk Btn":
                 break;
             case "ExChangeBtn":
-                ExceptionWindowShow(string.Format(CultureInfo.InvariantCulture, DogsGameDefines.ScreenNotOpenYet, "兑换"), false);
+                OpenExchangeDetailFucntion();
+                return;
+            case "ExChangeIconBtn":
+                Out(ExchagebarWindow);
                 return;
             default:
                 // The windows' own close buttons leave through the frame, which runs their close actions.

@@ -31,6 +31,7 @@ public partial class UIHouse : IUIHouse
         Providers.Remove<IMotionGestureScreen>(this);
         Providers.Remove<IHouseGoodsSale>(this);
         Providers.Remove<IHouseGoodsRepair>(this);
+        Providers.Remove<IHouseExchange>(this);
     }
 
     void IUIHouse.OPCloseConectingWaiting(bool isshow) => OPCloseConectingWaiting(isshow, true);
