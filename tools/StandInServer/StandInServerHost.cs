@@ -58,6 +58,7 @@ public sealed class StandInServerHost : IAsyncDisposable
         Areas.Add(new CollectCardArea(this));
         Areas.Add(new DogLifeArea(this));
         Areas.Add(new ParkCatchArea(this));
+        Areas.Add(HomeCaptures = new HomeCaptureArea(this));
         Areas.Add(Shops = new ShopArea(this));
         Areas.Add(Exchanges = new ExchangeArea(this));
         Areas.Add(AdRewards = new AdRewardArea(this));
@@ -97,6 +98,9 @@ public sealed class StandInServerHost : IAsyncDisposable
 
     /// <summary>Calling, stroking and training (tests move its clock).</summary>
     public TrainingArea Training { get; }
+
+    /// <summary>Small animals captured at home (tests move its clock and fix its draw).</summary>
+    public HomeCaptureArea HomeCaptures { get; }
 
     /// <summary>The accounts and players.</summary>
     public PlayerStore Store { get; }

@@ -44,5 +44,5 @@ internal abstract partial class ReceiverNeighbours
     public void Drop2DMaturity(SceneObject? dog, int amount, string label) { }
 
     public SceneObject? currentSmallAnimal => null;
-    public bool mCanMove { set { } }
+    public bool mCanMove { get; set; }
 }

@@ -273,6 +273,8 @@ internal abstract partial class ReceiverNeighbours : IDisposable, IUIHouse, IMyE
     public virtual void FurniDropPop(string furni_unique, int getcoinsvalue, int getexpvalue, int getmaturityvalue, PtCntUserGoodsList getgoodslist) { }
     public virtual void InstanceSmallAnim(int gatherItemID) { }
     public virtual void GetCapture(int gatherItemID, int awardgold, PtCntUserGoodsList dropgoodslist) { }
+    public virtual void OpenOffSmallAnim(bool isopen) { }
+    void IGetDropManager.NormalCreateCoinOfDog(SceneObject? obj, int gold, string coinType) => CreateCoinOfDog(gold, coinType);
 
     // The shop's buy note.
     public virtual string NewGetPriceByID(int goodsID) => "";

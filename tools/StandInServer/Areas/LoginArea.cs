@@ -154,7 +154,7 @@ public sealed class LoginArea(StandInServerHost host) : IStandInArea, protocol.U
         const int loadguid = 1;
         session.SendWrapped(Login.LS2C_UserEnterGameOK_Send1(loadguid, role, host.Store.SelfInfo(userId)));
         session.SendWrapped(Login.LS2C_UserEnterGameOK_Send2(loadguid, 0, goods));
-        session.SendWrapped(Login.LS2C_UserEnterGameOK_Send5(loadguid, 0, new PtCntUserGatherList()));
+        session.SendWrapped(Login.LS2C_UserEnterGameOK_Send5(loadguid, 0, host.Store.GatherList(userId)));
         session.SendWrapped(Login.LS2C_UserEnterGameOK_Send6(loadguid, 0, dogs));
         session.SendWrapped(Login.LS2C_UserEnterGameOK_Send7(loadguid, 0, new PtCntUserAddBuffList()));
         session.SendWrapped(Login.LS2C_UserEnterGameOK_SendOver(loadguid, host.Store.GoldBuyTimes(userId), key));

@@ -48,5 +48,8 @@ public sealed class ParkCatchArea(StandInServerHost host)
                 new PtCntUserGoodsInfo { GoodsID = toolLeft.GoodsID, UniqueID = toolLeft.UniqueID, Num = 1, C_GoodsClass = toolLeft.C_GoodsClass, C_GoodsName = toolLeft.C_GoodsName }, toolLeft));
         }
         session.SendWrapped(Gather.LS2C_CollectSmallAnimalInParkOK(userdogid, regionID, captureToolID, canUseCash, consumedCash, 0, animal.GatherItemID));
+        // The catch may now come home: the gather list follows.
+        if (host.Store.GatherEntry(userId, animal.GatherItemID) is { } entry)
+            session.SendWrapped(Update.LS2C_UpdateUserGather2C(entry));
     }
 }

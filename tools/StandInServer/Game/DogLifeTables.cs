@@ -9,7 +9,9 @@ public sealed class DogLifeTables
 {
     public sealed record ParkRegion(int RegionID, int CaptureTools);
 
-    public sealed record GatherItem(int GatherItemID, int ParkAppearRate);
+    /// <summary>A small animal: how often it shows in the park, and what its home captures are worth and how many a catch allows.</summary>
+    public sealed record GatherItem(int GatherItemID, int ParkAppearRate, int HomeTakeAwardGold = 0, int HomeTakeAwardGoodsID = 0,
+        int HomeTakeAwardGoodsRate = 0, int HomeTakeUnitTimes = 0);
 
     public IReadOnlyDictionary<int, ParkRegion> Regions { get; private init; } = new Dictionary<int, ParkRegion>();
 
@@ -22,7 +24,8 @@ public sealed class DogLifeTables
         var regions = new Dictionary<int, ParkRegion>();
         foreach (var row in Rows(Path.Combine(folder, "PtParkRegionInfo.xml")))
             regions[Int(row, "RegionID")] = new ParkRegion(Int(row, "RegionID"), Int(row, "CaptureTools"));
-        var items = Rows(Path.Combine(folder, "PtGatherItemInfo.xml")).Select(r => new GatherItem(Int(r, "GatherItemID"), Int(r, "ParkGatherAppearRate"))).ToList();
+        var items = Rows(Path.Combine(folder, "PtGatherItemInfo.xml")).Select(r => new GatherItem(Int(r, "GatherItemID"), Int(r, "ParkGatherAppearRate"),
+            Int(r, "HomeTakeAwardGold"), Int(r, "HomeTakeAwardGoodsID"), Int(r, "HomeTakeAwardGoodsRate"), Int(r, "HomeTakeUnitTimes"))).ToList();
         var motions = Rows(Path.Combine(folder, "PtDogMotionInfo.xml")).Select(r => Int(r, "MotionID")).ToHashSet();
         return new DogLifeTables { Regions = regions, GatherItems = items, Motions = motions };
     }

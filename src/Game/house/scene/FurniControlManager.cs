@@ -217,12 +217,14 @@ public sealed partial class FurniControlManager : Component, IFurniControlManage
                     Cur_Furni!.SetFurniShader(false);
                 }
                 Furni_Inter_State = FURNI_INTERACT_STATE.Start;
+                Providers.Get<ISmallAnimCreate>()?.OpenOffSmallAnim(true);
                 CreateDeleteDogs(true);
                 ChangeFurniView(FURNI_VIEW.Over_Reset);
                 break;
             case FURNI_STATE.Start:
                 HideAllFurniPointOut();
                 Furni_Inter_State = FURNI_INTERACT_STATE.UnStart;
+                Providers.Get<ISmallAnimCreate>()?.OpenOffSmallAnim(false);
                 CreateDeleteDogs(false);
                 ChangeFurniView(FURNI_VIEW.View_One);
                 break;

@@ -10,6 +10,8 @@ public interface IGetDropManager
     Dictionary<int, int> Get_FurniCollect_AllGoods { get; }
 
     void CreateCoinOfDog(SceneObject? dog, int gold, string coinType);
+    /// <summary>Coins at a point of the scene (where a small animal was), reported to the server as they are made.</summary>
+    void NormalCreateCoinOfDog(SceneObject? obj, int gold, string coinType);
     void NormalDropGoods(SceneObject? dog, PtCntUserGoodsList dropgoodslist);
 
     /// <summary>Drops experience pieces from the dog and sends the pick-up of the amount.</summary>

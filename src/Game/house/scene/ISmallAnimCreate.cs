@@ -12,5 +12,8 @@ public interface ISmallAnimCreate
     /// <summary>The small animal in the scene, or none.</summary>
     SceneObject? currentSmallAnimal { get; }
     /// <summary>The animal may move again.</summary>
-    bool mCanMove { set; }
+    bool mCanMove { get; set; }
+
+    /// <summary>Switches spawning on, or off and removes the animal (while the furniture is edited).</summary>
+    void OpenOffSmallAnim(bool isopen);
 }
