@@ -86,6 +86,8 @@ public sealed class StandInServerHost : IAsyncDisposable
         Areas.Add(SignIns = new SignInArea(this));
         Areas.Add(GiftCodes = new GiftCodeArea(this));
         Areas.Add(FreeDraws = new FreeDrawArea(this));
+        Areas.Add(new DogMixArea(this));
+        Areas.Add(new CardMixArea(this));
         Areas.Add(new InviteGiftArea(this));
         Areas.Add(LoginPushes = new LoginPushArea(this));
         LoginPages.Map(this);

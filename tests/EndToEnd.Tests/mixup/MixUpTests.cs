@@ -1,0 +1,163 @@
+using System.Globalization;
+using DogsGame.EndToEnd.Tests.House;
+using DogsGame.Engine;
+using DogsGame.Engine.UI;
+
+namespace DogsGame.EndToEnd.Tests.MixUp;
+
+/// <summary>
+/// The mix-up window against the stand-in server, opened from the home screen's mix-up button: five star cards
+/// mixed into the current dog's card, a later generation inherited, a star dog mixed; the server takes what
+/// the mix costs and only what the player owns.
+/// </summary>
+[Collection(DogsGame.EndToEnd.Tests.Net.ChainCollection.Name)]
+public sealed class MixUpTests
+{
+    public const int GoldenCard = 10101;
+    public const int HuskyCard = 10102;
+
+    internal static void OpenMixUp(HouseScreenRoad p)
+    {
+        p.Until(() => InfoExChange.instance.CurDogShowInfo.DogsUseId == p.DogId, "the dog shown as the current one");
+        p.Click("MixUpBtn");
+        p.Until(() => UIDogsCardContent.instance is { IsON: true }, "the star-card page");
+        Assert.Equal(UIHouse.SHOW_STATE.MixUp_State, UIHouse.cur_showstate);
+    }
+
+    private static UIButton ButtonIn(SceneObject root, string name) => HelperTool.FindChildGameObject(root, name)!.GetComponent<UIButton>()!;
+
+    /// <summary>Taps the slot, waits for the picker and taps its row of that name.</summary>
+    internal static void Pick(HouseScreenRoad p, MixUpSlotItem slot, string rowName)
+    {
+        var bar = SelectectionBar.instance!;
+        p.ClickReaching(ButtonIn(slot.SceneObject, "SlotBtn"));
+        p.Until(() => bar.BarShowFlag && bar.Detail_SlectList!.Count > 0, "the picker's rows");
+        var row = bar.Detail_SlectList!.Items.First(r => r.SceneObject.Name == rowName);
+        p.ClickReaching(ButtonIn(row.SceneObject, "SelectionBtn"));
+    }
+
+    private static string[] RowNames() => SelectectionBar.instance!.Detail_SlectList!.Items.Select(r => r.SceneObject.Name).ToArray();
+
+    private static int Owned(HouseScreenRoad p, int goodsId) => p.Store.Goods(p.UserId).Where(g => g.GoodsID == goodsId).Sum(g => g.Num);
+
+    [Fact]
+    public void Five_star_cards_of_the_dog_s_level_mix_into_its_own_card_and_the_server_takes_exactly_the_five()
+    {
+        using var p = new HouseScreenRoad(r =>
+        {
+            r.Store.EnsureDogFigures(r.DogId);
+            r.Store.GiveGoods(r.UserId, GoldenCard, 3);
+            r.Store.GiveGoods(r.UserId, HuskyCard, 2);
+        });
+        OpenMixUp(p);
+        var page = UIDogsCardContent.instance!;
+        Assert.Equal(DogsGameDefines.ResultValue + "金毛一星卡", page.ResubltText!.Text);
+        Assert.Equal(DogsGameDefines.NeedCostStarCardValue + "5", page.CostText!.Text);
+        Assert.Equal(1, page.SignBtn!.StateNum);
+        var slots = page.SelectItemList.ToArray();
+        Assert.Equal(5, slots.Length);
+        Assert.All(slots, s => Assert.Equal("狗狗2星卡", s.CardName!.Text));
+
+        // Both breeds' cards of the dog's level are offered while the bag holds more than the slots.
+        Pick(p, slots[0], "金毛一星卡");
+        Pick(p, slots[1], "金毛一星卡");
+        Pick(p, slots[2], "金毛一星卡");
+        p.ClickReaching(ButtonIn(slots[3].SceneObject, "SlotBtn"));
+        p.Until(() => SelectectionBar.instance!.BarShowFlag, "the picker");
+        Assert.Equal(["哈士奇一星卡"], RowNames());
+        p.ClickReaching(ButtonIn(SelectectionBar.instance!.Detail_SlectList!.Items[0].SceneObject, "SelectionBtn"));
+        Pick(p, slots[4], "哈士奇一星卡");
+        Assert.Equal(0, page.SignBtn.StateNum);
+        Assert.Equal([GoldenCard, GoldenCard, GoldenCard, HuskyCard, HuskyCard], page.GetSlectCardList().Select(c => c.Key));
+
+        p.ClickReaching(ButtonIn(page.SceneObject, "MixBtn"));
+        p.Until(() => Owned(p, HuskyCard) == 0, "the cards taken at the server");
+        p.Until(() => page.SelectItemList.Count == 5 && page.SelectItemList.All(s => s.Cards_ID == 0), "the empty slots again");
+        Assert.Equal(1, Owned(p, GoldenCard));
+        p.Until(() => GameData.instance.RoleInfo.GoodsBag.Where(g => g.GoodsID == GoldenCard).Sum(g => g.Num) == 1
+            && !GameData.instance.RoleInfo.GoodsBag.Any(g => g.GoodsID == HuskyCard && g.Num > 0), "the client's bag");
+        Assert.Equal(1, page.SignBtn.StateNum);
+        Assert.Equal(1, p.Road.Server.Received.Count(r => r.Name == "C2LS_DogQualityUpCardMix"));
+
+        p.Click("PublicL2CloseBtn");
+        Assert.Equal(UIHouse.SHOW_STATE.Empty_State, UIHouse.cur_showstate);
+        Assert.False(page.IsON);
+    }
+
+    private static void OpenTab(HouseScreenRoad p, int index, Func<bool> shown)
+    {
+        p.ClickReaching(UIL2TypeWindow.instance!.L2Type_rb[index]);
+        p.Until(shown, "the mix-up tab " + index);
+    }
+
+    [Fact]
+    public void A_later_generation_is_inherited_for_its_gold_and_given_up_while_a_three_star_dog_is_refused_in_the_picker()
+    {
+        var later = 0;
+        var starred = 0;
+        using var p = new HouseScreenRoad(r =>
+        {
+            r.Store.EnsureDogFigures(r.DogId);
+            later = r.Store.NewDog(r.UserId, r.Road.Server.Tables.Kind(1001)!, "三代", 2).UserDogID;
+            r.Store.SetDogFigures(later, ("generations", 3), ("state", 1));
+            starred = r.Store.NewDog(r.UserId, r.Road.Server.Tables.Kind(1001)!, "星狗", 2).UserDogID;
+            r.Store.SetDogFigures(starred, ("generations", 4), ("quality", 3), ("state", 1));
+            r.Store.SetGold(r.UserId, 150000);
+        });
+        OpenMixUp(p);
+        OpenTab(p, 1, () => UIDogsInheritContent.instance is { IsON: true });
+        var page = UIDogsInheritContent.instance!;
+        Assert.Equal(1, page.SignBtn!.StateNum);
+        Assert.Equal(DogsGameDefines.NeedCostGoldWord, page.CostText!.Text);
+
+        // The three-star dog is offered but its pick is refused; the picker stays open.
+        Pick(p, page.CurSelectItem!, "星狗");
+        p.Host.StepSeconds(0.3);
+        Assert.True(SelectectionBar.instance!.BarShowFlag);
+        Assert.Equal(0, page.CurSelectItem!.doginfo.UserDogID);
+        Assert.Equal(["三代", "星狗"], RowNames());
+        p.ClickReaching(ButtonIn(SelectectionBar.instance.Detail_SlectList!.Items[0].SceneObject, "SelectionBtn"));
+        Assert.False(SelectectionBar.instance.BarShowFlag);
+        Assert.Equal(later, page.CurSelectItem!.doginfo.UserDogID);
+        Assert.Equal(DogsGameDefines.NeedCostGoldWord + "100000", page.CostText.Text);
+        Assert.Equal(DogsGameDefines.ResultValue + "3代金毛寻回犬", page.ResubltText!.Text);
+        Assert.Equal(0, page.SignBtn.StateNum);
+
+        p.ClickReaching(ButtonIn(page.SceneObject, "MixBtn"));
+        p.Until(() => p.Store.Dog(p.UserId, later) == null, "the later dog given up at the server");
+        Assert.Equal(3, p.Store.Dog(p.UserId, p.DogId)!.Generations);
+        Assert.Equal(50000, p.Store.Gold(p.UserId));
+        p.Until(() => GameData.instance.RoleInfo.DogList.All(d => d.UserDogID != later), "the dog gone from the player's list");
+        p.Until(() => GameData.instance.GetCntDogInfoByDogID(p.DogId).Generations == 3, "the new generation in the player's list");
+        // The cost line keeps the price of the mix just done.
+        Assert.Equal(DogsGameDefines.NeedCostGoldWord + "100000", page.CostText.Text);
+        Assert.Equal(0, page.CurSelectItem!.doginfo.UserDogID);
+    }
+
+    [Fact]
+    public void A_star_dog_is_quoted_by_the_server_and_mixed_for_that_price()
+    {
+        var twin = 0;
+        using var p = new HouseScreenRoad(r =>
+        {
+            r.Store.EnsureDogFigures(r.DogId);
+            r.Store.SetDogFigures(r.DogId, ("quality", 3));
+            twin = r.Store.NewDog(r.UserId, r.Road.Server.Tables.Kind(1001)!, "双胞胎", 2).UserDogID;
+            r.Store.SetDogFigures(twin, ("quality", 3), ("state", 1));
+            r.Store.SetGold(r.UserId, 70000);
+        });
+        OpenMixUp(p);
+        OpenTab(p, 2, () => UIStarDogContent.instance is { IsON: true });
+        var page = UIStarDogContent.instance!;
+        Pick(p, page.CurSelectItem!, "双胞胎");
+        p.Until(() => page.StarDogConsume == 3 * StandInServer.Areas.DogMixArea.StarDogGoldPerStar, "the server's quote");
+        Assert.Equal(DogsGameDefines.NeedCostGoldWord + "60000", page.CostText!.Text);
+        Assert.Equal(DogsGameDefines.ResultValue + "4星金毛寻回犬", page.ResubltText!.Text);
+
+        p.ClickReaching(ButtonIn(page.SceneObject, "MixBtn"));
+        p.Until(() => p.Store.Dog(p.UserId, twin) == null, "the twin given up");
+        Assert.Equal(4, p.Store.Dog(p.UserId, p.DogId)!.DogQuality);
+        Assert.Equal(10000, p.Store.Gold(p.UserId));
+        p.Until(() => GameData.instance.GetCntDogInfoByDogID(p.DogId).DogQuality == 4, "the new star in the player's list");
+    }
+}
