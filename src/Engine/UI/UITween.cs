@@ -87,6 +87,9 @@ public sealed class UITween
         if (Target.IsAlive()) OnComplete?.Invoke();
     }
 
+    /// <summary>Takes its start values now rather than at its first step (a fade from a given alpha takes the controls it has just set).</summary>
+    internal void BeginNow() => Begin();
+
     private void Begin()
     {
         if (_begun) return;
@@ -121,8 +124,17 @@ public sealed class UITween
                 t.LocalScale = Vector3.Lerp(From, To, e);
                 break;
             case UITweenKind.Fade:
+                // A control taken out of the subtree while the fade runs (a list item given back to its
+                // cache) leaves the tween at once with the alpha the fade ends on, never half faded.
+                _fades.RemoveAll(f =>
+                {
+                    if (!f.Control.IsAlive()) return true;
+                    if (ReferenceEquals(f.Control.SceneObject, Target) || f.Control.SceneObject.IsDescendantOf(Target)) return false;
+                    f.Control.FadeAlpha = To.X;
+                    return true;
+                });
                 foreach (var (c, from) in _fades)
-                    if (c.IsAlive()) c.FadeAlpha = from + (To.X - from) * e;
+                    c.FadeAlpha = from + (To.X - from) * e;
                 break;
             case UITweenKind.Shake:
                 if (p >= 1f) { t.LocalPosition = From; break; }

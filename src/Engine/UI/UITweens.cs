@@ -31,8 +31,11 @@ public static class UITweens
         UIEase ease = UIEase.Linear, float delay = 0f)
     {
         foreach (var c in target.GetComponentsInChildren<UIControl>(includeInactive: true)) c.FadeAlpha = fromAlpha;
-        return Start(new UITween(target, UITweenKind.Fade, new Vector3(alpha, 0f, 0f), duration, onComplete)
-        { Ease = ease, Delay = delay, StartValue = new Vector3(fromAlpha, 0f, 0f) });
+        var tween = new UITween(target, UITweenKind.Fade, new Vector3(alpha, 0f, 0f), duration, onComplete)
+        { Ease = ease, Delay = delay, StartValue = new Vector3(fromAlpha, 0f, 0f) };
+        // The controls just set to the start alpha are the ones this fade owns, also one taken out before its first step.
+        tween.BeginNow();
+        return Start(tween);
     }
 
     public static UITween ScaleTo(SceneObject target, Vector3 scale, float duration, Action? onComplete = null,

@@ -27,6 +27,30 @@ public class TweenTests
     }
 
     [Fact]
+    public void A_control_taken_out_of_a_fading_subtree_takes_the_end_alpha_and_is_left_alone()
+    {
+        using var ui = new UIFixture();
+        var panel = ui.Add<UISprite>("Panel", 0, 0).SceneObject;
+        var kept = ui.Add<UISprite>("Kept", 0, 0);
+        var taken = ui.Add<UISprite>("Taken", 0, 0);
+        kept.SceneObject.SetParent(panel, keepWorldPose: false);
+        taken.SceneObject.SetParent(panel, keepWorldPose: false);
+
+        // A panel fading in puts every control to the start alpha at once; one taken out still ends visible.
+        UITweens.Fade(panel, 0f, 1f, 0.5f);
+        taken.SceneObject.SetParent(null, keepWorldPose: false);
+        ui.Host.Step();
+        Assert.Equal(1f, taken.FadeAlpha);
+        Assert.True(kept.FadeAlpha < 1f);
+
+        // After leaving, the fade no longer touches it.
+        taken.FadeAlpha = 0.5f;
+        ui.Host.StepSeconds(0.7);
+        Assert.Equal(1f, kept.FadeAlpha);
+        Assert.Equal(0.5f, taken.FadeAlpha);
+    }
+
+    [Fact]
     public void A_shake_moves_the_object_and_puts_it_back()
     {
         using var ui = new UIFixture();

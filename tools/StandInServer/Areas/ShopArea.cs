@@ -168,10 +168,27 @@ public sealed class ShopArea(StandInServerHost host)
 
     // Recharge offers.
 
+    /// <summary>
+    /// The newcomer timed recharge: this many diamonds, offered from the role's creation for <see cref="NewcomerOfferTime"/>
+    /// to players who never recharged; any recharge ends it.
+    /// </summary>
+    public const int NewcomerOfferCash = 1480;
+
+    public static readonly TimeSpan NewcomerOfferTime = TimeSpan.FromDays(3);
+
+    /// <summary>When the player's newcomer offer ends, and whether it can still be taken now.</summary>
+    public (DateTime End, bool Open) NewcomerOffer(int userId)
+    {
+        var end = host.Store.RoleCreated(userId) + NewcomerOfferTime;
+        return (end, Clock() < end && host.Store.ChargeTimesSet(userId).Length == 0);
+    }
+
     public void On_C2LS_CheckNewerTimedRecharge(int sessionID)
     {
-        // The stand-in runs no newcomer offer: the answer says there is none to show.
-        host.Session(sessionID)?.SendWrapped(Mall.LS2C_CheckNewerTimedRechargeResult(0, 0, "", 0));
+        if (host.Session(sessionID) is not { } session || LoginArea.User(session) is not { } userId)
+            return;
+        var (end, open) = NewcomerOffer(userId);
+        session.SendWrapped(Mall.LS2C_CheckNewerTimedRechargeResult(NewcomerOfferCash, 1, PlayerStore.TimeText(end), (byte)(open ? 1 : 0)));
     }
 
     public void On_C2LS_GetCashGiftList(int sessionID)
@@ -193,18 +210,23 @@ public sealed class ShopArea(StandInServerHost host)
     /// <summary>A gift that can be bought once is closed after its recharge has been paid.</summary>
     private bool GiftOpen(int userId, ShopTables.CashGift gift) => gift.CanRebuy || host.Store.ChargeTimes(userId, gift.RechargeCash) == 0;
 
+    /// <summary>
+    /// Whether the player may still take an offer of that many diamonds: an open cash gift or the open newcomer
+    /// offer. It grants nothing: the diamonds come only with the paid order of the pay service.
+    /// </summary>
     public void On_C2LS_RequestRecharge(int chargeCash, int sessionID)
     {
         if (host.Session(sessionID) is not { } session)
             return;
         var userId = LoginArea.User(session) ?? 0;
-        var gift = host.Shop.CashGifts.FirstOrDefault(g => g.RechargeCash == chargeCash);
-        if (userId == 0 || gift == null)
+        var gifts = host.Shop.CashGifts.Where(g => g.RechargeCash == chargeCash).ToList();
+        if (userId == 0 || (gifts.Count == 0 && chargeCash != NewcomerOfferCash))
         {
             session.SendWrapped(Mall.LS2C_RequestRechargeFail(ServerErrors.Error(ServerErrors.Failed), chargeCash));
             return;
         }
-        session.SendWrapped(Mall.LS2C_RequestRechargeOK(chargeCash, (byte)(GiftOpen(userId, gift) ? 1 : 0)));
+        var allowed = gifts.Any(g => GiftOpen(userId, g)) || (chargeCash == NewcomerOfferCash && NewcomerOffer(userId).Open);
+        session.SendWrapped(Mall.LS2C_RequestRechargeOK(chargeCash, (byte)(allowed ? 1 : 0)));
     }
 
     private void PushMoney(ProxySession session, int userId)

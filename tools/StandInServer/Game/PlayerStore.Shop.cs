@@ -127,6 +127,22 @@ public sealed partial class PlayerStore
     public bool IsMember(int userId, DateTime now) =>
         DateTime.TryParse(MemberExpireTime(userId), CultureInfo.InvariantCulture, DateTimeStyles.None, out var t) && t > now;
 
+    /// <summary>When the player's role was created (a time that does not read as one counts as long ago).</summary>
+    public DateTime RoleCreated(int userId)
+    {
+        lock (_db)
+        {
+            var text = (string?)Scalar("SELECT create_time FROM players WHERE user_id = $u", ("$u", userId));
+            return DateTime.TryParseExact(text, "yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture, DateTimeStyles.None, out var t) ? t : DateTime.MinValue;
+        }
+    }
+
+    public void SetRoleCreated(int userId, DateTime time)
+    {
+        lock (_db)
+            Execute("UPDATE players SET create_time = $t WHERE user_id = $u", ("$t", TimeText(time)), ("$u", userId));
+    }
+
     /// <summary>How often each number of diamonds has been bought, as the client reads it: "cash=times;cash=times".</summary>
     public string ChargeTimesSet(int userId)
     {

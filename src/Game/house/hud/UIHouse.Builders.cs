@@ -274,6 +274,7 @@ public partial class UIHouse
         Bind(BuyItemWindow, "ComfitBuyBtn", "ShopBuyGoods");
         CashGiftBuyConfirmWindow = PanelNamed("CashGiftBuyConfirmWindow");
         Bind(CashGiftBuyConfirmWindow, "CashGift_ComfitBuyBtn", "ShopBuyCashGift");
+        Bind(CashGiftBuyConfirmWindow, "BackToShopBtn", "ShopBuyCashGift");
         ShopItem_List = Ctl<UIScrollList>("ShopItem_List");
         ShopItem_List.OrNull()?.SetItemSnappedDelegate(ChangePagePointer);
         ShopPointerBtnS = CreatPoints(Obj("ShopsPointers"), 5);

@@ -119,5 +119,4 @@ public partial class UIHouse : IUIHouse
 
     // Profile, wear, training and the collect-money card (later screens).
     // The shops, the player search and the task count (later screens).
-    public void ShowNewerTimedRechargeBtn() => ShowHideNewerTimedRechargeFunc(true);
 }

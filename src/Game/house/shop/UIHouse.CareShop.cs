@@ -204,13 +204,20 @@ public partial class UIHouse
             FinishCarePage(tab);
     }
 
-    /// <summary>The shop list grows by a page while the care shop is shown and the list is pulled past its end.</summary>
+    /// <summary>The shop list grows by a page while the care shop or the cash-gift page is shown and the list is pulled past its end.</summary>
     public void ShopListCheckUpdate()
     {
-        if (cur_showstate != SHOW_STATE.CareShop_State || shopcare_state == SHOP_CARE_STATE.Empty_State || !ShopItem_List.IsAlive() ||
-            ShopItem_List!.Count == 0 || ShopItem_List.ScrollPosition <= 1.02f)
+        if (!ShopItem_List.IsAlive() || ShopItem_List!.Count == 0 || ShopItem_List.ScrollPosition <= 1.02f)
             return;
-        if (shopcare_isload[(int)shopcare_state] < GoodsManager.instance.Good_StortList.Length)
-            AddOneCareItem();
+        if (cur_showstate == SHOW_STATE.CareShop_State && shopcare_state != SHOP_CARE_STATE.Empty_State)
+        {
+            if (shopcare_isload[(int)shopcare_state] < GoodsManager.instance.Good_StortList.Length)
+                AddOneCareItem();
+        }
+        else if (cur_showstate == SHOW_STATE.DiamondShop_State && shopdiamond_state == SHOP_DIAMOND_STATE.ShopDiamodCashGift_State)
+        {
+            if (shopdiamond_isload[(int)shopdiamond_state] < CashGiftManager.instance.CashGift_StortList.Length)
+                AddOneCashGiftItem();
+        }
     }
 }

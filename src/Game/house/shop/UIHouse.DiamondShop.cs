@@ -74,6 +74,9 @@ public partial class UIHouse
                     MyExceptionManager.instance?.ShowOneMessageToScreen(DogsGameDefines.ShowExhcangeAwardText);
                 CreateGoldItem();
                 break;
+            case "ShopLabel_CashGift":
+                CreateCashGiftItem();
+                break;
         }
         OpenCloseSpecialRightWidow(tab.SceneObject.Name == "ShopLabel_Right");
         if (ShopItem_List.Count > 0)
@@ -252,7 +255,8 @@ public partial class UIHouse
         Out(CashGiftBuyConfirmWindow);
         ShowHideShopItemList(true);
         IsCashGiftBuyComFirmShowFlag = false;
-        buyinfo = BuyItemInfo.Reset;
+        buyinfo = BuyItemInfo.Reset with { moneytype = 0 };
+        SetCashGiftTexts("", "");
         DestroyNamed(CashGiftBuyConfirmWindow, "CashGift_BuyItemComfirmObject");
     }
 

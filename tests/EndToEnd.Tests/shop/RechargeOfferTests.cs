@@ -1,0 +1,143 @@
+using DogsGame.Engine;
+using DogsGame.Engine.UI;
+using DogsGame.StandInServer.Areas;
+
+namespace DogsGame.EndToEnd.Tests.Shop;
+
+/// <summary>
+/// The recharge offers against the stand-in server and its pay service: the cash-gift page of the diamond shop
+/// and the newcomer offer's badge and window. The server allows an offer before it is paid and credits the
+/// diamonds only for the paid order.
+/// </summary>
+[Collection(DogsGame.EndToEnd.Tests.Net.ChainCollection.Name)]
+public sealed class RechargeOfferTests
+{
+    private const int OnceGift = 1, RebuyGift = 2;
+
+    private static void OpenCashGiftPage(ShopHouse house)
+    {
+        house.ClickNamed("BuyDiamond");
+        house.Until(() => UIHouse.cur_showstate == UIHouse.SHOW_STATE.DiamondShop_State && house.Screen.ShopItem_List!.Count > 0, "the diamond page");
+        house.Host.StepSeconds(0.5);
+        house.ClickNamed("ShopLabel_CashGift");
+        house.Until(() => house.Screen.shopdiamond_state == UIHouse.SHOP_DIAMOND_STATE.ShopDiamodCashGift_State && GiftItem(house, OnceGift) != null, "the cash-gift page");
+        house.Host.StepSeconds(0.5);
+    }
+
+    private static SceneObject? GiftItem(ShopHouse house, int giftId) =>
+        house.Screen.ShopItem_List!.Items.SelectMany(p => p.SceneObject.Children).FirstOrDefault(c => c.Name == giftId.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+    private static string? Text(SceneObject? root, string child) => HelperTool.FindChildGameObject(root, child)?.GetComponent<UISpriteText>()?.Text;
+
+    private static SceneObject ConfirmWindow(ShopHouse house) => house.Screen.CashGiftBuyConfirmWindow!.SceneObject;
+
+    private static void ChooseGift(ShopHouse house, int giftId)
+    {
+        house.Click(GiftItem(house, giftId), "ShopItemBuyBtn");
+        house.Until(() => house.Screen.IsCashGiftBuyComFirmShowFlag && house.Screen.buyinfo.id == giftId, "the cash-gift confirmation");
+        house.Host.StepSeconds(0.5);
+    }
+
+    [Fact]
+    public void A_once_only_cash_gift_is_paid_through_the_pay_service_and_refused_by_the_server_the_second_time()
+    {
+        using var house = new ShopHouse();
+        var cash = house.Store.Cash(house.UserId);
+        OpenCashGiftPage(house);
+        // Three packs in the table order: one page, its short top row ended by a filler.
+        Assert.Equal("新手礼包", Text(GiftItem(house, OnceGift), "ShopItemName"));
+        Assert.Equal("价格 30元", Text(GiftItem(house, RebuyGift), "Item_Cost"));
+        Assert.Equal(1, house.Screen.ShopItem_List!.Count);
+        Assert.Equal(4, house.Screen.ShopItem_List.Items[0].SceneObject.Children.Count);
+
+        ChooseGift(house, OnceGift);
+        Assert.Equal("新手礼包", Text(ConfirmWindow(house), "CashGift_BuyItemNane"));
+        Assert.Equal("限购一次", Text(ConfirmWindow(house), "CashGift_ItemBuyNum"));
+        Assert.Equal(DogsGameDefines.BuyCostShowText + " : 6元", Text(ConfirmWindow(house), "CashGift_CostText"));
+        house.ClickNamed("CashGift_ComfitBuyBtn");
+
+        house.Until(() => GameData.instance.AccountInfo.Cash == cash + 60, "the credited diamonds");
+        Assert.Equal(cash + 60, house.Store.Cash(house.UserId));
+        Assert.Equal("60=1", house.Store.ChargeTimesSet(house.UserId));
+        Assert.Contains(house.Road.Server.Received, r => r.Name == "C2LS_RequestRecharge");
+        Assert.Equal("1", Assert.Single(BWPayIAP.Existing!.StandIn!.Calls).ProductId);
+        Assert.False(house.Screen.IsCashGiftBuyComFirmShowFlag);
+
+        Assert.False(UIL2TypeWindow.instance!.L2TypeWindowShowFlag);
+
+        // The pack can be bought once: the server refuses it now, nothing more is paid and the confirmation stays.
+        house.Host.StepSeconds(1);
+        OpenCashGiftPage(house);
+        ChooseGift(house, OnceGift);
+        var asked = house.Road.Server.Received.Count(r => r.Name == "C2LS_RequestRecharge");
+        house.ClickNamed("CashGift_ComfitBuyBtn");
+        house.Until(() => house.Toast == DogsGameDefines.CanNotCashGiftRecharge, "the refusal");
+        house.Host.StepSeconds(1);
+        Assert.Equal(asked + 1, house.Road.Server.Received.Count(r => r.Name == "C2LS_RequestRecharge"));
+        Assert.Single(BWPayIAP.Existing!.StandIn!.Calls);
+        Assert.Equal(cash + 60, house.Store.Cash(house.UserId));
+        Assert.True(house.Screen.IsCashGiftBuyComFirmShowFlag);
+
+        // Back returns to the gift list.
+        house.Click(ConfirmWindow(house), "BackToShopBtn");
+        house.Until(() => !house.Screen.IsCashGiftBuyComFirmShowFlag, "the confirmation closed");
+    }
+
+    private static SceneObject Badge(ShopHouse house) => house.Host.Runtime.Find(UIHouse.NewerTimedRechargeBadgeName)!;
+
+    [Fact]
+    public void A_new_player_buys_the_newcomer_offer_from_its_badge_and_window_once()
+    {
+        using var house = new ShopHouse((server, user) => server.Store.FinishTutorial(user, server.Tasks.Table));
+        var cash = house.Store.Cash(house.UserId);
+        house.Until(() => Badge(house).Transform.LocalPosition.X == UIHouse.NewerTimedRechargeShownX, "the offer badge");
+        // About three days left, counted down as hours:minutes:seconds.
+        house.Until(() => Text(Badge(house), "Time") is { } t && t.StartsWith("71:5", StringComparison.Ordinal), "the count-down");
+
+        house.ClickNamed(UIHouse.NewerTimedRechargeBadgeName);
+        house.Until(() => UIL2TypeWindow.instance is { L2TypeWindowShowFlag: true } frame && frame.Cur_Show_Name == DogsGameDefines.NewerTimedRechargeName, "the offer window");
+        house.Host.StepSeconds(0.5);
+        house.ClickNamed("ImageBtn");
+
+        house.Until(() => GameData.instance.AccountInfo.Cash == cash + ShopArea.NewcomerOfferCash, "the credited diamonds");
+        Assert.Equal("4", Assert.Single(BWPayIAP.Existing!.StandIn!.Calls).ProductId);
+        Assert.False(house.Road.Server.Shops.NewcomerOffer(house.UserId).Open);
+        // The credit ends the offer: the badge leaves the screen.
+        house.Until(() => Badge(house).Transform.LocalPosition.X == UIHouse.NewerTimedRechargeHiddenX, "the badge gone");
+        Assert.False(UIL2TypeWindow.instance!.L2TypeWindowShowFlag);
+    }
+
+    [Fact]
+    public void The_server_refuses_a_newcomer_offer_the_player_can_no_longer_take()
+    {
+        using var house = new ShopHouse((server, user) => server.Store.FinishTutorial(user, server.Tasks.Table));
+        var cash = house.Store.Cash(house.UserId);
+        house.Until(() => Badge(house).Transform.LocalPosition.X == UIHouse.NewerTimedRechargeShownX, "the offer badge");
+        house.ClickNamed(UIHouse.NewerTimedRechargeBadgeName);
+        house.Until(() => UIL2TypeWindow.instance is { L2TypeWindowShowFlag: true }, "the offer window");
+        house.Host.StepSeconds(0.5);
+        // A recharge on another device ends the offer on the server before this client hears of it.
+        house.Store.SettlePayOrder(house.Store.NewPayOrder(house.UserId, "1", 1, 60));
+
+        house.ClickNamed("ImageBtn");
+        house.Until(() => house.Toast == DogsGameDefines.CanNotNewerTimedRecharge, "the refusal");
+        house.Host.StepSeconds(1);
+        Assert.Empty(BWPayIAP.Existing?.StandIn?.Calls ?? []);
+        Assert.Equal(cash + 60, house.Store.Cash(house.UserId));
+        Assert.True(UIL2TypeWindow.instance!.L2TypeWindowShowFlag);
+    }
+
+    [Fact]
+    public void An_ended_newcomer_offer_shows_no_badge()
+    {
+        using var house = new ShopHouse((server, user) =>
+        {
+            server.Store.FinishTutorial(user, server.Tasks.Table);
+            server.Store.SetRoleCreated(user, DateTime.Now - ShopArea.NewcomerOfferTime - TimeSpan.FromMinutes(1));
+        });
+        house.Until(() => GameData.instance.NewerTimedRechargeCash == ShopArea.NewcomerOfferCash, "the offer check");
+        house.Host.StepSeconds(2);
+        Assert.Equal(0, GameData.instance.CanNewerTimedRecharge);
+        Assert.Equal(UIHouse.NewerTimedRechargeHiddenX, Badge(house).Transform.LocalPosition.X);
+    }
+}
