@@ -74,7 +74,7 @@ public static class Program
         {
             return host.Run(runtime =>
             {
-                if (GameComposition.Compose(runtime, new GameOptions { StartScene = scene, StartupPopups = true }) && scene == UIGalleryDemo.Scene)
+                if (GameComposition.Compose(runtime, new GameOptions { StartScene = scene, StartupPopups = true, PreloadTables = true }) && scene == UIGalleryDemo.Scene)
                     UIGalleryDemo.Attach(runtime);
             });
         }

@@ -68,7 +68,9 @@ public sealed class WebRequest : IRoutineWait
             return request;
         }
         request._cancel.CancelAfter(timeout ?? DefaultTimeout);
-        request.Completion = request.Run(make);
+        // Even the synchronous start of a send (the client's first connection set-up, name lookup) must not
+        // hold up the frame that asks: the whole request runs on the pool.
+        request.Completion = Task.Run(() => request.Run(make));
         return request;
     }
 

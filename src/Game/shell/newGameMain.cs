@@ -139,7 +139,7 @@ public partial class newGameMain : Component
             return;
         }
         ConfigHasInitialized = true;
-        var report = StartupTableLoad.Run();
+        var report = StartupTableLoad.RunOrTakePreload();
         if (report.Failure is not null)
         {
             Debuger.LogError("start-up tables incomplete: " + report.Failure.Message);

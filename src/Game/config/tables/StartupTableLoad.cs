@@ -109,6 +109,18 @@ public static class StartupTableLoad
 
     public static bool IsBound(string path) => Bound.ContainsKey(path);
 
+    private static Task<TableLoadReport>? s_preload;
+
+    /// <summary>Starts the load on a worker; the next <see cref="RunOrTakePreload"/> waits for it instead of loading again.</summary>
+    public static void Preload() => s_preload ??= Task.Run(Run);
+
+    /// <summary>The preloaded report when a preload was started (waiting for it to end), otherwise a load now.</summary>
+    public static TableLoadReport RunOrTakePreload()
+    {
+        var preload = Interlocked.Exchange(ref s_preload, null);
+        return preload?.GetAwaiter().GetResult() ?? Run();
+    }
+
     /// <summary>
     /// Loads the tables in order. The first table that fails ends the load there: later tables may
     /// read earlier ones, so running on would only move the failure somewhere harder to see. The

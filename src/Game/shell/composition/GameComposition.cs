@@ -24,6 +24,10 @@ public static class GameComposition
         GameData.ReSetGameDate(options.Data);
         // The log cache is the process's: a game composed afresh starts without an earlier game's logs.
         ClientMessageManager.Reset();
+        if (options.PreloadTables && !newGameMain.ConfigHasInitialized)
+        {
+            StartupTableLoad.Preload();
+        }
         if (!runtime.LoadSceneNow(options.StartScene))
         {
             runtime.Log.Error($"The {options.StartScene} scene is missing from {runtime.AssetsRoot}.");

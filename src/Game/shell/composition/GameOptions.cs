@@ -18,4 +18,11 @@ public sealed class GameOptions
     /// it on; tests that do not look at the pop-ups leave it off, so that the house opens unobstructed.
     /// </summary>
     public bool StartupPopups { get; init; }
+
+    /// <summary>
+    /// Whether the static tables are read on a worker as soon as the game is composed, so that the shell's
+    /// first frame only takes the result. The executable turns it on; tests that serve their own table texts
+    /// after composing leave it off.
+    /// </summary>
+    public bool PreloadTables { get; init; }
 }
