@@ -38,6 +38,9 @@ internal sealed unsafe class FontAtlas : IDisposable
     private (nint Glyphs, int Count, int Next) _pumping;
     private byte[] _upload = new byte[64 * 64 * 2];
     private int _shelfX, _shelfY, _shelfHeight;
+    // The first page, filled in memory while the window is still being opened and uploaded whole on first
+    // use: one texture upload in place of a call per glyph in the first frame.
+    private byte[]? _pendingPage;
     private Thread? _worker;
     private volatile bool _stopping;
     private bool _disposed;
@@ -88,10 +91,68 @@ internal sealed unsafe class FontAtlas : IDisposable
             foreach (var rune in text.EnumerateRunes())
                 if (rune.Value >= 32 && !_glyphs.ContainsKey(rune.Value) && !_aheadCodepoints.Contains(rune.Value)) wanted.Add(rune.Value);
         if (wanted.Count > 0) RasteriseAhead([.. wanted]);
+        PackAheadIntoPendingPage();
+    }
+
+    // Lays what is rasterised ahead into the first page kept in memory; needs no window. What does not fit
+    // stays ahead and goes in on first use as usual.
+    private void PackAheadIntoPendingPage()
+    {
+        if (_pages.Count > 0 || _ahead.Count == 0) return;
+        _pendingPage ??= new byte[PageSize * PageSize * 2];
+        var kept = new List<(nint Glyphs, int Count)>();
+        foreach (var (pointer, count) in _ahead)
+        {
+            var glyphs = (GlyphInfo*)pointer;
+            bool all = true;
+            for (int i = 0; i < count; i++)
+            {
+                ref var g = ref glyphs[i];
+                if (_glyphs.ContainsKey(g.Value)) continue;
+                if (!PlaceInPendingPage(g)) { all = false; break; }
+            }
+            if (all) Raylib.UnloadFontData(glyphs, count);
+            else kept.Add((pointer, count));
+        }
+        _ahead.Clear();
+        _ahead.AddRange(kept);
+        if (kept.Count == 0) _aheadCodepoints.Clear();
+    }
+
+    private bool PlaceInPendingPage(in GlyphInfo g)
+    {
+        var (w, h, advance) = Extent(g);
+        if (w == 0 || h == 0)
+        {
+            _glyphs[g.Value] = new Glyph(0, default, 0f, 0f, advance);
+            return true;
+        }
+        var (boxW, boxH) = Box(w, h);
+        int x = _shelfX, y = _shelfY, shelf = _shelfHeight;
+        if (x + boxW > PageSize) { y += shelf; x = 0; shelf = 0; }
+        if (y + boxH > PageSize) return false;
+        _shelfX = x + boxW;
+        _shelfY = y;
+        _shelfHeight = Math.Max(shelf, boxH);
+        WriteBox(g, w, h, _pendingPage!, PageSize, x, y);
+        _glyphs[g.Value] = GlyphAt(0, x, y, w, h, g, advance);
+        return true;
+    }
+
+    private void UploadPendingPage()
+    {
+        if (_pendingPage == null) return;
+        uint id;
+        fixed (byte* p = _pendingPage) id = Rlgl.LoadTexture(p, PageSize, PageSize, PixelFormat.UncompressedGrayAlpha, 1);
+        var page = new Texture2D { Id = id, Width = PageSize, Height = PageSize, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+        Raylib.SetTextureFilter(page, TextureFilter.Bilinear);
+        _pages.Add(page);
+        _pendingPage = null;
     }
 
     private void LayInAhead()
     {
+        UploadPendingPage();
         if (_ahead.Count == 0) return;
         foreach (var (pointer, count) in _ahead)
         {
@@ -244,39 +305,58 @@ internal sealed unsafe class FontAtlas : IDisposable
 
     private void Place(in GlyphInfo g)
     {
-        var image = g.Image;
-        int w = image.Data == null ? 0 : image.Width, h = image.Data == null ? 0 : image.Height;
-        float advance = g.AdvanceX > 0 ? g.AdvanceX : w + g.OffsetX;
+        UploadPendingPage();
+        var (w, h, advance) = Extent(g);
         if (w == 0 || h == 0)
         {
             _glyphs[g.Value] = new Glyph(0, default, 0f, 0f, advance);
             return;
         }
-        // Rows of two-byte pixels stay four-byte aligned with an even width.
-        int boxW = (w + 2 * Padding + 1) & ~1, boxH = h + 2 * Padding;
+        var (boxW, boxH) = Box(w, h);
         var (page, x, y) = Reserve(boxW, boxH);
         int bytes = boxW * boxH * 2;
         if (_upload.Length < bytes) _upload = new byte[bytes];
         Array.Clear(_upload, 0, bytes);
-        var src = (byte*)image.Data;
+        WriteBox(g, w, h, _upload, boxW, 0, 0);
+        fixed (byte* p = _upload) Rlgl.UpdateTexture(_pages[page].Id, x, y, boxW, boxH, PixelFormat.UncompressedGrayAlpha, p);
+        _glyphs[g.Value] = GlyphAt(page, x, y, w, h, g, advance);
+    }
+
+    private static (int W, int H, float Advance) Extent(in GlyphInfo g)
+    {
+        var image = g.Image;
+        int w = image.Data == null ? 0 : image.Width, h = image.Data == null ? 0 : image.Height;
+        return (w, h, g.AdvanceX > 0 ? g.AdvanceX : w + g.OffsetX);
+    }
+
+    // Rows of two-byte pixels stay four-byte aligned with an even width.
+    private static (int W, int H) Box(int w, int h) => ((w + 2 * Padding + 1) & ~1, h + 2 * Padding);
+
+    // The glyph's coverage as white with alpha, inside its padding, at (x, y) of a buffer of the given row width.
+    private static void WriteBox(in GlyphInfo g, int w, int h, byte[] dest, int stride, int x, int y)
+    {
+        var src = (byte*)g.Image.Data;
         for (int row = 0; row < h; row++)
         {
-            int o = ((row + Padding) * boxW + Padding) * 2;
+            int o = ((y + row + Padding) * stride + x + Padding) * 2;
             for (int col = 0; col < w; col++)
             {
-                _upload[o++] = 255;
-                _upload[o++] = src[row * w + col];
+                dest[o++] = 255;
+                dest[o++] = src[row * w + col];
             }
         }
-        fixed (byte* p = _upload) Rlgl.UpdateTexture(_pages[page].Id, x, y, boxW, boxH, PixelFormat.UncompressedGrayAlpha, p);
+    }
+
+    private static Glyph GlyphAt(int page, int x, int y, int w, int h, in GlyphInfo g, float advance)
+    {
         int inset = Padding - DrawPadding;
-        _glyphs[g.Value] = new Glyph(page,
-            new Rectangle(x + inset, y + inset, w + 2 * DrawPadding, h + 2 * DrawPadding),
+        return new Glyph(page, new Rectangle(x + inset, y + inset, w + 2 * DrawPadding, h + 2 * DrawPadding),
             g.OffsetX - DrawPadding, g.OffsetY - DrawPadding, advance);
     }
 
     private (int Page, int X, int Y) Reserve(int w, int h)
     {
+        UploadPendingPage();
         if (_pages.Count == 0) NewPage();
         if (_shelfX + w > PageSize)
         {

@@ -10,7 +10,6 @@ namespace DogsGame.Engine;
 /// </summary>
 public sealed class WebRequest : IRoutineWait
 {
-    private static readonly HttpClient SharedClient = new() { Timeout = Timeout.InfiniteTimeSpan };
     private readonly CancellationTokenSource _cancel = new();
     private volatile bool _done;
 
@@ -79,7 +78,7 @@ public sealed class WebRequest : IRoutineWait
         try
         {
             using var message = make();
-            using var response = await SharedClient.SendAsync(message, _cancel.Token).ConfigureAwait(false);
+            using var response = await Shared.Client.SendAsync(message, _cancel.Token).ConfigureAwait(false);
             var bytes = await response.Content.ReadAsByteArrayAsync(_cancel.Token).ConfigureAwait(false);
             var charset = response.Content.Headers.ContentType?.CharSet;
             string? error = response.IsSuccessStatusCode ? null : $"HTTP {(int)response.StatusCode} {response.ReasonPhrase}";
@@ -117,5 +116,11 @@ public sealed class WebRequest : IRoutineWait
             catch (ArgumentException) { }
         }
         return encoding.GetString(bytes);
+    }
+
+    // Made on first use, which is on the pool: building the client is not cheap, and no frame should pay for it.
+    private static class Shared
+    {
+        public static readonly HttpClient Client = new() { Timeout = Timeout.InfiniteTimeSpan };
     }
 }
