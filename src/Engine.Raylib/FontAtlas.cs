@@ -26,6 +26,7 @@ internal sealed unsafe class FontAtlas : IDisposable
     private const int LineSpacing = 2;
     private const int WorkerBatch = 128;
     private const int PumpBudget = 512;
+    private const int FirstPageSpareRows = 256;
 
     private readonly byte[]? _ttf;
     private GCHandle _ttfPin;
@@ -142,9 +143,12 @@ internal sealed unsafe class FontAtlas : IDisposable
     private void UploadPendingPage()
     {
         if (_pendingPage == null) return;
+        // Only the rows in use and some to spare go up (a full page is megabytes to move in the first frame);
+        // once those are full the next glyph starts a full page of its own.
+        int rows = Math.Min(PageSize, (_shelfY + _shelfHeight + FirstPageSpareRows + 63) & ~63);
         uint id;
-        fixed (byte* p = _pendingPage) id = Rlgl.LoadTexture(p, PageSize, PageSize, PixelFormat.UncompressedGrayAlpha, 1);
-        var page = new Texture2D { Id = id, Width = PageSize, Height = PageSize, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+        fixed (byte* p = _pendingPage) id = Rlgl.LoadTexture(p, PageSize, rows, PixelFormat.UncompressedGrayAlpha, 1);
+        var page = new Texture2D { Id = id, Width = PageSize, Height = rows, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
         Raylib.SetTextureFilter(page, TextureFilter.Bilinear);
         _pages.Add(page);
         _pendingPage = null;
@@ -364,7 +368,7 @@ internal sealed unsafe class FontAtlas : IDisposable
             _shelfX = 0;
             _shelfHeight = 0;
         }
-        if (_shelfY + h > PageSize) NewPage();
+        if (_shelfY + h > _pages[^1].Height) NewPage();
         var spot = (_pages.Count - 1, _shelfX, _shelfY);
         _shelfX += w;
         _shelfHeight = Math.Max(_shelfHeight, h);

@@ -28,6 +28,8 @@ public static class GameComposition
         {
             StartupTableLoad.Preload();
         }
+        // The network control's first frame asks whether the machine is online.
+        Network.MeasureAhead();
         if (!runtime.LoadSceneNow(options.StartScene))
         {
             runtime.Log.Error($"The {options.StartScene} scene is missing from {runtime.AssetsRoot}.");
