@@ -31,6 +31,12 @@ public sealed class ParkCatchTests
         var camera = Camera.Main!.Transform;
         var ahead = camera.Position + camera.Forward * 14f;
         obj.Transform.Position = new Vector3(ahead.X, 0.05f, ahead.Z);
+        // The other regions are put out of the way: moved regions could overlap, and a tap then finds either.
+        foreach (var other in new[] { "park_region_lake", "park_region_grass", "park_region_woods" })
+        {
+            if (other != region && house.Host.Runtime.Find(other) is { } away)
+                away.Transform.Position = new Vector3(away.Transform.Position.X, -500f, away.Transform.Position.Z);
+        }
         house.Host.Step();
         var size = obj.GetComponent<BoxCollider>()!.Size;
         var ui = DogsGame.Engine.UI.UISystem.Of(house.Host.Runtime);
@@ -89,7 +95,16 @@ public sealed class ParkCatchTests
             DoubleTap(house, region, 0.15f);
             house.Host.StepSeconds(0.2);
         }
-        Assert.True(condition(), what);
+        Assert.True(condition(), what + " (" + Situation(house) + ")");
+    }
+
+    // What a player would see when the taps did not take: the dog, the last toast, the server's last requests.
+    private static string Situation(ToyHouse house)
+    {
+        var dog = Dog(house);
+        var bones = GameData.instance.GetCntDogInfoByDogID(dog.dog_id).Bones;
+        return $"dog {dog.curState}, bones {bones}, toast '{house.Toast}', net bags {ParkRayCast.instance?.toolNum?.Text}, "
+            + $"frame {house.Host.Runtime.Time.FrameCount}, last requests: " + string.Join(", ", house.Road.Server.Received.Select(r => r.Name).TakeLast(6));
     }
 
     [Fact]
