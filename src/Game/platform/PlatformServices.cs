@@ -6,9 +6,8 @@ namespace DogsGame;
 /// <summary>
 /// What the platform bridge needs of its neighbours: the player's data and preferences, the clocks, the
 /// session's requests, the notice service, the home and kennel screens, the start-up pop-ups, the
-/// tutorial and the cross-promotion trail. Members reach what exists now; where a neighbour has not
-/// landed yet the member does what the game does while that neighbour is absent, and the neighbour
-/// overrides it. Tests pass a recording fake.
+/// tutorial and the cross-promotion trail. Each member goes straight to its target and does nothing while
+/// that target is not in the scene; tests pass a recording subclass.
 /// </summary>
 public class PlatformServices
 {
