@@ -48,6 +48,7 @@ public sealed class StandInServerHost : IAsyncDisposable
         Areas.Add(Contest = new ContestArea(this));
         Areas.Add(new KennelSaleArea(this));
         Areas.Add(new KennelPurchaseArea(this));
+        Areas.Add(new DogMotionArea(this));
         Areas.Add(Nursery = new NurseryArea(this));
         Areas.Add(DogGender = new DogGenderArea(this));
         Areas.Add(new ProfileArea(this));

@@ -262,7 +262,7 @@ public static partial class DogsGameDefines
     [InterfaceText] public static string DogsEnergyAdd = "物品使用成功，狗狗的能量值上升！";
     [InterfaceText] public static string DogsMoodAdd = "物品使用成功，狗狗的心情值上升！";
     [InterfaceText] public static string DogsManturityAdd = "物品使用成功，狗狗的成长值上升！";
-    [InterfaceText] public static string DogsHasNewAction = "狗狗学会了新动作！";
+    [InterfaceText] public static string DogsHasNewAction = "恭喜您的狗狗又学会了新的动作~";
     [InterfaceText] public static string DogsCannotDoSameAction = "不要让狗狗反复做同样的动作，狗狗会觉得无聊哦！";
     [InterfaceText] public static string UNLockSucessNote = "解锁成功~";
     [InterfaceText] public static string CheckNewUNLockDogNote = "你解锁了新的狗狗，需要现在去犬舍看一下吗？";
@@ -589,12 +589,12 @@ public static partial class DogsGameDefines
     [InterfaceText] public static string ROB_WIN_GOLD = "获得金币{0}";
     [InterfaceText] public static string Learn_Word_Text = "学习";
     [InterfaceText] public static string UpdateLevel_Word_Text = "升级";
-    [InterfaceText] public static string SkillFull_ShowText = "熟练度已满";
-    [InterfaceText] public static string LearnLastShowText = "请先学习前一个动作";
-    [InterfaceText] public static string NeedMaturityShowText = "需要成长值：";
-    [InterfaceText] public static string LackActionLevelUpCard = "缺少动作升级卡";
-    [InterfaceText] public static string NeedSkillfulFullText = "熟练度满后才能升级";
-    [InterfaceText] public static string SkillLevelFull = "动作等级已满";
+    [InterfaceText] public static string SkillFull_ShowText = "熟练度：";
+    [InterfaceText] public static string LearnLastShowText = "当前动作还没有解锁。";
+    [InterfaceText] public static string NeedMaturityShowText = "需要的狗狗成熟度不足。";
+    [InterfaceText] public static string LackActionLevelUpCard = "升级动作需要狗狗升级卡。";
+    [InterfaceText] public static string NeedSkillfulFullText = "狗狗技能熟练度需要达到100%，才能升级。";
+    [InterfaceText] public static string SkillLevelFull = "该狗狗技能已经学满。";
     [InterfaceText] public static string DonationDogsShowText = "寄养狗狗";
     [InterfaceText] public static string DonationDogsNote = "寄养狗狗可以提升家里所有狗狗的属性。";
     [InterfaceText] public static string CharmAtriShowText = "魅力值：";
@@ -727,7 +727,7 @@ public static partial class DogsGameDefines
     [InterfaceText] public static string Max_Star_Limited = "最高开放狗狗X星狗。";
     [InterfaceText] public static string MixStarDog = "合成成功，狗狗(2)升为(6)星。";
     [InterfaceText] public static string StarDogSucess = "恭喜你合成成功。";
-    [InterfaceText] public static string DogsActionLevelUp = "狗狗动作升级了！";
+    [InterfaceText] public static string DogsActionLevelUp = "动作升级，该动作威力变大了！";
     [InterfaceText] public static string UrgeToGetDog = "倒计时结束后小狗会消失，赶快领养哦。";
     [InterfaceText] public static string FreeDiamondMine = "免费钻石";
     [InterfaceText] public static string GreyInheritNote = "请放入和当前狗同品种并且代数更高的狗狗。";
@@ -941,7 +941,7 @@ public static partial class DogsGameDefines
     [InterfaceText] public static string TakeInDogSoulSuccessfully = "";
     [InterfaceText] public static string ExchangeDogSoulSuccessfully = "";
     [InterfaceText] public static string DogSoulTxt = "";
-    [InterfaceText] public static string ActionStrengthenTxt = "动作强化";
+    [InterfaceText] public static string ActionStrengthenTxt = "强化";
     [InterfaceText] public static string StrengthenActionSuccessfully = "";
     [InterfaceText] public static string StrengthenActionFailure = "";
     [InterfaceText] public static string StrengthNeedDogSoul = "";

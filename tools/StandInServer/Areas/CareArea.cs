@@ -7,7 +7,7 @@ using Update = protocol.UpdateProto.ServerSide.SendCallback;
 namespace DogsGame.StandInServer.Areas;
 
 /// <summary>
-/// Daily care of the player's own dogs from the goods bag (food, water, attribute items, medicine).
+/// Daily care of the player's own dogs from the goods bag (food, water, attribute items, growth goods, medicine).
 /// Everything is decided from the store and the goods table: the stack must be the player's, the dog the
 /// player's, the need not full, the funds enough; the gain comes
 /// from the catalogue's effect, scaled by the reported use time bounded by the good's own use time.
@@ -35,6 +35,12 @@ public sealed class CareArea(StandInServerHost host) : IStandInArea
                 var os = Body(message);
                 var use = new Use(os.ReadInt(), os.ReadInt(), os.ReadInt(), os.ReadString(), os.ReadInt(), os.ReadInt(), os.ReadInt(), os.ReadInt());
                 UseGoods(session, use, restore: id == METHODS.ID_C2LS_UseDogRestoreGoods);
+                return true;
+            }
+            case METHODS.ID_C2LS_UseDogUpgradeGoods:
+            {
+                var os = Body(message);
+                UseGrowthGoods(session, os.ReadInt(), os.ReadInt(), os.ReadInt(), os.ReadString());
                 return true;
             }
             case METHODS.ID_C2LS_TreatDogIllness:
@@ -119,12 +125,43 @@ public sealed class CareArea(StandInServerHost host) : IStandInArea
             case EnumDogProp.EDP_Intimacy when care.Intimacy < 100:
                 var intimacy = Raise(care.Intimacy, 100);
                 return (care with { Intimacy = care.Intimacy + intimacy }, intimacy);
+            case EnumDogProp.EDP_Maturity when care.Maturity < care.MaxMaturity:
+                var grown = Raise(care.Maturity, care.MaxMaturity);
+                return (care with { Maturity = care.Maturity + grown }, grown);
             case EnumDogProp.EDP_Bones when care.Bones < care.MaxBones:
                 var bones = Raise(care.Bones, care.MaxBones);
                 return (care with { Bones = care.Bones + bones }, bones);
             default:
                 return (null, 0);
         }
+    }
+
+    /// <summary>A growth good on the player's own dog: its whole maturity value once, up to full maturity.</summary>
+    private void UseGrowthGoods(ProxySession session, int userId, int dogId, int goodsId, string uniqueId)
+    {
+        var user = LoginArea.User(session);
+        var item = host.Goods.Find(goodsId);
+        var changes = new PtDogPropChangeList();
+        (PtCntUserGoodsInfo Left, DogCare Care)? done = null;
+        if (user == userId && item?.Effect is { Prop: (int)EnumDogProp.EDP_Maturity } effect)
+        {
+            done = host.Store.UseOne(user.Value, dogId, goodsId, uniqueId, care =>
+            {
+                var (next, added) = Apply(care, item, effect, item.UseSeconds);
+                if (next != null)
+                    changes.Add(new PtDogPropChangeInfo { DogProp = EnumDogProp.EDP_Maturity, AddedVal = added });
+                return next;
+            });
+        }
+
+        if (done == null)
+        {
+            session.SendWrapped(Behavior.LS2C_UseDogUpgradeGoodsFail(Error(item == null || user != userId ? Refused : MissingGoods), userId, dogId, goodsId, uniqueId));
+            return;
+        }
+
+        session.SendWrapped(Behavior.LS2C_UseDogUpgradeGoodsOK(user!.Value, host.Store.Dog(user.Value, dogId)!, goodsId, uniqueId, changes));
+        SendConsumed(session, done.Value.Left);
     }
 
     private void TreatIllness(ProxySession session, int targetuserid, int dogid, int goodsid, string uniqueid)

@@ -10,7 +10,7 @@ namespace DogsGame.StandInServer.Game;
 /// </summary>
 public sealed class MotionRules
 {
-    public sealed record Motion(short MotionID, string Name, short PreMotionID, int PreMotionLevel);
+    public sealed record Motion(short MotionID, string Name, short PreMotionID, int PreMotionLevel, int StrengthDogSoul = 0);
 
     public IReadOnlyList<Motion> Motions { get; private init; } = [];
 
@@ -21,7 +21,7 @@ public sealed class MotionRules
     public static MotionRules Load(string folder)
     {
         var motions = Rows(Path.Combine(folder, "PtDogMotionInfo.xml"))
-            .Select(r => new Motion((short)Int(r, "MotionID"), r.Attribute("MotionName")?.Value ?? "", (short)Int(r, "PreMotionID"), Int(r, "PreMotionLevel")))
+            .Select(r => new Motion((short)Int(r, "MotionID"), r.Attribute("MotionName")?.Value ?? "", (short)Int(r, "PreMotionID"), Int(r, "PreMotionLevel"), Int(r, "StrengthNeedDogSoul")))
             .OrderBy(m => m.MotionID).ToList();
         var needs = new Dictionary<(int, int), int>();
         foreach (var row in Rows(Path.Combine(folder, "PtDogMotionLevelInfo.xml")))

@@ -188,6 +188,8 @@ public sealed partial class NetBehavior
     public void On_LS2C_UseDogUpgradeGoodsFail(PtKeyValueInfo errinfo, int targetuserid, int targetuserdogid, int dogupgradegoodsid, string dogupgradegoodsuniqueid, int sessionID)
     {
         Log("On_LS2C_UseDogUpgradeGoodsFail");
+        // A growth potion offered by the actions tab waits on the same event as the restore goods.
+        RaiseUseDogRestoreGoodsResult(false);
     }
 
     public void On_LS2C_UseDogUpgradeGoodsOK(int targetuserid, PtCntUserDogInfo targetuserdog, int dogupgradegoodsid, string dogupgradegoodsuniqueid, PtDogPropChangeList dogpropchanglist, int sessionID)
@@ -201,6 +203,7 @@ public sealed partial class NetBehavior
                 ShowFetation(targetuserid, targetuserdog);
         }
         Log("On_LS2C_UseDogUpgradeGoodsOK");
+        RaiseUseDogRestoreGoodsResult(true);
     }
 
     public void On_LS2C_HasOneTakeCareMyDog(int byuserid, string byrolename, int targetuserdogid, byte caretype, int usegoodsid, int sessionID)

@@ -172,6 +172,7 @@ public class UIDogsDetail : MyL2BaseContent
 
     public void ShowHideDogSoulNum(bool isShow)
     {
+        NetBehavior.instance.FunctionRefreshDogSoulNum = RefreshDogSoulNum;
         if (DogSoulNumObj != null)
         {
             DogSoulNumObj.SetActive(isShow);
@@ -219,4 +220,15 @@ public class UIDogsDetail : MyL2BaseContent
 
     /// <summary>True from each opening until the first confirmed strengthening of the actions tab.</summary>
     public static bool BeOpen => _beOpen;
+
+    /// <summary>Whether an action item's strengthening still asks for confirmation in this opening.</summary>
+    public static bool Get_beOpen(object? item) => item is UIDogsActionItem && _beOpen;
+
+    public static void Set_beOpen(object? item, bool value)
+    {
+        if (item is UIDogsActionItem)
+        {
+            _beOpen = value;
+        }
+    }
 }

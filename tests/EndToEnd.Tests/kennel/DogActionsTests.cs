@@ -1,0 +1,159 @@
+using DogsGame.Engine.UI;
+using DogsGame.StandInServer.Game;
+
+namespace DogsGame.EndToEnd.Tests.Kennel;
+
+/// <summary>The actions tab of the dog detail window against the stand-in server: learning, raising a level, strengthening.</summary>
+[Collection(DogsGame.EndToEnd.Tests.Net.ChainCollection.Name)]
+public sealed class DogActionsTests
+{
+    private sealed class ActionsRoad : IDisposable
+    {
+        public ActionsRoad(Action<KennelRoad, int, int> setUp)
+        {
+            Road = new KennelRoad();
+            UserId = Road.ServerAccount();
+            var dog = Road.Server.Store.NewDog(UserId, Road.Server.Tables.Kind(1001)!, "大黄", 1);
+            DogId = dog.UserDogID;
+            setUp(Road, UserId, DogId);
+            Road.LogInAndArrive("house");
+            Road.Click(DogScreensEntry.DogsDetailButton);
+            Road.Frames(10);
+            Road.Click("Label_DogsAction");
+            Road.StepUntil(() => Items.Count >= 6, "the six actions");
+            Road.Host.StepSeconds(0.3);
+        }
+
+        public KennelRoad Road { get; }
+
+        public int UserId { get; }
+
+        public int DogId { get; }
+
+        public PlayerStore Store => Road.Server.Store;
+
+        public List<UIDogsActionItem> Items => UIDogsActionContent.instance?.DogsActionShelfList?.ShelfItemList.Where(i => i.BelongShelf is { IsON: true }).ToList() ?? [];
+
+        public UIDogsActionItem Item(short motion) => Items.Single(i => i.ShowData.MotionID == motion);
+
+        public PtMotion ServerMotion(short motion) => Store.Dog(UserId, DogId)!.MotionList.FirstOrDefault(m => m.MotionID == motion) is { } m
+            ? new PtMotion(m.Level, m.StrengthLevel)
+            : new PtMotion(0, 0);
+
+        public void Press(short motion, string button)
+        {
+            Road.Host.Click(HelperTool.FindChildGameObject(Item(motion).SceneObject, button)!.GetComponent<UIButton>()!);
+            Road.Frames(2);
+        }
+
+        public int Sent(string request) => Road.Server.Received.Count(r => r.Name == request);
+
+        public void Dispose() => Road.Dispose();
+    }
+
+    private readonly record struct PtMotion(int Level, int Strength);
+
+    private static string Text(UISpriteText? text) => text!.Text;
+
+    [Fact]
+    public void A_motion_at_full_skill_is_raised_with_a_card_and_a_full_grown_dog_learns_the_next_whose_prerequisite_now_has_its_level()
+    {
+        using var a = new ActionsRoad((road, user, dog) =>
+        {
+            road.Server.Store.SetDogFigures(dog, ("maturity", PlayerStore.NewDogMaxMaturity));
+            road.Server.Store.SetMotionExp(dog, 2, 600);
+            road.Server.Store.GiveGoods(user, PlayerStore.MotionLevelCard, 1);
+        });
+
+        // Standing and sitting are known from the start; lying down (after sitting at level 2) carries the dot.
+        Assert.Equal(new[] { true, true, false, false, false, false }, a.Items.Select(i => i.ShowData.HasLearn).ToArray());
+        Assert.Equal(UIDogsActionItem.RedPointShownX, a.Item(3).redPoint!.Transform.LocalPosition.X);
+        Assert.Equal("100%", Text(a.Item(2).DogsSkillPercentText));
+        Assert.Equal(DogsGameDefines.Learn_Word_Text, Text(a.Item(3).ActionBtnShowText));
+        Assert.Equal(Vector3Zero, a.Item(3).ActionStrengthenBtn!.Transform.LocalScale);
+
+        // Lying down first: the server wants sitting at level 2 and says so; nothing changes.
+        a.Press(3, "ActionBtn");
+        a.Road.StepUntil(() => a.Road.Toast == "需要先学会前一个动作，并达到所需的等级。", "the server's refusal");
+        Assert.Equal(new PtMotion(0, 0), a.ServerMotion(3));
+        Assert.False(a.Item(3).ShowData.HasLearn);
+
+        // Sitting to level 2 with the card.
+        a.Press(2, "ActionBtn");
+        a.Road.StepUntil(() => a.ServerMotion(2).Level == 2 && a.Item(2).ShowData.Level == 2, "sitting at level 2");
+        Assert.Equal("0%", Text(a.Item(2).DogsSkillPercentText));
+        Assert.Equal(22.ToString(), Text(a.Item(2).ActionAttack));
+        Assert.Equal(0, a.Store.GoodsCount(a.UserId, PlayerStore.MotionLevelCard));
+        a.Road.ConfirmNote();
+
+        // Now lying down is learned; the maturity it took is gone on the server.
+        a.Press(3, "ActionBtn");
+        a.Road.StepUntil(() => a.ServerMotion(3).Level == 1 && a.Item(3).ShowData.HasLearn, "lying down learned");
+        Assert.Equal(UIDogsActionItem.OutOfViewX, a.Item(3).redPoint!.Transform.LocalPosition.X);
+        Assert.Equal(DogsGameDefines.UpdateLevel_Word_Text, Text(a.Item(3).ActionBtnShowText));
+        Assert.Equal(0, a.Store.Dog(a.UserId, a.DogId)!.Maturity);
+        a.Road.StepUntil(() => MyNoteWindow.UINoteShowFlag, "the new action's note");
+        a.Road.Frames(3);
+        Assert.Contains(DogsGameDefines.DogsHasNewAction, a.Road.DrawnTexts);
+        a.Road.ConfirmNote();
+
+        // Sitting again: its skill is not full, so only the toast.
+        var sent = a.Sent("C2LS_DogMotionLevelUp");
+        a.Press(2, "ActionBtn");
+        Assert.Equal(DogsGameDefines.NeedSkillfulFullText, a.Road.Toast);
+        Assert.Equal(sent, a.Sent("C2LS_DogMotionLevelUp"));
+    }
+
+    [Fact]
+    public void A_short_maturity_is_topped_up_with_the_grow_potion_from_the_bag_and_then_the_motion_is_learned()
+    {
+        using var a = new ActionsRoad((road, user, dog) =>
+        {
+            road.Server.Store.SetDogFigures(dog, ("maturity", PlayerStore.NewDogMaxMaturity - 10));
+            road.Server.Store.SetMotionLevel(dog, 2, 2);
+            road.Server.Store.GiveGoods(user, UIDogsActionContent.GrowPotion, 1);
+            road.Server.Store.GiveGoods(user, UIDogsActionContent.BigGrowPotion, 1);
+        });
+
+        // A gap of 10 takes the small potion first.
+        a.Press(3, "ActionBtn");
+        a.Road.ConfirmNote();
+        a.Road.StepUntil(() => a.ServerMotion(3).Level == 1, "lying down learned after the potion");
+        Assert.Equal(0, a.Store.GoodsCount(a.UserId, UIDogsActionContent.GrowPotion));
+        Assert.Equal(1, a.Store.GoodsCount(a.UserId, UIDogsActionContent.BigGrowPotion));
+        a.Road.StepUntil(() => a.Item(3).ShowData.HasLearn, "the item learned");
+    }
+
+    [Fact]
+    public void Strengthening_asks_once_per_opening_spends_the_servers_dog_souls_and_refuses_without_them()
+    {
+        using var a = new ActionsRoad((road, user, dog) => road.Server.Store.AddDogSoul(user, 12));
+        var name = a.Item(1).ShowData.ActionName;
+        Assert.Equal(name + " + 0", Text(a.Item(1).ActionName));
+        Assert.Equal("11", Text(a.Item(1).ActionAttack));
+
+        // The first strengthening in this opening asks first.
+        a.Press(1, "ActionStrengthenBtn");
+        a.Road.ConfirmNote();
+        a.Road.StepUntil(() => a.ServerMotion(1).Strength == 1 && Text(a.Item(1).ActionName) == name + " + 1", "the first strengthening");
+        Assert.Equal("14", Text(a.Item(1).ActionAttack));
+        Assert.Equal(7, a.Store.DogSoul(a.UserId));
+        a.Road.StepUntil(() => GameData.instance.RoleInfo.DogSoul == 7, "the souls spent on the client");
+        a.Road.ConfirmNote();
+
+        // The second is sent at once.
+        a.Press(1, "ActionStrengthenBtn");
+        a.Road.StepUntil(() => a.ServerMotion(1).Strength == 2, "the second strengthening");
+        Assert.Equal(2, a.Store.DogSoul(a.UserId));
+        a.Road.ConfirmNote();
+
+        // Two souls left, five needed: a toast, nothing sent.
+        var sent = a.Sent("C2LS_DogMotionStrength");
+        a.Press(1, "ActionStrengthenBtn");
+        a.Road.Frames(5);
+        Assert.Equal(sent, a.Sent("C2LS_DogMotionStrength"));
+        Assert.Equal(2, a.ServerMotion(1).Strength);
+    }
+
+    private static readonly System.Numerics.Vector3 Vector3Zero = System.Numerics.Vector3.Zero;
+}
