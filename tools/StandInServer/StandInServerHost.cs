@@ -49,6 +49,7 @@ public sealed class StandInServerHost : IAsyncDisposable
         Areas.Add(new KennelSaleArea(this));
         Areas.Add(new KennelPurchaseArea(this));
         Areas.Add(new DogMotionArea(this));
+        Areas.Add(new MarriageArea(this));
         Areas.Add(Nursery = new NurseryArea(this));
         Areas.Add(DogGender = new DogGenderArea(this));
         Areas.Add(new ProfileArea(this));

@@ -12,7 +12,8 @@ public sealed class DogsDetailTests
         using var road = new KennelRoad();
         var userId = road.ServerAccount();
         var dog = road.Server.Store.NewDog(userId, road.Server.Tables.Kind(1001)!, "大黄", 1);
-        road.Server.Store.SetDogFigures(dog.UserDogID, ("quality", 5), ("generations", 3), ("health", 88), ("base_charm", 35), ("charm", 44), ("maturity", 115));
+        road.Server.Store.SetDogFigures(dog.UserDogID, ("quality", 5), ("generations", 3), ("health", 88), ("base_charm", 35), ("charm", 44), ("maturity", 115),
+            ("obedience", 42), ("stamina", 17), ("agile", 9), ("traits", 1));
         road.LogInAndArrive("house");
 
         road.Click(DogScreensEntry.DogsDetailButton);
@@ -32,5 +33,12 @@ public sealed class DogsDetailTests
         var marks = road.Host.Runtime.FindComponent<UIDogsStar>()!.stars!.SceneObject;
         Assert.Equal(new[] { -2f, -2f, -1000f }, new[] { 1, 2, 3 }.Select(i => marks.FindChild("CrownStar" + i)!.Transform.LocalPosition.Z).ToArray());
         Assert.Equal(-1000f, marks.FindChild("LevelStar1")!.Transform.LocalPosition.Z);
+        // The more lines: maturity, obedience, agility, stamina, tiredness, and the character's words and icon.
+        var more = road.Host.Runtime.FindComponent<UIDogsMoreInfo>()!;
+        Assert.Equal(("成长值: 115/230", "42", "9", "17", "100%"),
+            (more.MaturityText!.Text, more.DogsObeyText!.Text, more.DogsAgileText!.Text, more.DogsStaminaText!.Text, more.DogsTiredText!.Text));
+        Assert.Equal(DogsCharacterShowInfo.GetDogsCharacterDescribe(1), more.CharacterDescribeText!.Text);
+        Assert.StartsWith("lively", Assert.Single(more.IconPosi!.Children).Name);
+        Assert.Contains(DogsGameDefines.ObeyWordValue, texts);
     }
 }

@@ -6,7 +6,7 @@ using protocol;
 namespace DogsGame.EndToEnd.Tests.Kennel;
 
 /// <summary>
-/// The kennel's tile grid and the dog detail window with its attribute panel in a window under Xvfb, each saved as
+/// The kennel's tile grid and shop and the dog detail window with its attribute panel and actions tab in a window under Xvfb, each saved as
 /// a screenshot (in DOGSGAME_SCREENSHOT_DIR when set).
 /// </summary>
 [Collection(ShellWindowCollection.Name)]
@@ -21,7 +21,7 @@ public sealed class KennelWindowTests : IDisposable
     }
 
     [UiKitWindowFact]
-    public void The_kennels_tiles_and_the_dog_detail_window_show_in_the_window()
+    public void The_kennels_tiles_and_shop_and_the_dog_detail_window_with_its_actions_show_in_the_window()
     {
         var shots = Environment.GetEnvironmentVariable("DOGSGAME_SCREENSHOT_DIR") ?? dir;
         using var host = new WindowHost(new WindowHostOptions
@@ -58,6 +58,11 @@ public sealed class KennelWindowTests : IDisposable
                                 DogItemID = 1001, UserDogID = 1, NickName = "大黄", Gender = 1, DogQuality = 5, Generations = 3, Health = 88,
                                 C_BaseCharm = 35, C_Charm = 44, Maturity = 115, C_MaxMaturity = 230, Traits1 = 1,
                                 GetTime = DateTime.Now.AddDays(-12).ToString("yyyy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture),
+                                MotionList = new PtCntUserDogMotionList
+                                {
+                                    new() { MotionID = 1, Level = 2, SkillExp = 150, StrengthLevel = 1 },
+                                    new() { MotionID = 2, Level = 1, SkillExp = 600 },
+                                },
                             },
                         };
                         cover!.StartToLoading();
@@ -74,33 +79,64 @@ public sealed class KennelWindowTests : IDisposable
                         step = 2;
                         break;
                     case 3:
-                        cover!.StartToLoading();
-                        newGameMain.instance!.ChangeGameScene(newGameMain.GameScene._GAMEHOUSE);
+                        // The kennel's shop on its diamond tab.
+                        UIKennel.instance!.Map_Diamond_Function();
+                        OpenTab(0);
+                        settledAt = frames + 30;
                         step = 4;
                         break;
-                    case 4 when rt.CurrentSceneName == "house" && arrived:
+                    case 5:
+                        UIL2TypeWindow.instance!.L2WindowClose();
+                        cover!.StartToLoading();
+                        newGameMain.instance!.ChangeGameScene(newGameMain.GameScene._GAMEHOUSE);
+                        step = 6;
+                        break;
+                    case 6 when rt.CurrentSceneName == "house" && arrived:
                         BaseUIContent.SelectOne(UIDogsDetail.Key, 0);
                         settledAt = frames + 30;
-                        step = 5;
+                        step = 7;
+                        break;
+                    case 9:
+                        // The actions tab.
+                        OpenTab(1);
+                        settledAt = frames + 30;
+                        step = 10;
                         break;
                 }
             }));
             rt.AddSystem(FramePhase.Gui, new Driver(() =>
             {
-                if ((step == 2 || step == 5) && frames >= settledAt)
+                if (Shots.TryGetValue(step, out var name) && frames >= settledAt)
                 {
-                    var file = Path.Combine(shots, step == 2 ? "kennel-tiles.png" : "dogs-detail.png");
+                    var file = Path.Combine(shots, name);
                     if (host.SaveScreenshot(file))
-                        saved.Add(Path.GetFileName(file));
-                    if (step == 5)
+                        saved.Add(name);
+                    if (step == 10)
                         rt.Quit();
-                    step++;
+                    step = step == 7 ? 9 : step + 1;
                 }
             }, 1000));
         });
 
         Assert.Equal(0, exit);
-        Assert.Equal(new[] { "kennel-tiles.png", "dogs-detail.png" }, saved.ToArray());
+        Assert.Equal(new[] { "kennel-tiles.png", "kennel-shop.png", "dogs-detail.png", "dogs-actions.png" }, saved.ToArray());
+    }
+
+    /// <summary>The screenshot taken once the frames after a step have settled, by step.</summary>
+    private static readonly Dictionary<int, string> Shots = new()
+    {
+        [2] = "kennel-tiles.png",
+        [4] = "kennel-shop.png",
+        [7] = "dogs-detail.png",
+        [10] = "dogs-actions.png",
+    };
+
+    /// <summary>Switches a tab of the second-level frame off and on, so that its handler runs.</summary>
+    private static void OpenTab(int index)
+    {
+        var tab = UIL2TypeWindow.instance!.L2Type_rb[index];
+        tab.SetValue(false);
+        tab.SetValue(true);
     }
 
     private sealed class Driver : FrameSystem

@@ -19,6 +19,9 @@ public interface IUIHouse
     /// <summary>Closes the connecting-wait overlay if it is up, then shows the text as a toast.</summary>
     void ExceptionWindowShow(string text);
 
+    /// <summary>Visits a player's house from the dog screens (the mate's owner).</summary>
+    void VisitRoleInfoHouse(int roleid);
+
     /// <summary>Brings the connect-protect window in (it takes the pointer while the platform works) or takes it out.</summary>
     void ConnectProtectWindowShow(bool isshow);
 

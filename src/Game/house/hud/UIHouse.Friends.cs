@@ -806,6 +806,17 @@ public partial class UIHouse
 
     public void StopResetForApplyFriendTimeOut() => StopRoutine(nameof(ResetForApplyFriendTimeOut));
 
+    /// <summary>A player's house from the dog screens: the selected dog must be fit to go out; the drops are collected first.</summary>
+    public void VisitRoleInfoHouse(int roleid)
+    {
+        if (roleid <= 0 || !FitToGoOut())
+        {
+            return;
+        }
+        Providers.Get<IGetDropManager>()?.CollectAllDrops();
+        EnterVisitFriendFun(roleid);
+    }
+
     /// <summary>Visits a player's house: as a friend when the player is one, else as a stranger.</summary>
     public void EnterVisitFriendFun(int cur_select_id)
     {

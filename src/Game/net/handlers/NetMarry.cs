@@ -108,8 +108,11 @@ public sealed class NetMarry : NetReceiver, protocol.MarryProto.ClientRequest.IR
 
     public void On_LS2C_GetOthersDogInfoFail(PtKeyValueInfo errinfo, int targetuserid, int targetuserdogid, string forwhat, int sessionID)
     {
-        if (forwhat != FetationHealthSync)
-            HouseToast(errinfo);
+        if (forwhat == FetationHealthSync)
+            return;
+        HouseToast(errinfo);
+        // The mate tab waits for this answer; without it the wait would run to its time-out.
+        MyRequestChecker.OnAnswer(false, null);
     }
 
     public void On_LS2C_GetOthersDogInfoOK(int targetuserid, int targetuserdogid, string forwhat, PtCntUserDogInfo targetUserDog, int sessionID)

@@ -1,0 +1,63 @@
+using System.Text.RegularExpressions;
+using DogsGame.Engine.UI;
+
+namespace DogsGame.EndToEnd.Tests.Kennel;
+
+/// <summary>The mate tab of the dog detail window: the mate's record from the server, the pregnancy and its count-down, the divorce.</summary>
+[Collection(DogsGame.EndToEnd.Tests.Net.ChainCollection.Name)]
+public sealed class DogMateTests
+{
+    private static void OpenMateTab(KennelRoad road)
+    {
+        road.Click(DogScreensEntry.DogsDetailButton);
+        road.Frames(10);
+        road.Click("Label_DogsMate");
+        road.Frames(5);
+    }
+
+    [Fact]
+    public void A_single_dog_shows_only_the_no_mate_note_and_asks_the_server_nothing()
+    {
+        using var road = new KennelRoad();
+        road.Server.Store.NewDog(road.ServerAccount(), road.Server.Tables.Kind(1001)!, "大黄", 1);
+        road.LogInAndArrive("house");
+        OpenMateTab(road);
+
+        var mate = road.Host.Runtime.FindComponent<UIDogsMateContent>()!;
+        Assert.Equal(DogsGameDefines.DOGNOMATE, mate.NoMateNote!.Text);
+        Assert.False(mate.HasMateObj!.ActiveSelf);
+        Assert.DoesNotContain(road.Server.Received, r => r.Name == "C2LS_GetOthersDogInfo");
+    }
+
+    [Fact]
+    public void A_pregnant_dog_shows_its_mate_the_health_and_the_birth_count_down_and_the_divorce_ends_the_marriage_on_both_sides()
+    {
+        using var road = new KennelRoad();
+        var userId = road.ServerAccount();
+        var store = road.Server.Store;
+        var mine = store.NewDog(userId, road.Server.Tables.Kind(1001)!, "大黄", 2);
+        var otherId = store.GuestAccount("mate-owner-device");
+        var theirs = store.NewDog(otherId, road.Server.Tables.Kind(10001)!, "小黑", 1);
+        var birth = DateTime.Now.AddHours(2).AddMinutes(5).AddSeconds(3).ToString("yyyy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture);
+        store.Marry(userId, mine.UserDogID, otherId, theirs.UserDogID, 3, DateTime.Now.AddDays(-12), 60, birth);
+        road.LogInAndArrive("house");
+        OpenMateTab(road);
+
+        var mate = road.Host.Runtime.FindComponent<UIDogsMateContent>()!;
+        road.StepUntil(() => mate.DogsUI!.DogsName!.Text == "小黑", "the mate's record");
+        var info = mate.DogsMateUI!;
+        Assert.Equal(DogsGameDefines.Pregnancy_State + DogsGameDefines.Pregnancy_State_1, info.PregnancyState!.Text);
+        Assert.Equal(DogsGameDefines.PregnantHealthValue + "60", info.PregnanyHealth!.Text);
+        Assert.Equal(DogsGameDefines.MARRY_DAYS + "12" + DogsGameDefines.Attribute_Days_SHOW_Text, info.MarryData!.Text);
+        road.StepUntil(() => info.BirthPuppyCounter!.Text.StartsWith(DogsGameDefines.PregnantCountDownValue, StringComparison.Ordinal), "the count-down");
+        Assert.Matches(new Regex("^" + Regex.Escape(DogsGameDefines.PregnantCountDownValue) + @"2:0[45]:\d\d$"), info.BirthPuppyCounter!.Text);
+        Assert.True(mate.DivorceBtnText!.SceneObject.Parent!.ActiveSelf);
+
+        // The divorce: asked first, then the owner tab while the server ends the marriage on both sides.
+        road.Click("DivorceBtn");
+        road.ConfirmNote();
+        Assert.True(road.Control<UIRadioButton>("Label_DogsOwner").Value);
+        road.StepUntil(() => store.Dog(userId, mine.UserDogID)!.MarryState == 0 && GameData.instance.RoleInfo.DogList.Single().MarryState == 0, "the divorce");
+        Assert.Equal((0, 0), (store.Dog(otherId, theirs.UserDogID)!.MarryState, store.Dog(otherId, theirs.UserDogID)!.MateUserID));
+    }
+}
