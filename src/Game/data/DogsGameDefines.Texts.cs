@@ -625,7 +625,7 @@ public static partial class DogsGameDefines
     [InterfaceText] public static string ChangeDogNameNeedCard = "修改狗狗名字需要改名卡。";
     [InterfaceText] public static string ChangeGenderNeedCard = "修改狗狗性别需要性格修改卡。";
     [InterfaceText] public static string ActionWord = "动作";
-    [InterfaceText] public static string TakeInsideWord = "收回";
+    [InterfaceText] public static string TakeInsideWord = "收起";
     [InterfaceText] public static string PutOutWord = "放出";
     [InterfaceText] public static string MessageWord = "消息";
     [InterfaceText] public static string EventWord = "事件";

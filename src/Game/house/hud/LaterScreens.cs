@@ -19,7 +19,6 @@ public static class LaterScreens
         ("拍照", ["TakePhoto", "PhotoWindowCloseBtnFuc", "PhotoWindowSaveBtnFuc", "PhotoWindowShareBtnFuc"]),
         ("出售", ["SellItemWindowClick"]),
         ("收钱卡", ["UseCollectMoneyCardFun"]),
-        ("狗狗资料", ["OpenOtherDogsDetailClick"]),
         ("狗狗互动", ["ShowFriendDogInterUI"]),
         ("排行榜", ["StreetOpRankingChartFunc"]),
         ("社区", ["OnUICommunityAppBtnClcik"]),

@@ -88,6 +88,16 @@ public partial class UIHouse
     /// <summary>The dog detail screen of the selected dog.</summary>
     public void OpenDogsDetailClick(UIControl? button) => OpenContent("UIDogsDetail", "狗狗资料", SHOW_STATE.Dogs_State);
 
+    /// <summary>A dog of another player's dog row: the detail window with that dog's record.</summary>
+    public void OpenOtherDogsDetailClick(UIControl? button)
+    {
+        ChangeShowState(SHOW_STATE.Dogs_State);
+        if (button?.SceneObject.Parent?.GetComponent<UIMiniDogsItem>() is { DogInfo: { } dog })
+        {
+            BaseUIContent.SelectOne(UIDogsDetail.Key, dog);
+        }
+    }
+
     public void OpRankingChartFunc(UIControl? button)
     {
         if (Providers.Get<IUIRankingChart>() is not { } rankings)

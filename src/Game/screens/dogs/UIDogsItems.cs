@@ -1,0 +1,245 @@
+using System.Globalization;
+using DogsGame.Engine;
+using DogsGame.Engine.UI;
+using protocol;
+
+namespace DogsGame;
+
+/// <summary>
+/// The dog picture of a list item: a kind's icon template under the item's anchor, replaced only when the
+/// name changes. The anchor lies inside the row, so the row's list item container carries the icon with it.
+/// </summary>
+public sealed class DogItemIcon
+{
+    public const string IconFolder = "New Prefab/dogsUI/";
+
+    public SceneObject? Shown { get; private set; }
+
+    public string Name { get; private set; } = "";
+
+    /// <summary>Shows the icon of that name; the name is one plain segment inside the icon folder, anything else shows none.</summary>
+    public void Show(SceneObject? anchor, string name)
+    {
+        if (name == Name)
+        {
+            return;
+        }
+        if (Shown.IsAlive())
+        {
+            Engine.EngineRuntime.Current?.Destroy(Shown!);
+        }
+        Shown = null;
+        Name = name;
+        if (anchor == null || ResourcePath.Combine(IconFolder.TrimEnd('/'), name) is not { } path)
+        {
+            return;
+        }
+        Shown = HelperTool.AddPrefabToParent(anchor, path);
+    }
+}
+
+/// <summary>Texts shared by the dog list items.</summary>
+internal static class DogItemTexts
+{
+    public static string Status(byte marryState) =>
+        marryState != 0 ? DogsGameDefines.Attribute_Married_SHOW_Text : DogsGameDefines.Attribute_Single_SHOW_Text;
+
+    public static string Generation(int generations) =>
+        DogsGameDefines.Gen_Show_Text.Replace("X", generations.ToString(CultureInfo.InvariantCulture));
+
+    public static void Set(UISpriteText? text, string value)
+    {
+        if (text != null)
+        {
+            text.Text = value;
+        }
+    }
+
+    public static T? Part<T>(Component owner, string name) where T : Component =>
+        HelperTool.FindChildGameObject(owner.SceneObject, name)?.GetComponent<T>();
+}
+
+/// <summary>A dog card of a dog record: marriage status, generation, name, the kind's icon, gender and stars.</summary>
+public class UIDogsItem : BaseMyListDateItem<PtCntUserDogInfo>
+{
+    public UISpriteText? DogsStatus, DogsGens, DogsName;
+    public UIStateToggleButton? DogsGender;
+    public SceneObject? IconPosi;
+    public UIDogsStar? DogStar;
+    public string icon_path = DogItemIcon.IconFolder;
+    private readonly DogItemIcon icon = new();
+
+    public SceneObject? DogsIconObj => icon.Shown;
+
+    public string dogsicon => icon.Name;
+
+    public override string UpdateKey => ShowData?.UserDogID.ToString(CultureInfo.InvariantCulture) ?? "";
+
+    private void FindParts()
+    {
+        DogsStatus ??= DogItemTexts.Part<UISpriteText>(this, "DogsStatus");
+        DogsGens ??= DogItemTexts.Part<UISpriteText>(this, "DogsGens");
+        DogsName ??= DogItemTexts.Part<UISpriteText>(this, "DogsName");
+        DogsGender ??= DogItemTexts.Part<UIStateToggleButton>(this, "DogsGender");
+        IconPosi ??= HelperTool.FindChildGameObject(SceneObject, "IconPosi");
+        DogStar ??= DogItemTexts.Part<UIDogsStar>(this, "DogStar");
+    }
+
+    public override void ShowInfo(PtCntUserDogInfo info)
+    {
+        FindParts();
+        DogItemTexts.Set(DogsStatus, DogItemTexts.Status(info.MarryState));
+        DogItemTexts.Set(DogsGens, DogItemTexts.Generation(info.Generations));
+        DogItemTexts.Set(DogsName, DataAnalysis.CheckSpechars(info.NickName));
+        if (IconPosi != null)
+        {
+            DogsICon = DogsShowInfo.GetDogICon(info.DogItemID);
+        }
+        DogsGender?.SetState(info.Gender == 1 ? 0 : 1);
+        if (DogStar != null)
+        {
+            DogStar.StarNum = info.DogQuality;
+        }
+    }
+
+    public string DogsICon
+    {
+        set => icon.Show(IconPosi, value);
+    }
+}
+
+/// <summary>One entry of the player's dog collection: a kind's name and icon.</summary>
+public class UIDogsCollectionItem : BaseMyListDateItem<DogConllectInfo>
+{
+    public SceneObject? IconPosi;
+    public UISpriteText? DogsName;
+    public string icon_path = DogItemIcon.IconFolder;
+    private readonly DogItemIcon icon = new();
+
+    public SceneObject? DogsIconObj => icon.Shown;
+
+    public string dogsicon => icon.Name;
+
+    public override void ShowInfo(DogConllectInfo info)
+    {
+        IconPosi ??= HelperTool.FindChildGameObject(SceneObject, "IconPosi");
+        DogsName ??= DogItemTexts.Part<UISpriteText>(this, "DogsName");
+        DogsICon = info.DogsIcon;
+        DogItemTexts.Set(DogsName, info.DogsName);
+    }
+
+    public string DogsICon
+    {
+        set => icon.Show(IconPosi, value);
+    }
+}
+
+/// <summary>
+/// One row of the dog selection list: the dog's card lines, its action count and character, and the toggle that
+/// puts the dog into the house ("放出", state 1) or takes it in ("收起", state 0), usable in the own house only.
+/// </summary>
+public class UIDogSelectItem : BaseMyListDateItem<DogSelectInfo>
+{
+    public UISpriteText? DogsStatus, DogsGens, DogsName, DogsMotionNum, DogsCharacter;
+    public UIStateToggleButton? DogsGender;
+    public UIStateToggleButton? lockbtn;
+    public UIDogsStar? DogStar;
+    public SceneObject? IconPosi;
+    public string icon_path = DogItemIcon.IconFolder;
+    public bool IsStart;
+    public List<DogSelectInfo> dogdetaillist = new();
+    public List<DogSelectInfo> dogselectlist = new();
+    private readonly DogItemIcon icon = new();
+
+    public SceneObject? DogsIconObj => icon.Shown;
+
+    public string dogsicon => icon.Name;
+
+    public override string UpdateKey => "";
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        StartRow();
+    }
+
+    private void StartRow()
+    {
+        if (IsStart)
+        {
+            return;
+        }
+        IsStart = true;
+        DogsStatus ??= DogItemTexts.Part<UISpriteText>(this, "DogsStatus");
+        DogsGens ??= DogItemTexts.Part<UISpriteText>(this, "DogsGens");
+        DogsName ??= DogItemTexts.Part<UISpriteText>(this, "DogsName");
+        DogsMotionNum ??= DogItemTexts.Part<UISpriteText>(this, "DogsMotionNum");
+        DogsCharacter ??= DogItemTexts.Part<UISpriteText>(this, "DogsCharacter");
+        DogsGender ??= DogItemTexts.Part<UIStateToggleButton>(this, "DogsGender");
+        lockbtn ??= DogItemTexts.Part<UIStateToggleButton>(this, "lockbtn");
+        DogStar ??= DogItemTexts.Part<UIDogsStar>(this, "DogStar");
+        IconPosi ??= HelperTool.FindChildGameObject(SceneObject, "IconPosi");
+        if (lockbtn != null && Providers.Get<IUIPlayerSelectDog>() is { } selection)
+        {
+            lockbtn.SetValueChangedDelegate(selection.SelectDogToggleManager);
+        }
+    }
+
+    public override void ShowInfo(DogSelectInfo info)
+    {
+        SceneObject.SetActive(true);
+        lockbtn?.SceneObject.SetActive(true);
+        StartRow();
+        DogItemTexts.Set(DogsStatus, DogItemTexts.Status(info.marrystate));
+        DogItemTexts.Set(DogsGens, DogItemTexts.Generation(info.genartion));
+        DogItemTexts.Set(DogsName, DataAnalysis.CheckSpechars(info.dogname));
+        DogsICon = info.icon;
+        if (DogsGender != null)
+        {
+            HelperTool.ActiveGameObjectInHierachy(DogsGender.SceneObject);
+            DogsGender.SetState(info.gender == 1 ? 0 : 1);
+        }
+        if (DogStar != null)
+        {
+            DogStar.StarNum = info.stars;
+        }
+        DogItemTexts.Set(DogsMotionNum, info.motionnum.ToString(CultureInfo.InvariantCulture) + DogsGameDefines.ActionWord);
+        DogItemTexts.Set(DogsCharacter, DogsShowInfo.GetDogCharacterName(info.character));
+        info.btn = lockbtn;
+        if (lockbtn == null)
+        {
+            return;
+        }
+        var outInHouse = info.state != 0;
+        lockbtn.SetState(outInHouse ? 1 : 0);
+        lockbtn.SceneObject.Name = outInHouse ? "1" : "0";
+        lockbtn.Text = outInHouse ? DogsGameDefines.PutOutWord : DogsGameDefines.TakeInsideWord;
+        lockbtn.Data = info.dogid;
+        lockbtn.IsEnabled = newGameMain.instance?.curScene == newGameMain.GameScene._GAMEHOUSE;
+    }
+
+    public string DogsICon
+    {
+        set => icon.Show(IconPosi, value);
+    }
+}
+
+/// <summary>The dog screens' small control: opening the detail hides the content shown last; the other two do nothing.</summary>
+public sealed class UIDogsControl
+{
+    public static UIDogsControl instance { get; } = new();
+
+    private UIDogsControl()
+    {
+    }
+
+    public void OpDogsDetail() => BaseUIContent.SelectOne("");
+
+    public void ViewMate()
+    {
+    }
+
+    public void ViewAction()
+    {
+    }
+}

@@ -1,0 +1,9 @@
+using DogsGame.Engine.UI;
+
+namespace DogsGame;
+
+/// <summary>The player's dog selection page: the put-in and take-out toggles of its rows report to it.</summary>
+public interface IUIPlayerSelectDog
+{
+    void SelectDogToggleManager(UIControl control);
+}
