@@ -60,4 +60,24 @@ public sealed class DogMateTests
         road.StepUntil(() => store.Dog(userId, mine.UserDogID)!.MarryState == 0 && GameData.instance.RoleInfo.DogList.Single().MarryState == 0, "the divorce");
         Assert.Equal((0, 0), (store.Dog(otherId, theirs.UserDogID)!.MarryState, store.Dog(otherId, theirs.UserDogID)!.MateUserID));
     }
+
+    [Fact]
+    public void The_visit_button_takes_the_player_to_the_mates_owners_house()
+    {
+        using var road = new KennelRoad();
+        var userId = road.ServerAccount();
+        var store = road.Server.Store;
+        var mine = store.NewDog(userId, road.Server.Tables.Kind(1001)!, "大黄", 2);
+        var otherId = store.GuestAccount("mate-owner-device");
+        var theirs = store.NewDog(otherId, road.Server.Tables.Kind(10001)!, "小黑", 1);
+        store.Marry(userId, mine.UserDogID, otherId, theirs.UserDogID, 1, DateTime.Now.AddDays(-3));
+        road.LogInAndArrive("house");
+        OpenMateTab(road);
+        var mate = road.Host.Runtime.FindComponent<UIDogsMateContent>()!;
+        road.StepUntil(() => mate.DogsUI!.DogsName!.Text == "小黑", "the mate's record");
+
+        road.Click("VisitBtn");
+        road.Arrive("friendshouse");
+        Assert.Contains(road.Server.Received, r => r.Name == "C2LS_VisitFriend");
+    }
 }

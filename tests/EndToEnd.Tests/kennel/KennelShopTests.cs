@@ -48,6 +48,9 @@ public sealed class KennelShopTests
         road.StepUntil(() => GameData.instance.AccountInfo.Cash == cash + 60, "the credited diamonds");
         Assert.Equal(cash + 60, store.Cash(road.UserId));
         road.StepUntil(() => !UIKennel.instance!.ConectFlag, "the wait closed");
+        // The amount bought once has lost its double badge: the diamond page was built again.
+        road.StepUntil(() => ShopList(road).Count > 0 && !HelperTool.FindChildGameObject(ShopItem(road, "60钻石"), "Double")!.ActiveSelf, "the double badge gone");
+        Assert.True(HelperTool.FindChildGameObject(ShopItem(road, "330钻石"), "Double")!.ActiveSelf);
 
         // Gold for diamonds: the first pack brings twice its gold, as the tab's toast says.
         OpenTab(road, "ShopLabel_Gold");

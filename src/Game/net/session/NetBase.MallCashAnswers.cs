@@ -48,7 +48,9 @@ public partial class NetBase
             frame.Cur_Show_Name != DogsGameDefines.MapDiamondTitile || frame.L2Type_rb.FirstOrDefault() is not { Value: true })
             return;
         // The diamond page is built again so that the product loses its double-diamond badge.
-        if (House is { } house && house.cur_showstate == (int)UIHouse.SHOW_STATE.DiamondShop_State)
+        if (Kennel is { } kennel)
+            kennel.EmptyAccountBuyDiamondFun();
+        else if (House is { } house && house.cur_showstate == (int)UIHouse.SHOW_STATE.DiamondShop_State)
             Shops?.EmptyAccountBuyDiamondFun();
     }
 

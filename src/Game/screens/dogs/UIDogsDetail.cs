@@ -36,8 +36,12 @@ public class UIDogsDetail : MyL2BaseContent
     private static bool _beOpen;
     private bool _detailStarted;
 
-    /// <summary>The page the window shows now.</summary>
-    public void ChangeDogsDetailState(DogsDetailState state) => dogstate = state;
+    /// <summary>The page the window shows now, told to the tutorial with the house's show state.</summary>
+    public void ChangeDogsDetailState(DogsDetailState state)
+    {
+        dogstate = state;
+        Providers.Get<IUITutorial>()?.TutorialTrigger((int)UIHouse.cur_showstate, (int)state);
+    }
 
     protected override void OnStart()
     {
@@ -130,6 +134,12 @@ public class UIDogsDetail : MyL2BaseContent
         var atHome = scene is newGameMain.GameScene._GAMEHOUSE or newGameMain.GameScene._GAMEBACKYARD;
         UIL2TypeWindow.instance?.ShowHideChangeBtn(atHome && name == "Label_DogsOwner");
         ShowHideDogSoulNum(name == "Label_DogsAction");
+        Providers.Get<IUIHouse>()?.ShowHideSkillRedPoint(name != "Label_DogsAction");
+        if (Providers.Get<INewGameMain>() is { } shell)
+        {
+            shell.L2GiftRedPointHide();
+            shell.L2ActivityRedPointHide();
+        }
     }
 
     public override void L2_Change()
