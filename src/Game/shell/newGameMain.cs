@@ -148,7 +148,8 @@ public partial class newGameMain : Component
         }
         RecordWhenEnterGame();
         MusicManager.LoadSound(UiSoundFolder);
-        GC.Collect();
+        // The parsed documents go at once, as a full collection in the background: the first frame does not wait for it.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
     }
 
     /// <summary>The group ids of the swing-dog table, in table order.</summary>
