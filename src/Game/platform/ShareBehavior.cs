@@ -11,6 +11,13 @@ public abstract class ShareBehavior : Component
     protected IShare? mShare;
     protected IShareResult? mShareResult;
 
+    /// <summary>The share wrapper the calls go to; made when the component starts (a test may put its own in).</summary>
+    public IShare? Share
+    {
+        get => mShare;
+        set => mShare = value;
+    }
+
     public void ShareText(string text) => mShare?.ShareText(text);
 
     public void ShareImage(string imagePath, string text) => mShare?.ShareImage(imagePath, text);

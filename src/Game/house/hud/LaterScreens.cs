@@ -16,7 +16,6 @@ public static class LaterScreens
             "DiamondShopRadioBtnFunction", "OpShopClothWindow", "OpenFurnitureShop", "WaiteOpMapCare"]),
         ("训练", ["SetPracticeBtnFunction", "Action_HandStand", "Action_LieDown", "Action_PlayDead", "Action_Sit", "Action_Stand", "Action_StandUp",
             "PracticeReturn", "CameraTurnLeftBtnClick", "CameraTurnRightBtnClick"]),
-        ("拍照", ["TakePhoto", "PhotoWindowCloseBtnFuc", "PhotoWindowSaveBtnFuc", "PhotoWindowShareBtnFuc"]),
         ("出售", ["SellItemWindowClick"]),
         ("收钱卡", ["UseCollectMoneyCardFun"]),
         ("狗狗互动", ["ShowFriendDogInterUI"]),

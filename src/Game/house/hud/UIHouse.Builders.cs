@@ -34,7 +34,6 @@ public partial class UIHouse
     public bool IsFriendHouseFlag;
     public bool RecycleFlag;
     public bool isshowdone;
-    public string screenshot_path = "";
 
     public const string Good_BG1Path = "New Prefab/LittleSquareItem/Good_BG1";
     public const string Good_BG2Path = "New Prefab/LittleSquareItem/Good_BG2";
@@ -292,16 +291,10 @@ public partial class UIHouse
 
     private void LoadingCameraModeWindow()
     {
-        screenshot_path = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", UserDataLocation.Folder(), "SavedScreen.jpg");
-        var camera = Ctl<UIStateToggleButton>("CameraBtn");
-        if (HasHandler("TakePhoto"))
-        {
-            camera.OrNull()?.SetValueChangedDelegate(c => GetType().GetMethod("TakePhoto", HandlerFlags)!.Invoke(this, [c]));
-        }
-        else
-        {
-            LaterToggle(camera, "TakePhoto");
-        }
+        // The picture the screenshot component writes (a PNG: the only encoder at hand).
+        screenshot_path = Path.Combine(UserDataLocation.Folder(), ScreenShot.FileName);
+        CameraBtn = Ctl<UIStateToggleButton>("CameraBtn");
+        CameraBtn.OrNull()?.SetValueChangedDelegate(TakePhoto);
         PhotoWindow = PanelNamed("Photo Window");
         CameraModeWindow = PanelNamed("CameraMode Window");
         Bind(PhotoWindow, "CloseBtn", "PhotoWindowCloseBtnFuc");
@@ -353,16 +346,6 @@ public partial class UIHouse
     }
 
     private void ShowHideCollectMoneyCard(bool isshow) => HelperTool.EnableGameObjWithChild(CollectMoneyCard, isshow);
-
-    /// <summary>The photo mode's camera window follows the broadcast (photo mode itself is a later screen).</summary>
-    public void ShowHideCameraModeWindow(bool isshow)
-    {
-        if (Obj("CameraBtn") is { } camera)
-        {
-            var p = camera.Transform.LocalPosition;
-            camera.Transform.LocalPosition = new Vector3(p.X, p.Y, isshow ? 0 : -1000);
-        }
-    }
 
     private void LoadingPlayerDogsDetailWindow()
     {

@@ -110,11 +110,6 @@ public partial class UIHouse : IUIHouse
     public void ShowFriendDogInterUI(SceneObject dog) =>
         ExceptionWindowShow(string.Format(System.Globalization.CultureInfo.InvariantCulture, DogsGameDefines.ScreenNotOpenYet, LaterScreens.NameOf("ShowFriendDogInterUI")), false);
 
-    /// <summary>The friend-dog progress closes: taps reach the dogs again.</summary>
-    public void HideFriendProgress() => SetCallDog(true);
-
-    public void HideFriendDogInterUI() => mIsShowInterUI = false;
-
     void IUIHouse.MapbtnShowRed(int layer) => MapbtnShowRed((byte)layer);
 
     // Profile, wear, training and the collect-money card (later screens).
