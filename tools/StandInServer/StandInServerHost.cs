@@ -58,6 +58,9 @@ public sealed class StandInServerHost : IAsyncDisposable
         Areas.Add(Praises = new PraiseArea(this));
         Areas.Add(new GoodsSaleArea(this));
         Areas.Add(new CollectCardArea(this));
+        Areas.Add(DogCards = new DogCardArea(this));
+        Areas.Add(new RoleCardArea(this));
+        Areas.Add(new AbortionArea(this));
         Areas.Add(new DogLifeArea(this));
         Areas.Add(new ParkCatchArea(this));
         Areas.Add(HomeCaptures = new HomeCaptureArea(this));
@@ -126,6 +129,8 @@ public sealed class StandInServerHost : IAsyncDisposable
     public ExchangeArea Exchanges { get; }
 
     public GoodsTable Goods { get; }
+
+    public DogCardArea DogCards { get; }
 
     /// <summary>The shop tables: patterns, cash gifts, the pay service's diamond products.</summary>
     public ShopTables Shop { get; }

@@ -177,6 +177,7 @@ public sealed partial class PlayerStore : IDisposable
 
             role.DogSoul = DogSoul(userId);
             role.MemberExpireTime = MemberExpireTime(userId);
+            role.ProtectEndTime = RoleCardState(userId, "protect_end");
             role.HouseNo = userId;
             FillClan(role);
             role.RoomList[0].RoomSet = RoomSets(userId);
@@ -208,6 +209,8 @@ public sealed partial class PlayerStore : IDisposable
             using var r = cmd.ExecuteReader();
             while (r.Read())
                 list.Add(new PtCntUserGoodsInfo { GoodsID = r.GetInt32(0), UniqueID = r.GetString(1), Num = r.GetInt32(2) });
+            r.Close();
+            FillGoodsExpire(userId, list);
         }
 
         return list;
@@ -233,6 +236,7 @@ public sealed partial class PlayerStore : IDisposable
             FillCare(list);
             FillWorn(list);
             FillMotions(list);
+            FillCardFigures(list);
         }
 
         return list;

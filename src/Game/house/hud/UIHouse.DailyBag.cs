@@ -205,19 +205,12 @@ public partial class UIHouse
         CloseOperationWindow();
         if (good.ItemType.Contains("dogup", StringComparison.Ordinal))
         {
-            Providers.Get<IHouseSpecialItems>()?.UseDogsUpCard(good);
+            UseDogsUpCard(good, unique);
             return;
         }
         if (Array.IndexOf(CardGoods, goodsId) >= 0)
         {
-            if (Providers.Get<IHouseSpecialItems>() is { } cards)
-            {
-                cards.UseCard(good, unique);
-            }
-            else
-            {
-                ExceptionWindowShow(string.Format(CultureInfo.InvariantCulture, DogsGameDefines.ScreenNotOpenYet, "道具"), false);
-            }
+            UseCard(good, unique);
             return;
         }
         switch (goodsId)
@@ -227,7 +220,7 @@ public partial class UIHouse
                 {
                     return;
                 }
-                Providers.Get<IHouseSpecialItems>()?.UseDogsAntiAbortifacient(good);
+                UseDogsAntiAbortifacient(good, unique);
                 return;
             case var id when Array.IndexOf(NotUsedFromBag, id) >= 0:
                 ExceptionWindowShow(DogsGameDefines.Cannot_Use_imedially_NOTE, false);
@@ -263,17 +256,17 @@ public partial class UIHouse
             case "pencil":
                 break;
             case "chest":
-                UseChestComfirmNote((int)good.GoodsClass, goodsId, unique, good.Describe);
+                // A chest waits while another note is up (a cost confirmation would otherwise be answered by this one).
+                if (!MyNoteWindow.UINoteShowFlag)
+                {
+                    UseChestComfirmNote((int)good.GoodsClass, goodsId, unique, good.Describe);
+                }
                 break;
-            case "buffer" or "picture":
-                if (Providers.Get<IHouseSpecialItems>() is { } special)
-                {
-                    special.UseSpecial(good, unique);
-                }
-                else
-                {
-                    ExceptionWindowShow(string.Format(CultureInfo.InvariantCulture, DogsGameDefines.ScreenNotOpenYet, "道具"), false);
-                }
+            case "buffer":
+                AskUseRoleBuffer(good, unique);
+                break;
+            case "picture":
+                UseARImage();
                 break;
             case "dogname" or "doggender":
                 OpenContent("UIDogsDetail", "狗狗资料", SHOW_STATE.Dogs_State);

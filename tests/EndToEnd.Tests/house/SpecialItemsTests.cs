@@ -1,0 +1,156 @@
+using DogsGame.Engine;
+using DogsGame.Engine.UI;
+using DogsGame.StandInServer.Game;
+
+namespace DogsGame.EndToEnd.Tests.House;
+
+/// <summary>
+/// Cards, buffers and special items from the daily bag against the stand-in server: a tap uses the item at
+/// once or after its note, the server takes the piece and keeps what it changed; refusals before a request
+/// are toasts that send nothing; the picture item covers the screen until it is tapped; a worn-out cloth is
+/// repaired for its price.
+/// </summary>
+[Collection(DogsGame.EndToEnd.Tests.Net.ChainCollection.Name)]
+public sealed class SpecialItemsTests
+{
+    private static string Give(TrainingTests.TrainingHouse house, int goodsId)
+    {
+        var unique = house.Store.GiveGoods(house.UserId, goodsId);
+        GameData.instance.ReceiveUserGoods(house.Store.Goods(house.UserId).First(g => g.UniqueID == unique));
+        return unique;
+    }
+
+    private static void TapInDailyBag(TrainingTests.TrainingHouse house, string unique)
+    {
+        house.Host.Click(house.Host.FindControl("MainControlBtn")!);
+        house.Host.StepSeconds(0.3);
+        house.Host.Click(house.Host.FindControl("Daily Button")!);
+        house.Host.StepSeconds(0.5);
+        house.Until(() => house.Screen.good_list!.Items.Any(i => i.SceneObject.Name == unique), "the item in the daily bag");
+        var item = house.Screen.good_list!.Items.First(i => i.SceneObject.Name == unique);
+        house.Host.Click(HelperTool.FindChildGameObject(item.SceneObject, "Good_Bg")!.GetComponent<UIButton>()!);
+        house.Host.Step();
+    }
+
+    private static void Confirm(TrainingTests.TrainingHouse house)
+    {
+        house.Until(() => MyNoteWindow.UINoteShowFlag, "the use note");
+        house.Host.StepSeconds(0.5);
+        house.Host.Click(HelperTool.FindChildGameObject(MyNoteWindow.instance!.SceneObject, "ComFirmBtn")!.GetComponent<UIButton>()!);
+        house.Host.Step();
+    }
+
+    private sealed record Before(byte Traits, int Gold, int Food);
+
+    private static int Food(TrainingTests.TrainingHouse house) => house.Store.Goods(house.UserId).Where(g => g.GoodsID == 1001).Sum(g => g.Num);
+
+    /// <summary>What each item leaves on the server once used (the piece itself is gone in every case).</summary>
+    private static readonly Dictionary<int, (bool Note, Func<TrainingTests.TrainingHouse, Before, bool> Done)> Uses = new()
+    {
+        [10101] = (false, (h, b) => h.Store.Dog(h.UserId, h.DogId)!.DogQuality == 2),
+        [99022] = (true, (h, b) => h.Store.Dog(h.UserId, h.DogId)!.Traits1 != 0 && h.Store.Dog(h.UserId, h.DogId)!.Traits1 != b.Traits),
+        [99018] = (true, (h, b) => h.Store.Dog(h.UserId, h.DogId)!.BornMotion != 0),
+        [99021] = (true, (h, b) => true),
+        [99002] = (false, (h, b) => h.Store.SelfInfo(h.UserId).OpenedDogShowNum == 1 && GameData.instance.RoleSelfInfo.OpenedDogShowNum == 1),
+        [99011] = (false, (h, b) => h.Store.RoleCardCount(h.UserId, "discounts") == 1),
+        [99015] = (true, (h, b) => h.Store.Role(h.UserId).ProtectEndTime != "" && GameData.instance.RoleInfo.ProtectEndTime == h.Store.Role(h.UserId).ProtectEndTime),
+        [99016] = (false, (h, b) => h.Store.RoleCardState(h.UserId, "gold_bag_ready") != ""),
+        [60001] = (true, (h, b) => h.Store.IsMember(h.UserId, DateTime.Now.AddDays(29)) && GameData.instance.RoleInfo.MemberExpireTime != ""),
+        [9001] = (true, (h, b) => GameData.instance.RoleInfo.AddBuffList?.Any(b => b.AddBuffType == 9001) == true),
+        [91012] = (true, (h, b) => h.Store.Role(h.UserId).Gold == b.Gold + 300 && Food(h) == b.Food + 1),
+        [93001] = (true, (h, b) => h.Store.Dogs(h.UserId).Any(d => d.DogItemID == 1002)),
+    };
+
+    public static TheoryData<int> UsedItems() => new(Uses.Keys);
+
+    [Theory]
+    [MemberData(nameof(UsedItems))]
+    public void An_item_from_the_daily_bag_is_used_once_on_the_server(int goodsId)
+    {
+        using var house = new TrainingTests.TrainingHouse(DogCare.Fresh);
+        var unique = Give(house, goodsId);
+        var before = new Before(house.Store.Dog(house.UserId, house.DogId)!.Traits1, house.Store.Role(house.UserId).Gold, Food(house));
+        var (note, done) = Uses[goodsId];
+
+        TapInDailyBag(house, unique);
+        // An item used at once is used without any confirmation.
+        if (note)
+        {
+            Confirm(house);
+        }
+        house.Until(() => house.Store.Goods(house.UserId).All(g => g.UniqueID != unique), "the piece used on the server");
+        house.Until(() => done(house, before), "what the item changed");
+        house.Until(() => GameData.instance.RoleInfo.GoodsBag.All(g => g.UniqueID != unique || g.Num == 0), "the piece gone from the bag");
+    }
+
+    [Theory]
+    [InlineData(10102, "该卡片只适用于")]
+    [InlineData(99020, "打胎药只能对母狗使用。")]
+    public void An_item_that_does_not_fit_the_dog_is_refused_with_a_toast_and_nothing_is_sent(int goodsId, string toast)
+    {
+        using var house = new TrainingTests.TrainingHouse(DogCare.Fresh);
+        var unique = Give(house, goodsId);
+        var sent = house.Road.Server.Received.Count;
+
+        TapInDailyBag(house, unique);
+        house.Until(() => house.Toast?.StartsWith(toast, StringComparison.Ordinal) == true, "the refusal");
+        house.Host.StepSeconds(0.5);
+        Assert.False(MyNoteWindow.UINoteShowFlag);
+        Assert.DoesNotContain(house.Road.Server.Received.Skip(sent), r => r.Name.StartsWith("C2LS_Dog", StringComparison.Ordinal));
+        Assert.Contains(house.Store.Goods(house.UserId), g => g.UniqueID == unique);
+    }
+
+    [Fact]
+    public void The_picture_covers_the_screen_until_it_is_tapped()
+    {
+        using var house = new TrainingTests.TrainingHouse(DogCare.Fresh);
+        TapInDailyBag(house, Give(house, 99031));
+        house.Until(() => house.Screen.arimage_window.IsAlive(), "the picture");
+        var picture = house.Screen.arimage_window!.SceneObject;
+        var (w, h) = UIHouse.ARImageSize(house.Host.Input.ScreenWidth, house.Host.Input.ScreenHeight);
+        Assert.Equal((float)w, HelperTool.FindChildGameObject(picture, "AR_Image")!.GetComponent<UISprite>()!.Width);
+        Assert.Equal((float)h, HelperTool.FindChildGameObject(picture, "AR_Collider")!.GetComponent<UIButton>()!.Height);
+
+        house.Host.StepSeconds(0.5);
+        house.Host.Click(HelperTool.FindChildGameObject(picture, "AR_Collider")!.GetComponent<UIButton>()!);
+        house.Host.StepSeconds(1);
+        Assert.False(picture.IsAlive());
+    }
+
+    [Theory]
+    [InlineData(1280, 720, 1365, 954)]
+    [InlineData(1024, 768, 1098, 768)]
+    [InlineData(1920, 1080, 1365, 954)]
+    [InlineData(800, 600, 1098, 768)]
+    public void The_picture_fills_the_screen_width_in_its_own_shape(int screenWidth, int screenHeight, int width, int height) =>
+        Assert.Equal((width, height), UIHouse.ARImageSize(screenWidth, screenHeight));
+
+    [Fact]
+    public void A_worn_out_cloth_is_repaired_for_half_its_price_and_wears_again()
+    {
+        using var house = new TrainingTests.TrainingHouse(DogCare.Fresh);
+        var unique = house.Store.GiveGoods(house.UserId, 21001);
+        house.Store.SetGoodsExpire(house.UserId, unique, DateTime.Now.AddDays(-1));
+        GameData.instance.ReceiveUserGoods(house.Store.Goods(house.UserId).First(g => g.UniqueID == unique));
+        var gold = house.Store.Role(house.UserId).Gold;
+
+        house.Host.Click(house.Host.FindControl("MainControlBtn")!);
+        house.Host.StepSeconds(0.3);
+        house.Host.Click(house.Host.FindControl("Clothes Button")!);
+        house.Host.StepSeconds(0.5);
+        house.Until(() => house.Screen.good_list!.Items.Any(i => i.SceneObject.Name == unique), "the cloth in the bag");
+        UIProgressBar Bar() => HelperTool.FindChildGameObject(house.Screen.good_list!.Items.First(i => i.SceneObject.Name == unique).SceneObject, "Good_TimeLimit")!.GetComponent<UIProgressBar>()!;
+        Assert.Equal(0f, Bar().Value);
+
+        var item = house.Screen.good_list!.Items.First(i => i.SceneObject.Name == unique);
+        house.Host.Click(HelperTool.FindChildGameObject(item.SceneObject, "Good_Bg")!.GetComponent<UIButton>()!);
+        house.Until(() => MyNoteWindow.UINoteShowFlag, "the repair offer");
+        Assert.Contains("400", MyNoteWindow.instance!.SceneObject.GetComponentsInChildren<UISpriteText>(true).Select(t => t.Text).Aggregate("", (a, b) => a + b));
+        house.Host.StepSeconds(0.5);
+        house.Host.Click(HelperTool.FindChildGameObject(MyNoteWindow.instance!.SceneObject, "ComFirmBtn")!.GetComponent<UIButton>()!);
+
+        house.Until(() => house.Store.Role(house.UserId).Gold == gold - 400, "the repair paid on the server");
+        Assert.True(DateTime.Parse(house.Store.Goods(house.UserId).First(g => g.UniqueID == unique).ExpireTime, System.Globalization.CultureInfo.InvariantCulture) > DateTime.Now.AddDays(6));
+        house.Until(() => Bar().Value == 1f, "the cloth whole again in the list");
+    }
+}

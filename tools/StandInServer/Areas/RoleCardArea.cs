@@ -1,0 +1,260 @@
+using System.Globalization;
+using DogsGame.StandInServer.Game;
+using protocol;
+using Mall = protocol.MallProto.ServerSide.SendCallback;
+using Marry = protocol.MarryProto.ServerSide.SendCallback;
+using Receiver = protocol.MallProto.ServerSide.IReceiveRequest;
+using Update = protocol.UpdateProto.ServerSide.SendCallback;
+
+namespace DogsGame.StandInServer.Areas;
+
+/// <summary>
+/// Cards used on the player and chests: each takes one piece of the player's own stack of that card. The dog
+/// place card opens one more dog place (two at most), the discount card adds one discounted purchase, the
+/// wallet protection cards protect for 12 (99015) or 24 hours (99017) from now or from the protection's end,
+/// the wallet speed-up card (the oldest stack of 99016) makes the wallet ready now, a member card (goods class
+/// 60) adds its days (Data01, 30 without) to the membership, a chest (class 91) pays its gold (Data01) and its
+/// goods (Data02, one piece), a dog chest (class 93) gives a dog of its kind (Data01). A repair renews an expired
+/// piece of the player's for its whole wearing time at the catalogue's repair price.
+/// </summary>
+public sealed class RoleCardArea(StandInServerHost host)
+    : MessageSubsetArea<Receiver>((r, m, s) => protocol.MallProto.ServerSide.ReceiveRequest.Parse(r, m, s))
+{
+    public const int DogPlaceCardID = 99002, DiscountCardID = 99011, ProtectCardID = 99015, SpeedUpCardID = 99016, BigProtectCardID = 99017;
+    public const int MemberCardClass = 60, ChestClass = 91, DogChestClass = 93;
+    public const int MaxOpenedDogPlaces = 2, FirstDogPlaces = 1;
+    public const string TimeFormat = "yyyy-MM-dd HH:mm:ss";
+
+    private (ProxySession Session, int UserId)? Player(int sessionID)
+    {
+        var session = host.Session(sessionID);
+        var userId = session == null ? 0 : LoginArea.User(session) ?? 0;
+        return session == null || userId == 0 ? null : (session, userId);
+    }
+
+    private static void SendUsed(ProxySession session, int goodsId, string unique, PtCntUserGoodsInfo left) =>
+        session.SendWrapped(Update.LS2C_ConsumeUserGoods2C(new PtCntUserGoodsInfo { GoodsID = goodsId, UniqueID = unique, Num = 1 }, left));
+
+    private static string Text(DateTime t) => t.ToString(TimeFormat, CultureInfo.InvariantCulture);
+
+    private static DateTime? ReadTime(string text) =>
+        DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.None, out var t) ? t : null;
+
+    private static int Number(string text, int otherwise) =>
+        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n > 0 ? n : otherwise;
+
+    public void On_C2LS_OpenDogShowNum(int goodsid, string uniqueid, int sessionID)
+    {
+        if (Player(sessionID) is not ({ } session, var userId))
+            return;
+        var opened = 0;
+        var left = goodsid != DogPlaceCardID ? null : host.Store.UseCard(userId, uniqueid ?? "", goodsid, () =>
+        {
+            opened = host.Store.RoleCardCount(userId, "opened_dog_places");
+            if (opened >= MaxOpenedDogPlaces)
+                return false;
+            host.Store.SetRoleCardState(userId, "opened_dog_places", (++opened).ToString(CultureInfo.InvariantCulture));
+            return true;
+        });
+        if (left == null)
+        {
+            session.SendWrapped(Mall.LS2C_OpenDogShowNumFail(ServerErrors.Error(ServerErrors.Failed), goodsid, uniqueid ?? ""));
+            return;
+        }
+        SendUsed(session, goodsid, uniqueid!, left);
+        session.SendWrapped(Mall.LS2C_OpenDogShowNumOK(goodsid, uniqueid!, 1, (byte)opened, (byte)(FirstDogPlaces + opened)));
+    }
+
+    public void On_C2LS_UseTempDiscountCard(int goodsid, string uniqueid, int sessionID)
+    {
+        if (Player(sessionID) is not ({ } session, var userId))
+            return;
+        var count = 0;
+        var left = goodsid != DiscountCardID ? null : host.Store.UseCard(userId, uniqueid ?? "", goodsid, () =>
+        {
+            count = Math.Min(byte.MaxValue, host.Store.RoleCardCount(userId, "discounts") + 1);
+            host.Store.SetRoleCardState(userId, "discounts", count.ToString(CultureInfo.InvariantCulture));
+            return true;
+        });
+        if (left == null)
+        {
+            session.SendWrapped(Mall.LS2C_UseTempDiscountCardFail(ServerErrors.Error(ServerErrors.Failed), goodsid, uniqueid ?? ""));
+            return;
+        }
+        SendUsed(session, goodsid, uniqueid!, left);
+        session.SendWrapped(Mall.LS2C_UseTempDiscountCardOK(goodsid, uniqueid!, (byte)count));
+    }
+
+    public void On_C2LS_UseRobProtectCard(int goodsid, string uniqueid, int sessionID)
+    {
+        if (Player(sessionID) is not ({ } session, var userId))
+            return;
+        var end = "";
+        var left = goodsid is not (ProtectCardID or BigProtectCardID) ? null : host.Store.UseCard(userId, uniqueid ?? "", goodsid, () =>
+        {
+            var now = DateTime.Now;
+            var from = ReadTime(host.Store.RoleCardState(userId, "protect_end")) is { } current && current > now ? current : now;
+            end = Text(from.AddHours(goodsid == BigProtectCardID ? 24 : 12));
+            host.Store.SetRoleCardState(userId, "protect_end", end);
+            return true;
+        });
+        if (left == null)
+        {
+            session.SendWrapped(Mall.LS2C_UseRobProtectCardFail(ServerErrors.Error(ServerErrors.Failed), goodsid, uniqueid ?? ""));
+            return;
+        }
+        SendUsed(session, goodsid, uniqueid!, left);
+        session.SendWrapped(Mall.LS2C_UseRobProtectCardOK(goodsid, uniqueid!, end));
+    }
+
+    public void On_C2LS_GoldBagAccelerate(int sessionID)
+    {
+        if (Player(sessionID) is not ({ } session, var userId))
+            return;
+        var stack = host.Store.FirstStack(userId, SpeedUpCardID);
+        var ready = Text(DateTime.Now);
+        var left = stack == null ? null : host.Store.UseCard(userId, stack.UniqueID, SpeedUpCardID, () =>
+        {
+            host.Store.SetRoleCardState(userId, "gold_bag_ready", ready);
+            return true;
+        });
+        if (left == null)
+        {
+            session.SendWrapped(Mall.LS2C_GoldBagAccelerateFail(ServerErrors.Error(ServerErrors.NoGoods)));
+            return;
+        }
+        SendUsed(session, SpeedUpCardID, stack!.UniqueID, left);
+        session.SendWrapped(Mall.LS2C_GoldBagAccelerateOK(SpeedUpCardID, stack.UniqueID, ready));
+    }
+
+    public void On_C2LS_ActiveMember(int goodsid, string uniqueid, int sessionID)
+    {
+        if (Player(sessionID) is not ({ } session, var userId))
+            return;
+        var card = host.Goods.Find(goodsid);
+        var left = card?.GoodsClass != MemberCardClass ? null : host.Store.UseCard(userId, uniqueid ?? "", goodsid, () =>
+        {
+            var now = DateTime.Now;
+            var from = ReadTime(host.Store.MemberExpireTime(userId)) is { } current && current > now ? current : now;
+            host.Store.SetMemberUntil(userId, from.AddDays(Number(card!.Data01, 30)));
+            return true;
+        });
+        if (left == null)
+        {
+            session.SendWrapped(Mall.LS2C_ActiveMemberFail(ServerErrors.Error(ServerErrors.Failed), goodsid, uniqueid ?? ""));
+            return;
+        }
+        SendUsed(session, goodsid, uniqueid!, left);
+        session.SendWrapped(Mall.LS2C_ActiveMemberOK(goodsid, uniqueid!, host.Store.MemberExpireTime(userId)));
+    }
+
+    public void On_C2LS_OpenChest(int chestid, string uniqueid, int sessionID)
+    {
+        if (Player(sessionID) is not ({ } session, var userId))
+            return;
+        var chest = host.Goods.Find(chestid);
+        var gold = chest == null ? 0 : Number(chest.Data01, 0);
+        var content = chest == null ? 0 : Number(chest.Data02, 0);
+        PtCntUserGoodsInfo? got = null;
+        var left = chest?.GoodsClass != ChestClass ? null : host.Store.UseCard(userId, uniqueid ?? "", chestid, () =>
+        {
+            host.Store.PayRole(userId, gold, 0);
+            if (content > 0 && host.Goods.Find(content) != null)
+                got = host.Store.GiveToBag(userId, content, 1);
+            return true;
+        });
+        if (left == null)
+        {
+            session.SendWrapped(Mall.LS2C_OpenChestFail(ServerErrors.Error(ServerErrors.Failed), chestid, uniqueid ?? ""));
+            return;
+        }
+        SendUsed(session, chestid, uniqueid!, left);
+        var received = new PtCntUserGoodsList();
+        if (got != null)
+        {
+            var piece = new PtCntUserGoodsInfo { GoodsID = content, UniqueID = got.UniqueID, Num = 1 };
+            session.SendWrapped(Update.LS2C_ReceiveUserGoods2C(piece, got));
+            received.Add(piece);
+        }
+        var role = host.Store.Role(userId);
+        session.SendWrapped(Update.LS2C_UpdateUserMoney2C(role.Gold, role.Gem, role.GoldBag, role.TakeGoldBagTime));
+        session.SendWrapped(Mall.LS2C_OpenChestOK(0, gold, received));
+    }
+
+    public void On_C2LS_OpenDogChest(int dogchestid, string uniqueid, int sessionID)
+    {
+        if (Player(sessionID) is not ({ } session, var userId))
+            return;
+        var chest = host.Goods.Find(dogchestid);
+        var kind = chest == null ? 0 : Number(chest.Data01, 0);
+        var dogId = 0;
+        var left = chest?.GoodsClass != DogChestClass || kind == 0 || host.Store.DogCount(userId) >= KennelPurchaseArea.DogLimit ? null : host.Store.UseCard(userId, uniqueid ?? "", dogchestid, () =>
+        {
+            dogId = host.Store.AddDog(userId, kind, "狗狗", 1);
+            return true;
+        });
+        if (left == null)
+        {
+            session.SendWrapped(Mall.LS2C_OpenDogChestFail(ServerErrors.Error(ServerErrors.Failed), dogchestid, uniqueid ?? ""));
+            return;
+        }
+        SendUsed(session, dogchestid, uniqueid!, left);
+        var dog = host.Store.Dog(userId, dogId)!;
+        session.SendWrapped(Mall.LS2C_OpenDogChestOK(1, dog, "", 0));
+    }
+
+    public void On_C2LS_RenewGoods(int goodsid, string uniqueid, int sessionID)
+    {
+        if (Player(sessionID) is not ({ } session, var userId))
+            return;
+        var item = host.Goods.Find(goodsid);
+        var renewed = item == null || item.RepairPriceRate <= 0 || Number(item.Data02, 0) == 0
+            ? null
+            : host.Store.RenewGoods(userId, uniqueid ?? "", goodsid, RepairCost(item), item.GoldPrice != 0, DateTime.Now.AddSeconds(Number(item.Data02, 0)), DateTime.Now);
+        if (renewed is not { } piece)
+        {
+            session.SendWrapped(Mall.LS2C_RenewGoodsFail(ServerErrors.Error(ServerErrors.Failed), goodsid, uniqueid ?? ""));
+            return;
+        }
+        var role = host.Store.Role(userId);
+        session.SendWrapped(Update.LS2C_UpdateUserGoods2C(piece));
+        session.SendWrapped(Update.LS2C_UpdateUserMoney2C(role.Gold, role.Gem, role.GoldBag, role.TakeGoldBagTime));
+        session.SendWrapped(Update.LS2C_UpdateUserCash2C(host.Store.Cash(userId)));
+        session.SendWrapped(Mall.LS2C_RenewGoodsOK(goodsid, uniqueid!));
+    }
+
+    /// <summary>The repair price: the rate's percent of the gold and diamond prices, rounded half up.</summary>
+    public static int RepairCost(GoodsTable.Item item) => (int)(item.RepairPriceRate * (item.GoldPrice + item.CashPrice) / 100.0 + 0.5);
+}
+
+/// <summary>
+/// The abortion medicine: the player's own dog ends a pregnancy, its own (a pregnant female of the player's)
+/// or its mate's (the dog the player's dog is married to), with one piece of the medicine from the bag.
+/// </summary>
+public sealed class AbortionArea(StandInServerHost host)
+    : MessageSubsetArea<protocol.MarryProto.ServerSide.IReceiveRequest>((r, m, s) => protocol.MarryProto.ServerSide.ReceiveRequest.Parse(r, m, s))
+{
+    public const int MedicineID = 99020;
+
+    public void On_C2LS_DogMedicineAbortion(int myuserdogid, int targetuserid, int targetuserdogid, int medicinegoodsid, int sessionID)
+    {
+        var session = host.Session(sessionID);
+        var userId = session == null ? 0 : LoginArea.User(session) ?? 0;
+        if (session == null || userId == 0)
+            return;
+        var mine = host.Store.Dog(userId, myuserdogid);
+        var aimed = mine != null && (targetuserid == userId && targetuserdogid == myuserdogid
+                                     || targetuserid == mine.MateUserID && targetuserdogid == mine.MateUserDogID && targetuserdogid != 0);
+        var stack = medicinegoodsid == MedicineID && aimed ? host.Store.FirstStack(userId, MedicineID) : null;
+        var left = stack == null ? null : host.Store.UseCard(userId, stack.UniqueID, MedicineID, () => host.Store.EndPregnancy(targetuserid, targetuserdogid));
+        if (left == null)
+        {
+            session.SendWrapped(Marry.LS2C_DogMedicineAbortionFail(ServerErrors.Error(ServerErrors.Failed), myuserdogid, targetuserid, targetuserdogid, medicinegoodsid));
+            return;
+        }
+        session.SendWrapped(Update.LS2C_ConsumeUserGoods2C(new PtCntUserGoodsInfo { GoodsID = MedicineID, UniqueID = stack!.UniqueID, Num = 1 }, left));
+        if (targetuserid == userId && host.Store.Dog(userId, targetuserdogid) is { } dog)
+            session.SendWrapped(Update.LS2C_UpdateUserDog2C(dog));
+        session.SendWrapped(Marry.LS2C_DogMedicineAbortionOK(myuserdogid, targetuserid, targetuserdogid, medicinegoodsid));
+    }
+}
