@@ -1,3 +1,4 @@
+using System.Numerics;
 using protocol;
 
 namespace DogsGame;
@@ -19,6 +20,11 @@ public interface IUITutorial
 
     /// <summary>Advances to the next step of the same scene and conditions, else ends the shown step.</summary>
     void FinishCurTutorial();
+
+    /// <summary>The hand that slides from the start of a gesture figure to its end, again and again.</summary>
+    void ShowMotionTutorial(Vector3 StartPosi, Vector3 EndPosi);
+
+    void DismissMotionTutorial();
 
     /// <summary>The current task's award was taken: the tutorial has no task until the next task list.</summary>
     void OverTheTask();

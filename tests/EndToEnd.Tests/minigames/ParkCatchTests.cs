@@ -84,6 +84,15 @@ public sealed class ParkCatchTests
         house.Until(() => house.StoreCount(NetBag) == 2 && park.toolNum.Text == "2", "the catch");
         Assert.Single(house.Received("C2LS_CollectSmallAnimalInPark"));
         Assert.Equal(1, Enumerable.Range(1, 10).Sum(item => house.Road.Server.Store.Caught(house.UserId, item)));
+
+        // The searching dog filled the catch bar, which is gone again; the note tells what was caught in the lake.
+        var bar = house.Host.Runtime.Find(UIHouse.CatchProgressName)!.GetComponent<DogsGame.Engine.UI.UIProgressBar>()!;
+        Assert.Equal((1f, true), (bar.Value, bar.IsHidden));
+        var caught = Enumerable.Range(1, 10).First(item => house.Road.Server.Store.Caught(house.UserId, item) == 1);
+        var told = DogsGameDefines.PARK_CATCH_ANIMALS_PROP.Replace("(0)", PtParkRegionInfoConfig.GetParkRegionInfo(1).Describe)
+            .Replace("(1)", PtGatherItemInfoConfig.GetGatherItemDescribe(caught));
+        house.Until(() => MyNoteWindow.UINoteShowFlag && MyNoteWindow.instance!.SceneObject.GetComponentsInChildren<DogsGame.Engine.UI.UISpriteText>(true)
+            .Any(t => t.Text == told), "the catch note: " + told);
     }
 
     /// <summary>Double taps the region until the condition holds, as a player taps again when a toast took the taps.</summary>

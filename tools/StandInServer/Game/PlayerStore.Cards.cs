@@ -11,19 +11,12 @@ namespace DogsGame.StandInServer.Game;
 /// </summary>
 public sealed partial class PlayerStore
 {
-    private bool _cardsReady;
-
-    private void EnsureCardTables()
-    {
-        if (_cardsReady)
-            return;
-        Execute("""
-            CREATE TABLE IF NOT EXISTS card_figures (user_dog_id INTEGER NOT NULL, name TEXT NOT NULL, value INTEGER NOT NULL, PRIMARY KEY (user_dog_id, name));
-            CREATE TABLE IF NOT EXISTS card_role_state (user_id INTEGER NOT NULL, name TEXT NOT NULL, value TEXT NOT NULL, PRIMARY KEY (user_id, name));
-            CREATE TABLE IF NOT EXISTS goods_expire (user_id INTEGER NOT NULL, unique_id TEXT NOT NULL, expire TEXT NOT NULL, PRIMARY KEY (user_id, unique_id));
-            """);
-        _cardsReady = true;
-    }
+    // Made with the store: a table first made inside a transaction that is rolled back would be gone again.
+    private void CreateCardTables() => Execute("""
+        CREATE TABLE IF NOT EXISTS card_figures (user_dog_id INTEGER NOT NULL, name TEXT NOT NULL, value INTEGER NOT NULL, PRIMARY KEY (user_dog_id, name));
+        CREATE TABLE IF NOT EXISTS card_role_state (user_id INTEGER NOT NULL, name TEXT NOT NULL, value TEXT NOT NULL, PRIMARY KEY (user_id, name));
+        CREATE TABLE IF NOT EXISTS goods_expire (user_id INTEGER NOT NULL, unique_id TEXT NOT NULL, expire TEXT NOT NULL, PRIMARY KEY (user_id, unique_id));
+        """);
 
     /// <summary>
     /// Uses one piece of the player's stack <paramref name="uniqueId"/> of goods <paramref name="goodsId"/>
@@ -34,7 +27,6 @@ public sealed partial class PlayerStore
     {
         lock (_db)
         {
-            EnsureCardTables();
             var stack = ReadStack(userId, uniqueId);
             if (stack == null || stack.GoodsID != goodsId || stack.Num < 1)
                 return null;
@@ -69,7 +61,6 @@ public sealed partial class PlayerStore
     {
         lock (_db)
         {
-            EnsureCardTables();
             if (name is "quality" or "traits" && Scalar("SELECT 1 FROM dog_figures WHERE user_dog_id = $d", ("$d", userDogId)) != null)
             {
                 SetDogFigures(userDogId, (name, value));
@@ -81,7 +72,6 @@ public sealed partial class PlayerStore
 
     private void FillCardFigures(PtCntUserDogList dogs)
     {
-        EnsureCardTables();
         foreach (var dog in dogs)
         {
             using var cmd = Command("SELECT name, value FROM card_figures WHERE user_dog_id = $d", ("$d", dog.UserDogID));
@@ -113,7 +103,6 @@ public sealed partial class PlayerStore
     {
         lock (_db)
         {
-            EnsureCardTables();
             return (string?)Scalar("SELECT value FROM card_role_state WHERE user_id = $u AND name = $n", ("$u", userId), ("$n", name)) ?? "";
         }
     }
@@ -125,7 +114,6 @@ public sealed partial class PlayerStore
     {
         lock (_db)
         {
-            EnsureCardTables();
             Execute("INSERT OR REPLACE INTO card_role_state (user_id, name, value) VALUES ($u, $n, $v)", ("$u", userId), ("$n", name), ("$v", value));
         }
     }
@@ -161,7 +149,6 @@ public sealed partial class PlayerStore
     {
         lock (_db)
         {
-            EnsureCardTables();
             Execute("INSERT OR REPLACE INTO goods_expire (user_id, unique_id, expire) VALUES ($u, $q, $t)",
                 ("$u", userId), ("$q", uniqueId), ("$t", expire.ToString(TimeFormat, CultureInfo.InvariantCulture)));
         }
@@ -169,7 +156,6 @@ public sealed partial class PlayerStore
 
     private void FillGoodsExpire(int userId, PtCntUserGoodsList goods)
     {
-        EnsureCardTables();
         foreach (var g in goods)
         {
             if (Scalar("SELECT expire FROM goods_expire WHERE user_id = $u AND unique_id = $q", ("$u", userId), ("$q", g.UniqueID)) is string expire)
@@ -186,7 +172,6 @@ public sealed partial class PlayerStore
     {
         lock (_db)
         {
-            EnsureCardTables();
             var stack = ReadStack(userId, uniqueId);
             var expire = (string?)Scalar("SELECT expire FROM goods_expire WHERE user_id = $u AND unique_id = $q", ("$u", userId), ("$q", uniqueId));
             if (stack == null || stack.GoodsID != goodsId || price < 0 || expire == null

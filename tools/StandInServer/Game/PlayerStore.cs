@@ -55,6 +55,7 @@ public sealed partial class PlayerStore : IDisposable
         CreateGameLogTables();
         CreateExploreTables();
         CreateClanTables();
+        CreateCardTables();
     }
 
     /// <summary>The store in the given folder (created when missing), or in memory when there is none.</summary>

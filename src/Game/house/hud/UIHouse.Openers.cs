@@ -56,19 +56,20 @@ public partial class UIHouse
     }
 
     /// <summary>Opens a screen registered under its key, or says that screen does not exist yet.</summary>
-    private void OpenContent(string key, string screenName, SHOW_STATE? state)
+    private bool OpenContent(string key, string screenName, SHOW_STATE? state, object? mood = null)
     {
         CheckUIFocus();
         if (!BaseUIContent.Registry.ContainsKey(key))
         {
             ExceptionWindowShow(string.Format(CultureInfo.InvariantCulture, DogsGameDefines.ScreenNotOpenYet, screenName), false);
-            return;
+            return false;
         }
         if (state is { } s)
         {
             ChangeShowState(s);
         }
-        BaseUIContent.SelectOne(key, 0);
+        BaseUIContent.SelectOne(key, mood ?? 0);
+        return true;
     }
 
     public void ClickOpenMixUp(UIControl? button) => OpenContent("UIMixUp", "合成", SHOW_STATE.MixUp_State);
@@ -85,8 +86,15 @@ public partial class UIHouse
 
     public void OpenNewerTimedRecharge(UIControl? button) => OpenContent("UINewerTimedRecharge", "新手充值", null);
 
-    /// <summary>The dog detail screen of the selected dog.</summary>
-    public void OpenDogsDetailClick(UIControl? button) => OpenContent("UIDogsDetail", "狗狗资料", SHOW_STATE.Dogs_State);
+    /// <summary>The dog detail screen of the selected dog; the skill and map signs show what it may have changed.</summary>
+    public void OpenDogsDetailClick(UIControl? button)
+    {
+        if (OpenContent("UIDogsDetail", "狗狗资料", SHOW_STATE.Dogs_State))
+        {
+            ShowHideSkillRedPoint(true);
+            MapbtnShowRed(1);
+        }
+    }
 
     /// <summary>A dog of another player's dog row: the detail window with that dog's record.</summary>
     public void OpenOtherDogsDetailClick(UIControl? button)

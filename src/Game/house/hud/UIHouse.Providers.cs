@@ -62,11 +62,6 @@ public partial class UIHouse : IUIHouse
     {
     }
 
-    // The park (a later screen).
-    public void ShowCatchAnimInfoWindow(int regionID, int gatherItemID)
-    {
-    }
-
     // The home screen's copies of the selected dog, its owner and the main dog.
     public PtCntUserDogInfo? curSelectDogInfo { get; set; }
 
@@ -74,17 +69,7 @@ public partial class UIHouse : IUIHouse
 
     public PtCntUserDogInfo? curMainDogInfo { get; set; }
 
-    // The catch bar and the friend-dog interaction (later screens).
-    public void ShowCatchProgress()
-    {
-    }
-
-    public void HideCatchProgress()
-    {
-    }
-
-    public float? mCatchProgressBarCom { get; set; }
-
+    // The friend-dog interaction (a later screen).
     public bool mIsCanFriednInteract { get; set; }
 
     public int mFriendDogawardexp { get; set; }

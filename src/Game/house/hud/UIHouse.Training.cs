@@ -356,13 +356,18 @@ public partial class UIHouse : IPracticeModeScreen, IMotionGestureScreen
                 gestureQueue.Enqueue(name);
             }
         }
-        if (gestureQueue.Count == 0 || !StartFigure(gestureQueue.Dequeue()))
+        if (gestureQueue.Count == 0 || StartFigure(gestureQueue.Dequeue()) is not { } figure)
         {
             // A motion without a drawable figure cannot be trained: the list comes back.
             Debuger.LogWarning("UIHouse: motion " + id + " has no gesture figure");
             DestroyTrail();
             ShowHidePracticeWindow(true);
             return;
+        }
+        if (id == 1 && tutorial?.CheckCurTaskAndUnFinished(MotionTutorialTask) == true
+            && HelperTool.FindChildGameObject(figure, "Start") is { } start && HelperTool.FindChildGameObject(figure, "End") is { } end)
+        {
+            tutorial.ShowMotionTutorial(start.Transform.Position, end.Transform.Position);
         }
         if (dog is not null)
         {
@@ -371,7 +376,7 @@ public partial class UIHouse : IPracticeModeScreen, IMotionGestureScreen
     }
 
     /// <summary>The trail pen under the interface camera and the first figure of the motion.</summary>
-    private bool StartFigure(string first)
+    private SceneObject? StartFigure(string first)
     {
         DestroyTrail();
         if (HelperTool.NewGameObject(TrailPath) is { } pen)
@@ -384,7 +389,7 @@ public partial class UIHouse : IPracticeModeScreen, IMotionGestureScreen
             pen.Transform.LocalScale = TrailLocalScale;
             pen.Transform.LocalPosition = TrailLocalPosition;
         }
-        return CreateGesturePath(first) is not null;
+        return CreateGesturePath(first);
     }
 
     private void DestroyTrail()
@@ -454,6 +459,10 @@ public partial class UIHouse : IPracticeModeScreen, IMotionGestureScreen
             dog.mDoMotionFaild = false;
         }
         BuildFoodForPracticeRow();
+        if (mCurrentSkillID == 1 && Providers.Get<IUITutorial>() is { } tutorial && tutorial.CheckCurTaskAndUnFinished(MotionTutorialTask))
+        {
+            tutorial.DismissMotionTutorial();
+        }
         if (dog is not null)
         {
             dog.mStartFoodForPractice = true;
