@@ -384,6 +384,7 @@ public sealed partial class FurniControl : Component, IFurniControl
             manager.RemoveFurniFromList(furni_unique);
             SignedFurniMap(cur_furni_croord, 0);
         }
+        UIHouse.instance?.PutInOrPutOutFurni(isPutOn, furni_unique);
     }
 
     /// <summary>The quarter turn: the nearest place that suits the turned footprint, or a half turn on the same cells.</summary>

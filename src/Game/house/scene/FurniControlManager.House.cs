@@ -152,9 +152,21 @@ public sealed partial class FurniControlManager
 
     public void ChangeHouse(int h_id, string h_unique) => (house_id, house_unique) = Toggle(house_id, house_unique, h_id, h_unique);
 
-    /// <summary>A decoration choice: the chosen item, or none when it is the one already in use.</summary>
-    private static (int Id, string Unique) Toggle(int currentId, string currentUnique, int id, string unique) =>
-        unique != currentUnique ? (id, unique) : (0, NoneUnique);
+    /// <summary>A decoration choice: the chosen item, or none when it is the one already in use; the furniture list follows.</summary>
+    private static (int Id, string Unique) Toggle(int currentId, string currentUnique, int id, string unique)
+    {
+        var home = UIHouse.instance;
+        if (currentUnique != NoneUnique)
+        {
+            home?.PutInOrPutOutFurni(false, currentUnique);
+        }
+        if (unique == currentUnique)
+        {
+            return (0, NoneUnique);
+        }
+        home?.PutInOrPutOutFurni(true, unique);
+        return (id, unique);
+    }
 
     public void ChangeHouseFale(int houseid, string houseuniqueid)
     {
