@@ -65,6 +65,8 @@ internal sealed class TableStatics : IDisposable
         ContinuousLoginAwardInfoConfig.isload = false;
         ContinuousLoginAwardInfoConfig.ContinuousLoginAwardList = new();
         FurniInteractConfig.Reset();
+        ActionAnimationConfig.ActionList = new();
+        FriendDogActionConfig.ActionList = new();
         RoleLevelNeedExpConfig.isload = false;
         Array.Clear(RoleLevelNeedExpConfig.LevelNeedExp);
         GoodsExchangeConfig.isload = false;

@@ -94,6 +94,8 @@ public static class StartupTableLoad
         Bind("DogConfigs/DogTitleConfig", PlayerTitleInfo.LoadConfig);
         Bind("DogConfigs/DogsCharacterUIConfig", DogsCharacterShowInfo.LoadConfig);
         Bind("DogConfigs/StreetAnimConfig", StreetAnimConfig.LoadConfig);
+        Bind(GameDefines.ActionAnimationConfigPath, ActionAnimationConfig.LoadConfig);
+        Bind("DogConfigs/FriendDogAction", FriendDogActionConfig.LoadConfig);
         Bind("DogConfigs/PtSwingDogInfo", SwingDogInfo.LoadConfig);
     }
 
