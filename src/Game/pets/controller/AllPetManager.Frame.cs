@@ -511,7 +511,9 @@ public partial class AllPetManager
             }
             return;
         }
-        if (current == "doginteract" && !finished)
+        // Still on its way into the meeting counts as running it: sent again while the change is under way, the
+        // machine would route anew from the state it is leaving and, once there, enter the meeting a second time.
+        if ((current == "doginteract" && !finished) || (current != "doginteract" && machine?.HeadingStateName == "doginteract"))
         {
             return;
         }

@@ -25,6 +25,15 @@ public partial class StateMachine
     /// <summary>The current state's look-at flag; false without a current state.</summary>
     public bool CurrentStateLookAt => mCurrentState?.mIsLookAt ?? false;
 
+    /// <summary>
+    /// Where the machine is going: the end of its route, else the state a change under way enters, else the
+    /// current state.
+    /// </summary>
+    public string HeadingStateName =>
+        mPath.Count > 0 && mStates is { } states ? states[mPath.Last()].mName
+        : mIsStateChanged && mTempState is { } entering ? entering.mName
+        : CurrentStateName;
+
     /// <summary>The state left most recently; empty before the first change.</summary>
     public string LastStateName => mLastState?.mName ?? string.Empty;
 

@@ -64,20 +64,20 @@ internal sealed class PetFixture : IDisposable
     }
 
     /// <summary>Builds a dog of the player at a place, lists it in the scene and (optionally) selects it.</summary>
-    public AllPetManager Dog(int dogID, Vector3 at, bool select = true, int seed = 3)
+    public AllPetManager Dog(int dogID, Vector3 at, bool select = true, int seed = 3, int user = UserID)
     {
-        var control = new SceneObject(Host.Runtime, "PetControl_" + UserID + "_" + dogID);
+        var control = new SceneObject(Host.Runtime, "PetControl_" + user + "_" + dogID);
         control.AddComponent<PhysicsBody>().IsKinematic = true;
         control.Transform.Position = at;
         var model = Host.Runtime.Instantiate("Prefabs/golden", control)!;
         model.Name = "golden";
         var manager = model.AddComponent<AllPetManager>();
         manager.Random = new Random(seed);
-        var entry = new newGameMain.SceneDogs { dogItemID = 1, dog_ID = dogID, user_ID = UserID, petControl = control, petModel = model, petManager = manager };
+        var entry = new newGameMain.SceneDogs { dogItemID = 1, dog_ID = dogID, user_ID = user, petControl = control, petModel = model, petManager = manager };
         Shell.mydogslist.Add(entry);
         if (select)
         {
-            Shell.SetSelectPet(dogID, UserID);
+            Shell.SetSelectPet(dogID, user);
         }
         return manager;
     }

@@ -1,0 +1,207 @@
+using System.Numerics;
+using DogsGame.Engine;
+using static DogsGame.AllPetManager._PET_STATE;
+
+namespace DogsGame.Game.Tests.Pets;
+
+/// <summary>
+/// Meetings of two dogs with their real controllers and machines: two dogs of the house playing together, and
+/// the player's dog meeting a friend's dog as the friend windows prepare it (ready, wait, give up, reward once).
+/// </summary>
+[Collection(PetStateCollection.Name)]
+public sealed class MeetingTests : IDisposable
+{
+    private const int FriendID = 9;
+
+    public void Dispose() => ActionAnimationConfig.Random = FriendDogActionConfig.Random = Random.Shared;
+
+    private static T? Behaviour<T>(AllPetManager dog) where T : class => dog.machine?.mCurrentState?.mBehaviours.OfType<T>().FirstOrDefault();
+
+    [Fact]
+    public void Two_house_dogs_meet_face_each_other_play_their_actions_and_both_go_back_to_idle()
+    {
+        using var scene = new PetFixture();
+        scene.Record(1);
+        scene.Record(2);
+        var starter = scene.Dog(1, Vector3.Zero, seed: 3);
+        var other = scene.Dog(2, new Vector3(4f, 0f, 10f), select: false, seed: 5);
+        scene.StartUp(starter);
+        scene.StartUp(other);
+        starter.mInteractHappenNum = other.mInteractHappenNum = 0;
+        ActionAnimationConfig.Random = new Random(6);
+        starter.mShouldEndInteract = false;
+        starter.mChosenPartner = other;
+        starter.ChangePetState(PET_INTERACT_DOGS);
+        Assert.Equal(PET_INTERACT_DOGS, starter.curState);
+        Assert.Same(other.SceneObject, starter.mInteractTargetDog);
+        // The partner drawn in at once, as the starting dog's behaviour may do at any of its actions: a partner
+        // left to its idle choice ends the meeting as soon as it walks off.
+        other.mShouldEndInteract = false;
+        other.mIsReflectInteract = true;
+        other.mInteractTargetDog = starter.SceneObject;
+        other.ChangePetState(PET_INTERACT_DOGS);
+
+        var played = new Dictionary<AllPetManager, HashSet<string>> { [starter] = new(), [other] = new() };
+        var closest = float.MaxValue;
+        for (var frame = 0; frame < 3000 && !(starter.curState == PET_AI && other.curState == PET_AI); frame++)
+        {
+            scene.Host.Step();
+            foreach (var dog in played.Keys)
+            {
+                if (Behaviour<BehaviourInteractDog>(dog) is { mCurState: INTERACT_STATE_DOG.STATE_INTERATER, mCurrentAnimList: not null } b)
+                {
+                    played[dog].Add(b.mCurrenAnim);
+                    closest = Math.Min(closest, b.Distance);
+                }
+            }
+        }
+        Assert.Equal(PET_AI, starter.curState);
+        Assert.NotEmpty(played[starter]);
+        Assert.InRange(closest, 2.9f, 4.01f);
+        // The partner answered with clips of its own.
+        var answers = ActionAnimationConfig.ActionList.SelectMany(a => a.reply).Select(ActionAnimationConfig.GetActionList)
+            .Where(l => l is not null).SelectMany(l => l!).Select(c => c.animationName).ToHashSet();
+        Assert.NotEmpty(played[other]);
+        Assert.Subset(answers, played[other]);
+        Assert.Equal(PET_AI, other.curState);
+        Assert.False(starter.mIsReflectInteract);
+    }
+
+    private sealed class Visit : IDisposable
+    {
+        public readonly PetFixture Scene = new(newGameMain.GameScene._FRIENDSHOUSE);
+        public readonly AllPetManager Mine;
+        public readonly AllPetManager Friend;
+
+        public Visit(Vector3 friendAt, float friendHeading)
+        {
+            Scene.Record(1);
+            Mine = Scene.Dog(1, Vector3.Zero, seed: 3);
+            Friend = Scene.Dog(5, friendAt, select: false, seed: 5, user: FriendID);
+            Friend.SceneObject.Parent!.Transform.EulerAngles = new Vector3(0f, friendHeading, 0f);
+            Scene.StartUp(Mine);
+            Scene.StartUp(Friend);
+            FriendDogActionConfig.Random = new Random(2);
+        }
+
+        /// <summary>What the friend windows do for a friendly interaction of a level.</summary>
+        public void Meet(int level)
+        {
+            Friend.mFriendTargDog = Mine.SceneObject;
+            Friend.mFriendTargDogManager = Mine;
+            Mine.mFriendTargDog = Friend.SceneObject;
+            Mine.mFriendTargDogManager = Friend;
+            Mine.mFriendInteractName = FriendDogActionConfig.GetRandomAction(level)!;
+            Friend.mFriendInteractName = FriendDogActionConfig.GetRelativeAction(Mine.mFriendInteractName)!;
+            Friend.ChangeNomalInteract();
+            Mine.ChangeNomalInteract();
+            Mine.mIsLeaveFriendInteract = Friend.mIsLeaveFriendInteract = false;
+            Mine.mCanFriendInter = Friend.mCanFriendInter = false;
+            Mine.mIsInFriendInteract = true;
+        }
+
+        /// <summary>Steps until both are back in the free state; the clips each played in its action and the steps it passed.</summary>
+        public (HashSet<string> Mine, HashSet<string> Friend, List<INTERACT_STATE_DOG> MineSteps, List<INTERACT_STATE_DOG> FriendSteps, HashSet<AllPetManager._PET_STATE> MineStates) Play()
+        {
+            var clips = (Mine: new HashSet<string>(), Friend: new HashSet<string>());
+            var steps = (Mine: new List<INTERACT_STATE_DOG>(), Friend: new List<INTERACT_STATE_DOG>());
+            var states = new HashSet<AllPetManager._PET_STATE>();
+            for (var frame = 0; frame < 3000 && !(Mine.curState == PET_AI && Friend.curState == PET_AI); frame++)
+            {
+                Scene.Host.Step();
+                states.Add(Mine.curState);
+                foreach (var (dog, into, passed) in new[] { (Mine, clips.Mine, steps.Mine), (Friend, clips.Friend, steps.Friend) })
+                {
+                    if (Behaviour<BehaviourFriendDog>(dog) is { } b)
+                    {
+                        if (passed.Count == 0 || passed[^1] != b.mCurState)
+                        {
+                            passed.Add(b.mCurState);
+                        }
+                        if (b is { mCurState: INTERACT_STATE_DOG.STATE_INTERATER, mCurrentAnimList: not null })
+                        {
+                            into.Add(b.mCurrenAnim);
+                        }
+                    }
+                }
+            }
+            return (clips.Mine, clips.Friend, steps.Mine, steps.Friend, states);
+        }
+
+        public void Dispose()
+        {
+            FriendDogActionConfig.Random = Random.Shared;
+            Scene.Dispose();
+        }
+    }
+
+    private static IEnumerable<string> ClipsOf(string action) => FriendDogActionConfig.GetActionList(action)!.Select(c => c.animationName);
+
+    [Fact]
+    public void Both_dogs_walk_together_the_first_waits_for_the_second_each_plays_its_action_and_the_player_s_dog_is_rewarded_once()
+    {
+        using var visit = new Visit(new Vector3(0f, 0f, 12f), 180f);
+        visit.Meet(40);
+        Assert.Equal(PET_FRIEND_INTERACT, visit.Mine.curState);
+        Assert.Equal(PET_FRIEND_INTERACT, visit.Friend.curState);
+
+        var (mine, friend, mineSteps, friendSteps, states) = visit.Play();
+        Assert.Equal(ClipsOf(visit.Mine.mFriendInteractName).ToHashSet(), mine);
+        Assert.Equal(ClipsOf(visit.Friend.mFriendInteractName).ToHashSet(), friend);
+        // Each walked, and at least the first to arrive waited for the other.
+        Assert.Contains(INTERACT_STATE_DOG.STATE_MOVE, mineSteps);
+        Assert.Contains(INTERACT_STATE_DOG.STATE_MOVE, friendSteps);
+        Assert.True(mineSteps.Contains(INTERACT_STATE_DOG.STATE_READY_INT) || friendSteps.Contains(INTERACT_STATE_DOG.STATE_READY_INT));
+        Assert.Contains(PET_WAIT_LEAVE, states);
+        // Each played its part once: the meeting is not entered a second time after the action.
+        Assert.Equal(INTERACT_STATE_DOG.STATE_INTERATER, mineSteps[^1]);
+        Assert.Single(mineSteps, INTERACT_STATE_DOG.STATE_INTERATER);
+        Assert.Single(friendSteps, INTERACT_STATE_DOG.STATE_INTERATER);
+        // The reward moment came for the player's dog alone, and only once.
+        Assert.False(visit.Mine.mNormalInteractXP);
+        Assert.True(visit.Friend.mNormalInteractXP);
+        Assert.False(visit.Mine.mIsInFriendInteract);
+    }
+
+    [Fact]
+    public void A_dog_already_in_place_still_tells_its_partner_so_the_partner_that_turned_round_plays_its_answer()
+    {
+        // The player's dog stands 3.5 units behind the friend's dog and faces it: it plays at once, never
+        // waiting. The friend's dog, facing away, turns round, takes a step and then waits for it.
+        using var visit = new Visit(new Vector3(0f, 0f, 3.5f), 0f);
+        visit.Meet(10);
+        var (mine, friend, mineSteps, friendSteps, _) = visit.Play();
+        Assert.DoesNotContain(INTERACT_STATE_DOG.STATE_READY_INT, mineSteps);
+        Assert.Equal(ClipsOf(visit.Mine.mFriendInteractName).ToHashSet(), mine);
+        Assert.Contains(INTERACT_STATE_DOG.STATE_TURN_PRO, friendSteps);
+        Assert.Contains(INTERACT_STATE_DOG.STATE_READY_INT, friendSteps);
+        Assert.Equal(ClipsOf(visit.Friend.mFriendInteractName).ToHashSet(), friend);
+    }
+
+    [Fact]
+    public void A_waiting_dog_gives_up_once_its_partner_has_left_the_meeting()
+    {
+        using var visit = new Visit(new Vector3(0f, 0f, 12f), 180f);
+        visit.Meet(80);
+        BehaviourFriendDog? waiting = null;
+        for (var frame = 0; frame < 400 && waiting is null; frame++)
+        {
+            visit.Scene.Host.Step();
+            waiting = new[] { visit.Mine, visit.Friend }.Select(Behaviour<BehaviourFriendDog>)
+                .FirstOrDefault(b => b is { mCurState: INTERACT_STATE_DOG.STATE_READY_INT });
+        }
+        Assert.NotNull(waiting);
+        var waiter = waiting!.petManager!;
+        var leaver = waiter == visit.Mine ? visit.Friend : visit.Mine;
+        // The other one leaves, the way breaking off the interaction does.
+        leaver.mIsLeaveFriendInteract = true;
+        leaver.ChangePetState(PET_AI);
+        Assert.False(waiting.UpdateState(0.01f));
+        Assert.True(waiter.mIsLeaveFriendInteract);
+        for (var frame = 0; frame < 50 && waiter.curState != PET_AI; frame++)
+        {
+            visit.Scene.Host.Step();
+        }
+        Assert.Equal(PET_AI, waiter.curState);
+    }
+}
