@@ -268,18 +268,26 @@ public abstract class PairedDogBehaviour : BehaviourBase
             }
             return GameDefines.walkSpeed;
         }
+        // A switch already fading is not asked for again: each new cross-fade would start the fade-out of the
+        // other clip afresh from its weight, which then never reaches nothing, and the dog would never move.
         if (d < GameDefines.walkDistance + 4f)
         {
             if (walkBackFromRun && IsPlaying(RunClip))
             {
-                LoopOnBody(WalkClip);
+                if (!IsPlaying(WalkClip))
+                {
+                    LoopOnBody(WalkClip);
+                }
                 return 0f;
             }
             return GameDefines.walkSpeed;
         }
         if (IsPlaying(WalkClip))
         {
-            LoopOnBody(RunClip);
+            if (!IsPlaying(RunClip))
+            {
+                LoopOnBody(RunClip);
+            }
             return 0f;
         }
         return GameDefines.runSpeed;
