@@ -10,7 +10,22 @@ namespace DogsGame.EndToEnd.Tests.Pets;
 [Collection(DogsGame.EndToEnd.Tests.Net.ChainCollection.Name)]
 public sealed class DogsMeetingTests
 {
-    private static BehaviourInteractDog? Meeting(AllPetManager dog) =>
+    /// <summary>
+    /// What the idle choice does when it draws a meeting, with the partner drawn in at once as the starter's
+    /// behaviour may do at any of its actions (a partner left to its own idle choice may walk off and end it).
+    /// </summary>
+    internal static void Meet(AllPetManager starter, AllPetManager partner)
+    {
+        starter.mShouldEndInteract = false;
+        starter.mChosenPartner = partner;
+        starter.ChangePetState(AllPetManager._PET_STATE.PET_INTERACT_DOGS);
+        partner.mShouldEndInteract = false;
+        partner.mIsReflectInteract = true;
+        partner.mInteractTargetDog = starter.SceneObject;
+        partner.ChangePetState(AllPetManager._PET_STATE.PET_INTERACT_DOGS);
+    }
+
+    internal static BehaviourInteractDog? Meeting(AllPetManager dog) =>
         dog.machine?.mCurrentState?.mBehaviours.OfType<BehaviourInteractDog>().FirstOrDefault();
 
     [Fact]
@@ -23,16 +38,9 @@ public sealed class DogsMeetingTests
         road.Until(() => (dogs = shell.mydogslist.Select(d => d.petManager).OfType<AllPetManager>().ToList()) is { Count: 2 } && dogs.All(d => !d.INIT_FLAG), "two dogs started");
         var (starter, partner) = (dogs[0], dogs[1]);
         dogs.ForEach(d => d.mInteractHappenNum = 0);
-        // A meeting lasts while the partner idles: it is asked for when both stand, sit or lie, the way the idle
-        // choice draws it, and the partner is drawn in at once, as the starter's behaviour may do at any action.
+        // A meeting lasts while the partner idles: it is asked for when both stand, sit or lie.
         road.Until(() => dogs.All(d => d.IsFreeState() && d.curState is AllPetManager._PET_STATE.PET_AI or AllPetManager._PET_STATE.PET_INIT), "both dogs idle");
-        starter.mShouldEndInteract = false;
-        starter.mChosenPartner = partner;
-        starter.ChangePetState(AllPetManager._PET_STATE.PET_INTERACT_DOGS);
-        partner.mShouldEndInteract = false;
-        partner.mIsReflectInteract = true;
-        partner.mInteractTargetDog = starter.SceneObject;
-        partner.ChangePetState(AllPetManager._PET_STATE.PET_INTERACT_DOGS);
+        Meet(starter, partner);
 
         var played = dogs.ToDictionary(d => d, _ => new List<string>());
         var closest = float.MaxValue;

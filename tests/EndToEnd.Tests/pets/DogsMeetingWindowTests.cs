@@ -26,9 +26,6 @@ public sealed class DogsMeetingWindowTests : IDisposable
         public override void Run(FrameContext frame) => step();
     }
 
-    private static BehaviourInteractDog? Meeting(AllPetManager dog) =>
-        dog.machine?.mCurrentState?.mBehaviours.OfType<BehaviourInteractDog>().FirstOrDefault();
-
     [UiKitWindowFact]
     public void Two_house_dogs_meet_face_to_face_and_play_their_paired_actions_in_the_window()
     {
@@ -78,27 +75,18 @@ public sealed class DogsMeetingWindowTests : IDisposable
                 if (!met && dogs.Count == 2 && dogs.All(d => !d.INIT_FLAG))
                 {
                     dogs.ForEach(d => d.mInteractHappenNum = 0);
-                    // What the idle choice does when it draws the meeting, asked for rather than waited for, once both
-                    // dogs idle (a partner walking off ends a meeting). The partner is drawn in at once, as the
-                    // starter's behaviour may do at any of its actions.
+                    // The meeting the idle choice draws, asked for rather than waited for, once both dogs idle.
                     if (!dogs.All(d => d.IsFreeState() && d.curState is AllPetManager._PET_STATE.PET_AI or AllPetManager._PET_STATE.PET_INIT))
                     {
                         return;
                     }
                     met = true;
-                    var (starter, partner) = (dogs[0], dogs[1]);
-                    starter.mShouldEndInteract = false;
-                    starter.mChosenPartner = partner;
-                    starter.ChangePetState(AllPetManager._PET_STATE.PET_INTERACT_DOGS);
-                    partner.mShouldEndInteract = false;
-                    partner.mIsReflectInteract = true;
-                    partner.mInteractTargetDog = starter.SceneObject;
-                    partner.ChangePetState(AllPetManager._PET_STATE.PET_INTERACT_DOGS);
+                    DogsMeetingTests.Meet(dogs[0], dogs[1]);
                 }
             }));
             rt.AddSystem(FramePhase.Gui, new Driver(() =>
             {
-                if (saved || dogs.Count != 2 || dogs.Select(Meeting).ToList() is not [{ } a, { } b])
+                if (saved || dogs.Count != 2 || dogs.Select(DogsMeetingTests.Meeting).ToList() is not [{ } a, { } b])
                 {
                     return;
                 }
