@@ -13,25 +13,44 @@ internal static class GraphXml
 {
     public static XElement Root(string? text, string rootName)
     {
-        if (string.IsNullOrEmpty(text))
-        {
-            throw new FormatException($"no text for <{rootName}>");
-        }
-        XDocument document;
-        try
-        {
-            document = XDocument.Parse(text, LoadOptions.SetLineInfo);
-        }
-        catch (XmlException e)
-        {
-            throw new FormatException("not well-formed XML: " + e.Message, e);
-        }
-        var root = document.Root!;
+        var root = Document(text, rootName).Root!;
         if (root.Name.LocalName != rootName)
         {
             throw new FormatException($"the document element is <{root.Name.LocalName}>, not <{rootName}>");
         }
         return root;
+    }
+
+    /// <summary>The parsed text; no text or text that is not well-formed XML is a breach.</summary>
+    public static XDocument Document(string? text, string what)
+    {
+        if (string.IsNullOrEmpty(text))
+        {
+            throw new FormatException($"no text for <{what}>");
+        }
+        try
+        {
+            return XDocument.Parse(text, LoadOptions.SetLineInfo);
+        }
+        catch (XmlException e)
+        {
+            throw new FormatException("not well-formed XML: " + e.Message, e);
+        }
+    }
+
+    /// <summary>
+    /// The document element of that name, or none when the document's first node is a comment (tables read
+    /// that way take such a file as empty).
+    /// </summary>
+    public static XElement? RootUnlessComment(string? text, string rootName)
+    {
+        var document = Document(text, rootName);
+        if (document.Nodes().FirstOrDefault() is XComment)
+        {
+            return null;
+        }
+        var root = document.Root!;
+        return root.Name.LocalName == rootName ? root : throw Fail(root, $"is not <{rootName}>");
     }
 
     /// <summary>The first child element of that name; required.</summary>
