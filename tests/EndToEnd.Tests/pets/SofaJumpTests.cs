@@ -1,0 +1,76 @@
+using System.Numerics;
+using DogsGame.Engine;
+using protocol;
+
+namespace DogsGame.EndToEnd.Tests.Pets;
+
+/// <summary>
+/// A raised piece through the game's composition and the stand-in server: the player collects a sofa's due
+/// coins, the dog walks to it, jumps up onto the seat, sits there watching the room and jumps back down where
+/// it took off.
+/// </summary>
+[Collection(DogsGame.EndToEnd.Tests.Net.ChainCollection.Name)]
+public sealed class SofaJumpTests
+{
+    private const int Sofa = 31001;
+
+    private static void Until(ShellRoad road, Func<bool> condition, string what, double seconds = 60)
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition())
+        {
+            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(seconds), "waited in vain for " + what);
+            road.Host.Step();
+            Thread.Sleep(1);
+        }
+    }
+
+    [Fact]
+    public void A_double_tap_on_a_due_sofa_sends_the_dog_up_onto_its_seat_and_back_down_where_it_jumped()
+    {
+        using var road = new ShellRoad();
+        var user = road.Server.Store.GuestAccount(road.DeviceCode);
+        road.Server.Store.AddDog(user, 1001, "大黄", 1);
+        var sofa = road.Server.Store.GiveGoods(user, Sofa);
+        road.Server.Store.SaveLayout(user, new PtRoomSetChangeList { new PtRoomSetChangeInfo { furnitureid = Sofa, furnitureuniqueid = sofa, posx = 12, posy = 1 } },
+            _ => (int)EnumGoodsClass.EGC_Furniture, "2020-01-01 00:00:00");
+        road.LogInAndArrive("house");
+        Until(road, () => FurniControlManager.instance?.furni_list.FirstOrDefault()?.furni_control is { NewCreate: false }, "the saved sofa");
+        Until(road, () => UIHouse.instance is { ConectFlag: false }, "the friend lists");
+        road.Host.StepSeconds(1);
+        var record = FurniControlManager.instance!.furni_list.Single();
+        var dog = (AllPetManager)road.Shell.selectDogManager!;
+        var control = dog.PetControlTransform!;
+
+        // What the player's double tap on the sofa does when its coins are due (the sofa stands against the back
+        // wall, seldom in the view the camera takes of the dog): the dog is sent to collect them by sitting on it.
+        // An idle dog may be using the seat already; it is made to leave it first.
+        var manager = FurniControlManager.instance!;
+        dog.mInFurniInter = false;
+        manager.Inter_Hit_Furni = record;
+        manager.DogGetFurniCoins();
+        Assert.Equal("sitwatch", dog.mFurniInterInfo.interact_type);
+        Assert.Equal(sofa, dog.mFurniInterInfo.furni_unique);
+        var top = dog.mFurniInterInfo.target_point;
+        Assert.True(top.Y > 1.5f, "the seat's point lies at " + top);
+
+        Until(road, () => dog.CurrentSMState == "jumpup", "the jump onto the sofa");
+        var takeOff = control.Position;
+        Until(road, () => dog.CurrentSMState == "sitwatch", "the dog on the seat");
+        Assert.True(Vector3.Distance(top, control.Position) < 0.05f, "on the seat at " + control.Position + ", the seat's point " + top);
+        Assert.True(dog.IsInJump);
+        Until(road, () => dog.CurrentSMState == "jumpdown", "the jump down");
+        var landed = control.Position;
+        Until(road, () =>
+        {
+            if (dog.CurrentSMState == "jumpdown")
+            {
+                landed = control.Position;
+                return false;
+            }
+            return true;
+        }, "the landing");
+        Assert.True(Vector3.Distance(new Vector3(takeOff.X, 0.04f, takeOff.Z), landed) < 0.05f, "landed at " + landed + ", took off at " + takeOff);
+        Assert.False(dog.IsInJump);
+    }
+}
