@@ -94,6 +94,7 @@ public sealed class StandInServerHost : IAsyncDisposable
         Areas.Add(new DogMixArea(this));
         Areas.Add(new CardMixArea(this));
         Areas.Add(new InviteGiftArea(this));
+        Areas.Add(Patterns = new PatternArea(this));
         Areas.Add(LoginPushes = new LoginPushArea(this));
         LoginPages.Map(this);
         ClientLogPages.Map(this);
@@ -137,6 +138,8 @@ public sealed class StandInServerHost : IAsyncDisposable
 
     /// <summary>The shops' rules (tests move their clock).</summary>
     public ShopArea Shops { get; }
+
+    public PatternArea Patterns { get; }
 
     /// <summary>The client-reported rewards' rules (tests move their clock).</summary>
     public AdRewardArea AdRewards { get; }

@@ -236,6 +236,7 @@ public sealed partial class PlayerStore : IDisposable
                 FillDogFigures(dog);
             FillCare(list);
             FillWorn(list);
+            FillPatterns(list);
             FillMotions(list);
             FillCardFigures(list);
         }

@@ -10,7 +10,7 @@ namespace DogsGame.StandInServer.Game;
 /// </summary>
 public sealed class ShopTables
 {
-    public sealed record Pattern(int PatternID, int GoldPrice, int CashPrice);
+    public sealed record Pattern(int PatternID, int GoldPrice, int CashPrice, string PatternName = "", byte PatternType = 0, int OwnSeconds = 0);
 
     public sealed record CashGift(int GiftID, string GiftName, string Icon, string Describe, int Price, int RechargeCash, bool CanRebuy, string AwardGoods, int SortOrder);
 
@@ -25,7 +25,7 @@ public sealed class ShopTables
 
     public static ShopTables Load(string folder) => new()
     {
-        Patterns = Rows(folder, "PtPatternInfo.xml", "Item").Select(r => new Pattern(Int(r, "PatternID"), Int(r, "GoldPrice"), Int(r, "CashPrice"))).Where(p => p.PatternID > 0).ToList(),
+        Patterns = Rows(folder, "PtPatternInfo.xml", "Item").Select(r => new Pattern(Int(r, "PatternID"), Int(r, "GoldPrice"), Int(r, "CashPrice"), Text(r, "PatternName"), (byte)Int(r, "PatternType"), Int(r, "OwnSeconds"))).Where(p => p.PatternID > 0).ToList(),
         CashGifts = Rows(folder, "PtCashGiftInfo.xml", "Data")
             .Select(r => new CashGift(Int(r, "GiftID"), Text(r, "GiftName"), Text(r, "Icon"), Text(r, "Describe"), Int(r, "Price"), Int(r, "RechargeCash"),
                 Text(r, "CanRebuy") == "1", Text(r, "AwardGoods"), Int(r, "SortOrder")))

@@ -247,6 +247,17 @@ public class AlterAvatar : IAlterAvatar
             material.SetColor("_Color", new Color(Number(numbers, 2), Number(numbers, 3), Number(numbers, 4), 0f));
         }
         material.SetTexture("_DecalTex", decal);
+        DressCoat(material, decal, offset, withTextures: true);
+    }
+
+    /// <summary>
+    /// Puts one material on the coat: every body mesh but the eyes, the head as its second material for the
+    /// breeds whose head keeps its own first one. With textures, the material takes each body mesh's own main
+    /// texture (the last one stays, as the material is shared) and the decal at its offset. A model that had no
+    /// material gets none back.
+    /// </summary>
+    public void DressCoat(Material? material, Texture? decal, Vector2 offset, bool withTextures)
+    {
         foreach (var renderer in localPet.GetComponentsInChildren<RigRenderer>())
         {
             var name = renderer.SceneObject.Name;
@@ -259,9 +270,9 @@ public class AlterAvatar : IAlterAvatar
                 var materials = renderer.SharedMaterials;
                 if (materials.Length == 2)
                 {
-                    renderer.SharedMaterials = Array.IndexOf(CoatFirstHeads, materials[0].Name) >= 0
-                        ? [materials[0], material]
-                        : [material, materials[1]];
+                    renderer.SharedMaterials = Array.IndexOf(CoatFirstHeads, materials[0]?.Name) >= 0
+                        ? [materials[0], material!]
+                        : [material!, materials[1]];
                 }
                 else if (materials.Length == 1)
                 {
@@ -271,11 +282,21 @@ public class AlterAvatar : IAlterAvatar
             }
             var main = renderer.SharedMaterial?.MainTexture;
             renderer.SharedMaterial = material;
+            if (!withTextures || material == null)
+            {
+                continue;
+            }
             material.SetTexture("_MainTex", main);
-            material.SetTexture("_DecalTex", decal);
-            material.SetTextureOffset("_DecalTex", offset);
+            if (decal != null)
+            {
+                material.SetTexture("_DecalTex", decal);
+                material.SetTextureOffset("_DecalTex", offset);
+            }
         }
     }
+
+    /// <summary>The material of the first body mesh, the one a coat change replaces.</summary>
+    public Material? CoatMaterial => localPet.GetComponentsInChildren<RigRenderer>().FirstOrDefault()?.SharedMaterial;
 
     /// <summary>
     /// Scales the model by the first growth stage that holds its age in whole days; an age no stage holds

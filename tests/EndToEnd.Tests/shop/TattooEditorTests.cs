@@ -1,0 +1,104 @@
+using DogsGame.Engine;
+using DogsGame.Engine.ThreeD;
+using DogsGame.Engine.UI;
+
+namespace DogsGame.EndToEnd.Tests.Shop;
+
+/// <summary>
+/// The tattoo editor from the map's beauty button against the stand-in server: a pattern previewed on the
+/// dog's coat, placed and tinted by the sliders, bought with the pattern table's price; the return button
+/// gives the dog its coat back.
+/// </summary>
+[Collection(DogsGame.EndToEnd.Tests.Net.ChainCollection.Name)]
+public sealed class TattooEditorTests
+{
+    private const int Spot = 1;
+
+    private static void OpenEditor(ShopHouse house)
+    {
+        house.ClickNamed("Map Button");
+        house.Host.StepSeconds(0.5);
+        house.ClickNamed("Item_Beauty");
+        house.Until(() => UIHouse.cur_showstate == UIHouse.SHOW_STATE.DogTattoo_State && house.Screen.good_list!.Count == 1 + PtPatternInfoConfig.patternInfoList.Count, "the pattern list");
+        house.Host.StepSeconds(0.5);
+    }
+
+    private static void Choose(ShopHouse house, string pattern)
+    {
+        var item = house.Screen.good_list!.Items.First(i => i.SceneObject.Name == pattern);
+        house.Screen.good_list.ScrollToItem(item);
+        house.Host.StepSeconds(0.3);
+        house.Click(item.SceneObject, "pic");
+        house.Host.StepSeconds(0.3);
+    }
+
+    private static Material? Coat(ShopHouse house) =>
+        (newGameMain.instance!.selectDogManager as AllPetManager)!.alteravatar!.CoatMaterial;
+
+    [Fact]
+    public void A_pattern_previewed_and_placed_on_the_dog_is_bought_at_the_tables_price_and_stays_on()
+    {
+        using var house = new ShopHouse((server, user) => server.Store.SetGold(user, 5000));
+        OpenEditor(house);
+        Assert.Equal(" +5", HelperTool.FindChildGameObject(house.Screen.good_list!.Items.First(i => i.SceneObject.Name == "pattern_spot").SceneObject, "name")!.GetComponent<UISpriteText>()!.Text);
+
+        Choose(house, "pattern_spot");
+        Assert.Equal(Spot, house.Screen.mCurrentPatternID);
+        Assert.Equal(UIHouse.TattooWindowShown, house.Screen.TaTTooWindow!.Transform.LocalPosition);
+        Assert.Equal(Shader.DecalName, Coat(house)!.Shader.Name);
+        Assert.NotNull(Coat(house)!.GetTexture(Material.DecalTextureProperty));
+
+        // Dragging the first slider to the right moves the decal.
+        var slider = house.Host.FindControl("Pattern_Slider_X") as UISlider;
+        Assert.NotNull(slider);
+        Assert.Equal(0.5f, slider!.Value);
+        house.Host.Press(slider);
+        house.Host.DragBy(slider, new System.Numerics.Vector2(60, 0));
+        house.Host.Release();
+        Assert.True(slider.Value > 0.6f, "slider at " + slider.Value);
+        Assert.Equal(new System.Numerics.Vector2(slider.Value - 0.5f, 0f), Coat(house)!.GetTextureOffset(Material.DecalTextureProperty));
+
+        house.ClickNamed("BottomFrameRightBtn");
+        house.ConfirmNote();
+        house.Until(() => house.Store.Patterns(house.DogId).Count == 1, "the pattern on the server");
+        var bought = house.Store.Patterns(house.DogId)[0];
+        Assert.Equal(Spot, bought.PatternID);
+        Assert.Equal(UIHouse.PatternPositionText(slider.Value, 0.5f, 0.5f, 0.5f, 0.5f), bought.PatternPos);
+        Assert.Equal(5000 - 2000, house.Store.Gold(house.UserId));
+        house.Until(() => GameData.instance.GetCntDogInfoByDogID(house.DogId).PatternList.Any(p => p.PatternID == Spot), "the pattern on the client");
+        Assert.Equal(UIHouse.SHOW_STATE.Empty_State, UIHouse.cur_showstate);
+        Assert.Equal(Shader.DecalName, Coat(house)!.Shader.Name);
+    }
+
+    [Fact]
+    public void Taking_a_choice_back_and_leaving_by_the_return_button_restore_the_coat_and_buy_nothing()
+    {
+        using var house = new ShopHouse();
+        var before = Coat(house);
+        OpenEditor(house);
+        Choose(house, "pattern_star");
+        Assert.NotSame(before, Coat(house));
+
+        house.ClickNamed("BottomFrameLeftBtn");
+        house.Host.StepSeconds(0.3);
+        Assert.Same(before, Coat(house));
+        Assert.Equal(UIHouse.TattooWindowHidden, house.Screen.TaTTooWindow!.Transform.LocalPosition);
+
+        Choose(house, UIHouse.NoPatternName);
+        Assert.NotSame(before, Coat(house));
+        house.ClickNamed("CommonReturnBtn");
+        house.Host.StepSeconds(0.5);
+        Assert.Same(before, Coat(house));
+        Assert.Equal(UIHouse.SHOW_STATE.Empty_State, UIHouse.cur_showstate);
+        Assert.DoesNotContain(house.Road.Server.Received, m => m.Name == "C2LS_DogDrawPattern");
+
+        // Reopening shows the stored list again.
+        OpenEditor(house);
+    }
+
+    [Theory]
+    [InlineData(0.5f, 0.5f, 0.5f, 0.5f, 0.5f, "0,0,0.5,0.5,0.5")]
+    [InlineData(1f, 0f, 1f, 0f, 0.25f, "0.5,0.5,1,0,0.25")]
+    public void The_position_text_holds_the_offsets_then_the_tint(float x, float y, float r, float g, float b, string text) =>
+        Assert.Equal(text, UIHouse.PatternPositionText(x, y, r, g, b));
+}
