@@ -287,11 +287,8 @@ public class AlterAvatar : IAlterAvatar
                 continue;
             }
             material.SetTexture("_MainTex", main);
-            if (decal != null)
-            {
-                material.SetTexture("_DecalTex", decal);
-                material.SetTextureOffset("_DecalTex", offset);
-            }
+            material.SetTexture("_DecalTex", decal);
+            material.SetTextureOffset("_DecalTex", offset);
         }
     }
 
