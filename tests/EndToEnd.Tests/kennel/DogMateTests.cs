@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using DogsGame.Engine.UI;
+using protocol;
 
 namespace DogsGame.EndToEnd.Tests.Kennel;
 
@@ -13,6 +14,28 @@ public sealed class DogMateTests
         road.Frames(10);
         road.Click("Label_DogsMate");
         road.Frames(5);
+    }
+
+    /// <summary>The player's female married to another player's male, before the login.</summary>
+    private static (int UserId, PtCntUserDogInfo Mine, int OtherId, PtCntUserDogInfo Theirs) MarriedPair(KennelRoad road, int marryState, DateTime married, int fetationHealth, string birth)
+    {
+        var store = road.Server.Store;
+        var userId = road.ServerAccount();
+        var mine = store.NewDog(userId, road.Server.Tables.Kind(1001)!, "大黄", 2);
+        var otherId = store.GuestAccount("mate-owner-device");
+        var theirs = store.NewDog(otherId, road.Server.Tables.Kind(10001)!, "小黑", 1);
+        store.Marry(userId, mine.UserDogID, otherId, theirs.UserDogID, marryState, married, fetationHealth, birth);
+        return (userId, mine, otherId, theirs);
+    }
+
+    /// <summary>Logs in, opens the mate tab and waits for the mate's record from the server.</summary>
+    private static UIDogsMateContent MateShown(KennelRoad road)
+    {
+        road.LogInAndArrive("house");
+        OpenMateTab(road);
+        var mate = road.Host.Runtime.FindComponent<UIDogsMateContent>()!;
+        road.StepUntil(() => mate.DogsUI!.DogsName!.Text == "小黑", "the mate's record");
+        return mate;
     }
 
     [Fact]
@@ -33,18 +56,10 @@ public sealed class DogMateTests
     public void A_pregnant_dog_shows_its_mate_the_health_and_the_birth_count_down_and_the_divorce_ends_the_marriage_on_both_sides()
     {
         using var road = new KennelRoad();
-        var userId = road.ServerAccount();
-        var store = road.Server.Store;
-        var mine = store.NewDog(userId, road.Server.Tables.Kind(1001)!, "大黄", 2);
-        var otherId = store.GuestAccount("mate-owner-device");
-        var theirs = store.NewDog(otherId, road.Server.Tables.Kind(10001)!, "小黑", 1);
         var birth = DateTime.Now.AddHours(2).AddMinutes(5).AddSeconds(3).ToString("yyyy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture);
-        store.Marry(userId, mine.UserDogID, otherId, theirs.UserDogID, 3, DateTime.Now.AddDays(-12), 60, birth);
-        road.LogInAndArrive("house");
-        OpenMateTab(road);
-
-        var mate = road.Host.Runtime.FindComponent<UIDogsMateContent>()!;
-        road.StepUntil(() => mate.DogsUI!.DogsName!.Text == "小黑", "the mate's record");
+        var (userId, mine, otherId, theirs) = MarriedPair(road, 3, DateTime.Now.AddDays(-12), 60, birth);
+        var store = road.Server.Store;
+        var mate = MateShown(road);
         var info = mate.DogsMateUI!;
         Assert.Equal(DogsGameDefines.Pregnancy_State + DogsGameDefines.Pregnancy_State_1, info.PregnancyState!.Text);
         Assert.Equal(DogsGameDefines.PregnantHealthValue + "60", info.PregnanyHealth!.Text);
@@ -65,16 +80,8 @@ public sealed class DogMateTests
     public void The_visit_button_takes_the_player_to_the_mates_owners_house()
     {
         using var road = new KennelRoad();
-        var userId = road.ServerAccount();
-        var store = road.Server.Store;
-        var mine = store.NewDog(userId, road.Server.Tables.Kind(1001)!, "大黄", 2);
-        var otherId = store.GuestAccount("mate-owner-device");
-        var theirs = store.NewDog(otherId, road.Server.Tables.Kind(10001)!, "小黑", 1);
-        store.Marry(userId, mine.UserDogID, otherId, theirs.UserDogID, 1, DateTime.Now.AddDays(-3));
-        road.LogInAndArrive("house");
-        OpenMateTab(road);
-        var mate = road.Host.Runtime.FindComponent<UIDogsMateContent>()!;
-        road.StepUntil(() => mate.DogsUI!.DogsName!.Text == "小黑", "the mate's record");
+        MarriedPair(road, 1, DateTime.Now.AddDays(-3), 0, "");
+        MateShown(road);
 
         road.Click("VisitBtn");
         road.Arrive("friendshouse");

@@ -21,8 +21,11 @@ public class UIDogsActionItem : BaseMyListDateItem<DogsActionInfo>
     public UIDogsStarIcon? DogsStarNum;
     public UIButton? redPoint;
     public SceneObject? IconPosi;
-    public SceneObject? DogsIconObj;
-    public string dogsicon = "";
+    private readonly ShownIcon icon = new();
+
+    public SceneObject? DogsIconObj => icon.Shown;
+
+    public string dogsicon => icon.Name;
     public UIButton? ActionStrengthenBtn;
     public UISpriteText? NeedDogSoulNumTxt;
     public short motionID;
@@ -122,19 +125,7 @@ public class UIDogsActionItem : BaseMyListDateItem<DogsActionInfo>
     /// <summary>The action's icon template; an equal path keeps the icon shown.</summary>
     public string DogsICon
     {
-        set
-        {
-            if (value == dogsicon)
-            {
-                return;
-            }
-            if (DogsIconObj.IsAlive())
-            {
-                Runtime.Destroy(DogsIconObj!);
-            }
-            DogsIconObj = IconPosi != null ? HelperTool.AddPrefabToParent(IconPosi, value) : null;
-            dogsicon = value;
-        }
+        set => icon.Show(IconPosi, value);
     }
 
     /// <summary>The main button: the level-up of a learned action, else learning it.</summary>

@@ -22,8 +22,11 @@ public class UIDogsAttribute : UIBaseShowObj<DogsLShowInfo>
     public UISprite? DogsImage;
     public UISpriteText? DogsSizePercent;
     public SceneObject? DogsIconPosi;
-    public SceneObject? DogsIconObj;
-    public string dogsicon = "";
+    private readonly ShownIcon icon = new();
+
+    public SceneObject? DogsIconObj => icon.Shown;
+
+    public string dogsicon => icon.Name;
     public bool IsStart;
     public UISpriteText? RareLevel;
 
@@ -125,19 +128,7 @@ public class UIDogsAttribute : UIBaseShowObj<DogsLShowInfo>
     /// <summary>Shows the kind picture of that name under the icon anchor, replacing the one shown before.</summary>
     public string DogsICon
     {
-        set
-        {
-            if (value == dogsicon || DogsIconPosi == null)
-            {
-                return;
-            }
-            dogsicon = value;
-            if (DogsIconObj.IsAlive())
-            {
-                Runtime.DestroyNow(DogsIconObj);
-            }
-            DogsIconObj = ResourcePath.Combine(icon_path.TrimEnd('/'), value) is { } path ? HelperTool.AddPrefabToParent(DogsIconPosi, path) : null;
-        }
+        set => icon.ShowIn(DogsIconPosi, icon_path, value);
     }
 
     protected T? Find<T>(string name) where T : Component => HelperTool.FindChildGameObject(SceneObject, name)?.GetComponent<T>();

@@ -5,42 +5,11 @@ using protocol;
 
 namespace DogsGame;
 
-/// <summary>
-/// The dog picture of a list item: a kind's icon template under the item's anchor, replaced only when the
-/// name changes. The anchor lies inside the row, so the row's list item container carries the icon with it.
-/// </summary>
-public sealed class DogItemIcon
-{
-    public const string IconFolder = "New Prefab/dogsUI/";
-
-    public SceneObject? Shown { get; private set; }
-
-    public string Name { get; private set; } = "";
-
-    /// <summary>Shows the icon of that name; the name is one plain segment inside the icon folder, anything else shows none.</summary>
-    public void Show(SceneObject? anchor, string name)
-    {
-        if (name == Name)
-        {
-            return;
-        }
-        if (Shown.IsAlive())
-        {
-            Engine.EngineRuntime.Current?.Destroy(Shown!);
-        }
-        Shown = null;
-        Name = name;
-        if (anchor == null || ResourcePath.Combine(IconFolder.TrimEnd('/'), name) is not { } path)
-        {
-            return;
-        }
-        Shown = HelperTool.AddPrefabToParent(anchor, path);
-    }
-}
-
 /// <summary>Texts shared by the dog list items.</summary>
 internal static class DogItemTexts
 {
+    public const string IconFolder = "New Prefab/dogsUI/";
+
     public static string Status(byte marryState) =>
         marryState != 0 ? DogsGameDefines.Attribute_Married_SHOW_Text : DogsGameDefines.Attribute_Single_SHOW_Text;
 
@@ -66,8 +35,8 @@ public class UIDogsItem : BaseMyListDateItem<PtCntUserDogInfo>
     public UIStateToggleButton? DogsGender;
     public SceneObject? IconPosi;
     public UIDogsStar? DogStar;
-    public string icon_path = DogItemIcon.IconFolder;
-    private readonly DogItemIcon icon = new();
+    public string icon_path = DogItemTexts.IconFolder;
+    private readonly ShownIcon icon = new();
 
     public SceneObject? DogsIconObj => icon.Shown;
 
@@ -104,7 +73,7 @@ public class UIDogsItem : BaseMyListDateItem<PtCntUserDogInfo>
 
     public string DogsICon
     {
-        set => icon.Show(IconPosi, value);
+        set => icon.ShowIn(IconPosi, icon_path, value);
     }
 }
 
@@ -113,8 +82,8 @@ public class UIDogsCollectionItem : BaseMyListDateItem<DogConllectInfo>
 {
     public SceneObject? IconPosi;
     public UISpriteText? DogsName;
-    public string icon_path = DogItemIcon.IconFolder;
-    private readonly DogItemIcon icon = new();
+    public string icon_path = DogItemTexts.IconFolder;
+    private readonly ShownIcon icon = new();
 
     public SceneObject? DogsIconObj => icon.Shown;
 
@@ -130,7 +99,7 @@ public class UIDogsCollectionItem : BaseMyListDateItem<DogConllectInfo>
 
     public string DogsICon
     {
-        set => icon.Show(IconPosi, value);
+        set => icon.ShowIn(IconPosi, icon_path, value);
     }
 }
 
@@ -145,11 +114,11 @@ public class UIDogSelectItem : BaseMyListDateItem<DogSelectInfo>
     public UIStateToggleButton? lockbtn;
     public UIDogsStar? DogStar;
     public SceneObject? IconPosi;
-    public string icon_path = DogItemIcon.IconFolder;
+    public string icon_path = DogItemTexts.IconFolder;
     public bool IsStart;
     public List<DogSelectInfo> dogdetaillist = new();
     public List<DogSelectInfo> dogselectlist = new();
-    private readonly DogItemIcon icon = new();
+    private readonly ShownIcon icon = new();
 
     public SceneObject? DogsIconObj => icon.Shown;
 
@@ -220,7 +189,7 @@ public class UIDogSelectItem : BaseMyListDateItem<DogSelectInfo>
 
     public string DogsICon
     {
-        set => icon.Show(IconPosi, value);
+        set => icon.ShowIn(IconPosi, icon_path, value);
     }
 }
 

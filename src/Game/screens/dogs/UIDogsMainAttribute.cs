@@ -19,8 +19,11 @@ public class UIDogsMainAttribute : MyShowDataContent<DogsLShowInfo>, IUIDogsMain
     private static UIDogsMainAttribute? sInstance;
 
     public SceneObject? DogsIconPosi;
-    public SceneObject? DogsIconObj;
-    public string dogsicon = "";
+    private readonly ShownIcon icon = new();
+
+    public SceneObject? DogsIconObj => icon.Shown;
+
+    public string dogsicon => icon.Name;
     public bool isMySelf;
     public int CurrUserID;
     public SceneObject? DogFullEffect;
@@ -224,19 +227,7 @@ public class UIDogsMainAttribute : MyShowDataContent<DogsLShowInfo>, IUIDogsMain
         InfoExChange.instance.SetDogsInfo();
     }
 
-    private void ShowIcon(string name)
-    {
-        if (name == dogsicon || DogsIconPosi == null)
-        {
-            return;
-        }
-        if (DogsIconObj.IsAlive())
-        {
-            Runtime.DestroyNow(DogsIconObj);
-        }
-        DogsIconObj = ResourcePath.Combine(icon_path.TrimEnd('/'), name) is { } path ? HelperTool.AddPrefabToParent(DogsIconPosi, path) : null;
-        dogsicon = name;
-    }
+    private void ShowIcon(string name) => icon.ShowIn(DogsIconPosi, icon_path, name);
 
     public void UpdateChangeDogsFunction()
     {

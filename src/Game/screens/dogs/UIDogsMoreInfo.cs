@@ -12,8 +12,11 @@ public class UIDogsMoreInfo : UIDogsAttribute
 {
     public UISpriteText? DogsObeyText, DogsSkillText, DogsTiredText, DogsAgileText, DogsStaminaText, CharacterDescribeText, MaturityText;
     public SceneObject? IconPosi;
-    public SceneObject? CharacterIconObj;
-    public string charactericon = "";
+    private readonly ShownIcon characterIcon = new();
+
+    public SceneObject? CharacterIconObj => characterIcon.Shown;
+
+    public string charactericon => characterIcon.Name;
 
     public override void StartView()
     {
@@ -57,18 +60,6 @@ public class UIDogsMoreInfo : UIDogsAttribute
     /// <summary>The character's icon template; an equal path keeps the icon shown.</summary>
     public string CharacterICon
     {
-        set
-        {
-            if (value == charactericon || IconPosi == null)
-            {
-                return;
-            }
-            charactericon = value;
-            if (CharacterIconObj.IsAlive())
-            {
-                Runtime.DestroyNow(CharacterIconObj);
-            }
-            CharacterIconObj = value.Length > 0 ? HelperTool.AddPrefabToParent(IconPosi, value) : null;
-        }
+        set => characterIcon.Show(IconPosi, value);
     }
 }
