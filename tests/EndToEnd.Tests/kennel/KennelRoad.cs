@@ -94,9 +94,9 @@ public sealed class KennelRoad : IDisposable
     public string? Toast => Host.Runtime.Find("ScreenMessageNote")?.GetComponent<UISpriteText>()?.Text;
 
     /// <summary>Waits for the queued note and presses its confirm button.</summary>
-    public void ConfirmNote()
+    public void ConfirmNote(string what = "the note")
     {
-        StepUntil(() => MyNoteWindow.UINoteShowFlag, "the note");
+        StepUntil(() => MyNoteWindow.UINoteShowFlag, what);
         Host.StepSeconds(0.5);
         Host.Click(HelperTool.FindChildGameObject(MyNoteWindow.instance!.SceneObject, "ComFirmBtn")!.GetComponent<UIButton>()!);
         Frames(2);
