@@ -104,6 +104,9 @@ public sealed record StandInOptions
     /// </summary>
     public bool LoginPushes { get; init; }
 
+    /// <summary>The seed of the server's random of draw prizes; none draws unseeded (tests fix it).</summary>
+    public int? DrawSeed { get; init; }
+
     /// <summary>Writes one line per received message to standard output (the program does; tests usually do not).</summary>
     public bool EchoLog { get; init; }
 

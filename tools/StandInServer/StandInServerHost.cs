@@ -93,6 +93,7 @@ public sealed class StandInServerHost : IAsyncDisposable
         Areas.Add(FreeDraws = new FreeDrawArea(this));
         Areas.Add(new DogMixArea(this));
         Areas.Add(new CardMixArea(this));
+        Areas.Add(new SwingDrawArea(this));
         Areas.Add(new InviteGiftArea(this));
         Areas.Add(Patterns = new PatternArea(this));
         Areas.Add(LoginPushes = new LoginPushArea(this));

@@ -1,0 +1,121 @@
+using DogsGame.EndToEnd.Tests.House;
+using DogsGame.Engine;
+using DogsGame.Engine.UI;
+using DogsGame.StandInServer.Game;
+
+namespace DogsGame.EndToEnd.Tests.SwingDog;
+
+/// <summary>
+/// The swing-dog draw on the activity window's first tab against the stand-in server: a group's first draw is
+/// free, the next costs its diamonds; a won dog chest opens into a new dog at once; the ten-draw of group 3 costs
+/// ten draws and always holds a chest. The server's prizes come from its own random, fixed here.
+/// </summary>
+[Collection(DogsGame.EndToEnd.Tests.Net.ChainCollection.Name)]
+public sealed class SwingDogTests
+{
+    /// <summary>A random that answers the given numbers in turn (each within the asked bound), then 0.</summary>
+    private sealed class FixedRandom(params int[] values) : Random
+    {
+        private readonly Queue<int> next = new(values);
+
+        public override int Next(int maxValue) => next.Count > 0 ? Math.Min(next.Dequeue(), maxValue - 1) : 0;
+    }
+
+    private static UIButton ButtonIn(SceneObject root, string name) => HelperTool.FindChildGameObject(root, name)!.GetComponent<UIButton>()!;
+
+    private static UISwingDogItem OpenDraw(HouseScreenRoad p)
+    {
+        var asked = p.Road.Server.Handled.Count(m => m.Name == "C2LS_GetUndrawedCardCount");
+        p.Click("UIActivtyBtn");
+        p.Until(() => p.Road.Server.Handled.Count(m => m.Name == "C2LS_GetUndrawedCardCount") >= asked + 2
+            && UISwingDogContent.instance is { IsON: true } page && page.SwingDogItems.Length == 3
+            && page.SwingDogItems.All(i => i.ShowData != null && i.SceneObject.ActiveInHierarchy), "the draw groups");
+        p.Host.StepSeconds(0.5);
+        Assert.Equal([2, 3, 4], UISwingDogContent.instance!.SwingDogItems.Select(i => i.ShowData.GroupID));
+        return UISwingDogContent.instance.SwingDogItems[0];
+    }
+
+    /// <summary>Confirms the award notes the draws queued, so that the next click reaches the window.</summary>
+    private static void CloseNotes(HouseScreenRoad p)
+    {
+        p.Host.StepSeconds(0.5);
+        while (MyNoteWindow.UINoteShowFlag)
+        {
+            p.ConfirmNote();
+            p.Host.StepSeconds(0.5);
+        }
+    }
+
+    private static int Owned(HouseScreenRoad p, int goodsId) => p.Store.Goods(p.UserId).Where(g => g.GoodsID == goodsId).Sum(g => g.Num);
+
+    [Fact]
+    public void A_free_draw_wins_a_chest_that_opens_into_a_dog_and_the_next_draws_of_the_group_cost_its_diamonds()
+    {
+        using var p = new HouseScreenRoad(r =>
+        {
+            r.Store.AddCash(r.UserId, 50);
+            r.Road.Server.FreeDraws.Draws = new FixedRandom(0, 0, 0, 9, 9);
+        });
+        var preferences = GameData.instance.Environment.Preferences;
+        preferences.SetInt(UISwingDogContent.ConfirmPreference, 0);
+        preferences.SetInt("2", 0);
+        var cash = p.Store.Cash(p.UserId);
+        var gold = p.Store.Gold(p.UserId);
+        var item = OpenDraw(p);
+        Assert.Equal(DogsGameDefines.FreeNowWord, item.TimeLeftText!.Text);
+        Assert.Equal("0", item.PriceText!.Text);
+
+        // Roll 0 of group 2 is its chest; the chest gives the first kind.
+        p.ClickReaching(ButtonIn(item.SceneObject, "BuyBtn"));
+        p.Until(() => p.Store.DogCount(p.UserId) == 2, "the chest opened into a dog at the server");
+        Assert.Equal(0, Owned(p, SwingPrizes.DogChest));
+        p.Until(() => GameData.instance.RoleInfo.DogList.Count == 2, "the new dog in the player's list");
+        Assert.Equal(cash, p.Store.Cash(p.UserId));
+        p.Until(() => item.isgoldbagcountdown && item.TimeLeftText.Text == "", "the group's cool-down");
+        Assert.Equal(System.Numerics.Vector3.One, item.DiamondIcon!.SceneObject.Transform.LocalScale);
+
+        // Within the cool-down the draw is paid; roll 9 is gold.
+        CloseNotes(p);
+        p.ClickReaching(ButtonIn(item.SceneObject, "BuyBtn"));
+        p.Until(() => p.Store.Gold(p.UserId) == gold + 500, "the paid draw's gold");
+        Assert.Equal(cash - 50, p.Store.Cash(p.UserId));
+        Assert.Equal(2, p.Store.DogCount(p.UserId));
+
+        // Once the window was closed, the first group shown asks before its next paid draw; confirming clears the mark.
+        CloseNotes(p);
+        p.Click("PublicL2CloseBtn");
+        item = OpenDraw(p);
+        Assert.Equal(1, preferences.GetInt("2", 0));
+        CloseNotes(p);
+        p.ClickReaching(ButtonIn(item.SceneObject, "BuyBtn"));
+        p.ConfirmNote();
+        p.Until(() => p.Store.Gold(p.UserId) == gold + 1000, "the confirmed draw's gold");
+        Assert.Equal(cash - 100, p.Store.Cash(p.UserId));
+        Assert.Equal(0, preferences.GetInt("2", 0));
+        Assert.Equal(3, p.Road.Server.Received.Count(r => r.Name == "C2LS_FreshCowry"));
+    }
+
+    [Fact]
+    public void The_ten_draw_of_group_three_costs_ten_draws_and_holds_a_chest_while_a_group_without_one_sends_nothing()
+    {
+        using var p = new HouseScreenRoad(r =>
+        {
+            r.Store.AddCash(r.UserId, 2000);
+            // Ten gold rolls: the tenth prize is made the chest.
+            r.Road.Server.FreeDraws.Draws = new FixedRandom(9, 9, 9, 9, 9, 9, 9, 9, 9, 9);
+        });
+        var cash = p.Store.Cash(p.UserId);
+        OpenDraw(p);
+        var items = UISwingDogContent.instance!.SwingDogItems;
+
+        p.ClickReaching(ButtonIn(items[0].SceneObject, "MissBtn"));
+        p.Host.StepSeconds(0.5);
+        Assert.DoesNotContain(p.Road.Server.Received, r => r.Name == "C2LS_FreshCowryTenEven");
+
+        p.ClickReaching(ButtonIn(items[1].SceneObject, "MissBtn"));
+        p.Until(() => p.Store.Cash(p.UserId) == cash - 1000, "the ten-draw's diamonds");
+        Assert.Equal(1, Owned(p, SwingPrizes.DogChest));
+        p.Until(() => GameData.instance.RoleInfo.GoodsBag.Any(g => g.GoodsID == SwingPrizes.DogChest && g.Num == 1), "the chest in the player's bag");
+        Assert.Equal(1, p.Road.Server.Received.Count(r => r.Name == "C2LS_FreshCowryTenEven"));
+    }
+}
