@@ -125,9 +125,14 @@ public sealed partial class PlayerStore
     }
 
     /// <summary>The player's self record: what the store keeps of it.</summary>
-    public PtCntUserSelfInfo SelfInfo(int userId) => new() { UserID = userId, UnlockDogs = UnlockedDogs(userId), UnlockGoods = UnlockedGoods(userId), ChargeTimesSet = ChargeTimesSet(userId),
-        GainFatigue = (short)CollectedToday(userId), C_GainMobilityLimit = CollectLimit, HasFreshCowryTimeSet = FreeDrawTimes(userId),
-        OpenedDogShowNum = (byte)RoleCardCount(userId, "opened_dog_places") };
+    public PtCntUserSelfInfo SelfInfo(int userId)
+    {
+        var self = new PtCntUserSelfInfo { UserID = userId, UnlockDogs = UnlockedDogs(userId), UnlockGoods = UnlockedGoods(userId), ChargeTimesSet = ChargeTimesSet(userId),
+            GainFatigue = (short)CollectedToday(userId), C_GainMobilityLimit = CollectLimit, HasFreshCowryTimeSet = FreeDrawTimes(userId),
+            OpenedDogShowNum = (byte)RoleCardCount(userId, "opened_dog_places") };
+        FillDonations(self);
+        return self;
+    }
 
     public int DogCount(int userId)
     {

@@ -183,6 +183,7 @@ public sealed partial class PlayerStore : IDisposable
             FillClan(role);
             role.RoomList[0].RoomSet = RoomSets(userId);
             FillProfile(userId, role);
+            FillGoldBag(userId, role);
             return role;
         }
     }

@@ -13,6 +13,9 @@ public partial class NetBase : protocol.MallProto.ClientRequest.IReceiveRequest
     /// <summary>Actions of the screens waiting for a quick foster; the answer runs them once.</summary>
     public static event Action? EventQuikcFoster;
 
+    /// <summary>The refresh of the quick donation now asked for; it replaces any earlier one, so a success runs one refresh.</summary>
+    public static void SetQuickFosterRefresh(Action? refresh) => EventQuikcFoster = refresh;
+
     private static IHouseShopAnswers? Shops => Providers.Get<IHouseShopAnswers>();
 
     private static string ErrorText(PtKeyValueInfo errinfo) => ServerLanguageInfoConfig.ParseInfo(errinfo.Value);
@@ -339,7 +342,12 @@ public partial class NetBase : protocol.MallProto.ClientRequest.IReceiveRequest
         PluginUtils.UMengCountEvent("0236");
     }
 
-    public void On_LS2C_QuickFosterFail(PtKeyValueInfo errinfo, byte forwhat, int sessionID) => Debuger.LogWarning("On_LS2C_QuickFosterFail");
+    public void On_LS2C_QuickFosterFail(PtKeyValueInfo errinfo, byte forwhat, int sessionID)
+    {
+        Debuger.LogWarning("On_LS2C_QuickFosterFail");
+        // A refused donation's refresh is dropped, so that a later success does not run it too.
+        EventQuikcFoster = null;
+    }
 
     // The parental limit: the client keeps its own setting.
 
