@@ -96,6 +96,7 @@ public sealed class StandInServerHost : IAsyncDisposable
         Areas.Add(new SwingDrawArea(this));
         Areas.Add(new GoldBagArea(this));
         Areas.Add(new DonationArea(this));
+        Areas.Add(new SceneDogArea(this));
         Areas.Add(new InviteGiftArea(this));
         Areas.Add(Patterns = new PatternArea(this));
         Areas.Add(LoginPushes = new LoginPushArea(this));

@@ -25,7 +25,9 @@ public sealed class StartupPopupTests
         road.Click(HelperTool.FindChildGameObject(container.FindChild("UIGamePop2"), "AdImage")!.GetComponent<UIButton>()!);
         road.Host.StepSeconds(0.5);
         Assert.Null(container.FindChild("UIGamePop2"));
-        Assert.Same(road.Host.Runtime.Find(UIActivity.ScreenName)!.GetComponent<UIActivity>(), BaseUIContent.LastContent);
+        // The activity window, or the page of it that its first tab opened once the list came.
+        var activity = road.Host.Runtime.Find(UIActivity.ScreenName)!.GetComponent<UIActivity>();
+        Assert.True(ReferenceEquals(activity, BaseUIContent.LastContent) || ReferenceEquals(activity, BaseUIContent.LastContent?.UIParent));
         road.Until(() => road.HandledCount("C2LS_GetActivityList") > 0, "the activity window's list");
 
         // The chain is over for this login: nothing more pops up.

@@ -147,8 +147,18 @@ public sealed class PlayerScreensTests
         Assert.Equal(friend, p.Screen.image_roleinfo.UserID);
         Assert.Equal(friend.ToString(CultureInfo.InvariantCulture), TextIn(window, "PlayerID"));
         Assert.Equal(UIL2TypeWindow.L2Show_Mood.Extra_Mood, UIL2TypeWindow.instance!.curL2_showmood);
-        var strip = window.GetComponentInChildren<UIOthersDogsItems>()!;
-        Assert.Single(strip.MiniDogsItems, i => i.SceneObject.ActiveSelf);
+        var strip = window.GetComponentInChildren<UIPlayerSceneDogInfo>()!;
+        var slot = Assert.Single(strip.SceneDogs, s => s.HasDog);
+        Assert.Equal("小白", slot.DogsCard!.DogsName!.Text);
+
+        // The friend's dog shows its small view: charm, attack, stamina and actions, and its character.
+        p.ClickReaching(slot.ViewDetailBtn!);
+        p.Until(() => RoleDetailInfo.ViewMoreBar is { IsClear: false } bar && bar.SceneObject.ActiveInHierarchy, "the dog's small view");
+        var dog = p.Store.Dogs(friend).Single();
+        Assert.Equal(DogsMiniHangBar.Lines(dog, endWithBreak: false), RoleDetailInfo.ViewMoreBar!.Note!.Text);
+        Assert.Equal(4, RoleDetailInfo.ViewMoreBar.Note.Text.Split('\n').Length);
+        p.ClickReaching(RoleDetailInfo.ViewMoreBar.SceneObject.FindChild("MiniBarBG")!.GetComponent<UIButton>()!);
+        Assert.True(RoleDetailInfo.ViewMoreBar.IsClear);
         var blackList = HelperTool.FindChildGameObject(window, "AddToBlackListButton")!.GetComponent<UIButton>()!;
         Assert.Equal(DogsGameDefines.AddToBlackList, blackList.Text);
 

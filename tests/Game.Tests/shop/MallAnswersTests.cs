@@ -18,15 +18,17 @@ public sealed class MallAnswersTests
     }
 
     [Fact]
-    public void A_quick_foster_runs_each_waiting_action_once()
+    public void A_quick_foster_runs_the_refresh_of_its_own_request_once_and_a_refused_one_drops_it()
     {
         var session = Session();
+        var refused = 0;
         var runs = 0;
-        NetBase.EventQuikcFoster += () => runs++;
+        NetBase.SetQuickFosterRefresh(() => refused++);
         session.On_LS2C_QuickFosterFail(new PtKeyValueInfo { Key = "1", Value = "1" }, 32, 0);
+        NetBase.SetQuickFosterRefresh(() => runs++);
         session.On_LS2C_QuickFosterOK(10, 32, 3, 2, 0);
         session.On_LS2C_QuickFosterOK(10, 32, 4, 2, 0);
-        Assert.Equal(1, runs);
+        Assert.Equal((0, 1), (refused, runs));
     }
 
     [Fact]

@@ -240,6 +240,7 @@ public sealed partial class PlayerStore : IDisposable
             FillPatterns(list);
             FillMotions(list);
             FillCardFigures(list);
+            FillFightOrders(list);
         }
 
         return list;

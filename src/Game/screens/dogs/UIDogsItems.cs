@@ -180,10 +180,11 @@ public class UIDogSelectItem : BaseMyListDateItem<DogSelectInfo>
             return;
         }
         var outInHouse = info.state != 0;
-        lockbtn.SetState(outInHouse ? 1 : 0);
+        // Name and data first: setting the state reports it to the selection page, which reads both.
         lockbtn.SceneObject.Name = outInHouse ? "1" : "0";
-        lockbtn.Text = outInHouse ? DogsGameDefines.PutOutWord : DogsGameDefines.TakeInsideWord;
         lockbtn.Data = info.dogid;
+        lockbtn.SetState(outInHouse ? 1 : 0);
+        lockbtn.Text = outInHouse ? DogsGameDefines.PutOutWord : DogsGameDefines.TakeInsideWord;
         lockbtn.IsEnabled = newGameMain.instance?.curScene == newGameMain.GameScene._GAMEHOUSE;
     }
 

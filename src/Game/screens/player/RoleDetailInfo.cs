@@ -15,7 +15,8 @@ public class RoleDetailInfo : BaseUIContent, IRoleDetailInfo
 
     public UISpriteText? VisitBtnText, AddBtnText;
     public UIPlayerDetailInfo? PlayerDetailInfo;
-    public UIOthersDogsItems? SceneDogUI;
+    public UIPlayerSceneDogInfo? SceneDogUI;
+    public static DogsMiniHangBar? ViewMoreBar;
     public UIButton? AddToBlackListButton, ApplyFriendButton, VisitButton;
     public int userId;
 
@@ -64,7 +65,7 @@ public class RoleDetailInfo : BaseUIContent, IRoleDetailInfo
         VisitBtnText ??= Find<UISpriteText>(nameof(VisitBtnText));
         AddBtnText ??= Find<UISpriteText>(nameof(AddBtnText));
         PlayerDetailInfo ??= SceneObject.GetComponentInChildren<UIPlayerDetailInfo>(includeInactive: true);
-        SceneDogUI ??= SceneObject.GetComponentInChildren<UIOthersDogsItems>(includeInactive: true);
+        SceneDogUI ??= SceneObject.GetComponentInChildren<UIPlayerSceneDogInfo>(includeInactive: true);
         AddToBlackListButton ??= Find<UIButton>(nameof(AddToBlackListButton));
         ApplyFriendButton ??= Find<UIButton>(nameof(ApplyFriendButton));
         VisitButton ??= Find<UIButton>(nameof(VisitButton));
@@ -81,8 +82,23 @@ public class RoleDetailInfo : BaseUIContent, IRoleDetailInfo
         userId = shown.info.UserID;
         PlayerDetailInfo?.ShowInfo(shown);
         ConfigButtons();
-        SceneDogUI?.SetRefresh(shown.info.DogList);
+        if (SceneDogUI != null)
+        {
+            SceneDogUI.IsSelf = false;
+            SceneDogUI.ShowInfo(shown.info.DogList);
+        }
     }
+
+    public override void Hide(object? mood)
+    {
+        if (ViewMoreBar.IsAlive() && !ViewMoreBar!.IsClear)
+            ViewMoreBar.Clear();
+        base.Hide(mood);
+    }
+
+    /// <summary>The small view of one of the shown player's dogs, at the slot that was tapped.</summary>
+    public void ViemDogsMiniInfo(protocol.PtCntUserDogInfo dog, SceneObject anchor) =>
+        DogsMiniHangBar.Reuse(ref ViewMoreBar)?.ShowDog(dog, anchor, endWithBreak: false);
 
     public void ConfigButtons()
     {

@@ -106,7 +106,7 @@ public class UIPlayerMainInfo : MyShowDataContent<PlayerLShowInfo>, IUIPlayerMai
     {
         if (!SceneObject.IsAlive())
             return;
-        HelperTool.EnableGameObj(SceneObject, isshow);
+        SceneObject.SetActive(isshow);
         if (isshow)
             OnRefresh();
     }

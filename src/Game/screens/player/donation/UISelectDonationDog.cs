@@ -212,10 +212,26 @@ public class UISelectDonationDog : UIPlayerDonationItem
             label.Text = text;
     }
 
+    // A toggle reports every state it is set to, the handler's own corrections included.
+    private bool settingToggles;
+
     public void Select_DonationDog(UIControl control)
     {
-        if (control is not UIStateToggleButton toggle || toggle.Data is not PtCntUserDogInfo dog)
+        if (settingToggles || control is not UIStateToggleButton toggle || toggle.Data is not PtCntUserDogInfo dog)
             return;
+        settingToggles = true;
+        try
+        {
+            ToggleChanged(toggle, dog);
+        }
+        finally
+        {
+            settingToggles = false;
+        }
+    }
+
+    private void ToggleChanged(UIStateToggleButton toggle, PtCntUserDogInfo dog)
+    {
         btn = toggle;
         doginfo = dog;
         if (toggle.StateNum != 0)
@@ -264,7 +280,18 @@ public class UISelectDonationDog : UIPlayerDonationItem
         }
     }
 
-    public void CancelDonationHighQuailtyDog() => btn.OrNull()?.SetState(1);
+    public void CancelDonationHighQuailtyDog()
+    {
+        settingToggles = true;
+        try
+        {
+            btn.OrNull()?.SetState(1);
+        }
+        finally
+        {
+            settingToggles = false;
+        }
+    }
 
     private int Stored => CountOf(State);
 

@@ -1,0 +1,109 @@
+using DogsGame.Engine;
+using DogsGame.Engine.UI;
+
+namespace DogsGame.EndToEnd.Tests.House;
+
+/// <summary>
+/// The scene dog selection page and the owner page's fight order against the stand-in server: a dog put out and
+/// saved when the page is left, the order of the dogs out, a place swapped from the strip; with room for one dog,
+/// a dog put out takes the place of the one out, and the last dog out cannot be taken in.
+/// </summary>
+[Collection(DogsGame.EndToEnd.Tests.Net.ChainCollection.Name)]
+public sealed class SceneDogsTests
+{
+    private static void OpenDetail(HouseScreenRoad p)
+    {
+        p.Click("PlayerImage BG");
+        p.Until(() => p.Host.Runtime.Find(UIPlayerOwnerContent.Key) is { ActiveInHierarchy: true }, "the owner page");
+    }
+
+    private static UIPlayerSelectDog OpenSelection(HouseScreenRoad p)
+    {
+        p.ClickReaching(UIL2TypeWindow.instance!.L2Type_rb[1]);
+        p.Until(() => UIPlayerSelectDog.instance is { IsON: true } page && page.SelectDogsShelf!.ShelfItemList.Count(i => i.SceneObject.ActiveInHierarchy) >= 3, "the dog rows");
+        p.Host.StepSeconds(0.3);
+        return UIPlayerSelectDog.instance!;
+    }
+
+    private static UIStateToggleButton Toggle(UIPlayerSelectDog page, int dogId) =>
+        page.SelectDogsShelf!.ShelfItemList.First(i => i.ShowData?.dogid == dogId).lockbtn!;
+
+    private static int Saves(HouseScreenRoad p, string name) => p.Road.Server.Handled.Count(m => m.Name == name);
+
+    [Fact]
+    public void A_dog_put_out_is_saved_with_the_fight_order_when_the_page_is_left_and_a_place_chosen_on_the_strip_is_swapped()
+    {
+        int a = 0, b = 0;
+        using var p = new HouseScreenRoad(r =>
+        {
+            r.Store.EnsureDogFigures(r.DogId);
+            a = r.Store.NewDog(r.UserId, r.Road.Server.Tables.Kind(1002)!, "小哈", 2).UserDogID;
+            b = r.Store.NewDog(r.UserId, r.Road.Server.Tables.Kind(1003)!, "柯基", 1).UserDogID;
+            r.Store.SetDogFigures(b, ("state", 1));
+        });
+        OpenDetail(p);
+        var page = OpenSelection(p);
+        Assert.Equal(3, UIPlayerSelectDog.AllowSecenDogNum);
+        var toggle = Toggle(page, b);
+        Assert.Equal(("1", DogsGameDefines.PutOutWord), (toggle.SceneObject.Name, toggle.Text));
+
+        p.ClickReaching(toggle);
+        Assert.Equal(("0", 0, DogsGameDefines.TakeInsideWord), (toggle.SceneObject.Name, toggle.StateNum, toggle.Text));
+        var order = page.dogdetaillist.Select(d => d.dogid).ToArray();
+
+        // Leaving the page saves: the dog put out, then the order of the three dogs out in the list's order.
+        var orders = Saves(p, "C2LS_SetDogFightOrd");
+        p.ClickReaching(UIL2TypeWindow.instance!.L2Type_rb[0]);
+        p.Until(() => Saves(p, "C2LS_SetDogFightOrd") > orders, "the fight order at the server");
+        Assert.Equal(0, p.Store.Dog(p.UserId, b)!.State);
+        Assert.Equal([1, 2, 3], order.Select(id => (int)p.Store.Dog(p.UserId, id)!.FightOrd));
+        p.Until(() => p.Host.Runtime.Find(UIPlayerOwnerContent.Key) is { ActiveInHierarchy: true }, "the owner page after the save");
+        p.Until(() => GameData.instance.RoleInfo.DogList.All(d => d.State == 0 && d.FightOrd > 0), "the dogs out with their places");
+
+        // The strip shows the three in place order; the first slot's dog takes place 3 and the dog there takes place 1.
+        var owner = UIPlayerOwnerContent.instance!;
+        p.Until(() => owner.SceneDogUI!.SceneDogs.All(s => s.HasDog), "the three slots filled");
+        var first = owner.SceneDogUI!.SceneDogs[0];
+        var third = owner.SceneDogUI.SceneDogs[2].ShowData.UserDogID;
+        Assert.Equal(order, owner.SceneDogUI.SceneDogs.Select(s => s.ShowData.UserDogID));
+        p.ClickReaching(first.ViewDetailBtn!);
+        var bar = UIPlayerOwnerContent.SelectOrderBar!;
+        p.Until(() => bar.SceneObject.ActiveInHierarchy, "the order bar");
+        Assert.All(bar.OrderBtn, b => Assert.True(b!.SceneObject.ActiveInHierarchy));
+        p.ClickReaching(bar.OrderBtn[2]!);
+        p.Until(() => p.Store.Dog(p.UserId, order[0])!.FightOrd == 3, "the new place at the server");
+        Assert.Equal(1, p.Store.Dog(p.UserId, third)!.FightOrd);
+        p.Until(() => owner.SceneDogUI.SceneDogs[0].ShowData.UserDogID == third, "the strip in the new order");
+    }
+
+    [Fact]
+    public void With_room_for_one_dog_a_dog_put_out_takes_the_place_of_the_one_out_and_the_last_dog_out_stays()
+    {
+        var b = 0;
+        using var p = new HouseScreenRoad(r =>
+        {
+            r.Store.EnsureDogFigures(r.DogId);
+            r.Store.SetOpenedDogShowNum(r.UserId, 0);
+            b = r.Store.NewDog(r.UserId, r.Road.Server.Tables.Kind(1002)!, "小哈", 2).UserDogID;
+            r.Store.SetDogFigures(b, ("state", 1));
+            r.Store.NewDog(r.UserId, r.Road.Server.Tables.Kind(1003)!, "柯基", 1);
+            r.Store.SetDogFigures(b + 1, ("state", 1));
+        });
+        OpenDetail(p);
+        var page = OpenSelection(p);
+        var own = Toggle(page, p.DogId);
+
+        p.ClickReaching(own);
+        Assert.Equal(("0", 0), (own.SceneObject.Name, own.StateNum));
+        Assert.Equal(DogsGameDefines.Select_Dog_Limited_Less_Note, p.Host.Runtime.Find("ScreenMessageNote")?.GetComponent<UISpriteText>()?.Text);
+
+        var other = Toggle(page, b);
+        p.ClickReaching(other);
+        Assert.Equal(("0", "1"), (other.SceneObject.Name, own.SceneObject.Name));
+        Assert.Equal([b], page.dogselectlist.Select(d => d.dogid));
+
+        p.ClickReaching(UIL2TypeWindow.instance!.L2Type_rb[0]);
+        p.Until(() => p.Store.Dog(p.UserId, b)!.State == 0 && p.Store.Dog(p.UserId, p.DogId)!.State == 1, "the swap at the server");
+        p.Until(() => GameData.instance.GetCntDogInfoByDogID(b).State == 0, "the new dog out in the player's list");
+    }
+}
