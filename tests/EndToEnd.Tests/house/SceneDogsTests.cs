@@ -37,6 +37,7 @@ public sealed class SceneDogsTests
         using var p = new HouseScreenRoad(r =>
         {
             r.Store.EnsureDogFigures(r.DogId);
+            r.Store.SetOpenedDogShowNum(r.UserId, 2);
             a = r.Store.NewDog(r.UserId, r.Road.Server.Tables.Kind(1002)!, "小哈", 2).UserDogID;
             b = r.Store.NewDog(r.UserId, r.Road.Server.Tables.Kind(1003)!, "柯基", 1).UserDogID;
             r.Store.SetDogFigures(b, ("state", 1));

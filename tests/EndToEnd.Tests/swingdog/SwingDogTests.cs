@@ -54,7 +54,7 @@ public sealed class SwingDogTests
         using var p = new HouseScreenRoad(r =>
         {
             r.Store.AddCash(r.UserId, 50);
-            r.Road.Server.FreeDraws.Draws = new FixedRandom(0, 0, 0, 9, 9);
+            r.Road.Server.FreeDraws.Draws = new FixedRandom(0, 9, 9);
         });
         var preferences = GameData.instance.Environment.Preferences;
         preferences.SetInt(UISwingDogContent.ConfirmPreference, 0);
@@ -65,7 +65,7 @@ public sealed class SwingDogTests
         Assert.Equal(DogsGameDefines.FreeNowWord, item.TimeLeftText!.Text);
         Assert.Equal("0", item.PriceText!.Text);
 
-        // Roll 0 of group 2 is its chest; the chest gives the first kind.
+        // Roll 0 of group 2 is its chest, which opens into a dog.
         p.ClickReaching(ButtonIn(item.SceneObject, "BuyBtn"));
         p.Until(() => p.Store.DogCount(p.UserId) == 2, "the chest opened into a dog at the server");
         Assert.Equal(0, Owned(p, SwingPrizes.DogChest));

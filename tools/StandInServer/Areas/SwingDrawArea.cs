@@ -2,14 +2,12 @@ using DogsGame.StandInServer.Game;
 using protocol;
 using Mall = protocol.MallProto.ServerSide.SendCallback;
 using Receiver = protocol.MallProto.ServerSide.IReceiveRequest;
-using Update = protocol.UpdateProto.ServerSide.SendCallback;
 
 namespace DogsGame.StandInServer.Areas;
 
 /// <summary>
 /// The rest of the swing-dog draw: the draws left until a group's chest, the ten-draw of groups 3 and 4 (ten
-/// times the group's diamonds, ten prizes with at least one dog chest), the groups' daily limits, and opening a
-/// dog chest of the player's bag into a new dog of a random kind.
+/// times the group's diamonds, ten prizes with at least one dog chest) and the groups' daily limits.
 /// </summary>
 public sealed class SwingDrawArea(StandInServerHost host)
     : MessageSubsetArea<Receiver>((r, m, s) => protocol.MallProto.ServerSide.ReceiveRequest.Parse(r, m, s))
@@ -67,28 +65,5 @@ public sealed class SwingDrawArea(StandInServerHost host)
         foreach (var won in prizes.Where(p => p.GoodsId != SwingPrizes.GoldItem).GroupBy(p => p.GoodsId))
             goods.Add(new PtCntUserGoodsInfo { GoodsID = won.Key, UniqueID = "", Num = won.Sum(p => p.Num) });
         session.SendWrapped(Mall.LS2C_FreshCowryTenEvenOK(tenEvenId, price, 0, prizes.Where(p => p.GoodsId == SwingPrizes.GoldItem).Sum(p => p.Num), goods));
-    }
-
-    public void On_C2LS_OpenDogChest(int dogchestid, string uniqueid, int sessionID)
-    {
-        if (Player(sessionID) is not var (session, userId))
-            return;
-        var stack = host.Store.Stack(userId, uniqueid ?? "");
-        var kinds = host.Tables.DogKinds.Values.OrderBy(k => k.DogItemID).ToArray();
-        string? refusal = stack == null || stack.GoodsID != dogchestid || stack.Num < 1 || host.Goods.Find(dogchestid)?.GoodsClass != (int)EnumGoodsClass.EGC_DogChest
-                ? ServerErrors.NoGoods
-            : host.Store.DogCount(userId) >= KennelPurchaseArea.DogLimit ? ServerErrors.DogLimit
-            : kinds.Length == 0 ? ServerErrors.Failed
-            : null;
-        var left = refusal == null ? host.Store.TakeOneGoods(userId, dogchestid) : null;
-        if (left == null)
-        {
-            session.SendWrapped(Mall.LS2C_OpenDogChestFail(ServerErrors.Error(refusal ?? ServerErrors.NoGoods), dogchestid, uniqueid ?? ""));
-            return;
-        }
-        session.SendWrapped(Update.LS2C_ConsumeUserGoods2C(new PtCntUserGoodsInfo { GoodsID = dogchestid, UniqueID = left.UniqueID, Num = 1 }, left));
-        var kind = kinds[host.FreeDraws.Draws.Next(kinds.Length)];
-        var dog = host.Store.NewDog(userId, kind, kind.Describe, (byte)(1 + host.FreeDraws.Draws.Next(2)));
-        session.SendWrapped(Mall.LS2C_OpenDogChestOK(1, dog, "", 0));
     }
 }
