@@ -84,8 +84,8 @@ public sealed class MeetingTests : IDisposable
             FriendDogActionConfig.Random = new Random(2);
         }
 
-        /// <summary>What the friend windows do for a friendly interaction of a level.</summary>
-        public void Meet(int level)
+        /// <summary>What the friend windows do for a friendly interaction of a level, or for a mating.</summary>
+        public void Meet(int level, bool mating = false)
         {
             Friend.mFriendTargDog = Mine.SceneObject;
             Friend.mFriendTargDogManager = Mine;
@@ -93,8 +93,16 @@ public sealed class MeetingTests : IDisposable
             Mine.mFriendTargDogManager = Friend;
             Mine.mFriendInteractName = FriendDogActionConfig.GetRandomAction(level)!;
             Friend.mFriendInteractName = FriendDogActionConfig.GetRelativeAction(Mine.mFriendInteractName)!;
-            Friend.ChangeNomalInteract();
-            Mine.ChangeNomalInteract();
+            if (mating)
+            {
+                Friend.ChangeXXOOState();
+                Mine.ChangeXXOOState();
+            }
+            else
+            {
+                Friend.ChangeNomalInteract();
+                Mine.ChangeNomalInteract();
+            }
             Mine.mIsLeaveFriendInteract = Friend.mIsLeaveFriendInteract = false;
             Mine.mCanFriendInter = Friend.mCanFriendInter = false;
             Mine.mIsInFriendInteract = true;
@@ -203,5 +211,51 @@ public sealed class MeetingTests : IDisposable
             visit.Scene.Host.Step();
         }
         Assert.Equal(PET_AI, waiter.curState);
+    }
+
+    [Fact]
+    public void A_mating_seen_by_the_player_fades_a_pink_plate_in_behind_its_effect_and_both_go_when_the_meeting_ends()
+    {
+        using var visit = new Visit(new Vector3(0f, 0f, 3.5f), 180f);
+        var runtime = visit.Scene.Host.Runtime;
+        var uiRoot = new SceneObject(runtime, "UI Root");
+        uiRoot.Transform.Position = new Vector3(10000f, 10000f, 10000f);
+        new SceneObject(runtime, UIHouse.UICameraName).AddComponent<DogsGame.Engine.UI.UICamera>().SceneObject.SetParent(uiRoot, false);
+        var white = new SceneObject(runtime, BehaviourFriendDog.PlateTemplateName);
+        white.AddComponent<DogsGame.Engine.UI.UISprite>().Color = new Color(1f, 1f, 1f, 0f);
+        visit.Meet(10, mating: true);
+
+        var alphas = new List<float>();
+        var depths = (Plate: 0f, Effect: 0f);
+        SceneObject? plateParent = null;
+        SceneObject? plate = null;
+        SceneObject? effect = null;
+        for (var frame = 0; frame < 400 && !(visit.Mine.curState == PET_AI && visit.Friend.curState == PET_AI); frame++)
+        {
+            visit.Scene.Host.Step();
+            plate ??= runtime.Find(BehaviourFriendDog.PlateName);
+            effect ??= runtime.Find(BehaviourFriendDog.PlateEffectName);
+            if (plate.IsAlive() && Behaviour<BehaviourFriendDog>(visit.Mine) is { mCurState: INTERACT_STATE_DOG.STATE_INTERATER })
+            {
+                alphas.Add(plate.GetComponent<DogsGame.Engine.UI.UISprite>()!.Color.A);
+                var cameraZ = runtime.Find(UIHouse.UICameraName)!.Transform.Position.Z;
+                depths = (plate.Transform.Position.Z - cameraZ, effect!.Transform.Position.Z - cameraZ);
+                plateParent = plate.Parent;
+            }
+        }
+        Assert.NotNull(plate);
+        Assert.NotNull(effect);
+        // Pink, opaquing by 4 % of what is left each frame: 1 - 0.96^n after n frames.
+        Assert.True(alphas.Count > 5);
+        Assert.Equal(0f, alphas[0]);
+        Assert.Equal(0.04f, alphas[1], 3);
+        Assert.Equal(1f - MathF.Pow(0.96f, 5), alphas[5], 3);
+        // Behind the effect, both over the screen's centre in the UI camera's view.
+        Assert.Equal((BehaviourFriendDog.PlateDepth, BehaviourFriendDog.PlateEffectDepth), depths);
+        Assert.Same(uiRoot, plateParent);
+        // The meeting over, the player's dog takes both away; the original plate stays as it was.
+        Assert.False(plate.IsAlive());
+        Assert.False(effect.IsAlive());
+        Assert.Equal(0f, white.GetComponent<DogsGame.Engine.UI.UISprite>()!.Color.A);
     }
 }
