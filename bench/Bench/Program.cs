@@ -6,6 +6,7 @@ public static class Program
 {
     // `dotnet run -c Release --project bench/Bench -- --filter '*'` runs every benchmark.
     // `dotnet run -c Release --project bench/Bench -- --house-allocations [--dogs-off]` prints the house dogs' bytes per frame.
+    // `dotnet run -c Release --project bench/Bench -- --street-allocations [--shadows-off]` prints the street dogs' bytes per frame.
     public static void Main(string[] args)
     {
         if (args is ["--house-allocations", ..])
@@ -14,6 +15,14 @@ public static class Program
             Console.WriteLine($"steady frames: {steadyFrames}, bytes: {steady} ({(double)steady / Math.Max(1, steadyFrames):0.##} a frame)");
             Console.WriteLine($"frames with an instruction: {pickFrames}, bytes: {picks} ({(double)picks / Math.Max(1, pickFrames):0.##} a frame)");
             Console.WriteLine($"dog-frames walking: {moving} of {(steadyFrames + pickFrames) * 10}");
+            return;
+        }
+        if (args is ["--street-allocations", ..])
+        {
+            var (steady, steadyFrames, sends, sendFrames, running) = StreetDogsBenchmark.SteadyAllocations(shadowsOff: args is [_, "--shadows-off"]);
+            Console.WriteLine($"steady frames: {steadyFrames}, bytes: {steady} ({(double)steady / Math.Max(1, steadyFrames):0.##} a frame)");
+            Console.WriteLine($"frames sending a dog anew: {sendFrames}, bytes: {sends} ({(double)sends / Math.Max(1, sendFrames):0.##} a frame)");
+            Console.WriteLine($"dog-frames running: {running} of {(steadyFrames + sendFrames) * 50}");
             return;
         }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
