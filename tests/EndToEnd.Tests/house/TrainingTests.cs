@@ -17,7 +17,7 @@ public sealed class TrainingTests
 {
     internal sealed class TrainingHouse : IDisposable
     {
-        public TrainingHouse(DogCare care)
+        public TrainingHouse(DogCare care, Action<StandInServer.StandInServerHost, int>? beforeLogin = null)
         {
             MyNoteWindow.ResetClassState();
             Road = new ShellRoad();
@@ -27,6 +27,7 @@ public sealed class TrainingTests
             // The server measures stroking and training by the time the player takes: the game's own clock here.
             var start = DateTime.UtcNow;
             Road.Server.Training.Clock = () => start + TimeSpan.FromSeconds(Road.Host.Runtime.Time.RealTimeSinceStartup);
+            beforeLogin?.Invoke(Road.Server, UserId);
             Road.LogInAndArrive("house");
             Dog = (AllPetManager)Road.Shell.selectDogManager!;
             Until(() => !Screen.ConectFlag && Dog is { INIT_FLAG: false }, "the dog started and the friend lists");
