@@ -133,25 +133,34 @@ public class PlatformServices
 
     // Photo mode.
 
-    private float? interfaceFar;
+    private readonly Dictionary<DogsGame.Engine.UI.UICamera, float> interfaceFars = new();
 
-    /// <summary>Shows or hides the interface for the next frame: the interface camera sees nothing while its far plane is 0.</summary>
+    /// <summary>
+    /// Shows or hides the interface for the next frame: an interface camera sees nothing while its far plane is 0.
+    /// Every interface camera of the scene is hidden (the loading cover and the common windows have their own).
+    /// </summary>
     public virtual void SetInterfaceVisible(bool visible)
     {
-        if (EngineRuntime.Current?.Find(UIHouse.UICameraName)?.GetComponent<DogsGame.Engine.UI.UICamera>() is not { } camera)
-        {
-            return;
-        }
         if (!visible)
         {
-            interfaceFar ??= camera.Far;
-            camera.Far = 0f;
+            foreach (var camera in EngineRuntime.Current?.FindComponents<DogsGame.Engine.UI.UICamera>() ?? [])
+            {
+                if (!interfaceFars.ContainsKey(camera))
+                {
+                    interfaceFars[camera] = camera.Far;
+                }
+                camera.Far = 0f;
+            }
+            return;
         }
-        else if (interfaceFar is { } far)
+        foreach (var (camera, far) in interfaceFars)
         {
-            camera.Far = far;
-            interfaceFar = null;
+            if (camera.IsAlive())
+            {
+                camera.Far = far;
+            }
         }
+        interfaceFars.Clear();
     }
 
     /// <summary>The screen as drawn at the end of this frame; none where the host cannot read it back.</summary>
