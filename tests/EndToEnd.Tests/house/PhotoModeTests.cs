@@ -110,6 +110,26 @@ public sealed class PhotoModeTests
     }
 
     [Fact]
+    public void Photo_mode_first_takes_down_a_friend_dogs_interaction_buttons_and_ring()
+    {
+        using var house = new HouseScreenRoad();
+        var buttons = new[] { "BreedInteractBtName", "CareInteractBtName", "FetationInteract" }.Select(n => new SceneObject(house.Host.Runtime, n)).ToList();
+        var ring = new SceneObject(house.Host.Runtime, "FriendDogInteractRing");
+        house.Screen.mFriendDogInteractUI = ring;
+        house.Screen.mIsShowInterUI = true;
+        var dog = (AllPetManager)house.Road.Shell.selectDogManager!;
+        dog.mIsInFriendInteract = true;
+
+        StartPhoto(house);
+        Assert.All(buttons, b => Assert.False(b.IsAlive()));
+        Assert.False(house.Screen.mIsShowInterUI);
+        Assert.Null(house.Screen.mFriendDogInteractUI);
+        Assert.Equal(new System.Numerics.Vector3(1000, 1000, 1000), ring.Transform.Position);
+        Assert.False(dog.mIsInFriendInteract);
+        Assert.Equal(CallDogState.Start, house.Host.Runtime.Providers.Get<IPracticeManager>()!.Call_Dog_State);
+    }
+
+    [Fact]
     public void A_weibo_share_sends_the_saved_picture_with_the_player_id_and_its_success_reaches_the_server()
     {
         using var house = new HouseScreenRoad();
