@@ -128,6 +128,24 @@ public sealed class RechargeOfferTests
     }
 
     [Fact]
+    public void An_offer_that_ends_while_its_window_is_open_loses_its_badge_and_is_refused_before_asking_the_server()
+    {
+        using var house = new ShopHouse((server, user) =>
+        {
+            server.Store.FinishTutorial(user, server.Tasks.Table);
+            server.Store.SetRoleCreated(user, DateTime.Now - ShopArea.NewcomerOfferTime + TimeSpan.FromSeconds(60));
+        });
+        house.Until(() => Badge(house).Transform.LocalPosition.X == UIHouse.NewerTimedRechargeShownX, "the offer badge");
+        house.ClickNamed(UIHouse.NewerTimedRechargeBadgeName);
+        house.Until(() => UIL2TypeWindow.instance is { L2TypeWindowShowFlag: true }, "the offer window");
+
+        house.Until(() => Badge(house).Transform.LocalPosition.X == UIHouse.NewerTimedRechargeHiddenX, "the badge gone at the end time", seconds: 180);
+        house.ClickNamed("ImageBtn");
+        house.Until(() => house.Toast == DogsGameDefines.CanNotNewerTimedRecharge, "the refusal");
+        Assert.DoesNotContain(house.Road.Server.Received, r => r.Name == "C2LS_RequestRecharge");
+    }
+
+    [Fact]
     public void An_ended_newcomer_offer_shows_no_badge()
     {
         using var house = new ShopHouse((server, user) =>
