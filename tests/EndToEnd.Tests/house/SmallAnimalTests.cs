@@ -41,7 +41,11 @@ public sealed class SmallAnimalTests
         for (var attempt = 0; ; attempt++)
         {
             WaitInView(road, animal);
+            // The pointer comes to rest first: a press after a jump of the pointer would also turn the camera.
             var at = ScreenOf(road, animal.Transform.Position + new Vector3(0, 0.3f, 0));
+            road.Host.MovePointer(at.X, at.Y);
+            road.Host.Step();
+            at = ScreenOf(road, animal.Transform.Position + new Vector3(0, 0.3f, 0));
             road.Host.MovePointer(at.X, at.Y);
             road.Host.PointerDown();
             road.Host.Step();
@@ -76,7 +80,8 @@ public sealed class SmallAnimalTests
             var p = ScreenOf(road, animal.Transform.Position + new Vector3(0, 0.3f, 0));
             still = Vector2.Distance(p, last) < 2f ? still + 1 : 0;
             last = p;
-            return still >= 5 && p.X is > 160 and < 1120 && p.Y is > 150 and < 600 && Camera.Main!.WorldToScreenPoint(animal.Transform.Position).Z > 0;
+            return still >= 5 && p.X is > 160 and < 1120 && p.Y is > 150 and < 600 && Camera.Main!.WorldToScreenPoint(animal.Transform.Position).Z > 0
+                && DogsGame.Engine.UI.UISystem.Of(road.Host.Runtime).HitTest(p, out _, out _) == null;
         }, "the animal in view", 60);
     }
 
