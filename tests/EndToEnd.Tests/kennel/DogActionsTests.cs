@@ -17,6 +17,12 @@ public sealed class DogActionsTests
             DogId = dog.UserDogID;
             setUp(Road, UserId, DogId);
             Road.LogInAndArrive("house");
+            Reopen();
+        }
+
+        /// <summary>Opens the detail window on its actions tab.</summary>
+        public void Reopen()
+        {
             Road.Click(DogScreensEntry.DogsDetailButton);
             Road.Frames(10);
             Road.Click("Label_DogsAction");
@@ -127,7 +133,7 @@ public sealed class DogActionsTests
     [Fact]
     public void Strengthening_asks_once_per_opening_spends_the_servers_dog_souls_and_refuses_without_them()
     {
-        using var a = new ActionsRoad((road, user, dog) => road.Server.Store.AddDogSoul(user, 12));
+        using var a = new ActionsRoad((road, user, dog) => road.Server.Store.AddDogSoul(user, 15));
         var name = a.Item(1).ShowData.ActionName;
         Assert.Equal(name + " + 0", Text(a.Item(1).ActionName));
         Assert.Equal("11", Text(a.Item(1).ActionAttack));
@@ -137,22 +143,55 @@ public sealed class DogActionsTests
         a.Road.ConfirmNote();
         a.Road.StepUntil(() => a.ServerMotion(1).Strength == 1 && Text(a.Item(1).ActionName) == name + " + 1", "the first strengthening");
         Assert.Equal("14", Text(a.Item(1).ActionAttack));
-        Assert.Equal(7, a.Store.DogSoul(a.UserId));
-        a.Road.StepUntil(() => GameData.instance.RoleInfo.DogSoul == 7, "the souls spent on the client");
+        Assert.Equal(10, a.Store.DogSoul(a.UserId));
+        a.Road.StepUntil(() => GameData.instance.RoleInfo.DogSoul == 10, "the souls spent on the client");
         a.Road.ConfirmNote();
 
         // The second is sent at once.
         a.Press(1, "ActionStrengthenBtn");
         a.Road.StepUntil(() => a.ServerMotion(1).Strength == 2, "the second strengthening");
-        Assert.Equal(2, a.Store.DogSoul(a.UserId));
         a.Road.ConfirmNote();
 
-        // Two souls left, five needed: a toast, nothing sent.
+        // A new opening of the window asks again.
+        a.Road.Click("PublicL2CloseBtn");
+        a.Road.Frames(10);
+        a.Reopen();
         var sent = a.Sent("C2LS_DogMotionStrength");
         a.Press(1, "ActionStrengthenBtn");
+        a.Road.ConfirmNote();
+        a.Road.StepUntil(() => a.ServerMotion(1).Strength == 3 && GameData.instance.RoleInfo.DogSoul == 0, "the third strengthening");
+        a.Road.ConfirmNote();
+
+        // No souls left, five needed: nothing is sent.
+        a.Press(1, "ActionStrengthenBtn");
         a.Road.Frames(5);
-        Assert.Equal(sent, a.Sent("C2LS_DogMotionStrength"));
-        Assert.Equal(2, a.ServerMotion(1).Strength);
+        Assert.Equal(sent + 1, a.Sent("C2LS_DogMotionStrength"));
+        Assert.Equal(3, a.ServerMotion(1).Strength);
+    }
+
+    [Fact]
+    public void The_last_level_shows_max_and_a_crown_and_a_further_level_up_is_refused_on_the_client()
+    {
+        using var a = new ActionsRoad((road, user, dog) =>
+        {
+            road.Server.Store.SetMotionLevel(dog, 1, 4);
+            road.Server.Store.SetMotionExp(dog, 1, 1500);
+            road.Server.Store.GiveGoods(user, PlayerStore.MotionLevelCard, 1);
+        });
+        Assert.Equal("100%", Text(a.Item(1).DogsSkillPercentText));
+
+        a.Press(1, "ActionBtn");
+        a.Road.StepUntil(() => a.ServerMotion(1).Level == 5 && a.Item(1).ShowData.Level == 5, "level 5");
+        Assert.Equal("MAX", Text(a.Item(1).DogsSkillPercentText));
+        var marks = a.Item(1).DogsStarNum!.SceneObject;
+        Assert.Equal(-2f, marks.FindChild("CrownStar1")!.Transform.LocalPosition.Z);
+        Assert.Equal(-1000f, marks.FindChild("LevelStar1")!.Transform.LocalPosition.Z);
+        a.Road.ConfirmNote();
+
+        var sent = a.Sent("C2LS_DogMotionLevelUp");
+        a.Press(1, "ActionBtn");
+        Assert.Equal(DogsGameDefines.SkillLevelFull, a.Road.Toast);
+        Assert.Equal(sent, a.Sent("C2LS_DogMotionLevelUp"));
     }
 
     private static readonly System.Numerics.Vector3 Vector3Zero = System.Numerics.Vector3.Zero;
