@@ -48,4 +48,29 @@ public sealed class DogNameAndGenderTests
         Assert.Equal(("小白", (byte)2), (stored.NickName, stored.Gender));
         Assert.DoesNotContain(road.Server.Store.Goods(userId), g => g.GoodsID is UIDogsChangeContent.RenameCard or 99013);
     }
+
+    [Fact]
+    public void A_rename_card_used_from_the_daily_bag_opens_the_name_and_gender_page_of_the_detail_window()
+    {
+        using var road = new KennelRoad();
+        var userId = road.ServerAccount();
+        road.Server.Store.NewDog(userId, road.Server.Tables.Kind(1001)!, "大黄", 1);
+        var unique = road.Server.Store.GiveGoods(userId, UIDogsChangeContent.RenameCard);
+        road.LogInAndArrive("house");
+        road.StepUntil(() => UIHouse.instance is { ConectFlag: false }, "the home screen");
+
+        road.Host.StepSeconds(0.5);
+        road.Click("MainControlBtn");
+        road.Host.StepSeconds(0.3);
+        road.Click("Daily Button");
+        road.Host.StepSeconds(0.5);
+        var bag = UIHouse.instance!.good_list!;
+        road.StepUntil(() => bag.Items.Any(i => i.SceneObject.Name == unique), "the card in the daily bag");
+        road.Host.Click(HelperTool.FindChildGameObject(bag.Items.First(i => i.SceneObject.Name == unique).SceneObject, "Good_Bg")!.GetComponent<UIButton>()!);
+        road.Frames(10);
+
+        Assert.Equal("大黄", road.Control<UITextField>("ChangeDogTextField").Text);
+        Assert.Equal(UIDogsDetail.DogsDetailState.DogsChange_State, road.Host.Runtime.FindComponent<UIDogsDetail>()!.dogstate);
+        Assert.Equal(UIHouse.SHOW_STATE.Dogs_State, UIHouse.cur_showstate);
+    }
 }

@@ -168,6 +168,7 @@ internal abstract partial class ReceiverNeighbours : IDisposable, IUIHouse, IMyE
     public virtual void OPCloseConectingWaiting(bool isshow, bool protect) { }
     public virtual void ExceptionWindowShow(string text) { }
     public virtual void VisitRoleInfoHouse(int roleid) { }
+    public Action? ReturnDogsChangeInfoEvnet { get; set; }
     public virtual void ConnectProtectWindowShow(bool isshow) { }
     public virtual void ShowPhotoWindow(int width, int height) { }
     public SceneObject? FreeDiamondBtnObj => null;

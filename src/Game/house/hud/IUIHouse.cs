@@ -22,6 +22,9 @@ public interface IUIHouse
     /// <summary>Visits a player's house from the dog screens (the mate's owner).</summary>
     void VisitRoleInfoHouse(int roleid);
 
+    /// <summary>The dog detail window's opening of its name and gender page, set when the window starts.</summary>
+    Action? ReturnDogsChangeInfoEvnet { get; set; }
+
     /// <summary>Brings the connect-protect window in (it takes the pointer while the platform works) or takes it out.</summary>
     void ConnectProtectWindowShow(bool isshow);
 

@@ -269,7 +269,14 @@ public partial class UIHouse
                 UseARImage();
                 break;
             case "dogname" or "doggender":
+                // The detail window leaves its change page here when it starts; without it the page cannot open.
+                if (ReturnDogsChangeInfoEvnet is not { } openChange)
+                {
+                    Debuger.LogError("ReturnDogsChangeInfoEvnet of UIDogsDetail is not set");
+                    break;
+                }
                 OpenContent("UIDogsDetail", "狗狗资料", SHOW_STATE.Dogs_State);
+                openChange();
                 break;
             case "playername":
                 OpenContent("UIPlayerDetail", "玩家资料", SHOW_STATE.Player_State);

@@ -96,6 +96,9 @@ public partial class UIHouse
         }
     }
 
+    /// <summary>The dog detail window's opening of its name and gender page, for a rename or gender card from the bag.</summary>
+    public Action? ReturnDogsChangeInfoEvnet { get; set; }
+
     /// <summary>A dog of another player's dog row: the detail window with that dog's record.</summary>
     public void OpenOtherDogsDetailClick(UIControl? button)
     {

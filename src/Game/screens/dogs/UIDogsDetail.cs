@@ -73,6 +73,10 @@ public class UIDogsDetail : MyL2BaseContent
             help.NoteText ??= help.SceneObject.FindChild("DogsHelpText")?.GetComponent<UISpriteText>();
         }
         DogSoulInit();
+        if (Providers.Get<IUIHouse>() is { } house)
+        {
+            house.ReturnDogsChangeInfoEvnet = L2_Change;
+        }
         adFreeGrowthBtn = SceneObject.FindChild("AdFreeGrowthBtn")?.GetComponent<UIStateToggleButton>();
         if (adFreeGrowthBtn != null)
         {
