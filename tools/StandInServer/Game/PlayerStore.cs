@@ -184,6 +184,7 @@ public sealed partial class PlayerStore : IDisposable
             role.RoomList[0].RoomSet = RoomSets(userId);
             FillProfile(userId, role);
             FillGoldBag(userId, role);
+            role.OnceHasDogBreeds = OwnedBreeds(userId);
             return role;
         }
     }
@@ -250,8 +251,11 @@ public sealed partial class PlayerStore : IDisposable
     public int AddDog(int userId, int dogItemId, string nickName, byte gender)
     {
         lock (_db)
+        {
+            NoteOwnedBreed(userId, dogItemId);
             return Insert("INSERT INTO dogs (user_id, dog_item_id, nick_name, gender, get_time) VALUES ($id, $item, $name, $gender, $time)",
                 ("$id", userId), ("$item", dogItemId), ("$name", nickName), ("$gender", gender), ("$time", Now()));
+        }
     }
 
     public void Dispose() => _db.Dispose();

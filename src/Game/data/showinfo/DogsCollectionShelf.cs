@@ -8,6 +8,18 @@ public class DogsCollectionShelf : BaseMyUIShelfObj
     public SceneObject[] Posi = Array.Empty<SceneObject>();
     public int fullcount;
 
+    /// <summary>Slots not set by the template are the shelf's children "Posi1", "Posi2", ... in order.</summary>
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        if (Posi.Length > 0)
+            return;
+        var found = new List<SceneObject>();
+        for (var n = 1; HelperTool.FindChildGameObject(SceneObject, "Posi" + n) is { } posi; n++)
+            found.Add(posi);
+        Posi = found.ToArray();
+    }
+
     /// <summary>A shelf without slots takes one item under itself and is full at once.</summary>
     private int SlotCount => Math.Max(Posi.Length, 1);
 

@@ -34,18 +34,18 @@ public class UIPlayerOnwerInfo : UIPlayerDetailInfo
         base.ShowInfo(info);
         FindOwnerParts();
         var role = info.info;
-        Line(DetailCrownIcon, DetailCrown, info.IsMember, PlayerShowInfo.GetMemberLeftDay(role.MemberExpireTime), DogsGameDefines.Attribute_Days_SHOW_Text);
-        Line(DetailAutoFeedSign, DetailAutoFeed, info.IsRoleAutoFeed, Hours(role, EnumAddBuffType.EABT_AutoFeed), DogsGameDefines.Attribute_Hour_SHOW_Text);
-        Line(DetailAutoCollectSign, DetailCollect, info.ISRoleAutoCollectSign, Hours(role, EnumAddBuffType.EABT_AutoTakeMoney), DogsGameDefines.Attribute_Hour_SHOW_Text);
-        Line(DetailAutoGetAniSign, DetailGetAni, info.ISRoleAutoGetAniSign, Hours(role, EnumAddBuffType.EABT_AutoCaptureSmallAnimal), DogsGameDefines.Attribute_Hour_SHOW_Text);
+        Line(DetailCrownIcon, DetailCrown, info.IsMember, () => PlayerShowInfo.GetMemberLeftDay(role.MemberExpireTime), DogsGameDefines.Attribute_Days_SHOW_Text);
+        Line(DetailAutoFeedSign, DetailAutoFeed, info.IsRoleAutoFeed, () => Hours(role, EnumAddBuffType.EABT_AutoFeed), DogsGameDefines.Attribute_Hour_SHOW_Text);
+        Line(DetailAutoCollectSign, DetailCollect, info.ISRoleAutoCollectSign, () => Hours(role, EnumAddBuffType.EABT_AutoTakeMoney), DogsGameDefines.Attribute_Hour_SHOW_Text);
+        Line(DetailAutoGetAniSign, DetailGetAni, info.ISRoleAutoGetAniSign, () => Hours(role, EnumAddBuffType.EABT_AutoCaptureSmallAnimal), DogsGameDefines.Attribute_Hour_SHOW_Text);
     }
 
-    private static int Hours(PtCntUserRoleInfo role, EnumAddBuffType type) => PlayerShowInfo.GetAutoToolHour(role.AddBuffList, (int)type);
+    private static int Hours(PtCntUserRoleInfo role, EnumAddBuffType type) => PlayerShowInfo.GetAutoToolHour(role.AddBuffList ?? new PtCntUserAddBuffList(), (int)type);
 
-    private static void Line(UIButton? icon, UISpriteText? text, bool running, int left, string unit)
+    private static void Line(UIButton? icon, UISpriteText? text, bool running, Func<int> left, string unit)
     {
         icon?.SceneObject.SetActive(running);
         if (text != null)
-            text.Text = running ? left.ToString(CultureInfo.InvariantCulture) + unit : " ";
+            text.Text = running ? left().ToString(CultureInfo.InvariantCulture) + unit : " ";
     }
 }
