@@ -160,4 +160,45 @@ public sealed class MixUpTests
         Assert.Equal(10000, p.Store.Gold(p.UserId));
         p.Until(() => GameData.instance.GetCntDogInfoByDogID(p.DogId).DogQuality == 4, "the new star in the player's list");
     }
+
+    [Fact]
+    public void A_rare_dog_gives_the_ordinary_current_dog_ten_charm_for_the_quoted_gold_and_a_married_rare_dog_is_refused_first()
+    {
+        int rare = 0, married = 0;
+        using var p = new HouseScreenRoad(r =>
+        {
+            r.Store.EnsureDogFigures(r.DogId);
+            rare = r.Store.AddDog(r.UserId, 10019, "稀有", 2);
+            married = r.Store.AddDog(r.UserId, 10020, "已婚", 2);
+            foreach (var dog in new[] { rare, married })
+            {
+                r.Store.EnsureDogFigures(dog);
+                r.Store.SetDogFigures(dog, ("state", 1));
+            }
+            r.Store.SetDogFigures(married, ("marry_state", 1));
+            r.Store.SetDogFigures(rare, ("charm", 5));
+            r.Store.SetGold(r.UserId, 20000);
+        });
+        OpenMixUp(p);
+        OpenTab(p, 3, () => UIDogChangeContent.instance is { IsON: true });
+        var page = UIDogChangeContent.instance!;
+
+        // With nothing picked the first check speaks; a married rare dog fails the single check.
+        p.ClickReaching(ButtonIn(page.SceneObject, "MixBtn"));
+        Assert.Equal(DogsGameDefines.GreyChangeNote, p.Host.Runtime.Find("ScreenMessageNote")?.GetComponent<UISpriteText>()?.Text);
+        Pick(p, page.CurSelectItem!, "已婚");
+        p.ClickReaching(ButtonIn(page.SceneObject, "MixBtn"));
+        Assert.Equal(DogsGameDefines.CannotMixMarriedDog, p.Host.Runtime.Find("ScreenMessageNote")?.GetComponent<UISpriteText>()?.Text);
+        Assert.DoesNotContain(p.Road.Server.Received, r => r.Name == "C2LS_AdvanceDogShift");
+
+        Pick(p, page.CurSelectItem!, "稀有");
+        p.Until(() => page.ChangeDogConsume == 15 * StandInServer.Areas.DogMixArea.ShiftGoldPerCharm, "the server's quote");
+        Assert.Equal(DogsGameDefines.ResultValue + DogsGameDefines.CharmAtriShowText + "+10", page.ResubltText!.Text);
+        var charm = p.Store.Dog(p.UserId, p.DogId)!.C_Charm;
+        p.ClickReaching(ButtonIn(page.SceneObject, "MixBtn"));
+        p.Until(() => p.Store.Dog(p.UserId, rare) == null, "the rare dog given up");
+        Assert.Equal(charm + 10, p.Store.Dog(p.UserId, p.DogId)!.C_Charm);
+        Assert.Equal(20000 - 15000, p.Store.Gold(p.UserId));
+        Assert.NotNull(p.Store.Dog(p.UserId, married));
+    }
 }

@@ -30,7 +30,7 @@ public static class MixUpParts
     public static void CountEvent(string id) => PluginUtils.UMengCountEvent(id);
 
     /// <summary>One picker row: the icon on its button, the name, and the pick sent to the page with the offer id.</summary>
-    public static SceneObject? AddRow(Template rowTemplate, UIScrollList list, string iconPath, string name, int id, Component page)
+    public static SceneObject? AddRow(Template rowTemplate, UIScrollList list, string folder, string icon, string name, int id, Component page)
     {
         var row = page.Runtime.Instantiate(rowTemplate);
         if (row == null)
@@ -38,10 +38,11 @@ public static class MixUpParts
         row.Name = name;
         if (HelperTool.FindChildGameObject(row, "SelectionBtn")?.GetComponent<UIButton>() is { } button)
         {
-            if (HelperTool.NewGameObject(iconPath) is { } icon)
+            // A kind or goods without an icon name shows the row without a picture.
+            if (icon.Length > 0 && HelperTool.NewGameObject(folder + icon.ToLowerInvariant()) is { } picture)
             {
-                icon.SetParent(button.SceneObject, keepWorldPose: false);
-                icon.Transform.LocalPosition = new Vector3(0f, 0f, -1f);
+                picture.SetParent(button.SceneObject, keepWorldPose: false);
+                picture.Transform.LocalPosition = new Vector3(0f, 0f, -1f);
             }
             button.Data = id;
             button.SetTarget(page, PickMethod);

@@ -104,8 +104,7 @@ public abstract class MixUpDogContent<TItem> : MixUpContent where TItem : MixUpD
         {
             if (!Offers(dog))
                 continue;
-            var icon = Path + DogsShowInfo.GetDogICon(dog.DogItemID).ToLowerInvariant();
-            if (MixUpParts.AddRow(selectattachsendmover, Detail_SlectList, icon, dog.NickName ?? "", dog.UserDogID, this) is not { } row)
+            if (MixUpParts.AddRow(selectattachsendmover, Detail_SlectList, Path, DogsShowInfo.GetDogICon(dog.DogItemID), dog.NickName ?? "", dog.UserDogID, this) is not { } row)
                 continue;
             if (HelperTool.FindChildGameObject(row, "GenerationText") is { } generation)
             {

@@ -118,7 +118,7 @@ public class UIDogsCardContent : MixUpContent
             {
                 continue;
             }
-            MixUpParts.AddRow(selectattachsendmover, Detail_SlectList, GoodsPath + good.Icon.ToLowerInvariant(), good.Describe, entry.GoodsID, this);
+            MixUpParts.AddRow(selectattachsendmover, Detail_SlectList, GoodsPath, good.Icon, good.Describe, entry.GoodsID, this);
         }
     }
 
