@@ -81,6 +81,33 @@ public sealed class CardServerTests
     }
 
     [Fact]
+    public async Task A_wallet_protection_card_keeps_robbers_away_while_it_lasts()
+    {
+        await using var session = new SessionHarness();
+        session.GuestLogin();
+        var store = session.Server.Store;
+        var me = session.Data.RoleInfo.UserID;
+        store.NewDog(me, session.Server.Tables.Kind(1001)!, "大黄", 1);
+        var (guarded, open) = (store.GuestAccount("guarded device"), store.GuestAccount("open device"));
+        store.NewDog(guarded, session.Server.Tables.Kind(1001)!, "看门", 1);
+        store.NewDog(open, session.Server.Tables.Kind(1001)!, "没门", 1);
+        store.SetRoleCardState(guarded, "protect_end", DateTime.Now.AddHours(12).ToString(RoleCardArea.TimeFormat, System.Globalization.CultureInfo.InvariantCulture));
+
+        session.Client.AskRob(guarded);
+        session.Client.AskRob(open);
+        session.FramesUntil(() => Handled(session, "C2LS_AskRob") == 2, "two robs asked");
+        Assert.Equal(1, store.FightsToday(me, ContestArea.RobFight));
+
+        // The player's own card: used once, protecting twelve hours from now.
+        var card = store.GiveGoods(me, RoleCardArea.ProtectCardID);
+        session.Client.UseRobProtectCard(RoleCardArea.ProtectCardID, card);
+        session.FramesUntil(() => Handled(session, "C2LS_UseRobProtectCard") == 1, "the card used");
+        Assert.Null(store.Stack(me, card));
+        Assert.True(RoleCardArea.IsProtected(store, me, DateTime.Now.AddHours(11)));
+        Assert.False(RoleCardArea.IsProtected(store, me, DateTime.Now.AddHours(13)));
+    }
+
+    [Fact]
     public async Task Only_a_worn_out_piece_is_repaired_and_only_for_its_price()
     {
         await using var session = new SessionHarness();

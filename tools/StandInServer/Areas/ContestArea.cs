@@ -11,7 +11,7 @@ namespace DogsGame.StandInServer.Areas;
 /// takes its result once, and only within what it can check: the fight is the player's and still open, a win
 /// took at least the opening of a fight unless the opponent had no motion, the evaluation fits the player's
 /// number of fighters, and a fight past its time ends drawn. Rewards are the server's; a rob is limited per day
-/// and a robbed player is protected for a while.
+/// and a robbed player is protected for a while, as is a player whose wallet protection card lasts.
 /// </summary>
 public sealed class ContestArea(StandInServerHost host)
     : MessageSubsetArea<Receiver>((r, m, s) => protocol.PremierProto.ServerSide.ReceiveRequest.Parse(r, m, s))
@@ -62,7 +62,7 @@ public sealed class ContestArea(StandInServerHost host)
             ok = false;
             code = ServerErrors.RobLimit;
         }
-        else if (ok && host.Store.LastRobbed(dstUserID) is { } robbed && UtcNow() - robbed < RobProtection)
+        else if (ok && (host.Store.LastRobbed(dstUserID) is { } robbed && UtcNow() - robbed < RobProtection || RoleCardArea.IsProtected(host.Store, dstUserID, DateTime.Now)))
         {
             ok = false;
             code = ServerErrors.Protected;

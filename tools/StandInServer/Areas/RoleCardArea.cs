@@ -25,6 +25,12 @@ public sealed class RoleCardArea(StandInServerHost host)
     public const int MaxOpenedDogPlaces = 2, FirstDogPlaces = 1;
     public const string TimeFormat = "yyyy-MM-dd HH:mm:ss";
 
+    /// <summary>How long after being robbed a player waits before a wallet protection card may be used.</summary>
+    public static readonly TimeSpan ProtectCardCoolDown = TimeSpan.FromHours(12);
+
+    /// <summary>Whether the player's wallet protection lasts at that time (local time, as the cards keep it).</summary>
+    public static bool IsProtected(PlayerStore store, int userId, DateTime now) => ReadTime(store.RoleCardState(userId, "protect_end")) is { } end && end > now;
+
     private (ProxySession Session, int UserId)? Player(int sessionID)
     {
         var session = host.Session(sessionID);
@@ -90,7 +96,9 @@ public sealed class RoleCardArea(StandInServerHost host)
         if (Player(sessionID) is not ({ } session, var userId))
             return;
         var end = "";
-        var left = goodsid is not (ProtectCardID or BigProtectCardID) ? null : host.Store.UseCard(userId, uniqueid ?? "", goodsid, () =>
+        // The protection is not for sale right after a robbery: the card waits out the cool-down.
+        var cooling = host.Store.LastRobbed(userId) is { } robbed && DateTime.UtcNow - robbed < ProtectCardCoolDown;
+        var left = goodsid is not (ProtectCardID or BigProtectCardID) || cooling ? null : host.Store.UseCard(userId, uniqueid ?? "", goodsid, () =>
         {
             var now = DateTime.Now;
             var from = ReadTime(host.Store.RoleCardState(userId, "protect_end")) is { } current && current > now ? current : now;
