@@ -136,6 +136,14 @@ public partial class UIHouse
             own.ChangePetState(AllPetManager._PET_STATE.PET_AI);
             own.mIsInFriendInteract = false;
         }
+        CloseFriendProgress();
+    }
+
+    /// <summary>The end of a friend-dog interaction the dogs ended themselves: the HUD comes back, the dogs go on as they are.</summary>
+    public void NormalHideFriendProgress() => CloseFriendProgress();
+
+    private void CloseFriendProgress()
+    {
         mSelectedFriendDog = null;
         ShowHideAllWindow(true);
         can_open_door = true;

@@ -86,8 +86,6 @@ public partial class UIHouse : IUIHouse
     {
     }
 
-    public void NormalHideFriendProgress() => HideFriendProgress();
-
     /// <summary>The friend-dog window is open (a later screen: it never opens yet).</summary>
     public bool mIsShowInterUI { get; set; }
 
