@@ -58,7 +58,7 @@ public sealed class SpecialItemsTests
         [60001] = (true, (h, b) => h.Store.IsMember(h.UserId, DateTime.Now.AddDays(29)) && GameData.instance.RoleInfo.MemberExpireTime != ""),
         [9001] = (true, (h, b) => GameData.instance.RoleInfo.AddBuffList?.Any(b => b.AddBuffType == 9001) == true),
         [91012] = (true, (h, b) => h.Store.Role(h.UserId).Gold == b.Gold + 300 && Food(h) == b.Food + 1),
-        [93001] = (true, (h, b) => h.Store.Dogs(h.UserId).Any(d => d.DogItemID == 1002)),
+        [93001] = (true, (h, b) => h.Store.Dogs(h.UserId).Any(d => d.DogItemID == 1002) && GameData.instance.RoleInfo.OnceHasDogBreeds == h.Store.Role(h.UserId).OnceHasDogBreeds && GameData.instance.RoleInfo.DogList.Any(d => d.DogItemID == 1002)),
     };
 
     public static TheoryData<int> UsedItems() => new(Uses.Keys);

@@ -208,7 +208,8 @@ public sealed class RoleCardArea(StandInServerHost host)
         }
         SendUsed(session, dogchestid, uniqueid!, left);
         var dog = host.Store.Dog(userId, dogId)!;
-        session.SendWrapped(Mall.LS2C_OpenDogChestOK(1, dog, "", 0));
+        var role = host.Store.Role(userId);
+        session.SendWrapped(Mall.LS2C_OpenDogChestOK(1, dog, role.OnceHasDogBreeds ?? "", role.C_HasDogTitle));
     }
 
     public void On_C2LS_RenewGoods(int goodsid, string uniqueid, int sessionID)
