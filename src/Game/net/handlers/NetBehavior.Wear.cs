@@ -9,7 +9,12 @@ public sealed partial class NetBehavior
     public void On_LS2C_DogWearUpFail(PtKeyValueInfo errinfo, int userdogid, int weargoodsid, string weargoodsuniqueid, int sessionID)
     {
         Log("On_LS2C_DogWearUpFail");
+        (FindAvatar(userdogid) as IAlterAvatar)?.WearRefused(weargoodsid, weargoodsuniqueid);
     }
+
+    /// <summary>The dressing of the scene's dog with that id.</summary>
+    private static AlterAvatar? FindAvatar(int userdogid) =>
+        newGameMain.instance?.dogList?.Select(d => d.petManager as AllPetManager).FirstOrDefault(m => m?.dog_id == userdogid)?.alteravatar;
 
     public void On_LS2C_DogWearUpOK(int userdogid, PtCntUserDogEquipInfo dogequip, int sessionID)
     {

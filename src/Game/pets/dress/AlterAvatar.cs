@@ -121,6 +121,22 @@ public class AlterAvatar : IAlterAvatar
         CheckShowOutFit();
     }
 
+    /// <summary>
+    /// The piece goes on before the server answers; when the server refuses it (not the player's, worn already,
+    /// the slot taken) the model would show what the dog does not wear, so it comes off again.
+    /// </summary>
+    public void WearRefused(int goodsId, string uniqueId)
+    {
+        if (!Select(goodsId) || cloth_flag[slot] != uniqueId)
+        {
+            return;
+        }
+        PutOffAvater(goodsId);
+        Empty(slot);
+        CheckShowOutFit();
+        CombineMesh();
+    }
+
     /// <summary>The shop's try-on: the model only, no sound, no request.</summary>
     public void ChangeAvatar(int avater_id)
     {
