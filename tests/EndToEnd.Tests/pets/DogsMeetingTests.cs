@@ -17,6 +17,7 @@ public sealed class DogsMeetingTests
     internal static void Meet(AllPetManager starter, AllPetManager partner)
     {
         starter.mShouldEndInteract = false;
+        starter.mIsReflectInteract = false;
         starter.mChosenPartner = partner;
         starter.ChangePetState(AllPetManager._PET_STATE.PET_INTERACT_DOGS);
         partner.mShouldEndInteract = false;

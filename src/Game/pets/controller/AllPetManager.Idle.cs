@@ -91,7 +91,10 @@ public partial class AllPetManager
                     {
                         if (sd.petManager is AllPetManager other && other != this && other.IsAlive() && !other.INIT_FLAG)
                         {
+                            // The dog that chooses a meeting starts it: an answer flag left from a meeting that
+                            // ended on the partner walking off would make it answer instead.
                             mShouldEndInteract = false;
+                            mIsReflectInteract = false;
                             mChosenPartner = other;
                             ChangePetState(_PET_STATE.PET_INTERACT_DOGS);
                             return;

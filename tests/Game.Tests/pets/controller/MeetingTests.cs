@@ -67,6 +67,29 @@ public sealed class MeetingTests : IDisposable
         Assert.False(starter.mIsReflectInteract);
     }
 
+    [Fact]
+    public void A_dog_whose_idle_choice_draws_a_meeting_starts_it_even_with_an_answer_flag_left_from_an_earlier_one()
+    {
+        using var scene = new PetFixture();
+        scene.Record(1);
+        scene.Record(2);
+        var dog = scene.Dog(1, Vector3.Zero, seed: 3);
+        var other = scene.Dog(2, new Vector3(4f, 0f, 10f), select: false, seed: 5);
+        scene.StartUp(dog);
+        scene.StartUp(other);
+        dog.mInteractHappenNum = 100;
+        for (var i = 0; i < 500 && dog.curState != PET_INTERACT_DOGS; i++)
+        {
+            // Left by a meeting that ended when its partner walked off.
+            dog.mIsReflectInteract = true;
+            dog.mInteractTargetDog = null;
+            dog.FreeMode();
+        }
+        Assert.Equal(PET_INTERACT_DOGS, dog.curState);
+        Assert.False(dog.mIsReflectInteract);
+        Assert.Same(other.SceneObject, dog.mInteractTargetDog);
+    }
+
     private sealed class Visit : IDisposable
     {
         public readonly PetFixture Scene = new(newGameMain.GameScene._FRIENDSHOUSE);
