@@ -1,0 +1,100 @@
+using DogsGame.Engine;
+using DogsGame.Engine.RaylibHost;
+using DogsGame.EndToEnd.Tests.ui;
+using protocol;
+
+namespace DogsGame.EndToEnd.Tests.Pets;
+
+/// <summary>
+/// A dressed dog in a window under Xvfb, through the game's composition: the dog's record wears a straw hat and
+/// a red shirt and carries the spot pattern, which its start-up puts on; the moment is saved as
+/// "dog-dressed.png" (in DOGSGAME_SCREENSHOT_DIR when set).
+/// </summary>
+[Collection(ShellWindowCollection.Name)]
+public sealed class DressedDogWindowTests : IDisposable
+{
+    private readonly string dir = Directory.CreateTempSubdirectory("dogsgame-dressed-").FullName;
+
+    public void Dispose()
+    {
+        GameData.ReSetGameDate(new GameDataEnvironment(new MemoryPreferenceStore(), PasswordProtector.ForDataFolder(UserDataLocation.Folder)));
+        Directory.Delete(dir, recursive: true);
+    }
+
+    private sealed class Driver(Action step) : FrameSystem
+    {
+        public override void Run(FrameContext frame) => step();
+    }
+
+    [UiKitWindowFact]
+    public void A_dog_wearing_a_hat_and_a_shirt_over_a_patterned_coat()
+    {
+        var shots = Environment.GetEnvironmentVariable("DOGSGAME_SCREENSHOT_DIR") ?? dir;
+        var file = Path.Combine(shots, "dog-dressed.png");
+        using var host = new WindowHost(new WindowHostOptions
+        {
+            Frames = 4000,
+            Engine = new EngineOptions { Log = new EngineLog(new MemoryLogSink()), DataFolder = dir },
+        });
+        var frames = 0;
+        var shotAt = 0;
+        var saved = false;
+        AllPetManager? dog = null;
+        var exit = host.Run(rt =>
+        {
+            Assert.True(GameComposition.Compose(rt));
+            rt.AddSystem(FramePhase.Update, new Driver(() =>
+            {
+                frames++;
+                if (frames == 5)
+                {
+                    var data = GameData.instance;
+                    data.choosedog = false;
+                    data.RoleInfo.UserID = 7;
+                    data.RoleInfo.DogList = new PtCntUserDogList
+                    {
+                        new()
+                        {
+                            DogItemID = 1001, UserDogID = 1, Food = 100, Water = 100, Clean = 100,
+                            EquipList = new PtCntUserDogEquipList
+                            {
+                                new() { EquipID = 21101, UniqueID = "7-hat", ExpireTime = string.Empty },
+                                new() { EquipID = 21001, UniqueID = "7-shirt", ExpireTime = string.Empty },
+                            },
+                            PatternList = new PtCntUserDogPatternList { new() { PatternID = 1, C_PatternName = "pattern_spot", PatternPos = "0.2,0.3" } },
+                        },
+                    };
+                    LoadingLevelControl.instance!.StartToLoading();
+                    newGameMain.instance!.ChangeGameScene(newGameMain.GameScene._GAMEHOUSE);
+                    return;
+                }
+                if (shotAt == 0 && rt.CurrentSceneName == "house" && LoadingLevelControl.instance?.load_state == LoadingLevelControl.LOAD_STATE.Unstart_State
+                    && newGameMain.instance?.selectDogManager is AllPetManager { INIT_FLAG: false } started
+                    && started.alteravatar?.cloth_flag.Count(f => f.Length > 0) == 2)
+                {
+                    dog = started;
+                    // The dog stands still for the picture.
+                    dog.mInteractHappenNum = 0;
+                    shotAt = frames + 30;
+                }
+            }));
+            rt.AddSystem(FramePhase.Gui, new Driver(() =>
+            {
+                if (!saved && shotAt > 0 && frames >= shotAt)
+                {
+                    saved = host.SaveScreenshot(file);
+                    rt.Quit();
+                }
+            }));
+        });
+
+        Assert.Equal(0, exit);
+        Assert.True(saved, "no screenshot of the dressed dog");
+        Assert.NotNull(HelperTool.FindChildGameObject(dog!.SceneObject, "strawhat"));
+        Assert.NotNull(HelperTool.FindChildGameObject(dog.SceneObject, "tshirt_red"));
+        // The coat carries the pattern's decal material.
+        var coat = dog.SceneObject.GetComponentsInChildren<DogsGame.Engine.ThreeD.RigRenderer>().Where(r => r.SceneObject.Name != "dog_eye").ToList();
+        Assert.NotEmpty(coat);
+        Assert.Contains(coat, r => r.SharedMaterials.Any(m => m?.Shader.Name == "NewDecal"));
+    }
+}
