@@ -14,6 +14,11 @@ public sealed class RechargeOfferTests
 {
     private const int OnceGift = 1, RebuyGift = 2;
 
+    // The goods of the packs in the tables: dog food and shampoo with the first, growth potions with the second.
+    private const int DogFood = 1001, Shampoo = 4001, GrowPotion = 1008;
+
+    private static bool Logged(ShopHouse house, string text) => house.Host.LogSink.Entries.Any(e => e.Message.Contains(text, StringComparison.Ordinal));
+
     private static void OpenCashGiftPage(ShopHouse house)
     {
         house.ClickNamed("BuyDiamond");
@@ -43,6 +48,7 @@ public sealed class RechargeOfferTests
     {
         using var house = new ShopHouse();
         var cash = house.Store.Cash(house.UserId);
+        var (food, shampoo) = (house.BagCount(DogFood), house.BagCount(Shampoo));
         OpenCashGiftPage(house);
         // Three packs in the table order: one page, its short top row ended by a filler.
         Assert.Equal("新手礼包", Text(GiftItem(house, OnceGift), "ShopItemName"));
@@ -64,6 +70,10 @@ public sealed class RechargeOfferTests
         Assert.False(house.Screen.IsCashGiftBuyComFirmShowFlag);
 
         Assert.False(UIL2TypeWindow.instance!.L2TypeWindowShowFlag);
+        // The paid pack brings its goods, into the server's store and the client's bag, with the server's notice.
+        house.Until(() => house.BagCount(DogFood) == food + 10 && house.BagCount(Shampoo) == shampoo + 5, "the pack's goods");
+        Assert.Equal((food + 10, shampoo + 5), (house.StoreCount(DogFood), house.StoreCount(Shampoo)));
+        house.Until(() => Logged(house, "On_LS2C_HasCashGiftRechargePresentGoods : ChargeCash = 60"), "the present notice");
 
         // The pack can be bought once: the server refuses it now, nothing more is paid and the confirmation stays.
         house.Host.StepSeconds(1);
@@ -77,10 +87,43 @@ public sealed class RechargeOfferTests
         Assert.Single(BWPayIAP.Existing!.StandIn!.Calls);
         Assert.Equal(cash + 60, house.Store.Cash(house.UserId));
         Assert.True(house.Screen.IsCashGiftBuyComFirmShowFlag);
+        // Another paid recharge of the same amount is a plain one: diamonds only.
+        house.Store.SettlePayOrder(house.Store.NewPayOrder(house.UserId, "1", 1, 60), (u, c) => house.Road.Server.Shops.OfferOf(u, c)?.Goods ?? []);
+        Assert.Equal(food + 10, house.StoreCount(DogFood));
 
         // Back returns to the gift list.
         house.Click(ConfirmWindow(house), "BackToShopBtn");
         house.Until(() => !house.Screen.IsCashGiftBuyComFirmShowFlag, "the confirmation closed");
+    }
+
+    [Fact]
+    public void A_rebuyable_cash_gift_brings_its_goods_with_every_paid_order()
+    {
+        using var house = new ShopHouse();
+        var potions = house.BagCount(GrowPotion);
+        for (var bought = 1; bought <= 2; bought++)
+        {
+            OpenCashGiftPage(house);
+            ChooseGift(house, RebuyGift);
+            house.ClickNamed("CashGift_ComfitBuyBtn");
+            var expected = potions + 5 * bought;
+            house.Until(() => house.BagCount(GrowPotion) == expected, "the pack's goods, order " + bought);
+            Assert.Equal(expected, house.StoreCount(GrowPotion));
+            house.Host.StepSeconds(1);
+        }
+        Assert.Equal("330=2", house.Store.ChargeTimesSet(house.UserId));
+        Assert.Equal(2, BWPayIAP.Existing!.StandIn!.Calls.Count);
+    }
+
+    [Theory]
+    [InlineData("狗粮 X 10，香波 X 5", "1001=10;4001=5")]
+    [InlineData("大成长药剂 X 3, 小皇冠 x 1", "1010=3;21102=1")]
+    [InlineData("无此物 X 2，狗粮 X 0，狗粮 X -1，狗粮，香波 X 1000000，香波 X 2", "4001=2")]
+    [InlineData("", "")]
+    public void The_server_reads_a_packs_goods_from_its_award_text(string award, string expected)
+    {
+        var goods = StandInServer.Game.GoodsTable.Load(StandInServer.Game.DogConfigTables.LocateFolder());
+        Assert.Equal(expected, string.Join(";", ShopArea.GiftGoods(award, goods).Select(g => g.GoodsId + "=" + g.Num)));
     }
 
     private static SceneObject Badge(ShopHouse house) => house.Host.Runtime.Find(UIHouse.NewerTimedRechargeBadgeName)!;
@@ -102,6 +145,7 @@ public sealed class RechargeOfferTests
         house.Until(() => GameData.instance.AccountInfo.Cash == cash + ShopArea.NewcomerOfferCash, "the credited diamonds");
         Assert.Equal("4", Assert.Single(BWPayIAP.Existing!.StandIn!.Calls).ProductId);
         Assert.False(house.Road.Server.Shops.NewcomerOffer(house.UserId).Open);
+        house.Until(() => Logged(house, "On_LS2C_HasNewerTimedRechargePresentGoods : ChargeCash = " + ShopArea.NewcomerOfferCash), "the present notice");
         // The credit ends the offer: the badge leaves the screen.
         house.Until(() => Badge(house).Transform.LocalPosition.X == UIHouse.NewerTimedRechargeHiddenX, "the badge gone");
         Assert.False(UIL2TypeWindow.instance!.L2TypeWindowShowFlag);

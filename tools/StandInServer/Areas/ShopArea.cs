@@ -229,6 +229,39 @@ public sealed class ShopArea(StandInServerHost host)
         session.SendWrapped(Mall.LS2C_RequestRechargeOK(chargeCash, (byte)(allowed ? 1 : 0)));
     }
 
+    /// <summary>The offer a paid recharge of that many diamonds takes, and the goods it gives.</summary>
+    public sealed record PaidOffer(bool Newcomer, IReadOnlyList<(int GoodsId, int Num)> Goods);
+
+    /// <summary>
+    /// What a paid recharge takes, decided before the payment is counted: the first open cash gift of that amount
+    /// gives its table goods; else the open newcomer offer (it has no goods of its own); else nothing.
+    /// </summary>
+    public PaidOffer? OfferOf(int userId, int cash)
+    {
+        if (host.Shop.CashGifts.FirstOrDefault(g => g.RechargeCash == cash && GiftOpen(userId, g)) is { } gift)
+            return new PaidOffer(false, GiftGoods(gift.AwardGoods, host.Goods));
+        return cash == NewcomerOfferCash && NewcomerOffer(userId).Open ? new PaidOffer(true, []) : null;
+    }
+
+    /// <summary>
+    /// The goods of a gift's award text, entries "name X count" parted by commas, the names those of the goods
+    /// table; an entry naming no goods or no positive count gives nothing.
+    /// </summary>
+    public static IReadOnlyList<(int GoodsId, int Num)> GiftGoods(string awardGoods, GoodsTable goods)
+    {
+        var list = new List<(int GoodsId, int Num)>();
+        foreach (var entry in awardGoods.Split([',', '，', '、', ';'], StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        {
+            var at = entry.LastIndexOfAny(['X', 'x', '×']);
+            if (at < 1 || !int.TryParse(entry[(at + 1)..].Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out var num) || num is < 1 or > MaxBuyNum)
+                continue;
+            var name = entry[..at].Trim();
+            if (goods.All.FirstOrDefault(i => i.Describe == name) is { } item)
+                list.Add((item.GoodsID, num));
+        }
+        return list;
+    }
+
     private void PushMoney(ProxySession session, int userId)
     {
         var role = host.Store.Role(userId);

@@ -191,10 +191,12 @@ public sealed partial class PlayerStore
     }
 
     /// <summary>
-    /// The pay service reports an order paid: credits its diamonds once and counts the purchase, in one
-    /// transaction. The player and diamonds credited; null when the order is unknown or already settled.
+    /// The pay service reports an order paid: credits its diamonds once, counts the purchase and gives the
+    /// goods <paramref name="presents"/> names for the player and amount (an offer's gift), in one transaction.
+    /// The player, diamonds credited and goods given; null when the order is unknown or already settled.
     /// </summary>
-    public (int UserId, int Cash, int CashLeft)? SettlePayOrder(string orderId)
+    public (int UserId, int Cash, int CashLeft, IReadOnlyList<(PtCntUserGoodsInfo Received, PtCntUserGoodsInfo Stack)> Presents)? SettlePayOrder(
+        string orderId, Func<int, int, IReadOnlyList<(int GoodsId, int Num)>>? presents = null)
     {
         lock (_db)
         {
@@ -208,13 +210,21 @@ public sealed partial class PlayerStore
                 userId = r.GetInt32(0);
                 cash = r.GetInt32(1);
             }
+            // The offer goods are decided before this payment counts, so a once-only offer sees itself still open.
+            var goods = presents?.Invoke(userId, cash) ?? [];
             using var tx = _db.BeginTransaction();
             Execute("UPDATE pay_orders SET state = 'paid' WHERE order_id = $o", ("$o", orderId));
             Execute("UPDATE accounts SET cash = cash + $c WHERE user_id = $u", ("$c", cash), ("$u", userId));
             Execute("INSERT INTO charge_times (user_id, cash, times) VALUES ($u, $c, 1) ON CONFLICT(user_id, cash) DO UPDATE SET times = times + 1",
                 ("$u", userId), ("$c", cash));
+            var given = new List<(PtCntUserGoodsInfo Received, PtCntUserGoodsInfo Stack)>();
+            foreach (var (goodsId, num) in goods.Where(g => g.Num >= 1))
+            {
+                var stack = AddToBag(userId, goodsId, num);
+                given.Add((new PtCntUserGoodsInfo { GoodsID = goodsId, UniqueID = stack.UniqueID, Num = num }, stack));
+            }
             tx.Commit();
-            return (userId, cash, Cash(userId));
+            return (userId, cash, Cash(userId), given);
         }
     }
 

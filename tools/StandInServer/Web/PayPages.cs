@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
+using DogsGame.StandInServer.Areas;
 using protocol;
 using Mall = protocol.MallProto.ServerSide.SendCallback;
 using Update = protocol.UpdateProto.ServerSide.SendCallback;
@@ -10,8 +11,8 @@ namespace DogsGame.StandInServer.Web;
 /// The stand-in pay order service. The order page takes the buyer's account and a product of the server's
 /// own diamond table and prices the order itself (the client's price fields are ignored); the notify
 /// address stays on this side and is never handed out. The stand-in pay service reports a paid order to
-/// the paid page, which credits the order's diamonds once and tells the player's sessions, as the game
-/// server does when the publisher notifies it.
+/// the paid page, which credits the order's diamonds once, with the goods of the offer the recharge takes,
+/// and tells the player's sessions, as the game server does when the publisher notifies it.
 /// </summary>
 public static class PayPages
 {
@@ -41,13 +42,24 @@ public static class PayPages
         host.Web.Map(PaidPath, request =>
         {
             var orderId = request.Form().GetValueOrDefault("OrderID") ?? "";
-            if (host.Store.SettlePayOrder(orderId) is not { } paid)
+            ShopArea.PaidOffer? offer = null;
+            if (host.Store.SettlePayOrder(orderId, (user, cash) => (offer = host.Shops.OfferOf(user, cash))?.Goods ?? []) is not { } paid)
                 return WebPageResponse.Text("0");
             var chargeTimes = host.Store.ChargeTimesSet(paid.UserId);
+            var presented = new PtCntUserGoodsList();
+            foreach (var (received, _) in paid.Presents)
+                presented.Add(received);
+            host.Goods.Classify(paid.Presents.SelectMany(p => new[] { p.Received, p.Stack }));
             foreach (var session in host.SessionsOf(paid.UserId))
             {
                 session.SendWrapped(Mall.LS2C_BuyCashOnWebOK(paid.Cash, paid.Cash, chargeTimes));
                 session.SendWrapped(Update.LS2C_UpdateUserCash2C(paid.CashLeft));
+                foreach (var (received, stack) in paid.Presents)
+                    session.SendWrapped(Update.LS2C_ReceiveUserGoods2C(received, stack));
+                if (offer != null)
+                    session.SendWrapped(offer.Newcomer
+                        ? Update.LS2C_HasNewerTimedRechargePresentGoods(paid.Cash, presented)
+                        : Update.LS2C_HasCashGiftRechargePresentGoods(paid.Cash, presented));
             }
             return WebPageResponse.Text("1");
         });
