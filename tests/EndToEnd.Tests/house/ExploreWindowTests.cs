@@ -33,6 +33,12 @@ public sealed class ExploreWindowTests : IDisposable
         var gold = p.Store.Gold(p.UserId);
         p.ClickReaching(HelperTool.FindChildGameObject(row.SceneObject, "DiscoverDetaiDiscoveBtn")!.GetComponent<UIButton>()!);
         Assert.Equal(UIHouse.DISCOVER_STATE.GetChest_State, Screen.discover_state);
+        // The chest falls into view and shows its discovery cue when it lands.
+        var falling = Screen.goldenbox!.GetComponent<SceneChestBehaviour>()!;
+        p.Until(() => falling.isOnGround, "the chest to land");
+        var cue = HelperTool.FindChildGameObject(Screen.goldenbox!, "Discovercue")!;
+        Assert.True(cue.ActiveSelf);
+        Assert.Equal(DogsGameDefines.DISCOVER_NOTE, cue.GetComponent<UISpriteText>()!.Text);
         var chest = HelperTool.FindChildGameObject(Screen.goldenbox!, "ChestButton")!.GetComponent<UIButton>()!;
         p.ClickReaching(chest);
         p.Host.Click(chest);

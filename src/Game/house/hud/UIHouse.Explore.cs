@@ -24,9 +24,6 @@ public partial class UIHouse
     public const string DiscoverItem2Path = "New Prefab/Goods/DiscoverDetail_Mover2";
     public const string GoldenBoxPath = "01_GameObject/Object/Tool/scene_common_chest";
 
-    /// <summary>How long the chest plays its opening before it goes.</summary>
-    public const float GoldenBoxOpeningSeconds = 1.2f;
-
     public DISCOVER_STATE discover_state;
     public UIScrollList? Discoverlist;
     public readonly Dictionary<int, SceneObject> ExploreTimesList = new();
@@ -227,14 +224,8 @@ public partial class UIHouse
         var dog = (newGameMain.instance?.selectDogManager as AllPetManager)?.dog_id ?? 0;
         Net?.LbsAddrExplore(mCurrentDiscoverID, dog, (byte)(useMoneyDiscover ? 1 : 0));
         ChangeDiscoverState(DISCOVER_STATE.Empty_State);
+        // The chest plays its opening and closes the view itself (SceneChestBehaviour).
         ChangeShowState(SHOW_STATE.Empty_State);
-        StartRoutine(PlayGoldenBoxOpening());
-    }
-
-    private IEnumerator PlayGoldenBoxOpening()
-    {
-        yield return new WaitSeconds(GoldenBoxOpeningSeconds);
-        ExitDiscover();
     }
 
     public void ExitDiscover()
