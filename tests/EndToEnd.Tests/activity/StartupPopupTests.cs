@@ -36,6 +36,40 @@ public sealed class StartupPopupTests
     }
 
     [Fact]
+    public void The_recharge_offer_picture_buys_its_diamonds_through_the_pay_service_and_the_paid_offer_closes()
+    {
+        using var road = new ActivityRoad(startupPopups: true, beforeLogin: (server, user) => server.Store.FinishTutorial(user, server.Tasks.Table));
+        var container = road.Host.Runtime.Find("UI Container")!;
+        road.Until(() => container.FindChild("UIGamePop2") != null, "the activity invitation");
+        road.Click(HelperTool.FindChildGameObject(container.FindChild("UIGamePop2"), "CloseBtn")!.GetComponent<UIButton>()!);
+        road.Host.StepSeconds(0.5);
+
+        // The recharge offer is due once per login for a player who is not a member; the house's start marks it
+        // dealt with, so the shell is asked for it again as a new login day would.
+        var shell = road.Road.Shell;
+        Assert.False(GameData.instance.CheckUserMember());
+        shell.m_gamePop1Showed = false;
+        shell.ShowGamePop(1);
+        var offer = container.FindChild("UIGamePop1");
+        Assert.NotNull(offer);
+        Assert.Equal(newGameMain.RechargeOfferID, offer!.GetComponent<GamePop>()!.m_RechargeID);
+        var cash = road.Road.Server.Store.Cash(road.UserId);
+        road.Host.StepSeconds(0.3);
+
+        road.Click(HelperTool.FindChildGameObject(offer, "AdImage")!.GetComponent<UIButton>()!);
+
+        // The offer's product is paid through the stand-in pay service and credited by the server alone.
+        var product = DiamondInfoConfig.GetDiamondInfoByID(newGameMain.RechargeOfferID);
+        road.Until(() => GameData.instance.AccountInfo.Cash == cash + product.Num, "the offer's diamonds");
+        Assert.Equal(cash + product.Num, road.Road.Server.Store.Cash(road.UserId));
+        Assert.Equal(newGameMain.RechargeOfferID, Assert.Single(BWPayIAP.Existing!.StandIn!.Calls).ProductId);
+        road.Until(() => container.FindChild("UIGamePop1") == null, "the paid offer to close");
+        // The rest of the chain was dealt with in this login: nothing else pops up.
+        road.Host.StepSeconds(1);
+        Assert.DoesNotContain(container.Children, c => c.Name.StartsWith(newGameMain.GamePopPrefix, StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void The_gift_button_carries_its_red_point_while_a_gift_can_be_taken()
     {
         using var road = new ActivityRoad();

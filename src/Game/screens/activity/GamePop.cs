@@ -78,8 +78,7 @@ public class GamePop : Component
         switch (m_PopType)
         {
             case 1:
-                // The purchase belongs to the home screen's shop part, reached by its method name.
-                house.SceneObject.SendMessage("BuyDimondCall", m_RechargeID);
+                house.BuyDimondCall(m_RechargeID);
                 break;
             case 2:
                 ShowGameAd(false);
@@ -88,6 +87,7 @@ public class GamePop : Component
                 newGameMain.instance?.ShowGamePop(next);
                 break;
             case 3:
+                // The cash-gift purchase is the recharge offers' part of the home screen, reached by its method name.
                 house.SceneObject.SendMessage("CashGiftRecharge", m_RechargeID);
                 break;
             case 4:
