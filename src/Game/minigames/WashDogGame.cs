@@ -107,6 +107,10 @@ public sealed class WashDogGame : Component
         }
         var added = ShampooProp.value * (Wash_Dog_MaxTime - WashDogTime) / Wash_Dog_MaxTime;
         ui.WashValue = Math.Min(1f, (StartCleanValues + added) / 100f);
+        // The bathroom's tutorial step asks for a dog clean to its percentage.
+        if (UITutorial.instance is { CheckAttribute: true, CheckAttributeType: protocol.EnumDogProp.EDP_Clean } tutorial
+            && (int)(ui.WashValue * 100f) >= tutorial.CheckPrecent)
+            tutorial.FinishCurTutorial();
     }
 
     /// <summary>The foam grows as the bottle runs down; an empty bottle or a clean dog asks for the next bottle.</summary>

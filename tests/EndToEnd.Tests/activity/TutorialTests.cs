@@ -3,6 +3,7 @@ using DogsGame.Engine;
 using DogsGame.Engine.UI;
 using DogsGame.StandInServer.Areas;
 using DogsGame.StandInServer.Game;
+using protocol;
 
 namespace DogsGame.EndToEnd.Tests.Activity;
 
@@ -25,7 +26,7 @@ public sealed class TutorialTests
         if (row.LoaderType is 1 or 2)
             Assert.InRange(Vector3.Distance(ArrowAt(road), row.TargetPosi), 0f, 32f);
         else
-            Assert.Equal(Vector3.Zero, tutorial.TutorialArrow!.Transform.LocalScale);
+            Assert.True(tutorial.TutorialArrow == null || tutorial.TutorialArrow.Transform.LocalScale == Vector3.Zero);
         Assert.Equal(row.LoaderWord, tutorial.TutorialWord!.Text);
         Assert.Equal(Vector3.One, tutorial.TutorialWord.Transform.LocalScale);
     }
@@ -37,6 +38,21 @@ public sealed class TutorialTests
         road.Until(() => UIDailyReward.instance == null, "the daily reward window to close");
         Assert.Contains(LoginPushArea.GoldFor(1).ToString(System.Globalization.CultureInfo.InvariantCulture), road.ConfirmNote());
     }
+
+    /// <summary>The chain tasks before the given one are done and their awards taken, as the server keeps them.</summary>
+    private static Action<StandInServer.StandInServerHost, int> PastTasks(params (int Task, int Cond, string Param)[] done) => (server, user) =>
+    {
+        var table = server.Tasks.Table;
+        foreach (var (task, cond, param) in done)
+        {
+            server.Store.EnsureTasks(user, table, DateTime.Today);
+            server.Store.ProgressTasks(user, table, cond, param, 1);
+            Assert.True(server.Store.TakeTaskAward(user, table.Tasks[task]));
+        }
+        server.Store.EnsureTasks(user, table, DateTime.Today);
+    };
+
+    private static readonly (int, int, string)[] BeforeBath = [(1006, TaskArea.TryOnCloth, "21001"), (1009, TaskArea.UseGoods, "1001")];
 
     [Fact]
     public void A_new_player_sees_the_login_reward_and_is_led_to_the_wardrobe_for_the_first_task()
@@ -103,5 +119,70 @@ public sealed class TutorialTests
         road.Until(() => road.Road.Server.Store.TaskState(road.UserId, 1009) == PlayerStore.TaskTaken, "the award taken");
         road.Until(() => tutorial.CurTask == 1012, "the next tutorial task");
         Assert.False(tutorial.CurTaskFinish);
+    }
+
+    [Fact]
+    public void The_bath_task_leads_from_the_menu_to_the_shampoo_and_into_the_bathroom_where_a_clean_dog_ends_the_step()
+    {
+        const int shampoo = 4001;
+        using var road = new ActivityRoad(loginPushes: true, care: DogCare.Fresh with { Clean = 60 }, beforeLogin: PastTasks(BeforeBath));
+        CloseDailyReward(road);
+        var tutorial = UITutorial.instance!;
+        Assert.Equal(1012, tutorial.CurTask);
+        PointsAt(road, 1012, 0);
+
+        road.ClickNamed("MainControlBtn");
+        road.Host.StepSeconds(0.3);
+        PointsAt(road, 1012, 1);
+        road.ClickNamed("Daily Button");
+        road.Host.StepSeconds(0.5);
+        road.Until(() => UIHouse.instance!.good_list!.Count > 0, "the bag's items");
+        PointsAt(road, 1012, 2);
+
+        var unique = GameData.instance.RoleInfo.GoodsBag.First(g => g.GoodsID == shampoo).UniqueID;
+        var item = UIHouse.instance!.good_list!.Items.First(i => i.SceneObject.Name == unique);
+        road.Click(HelperTool.FindChildGameObject(item.SceneObject, "Good_Bg")!.GetComponent<UIButton>()!);
+        road.Until(() => road.Host.Runtime.CurrentSceneName == "bathroom" && LoadingLevelControl.instance?.load_state == LoadingLevelControl.LOAD_STATE.Unstart_State
+            && UIBathroom.instance?.washbar != null && WashDogGame.instance != null, "the bathroom", 60);
+        road.Host.StepSeconds(0.5);
+
+        // The bathroom's own tutorial takes the same task on and asks for a clean dog.
+        var bath = UITutorial.instance!;
+        Assert.NotSame(tutorial, bath);
+        Assert.Equal(1012, bath.CurTask);
+        PointsAt(road, 1012, 3);
+        Assert.True(bath.CheckAttribute);
+        Assert.Equal(EnumDogProp.EDP_Clean, bath.CheckAttributeType);
+
+        // Rubbing the dog fills the clean bar; at the step's percentage the hint goes.
+        var dog = (AllPetManager)road.Road.Shell.selectDogManager!;
+        var at = DogsGame.Engine.ThreeD.Camera.Main!.WorldToScreenPoint(HelperTool.FindChildGameObject(dog.PetControlTransform!.SceneObject, "back collider")!.Transform.Position);
+        var pixel = new Vector2(at.X, road.Host.Input.ScreenHeight - at.Y);
+        road.Host.MovePointer(pixel.X, pixel.Y);
+        road.Host.Step();
+        road.Host.PointerDown();
+        // The dog's touch counts a rub while the pointer moves on it from frame to frame.
+        for (var i = 0; i < 2000 && UITutorial.ShowTutorial; i++)
+        {
+            road.Host.MovePointer(pixel.X + (i % 2 == 0 ? 4 : -4), pixel.Y);
+            road.Host.Step();
+        }
+        road.Host.PointerUp();
+        road.Host.Step();
+        Assert.False(UITutorial.ShowTutorial);
+        Assert.True(UIBathroom.instance!.WashValue >= 0.9f);
+        Assert.False(bath.CheckAttribute);
+
+        // Going home reports the shampoo; the server counts the bath toward the task.
+        road.ClickNamed("GoHome");
+        road.Until(() => road.Road.Server.Store.TaskState(road.UserId, 1012) == PlayerStore.TaskReached, "the bath counted", 60);
+        road.Until(() => road.Host.Runtime.CurrentSceneName == "house" && UIHouse.instance is { ConectFlag: false }, "the house", 60);
+
+        // The task finished while the player was away pops up in the house with its award.
+        var award = road.Host.Runtime.Find("OneTaskGetAwardBtn")!.GetComponent<UIButton>()!;
+        road.Until(() => road.Road.Reachable(award), "the finished task's award button", 40);
+        road.Click(award);
+        road.Until(() => road.Road.Server.Store.TaskState(road.UserId, 1012) == PlayerStore.TaskTaken, "the award taken");
+        road.Until(() => UITutorial.instance is { CurTask: not 1012 }, "the tutorial past the bath task");
     }
 }

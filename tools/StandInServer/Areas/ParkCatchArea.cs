@@ -51,5 +51,6 @@ public sealed class ParkCatchArea(StandInServerHost host)
         // The catch may now come home: the gather list follows.
         if (host.Store.GatherEntry(userId, animal.GatherItemID) is { } entry)
             session.SendWrapped(Update.LS2C_UpdateUserGather2C(entry));
+        host.Tasks.Progress(userId, TaskArea.CatchInPark, captureToolID.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 }

@@ -102,6 +102,7 @@ public sealed class StreetArea(StandInServerHost host)
             EventMaturity, gold, EventExp, new PtCntUserGoodsList()));
         PushDog(session, userId, userdogid);
         PushMoney(session, userId);
+        host.Tasks.Progress(userId, TaskArea.OpenStreetChest, "");
     }
 
     public void On_C2MS_GetSomeStreetDog(byte neednum, int sessionID)
