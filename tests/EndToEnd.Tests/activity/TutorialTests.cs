@@ -54,6 +54,16 @@ public sealed class TutorialTests
 
     private static readonly (int, int, string)[] BeforeBath = [(1006, TaskArea.TryOnCloth, "21001"), (1009, TaskArea.UseGoods, "1001")];
 
+    private static readonly (int, int, string)[] BeforeStreet = [.. BeforeBath, (1012, TaskArea.Wash, "4001")];
+
+    /// <summary>The tasks before are done and the player has the level the next one asks for.</summary>
+    private static Action<StandInServer.StandInServerHost, int> AtLevel(byte level, (int, int, string)[] done) => (server, user) =>
+    {
+        PastTasks(done)(server, user);
+        server.Store.SetLevel(user, level);
+        server.Store.EnsureTasks(user, server.Tasks.Table, DateTime.Today);
+    };
+
     [Fact]
     public void A_new_player_sees_the_login_reward_and_is_led_to_the_wardrobe_for_the_first_task()
     {
@@ -184,5 +194,50 @@ public sealed class TutorialTests
         road.Click(award);
         road.Until(() => road.Road.Server.Store.TaskState(road.UserId, 1012) == PlayerStore.TaskTaken, "the award taken");
         road.Until(() => UITutorial.instance is { CurTask: not 1012 }, "the tutorial past the bath task");
+    }
+
+    [Fact]
+    public void The_street_task_shows_its_hint_in_the_street_and_the_opened_chest_finishes_it()
+    {
+        using var road = new ActivityRoad(loginPushes: true, beforeLogin: AtLevel(2, BeforeStreet));
+        CloseDailyReward(road);
+        Assert.Equal(PlayerStore.TaskUnderWay, road.Road.Server.Store.TaskState(road.UserId, 1016));
+        // The street task shows only in the street: the house's tutorial passes it over.
+        Assert.NotEqual(1016, UITutorial.instance!.CurTask);
+
+        road.ClickNamed("Map Button");
+        road.Host.StepSeconds(0.5);
+        road.ClickNamed("Item_Street");
+        road.Until(() => road.Host.Runtime.CurrentSceneName == "street" && StreetManager.instance is { street_scene.Count: > 0 }
+            && LoadingLevelControl.instance?.load_state == LoadingLevelControl.LOAD_STATE.Unstart_State, "the street", 60);
+        road.Host.StepSeconds(0.5);
+        var tutorial = UITutorial.instance!;
+        Assert.Equal(1016, tutorial.CurTask);
+        PointsAt(road, 1016, 0);
+
+        // The first walk brings a chest to the player's own house; a double tap sends the dog to open it.
+        var street = StreetManager.instance!;
+        road.Until(() => street.street_scene.Find(t => t.Player_House_NO == street.Cur_House_NO)?.Chest is not null, "the chest at the own house");
+        var chest = street.street_scene.Find(t => t.Player_House_NO == street.Cur_House_NO)!.Chest!;
+        var screen = DogsGame.Engine.ThreeD.Camera.Main!.WorldToScreenPoint(chest.Transform.Position + new Vector3(0, 2.5f, 0));
+        var at = new Vector2(screen.X, road.Host.Input.ScreenHeight - screen.Y);
+        var dog = (AllPetManager)road.Road.Shell.selectDogManager!;
+        // A slow frame can part the two taps by more than a double tap allows; the player taps again then.
+        for (var tries = 0; tries < 10 && dog.curState != AllPetManager._PET_STATE.PET_STREETRUNTOEND && road.HandledCount("C2LS_TriggerStreetEvent") == 0; tries++)
+        {
+            for (var tap = 0; tap < 2; tap++)
+            {
+                road.Host.MovePointer(at.X, at.Y);
+                road.Host.PointerDown();
+                road.Host.Step();
+                road.Host.PointerUp();
+                road.Host.Step();
+            }
+            road.Host.StepSeconds(0.5);
+        }
+
+        // The server counts the chest toward the task; the finished task points at the task icon.
+        road.Until(() => road.Road.Server.Store.TaskState(road.UserId, 1016) == PlayerStore.TaskReached, "the chest counted", 60);
+        road.Until(() => tutorial.CurTaskFinish, "the street task finished");
     }
 }
