@@ -99,11 +99,15 @@ public sealed class StandInServerHost : IAsyncDisposable
         Areas.Add(new SceneDogArea(this));
         Areas.Add(new InviteGiftArea(this));
         Areas.Add(Patterns = new PatternArea(this));
+        Areas.Add(MemberCards = new MemberCardArea(this));
         Areas.Add(LoginPushes = new LoginPushArea(this));
         LoginPages.Map(this);
         ClientLogPages.Map(this);
         PayPages.Map(this);
     }
+
+    /// <summary>The member card's daily take and friends' codes (tests move its clock).</summary>
+    public MemberCardArea MemberCards { get; }
 
     /// <summary>Praising friends' houses (tests move its clock across midnight).</summary>
     public PraiseArea Praises { get; }

@@ -31,8 +31,8 @@ public partial class newGameMain : INewGameMain, IGamePop
     public int MyContinuousLoginNum => ActivityGiftState.Shared.MyContinuousLoginNum;
 
     /// <summary>The member card's state, as the start-up asked for it.</summary>
-    public byte CurrentZoreCardInfo_zoreCardHasTaked { get; private set; }
-    public string CurrentZoreCardInfo_zoreCardExchangeCode { get; private set; } = "";
+    public byte CurrentZoreCardInfo_zoreCardHasTaked => UIMemberContent.CurrentZoreCardInfo.zoreCardHasTaked;
+    public string CurrentZoreCardInfo_zoreCardExchangeCode => UIMemberContent.GethgdtCardExchangeCode;
 
     public void GetInviteGiftList(protocol.PtInviteValueList list, int myInviteNum)
     {
@@ -57,8 +57,7 @@ public partial class newGameMain : INewGameMain, IGamePop
         if (m_GetZoreCardAwardInfoFlag != 1)
             return;
         m_GetZoreCardAwardInfoFlag = 2;
-        CurrentZoreCardInfo_zoreCardHasTaked = zoreCardHasTaked;
-        CurrentZoreCardInfo_zoreCardExchangeCode = zoreCardExchangeCode;
+        UIMemberContent.CurrentZoreCardInfo = new UIMemberContent.ZoreCardAwardData { zoreCardHasTaked = zoreCardHasTaked, zoreCardExchangeCode = zoreCardExchangeCode ?? "" };
     }
 
     /// <summary>Passes gender and fetation health to the scene dog of that owner and id, the player's dogs before the friend's.</summary>

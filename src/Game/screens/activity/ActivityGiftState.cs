@@ -23,6 +23,9 @@ public sealed class ActivityGiftState
     public List<object>? SignInData;
     public PtCntActivityInfo BenefitData = new();
 
+    /// <summary>The member card's last answer, from the member page or the shell's background request.</summary>
+    public UIMemberContent.ZoreCardAwardData ZoreCard = new() { zoreCardExchangeCode = "" };
+
     /// <summary>The tutorial's "a hint counts as shown" flag.</summary>
     public bool ShowTutorial;
 }

@@ -1,0 +1,109 @@
+using DogsGame.Engine;
+using DogsGame.Engine.UI;
+using DogsGame.StandInServer.Areas;
+
+namespace DogsGame.EndToEnd.Tests.Activity;
+
+/// <summary>The member tab of the activity window against the stand-in server: the day's card, the code to give and a friend's code.</summary>
+[Collection(DogsGame.EndToEnd.Tests.Net.ChainCollection.Name)]
+public sealed class MemberCardTests
+{
+    private static int State(ActivityRoad road, string name) => road.Host.Runtime.Find(name)!.GetComponent<UIStateToggleButton>()!.StateNum;
+
+    private static void OpenMemberTab(ActivityRoad road)
+    {
+        road.ClickNamed("UIActivtyBtn");
+        road.Until(() => road.Host.FindControl("Label_Member") != null, "the activity window's tabs");
+        road.Host.StepSeconds(0.5);
+        var asked = road.HandledCount("C2LS_GetZoreCardAwardInfo");
+        road.ClickNamed("Label_Member");
+        road.UntilHandled("C2LS_GetZoreCardAwardInfo", asked);
+        Assert.Same(UIMemberContent.instance, BaseUIContent.LastContent);
+    }
+
+    [Fact]
+    public void A_member_takes_the_days_card_once_gives_its_code_and_exchanges_a_friends_code_once()
+    {
+        string friendCode = "";
+        using var road = new ActivityRoad(beforeLogin: (server, user) =>
+        {
+            server.Store.SetMemberUntil(user, DateTime.Now.AddDays(30));
+            var friend = server.Store.GuestAccount("friend-device-" + user);
+            server.Store.SetMemberUntil(friend, DateTime.Now.AddDays(30));
+            friendCode = server.Store.MemberCardCode(friend);
+        });
+        var store = road.Road.Server.Store;
+        OpenMemberTab(road);
+        Assert.Equal(0, State(road, "TakeInButtonState"));
+        Assert.Equal(0, State(road, "GiveToButtonState"));
+        var ownCode = store.MemberCardCode(road.UserId);
+        Assert.Equal(ownCode, UIMemberContent.GethgdtCardExchangeCode);
+
+        // Giving shows the player's own code to copy.
+        road.ClickNamed("GiveToButton");
+        road.Host.StepSeconds(0.3);
+        Assert.Equal(DogsGameDefines.Activity_Member_GiveDogDetail_Head + ownCode, road.Host.Runtime.Find("GiveDogCodeSendTxt")!.GetComponent<UISpriteText>()!.Text);
+        Assert.Equal(ownCode, road.Host.Runtime.Find("DogsShareItem")!.GetComponent<MyDogsShareItem>()!.copyedCode);
+        // The frame's back button leads to the member page again.
+        var asked = road.HandledCount("C2LS_GetZoreCardAwardInfo");
+        road.ClickNamed("L2LeftBackBtn");
+        road.UntilHandled("C2LS_GetZoreCardAwardInfo", asked);
+        Assert.Same(UIMemberContent.instance, BaseUIContent.LastContent);
+
+        // The day's card: taken once, then the page counts down to midnight and giving is refused.
+        var before = road.StoreCount(MemberCardArea.Card);
+        asked = road.HandledCount("C2LS_GetZoreCardAwardInfo");
+        road.ClickNamed("TakeInButton");
+        road.UntilHandled("C2LS_TakeZoreCardAward", 0);
+        road.UntilHandled("C2LS_GetZoreCardAwardInfo", asked);
+        Assert.Equal(before + 1, road.StoreCount(MemberCardArea.Card));
+        road.Until(() => road.BagCount(MemberCardArea.Card) == before + 1, "the card in the bag");
+        Assert.Equal(1, State(road, "TakeInButtonState"));
+        Assert.Equal(1, State(road, "GiveToButtonState"));
+        Assert.True(UIMemberContent.instance!.CountingDown);
+        road.ClickNamed("GiveToButton");
+        Assert.Equal(DogsGameDefines.CanNotSendToNote, road.Toast);
+        road.Host.StepSeconds(4.5);
+        road.ClickNamed("TakeInButton");
+        road.UntilHandled("C2LS_TakeZoreCardAward", 1);
+        Assert.Equal(ServerLanguageInfoConfig.ParseInfo(StandInServer.Game.ActivityErrors.Taken), road.Toast);
+        Assert.Equal(before + 1, road.StoreCount(MemberCardArea.Card));
+
+        // A friend's code gives one card; the same code again, or the player's own code, gives none.
+        road.ClickNamed("ExchangeButton");
+        road.Host.StepSeconds(0.3);
+        var field = road.Host.Runtime.Find("ExchangeCodeTextField")!.GetComponent<UITextField>()!;
+        road.Host.TypeInto(field, friendCode);
+        road.ClickNamed("ExchangeDogConfigBtn");
+        road.UntilHandled("C2LS_ExchangeZoreCardAward", 0);
+        Assert.Equal(before + 2, road.StoreCount(MemberCardArea.Card));
+        Assert.StartsWith(DogsGameDefines.ExchangeZoreCardOk[..2], road.Toast);
+        road.Host.StepSeconds(4.5);
+        road.ClickNamed("ExchangeDogConfigBtn");
+        road.UntilHandled("C2LS_ExchangeZoreCardAward", 1);
+        Assert.Equal(DogsGameDefines.ExchangeZoreCardFail, road.Toast);
+        road.Host.StepSeconds(4.5);
+        road.Host.TypeInto(field, ownCode);
+        road.ClickNamed("ExchangeDogConfigBtn");
+        road.UntilHandled("C2LS_ExchangeZoreCardAward", 2);
+        Assert.Equal(DogsGameDefines.ExchangeZoreCardFail, road.Toast);
+        Assert.Equal(before + 2, road.StoreCount(MemberCardArea.Card));
+    }
+
+    [Fact]
+    public void A_player_who_is_no_member_can_neither_take_nor_give_the_card()
+    {
+        using var road = new ActivityRoad();
+        OpenMemberTab(road);
+        Assert.Equal(1, State(road, "TakeInButtonState"));
+        Assert.Equal(1, State(road, "GiveToButtonState"));
+        Assert.False(UIMemberContent.instance!.CountingDown);
+        road.ClickNamed("GiveToButton");
+        Assert.Equal(DogsGameDefines.CanNotSendToNote, road.Toast);
+        road.Host.StepSeconds(4.5);
+        road.ClickNamed("TakeInButton");
+        road.UntilHandled("C2LS_TakeZoreCardAward", 0);
+        Assert.Equal(ServerLanguageInfoConfig.ParseInfo(StandInServer.Game.ActivityErrors.VipOnly), road.Toast);
+        Assert.Equal(0, road.StoreCount(MemberCardArea.Card));
+    }
+}
