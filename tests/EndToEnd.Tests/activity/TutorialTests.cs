@@ -56,6 +56,8 @@ public sealed class TutorialTests
 
     private static readonly (int, int, string)[] BeforeStreet = [.. BeforeBath, (1012, TaskArea.Wash, "4001")];
 
+    private static readonly (int, int, string)[] BeforePark = [.. BeforeStreet, (1016, TaskArea.OpenStreetChest, "")];
+
     /// <summary>The tasks before are done and the player has the level the next one asks for.</summary>
     private static Action<StandInServer.StandInServerHost, int> AtLevel(byte level, (int, int, string)[] done) => (server, user) =>
     {
@@ -239,5 +241,44 @@ public sealed class TutorialTests
         // The server counts the chest toward the task; the finished task points at the task icon.
         road.Until(() => road.Road.Server.Store.TaskState(road.UserId, 1016) == PlayerStore.TaskReached, "the chest counted", 60);
         road.Until(() => tutorial.CurTaskFinish, "the street task finished");
+    }
+
+    [Fact]
+    public void The_park_task_marks_the_lake_in_the_park_and_the_first_catch_finishes_it()
+    {
+        using var road = new ActivityRoad(loginPushes: true, care: DogCare.Fresh with { Bones = 20 }, beforeLogin: (server, user) =>
+        {
+            AtLevel(3, BeforePark)(server, user);
+            server.Store.GiveGoods(user, ParkRayCast.NetBagGoodsID, 3);
+        });
+        CloseDailyReward(road);
+        Assert.Equal(PlayerStore.TaskUnderWay, road.Road.Server.Store.TaskState(road.UserId, 1018));
+        Assert.NotEqual(1018, UITutorial.instance!.CurTask);
+
+        road.ClickNamed("Map Button");
+        road.Host.StepSeconds(0.5);
+        road.ClickNamed("Item_Park");
+        road.Until(() => road.Host.Runtime.CurrentSceneName == "park" && LoadingLevelControl.instance?.load_state == LoadingLevelControl.LOAD_STATE.Unstart_State
+            && ParkRayCast.instance?.toolNum != null, "the park", 60);
+        road.Host.StepSeconds(1);
+        var tutorial = UITutorial.instance!;
+        Assert.Equal(1018, tutorial.CurTask);
+        PointsAt(road, 1018, 0);
+        var park = ParkRayCast.instance!;
+        Assert.True(park.DCAT_Flag);
+
+        // A double tap on the lake sends the dog; its catch takes the marker away and the server counts it.
+        var dog = (AllPetManager)road.Road.Shell.selectDogManager!;
+        for (var tries = 0; tries < 12 && road.HandledCount("C2LS_CollectSmallAnimalInPark") == 0
+            && dog.curState is not (AllPetManager._PET_STATE.PET_MOVETO_REGION or AllPetManager._PET_STATE.PET_CATCH_ANIMAL
+                or AllPetManager._PET_STATE.PET_CATCH_FIND or AllPetManager._PET_STATE.PET_CATCH_MOVE); tries++)
+        {
+            road.Host.StepSeconds(0.5);
+            DogsGame.EndToEnd.Tests.Minigames.ParkRegions.DoubleTap(road.Host, "park_region_lake", 0.15f);
+            road.Host.StepSeconds(0.2);
+        }
+        road.Until(() => road.Road.Server.Store.TaskState(road.UserId, 1018) == PlayerStore.TaskReached, "the catch counted", 60);
+        Assert.False(park.DCAT_Flag);
+        road.Until(() => tutorial.CurTaskFinish, "the park task finished");
     }
 }

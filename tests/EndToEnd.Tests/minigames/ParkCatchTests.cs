@@ -1,5 +1,3 @@
-using System.Numerics;
-using DogsGame.Engine.ThreeD;
 using DogsGame.StandInServer.Game;
 
 namespace DogsGame.EndToEnd.Tests.Minigames;
@@ -23,45 +21,7 @@ public sealed class ParkCatchTests
 
     private static AllPetManager Dog(ToyHouse house) => (AllPetManager)house.Road.Shell.selectDogManager!;
 
-    /// <summary>A pixel (top-left origin) on the region's ground that is on the screen and free of the interface.</summary>
-    private static Vector2 RegionPixel(ToyHouse house, string region)
-    {
-        var obj = house.Host.Runtime.Find(region)!;
-        // The camera follows the dog wherever it started: the region is brought in front of the camera, as a player pans to it.
-        var camera = Camera.Main!.Transform;
-        var ahead = camera.Position + camera.Forward * 14f;
-        obj.Transform.Position = new Vector3(ahead.X, 0.05f, ahead.Z);
-        // The other regions are put out of the way: moved regions could overlap, and a tap then finds either.
-        foreach (var other in new[] { "park_region_lake", "park_region_grass", "park_region_woods" })
-        {
-            if (other != region && house.Host.Runtime.Find(other) is { } away)
-                away.Transform.Position = new Vector3(away.Transform.Position.X, -500f, away.Transform.Position.Z);
-        }
-        house.Host.Step();
-        var size = obj.GetComponent<BoxCollider>()!.Size;
-        var ui = DogsGame.Engine.UI.UISystem.Of(house.Host.Runtime);
-        for (var i = 0; i <= 4; i++)
-        {
-            for (var j = 0; j <= 4; j++)
-            {
-                var at = obj.Transform.Position + new Vector3((i - 2) * size.X * 0.2f, 0.15f, (j - 2) * size.Z * 0.2f);
-                var p = Camera.Main!.WorldToScreenPoint(at);
-                var pixel = new Vector2(p.X, house.Host.Input.ScreenHeight - p.Y);
-                if (p.Z > 0 && pixel.X > 0 && pixel.Y > 0 && pixel.X < house.Host.Input.ScreenWidth && pixel.Y < house.Host.Input.ScreenHeight
-                    && ui.HitTest(pixel, out _, out _) == null)
-                    return pixel;
-            }
-        }
-        throw new Xunit.Sdk.XunitException("no free point of " + region + " on the screen");
-    }
-
-    private static void DoubleTap(ToyHouse house, string region, float apart)
-    {
-        var at = RegionPixel(house, region);
-        house.Tap(at.X, at.Y);
-        house.Host.StepSeconds(apart - 3 * house.Host.FrameSeconds);
-        house.Tap(at.X, at.Y);
-    }
+    private static void DoubleTap(ToyHouse house, string region, float apart) => ParkRegions.DoubleTap(house.Host, region, apart);
 
     [Fact]
     public void Two_taps_on_the_lake_send_the_dog_and_the_server_takes_a_net_bag_for_the_catch()
