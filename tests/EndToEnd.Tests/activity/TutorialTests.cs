@@ -61,9 +61,8 @@ public sealed class TutorialTests
     /// <summary>The tasks before are done and the player has the level the next one asks for.</summary>
     private static Action<StandInServer.StandInServerHost, int> AtLevel(byte level, (int, int, string)[] done) => (server, user) =>
     {
-        PastTasks(done)(server, user);
         server.Store.SetLevel(user, level);
-        server.Store.EnsureTasks(user, server.Tasks.Table, DateTime.Today);
+        PastTasks(done)(server, user);
     };
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using DogsGame.Engine;
 using DogsGame.Engine.ThreeD;
 
 namespace DogsGame.EndToEnd.Tests.Minigames;
