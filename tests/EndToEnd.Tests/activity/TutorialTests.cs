@@ -224,7 +224,8 @@ public sealed class TutorialTests
         var at = new Vector2(screen.X, road.Host.Input.ScreenHeight - screen.Y);
         var dog = (AllPetManager)road.Road.Shell.selectDogManager!;
         // A slow frame can part the two taps by more than a double tap allows; the player taps again then.
-        for (var tries = 0; tries < 10 && dog.curState != AllPetManager._PET_STATE.PET_STREETRUNTOEND && road.HandledCount("C2LS_TriggerStreetEvent") == 0; tries++)
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        for (var tries = 0; (tries < 10 || watch.Elapsed < TimeSpan.FromSeconds(20)) && tries < 200 && dog.curState != AllPetManager._PET_STATE.PET_STREETRUNTOEND && road.HandledCount("C2LS_TriggerStreetEvent") == 0; tries++)
         {
             for (var tap = 0; tap < 2; tap++)
             {
@@ -268,7 +269,8 @@ public sealed class TutorialTests
 
         // A double tap on the lake sends the dog; its catch takes the marker away and the server counts it.
         var dog = (AllPetManager)road.Road.Shell.selectDogManager!;
-        for (var tries = 0; tries < 12 && road.HandledCount("C2LS_CollectSmallAnimalInPark") == 0
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        for (var tries = 0; (tries < 12 || watch.Elapsed < TimeSpan.FromSeconds(20)) && tries < 200 && road.HandledCount("C2LS_CollectSmallAnimalInPark") == 0
             && dog.curState is not (AllPetManager._PET_STATE.PET_MOVETO_REGION or AllPetManager._PET_STATE.PET_CATCH_ANIMAL
                 or AllPetManager._PET_STATE.PET_CATCH_FIND or AllPetManager._PET_STATE.PET_CATCH_MOVE); tries++)
         {

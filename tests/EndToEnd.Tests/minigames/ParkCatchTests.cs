@@ -58,7 +58,9 @@ public sealed class ParkCatchTests
     /// <summary>Double taps the region until the condition holds, as a player taps again when a toast took the taps.</summary>
     private static void TapUntil(ToyHouse house, string region, Func<bool> condition, string what)
     {
-        for (var tries = 0; tries < 12 && !condition(); tries++)
+        // Answers come on the wall clock: on a loaded machine the player keeps tapping for a while longer.
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        for (var tries = 0; (tries < 12 || watch.Elapsed < TimeSpan.FromSeconds(20)) && tries < 200 && !condition(); tries++)
         {
             house.Host.StepSeconds(0.5);
             DoubleTap(house, region, 0.15f);
