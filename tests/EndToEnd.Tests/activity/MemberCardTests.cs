@@ -10,6 +10,16 @@ public sealed class MemberCardTests
 {
     private static int State(ActivityRoad road, string name) => road.Host.Runtime.Find(name)!.GetComponent<UIStateToggleButton>()!.StateNum;
 
+    /// <summary>Clicks the button once the last toast has gone, waits for the server to handle the request; the toast shown.</summary>
+    private static string? Send(ActivityRoad road, string button, string request)
+    {
+        road.Host.StepSeconds(4.5);
+        var before = road.HandledCount(request);
+        road.ClickNamed(button);
+        road.UntilHandled(request, before);
+        return road.Toast;
+    }
+
     private static void OpenMemberTab(ActivityRoad road)
     {
         road.ClickNamed("UIActivtyBtn");
@@ -63,10 +73,7 @@ public sealed class MemberCardTests
         Assert.True(UIMemberContent.instance!.CountingDown);
         road.ClickNamed("GiveToButton");
         Assert.Equal(DogsGameDefines.CanNotSendToNote, road.Toast);
-        road.Host.StepSeconds(4.5);
-        road.ClickNamed("TakeInButton");
-        road.UntilHandled("C2LS_TakeZoreCardAward", 1);
-        Assert.Equal(ServerLanguageInfoConfig.ParseInfo(StandInServer.Game.ActivityErrors.Taken), road.Toast);
+        Assert.Equal(ServerLanguageInfoConfig.ParseInfo(StandInServer.Game.ActivityErrors.Taken), Send(road, "TakeInButton", "C2LS_TakeZoreCardAward"));
         Assert.Equal(before + 1, road.StoreCount(MemberCardArea.Card));
 
         // A friend's code gives one card; the same code again, or the player's own code, gives none.
@@ -74,19 +81,11 @@ public sealed class MemberCardTests
         road.Host.StepSeconds(0.3);
         var field = road.Host.Runtime.Find("ExchangeCodeTextField")!.GetComponent<UITextField>()!;
         road.Host.TypeInto(field, friendCode);
-        road.ClickNamed("ExchangeDogConfigBtn");
-        road.UntilHandled("C2LS_ExchangeZoreCardAward", 0);
+        Assert.StartsWith(DogsGameDefines.ExchangeZoreCardOk[..2], Send(road, "ExchangeDogConfigBtn", "C2LS_ExchangeZoreCardAward"));
         Assert.Equal(before + 2, road.StoreCount(MemberCardArea.Card));
-        Assert.StartsWith(DogsGameDefines.ExchangeZoreCardOk[..2], road.Toast);
-        road.Host.StepSeconds(4.5);
-        road.ClickNamed("ExchangeDogConfigBtn");
-        road.UntilHandled("C2LS_ExchangeZoreCardAward", 1);
-        Assert.Equal(DogsGameDefines.ExchangeZoreCardFail, road.Toast);
-        road.Host.StepSeconds(4.5);
+        Assert.Equal(DogsGameDefines.ExchangeZoreCardFail, Send(road, "ExchangeDogConfigBtn", "C2LS_ExchangeZoreCardAward"));
         road.Host.TypeInto(field, ownCode);
-        road.ClickNamed("ExchangeDogConfigBtn");
-        road.UntilHandled("C2LS_ExchangeZoreCardAward", 2);
-        Assert.Equal(DogsGameDefines.ExchangeZoreCardFail, road.Toast);
+        Assert.Equal(DogsGameDefines.ExchangeZoreCardFail, Send(road, "ExchangeDogConfigBtn", "C2LS_ExchangeZoreCardAward"));
         Assert.Equal(before + 2, road.StoreCount(MemberCardArea.Card));
     }
 
@@ -100,10 +99,7 @@ public sealed class MemberCardTests
         Assert.False(UIMemberContent.instance!.CountingDown);
         road.ClickNamed("GiveToButton");
         Assert.Equal(DogsGameDefines.CanNotSendToNote, road.Toast);
-        road.Host.StepSeconds(4.5);
-        road.ClickNamed("TakeInButton");
-        road.UntilHandled("C2LS_TakeZoreCardAward", 0);
-        Assert.Equal(ServerLanguageInfoConfig.ParseInfo(StandInServer.Game.ActivityErrors.VipOnly), road.Toast);
+        Assert.Equal(ServerLanguageInfoConfig.ParseInfo(StandInServer.Game.ActivityErrors.VipOnly), Send(road, "TakeInButton", "C2LS_TakeZoreCardAward"));
         Assert.Equal(0, road.StoreCount(MemberCardArea.Card));
     }
 }

@@ -31,6 +31,26 @@ public sealed class TutorialTests
         Assert.Equal(Vector3.One, tutorial.TutorialWord.Transform.LocalScale);
     }
 
+    /// <summary>From the house: the menu, then its daily bag, each showing the task's next step.</summary>
+    private static void OpenDailyBag(ActivityRoad road, int task)
+    {
+        road.ClickNamed("MainControlBtn");
+        road.Host.StepSeconds(0.3);
+        PointsAt(road, task, 1);
+        road.ClickNamed("Daily Button");
+        road.Host.StepSeconds(0.5);
+        road.Until(() => UIHouse.instance!.good_list!.Count > 0, "the bag's items");
+        PointsAt(road, task, 2);
+    }
+
+    /// <summary>Taps the bag's item of that goods.</summary>
+    private static void UseFromBag(ActivityRoad road, int goodsId)
+    {
+        var unique = GameData.instance.RoleInfo.GoodsBag.First(g => g.GoodsID == goodsId).UniqueID;
+        var item = UIHouse.instance!.good_list!.Items.First(i => i.SceneObject.Name == unique);
+        road.Click(HelperTool.FindChildGameObject(item.SceneObject, "Good_Bg")!.GetComponent<UIButton>()!);
+    }
+
     private static void CloseDailyReward(ActivityRoad road)
     {
         road.Until(() => UIDailyReward.instance is { IsShowFlag: false }, "the daily reward window");
@@ -92,14 +112,7 @@ public sealed class TutorialTests
     public void After_the_first_task_the_player_is_led_to_feed_the_dog_and_then_to_the_finished_task()
     {
         // The wardrobe task is done and its award taken, so the chain goes on with feeding.
-        using var road = new ActivityRoad(loginPushes: true, care: DogCare.Fresh with { Food = 40 }, beforeLogin: (server, user) =>
-        {
-            var table = server.Tasks.Table;
-            server.Store.EnsureTasks(user, table, DateTime.Today);
-            server.Store.ProgressTasks(user, table, TaskArea.TryOnCloth, "21001", 1);
-            Assert.True(server.Store.TakeTaskAward(user, table.Tasks[1006]));
-            server.Store.EnsureTasks(user, table, DateTime.Today);
-        });
+        using var road = new ActivityRoad(loginPushes: true, care: DogCare.Fresh with { Food = 40 }, beforeLogin: PastTasks(BeforeBath[..1]));
         CloseDailyReward(road);
 
         var tutorial = UITutorial.instance!;
@@ -108,18 +121,10 @@ public sealed class TutorialTests
         PointsAt(road, 1009, 0);
 
         // Each click brings the state the next step waits for.
-        road.ClickNamed("MainControlBtn");
-        road.Host.StepSeconds(0.3);
-        PointsAt(road, 1009, 1);
-        road.ClickNamed("Daily Button");
-        road.Host.StepSeconds(0.5);
-        road.Until(() => UIHouse.instance!.good_list!.Count > 0, "the bag's items");
-        PointsAt(road, 1009, 2);
+        OpenDailyBag(road, 1009);
 
         // Feeding the dog: the server counts the food used and reports the task done.
-        var unique = GameData.instance.RoleInfo.GoodsBag.First(g => g.GoodsID == 1001).UniqueID;
-        var item = UIHouse.instance!.good_list!.Items.First(i => i.SceneObject.Name == unique);
-        road.Click(HelperTool.FindChildGameObject(item.SceneObject, "Good_Bg")!.GetComponent<UIButton>()!);
+        UseFromBag(road, 1001);
         road.Until(() => tutorial.CurTaskFinish, "the task finished", 40);
         Assert.Equal(PlayerStore.TaskReached, road.Road.Server.Store.TaskState(road.UserId, 1009));
 
@@ -142,17 +147,8 @@ public sealed class TutorialTests
         Assert.Equal(1012, tutorial.CurTask);
         PointsAt(road, 1012, 0);
 
-        road.ClickNamed("MainControlBtn");
-        road.Host.StepSeconds(0.3);
-        PointsAt(road, 1012, 1);
-        road.ClickNamed("Daily Button");
-        road.Host.StepSeconds(0.5);
-        road.Until(() => UIHouse.instance!.good_list!.Count > 0, "the bag's items");
-        PointsAt(road, 1012, 2);
-
-        var unique = GameData.instance.RoleInfo.GoodsBag.First(g => g.GoodsID == shampoo).UniqueID;
-        var item = UIHouse.instance!.good_list!.Items.First(i => i.SceneObject.Name == unique);
-        road.Click(HelperTool.FindChildGameObject(item.SceneObject, "Good_Bg")!.GetComponent<UIButton>()!);
+        OpenDailyBag(road, 1012);
+        UseFromBag(road, shampoo);
         road.Until(() => road.Host.Runtime.CurrentSceneName == "bathroom" && LoadingLevelControl.instance?.load_state == LoadingLevelControl.LOAD_STATE.Unstart_State
             && UIBathroom.instance?.washbar != null && WashDogGame.instance != null, "the bathroom", 60);
         road.Host.StepSeconds(0.5);
