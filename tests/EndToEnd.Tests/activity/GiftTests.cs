@@ -76,6 +76,51 @@ public sealed class GiftTests
     }
 
     [Fact]
+    public void An_invite_gift_is_taken_once_when_enough_players_used_the_code_and_a_later_gift_waits()
+    {
+        using var road = new ActivityRoad(beforeLogin: (server, user) =>
+        {
+            var invited = server.Store.GuestAccount("invited-device-" + user);
+            Assert.True(server.Store.UseInviteCode(invited, user));
+        });
+        var (needed, goods, num) = InviteGiftArea.Gifts[0];
+        Assert.Equal(1, needed);
+        var before = road.StoreCount(goods);
+
+        road.ClickNamed("UIGiftsBtn");
+        road.Until(() => road.Host.FindControl("Label_InvitePeng") != null, "the gift window's tabs");
+        road.Host.StepSeconds(0.5);
+        var asked = road.HandledCount("C2LS_GetInviteCodeUsedNum");
+        road.ClickNamed("Label_InvitePeng");
+        road.UntilHandled("C2LS_GetInviteCodeUsedNum", asked);
+        road.Host.StepSeconds(0.5);
+        var page = UIInvitePeng.instance!;
+        Assert.Equal(DogsGameDefines.AlreadyInviteNum + "1", page.InviteGiftShelf!.InviteNumInfo!.Text);
+        var first = page.InviteGiftShelf.ShelfItemList.First(i => i.ShowData.InviteNum == needed);
+        var later = page.InviteGiftShelf.ShelfItemList.First(i => i.ShowData.InviteNum == InviteGiftArea.Gifts[1].Invited);
+
+        // A gift for more players than used the code explains and sends nothing.
+        road.Click(later.ShownButton!);
+        Assert.Equal(DogsGameDefines.InviteLackNote, road.Toast);
+        Assert.Equal(0, road.HandledCount("C2LS_ClickReceiveInviteAward"));
+
+        var lists = road.HandledCount("C2LS_GetInviteCodeUsedNum");
+        road.Click(first.UICollectBtn!);
+        road.UntilHandled("C2LS_GetInviteCodeUsedNum", lists);
+        road.ConfirmNote();
+        Assert.Equal(before + num, road.StoreCount(goods));
+        Assert.Equal(before + num, road.BagCount(goods));
+
+        // The fresh list shows it taken; the server refuses it a second time.
+        var taken = page.InviteGiftShelf.ShelfItemList.First(i => i.ShowData.InviteNum == needed);
+        Assert.Equal(1, taken.ShowData.Value);
+        page.TakeInvite(taken);
+        Assert.Equal(DogsGameDefines.HasCollect, road.Toast);
+        Assert.Equal(1, road.HandledCount("C2LS_ClickReceiveInviteAward"));
+        Assert.Equal(before + num, road.StoreCount(goods));
+    }
+
+    [Fact]
     public void A_gift_code_gives_its_goods_once_and_a_second_try_is_refused()
     {
         using var road = new ActivityRoad();
