@@ -87,8 +87,7 @@ public class GamePop : Component
                 newGameMain.instance?.ShowGamePop(next);
                 break;
             case 3:
-                // The cash-gift purchase is the recharge offers' part of the home screen, reached by its method name.
-                house.SceneObject.SendMessage("CashGiftRecharge", m_RechargeID);
+                house.CashGiftRecharge(m_RechargeID);
                 break;
             case 4:
                 ShowGameAd(false);
