@@ -1,0 +1,91 @@
+using DogsGame.Engine.UI;
+using DogsGame.StandInServer.Game;
+
+namespace DogsGame.EndToEnd.Tests.Activity;
+
+/// <summary>The activity window's benefit and dog chest pages against the stand-in server.</summary>
+[Collection(DogsGame.EndToEnd.Tests.Net.ChainCollection.Name)]
+public sealed class ActivityPagesTests
+{
+    private static int State(ActivityRoad road, string page, string name) =>
+        HelperTool.FindChildGameObject(road.Host.Runtime.Find(page), name)!.GetComponent<UIStateToggleButton>()!.StateNum;
+
+    /// <summary>Opens the activity window on the tab; waits for the request the page sends when shown, if any.</summary>
+    private static void OpenTab(ActivityRoad road, string tab, string? request)
+    {
+        road.ClickNamed("UIActivtyBtn");
+        road.Until(() => road.Host.FindControl(tab) != null, "the activity window's tabs");
+        road.Host.StepSeconds(0.5);
+        var asked = request == null ? 0 : road.HandledCount(request);
+        road.ClickNamed(tab);
+        if (request != null)
+            road.UntilHandled(request, asked);
+    }
+
+    [Fact]
+    public void After_a_recharge_the_benefit_gives_its_diamonds_once_a_day()
+    {
+        using var road = new ActivityRoad(beforeLogin: (server, user) =>
+        {
+            // A recharge of 60 diamonds, paid and settled as the pay service reports it.
+            var order = server.Store.NewPayOrder(user, "1", 1, 60);
+            Assert.NotNull(server.Store.SettlePayOrder(order));
+        });
+        var cash = road.Road.Server.Store.Cash(road.UserId);
+        OpenTab(road, "Lable_Benefit", "C2LS_GetActivityList");
+        road.Host.StepSeconds(0.5);
+        var page = road.Host.Runtime.Find("Benefit")!.GetComponent<UIBenefitContent>()!;
+        Assert.Equal(0, page.GetState);
+        Assert.Equal(0, State(road, "Benefit", "SignBtn"));
+        Assert.Equal("1 / " + StandInActivities.DayPresentDays, road.Host.Runtime.Find("Benefit")!.GetComponentsInChildren<UISpriteText>().First(t => t.SceneObject.Name == "SignNumText").Text);
+
+        road.ClickNamed("TakeButton");
+        road.UntilHandled("C2LS_TakeDayPresent4ChargeAward", 0);
+        road.Until(() => GameData.instance.AccountInfo.Cash == cash + StandInActivities.DayPresentCash, "the benefit's diamonds");
+        Assert.Equal(cash + StandInActivities.DayPresentCash, road.Road.Server.Store.Cash(road.UserId));
+        Assert.Equal(1, page.GetState);
+        Assert.Equal(1, State(road, "Benefit", "SignBtn"));
+
+        // Taken today: the page explains and sends nothing more.
+        road.Host.StepSeconds(4.5);
+        road.ClickNamed("TakeButton");
+        Assert.Equal(DogsGameDefines.TodayAlreadyTake, road.Toast);
+        road.Host.StepSeconds(0.5);
+        Assert.Equal(1, road.HandledCount("C2LS_TakeDayPresent4ChargeAward"));
+    }
+
+    [Fact]
+    public void Without_a_recharge_the_benefit_asks_to_join_and_sends_nothing()
+    {
+        using var road = new ActivityRoad();
+        OpenTab(road, "Lable_Benefit", "C2LS_GetActivityList");
+        road.Host.StepSeconds(0.5);
+        Assert.Equal(1, State(road, "Benefit", "SignBtn"));
+        road.ClickNamed("TakeButton");
+        Assert.Equal(DogsGameDefines.Change2Join, road.Toast);
+        road.Host.StepSeconds(0.5);
+        Assert.Equal(0, road.HandledCount("C2LS_TakeDayPresent4ChargeAward"));
+    }
+
+    [Fact]
+    public void A_player_who_is_not_vip_sees_the_chests_count_down_and_is_told_they_are_for_vip_players()
+    {
+        using var road = new ActivityRoad();
+        OpenTab(road, "Label_DogChest", null);
+        road.Host.StepSeconds(1.5);
+        var rows = road.Host.Runtime.Find("DogChest")!.GetComponentsInChildren<UIDogChestItem>();
+        Assert.Equal(2, rows.Length);
+        Assert.Equal(new[] { 5, 6 }, rows.Select(r => r.ShowData!.GroupID));
+        foreach (var row in rows)
+        {
+            // Never drawn: due at once, but the button stays closed to a player who is not VIP.
+            Assert.Equal(row.ShowData!.MayGetText, row._NameTxt!.Text);
+            Assert.StartsWith("00:00", row._TimeLeftTxt!.Text);
+            Assert.Equal(1, row._SignStateBtn!.StateNum);
+        }
+        road.Click(rows[0]._ObtainBtn!);
+        Assert.Equal(DogsGameDefines.Activity_DogChest_MustVip, road.Toast);
+        road.Host.StepSeconds(0.5);
+        Assert.Equal(0, road.HandledCount("C2LS_FreshCowry"));
+    }
+}
