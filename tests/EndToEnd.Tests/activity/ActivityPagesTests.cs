@@ -10,6 +10,9 @@ public sealed class ActivityPagesTests
     private static int State(ActivityRoad road, string page, string name) =>
         HelperTool.FindChildGameObject(road.Host.Runtime.Find(page), name)!.GetComponent<UIStateToggleButton>()!.StateNum;
 
+    private static string Days(ActivityRoad road) =>
+        HelperTool.FindChildGameObject(road.Host.Runtime.Find("Benefit"), "SignNumText")!.GetComponent<UISpriteText>()!.Text;
+
     /// <summary>Opens the activity window on the tab; waits for the request the page sends when shown, if any.</summary>
     private static void OpenTab(ActivityRoad road, string tab, string? request)
     {
@@ -37,7 +40,7 @@ public sealed class ActivityPagesTests
         var page = road.Host.Runtime.Find("Benefit")!.GetComponent<UIBenefitContent>()!;
         Assert.Equal(0, page.GetState);
         Assert.Equal(0, State(road, "Benefit", "SignBtn"));
-        Assert.Equal("1 / " + StandInActivities.DayPresentDays, road.Host.Runtime.Find("Benefit")!.GetComponentsInChildren<UISpriteText>().First(t => t.SceneObject.Name == "SignNumText").Text);
+        Assert.Equal("0 / " + StandInActivities.DayPresentDays, Days(road));
 
         road.ClickNamed("TakeButton");
         road.UntilHandled("C2LS_TakeDayPresent4ChargeAward", 0);
@@ -45,6 +48,7 @@ public sealed class ActivityPagesTests
         Assert.Equal(cash + StandInActivities.DayPresentCash, road.Road.Server.Store.Cash(road.UserId));
         Assert.Equal(1, page.GetState);
         Assert.Equal(1, State(road, "Benefit", "SignBtn"));
+        Assert.Equal("1 / " + StandInActivities.DayPresentDays, Days(road));
 
         // Taken today: the page explains and sends nothing more.
         road.Host.StepSeconds(4.5);
@@ -74,7 +78,7 @@ public sealed class ActivityPagesTests
         OpenTab(road, "Label_DogChest", null);
         road.Host.StepSeconds(1.5);
         var rows = road.Host.Runtime.Find("DogChest")!.GetComponentsInChildren<UIDogChestItem>();
-        Assert.Equal(2, rows.Length);
+        Assert.Equal(2, rows.Count);
         Assert.Equal(new[] { 5, 6 }, rows.Select(r => r.ShowData!.GroupID));
         foreach (var row in rows)
         {
