@@ -84,6 +84,27 @@ public partial class newGameMain
         }
     }
 
+    /// <summary>
+    /// Parks the listed dogs off screen (<paramref name="isadd"/> false) or brings them back to a start spot; the
+    /// selected dog only with <paramref name="isall"/>. Their shadows take the selected dog's colour, fully opaque,
+    /// so a shadow faded by a jump does not stay faded.
+    /// </summary>
+    public void RemoveORAddOhterDog(bool isadd, bool isall)
+    {
+        var selected = selectedEntry()?.petManager as AllPetManager;
+        var shadow = selected?.mShadowMaterial?.Color;
+        if (shadow is { } colour && selected!.mShadowMaterial is { } own)
+            own.Color = colour with { A = 1f };
+        foreach (var sd in dogList ?? mydogslist)
+        {
+            if ((sd.isSelected && !isall) || sd.petManager is not AllPetManager manager || !manager.IsAlive())
+                continue;
+            manager.ChangePetState(isadd ? AllPetManager._PET_STATE.PET_BACK_SCREEN : AllPetManager._PET_STATE.PET_MOVE_SCREEN);
+            if (shadow is { } c && manager.mShadowMaterial is { } material)
+                material.Color = c with { A = 1f };
+        }
+    }
+
     /// <summary>The start area of a scene; null where dogs are not moved.</summary>
     public static (Vector2 LeftBottom, Vector2 RightTop, float Height)? StartArea(GameScene scene) => scene switch
     {

@@ -7,7 +7,7 @@ namespace DogsGame.EndToEnd.Tests.Shop;
 /// <summary>
 /// The tattoo editor from the map's beauty button against the stand-in server: a pattern previewed on the
 /// dog's coat, placed and tinted by the sliders, bought with the pattern table's price; the return button
-/// gives the dog its coat back.
+/// gives the dog its coat back. It and the cloth shop show the selected dog alone.
 /// </summary>
 [Collection(DogsGame.EndToEnd.Tests.Net.ChainCollection.Name)]
 public sealed class TattooEditorTests
@@ -95,6 +95,41 @@ public sealed class TattooEditorTests
         // Reopening shows the stored list again.
         OpenEditor(house);
     }
+
+    [Theory]
+    [InlineData("tattoo editor")]
+    [InlineData("cloth shop")]
+    public void The_dressing_shops_show_the_selected_dog_alone_in_the_middle_and_leaving_brings_the_others_back(string shop)
+    {
+        var other = 0;
+        using var house = new ShopHouse((server, user) => other = server.Store.AddDog(user, 1001, "小黑", 1));
+        house.Until(() => Dog(other) != null && Dog(house.DogId) != null, "both dogs in the house");
+        var selected = (newGameMain.instance!.selectDogManager as AllPetManager)!;
+        var second = Dog(selected.dog_id == other ? house.DogId : other)!;
+
+        if (shop == "cloth shop")
+            house.OpenListShop("Clothes Button", "ClothFastBtn");
+        else
+            OpenEditor(house);
+        Assert.Equal(AllPetManager._PET_STATE.PET_MOVE_SCREEN, second.curState);
+        Assert.Equal(Ground(AllPetManager.ParkedPlace(second.dog_id)), Ground(second.PetControlTransform!.Position));
+        Assert.Equal(DogsGameDefines.PATTERN_POS, newGameMain.instance.selectPetControl!.Transform.Position);
+        Assert.Equal(AllPetManager._PET_STATE.PET_STAND, selected.curState);
+        Assert.False(house.Screen.can_open_door);
+
+        house.ClickNamed("CommonReturnBtn");
+        house.Host.StepSeconds(0.5);
+        Assert.NotEqual(AllPetManager._PET_STATE.PET_MOVE_SCREEN, second.curState);
+        Assert.NotEqual(Ground(AllPetManager.ParkedPlace(second.dog_id)), Ground(second.PetControlTransform!.Position));
+        Assert.NotEqual(AllPetManager._PET_STATE.PET_STAND, selected.curState);
+        Assert.True(house.Screen.can_open_door);
+    }
+
+    // The dogs stand on the floor: their height is the floor's, not the place's.
+    private static System.Numerics.Vector2 Ground(System.Numerics.Vector3 place) => new(place.X, place.Z);
+
+    private static AllPetManager? Dog(int dogId) =>
+        newGameMain.instance?.mydogslist.FirstOrDefault(d => d.dog_ID == dogId)?.petManager as AllPetManager;
 
     [Theory]
     [InlineData(0.5f, 0.5f, 0.5f, 0.5f, 0.5f, "0,0,0.5,0.5,0.5")]

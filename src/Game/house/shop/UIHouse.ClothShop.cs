@@ -65,8 +65,20 @@ public partial class UIHouse
             My_Good_List!.IsRefreshMood = true;
         ShowHideAllWindow(false);
         SetUpOldDogColthData();
+        ShowSelectedDogAlone(true);
         Avatar?.ShowPetPart();
         Reselect(shophead_rb);
+    }
+
+    /// <summary>
+    /// The dressing shops work on the selected dog alone: it stands still in the middle (the single-dog focus)
+    /// and, in the own house, the other dogs go off screen until the shop closes.
+    /// </summary>
+    public void ShowSelectedDogAlone(bool alone)
+    {
+        OpCloseOneDogFocusMood(alone);
+        if (CurScene == newGameMain.GameScene._GAMEHOUSE)
+            newGameMain.instance?.RemoveORAddOhterDog(!alone, false);
     }
 
     /// <summary>The dress the dog wears as the shop opens, by body part.</summary>
@@ -289,6 +301,7 @@ public partial class UIHouse
     {
         Out(PlayerControlWindow);
         Out(ClothShopWindow);
+        ShowSelectedDogAlone(false);
         Notes?.CloseCubeMessage();
         LiftReturnButton(false);
         good_list.OrNull()?.ClearList(false);

@@ -45,6 +45,7 @@ public partial class UIHouse
     public void Fun_Map_Beauty()
     {
         SetCameraMoveDirectly(true);
+        ShowSelectedDogAlone(true);
         ShowHideAllWindow(false);
         ShowPatternListUI();
         ExceptionWindowShow(DogsGameDefines.TatooShop_NOTE, false);
@@ -309,6 +310,7 @@ public partial class UIHouse
         ShowHideAllWindow(true);
         OpCloseTaTTooWindow(false);
         SetPaletteFlag = true;
+        ShowSelectedDogAlone(false);
         ShowHideChangeStateBtn(false, CommonReturnBtn);
         LiftReturnButton(false);
         ClosePlayerControlDel = null;
