@@ -57,4 +57,66 @@ public sealed class DiamondShopTests
         Assert.Equal(cash, GameData.instance.AccountInfo.Cash);
         Assert.False(house.Screen.ConectFlag);
     }
+
+    [Fact]
+    public void A_channel_with_more_products_than_a_page_adds_the_next_page_when_the_list_is_pulled_past_its_end()
+    {
+        // Six more products after the table's: eight placed on the first page and three on the second.
+        var kept = DiamondInfoConfig.DiamondInfoList;
+        void AddProducts()
+        {
+            kept = DiamondInfoConfig.DiamondInfoList;
+            var more = new Dictionary<string, DiamondInfoConfig.DiamondInfo>(kept);
+            for (var id = 11; id <= 16; id++)
+            {
+                more[id.ToString(System.Globalization.CultureInfo.InvariantCulture)] = new DiamondInfoConfig.DiamondInfo
+                {
+                    ProductID = id.ToString(System.Globalization.CultureInfo.InvariantCulture), ItemName = kept["1"].ItemName,
+                    Price = id, Num = id * 10, Type = DiamondInfoConfig.DiamondType.Diamond,
+                };
+            }
+            DiamondInfoConfig.DiamondInfoList = more;
+        }
+        try
+        {
+            using var house = new ShopHouse((_, _) => AddProducts());
+            OpenDiamondShop(house);
+            var list = house.Screen.ShopItem_List!;
+            Assert.Equal(1, list.Count);
+            Assert.Equal(8, list.Items[0].SceneObject.Children.Count);
+            // The progress counts every product walked, those that take no place too.
+            var products = house.Screen.DiamondInfoList;
+            Assert.Equal(products.FindIndex(p => p.ProductID == "13") + 1, house.Screen.shopdiamond_isload[(int)UIHouse.SHOP_DIAMOND_STATE.ShopDiamondDiamond_State]);
+
+            house.Host.Press(list);
+            house.Host.DragBy(list, new System.Numerics.Vector2(-300, 0), frames: 8);
+            house.Host.Release();
+            house.Until(() => list.Count == 2, "the second page");
+            house.Host.StepSeconds(1);
+            // Three products and the filler that ends their short row; nothing is left to add.
+            var second = list.Items[1].SceneObject.Children;
+            Assert.Equal(["140", "150", "160"], second.Take(3).Select(c => HelperTool.FindChildGameObject(c, "Diamod_Num")!.GetComponent<UISpriteText>()!.Text));
+            Assert.Equal(4, second.Count);
+            Assert.Equal(new System.Numerics.Vector3(264, UIHouse.ShopTopRow, UIHouse.ShopItemZ), second[3].Transform.LocalPosition);
+            Assert.Equal(products.Count, house.Screen.shopdiamond_isload[(int)UIHouse.SHOP_DIAMOND_STATE.ShopDiamondDiamond_State]);
+
+            // At the second page, pulled past the end again: nothing is left to add.
+            list.ScrollToItem(1);
+            house.Host.StepSeconds(0.5);
+            house.Host.Press(list);
+            house.Host.DragBy(list, new System.Numerics.Vector2(-300, 0), frames: 8);
+            house.Host.Release();
+            house.Host.StepSeconds(1);
+            Assert.Equal(2, list.Count);
+            Assert.Equal(1f, list.ScrollPosition, 2);
+
+            // A product of the second page starts its purchase like the others (the pay service knows no such product).
+            house.Click(second[0], "ShopItemBuyBtn");
+            house.Until(() => house.Screen.m_buyDimondProduct?.ProductID == "14", "the purchase of the second page's product");
+        }
+        finally
+        {
+            DiamondInfoConfig.DiamondInfoList = kept;
+        }
+    }
 }

@@ -214,6 +214,11 @@ public partial class UIHouse
             if (shopcare_isload[(int)shopcare_state] < GoodsManager.instance.Good_StortList.Length)
                 AddOneCareItem();
         }
+        else if (cur_showstate == SHOW_STATE.DiamondShop_State && shopdiamond_state == SHOP_DIAMOND_STATE.ShopDiamondDiamond_State)
+        {
+            if (shopdiamond_isload[(int)shopdiamond_state] < DiamondInfoList.Count)
+                AddOneDiamondItem();
+        }
         else if (cur_showstate == SHOW_STATE.DiamondShop_State && shopdiamond_state == SHOP_DIAMOND_STATE.ShopDiamodCashGift_State)
         {
             if (shopdiamond_isload[(int)shopdiamond_state] < CashGiftManager.instance.CashGift_StortList.Length)

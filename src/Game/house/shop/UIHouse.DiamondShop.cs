@@ -99,15 +99,20 @@ public partial class UIHouse
         }
     }
 
-    private void FinishDiamondPage(int tab, bool filler)
+    /// <summary>
+    /// Adds the part-filled last page to the list and the tab's cache, with a filler at the row's right end: on the
+    /// row of the last item when that row is short (<paramref name="onLastRow"/>, the diamond products; a full row keeps
+    /// its last slot free of it), else only after a short top row.
+    /// </summary>
+    private void FinishDiamondPage(int tab, bool filler, bool onLastRow = false)
     {
         if (shopPageBeingFilled == null)
             return;
         var left = shopdiamond_pageindex[tab] % ShopPageSize;
-        if (filler && left is > 0 and < ShopRowSize && HelperTool.NewGameObject(EmptyItemPath) is { } empty)
+        if (filler && (onLastRow ? left % ShopRowSize != 0 : left is > 0 and < ShopRowSize) && HelperTool.NewGameObject(EmptyItemPath) is { } empty)
         {
             empty.SetParent(shopPageBeingFilled, keepWorldPose: false);
-            empty.Transform.LocalPosition = new Vector3(264, ShopTopRow, ShopItemZ);
+            empty.Transform.LocalPosition = new Vector3(264, left <= ShopRowSize ? ShopTopRow : ShopBottomRow, ShopItemZ);
         }
         StorePage(shopdiamond_list[tab], shopPageBeingFilled);
         shopPageBeingFilled = null;
@@ -126,32 +131,10 @@ public partial class UIHouse
         {
             shopdiamond_pageindex[tab] = 0;
             shopPageBeingFilled = null;
-            var products = DiamondInfoList;
-            var index = 0;
-            for (; index < products.Count && shopdiamond_list[tab].Count < DogsGameDefines.SHOP_REFLASH_PAGE; index++)
-            {
-                var product = products[index];
-                if (product.ItemName == "item_gift")
-                    continue;
-                if (ShopIcon(DiamondIconFolder, product.ItemName, null, Vector3.Zero) is not { } icon)
-                {
-                    Debuger.Log("no diamond icon " + product.ItemName);
-                    return;
-                }
-                var item = HelperTool.NewGameObject(DiamondItemPath) ?? new SceneObject();
-                item.Name = product.ItemName;
-                FillDiamondItem(item, product);
-                icon.SetParent(item, keepWorldPose: false);
-                icon.Transform.LocalPosition = new Vector3(0, 20, -5);
-                if (HelperTool.FindChildGameObject(item, "ShopItemBuyBtn")?.GetComponent<UIButton>() is { } buy)
-                {
-                    buy.Data = product;
-                    Bind(buy, nameof(BuyDimondCall));
-                }
-                PlaceDiamondItem(tab, item);
-            }
-            shopdiamond_isload[tab] = Math.Max(index, 1);
-            FinishDiamondPage(tab, filler: true);
+            if (AddDiamondPage(tab, 0) is not { } next)
+                return;
+            shopdiamond_isload[tab] = Math.Max(next, 1);
+            FinishDiamondPage(tab, filler: true, onLastRow: true);
         }
         else
         {
@@ -161,6 +144,55 @@ public partial class UIHouse
         PointerBtnS = ShopPointerBtnS;
         SetPagePoint(0);
         SetPagesShowNum((shopdiamond_isload[tab] + 1 + ShopPageSize - 1) / ShopPageSize);
+    }
+
+    /// <summary>The next page of the channel's products, when the diamond page is scrolled past its end.</summary>
+    public void AddOneDiamondItem()
+    {
+        var tab = (int)SHOP_DIAMOND_STATE.ShopDiamondDiamond_State;
+        if (shopdiamond_isload[tab] >= DiamondInfoList.Count)
+            return;
+        // Each further page is counted from its own first slot.
+        shopdiamond_pageindex[tab] = 0;
+        shopPageBeingFilled = null;
+        if (AddDiamondPage(tab, shopdiamond_isload[tab]) is not { } next)
+            return;
+        shopdiamond_isload[tab] = next;
+        FinishDiamondPage(tab, filler: true, onLastRow: true);
+    }
+
+    /// <summary>
+    /// Builds the products from <paramref name="from"/> until a page is full or they run out; the index of the next
+    /// product, or null when an icon is missing (the items built so far stay, the progress is left as it was).
+    /// </summary>
+    private int? AddDiamondPage(int tab, int from)
+    {
+        var products = DiamondInfoList;
+        var pagesBefore = shopdiamond_list[tab].Count;
+        var index = from;
+        for (; index < products.Count && shopdiamond_list[tab].Count - pagesBefore < DogsGameDefines.SHOP_REFLASH_PAGE; index++)
+        {
+            var product = products[index];
+            if (product.ItemName == "item_gift")
+                continue;
+            if (ShopIcon(DiamondIconFolder, product.ItemName, null, Vector3.Zero) is not { } icon)
+            {
+                Debuger.Log("no diamond icon " + product.ItemName);
+                return null;
+            }
+            var item = HelperTool.NewGameObject(DiamondItemPath) ?? new SceneObject();
+            item.Name = product.ItemName;
+            FillDiamondItem(item, product);
+            icon.SetParent(item, keepWorldPose: false);
+            icon.Transform.LocalPosition = new Vector3(0, 20, -5);
+            if (HelperTool.FindChildGameObject(item, "ShopItemBuyBtn")?.GetComponent<UIButton>() is { } buy)
+            {
+                buy.Data = product;
+                Bind(buy, nameof(BuyDimondCall));
+            }
+            PlaceDiamondItem(tab, item);
+        }
+        return index;
     }
 
     private static void FillDiamondItem(SceneObject item, DiamondInfoConfig.DiamondInfo product)
