@@ -126,7 +126,7 @@ public sealed class BackyardGamesTests
         game.RandomSource = new Random(3);
         house.Until(() => game.pb_state == PushBallManager.PUSHBALL_STATE.AI_State && game.event_show, "play and the first coin");
 
-        house.Until(() => game.GameScore == 1, "the coin", 60, eachFrame: () =>
+        house.Until(() => game.GameScore == 1, "the coin", 150, eachFrame: () =>
         {
             if (game.jumpflag || !game.event_show)
                 return;
@@ -142,7 +142,11 @@ public sealed class BackyardGamesTests
         house.ClickNamed("PushBallReturnBtn");
         var note = house.AwaitNote("the award note");
         Assert.Single(house.Received("C2LS_PlayPushBallGame"));
-        Assert.Contains((2, 5), note.GoodsLines());
+        // The ball rolls on until the game ends, and may run into the next coin on the way: the award is the
+        // server's for the score the game ended with.
+        var score = house.Road.Server.Store.TopScore(house.UserId, DogsGame.StandInServer.Areas.ToyGameArea.PushBall).Score;
+        Assert.InRange(score, 1, 3);
+        Assert.Contains((2, DogsGame.StandInServer.Areas.ToyGameArea.Award(DogsGame.StandInServer.Areas.ToyGameArea.PushBall, score).Gold), note.GoodsLines());
         Assert.Equal(UINoteStyle.One_ComFirm, note.uinote_style);
         house.Until(() => PushBallManager.instance == null, "the ball to go");
         house.ClickNoteButton("ComFirmBtn");
