@@ -81,6 +81,8 @@ public sealed class StandInServerHost : IAsyncDisposable
         Areas.Add(new BoardArea(this));
         Areas.Add(new UserDataArea(this));
         Areas.Add(new VisitInviteArea(this));
+        Areas.Add(new MarryArea(this));
+        Areas.Add(new MarryArea.CareArea(this));
         Areas.Add(Explore = new ExploreArea(this));
         Areas.Add(Tasks = new TaskArea(this));
         GameLogs = new GameLogBook(this);

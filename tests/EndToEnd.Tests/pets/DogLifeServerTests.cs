@@ -74,6 +74,7 @@ public sealed class DogLifeServerTests
         var store = session.Server.Store;
         var friend = store.GuestAccount("friend device");
         var friendsDog = store.NewDog(friend, session.Server.Tables.Kind(1001)!, "朋友的", 1);
+        store.MakeFriends(userId, friend);
         var exp = store.Role(userId).Exp;
 
         session.Client.DogInteractive(dogId, friend, friendsDog.UserDogID, 0);

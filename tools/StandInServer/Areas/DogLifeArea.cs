@@ -3,6 +3,7 @@ using protocol;
 using Behavior = protocol.BehaviorProto.ServerSide.SendCallback;
 using Receiver = protocol.BehaviorProto.ServerSide.IReceiveRequest;
 using Update = protocol.UpdateProto.ServerSide.SendCallback;
+using Friend = protocol.FriendProto.ServerSide.SendCallback;
 
 namespace DogsGame.StandInServer.Areas;
 
@@ -18,6 +19,9 @@ public sealed class DogLifeArea(StandInServerHost host)
     public const int ShakeGoldMax = 50;
     public const int MeetingExp = 10;
     public const int MeetingMaturity = 5;
+
+    /// <summary>What a day's meeting of two friends' dogs adds to the friends' relationship.</summary>
+    public const int MeetingRelationship = 5;
 
     private readonly Random _random = new();
     private DogLifeTables? _tables;
@@ -49,7 +53,7 @@ public sealed class DogLifeArea(StandInServerHost host)
         if (session == null)
             return;
         var userId = LoginArea.User(session) ?? 0;
-        if (userId == 0 || visiteduserid == userId || host.Store.Dog(userId, myuserdogid) == null
+        if (userId == 0 || visiteduserid == userId || !host.Store.AreFriends(userId, visiteduserid) || host.Store.Dog(userId, myuserdogid) == null
             || host.Store.Dog(visiteduserid, visiteduserdogid) == null
             || !host.Store.TakeMeeting(userId, myuserdogid, visiteduserdogid, MeetingExp, MeetingMaturity))
         {
@@ -58,6 +62,11 @@ public sealed class DogLifeArea(StandInServerHost host)
         }
 
         session.SendWrapped(Behavior.LS2C_DogInteractiveOK(myuserdogid, visiteduserid, visiteduserdogid, canUseCash, 0, 0, MeetingMaturity, MeetingExp, new PtCntUserGoodsList()));
+        // Each day's meeting of two friends' dogs brings the friends closer; both learn the new value.
+        var relationship = host.Store.SetRelationship(userId, visiteduserid, host.Store.Relationship(userId, visiteduserid) + MeetingRelationship);
+        session.SendWrapped(Friend.BS2C_FriendRelationShipChanged(visiteduserid, relationship));
+        foreach (var other in host.SessionsOf(visiteduserid))
+            other.SendWrapped(Friend.BS2C_FriendRelationShipToMeChanged(userId, relationship));
     }
 
     private void PushMoney(ProxySession session, int userId)

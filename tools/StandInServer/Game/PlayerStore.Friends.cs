@@ -174,7 +174,11 @@ public sealed partial class PlayerStore
 
         var list = new PtCntUserFriendList();
         foreach (var (id, time) in rows)
-            list.Add(FriendRecord(id, time));
+        {
+            var record = FriendRecord(id, time);
+            record.RelationShip = Relationship(userId, id);
+            list.Add(record);
+        }
         return list;
     }
 

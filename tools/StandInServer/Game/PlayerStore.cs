@@ -242,6 +242,7 @@ public sealed partial class PlayerStore : IDisposable
             FillMotions(list);
             FillCardFigures(list);
             FillFightOrders(list);
+            FillMatings(list);
         }
 
         return list;

@@ -140,7 +140,12 @@ public partial class UIHouse
     }
 
     /// <summary>The end of a friend-dog interaction the dogs ended themselves: the HUD comes back, the dogs go on as they are.</summary>
-    public void NormalHideFriendProgress() => CloseFriendProgress();
+    public void NormalHideFriendProgress()
+    {
+        CloseFriendProgress();
+        // The shared return button was bound to breaking the interaction off, which has nothing left to do now.
+        Clear_CommonReturn();
+    }
 
     private void CloseFriendProgress()
     {

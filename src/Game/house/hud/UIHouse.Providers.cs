@@ -65,8 +65,6 @@ public partial class UIHouse : IUIHouse
     // The home screen's copies of the selected dog, its owner and the main dog.
     public PtCntUserDogInfo? curSelectDogInfo { get; set; }
 
-    public int curSelectDogUserID => (newGameMain.instance?.selectDogManager as AllPetManager)?.user_id ?? 0;
-
     public PtCntUserDogInfo? curMainDogInfo { get; set; }
 
     // The friend-dog interaction (a later screen).
@@ -78,20 +76,8 @@ public partial class UIHouse : IUIHouse
 
     public PtCntUserGoodsList? Interactdropgoodslist { get; set; }
 
-    public float mRelationProgress { get; set; }
-
-    public int mSelectedFriendDogID { get; set; }
-
-    public void DogCopulationToServer()
-    {
-    }
-
-    /// <summary>The friend-dog window is open (a later screen: it never opens yet).</summary>
+    /// <summary>The friend-dog ring is shown.</summary>
     public bool mIsShowInterUI { get; set; }
-
-    /// <summary>The friend-dog window belongs to a later screen: the notice names it.</summary>
-    public void ShowFriendDogInterUI(SceneObject dog) =>
-        ExceptionWindowShow(string.Format(System.Globalization.CultureInfo.InvariantCulture, DogsGameDefines.ScreenNotOpenYet, LaterScreens.NameOf("ShowFriendDogInterUI")), false);
 
     void IUIHouse.MapbtnShowRed(int layer) => MapbtnShowRed((byte)layer);
 

@@ -1,0 +1,224 @@
+using System.Numerics;
+using DogsGame.Engine;
+using DogsGame.Engine.ThreeD;
+using DogsGame.Engine.UI;
+using DogsGame.EndToEnd.Tests.Net;
+using DogsGame.StandInServer.Areas;
+using DogsGame.StandInServer.Game;
+using Marry = protocol.MarryProto.ClientCallback.SendCallback;
+
+namespace DogsGame.EndToEnd.Tests.House;
+
+/// <summary>
+/// A visits friend B's house and taps B's dog: the ring shows what the two players' relationship unlocks, a
+/// locked action only toasts, a proposal reaches B (who accepts it on the wire), and a couple's ring offers
+/// care of the expecting pair; the stand-in server checks friendship, the dogs and the goods.
+/// </summary>
+[Collection(ChainCollection.Name)]
+public sealed class FriendDogTests
+{
+    private sealed class Visit : IDisposable
+    {
+        public Visit(int relationship, Action<PlayerStore, Visit>? setUp = null)
+        {
+            MyNoteWindow.ResetClassState();
+            Road = new ShellRoad();
+            var store = Road.Server.Store;
+            UserId = store.GuestAccount(Road.DeviceCode);
+            DogId = store.NewDog(UserId, Road.Server.Tables.Kind(1001)!, "大黄", 1).UserDogID;
+            B = new SecondPlayer(Road.Server, "second-" + Guid.NewGuid().ToString("N")[..8]);
+            BDogId = store.NewDog(B.UserId, Road.Server.Tables.Kind(1001)!, "小花", 2).UserDogID;
+            store.MakeFriends(UserId, B.UserId);
+            store.SetRelationship(UserId, B.UserId, relationship);
+            setUp?.Invoke(store, this);
+            Road.LogInAndArrive("house");
+            Until(() => !Screen.ConectFlag, "the friend lists");
+            Host.StepSeconds(0.5);
+            Assert.True(Host.Click("Friends Button"));
+            Host.StepSeconds(0.5);
+            ClickReaching(HelperTool.FindChildGameObject(Assert.Single(Screen.good_list!.Items).SceneObject, "FriendItem_Bg")!.GetComponent<UIButton>()!);
+            ClickReaching(HelperTool.FindChildGameObject(Screen.FriendButtonbar!.SceneObject, "Btn2")!.GetComponent<UIButton>()!);
+            Until(() => Road.Shell.curScene == newGameMain.GameScene._FRIENDSHOUSE && BDog is { } dog && dog.IsAlive()
+                && LoadingLevelControl.instance?.load_state == LoadingLevelControl.LOAD_STATE.Unstart_State, "B's house with B's dog", 30);
+            Host.StepSeconds(1);
+        }
+
+        public ShellRoad Road { get; }
+
+        public int UserId { get; }
+
+        public int DogId { get; }
+
+        public SecondPlayer B { get; }
+
+        public int BDogId { get; }
+
+        public HeadlessHost Host => Road.Host;
+
+        public UIHouse Screen => UIHouse.instance!;
+
+        public PlayerStore Store => Road.Server.Store;
+
+        public string? Toast => Host.Runtime.Find("ScreenMessageNote")?.GetComponent<UISpriteText>()?.Text;
+
+        public AllPetManager? BDog => Road.Shell.dogList?.FirstOrDefault(d => d.user_ID == B.UserId && d.dog_ID == BDogId)?.petManager as AllPetManager;
+
+        public SceneObject Ring => Host.Runtime.Find(UIHouse.FriendDogInterName)!;
+
+        public int Received(string name) => Road.Server.Received.Count(r => r.Name == name);
+
+        public void Until(Func<bool> condition, string what, double seconds = 30)
+        {
+            var watch = System.Diagnostics.Stopwatch.StartNew();
+            while (!condition())
+            {
+                Assert.True(watch.Elapsed < TimeSpan.FromSeconds(seconds), "waited in vain for " + what + "; server received: "
+                    + string.Join(", ", Road.Server.Received.Select(r => r.Name).TakeLast(12)));
+                Host.Step();
+                Thread.Sleep(1);
+            }
+        }
+
+        public void ClickReaching(UIControl button)
+        {
+            Host.StepSeconds(0.3);
+            var hit = UISystem.Of(Host.Runtime).HitTest(button.ScreenPointOf(), out _, out _);
+            Assert.True(hit?.SceneObject == button.SceneObject, "the click on " + button.SceneObject.Name + " reaches " + hit?.SceneObject.Name
+               );
+            Host.Click(button);
+            Host.Step();
+        }
+
+        public UIButton RingButton(string name) => HelperTool.FindChildGameObject(Ring, name)!.GetComponent<UIButton>()!;
+
+        public bool Shown(string name) => HelperTool.FindChildGameObject(Ring, name)!.ActiveSelf;
+
+        /// <summary>A tap on B's dog's back; the dog may walk from under the finger, so the player taps again until the ring opens.</summary>
+        public void TapBDog(Func<bool>? done = null)
+        {
+            done ??= () => Screen.mIsShowInterUI;
+            for (var attempt = 0; attempt < 6 && !done(); attempt++)
+            {
+                var back = BDog!.SceneObject.FindInTree("back collider")!.Transform;
+                var s = Camera.Main!.WorldToScreenPoint(back.Position);
+                Host.MovePointer(s.X, Host.Input.ScreenHeight - s.Y);
+                Host.Step();
+                Host.PointerDown();
+                Host.Step();
+                Host.PointerUp();
+                Host.Step(2);
+                if (!done())
+                    Host.StepSeconds(DogsGameDefines.SameDogInteractTime + 0.2);
+            }
+            Assert.True(done(), "the tap on B's dog");
+        }
+
+        public void Dispose()
+        {
+            B.Dispose();
+            Road.Dispose();
+            MyNoteWindow.ResetClassState();
+        }
+    }
+
+    [Fact]
+    public void The_ring_unlocks_the_actions_of_the_relationship_and_a_locked_one_only_toasts()
+    {
+        using var v = new Visit(relationship: 45);
+        v.TapBDog();
+        Assert.Equal(v.BDogId, v.Screen.mSelectedFriendDogID);
+        Assert.Equal(v.B.UserId, v.Screen.curSelectDogUserID);
+        Assert.Equal((false, false, true), (v.Shown("Lvl2Dark"), v.Shown("Lvl3Dark"), v.Shown("Lvl4Dark")));
+        // No ring in the bag: the proposal stays locked.
+        Assert.True(v.Shown("Lvl5Dark"));
+        var display = v.Host.Runtime.Find(UIHouse.RelationshipDisplayName)!;
+        Assert.True(HelperTool.FindChildGameObject(display, "Lvl3InteractBt")!.ActiveSelf);
+        Assert.False(HelperTool.FindChildGameObject(display, "Lvl4InteractBt")!.ActiveSelf);
+        Assert.Equal(5 * 0.025f, v.Screen.mRelationProgress, 3);
+
+        v.ClickReaching(v.RingButton("Lvl4InteractBt"));
+        Assert.Equal(DogsGameDefines.NeedAchieveCloseLevel, v.Toast);
+        Assert.False(v.Screen.mIsShowInterUI);
+        v.Host.StepSeconds(0.5);
+        Assert.Equal(0, v.Received("C2LS_DogInteractive"));
+
+        // The same dog again at once is refused; after the limit its ring opens again.
+        v.TapBDog(() => v.Toast == DogsGameDefines.DontInterSameDog || v.Screen.mIsShowInterUI);
+        Assert.False(v.Screen.mIsShowInterUI);
+        v.Host.StepSeconds(DogsGameDefines.SameDogInteractTime + 0.5);
+        v.TapBDog();
+        Assert.True(v.Screen.mIsShowInterUI);
+    }
+
+    [Fact]
+    public void An_unlocked_action_starts_the_meeting_which_the_server_counts_toward_the_relationship_and_return_breaks_it_off()
+    {
+        using var v = new Visit(relationship: 12);
+        v.TapBDog();
+        v.ClickReaching(v.RingButton("Lvl2InteractBt"));
+        Assert.False(v.Screen.mIsShowInterUI);
+        var mine = v.Road.Shell.selectDogManager as AllPetManager;
+        Assert.True(mine!.mIsInFriendInteract);
+        v.Until(() => v.Received("C2LS_DogInteractive") == 1, "the meeting reported", 60);
+        v.Until(() => v.Store.Relationship(v.UserId, v.B.UserId) == 12 + DogLifeArea.MeetingRelationship, "the relationship grown");
+        v.Until(() => GameData.instance.FriendList[v.B.UserId].RelationShip == 12 + DogLifeArea.MeetingRelationship, "A's friend list told");
+
+        // The shared return button breaks the meeting off: both dogs go their own ways and the HUD is back.
+        v.ClickReaching(v.Host.FindControl("CommonReturnBtn")!);
+        Assert.False(mine.mIsInFriendInteract);
+        Assert.Null(v.Screen.mSelectedFriendDog);
+        Assert.Equal(AllPetManager._PET_STATE.PET_AI, v.BDog!.curState);
+    }
+
+    [Fact]
+    public void A_proposal_with_the_ring_reaches_the_friend_whose_answer_marries_the_dogs()
+    {
+        using var v = new Visit(relationship: 0, (store, visit) => store.GiveGoods(visit.UserId, MarryArea.ProposalGoods, 1));
+        v.TapBDog();
+        Assert.False(v.Shown("Lvl5Dark"));
+        v.ClickReaching(v.RingButton("Lvl5InteractBt"));
+        v.Until(() => v.Received("C2LS_DogMakeProposal") == 1, "the proposal");
+        v.B.Expect("BS2C_HasAddOneGameLog");
+        v.Until(() => v.Store.GoodsCount(v.UserId, MarryArea.ProposalGoods) == 0, "the ring used up");
+
+        v.B.Send(Marry.C2LS_AuditMakeProposal(v.BDogId, v.UserId, v.DogId, 1));
+        v.B.Expect("LS2C_AuditMakeProposalOK");
+        v.Until(() => v.Store.Dog(v.UserId, v.DogId)!.MarryState == 2, "the marriage");
+        var mine = v.Store.Dog(v.UserId, v.DogId)!;
+        Assert.Equal((v.B.UserId, v.BDogId), (mine.MateUserID, mine.MateUserDogID));
+        v.Until(() => GameData.instance.RoleInfo.DogList.First(d => d.UserDogID == v.DogId).MarryState == 2, "A's dog married on A's side");
+    }
+
+    [Fact]
+    public void A_married_couple_s_ring_offers_breeding_in_the_proposal_s_place_which_starts_the_mating()
+    {
+        using var v = new Visit(relationship: 0, (store, visit) => store.Marry(visit.UserId, visit.DogId, visit.B.UserId, visit.BDogId, 2, DateTime.Now));
+        v.TapBDog();
+        Assert.Equal(Vector3.Zero, HelperTool.FindChildGameObject(v.Ring, "Lvl5InteractBt")!.Transform.LocalScale);
+        Assert.Null(v.Host.Runtime.Find(UIHouse.CareButtonName));
+        v.ClickReaching(v.Host.Runtime.Find(UIHouse.BreedButtonName)!.GetComponent<UIButton>()!);
+        // A free mating is left today: no diamond note, the two dogs go to each other.
+        Assert.False(MyNoteWindow.UINoteShowFlag);
+        Assert.Equal(v.BDogId, v.Screen.mMakeDogTarget);
+        Assert.True(((AllPetManager)v.Road.Shell.selectDogManager!).mIsInFriendInteract);
+        Assert.Null(v.Host.Runtime.Find(UIHouse.BreedButtonName));
+    }
+
+    [Fact]
+    public void An_expecting_couple_s_ring_offers_care_which_uses_the_player_s_own_care_item()
+    {
+        using var v = new Visit(relationship: 10, (store, visit) =>
+        {
+            store.Marry(visit.UserId, visit.DogId, visit.B.UserId, visit.BDogId, 3, DateTime.Now, fetationHealth: 60);
+            store.GiveGoods(visit.UserId, PlayerStore.FetationCareGoods, 1);
+        });
+        v.TapBDog();
+        Assert.Equal(Vector3.Zero, HelperTool.FindChildGameObject(v.Ring, "Lvl5InteractBt")!.Transform.LocalScale);
+        var care = v.Host.Runtime.Find(UIHouse.CareButtonName)!.GetComponent<UIButton>()!;
+        Assert.Null(v.Host.Runtime.Find(UIHouse.BreedButtonName));
+        v.ClickReaching(care);
+        v.Until(() => v.Store.Dog(v.B.UserId, v.BDogId)!.FetationHealth == 60 + PlayerStore.CareFetationHealth, "the care of the expecting pair");
+        Assert.Equal(0, v.Store.GoodsCount(v.UserId, PlayerStore.FetationCareGoods));
+        Assert.Null(v.Host.Runtime.Find(UIHouse.CareButtonName));
+    }
+}

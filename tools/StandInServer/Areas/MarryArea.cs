@@ -1,0 +1,156 @@
+using DogsGame.StandInServer.Game;
+using protocol;
+using Behavior = protocol.BehaviorProto.ServerSide.SendCallback;
+using BehaviorReceiver = protocol.BehaviorProto.ServerSide.IReceiveRequest;
+using Marry = protocol.MarryProto.ServerSide.SendCallback;
+using Receiver = protocol.MarryProto.ServerSide.IReceiveRequest;
+using Update = protocol.UpdateProto.ServerSide.SendCallback;
+
+namespace DogsGame.StandInServer.Areas;
+
+/// <summary>
+/// Proposals, marriages and matings between friends' dogs: a proposal needs two single dogs of different
+/// genders, of two friends, and the proposer's ring (used up), and waits for the other owner's answer, which
+/// marries them; a married pair mates once a day for free and again for diamonds, and then expects puppies
+/// (at most two expecting dogs a player).
+/// </summary>
+public sealed class MarryArea(StandInServerHost host)
+    : MessageSubsetArea<Receiver>((r, m, s) => protocol.MarryProto.ServerSide.ReceiveRequest.Parse(r, m, s))
+{
+    public const int ProposalGoods = 99006;
+
+    public const string NotFriends = "10080", NotEligible = "10081", NoRing = "10082", NotMates = "10083", NurseryFull = "10084";
+
+    private int User(ProxySession session) => LoginArea.User(session) ?? 0;
+
+    private static bool Single(PtCntUserDogInfo dog) => dog.MarryState == 0;
+
+    public void On_C2LS_DogMakeProposal(int myuserdogid, int targetuserid, int targetuserdogid, int sessionID)
+    {
+        if (host.Session(sessionID) is not { } session)
+            return;
+        var userId = User(session);
+        var mine = host.Store.Dog(userId, myuserdogid);
+        var theirs = host.Store.Dog(targetuserid, targetuserdogid);
+        var refusal = userId == 0 || mine == null || theirs == null ? ServerErrors.NoSuchDog
+            : !host.Store.AreFriends(userId, targetuserid) ? NotFriends
+            : mine.Gender == theirs.Gender || !Single(mine) || !Single(theirs) ? NotEligible
+            : null;
+        PtCntUserGoodsInfo? ring = null;
+        if (refusal == null && (ring = host.Store.TakeOneGoods(userId, ProposalGoods)) == null)
+            refusal = NoRing;
+        if (refusal == null && !host.Store.AddProposal(userId, myuserdogid, targetuserid, targetuserdogid))
+        {
+            host.Store.GiveGoods(userId, ProposalGoods, 1);
+            refusal = NotEligible;
+        }
+        if (refusal != null)
+        {
+            session.SendWrapped(Marry.LS2C_DogMakeProposalFail(ServerErrors.Error(refusal), myuserdogid, targetuserid, targetuserdogid));
+            return;
+        }
+        session.SendWrapped(Update.LS2C_ConsumeUserGoods2C(new PtCntUserGoodsInfo { GoodsID = ProposalGoods, UniqueID = ring!.UniqueID, Num = 1 }, ring));
+        session.SendWrapped(Marry.LS2C_DogMakeProposalOK(myuserdogid, targetuserid, targetuserdogid));
+        // The proposal waits in the other owner's relationship log, whose row answers it.
+        host.GameLogs.Add(targetuserid, EnumGameLogType.EGLT_RelationShip, EnumGameLogContext.EGLC_MakeProposal, userId, mine!.NickName,
+            targetuserdogid.ToString(System.Globalization.CultureInfo.InvariantCulture) + "|" + myuserdogid.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    public void On_C2LS_AuditMakeProposal(int myuserdogid, int applyuserid, int applyuserdogid, byte auditresult, int sessionID)
+    {
+        if (host.Session(sessionID) is not { } session)
+            return;
+        var userId = User(session);
+        var mine = host.Store.Dog(userId, myuserdogid);
+        var theirs = host.Store.Dog(applyuserid, applyuserdogid);
+        if (userId == 0 || mine == null || theirs == null || auditresult is not (1 or 2)
+            || !host.Store.TakeProposal(applyuserid, applyuserdogid, userId, myuserdogid))
+        {
+            session.SendWrapped(Marry.LS2C_AuditMakeProposalFail(ServerErrors.Error(ServerErrors.Failed), myuserdogid, applyuserid, applyuserdogid, auditresult));
+            return;
+        }
+        if (auditresult == 1 && (!Single(mine) || !Single(theirs) || !host.Store.AreFriends(userId, applyuserid)))
+        {
+            session.SendWrapped(Marry.LS2C_AuditMakeProposalFail(ServerErrors.Error(NotEligible), myuserdogid, applyuserid, applyuserdogid, auditresult));
+            return;
+        }
+        session.SendWrapped(Marry.LS2C_AuditMakeProposalOK(myuserdogid, applyuserid, applyuserdogid, auditresult));
+        if (auditresult != 1)
+            return;
+        host.Store.Marry(userId, myuserdogid, applyuserid, applyuserdogid, 2, DateTime.Now);
+        Tell(userId, myuserdogid, applyuserid, applyuserdogid);
+        Tell(applyuserid, applyuserdogid, userId, myuserdogid);
+    }
+
+    /// <summary>An owner's sessions learn of the marriage: the mate and the own dog as it is now.</summary>
+    private void Tell(int userId, int dogId, int mateUserId, int mateDogId)
+    {
+        if (host.Store.Dog(mateUserId, mateDogId) is not { } mate || host.Store.Dog(userId, dogId) is not { } own)
+            return;
+        foreach (var session in host.SessionsOf(userId))
+        {
+            session.SendWrapped(Marry.LS2C_NotifyDogMarried(dogId, mateUserId, mate, 1));
+            session.SendWrapped(Update.LS2C_UpdateUserDog2C(own));
+        }
+    }
+
+    public void On_C2LS_DogCopulation(int myuserdogid, int targetuserid, int targetuserdogid, int philtregoodsid, byte canusecash, int sessionID)
+    {
+        if (host.Session(sessionID) is not { } session)
+            return;
+        var userId = User(session);
+        var mine = host.Store.Dog(userId, myuserdogid);
+        var theirs = host.Store.Dog(targetuserid, targetuserdogid);
+        var refusal = userId == 0 || mine == null || theirs == null ? ServerErrors.NoSuchDog
+            : !host.Store.AreFriends(userId, targetuserid) ? NotFriends
+            : mine.MarryState != 2 || theirs.MarryState != 2 || mine.MateUserDogID != targetuserdogid || mine.MateUserID != targetuserid
+              || theirs.MateUserDogID != myuserdogid ? NotMates
+            : Expecting(userId) >= PlayerStore.ExpectingLimit || Expecting(targetuserid) >= PlayerStore.ExpectingLimit ? NurseryFull
+            : null;
+        var done = refusal == null ? host.Store.Mate(userId, myuserdogid, targetuserdogid, canusecash == 1, PlayerStore.Today()) : null;
+        if (done is not { } mated)
+        {
+            session.SendWrapped(Marry.LS2C_DogCopulationFail(ServerErrors.Error(refusal ?? ServerErrors.NoDiamonds), myuserdogid, targetuserid, targetuserdogid, philtregoodsid, canusecash));
+            return;
+        }
+        if (mated.Cash > 0)
+            session.SendWrapped(Update.LS2C_UpdateUserCash2C(host.Store.Cash(userId)));
+        session.SendWrapped(Marry.LS2C_DogCopulationOK(myuserdogid, targetuserid, targetuserdogid, philtregoodsid, canusecash, mated.Cash, 1, mated.Total, (byte)PlayerStore.FreeMatingsPerDay));
+        PushDog(userId, myuserdogid);
+        PushDog(targetuserid, targetuserdogid);
+    }
+
+    private int Expecting(int userId) => host.Store.Dogs(userId).Count(d => d.MarryState == 3);
+
+    private void PushDog(int userId, int dogId)
+    {
+        if (host.Store.Dog(userId, dogId) is not { } dog)
+            return;
+        foreach (var session in host.SessionsOf(userId))
+            session.SendWrapped(Update.LS2C_UpdateUserDog2C(dog));
+    }
+
+    /// <summary>The care item of an expecting pair, used by either owner from their own bag.</summary>
+    public sealed class CareArea(StandInServerHost host)
+        : MessageSubsetArea<BehaviorReceiver>((r, m, s) => protocol.BehaviorProto.ServerSide.ReceiveRequest.Parse(r, m, s))
+    {
+        public void On_C2LS_UseDogUpgradeGoods(int targetuserid, int targetuserdogid, int dogupgradegoodsid, string dogupgradegoodsuniqueid, int sessionID)
+        {
+            if (host.Session(sessionID) is not { } session)
+                return;
+            var userId = LoginArea.User(session) ?? 0;
+            var dog = host.Store.Dog(targetuserid, targetuserdogid);
+            var own = userId == targetuserid || (dog != null && dog.MateUserID == userId);
+            var left = userId != 0 && dog is { MarryState: 3 } && own && dogupgradegoodsid == PlayerStore.FetationCareGoods
+                ? host.Store.CareForExpecting(userId, dogupgradegoodsuniqueid ?? "", targetuserdogid, dog.MateUserDogID)
+                : null;
+            if (left == null)
+            {
+                session.SendWrapped(Behavior.LS2C_UseDogUpgradeGoodsFail(ServerErrors.Error(ServerErrors.Failed), targetuserid, targetuserdogid, dogupgradegoodsid, dogupgradegoodsuniqueid ?? ""));
+                return;
+            }
+            session.SendWrapped(Update.LS2C_ConsumeUserGoods2C(new PtCntUserGoodsInfo { GoodsID = dogupgradegoodsid, UniqueID = left.UniqueID, Num = 1 }, left));
+            session.SendWrapped(Behavior.LS2C_UseDogUpgradeGoodsOK(targetuserid, host.Store.Dog(targetuserid, targetuserdogid)!, dogupgradegoodsid, left.UniqueID, new PtDogPropChangeList()));
+        }
+    }
+}
