@@ -83,6 +83,7 @@ public sealed class StandInServerHost : IAsyncDisposable
         Areas.Add(new VisitInviteArea(this));
         Areas.Add(new MarryArea(this));
         Areas.Add(new MarryArea.CareArea(this));
+        Areas.Add(new MarryArea.ProposalLogArea(this));
         Areas.Add(Explore = new ExploreArea(this));
         Areas.Add(Tasks = new TaskArea(this));
         GameLogs = new GameLogBook(this);

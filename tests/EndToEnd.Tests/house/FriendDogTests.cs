@@ -190,6 +190,50 @@ public sealed class FriendDogTests
     }
 
     [Fact]
+    public void A_waiting_proposal_shows_the_sign_whose_mates_tab_row_accepts_it_and_marries_the_dogs()
+    {
+        MyNoteWindow.ResetClassState();
+        using var road = new ShellRoad();
+        var store = road.Server.Store;
+        var user = store.GuestAccount(road.DeviceCode);
+        var dog = store.NewDog(user, road.Server.Tables.Kind(1001)!, "大黄", 2).UserDogID;
+        using var b = new SecondPlayer(road.Server, "second-" + Guid.NewGuid().ToString("N")[..8]);
+        var bDog = store.NewDog(b.UserId, road.Server.Tables.Kind(1001)!, "小黑", 1).UserDogID;
+        store.MakeFriends(user, b.UserId);
+        store.GiveGoods(b.UserId, MarryArea.ProposalGoods, 1);
+        b.Send(Marry.C2LS_DogMakeProposal(bDog, user, dog));
+        b.Expect("LS2C_DogMakeProposalOK");
+
+        road.LogInAndArrive("house");
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        void Until(Func<bool> condition, string what)
+        {
+            while (!condition())
+            {
+                Assert.True(watch.Elapsed < TimeSpan.FromSeconds(30), "waited in vain for " + what);
+                road.Host.Step();
+                Thread.Sleep(1);
+            }
+        }
+        Until(() => road.Host.Runtime.Find(UIHouse.ProposalSignName) != null && UIHouse.instance is { ConectFlag: false }, "the proposal sign");
+        road.Host.StepSeconds(0.5);
+        var sign = road.Host.FindControl("HasNewProposalClick")!;
+        Assert.True(road.Reachable(sign));
+        road.Host.Click(sign);
+        var screen = UIHouse.instance!;
+        Until(() => screen.message_state == UIHouse.MESSAGE_STATE.Mate && screen.MessageScrollList!.Count > 0, "the mates' tab");
+        Assert.Null(road.Host.Runtime.Find(UIHouse.ProposalSignName));
+        var yes = screen.MessageScrollList!.Items.Select(i => HelperTool.FindChildGameObject(i.SceneObject, "MsgProposalYesBtn")).First(o => o != null)!.GetComponent<UIButton>()!;
+        road.Host.StepSeconds(0.5);
+        Assert.True(road.Reachable(yes));
+        road.Host.Click(yes);
+        Until(() => store.Dog(user, dog)!.MarryState == 2, "the marriage");
+        Assert.Equal((b.UserId, bDog), (store.Dog(user, dog)!.MateUserID, store.Dog(user, dog)!.MateUserDogID));
+        b.Expect("LS2C_NotifyDogMarried");
+        MyNoteWindow.ResetClassState();
+    }
+
+    [Fact]
     public void A_married_couple_s_ring_offers_breeding_in_the_proposal_s_place_which_starts_the_mating()
     {
         using var v = new Visit(relationship: 0, (store, visit) => store.Marry(visit.UserId, visit.DogId, visit.B.UserId, visit.BDogId, 2, DateTime.Now));

@@ -53,8 +53,12 @@ public sealed class MarryArea(StandInServerHost host)
         session.SendWrapped(Marry.LS2C_DogMakeProposalOK(myuserdogid, targetuserid, targetuserdogid));
         // The proposal waits in the other owner's relationship log, whose row answers it.
         host.GameLogs.Add(targetuserid, EnumGameLogType.EGLT_RelationShip, EnumGameLogContext.EGLC_MakeProposal, userId, mine!.NickName,
-            targetuserdogid.ToString(System.Globalization.CultureInfo.InvariantCulture) + "|" + myuserdogid.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            ProposalComment(targetuserdogid, myuserdogid));
     }
+
+    /// <summary>The proposal log's dogs: the one asked, then the one asking (the log row answers with them).</summary>
+    private static string ProposalComment(int askedDog, int askingDog) =>
+        askedDog.ToString(System.Globalization.CultureInfo.InvariantCulture) + "|" + askingDog.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     public void On_C2LS_AuditMakeProposal(int myuserdogid, int applyuserid, int applyuserdogid, byte auditresult, int sessionID)
     {
@@ -74,6 +78,7 @@ public sealed class MarryArea(StandInServerHost host)
             session.SendWrapped(Marry.LS2C_AuditMakeProposalFail(ServerErrors.Error(NotEligible), myuserdogid, applyuserid, applyuserdogid, auditresult));
             return;
         }
+        host.Store.MarkProposalLog(userId, applyuserid, ProposalComment(myuserdogid, applyuserdogid), auditresult);
         session.SendWrapped(Marry.LS2C_AuditMakeProposalOK(myuserdogid, applyuserid, applyuserdogid, auditresult));
         if (auditresult != 1)
             return;
@@ -128,6 +133,23 @@ public sealed class MarryArea(StandInServerHost host)
             return;
         foreach (var session in host.SessionsOf(userId))
             session.SendWrapped(Update.LS2C_UpdateUserDog2C(dog));
+    }
+
+    /// <summary>The newest proposal still waiting for the player's answer, for the home screen's sign; an empty log when none waits.</summary>
+    public sealed class ProposalLogArea(StandInServerHost host)
+        : MessageSubsetArea<protocol.GameLogProto.ServerSide.IReceiveRequest>((r, m, s) => protocol.GameLogProto.ServerSide.ReceiveRequest.Parse(r, m, s))
+    {
+        public void On_C2BS_GetMyMakeProposalGameLog(int sessionID)
+        {
+            if (host.Session(sessionID) is not { } session)
+                return;
+            var userId = LoginArea.User(session) ?? 0;
+            var log = userId == 0 ? null : host.Store.WaitingProposalLog(userId);
+            session.SendWrapped(protocol.GameLogProto.ServerSide.SendCallback.BS2C_GetMyMakeProposalGameLogOK(log ?? new PtCntUserGameLogInfo
+            {
+                LogType = EnumGameLogType.EGLT_Unknown, RelatedRoleName = "", RelatedIcon = "", LogTime = "", LogParam = "", CommentMsg = "",
+            }));
+        }
     }
 
     /// <summary>The care item of an expecting pair, used by either owner from their own bag.</summary>

@@ -204,4 +204,18 @@ public sealed partial class PlayerStore
             dog.C_TodayLeftCopulationNum = (byte)Math.Max(0, FreeMatingsPerDay - (day == today ? times : 0));
         }
     }
+
+    /// <summary>The newest proposal log of the player still waiting for an answer, or null.</summary>
+    public PtCntUserGameLogInfo? WaitingProposalLog(int userId) =>
+        GameLogs(userId, EnumGameLogType.EGLT_RelationShip).FirstOrDefault(l => l.LogContext == EnumGameLogContext.EGLC_MakeProposal && l.FriendAudited == 0);
+
+    /// <summary>Marks the proposal log of that applicant and those dogs answered (1 agreed, 2 refused).</summary>
+    public void MarkProposalLog(int userId, int applicantId, string comment, byte result)
+    {
+        lock (_db)
+            Execute("""
+                UPDATE game_logs SET audited = $a WHERE user_id = $u AND log_type = $t AND context = $c AND related_id = $r AND comment = $m
+                """, ("$a", (int)result), ("$u", userId), ("$t", (int)EnumGameLogType.EGLT_RelationShip), ("$c", (int)EnumGameLogContext.EGLC_MakeProposal),
+                ("$r", applicantId), ("$m", comment));
+    }
 }

@@ -353,6 +353,26 @@ public partial class UIHouse
         Net?.DogMakeProposal(MyDogManager?.dog_id ?? 0, selectDogUserId, target);
     }
 
+    public const string ProposalSignPath = "UI/HasNewProposal Window", ProposalSignName = "HasNewProposal Window";
+    private static readonly Vector3 ProposalSignAt = new(300, 0, 0);
+
+    /// <summary>The sign that proposals wait for the player's answer, beside the task window.</summary>
+    public void DisplayProposalSign()
+    {
+        if (HelperTool.NewGameObject(ProposalSignPath) is not { } sign)
+        {
+            return;
+        }
+        sign.Name = ProposalSignName;
+        if (Obj("PlayerTask Window") is { } task)
+        {
+            sign.SetParent(task, keepWorldPose: false);
+        }
+        sign.Transform.LocalPosition = ProposalSignAt;
+        In(sign.GetComponent<UIPanel>());
+        Bind(HelperTool.FindChildGameObject(sign, "HasNewProposalClick")?.GetComponent<UIButton>(), nameof(ProposalSignClick));
+    }
+
     /// <summary>How many of the player's dogs expect puppies, counted up to the nursery's places.</summary>
     public static int ExpectingDogs(IEnumerable<PtCntUserDogInfo> dogs)
     {

@@ -85,6 +85,10 @@ public partial class UIHouse
     /// <summary>The proposal sign opens the window on the mates' tab.</summary>
     public void ProposalSignClick(UIControl obj)
     {
+        if (Runtime.Find(ProposalSignName) is { } sign)
+        {
+            Runtime.Destroy(sign);
+        }
         CheckUIFocus();
         MessageSetUpL2();
         ChangeShowState(SHOW_STATE.Message_State);

@@ -54,10 +54,6 @@ public partial class UIHouse : IUIHouse
     // The friends window and its notices (a later screen): what the receivers report is kept for it.
     public int mFriendDogRelationship { get; set; }
 
-    public void DisplayProposalSign()
-    {
-    }
-
     public void TakePartInConterst()
     {
     }
