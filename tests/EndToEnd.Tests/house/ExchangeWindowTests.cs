@@ -105,11 +105,12 @@ public sealed class ExchangeWindowTests : IDisposable
         var food = StoreCount(ItemTarget);
         var cash = p.Store.Cash(p.UserId);
         p.ClickReaching(ExchangeButton(ItemTarget));
-        Assert.False(MyNoteWindow.UINoteShowFlag);
         p.Until(() => StoreCount(ItemTarget) == food + 1, "the free exchange");
         Assert.Equal((0, cash), (StoreCount(Frog), p.Store.Cash(p.UserId)));
         p.Until(() => Text(Row(ItemTarget), "CollectGoodsNum1") == "0/3", "the row counted out");
-        // The success note names the goods made.
+        // No price was asked: the one note is the success note.
+        p.Until(() => MyNoteWindow.UINoteShowFlag, "the success note");
+        Assert.DoesNotContain(MyNoteWindow.instance!.SceneObject.GetComponentsInChildren<UISpriteText>(), t => t.Text.Contains(DogsGameDefines.ExchangeIMedially_INFO));
         p.ConfirmNote();
 
         Tab("cloth");
