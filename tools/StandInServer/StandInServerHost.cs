@@ -81,8 +81,7 @@ public sealed class StandInServerHost : IAsyncDisposable
         Areas.Add(new BoardArea(this));
         Areas.Add(new UserDataArea(this));
         Areas.Add(new VisitInviteArea(this));
-        Areas.Add(new MarryArea(this));
-        Areas.Add(new MarryArea.CareArea(this));
+        Areas.Add(Marriages = new MarryArea(this));
         Areas.Add(new MarryArea.ProposalLogArea(this));
         Areas.Add(Explore = new ExploreArea(this));
         Areas.Add(Tasks = new TaskArea(this));
@@ -137,6 +136,9 @@ public sealed class StandInServerHost : IAsyncDisposable
     public DogConfigTables Tables { get; }
 
     /// <summary>The goods catalogue the server prices and applies goods from.</summary>
+    /// <summary>Proposals, marriages, matings and the expecting pair's care.</summary>
+    public MarryArea Marriages { get; }
+
     /// <summary>The goods exchange by the exchange table.</summary>
     public ExchangeArea Exchanges { get; }
 

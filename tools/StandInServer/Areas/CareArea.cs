@@ -40,7 +40,11 @@ public sealed class CareArea(StandInServerHost host) : IStandInArea
             case METHODS.ID_C2LS_UseDogUpgradeGoods:
             {
                 var os = Body(message);
-                UseGrowthGoods(session, os.ReadInt(), os.ReadInt(), os.ReadInt(), os.ReadString());
+                var (targetUser, targetDog, goodsId, uniqueId) = (os.ReadInt(), os.ReadInt(), os.ReadInt(), os.ReadString());
+                if (goodsId == PlayerStore.FetationCareGoods)
+                    host.Marriages.UseFetationCare(session, targetUser, targetDog, goodsId, uniqueId);
+                else
+                    UseGrowthGoods(session, targetUser, targetDog, goodsId, uniqueId);
                 return true;
             }
             case METHODS.ID_C2LS_TreatDogIllness:

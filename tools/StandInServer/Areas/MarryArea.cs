@@ -1,7 +1,6 @@
 using DogsGame.StandInServer.Game;
 using protocol;
 using Behavior = protocol.BehaviorProto.ServerSide.SendCallback;
-using BehaviorReceiver = protocol.BehaviorProto.ServerSide.IReceiveRequest;
 using Marry = protocol.MarryProto.ServerSide.SendCallback;
 using Receiver = protocol.MarryProto.ServerSide.IReceiveRequest;
 using Update = protocol.UpdateProto.ServerSide.SendCallback;
@@ -152,27 +151,21 @@ public sealed class MarryArea(StandInServerHost host)
         }
     }
 
-    /// <summary>The care item of an expecting pair, used by either owner from their own bag.</summary>
-    public sealed class CareArea(StandInServerHost host)
-        : MessageSubsetArea<BehaviorReceiver>((r, m, s) => protocol.BehaviorProto.ServerSide.ReceiveRequest.Parse(r, m, s))
+    /// <summary>The care item of an expecting pair, used by either owner from their own bag (the care area hands it over).</summary>
+    public void UseFetationCare(ProxySession session, int targetuserid, int targetuserdogid, int dogupgradegoodsid, string dogupgradegoodsuniqueid)
     {
-        public void On_C2LS_UseDogUpgradeGoods(int targetuserid, int targetuserdogid, int dogupgradegoodsid, string dogupgradegoodsuniqueid, int sessionID)
+        var userId = LoginArea.User(session) ?? 0;
+        var dog = host.Store.Dog(targetuserid, targetuserdogid);
+        var own = userId == targetuserid || (dog != null && dog.MateUserID == userId);
+        var left = userId != 0 && dog is { MarryState: 3 } && own && dogupgradegoodsid == PlayerStore.FetationCareGoods
+            ? host.Store.CareForExpecting(userId, dogupgradegoodsuniqueid ?? "", targetuserdogid, dog.MateUserDogID)
+            : null;
+        if (left == null)
         {
-            if (host.Session(sessionID) is not { } session)
-                return;
-            var userId = LoginArea.User(session) ?? 0;
-            var dog = host.Store.Dog(targetuserid, targetuserdogid);
-            var own = userId == targetuserid || (dog != null && dog.MateUserID == userId);
-            var left = userId != 0 && dog is { MarryState: 3 } && own && dogupgradegoodsid == PlayerStore.FetationCareGoods
-                ? host.Store.CareForExpecting(userId, dogupgradegoodsuniqueid ?? "", targetuserdogid, dog.MateUserDogID)
-                : null;
-            if (left == null)
-            {
-                session.SendWrapped(Behavior.LS2C_UseDogUpgradeGoodsFail(ServerErrors.Error(ServerErrors.Failed), targetuserid, targetuserdogid, dogupgradegoodsid, dogupgradegoodsuniqueid ?? ""));
-                return;
-            }
-            session.SendWrapped(Update.LS2C_ConsumeUserGoods2C(new PtCntUserGoodsInfo { GoodsID = dogupgradegoodsid, UniqueID = left.UniqueID, Num = 1 }, left));
-            session.SendWrapped(Behavior.LS2C_UseDogUpgradeGoodsOK(targetuserid, host.Store.Dog(targetuserid, targetuserdogid)!, dogupgradegoodsid, left.UniqueID, new PtDogPropChangeList()));
+            session.SendWrapped(Behavior.LS2C_UseDogUpgradeGoodsFail(ServerErrors.Error(ServerErrors.Failed), targetuserid, targetuserdogid, dogupgradegoodsid, dogupgradegoodsuniqueid ?? ""));
+            return;
         }
+        session.SendWrapped(Update.LS2C_ConsumeUserGoods2C(new PtCntUserGoodsInfo { GoodsID = dogupgradegoodsid, UniqueID = left.UniqueID, Num = 1 }, left));
+        session.SendWrapped(Behavior.LS2C_UseDogUpgradeGoodsOK(targetuserid, host.Store.Dog(targetuserid, targetuserdogid)!, dogupgradegoodsid, left.UniqueID, new PtDogPropChangeList()));
     }
 }
