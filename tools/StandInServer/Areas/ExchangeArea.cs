@@ -20,6 +20,16 @@ public sealed class ExchangeArea(StandInServerHost host)
 
     public int CashPrice(int goodsId) => host.Goods.Find(goodsId)?.CashPrice ?? 0;
 
+    /// <summary>
+    /// The share rewards of the player's reward link: the stand-in serves no reward page, so no click has been
+    /// paid and every count is 0.
+    /// </summary>
+    public void On_C2LS_GetRecvBounsData(int sessionID)
+    {
+        if (host.Session(sessionID) is { } session)
+            session.SendWrapped(Mall.LS2C_GetRecvBounsDataResult(0, 0, 0));
+    }
+
     public void On_C2LS_GoodsExchange(int targetgoodsid, byte exchangeway, int usedcash, int sessionID)
     {
         var session = host.Session(sessionID);

@@ -221,6 +221,16 @@ public sealed partial class PlayerStore
         }
     }
 
+    /// <summary>The player whose invite code this player used; 0 for none.</summary>
+    public int InviterOf(int userId)
+    {
+        lock (_db)
+        {
+            ActivityTables();
+            return Convert.ToInt32(Scalar("SELECT inviter_id FROM invite_codes_used WHERE user_id = $id", ("$id", userId)) ?? 0, CultureInfo.InvariantCulture);
+        }
+    }
+
     /// <summary>How many players used this player's invite code.</summary>
     public int InvitedCount(int userId)
     {

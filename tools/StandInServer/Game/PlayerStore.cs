@@ -180,6 +180,9 @@ public sealed partial class PlayerStore : IDisposable
             role.MemberExpireTime = MemberExpireTime(userId);
             role.ProtectEndTime = RoleCardState(userId, "protect_end");
             role.HouseNo = userId;
+            // A player's invite code is the player's own id; the inviter is whoever's code the player used.
+            role.C_MyInviteCode = userId.ToString(CultureInfo.InvariantCulture);
+            role.C_InviteUserID = InviterOf(userId);
             FillClan(role);
             role.RoomList[0].RoomSet = RoomSets(userId);
             FillProfile(userId, role);

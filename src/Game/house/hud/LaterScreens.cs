@@ -9,7 +9,7 @@ public static class LaterScreens
     private static readonly (string Screen, string[] Handlers)[] Table =
     [
         ("好友", ["FriendAddDeleteClick", "OpenCloseFriendDetail", "FriendLastClick", "FriendNextClick", "FriendsRadioButtonSelected", "FriendSearchClick",
-            "AddFriendBtnFunction", "OpInviteFun", "OnShareToWeChatButtonClick", "OnShareToWeiboButtonClick", "OnShareBySMSButtonClick",
+            "AddFriendBtnFunction", "OpInviteFun",
             "PraiseFrendHouse", "AskContest"]),
         ("地图", ["SetMapBtnFunction"]),
         ("商店", ["ShopBuyGoods", "ShopBuyCashGift", "PlayBWAdsWithDiamond", "PlayerBuyDiamond", "ShopWindowCloseBtnClick", "CareShopRadioBtnFunction",

@@ -42,7 +42,8 @@ public partial class UIHouse
 
     private MyScrollList? AddFriendMoverList => InObj(AddFriendsDetailWindow, "AddFriendsDetailList")?.GetComponent<MyScrollList>();
 
-    private static readonly string[] AddFriendTabs = ["AddLabel_Activly", "AddLabel_Request", "AddLabel_Invite", "AddLabel_Search"];
+    // The fifth tab shows the share panel.
+    private static readonly string[] AddFriendTabs = ["AddLabel_Activly", "AddLabel_Request", "AddLabel_Invite", "AddLabel_Search", ShareTabName];
 
     private bool addFriendBound;
 
@@ -130,6 +131,7 @@ public partial class UIHouse
             title.Text = DogsGameDefines.AddFriendDetailTitile;
         }
         In(AddFriendsDetailWindow);
+        Net?.GetRecvBounsData();
     }
 
     public void ChangeAddFriendState(AddFriend_State state)
@@ -156,9 +158,16 @@ public partial class UIHouse
         }
         FriendDetailStateFlag = name;
         cur_showname = name;
+        DestroyInviteUI();
+        if (name == ShareTabName)
+        {
+            ShowShareWindow();
+            return;
+        }
+        HideShareWindow();
         if (name == "AddLabel_Invite")
         {
-            ShowInvitePage();
+            CreateInviteUI();
             return;
         }
         ChangeAddFriendState(tab.Data is int state ? (AddFriend_State)state : GetAddFriendStateByName(name));
@@ -172,20 +181,6 @@ public partial class UIHouse
         addfriend_apply_count = 0;
         Addfriend_color = true;
         FriendDetaileDifferGetData();
-    }
-
-    /// <summary>The invite page shows the player's own invite code (sending invites goes through the phone's share services).</summary>
-    private void ShowInvitePage()
-    {
-        if (HelperTool.NewGameObject(AddFriendPrevPagePath) is { } row && row.GetComponent<UIListItemContainer>() is { } item)
-        {
-            row.Name = "InviteCodeRow";
-            if (HelperTool.FindChildGameObject(row, "Text")?.GetComponent<UISpriteText>() is { } text)
-            {
-                text.Text = DogsGameDefines.Friend_Invite_Show_Text_Note + ": " + (Data?.RoleInfo.UserID ?? 0).ToString(CultureInfo.InvariantCulture);
-            }
-            AddFriendsDetailList.OrNull()?.AddItem(item);
-        }
     }
 
     public void FriendDetaileDifferGetData()
@@ -438,6 +433,7 @@ public partial class UIHouse
 
     public void CloseFriendDetailClick(UIControl obj)
     {
+        HideShareWindow();
         Out(AddFriendsSerchWindow);
         AddFriendsDetailList.OrNull()?.ClearList(true);
         LoadPhotoManager.instance?.OverTheEnumerator(addfriend_photo_apply_id);

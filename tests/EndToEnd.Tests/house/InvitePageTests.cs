@@ -1,0 +1,70 @@
+using DogsGame.Engine;
+using DogsGame.Engine.UI;
+using DogsGame.EndToEnd.Tests.Net;
+
+namespace DogsGame.EndToEnd.Tests.House;
+
+/// <summary>
+/// The add-friend window's Invite page and share panel against the stand-in server: a new player reads the
+/// invite text with their own code, enters the code of the player who invited them, and sees the share rewards.
+/// </summary>
+[Collection(ChainCollection.Name)]
+public sealed class InvitePageTests
+{
+    private static string Text(HouseScreenRoad p, string name) => p.Host.Runtime.Find(name)!.GetComponent<UISpriteText>()!.Text;
+
+    private static void OpenTab(HouseScreenRoad p, string tab)
+    {
+        p.Click("Friends Button");
+        p.Host.StepSeconds(0.5);
+        p.Click("FrendAdd_Btn");
+        p.Host.StepSeconds(0.5);
+        p.ClickReaching(p.Host.FindControl(tab)!);
+    }
+
+    [Fact]
+    public void A_new_player_enters_the_inviter_s_code_and_the_note_names_the_inviter()
+    {
+        using var p = new HouseScreenRoad();
+        using var inviter = new SecondPlayer(p.Road.Server, "inviter-" + Guid.NewGuid().ToString("N")[..8]);
+        OpenTab(p, "AddLabel_Invite");
+        p.Until(() => p.Screen.mCurrentInviteUI != null, "the invite page");
+        var id = p.UserId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal(DogsGameDefines.INVITE_NOTE_INPUT + DogsGameDefines.NoneWord, Text(p, "NoteInviteInputTxt"));
+        Assert.Equal(DogsGameDefines.INVITE_SEND_INFO_F + id + DogsGameDefines.INVITE_SEND_INFO_B + id, Text(p, "NoteInviteInfoTxt"));
+
+        var field = p.Host.Runtime.Find("InviteInputTxt")!.GetComponent<UITextField>()!;
+        p.Host.TypeInto(field, inviter.UserId.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        p.ClickReaching(p.Host.FindControl("InviteSendVerifyBt")!);
+        p.Until(() => p.Store.InviterOf(p.UserId) == inviter.UserId, "the code used");
+        inviter.Expect("LS2C_NotifyInviteCodeUsed");
+        p.Until(() => Text(p, "NoteInviteInputTxt") == DogsGameDefines.INVITE_NOTE_INPUT + inviter.UserId, "the note naming the inviter");
+
+        // The accepted code's note, then a second verify: the code is taken once, so the server refuses it and the note stays.
+        p.ConfirmNote();
+        p.ClickReaching(p.Host.FindControl("InviteSendVerifyBt")!);
+        p.Until(() => p.Road.Server.Received.Count(r => r.Name == "C2LS_SetInviteCode") == 2, "the second verify");
+        p.Host.StepSeconds(0.5);
+        Assert.Equal(DogsGameDefines.INVITE_NOTE_INPUT + inviter.UserId, Text(p, "NoteInviteInputTxt"));
+        Assert.Equal(inviter.UserId, p.Store.InviterOf(p.UserId));
+    }
+
+    [Fact]
+    public void The_share_tab_shows_the_share_panel_with_the_server_s_reward_counts_and_another_tab_hides_it()
+    {
+        using var p = new HouseScreenRoad();
+        OpenTab(p, UIHouse.ShareTabName);
+        p.Until(() => p.Road.Server.Received.Any(r => r.Name == "C2LS_GetRecvBounsData"), "the share rewards asked");
+        var share = p.Host.Runtime.Find("ShareWindow")!;
+        Assert.True(share.ActiveInHierarchy);
+        Assert.Equal("0", share.FindByPath("today_reward/value")!.GetComponent<UISpriteText>()!.Text);
+        Assert.Equal(DogsGameDefines.TOTAL_REWARD, share.FindByPath("total_reward/key")!.GetComponent<UISpriteText>()!.Text);
+        Assert.Null(p.Screen.mCurrentInviteUI);
+        Assert.EndsWith("/RewardBouns/ShareBouns.aspx?GameID=" + NetControl.instance!.netbase!.Dog_gameID + "&ZoneID=" + NetControl.instance.netbase.Dog_zoneID + "&UserID=" + p.UserId, p.Screen.GetShareURL());
+        p.ClickReaching(p.Host.FindControl("ShareToWeChat")!.GetComponent<UIButton>()!);
+
+        p.ClickReaching(p.Host.FindControl("AddLabel_Invite")!);
+        p.Until(() => p.Screen.mCurrentInviteUI != null, "the invite page");
+        Assert.False(share.ActiveInHierarchy);
+    }
+}
