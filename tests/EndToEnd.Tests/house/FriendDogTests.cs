@@ -178,8 +178,11 @@ public sealed class FriendDogTests
         Assert.False(v.Shown("Lvl5Dark"));
         v.ClickReaching(v.RingButton("Lvl5InteractBt"));
         v.Until(() => v.Received("C2LS_DogMakeProposal") == 1, "the proposal");
-        v.B.Expect("BS2C_HasAddOneGameLog");
         v.Until(() => v.Store.GoodsCount(v.UserId, MarryArea.ProposalGoods) == 0, "the ring used up");
+        // B's logs tell of the visit too; the proposal's is among them.
+        while (((protocol.PtCntUserGameLogInfo)v.B.Expect("BS2C_HasAddOneGameLog")[0]!).LogContext != protocol.EnumGameLogContext.EGLC_MakeProposal)
+        {
+        }
 
         v.B.Send(Marry.C2LS_AuditMakeProposal(v.BDogId, v.UserId, v.DogId, 1));
         v.B.Expect("LS2C_AuditMakeProposalOK");

@@ -10,6 +10,7 @@ namespace DogsGame.StandInServer.Areas;
 /// The goods exchange by the exchange table: a recipe the table names with its own way, the player's own
 /// materials used up, the missing ones paid in diamonds at the catalogue's prices (only where the recipe
 /// allows it, and only the exact price), one target given; materials, diamonds and the target are pushed.
+/// Also the share rewards that the add-friend window shows.
 /// </summary>
 public sealed class ExchangeArea(StandInServerHost host)
     : MessageSubsetArea<Receiver>((r, m, s) => protocol.MallProto.ServerSide.ReceiveRequest.Parse(r, m, s))
