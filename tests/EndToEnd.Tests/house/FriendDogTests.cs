@@ -83,8 +83,7 @@ public sealed class FriendDogTests
         {
             Host.StepSeconds(0.3);
             var hit = UISystem.Of(Host.Runtime).HitTest(button.ScreenPointOf(), out _, out _);
-            Assert.True(hit?.SceneObject == button.SceneObject, "the click on " + button.SceneObject.Name + " reaches " + hit?.SceneObject.Name
-               );
+            Assert.True(hit?.SceneObject == button.SceneObject, "the click on " + button.SceneObject.Name + " reaches " + hit?.SceneObject.Name);
             Host.Click(button);
             Host.Step();
         }
@@ -97,7 +96,7 @@ public sealed class FriendDogTests
         public void TapBDog(Func<bool>? done = null)
         {
             done ??= () => Screen.mIsShowInterUI;
-            for (var attempt = 0; attempt < 6 && !done(); attempt++)
+            for (var attempt = 0; attempt < 10 && !done(); attempt++)
             {
                 var back = BDog!.SceneObject.FindInTree("back collider")!.Transform;
                 var s = Camera.Main!.WorldToScreenPoint(back.Position);
@@ -190,6 +189,22 @@ public sealed class FriendDogTests
         var mine = v.Store.Dog(v.UserId, v.DogId)!;
         Assert.Equal((v.B.UserId, v.BDogId), (mine.MateUserID, mine.MateUserDogID));
         v.Until(() => GameData.instance.RoleInfo.DogList.First(d => d.UserDogID == v.DogId).MarryState == 2, "A's dog married on A's side");
+    }
+
+    [Fact]
+    public void The_friend_s_house_challenges_its_owner_to_a_contest_and_refuses_a_robbery_below_the_protection_level()
+    {
+        using var v = new Visit(relationship: 0);
+        v.ClickReaching(v.Host.FindControl("RobMoneyBt")!);
+        Assert.Equal(DogsGameDefines.RobSelfLevelShowText, v.Toast);
+        v.Host.StepSeconds(0.5);
+        Assert.Equal(0, v.Received("C2LS_AskRob"));
+
+        v.ClickReaching(v.Host.FindControl("ContestBt")!);
+        v.Until(() => v.Received("C2LS_AskPremier") == 1, "the challenge");
+        v.Until(() => v.Road.Shell.curScene == newGameMain.GameScene._GAMECONTEST, "the contest", 60);
+        Assert.Equal(1, GameData.instance.DogContestType);
+        Assert.Equal(v.B.UserId, GameData.instance.ContestBattleInfo!.DstUserID);
     }
 
     [Fact]

@@ -10,7 +10,7 @@ public static class LaterScreens
     [
         ("好友", ["FriendAddDeleteClick", "OpenCloseFriendDetail", "FriendLastClick", "FriendNextClick", "FriendsRadioButtonSelected", "FriendSearchClick",
             "AddFriendBtnFunction", "OpInviteFun",
-            "PraiseFrendHouse", "AskContest"]),
+            "PraiseFrendHouse"]),
         ("地图", ["SetMapBtnFunction"]),
         ("商店", ["ShopBuyGoods", "ShopBuyCashGift", "PlayBWAdsWithDiamond", "PlayerBuyDiamond", "ShopWindowCloseBtnClick", "CareShopRadioBtnFunction",
             "DiamondShopRadioBtnFunction", "OpShopClothWindow", "OpenFurnitureShop", "WaiteOpMapCare"]),

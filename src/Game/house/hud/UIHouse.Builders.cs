@@ -138,12 +138,13 @@ public partial class UIHouse
         {
             if (Obj("ContestBt") is { } contest)
             {
-                var p = contest.Transform.LocalPosition;
-                contest.Transform.LocalPosition = new Vector3(67 - UI_Offest, p.Y, p.Z);
+                // The button keeps the layout's place in the adapted window: moved by the screen's half width it
+                // would leave the screen.
                 Bind(contest.GetComponent<UIButton>(), "AskContest");
                 SetText(contest.GetComponent<UIButton>(), DogsGameDefines.ContestShowText);
             }
             SetText(Ctl<UIButton>("RobMoneyBt"), DogsGameDefines.RobShowText);
+            Bind(Ctl<UIButton>("RobMoneyBt"), "AskRob");
         }
         ShowHideFriendAppWindow(false);
     }

@@ -64,8 +64,8 @@ public partial class UIHouse
     /// <summary>The visited player whose dog's ring was opened.</summary>
     public int curSelectDogUserID => selectDogUserId;
 
-    /// <summary>The dog id of the friend's dog chosen on the screen; 0 when none.</summary>
-    public int mSelectedFriendDogID => mSelectedFriendDogManager.IsAlive() ? mSelectedFriendDogManager!.dog_id : 0;
+    /// <summary>The dog id of the friend's dog whose ring was opened last, which the player's dog reports its meeting with; 0 when none.</summary>
+    public int mSelectedFriendDogID { get; set; }
 
     private static AllPetManager? MyDogManager => newGameMain.instance?.selectDogManager as AllPetManager;
 
@@ -175,6 +175,7 @@ public partial class UIHouse
 
         manager.ChangePetState(AllPetManager._PET_STATE.PET_FRIEDN_INTERACT_IDLE);
         mSelectedFriendDogManager = manager;
+        mSelectedFriendDogID = manager.dog_id;
         MyDogManager?.ChangePetState(AllPetManager._PET_STATE.PET_FRIEDN_IDLE);
     }
 
@@ -304,8 +305,12 @@ public partial class UIHouse
         }
     }
 
-    /// <summary>The player's dog's action of that friend value and the friend's dog's reply to it; none while the action table is not read.</summary>
-    private static (string Mine, string Reply) FriendActions(int friendValue) => ("", "");
+    /// <summary>The player's dog's action of that friend value, drawn from the friend-dog action table, and the friend's dog's reply to it.</summary>
+    private static (string Mine, string Reply) FriendActions(int friendValue)
+    {
+        var mine = FriendDogActionConfig.GetRandomAction(friendValue) ?? "";
+        return (mine, FriendDogActionConfig.GetRelativeAction(mine) ?? "");
+    }
 
     private void SetInteractFlags()
     {
@@ -351,6 +356,60 @@ public partial class UIHouse
         HideFriendProgress();
         HideFriendDogInterUI();
         Net?.DogMakeProposal(MyDogManager?.dog_id ?? 0, selectDogUserId, target);
+    }
+
+    /// <summary>Challenges the visited player; with the selected dog tired another of the player's dogs may go, after the note.</summary>
+    public void AskContest(UIControl btn)
+    {
+        var visited = Data?.VisitUserRoleInfo.UserID ?? 0;
+        if (Data?.GetCntDogInfoByDogID(MyDogManager?.dog_id ?? 0) is { Bones: > 1 })
+        {
+            NetPremier.instance.AskPremier(visited);
+            return;
+        }
+        foreach (var dog in newGameMain.instance?.mydogslist ?? [])
+        {
+            if (Data?.GetCntDogInfoByDogID(dog.dog_ID) is { Bones: > 1 })
+            {
+                Queue(TwoButtons(DogsGameDefines.EnergyNotEnoughWhenContest, () => NetPremier.instance.AskPremier(visited)));
+                return;
+            }
+        }
+        NetPremier.instance.AskPremier(visited);
+    }
+
+    /// <summary>Robs the visited player: both need the protection level; a player still protected is asked first.</summary>
+    public void AskRob(UIControl btn)
+    {
+        if ((Data?.RoleInfo.Level ?? 0) < DogsGameDefines.RobProtectLevel)
+        {
+            ExceptionWindowShow(DogsGameDefines.RobSelfLevelShowText, false);
+            return;
+        }
+        if ((Data?.VisitUserRoleInfo.Level ?? 0) < DogsGameDefines.RobProtectLevel)
+        {
+            ExceptionWindowShow(DogsGameDefines.RobLevelShowText, false);
+            return;
+        }
+        if (DataAnalysis.IsTimeArrive(Data?.RoleInfo.ProtectEndTime))
+        {
+            RobComfirm();
+            return;
+        }
+        Queue(TwoButtons(DogsGameDefines.ComfirmRobText, RobComfirm));
+    }
+
+    public void RobComfirm() => Net?.AskRob(Data?.VisitUserRoleInfo.UserID ?? 0);
+
+    /// <summary>The server took the challenge or the robbery: to the contest.</summary>
+    public void TakePartInConterst()
+    {
+        if (Data is { } data)
+        {
+            data.DogContestType = 1;
+        }
+        LoadingLevelControl.instance?.StartToLoading();
+        newGameMain.instance?.ChangeGameScene(newGameMain.GameScene._GAMECONTEST);
     }
 
     public const string ProposalSignPath = "UI/HasNewProposal Window", ProposalSignName = "HasNewProposal Window";

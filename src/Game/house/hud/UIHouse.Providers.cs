@@ -54,10 +54,6 @@ public partial class UIHouse : IUIHouse
     // The friends window and its notices (a later screen): what the receivers report is kept for it.
     public int mFriendDogRelationship { get; set; }
 
-    public void TakePartInConterst()
-    {
-    }
-
     // The home screen's copies of the selected dog, its owner and the main dog.
     public PtCntUserDogInfo? curSelectDogInfo { get; set; }
 
