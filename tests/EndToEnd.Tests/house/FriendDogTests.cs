@@ -93,8 +93,10 @@ public sealed class FriendDogTests
         public bool Shown(string name) => HelperTool.FindChildGameObject(Ring, name)!.ActiveSelf;
 
         /// <summary>A tap on B's dog's back; the dog may walk from under the finger, so the player taps again until the ring opens.</summary>
-        public void TapBDog(Func<bool>? done = null)
+        public void TapBDog(Func<bool>? done = null, double pause = 0)
         {
+            // A missed tap is tried again after the same-dog limit unless the caller waits less.
+            pause = pause > 0 ? pause : DogsGameDefines.SameDogInteractTime + 0.2;
             done ??= () => Screen.mIsShowInterUI;
             for (var attempt = 0; attempt < 10 && !done(); attempt++)
             {
@@ -107,7 +109,7 @@ public sealed class FriendDogTests
                 Host.PointerUp();
                 Host.Step(2);
                 if (!done())
-                    Host.StepSeconds(DogsGameDefines.SameDogInteractTime + 0.2);
+                    Host.StepSeconds(pause);
             }
             Assert.True(done(), "the tap on B's dog");
         }
@@ -142,7 +144,7 @@ public sealed class FriendDogTests
         Assert.Equal(0, v.Received("C2LS_DogInteractive"));
 
         // The same dog again at once is refused; after the limit its ring opens again.
-        v.TapBDog(() => v.Toast == DogsGameDefines.DontInterSameDog || v.Screen.mIsShowInterUI);
+        v.TapBDog(() => v.Toast == DogsGameDefines.DontInterSameDog || v.Screen.mIsShowInterUI, pause: 0.1);
         Assert.False(v.Screen.mIsShowInterUI);
         v.Host.StepSeconds(DogsGameDefines.SameDogInteractTime + 0.5);
         v.TapBDog();
