@@ -40,6 +40,12 @@ public sealed class FriendDogTests
             ClickReaching(HelperTool.FindChildGameObject(Screen.FriendButtonbar!.SceneObject, "Btn2")!.GetComponent<UIButton>()!);
             Until(() => Road.Shell.curScene == newGameMain.GameScene._FRIENDSHOUSE && BDog is { } dog && dog.IsAlive()
                 && LoadingLevelControl.instance?.load_state == LoadingLevelControl.LOAD_STATE.Unstart_State, "B's house with B's dog", 30);
+            // B's first dog waits in the far corner, so that it never stands between the player's finger and the dog tapped.
+            foreach (var other in Road.Shell.dogList!.Where(d => d.user_ID == B.UserId && d.dog_ID != BDogId && d.petControl != null))
+            {
+                (other.petManager as AllPetManager)?.ChangePetState(AllPetManager._PET_STATE.PET_FRIEDN_INTERACT_IDLE);
+                other.petControl!.Transform.Position = new Vector3(-26, 0, 26);
+            }
             Host.StepSeconds(1);
         }
 
@@ -97,7 +103,7 @@ public sealed class FriendDogTests
         {
             // A missed tap is tried again after the same-dog limit unless the caller waits less.
             pause = pause > 0 ? pause : DogsGameDefines.SameDogInteractTime + 0.2;
-            done ??= () => Screen.mIsShowInterUI;
+            done ??= () => Screen.mIsShowInterUI && Screen.mSelectedFriendDogID == BDogId;
             for (var attempt = 0; attempt < 10 && !done(); attempt++)
             {
                 var back = BDog!.SceneObject.FindInTree("back collider")!.Transform;
@@ -108,6 +114,16 @@ public sealed class FriendDogTests
                 Host.Step();
                 Host.PointerUp();
                 Host.Step(2);
+                if (Screen.mIsShowInterUI && Screen.mSelectedFriendDogID != BDogId)
+                {
+                    // B's other dog stood in front: a tap on the bare floor puts its ring away.
+                    Host.MovePointer(Host.Input.ScreenWidth - 30, Host.Input.ScreenHeight - 30);
+                    Host.Step();
+                    Host.PointerDown();
+                    Host.Step();
+                    Host.PointerUp();
+                    Host.Step(2);
+                }
                 if (!done())
                     Host.StepSeconds(pause);
             }
