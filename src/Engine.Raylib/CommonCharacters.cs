@@ -10,10 +10,14 @@ namespace DogsGame.Engine.RaylibHost;
 internal static class CommonCharacters
 {
     private static int[]? _codepoints;
+    private static int[]? _punctuation;
 
-    public static int[] Codepoints => _codepoints ??= Build();
+    public static int[] Codepoints => _codepoints ??= Build((0xA1, 0xA1), (0xA3, 0xA3), (0xB0, 0xD7));
 
-    private static int[] Build()
+    /// <summary>The punctuation and symbols row alone (。，、“”《》◆★…), which interface texts use everywhere.</summary>
+    public static int[] Punctuation => _punctuation ??= Build((0xA1, 0xA1));
+
+    private static int[] Build(params (int First, int Last)[] rows)
     {
         var gb2312 = CodePagesEncodingProvider.Instance.GetEncoding(936);
         if (gb2312 == null) return [];
@@ -22,7 +26,7 @@ internal static class CommonCharacters
         Span<byte> pair = stackalloc byte[2];
         Span<char> chars = stackalloc char[2];
         // Punctuation (row A1) and full-width forms (row A3) first: they turn up in almost every text.
-        foreach (var (first, last) in new[] { (0xA1, 0xA1), (0xA3, 0xA3), (0xB0, 0xD7) })
+        foreach (var (first, last) in rows)
         {
             for (int lead = first; lead <= last; lead++)
             {

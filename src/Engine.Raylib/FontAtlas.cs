@@ -62,9 +62,12 @@ internal sealed unsafe class FontAtlas : IDisposable
         if (_ttf == null) return;
         // Rasterised here, laid in on first use: the atlas may be made while the window (and so the
         // GL context its pages need) is still being opened.
-        var ascii = new int[127 - 32];
-        for (int c = 32; c < 127; c++) ascii[c - 32] = c;
-        RasteriseAhead(ascii);
+        // ASCII and the punctuation row: a window made in the first frame (a note, a toast) nearly always
+        // carries some of them, and the common characters only come after that frame.
+        var ahead = new List<int>(127 - 32 + 94);
+        for (int c = 32; c < 127; c++) ahead.Add(c);
+        ahead.AddRange(CommonCharacters.Punctuation);
+        RasteriseAhead([.. ahead]);
     }
 
     // Rasterised, not yet in a page; only touched by one thread at a time (the set-up's, then the frames').

@@ -15,11 +15,14 @@ public sealed class WeiboBehavior : ShareBehavior
 
     protected override void OnStart()
     {
-        string json = PluginUtils.DictToJson(new[]
-        {
-            KeyValuePair.Create("WeiboAppKey", PluginConfig.WeiboAppKey),
-            KeyValuePair.Create("WeiboRedirectUrl", PluginConfig.WeiboRedirectUrl),
-        });
+        // Only the phone's native share reads the keys; elsewhere the text is not worth its first-frame cost.
+        string json = PluginUtils.IsAndroid
+            ? PluginUtils.DictToJson(new[]
+            {
+                KeyValuePair.Create("WeiboAppKey", PluginConfig.WeiboAppKey),
+                KeyValuePair.Create("WeiboRedirectUrl", PluginConfig.WeiboRedirectUrl),
+            })
+            : "";
         mShare = new WeiboAndroidShare();
         mShare.Init(SceneObject.Name, json, PluginUtils.HostActivity);
         mShareResult = new WeiboShareResult(Services);
