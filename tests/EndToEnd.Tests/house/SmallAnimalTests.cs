@@ -119,7 +119,7 @@ public sealed class SmallAnimalTests
         road.Host.StepSeconds(0.5);
         Assert.Equal(sent, road.Road.Server.Received.Count(r => r.Name == "C2LS_CaptureSmallAnimalInHome"));
 
-        // A quick tap captures it: the gold is paid with the answer, coins fall where the frog was, the specimen by the dog.
+        // A quick tap captures it: the gold is paid with the answer, coins fall where the frog was, the collection piece by the dog.
         var gold = road.Store.Role(road.UserId).Gold;
         var where = frog.Transform.Position;
         Tap(road, frog);
