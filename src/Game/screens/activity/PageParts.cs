@@ -24,6 +24,32 @@ public static class PageParts
 
     public static void Toast(string text) => Providers.Get<IMyExceptionManager>()?.ShowOneMessageToScreen(text);
 
+    /// <summary>
+    /// The take button of a once-a-day award page: state 0 takes it, the others say why not (1 taken already,
+    /// in the page's own words; 2 not joined; 3 over; 4 not to be had).
+    /// </summary>
+    public static void TakeOrSayWhy(int state, Action take, string alreadyTaken)
+    {
+        switch (state)
+        {
+            case 0:
+                take();
+                break;
+            case 1:
+                Toast(alreadyTaken);
+                break;
+            case 2:
+                Toast(DogsGameDefines.Change2Join);
+                break;
+            case 3:
+                Toast(DogsGameDefines.ActivityEnd);
+                break;
+            case 4:
+                Toast(DogsGameDefines.ActivitCannotGet);
+                break;
+        }
+    }
+
     public static NetBase? Net => NetControl.instance?.netbase;
 
     public static newGameMain? Shell => newGameMain.instance;

@@ -93,27 +93,8 @@ public class UIBenefitContent : BaseUIContent
         yield return true;
     }
 
-    public void OnClick(UIControl? button)
-    {
-        switch (GetState)
-        {
-            case 0:
-                MyRequestChecker.AddOneRequest(TakeBenefit);
-                break;
-            case 1:
-                PageParts.Toast(DogsGameDefines.TodayAlreadyTake);
-                break;
-            case 2:
-                PageParts.Toast(DogsGameDefines.Change2Join);
-                break;
-            case 3:
-                PageParts.Toast(DogsGameDefines.ActivityEnd);
-                break;
-            case 4:
-                PageParts.Toast(DogsGameDefines.ActivitCannotGet);
-                break;
-        }
-    }
+    public void OnClick(UIControl? button) =>
+        PageParts.TakeOrSayWhy(GetState, () => MyRequestChecker.AddOneRequest(TakeBenefit), DogsGameDefines.TodayAlreadyTake);
 
     public IEnumerator<bool> TakeBenefit(MyRequestChecker check)
     {

@@ -81,27 +81,8 @@ public class UISendGiftContent : BaseUIContent
         yield return true;
     }
 
-    public void OnClick(UIControl? button)
-    {
-        switch (GetState)
-        {
-            case 0:
-                MyRequestChecker.AddOneRequest(TakeSendGiftBenefit);
-                break;
-            case 1:
-                PageParts.Toast(DogsGameDefines.AlreadyGetGift);
-                break;
-            case 2:
-                PageParts.Toast(DogsGameDefines.Change2Join);
-                break;
-            case 3:
-                PageParts.Toast(DogsGameDefines.ActivityEnd);
-                break;
-            case 4:
-                PageParts.Toast(DogsGameDefines.ActivitCannotGet);
-                break;
-        }
-    }
+    public void OnClick(UIControl? button) =>
+        PageParts.TakeOrSayWhy(GetState, () => MyRequestChecker.AddOneRequest(TakeSendGiftBenefit), DogsGameDefines.AlreadyGetGift);
 
     public IEnumerator<bool> TakeSendGiftBenefit(MyRequestChecker check)
     {

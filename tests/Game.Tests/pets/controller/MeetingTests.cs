@@ -15,18 +15,28 @@ public sealed class MeetingTests : IDisposable
 
     public void Dispose() => ActionAnimationConfig.Random = FriendDogActionConfig.Random = Random.Shared;
 
+    // Fixed draws, so the dogs' choices are the same in every run.
+    private const int MineSeed = 3, PartnerSeed = 5;
+
+    /// <summary>The selected dog at the origin and a second one a few steps off, both started in the house.</summary>
+    private static (AllPetManager Selected, AllPetManager Other) HouseDogs(PetFixture scene)
+    {
+        scene.Record(1);
+        scene.Record(2);
+        var selected = scene.Dog(1, Vector3.Zero, seed: MineSeed);
+        var other = scene.Dog(2, new Vector3(4f, 0f, 10f), select: false, seed: PartnerSeed);
+        scene.StartUp(selected);
+        scene.StartUp(other);
+        return (selected, other);
+    }
+
     private static T? Behaviour<T>(AllPetManager dog) where T : class => dog.machine?.mCurrentState?.mBehaviours.OfType<T>().FirstOrDefault();
 
     [Fact]
     public void Two_house_dogs_meet_face_each_other_play_their_actions_and_both_go_back_to_idle()
     {
         using var scene = new PetFixture();
-        scene.Record(1);
-        scene.Record(2);
-        var starter = scene.Dog(1, Vector3.Zero, seed: 3);
-        var other = scene.Dog(2, new Vector3(4f, 0f, 10f), select: false, seed: 5);
-        scene.StartUp(starter);
-        scene.StartUp(other);
+        var (starter, other) = HouseDogs(scene);
         starter.mInteractHappenNum = other.mInteractHappenNum = 0;
         ActionAnimationConfig.Random = new Random(6);
         starter.mShouldEndInteract = false;
@@ -71,12 +81,7 @@ public sealed class MeetingTests : IDisposable
     public void A_dog_whose_idle_choice_draws_a_meeting_starts_it_even_with_an_answer_flag_left_from_an_earlier_one()
     {
         using var scene = new PetFixture();
-        scene.Record(1);
-        scene.Record(2);
-        var dog = scene.Dog(1, Vector3.Zero, seed: 3);
-        var other = scene.Dog(2, new Vector3(4f, 0f, 10f), select: false, seed: 5);
-        scene.StartUp(dog);
-        scene.StartUp(other);
+        var (dog, other) = HouseDogs(scene);
         dog.mInteractHappenNum = 100;
         for (var i = 0; i < 500 && dog.curState != PET_INTERACT_DOGS; i++)
         {
@@ -99,8 +104,8 @@ public sealed class MeetingTests : IDisposable
         public Visit(Vector3 friendAt, float friendHeading)
         {
             Scene.Record(1);
-            Mine = Scene.Dog(1, Vector3.Zero, seed: 3);
-            Friend = Scene.Dog(5, friendAt, select: false, seed: 5, user: FriendID);
+            Mine = Scene.Dog(1, Vector3.Zero, seed: MineSeed);
+            Friend = Scene.Dog(5, friendAt, select: false, seed: PartnerSeed, user: FriendID);
             Friend.SceneObject.Parent!.Transform.EulerAngles = new Vector3(0f, friendHeading, 0f);
             Scene.StartUp(Mine);
             Scene.StartUp(Friend);
