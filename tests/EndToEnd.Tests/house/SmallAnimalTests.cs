@@ -20,7 +20,7 @@ public sealed class SmallAnimalTests
     private const int CaptureTool = 59001;
 
     /// <summary>The player caught one frog in the park with a capture tool.</summary>
-    private static void CaughtAFrog(HouseScreenRoad road)
+    internal static void CaughtAFrog(HouseScreenRoad road)
     {
         road.Store.GiveGoods(road.UserId, CaptureTool, 1);
         Assert.True(road.Store.Catch(road.UserId, CaptureTool, 0, Frog, out _, out _));
@@ -59,7 +59,7 @@ public sealed class SmallAnimalTests
         }
     }
 
-    private static void Tap(HouseScreenRoad road, SceneObject animal)
+    internal static void Tap(HouseScreenRoad road, SceneObject animal)
     {
         PressOn(road, animal);
         road.Host.PointerUp();
@@ -85,7 +85,7 @@ public sealed class SmallAnimalTests
         }, "the animal in view", 60);
     }
 
-    private static SceneObject NextAnimal(HouseScreenRoad road)
+    internal static SceneObject NextAnimal(HouseScreenRoad road)
     {
         road.Until(() => SmallAnimCreate.instance?.currentSmallAnimal != null, "an animal in the house", 60);
         return SmallAnimCreate.instance!.currentSmallAnimal!;

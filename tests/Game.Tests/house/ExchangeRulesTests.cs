@@ -27,11 +27,14 @@ public sealed class ExchangeRulesTests
     }
 
     [Fact]
-    public void A_material_in_two_bag_entries_counts_both()
+    public void A_material_in_two_bag_entries_counts_both_in_the_list_and_its_first_in_the_collect_pop_up()
     {
         var bag = new PtCntUserGoodsList { new() { GoodsID = 7, Num = 3 }, new() { GoodsID = 8, Num = 1 }, new() { GoodsID = 7, Num = 4 } };
         Assert.Equal(7, UIHouse.OwnedInBag(bag, 7));
         Assert.Equal(0, UIHouse.OwnedInBag(bag, 9));
+        Assert.Equal(3, UIHouse.FirstInBag(bag, 7));
+        Assert.Equal(0, UIHouse.FirstInBag(bag, 9));
+        Assert.Equal(0, UIHouse.FirstInBag(null, 7));
     }
 
     [Theory]

@@ -149,13 +149,6 @@ public partial class UIHouse
         ShowHideFriendAppWindow(false);
     }
 
-    private void CollectExchangeInit()
-    {
-        collectWaiteForClose = false;
-        collectHasReceive = false;
-        CollectWindow = PanelNamed("Collect Window");
-    }
-
     private void LoadingPlayerControlWindowInit()
     {
         ClothShopBehaviourWindow = PanelNamed("ClothShopBehaviour Window");

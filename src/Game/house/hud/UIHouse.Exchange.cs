@@ -226,13 +226,7 @@ public partial class UIHouse : IHouseExchange
         {
             return;
         }
-        var folder = (int)target.GoodsClass switch
-        {
-            >= 31 and <= 35 => "New Prefab/furniture/",
-            21 => "New Prefab/clothes/",
-            _ => "New Prefab/Goods/",
-        };
-        if (IconUnder(row, folder, target.Icon, ExchangeGoodLogoPosi) is { } logo)
+        if (IconUnder(row, TargetIconFolder((int)target.GoodsClass), target.Icon, ExchangeGoodLogoPosi) is { } logo)
         {
             logo.Name = "ExchangeGoodLogo";
         }
@@ -257,6 +251,14 @@ public partial class UIHouse : IHouseExchange
         }
         SetRowText(row, "ExchangeGoodEffectText", effect);
     }
+
+    /// <summary>The icon folder of an exchange target by its goods class: furniture, apparel or other goods.</summary>
+    public static string TargetIconFolder(int goodsClass) => goodsClass switch
+    {
+        >= 31 and <= 35 => "New Prefab/furniture/",
+        21 => "New Prefab/clothes/",
+        _ => "New Prefab/Goods/",
+    };
 
     /// <summary>An icon of the folder under the row at that place; none for a missing or unsafe icon name.</summary>
     private SceneObject? IconUnder(SceneObject row, string folder, string icon, Vector3 at)

@@ -301,16 +301,6 @@ public partial class UIHouse
         }
     }
 
-    public void CheckForCloseUpdate()
-    {
-        if (collectWaiteForClose && collectHasReceive)
-        {
-            collectWaiteForClose = false;
-            collectHasReceive = false;
-            HelperTool.EnableGameObjWithChild(CollectWindow?.SceneObject, false);
-        }
-    }
-
     /// <summary>The tattoo palette drag (the palette belongs to the tattoo screen).</summary>
     public void SetColorPaletteUpdate()
     {

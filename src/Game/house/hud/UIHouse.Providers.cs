@@ -32,6 +32,7 @@ public partial class UIHouse : IUIHouse
         Providers.Remove<IHouseGoodsSale>(this);
         Providers.Remove<IHouseGoodsRepair>(this);
         Providers.Remove<IHouseExchange>(this);
+        Providers.Remove<IHouseCollect>(this);
     }
 
     void IUIHouse.OPCloseConectingWaiting(bool isshow) => OPCloseConectingWaiting(isshow, true);

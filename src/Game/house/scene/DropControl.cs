@@ -115,8 +115,18 @@ public sealed class DropControl : Component
                 Drop_Move_Speed = DogsGameDefines.DROP_COIN_COLLECT_3DSPEED;
                 break;
             case DogsGameDefines.FURNI_DROP_COLLECT_NAME:
-                // The collect window is not there to fly to: goods go where coins go, so that they still count.
-                Screen_Targe = CoinTarget();
+                // Into its slot of the home screen's collect pop-up. Without the pop-up, or for an item no recipe
+                // uses, there is no slot to fly to: it goes where coins go, so that it still arrives and counts.
+                var collect = Providers.Get<IHouseCollect>();
+                if (collect?.GetCollectMoveTarget(Drop_Value) is { } slot)
+                {
+                    Screen_Targe = slot;
+                    collect.ShowCollectWindow(Drop_Value);
+                }
+                else
+                {
+                    Screen_Targe = CoinTarget();
+                }
                 Drop_Move_Speed = DogsGameDefines.DROP_GOODS_COLLECT_3DSPEED;
                 break;
         }

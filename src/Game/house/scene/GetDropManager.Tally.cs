@@ -30,6 +30,7 @@ public sealed partial class GetDropManager
                     Get_FurniCollect_AllGoods[drop_value] = lying - 1;
                 }
                 RefreshPlayerGoodsData(drop_value, 1);
+                Providers.Get<IHouseCollect>()?.ReflashCollectNum(drop_value);
                 break;
         }
     }
