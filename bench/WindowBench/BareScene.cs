@@ -11,7 +11,8 @@ namespace DogsGame.WindowBench;
 /// <summary>
 /// The bare side of a scene measurement: the same meshes (the room's and every dog's batches, taken
 /// from the scene built headless and held in one pose) drawn by a plain Raylib-cs loop with the
-/// same GLSL, one call per mesh and the bone matrices sent with every batch, and nothing else.
+/// same GLSL, one call per mesh and the bone matrices sent with every batch, then the interface the
+/// scene drew in that pose (<see cref="BareHud"/>), and nothing else.
 /// </summary>
 internal static unsafe class BareScene
 {
@@ -37,6 +38,7 @@ internal static unsafe class BareScene
         var lit = Program(ShaderSources.Vertex);
         var skinned = Program(ShaderSources.SkinnedVertex);
         int bonesAt = Raylib.GetShaderLocation(skinned.Shader, "bones");
+        var hud = BareHud.Record(rt, headless.Clock, Path.Combine(rt.AssetsRoot, Engine.RaylibHost.WindowHost.DefaultFont));
 
         var solids = new List<Solid>();
         foreach (var r in rt.FindComponents<MeshRenderer>())
@@ -80,10 +82,12 @@ internal static unsafe class BareScene
                 Raylib.DrawMesh(b.Mesh, skinned, Matrix4x4.Identity);
             }
             Raylib.EndMode3D();
+            hud.Draw();
             done = clock.Tick();
             Raylib.EndDrawing();
         }
         clock.Report();
+        hud.Dispose();
         Raylib.CloseWindow();
         return 0;
     }

@@ -53,6 +53,10 @@ public sealed unsafe class RaylibMeshDrawer : IMeshDrawer
         public int Bones = -1;
         public bool LightSet;
         public Vector3 LastLight, LastLightColor, LastAmbient;
+        // What each uniform holds now: most draws in a row share them, and every upload costs the driver a
+        // state check at the next draw.
+        public readonly Dictionary<int, Vector2> Vectors = new();
+        public float? LastCutoff;
     }
 
     public void DrawMesh(IRenderer renderer, EngineMesh mesh, EngineMaterial? material, in Matrix4x4 world)
@@ -115,8 +119,8 @@ public sealed unsafe class RaylibMeshDrawer : IMeshDrawer
         var main = Texture(material?.MainTexture) ?? _white;
         program.Material.Maps[(int)MaterialMapIndex.Albedo].Texture = main;
         program.Material.Maps[(int)MaterialMapIndex.Albedo].Color = new Raylib_cs.Color(color.R8, color.G8, color.B8, color.A8);
-        Set(shader, program.MainOffset, material?.MainTextureOffset ?? Vector2.Zero);
-        Set(shader, program.MainScale, material?.GetTextureScale(EngineMaterial.MainTextureProperty) ?? Vector2.One);
+        Set(program, program.MainOffset, material?.MainTextureOffset ?? Vector2.Zero);
+        Set(program, program.MainScale, material?.GetTextureScale(EngineMaterial.MainTextureProperty) ?? Vector2.One);
         var light = Mirror(LightDirection);
         var lightColor = new Vector3(LightColor.R, LightColor.G, LightColor.B);
         var ambient = new Vector3(AmbientColor.R, AmbientColor.G, AmbientColor.B);
@@ -131,14 +135,18 @@ public sealed unsafe class RaylibMeshDrawer : IMeshDrawer
             program.LastAmbient = ambient;
             program.LightSet = true;
         }
-        if (look == ShaderLook.Cutout) Raylib.SetShaderValue(shader, program.Cutoff, 0.5f, ShaderUniformDataType.Float);
-        else if (program.Cutoff >= 0) Raylib.SetShaderValue(shader, program.Cutoff, -1f, ShaderUniformDataType.Float);
+        float cutoff = look == ShaderLook.Cutout ? 0.5f : -1f;
+        if (program.Cutoff >= 0 && program.LastCutoff != cutoff)
+        {
+            Raylib.SetShaderValue(shader, program.Cutoff, cutoff, ShaderUniformDataType.Float);
+            program.LastCutoff = cutoff;
+        }
         if (look == ShaderLook.Decal)
         {
             var decal = Texture(material?.GetTexture(EngineMaterial.DecalTextureProperty)) ?? Transparent();
             program.Material.Maps[(int)MaterialMapIndex.Metalness].Texture = decal;
-            Set(shader, program.DecalOffset, material?.GetTextureOffset(EngineMaterial.DecalTextureProperty) ?? Vector2.Zero);
-            Set(shader, program.DecalScale, material?.GetTextureScale(EngineMaterial.DecalTextureProperty) ?? Vector2.One);
+            Set(program, program.DecalOffset, material?.GetTextureOffset(EngineMaterial.DecalTextureProperty) ?? Vector2.Zero);
+            Set(program, program.DecalScale, material?.GetTextureScale(EngineMaterial.DecalTextureProperty) ?? Vector2.One);
         }
         return program;
     }
@@ -237,9 +245,11 @@ public sealed unsafe class RaylibMeshDrawer : IMeshDrawer
         return p;
     }
 
-    private static void Set(Raylib_cs.Shader shader, int location, Vector2 value)
+    private static void Set(Program program, int location, Vector2 value)
     {
-        if (location >= 0) Raylib.SetShaderValue(shader, location, value, ShaderUniformDataType.Vec2);
+        if (location < 0 || (program.Vectors.TryGetValue(location, out var held) && held == value)) return;
+        Raylib.SetShaderValue(program.Material.Shader, location, value, ShaderUniformDataType.Vec2);
+        program.Vectors[location] = value;
     }
 
     private GpuMesh Upload(EngineMesh mesh, RigMeshBatch? batch)

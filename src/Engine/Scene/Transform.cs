@@ -38,7 +38,15 @@ public sealed class Transform
 
     public Vector3 Position
     {
-        get => Parent is { } p ? p.TransformPoint(_localPosition) : _localPosition;
+        get
+        {
+            if (Parent is not { } p) return _localPosition;
+            long version = SceneObject.Runtime.PoseVersion;
+            if (_worldPositionAt == version) return _worldPosition;
+            _worldPosition = p.TransformPoint(_localPosition);
+            _worldPositionAt = version;
+            return _worldPosition;
+        }
         set { _localPosition = Parent is { } p ? p.InverseTransformPoint(value) : value; Touch(); }
     }
 
@@ -61,7 +69,18 @@ public sealed class Transform
     }
 
     /// <summary>The product of the scales up the chain (exact when no parent is both rotated and unevenly scaled).</summary>
-    public Vector3 LossyScale => Parent is { } p ? p.LossyScale * _localScale : _localScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            if (Parent is not { } p) return _localScale;
+            long version = SceneObject.Runtime.PoseVersion;
+            if (_worldScaleAt == version) return _worldScale;
+            _worldScale = p.LossyScale * _localScale;
+            _worldScaleAt = version;
+            return _worldScale;
+        }
+    }
 
     public Vector3 Forward
     {
@@ -78,11 +97,25 @@ public sealed class Transform
     {
         get
         {
+            long version = SceneObject.Runtime.PoseVersion;
+            if (_worldMatrixAt == version) return _worldMatrix;
             var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation)
                         * Matrix4x4.CreateTranslation(_localPosition);
-            return Parent is { } p ? local * p.LocalToWorld : local;
+            _worldMatrix = Parent is { } p ? local * p.LocalToWorld : local;
+            _worldMatrixAt = version;
+            return _worldMatrix;
         }
     }
+
+    // World values are asked for again and again while nothing moves (every bone of every rig drawn, every
+    // control's place while the interface is drawn and sorted), each walking the whole parent chain: each
+    // is worked out once and kept until any transform of the runtime changes (PoseVersion).
+    private Matrix4x4 _worldMatrix;
+    private long _worldMatrixAt = -1;
+    private Vector3 _worldPosition;
+    private long _worldPositionAt = -1;
+    private Vector3 _worldScale;
+    private long _worldScaleAt = -1;
 
     public Vector3 TransformPoint(Vector3 local)
     {

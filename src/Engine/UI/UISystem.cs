@@ -176,11 +176,13 @@ public sealed class UISystem : FrameSystem
         var view = camera.ViewRect;
         foreach (var c in _controls)
         {
-            if (c.IsHidden || !camera.InDepthRange(c.Transform.Position.Z)) continue;
-            if (!SeenBy(camera, c.SceneObject)) continue;
+            if (c.IsHidden) continue;
+            // Most controls are windows put away off the view: the rectangle test turns them down first.
             var rect = c.WorldRect;
             if (rect.Width <= 0f && rect.Height <= 0f) continue;
             if (!view.Overlaps(rect)) continue;
+            if (!camera.InDepthRange(c.Transform.Position.Z)) continue;
+            if (!SeenBy(camera, c.SceneObject)) continue;
             into.Add(c);
         }
         into.Sort(static (a, b) =>
@@ -205,13 +207,15 @@ public sealed class UISystem : FrameSystem
             if (!cam.ViewRect.Contains(p2)) continue;
             foreach (var col in _colliders)
             {
+                // A control scaled to nothing (the usual way of putting a button away) takes no pointer,
+                // not even at the one point its empty rectangle still stands on. The rectangle goes first:
+                // it turns down nearly every collider at little cost.
+                var rect = col.WorldRect;
+                if (rect.Width <= 0f || rect.Height <= 0f || !rect.Contains(p2)) continue;
                 float z = col.Transform.Position.Z;
                 if (!cam.InDepthRange(z) || !SeenBy(cam, col.SceneObject)) continue;
                 if (col.GetComponent<UIControl>() is { } owner && (owner.IsHidden || owner.FadeAlpha <= 0f)) continue;
-                // A control scaled to nothing (the usual way of putting a button away) takes no pointer,
-                // not even at the one point its empty rectangle still stands on.
-                var rect = col.WorldRect;
-                if (rect.Width <= 0f || rect.Height <= 0f || !rect.Contains(p2) || IsClipped(col.SceneObject, p2)) continue;
+                if (IsClipped(col.SceneObject, p2)) continue;
                 bool better = best == null || cam.Depth > bestDepth
                     || (cam.Depth == bestDepth && (z < bestZ || (z == bestZ && col.Sequence > best.Sequence)));
                 if (!better) continue;
