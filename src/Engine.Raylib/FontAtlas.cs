@@ -279,8 +279,19 @@ internal sealed unsafe class FontAtlas : IDisposable
     private Glyph GlyphOf(int c) =>
         _glyphs.TryGetValue(c < 32 ? '?' : c, out var g) ? g : _glyphs.GetValueOrDefault('?');
 
+    /// <summary>
+    /// The thread that may touch the GPU (the window's). Measuring from any other, before the first page
+    /// exists, rasterises what is missing into the page kept in memory; it never reaches the GPU.
+    /// </summary>
+    public int? GpuThread { get; set; }
+
     private void Ensure(string text)
     {
+        if (GpuThread is { } gpu && gpu != Environment.CurrentManagedThreadId)
+        {
+            if (_pages.Count == 0) Prepare([text]);
+            return;
+        }
         LayInAhead();
         foreach (var rune in text.EnumerateRunes())
         {

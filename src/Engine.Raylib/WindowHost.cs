@@ -90,15 +90,23 @@ public sealed class WindowHost : IDisposable, IScreenCapture
         var font = _font is { } made ? Task.FromResult(made) : Task.Run(() => new FontAtlas(fontPath, Runtime.Log));
         Thread? worker = null;
         ExceptionDispatchInfo? failure = null;
+        RaylibRenderer? laidOutWith = null;
         if (setup != null && _options.SetUpWhileWindowOpens)
         {
+            int windowThread = Environment.CurrentManagedThreadId;
             worker = new Thread(() =>
             {
                 try
                 {
                     Runtime.MakeCurrent();
                     setup(Runtime);
-                    font.GetAwaiter().GetResult().Prepare(SceneTexts());
+                    var atlas = font.GetAwaiter().GetResult();
+                    atlas.GpuThread = windowThread;
+                    atlas.Prepare(SceneTexts());
+                    // The interface's first layout measures every text of the scene; done here, with the
+                    // window's own measure, the first frame only draws.
+                    laidOutWith = new RaylibRenderer(atlas);
+                    if (Runtime.GetSystem<UI.UISystem>() is { } ui) ui.LayOut(new UI.RendererTextMeasurer(laidOutWith));
                 }
                 catch (Exception e) { failure = ExceptionDispatchInfo.Capture(e); }
             }) { Name = "set-up", IsBackground = true };
@@ -112,7 +120,7 @@ public sealed class WindowHost : IDisposable, IScreenCapture
             // The frames run here: this thread is the runtime's main thread again.
             Runtime.MakeCurrent();
         }
-        Renderer = new RaylibRenderer(_font);
+        Renderer = laidOutWith ?? new RaylibRenderer(_font);
         failure?.Throw();
         if (worker != null) return;
         setup?.Invoke(Runtime);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using DogsGame.Engine.RaylibHost;
+using DogsGame.Engine.UI;
 using Raylib_cs;
 
 namespace DogsGame.Engine.Tests;
@@ -139,6 +140,51 @@ public sealed class WindowTests : IDisposable
         var size = renderer.MeasureText(text.Text, text.Size);
         return new RectF(text.Position.X - 4, text.Position.Y - 4, size.X + 8, size.Y + 8);
     }
+    private sealed class LayoutProbe : FrameSystem
+    {
+        private readonly UISpriteText _label;
+
+        public LayoutProbe(UISpriteText label) => _label = label;
+
+        public ITextMeasurer? MeasureAtFirstFrame { get; private set; }
+
+        public float WidthAtFirstFrame { get; private set; }
+
+        public override void Run(FrameContext context)
+        {
+            if (MeasureAtFirstFrame != null) return;
+            MeasureAtFirstFrame = UISystem.Of(context.Runtime).TextMeasurer;
+            WidthAtFirstFrame = _label.Block.Width;
+        }
+    }
+
+    [WindowFact]
+    public void The_interface_set_up_while_the_window_opens_is_laid_out_with_the_windows_font_before_the_first_frame()
+    {
+        LayoutProbe? probe = null;
+        UISpriteText? label = null;
+        using var host = new WindowHost(new WindowHostOptions
+        {
+            Frames = 3,
+            SetUpWhileWindowOpens = true,
+            Engine = new EngineOptions { Log = new EngineLog(new MemoryLogSink()), DataFolder = _dir },
+        });
+        host.Run(rt =>
+        {
+            var root = new SceneObject(rt, "UI Container");
+            root.AddComponent<UIRoot>();
+            label = new SceneObject("label", root).AddComponent<UISpriteText>();
+            // Characters no ASCII row holds: their glyphs are made on the set-up thread, which may not touch the GPU.
+            label.Text = "准备好了 ready";
+            probe = rt.AddSystem(FramePhase.Input, new LayoutProbe(label));
+        });
+        var measure = Assert.IsType<RendererTextMeasurer>(probe!.MeasureAtFirstFrame);
+        Assert.Same(host.Renderer, measure.Renderer);
+        Assert.Equal(label!.Block.Width, probe.WidthAtFirstFrame);
+        Assert.True(label.Block.Width > 0f);
+        Assert.Equal(0, host.Renderer!.GlyphAdds);
+    }
+
     [WindowFact]
     public void A_set_up_run_while_the_window_opens_builds_the_scene_for_the_first_frame_and_its_failure_reaches_the_caller()
     {

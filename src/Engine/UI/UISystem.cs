@@ -98,6 +98,16 @@ public sealed class UISystem : FrameSystem
 
     // ---- registries ----
 
+    /// <summary>
+    /// Makes <paramref name="measurer"/> the measure of every text and lays out every control with it: a host
+    /// can do this while its window opens, so the first frame only draws.
+    /// </summary>
+    public void LayOut(ITextMeasurer measurer)
+    {
+        TextMeasurer = measurer;
+        foreach (var c in _controls) _ = c.WorldRect;
+    }
+
     internal void AddCamera(UICamera c)
     {
         if (!_cameras.Contains(c)) _cameras.Add(c);
