@@ -11,15 +11,9 @@ namespace DogsGame.EndToEnd.Tests;
 /// how it is drawn once the screen has settled, so nothing is garbled or out of place at start.
 /// </summary>
 [Collection(ShellWindowCollection.Name)]
-public sealed class FirstFrameWindowTests : IDisposable
+public sealed class FirstFrameWindowTests
 {
     private const int SettledFrame = 20;
-    private readonly string dir = Directory.CreateTempSubdirectory("dogsgame-first-frame-").FullName;
-    public void Dispose()
-    {
-        GameData.ReSetGameDate(new GameDataEnvironment(new MemoryPreferenceStore(), PasswordProtector.ForDataFolder(UserDataLocation.Folder)));
-        Directory.Delete(dir, recursive: true);
-    }
 
     private sealed class Capture : FrameSystem
     {
@@ -85,19 +79,11 @@ public sealed class FirstFrameWindowTests : IDisposable
     [UiKitWindowFact]
     public void The_first_login_frame_draws_every_caption_as_a_later_frame_does()
     {
-        var data = new GameDataEnvironment(new MemoryPreferenceStore(),
-            new PasswordProtector(() => Path.Combine(dir, PasswordProtector.KeyFileName)));
-        using var host = new WindowHost(new WindowHostOptions
+        // As the executable starts: the scene is set up while the window opens.
+        using var window = new GameWindow("first-frame", frames: SettledFrame + 5, setUpWhileWindowOpens: true);
+        var capture = new Capture(window.Host);
+        int exit = window.Run(rt =>
         {
-            Frames = SettledFrame + 5,
-            // As the executable starts: the scene is set up while the window opens.
-            SetUpWhileWindowOpens = true,
-            Engine = new EngineOptions { Log = new EngineLog(new MemoryLogSink()), DataFolder = dir },
-        });
-        var capture = new Capture(host);
-        int exit = host.Run(rt =>
-        {
-            Assert.True(GameComposition.Compose(rt, new GameOptions { Data = data }));
             UILogin.instance!.StartPing = _ => Task.FromResult<long?>(12);
             rt.AddSystem(FramePhase.Gui, capture);
         });

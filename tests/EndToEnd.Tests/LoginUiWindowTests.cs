@@ -1,5 +1,4 @@
 using DogsGame.Engine;
-using DogsGame.Engine.RaylibHost;
 using DogsGame.Engine.UI;
 using DogsGame.EndToEnd.Tests.ui;
 
@@ -12,52 +11,25 @@ namespace DogsGame.EndToEnd.Tests;
 [Collection(ShellWindowCollection.Name)]
 public sealed class LoginUiWindowTests : IDisposable
 {
-    private readonly string dir = Directory.CreateTempSubdirectory("dogsgame-loginui-window-").FullName;
-    public void Dispose()
-    {
-        GameData.ReSetGameDate(new GameDataEnvironment(new MemoryPreferenceStore(), PasswordProtector.ForDataFolder(UserDataLocation.Folder)));
-        ChooseServerItem.ServerList.Clear();
-        Directory.Delete(dir, recursive: true);
-    }
-
-    private sealed class Driver : FrameSystem
-    {
-        private readonly Action<int> step;
-        private int frame;
-
-        public Driver(Action<int> step) => this.step = step;
-
-        public override int Order => 1000;
-
-        public override void Run(FrameContext context) => step(++frame);
-    }
+    public void Dispose() => ChooseServerItem.ServerList.Clear();
 
     [UiKitWindowFact]
     public void The_login_screen_shows_the_chosen_server_with_its_ping_and_the_account_form()
     {
-        var shots = Environment.GetEnvironmentVariable("DOGSGAME_SCREENSHOT_DIR") ?? dir;
-        var data = new GameDataEnvironment(new MemoryPreferenceStore(),
-            new PasswordProtector(() => Path.Combine(dir, PasswordProtector.KeyFileName)));
-        var saved = new List<string>();
         string server = "", ping = "";
-        using var host = new WindowHost(new WindowHostOptions
+        using var window = new GameWindow("loginui-window", frames: 600);
+        var exit = window.Run(rt =>
         {
-            Frames = 600,
-            Engine = new EngineOptions { Log = new EngineLog(new MemoryLogSink()), DataFolder = dir },
-        });
-        var exit = host.Run(rt =>
-        {
-            Assert.True(GameComposition.Compose(rt, new GameOptions { Data = data }));
             // The choice is kept in the composed player state's preferences.
             ChooseServerItem.SetNewerstServer("127.0.0.1,18000,本地服务器,Local server");
-            rt.AddSystem(FramePhase.Gui, new Driver(frame =>
+            window.Every(FramePhase.Gui, () =>
             {
                 var login = UILogin.instance;
                 if (login == null)
                     return;
                 login.StartPing = _ => Task.FromResult<long?>(12);
                 login.NetType = () => "WIFI";
-                switch (frame)
+                switch (window.Frame)
                 {
                     case 5:
                         login.SetServerChoice(ChooseServerItem.CurChooseServerItem);
@@ -65,27 +37,24 @@ public sealed class LoginUiWindowTests : IDisposable
                     case 20:
                         server = login.ChooseServerBtn!.Text;
                         ping = login.ServerPingText!.Text;
-                        if (host.SaveScreenshot(Path.Combine(shots, "loginui-start.png")))
-                            saved.Add("loginui-start.png");
+                        window.Save("loginui-start.png");
                         login.OPAccoutCenter();
                         break;
                     case 40:
-                        if (host.SaveScreenshot(Path.Combine(shots, "loginui-account.png")))
-                            saved.Add("loginui-account.png");
+                        window.Save("loginui-account.png");
                         login.OpUserAgreeMent();
                         break;
                     case 60:
-                        if (host.SaveScreenshot(Path.Combine(shots, "loginui-agreement.png")))
-                            saved.Add("loginui-agreement.png");
+                        window.Save("loginui-agreement.png");
                         rt.Quit();
                         break;
                 }
-            }));
+            }, 1000);
         });
 
         Assert.Equal(0, exit);
         Assert.Equal("本地服务器", server);
         Assert.Equal("WIFI : 12", ping);
-        Assert.Equal(new[] { "loginui-start.png", "loginui-account.png", "loginui-agreement.png" }, saved);
+        Assert.Equal(new[] { "loginui-start.png", "loginui-account.png", "loginui-agreement.png" }, window.Saved);
     }
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using DogsGame.Engine;
-using DogsGame.Engine.RaylibHost;
 using DogsGame.EndToEnd.Tests.ui;
 using protocol;
 
@@ -13,15 +12,9 @@ namespace DogsGame.EndToEnd.Tests.House;
 /// DOGSGAME_SCREENSHOT_DIR when set.
 /// </summary>
 [Collection(ShellWindowCollection.Name)]
-public sealed class FurnitureWindowTests : IDisposable
+public sealed class FurnitureWindowTests
 {
-    private readonly string dir = Directory.CreateTempSubdirectory("dogsgame-furniture-").FullName;
 
-    public void Dispose()
-    {
-        GameData.ReSetGameDate(new GameDataEnvironment(new MemoryPreferenceStore(), PasswordProtector.ForDataFolder(UserDataLocation.Folder)));
-        Directory.Delete(dir, recursive: true);
-    }
 
     private static PtCntUserRoomSetInfo Piece(int id, EnumGoodsClass goodsClass, int x = 0, int y = 0, byte forward = 0) => new()
     {
@@ -32,62 +25,44 @@ public sealed class FurnitureWindowTests : IDisposable
     [UiKitWindowFact]
     public void The_furnished_house_and_the_editing_view_with_a_translucent_piece()
     {
-        var shots = Environment.GetEnvironmentVariable("DOGSGAME_SCREENSHOT_DIR") ?? dir;
-        using var host = new WindowHost(new WindowHostOptions
-        {
-            Frames = 6000,
-            Engine = new EngineOptions { Log = new EngineLog(new MemoryLogSink()), DataFolder = dir },
-        });
-        var saved = new List<string>();
-        var frames = 0;
+        using var window = new GameWindow("furniture", frames: 6000);
         var step = 0;
         var shotAt = 0;
         FurniControl? sofa = null;
-        var exit = host.Run(rt =>
+        var exit = window.Run(rt =>
         {
-            Assert.True(GameComposition.Compose(rt));
-            rt.AddSystem(FramePhase.Update, new Driver(() =>
+            window.EnterHouse(7, [new() { DogItemID = 1001, UserDogID = 1, Food = 100, Water = 100, Clean = 100 }], data =>
+                data.RoleInfo.RoomList = new PtCntUserRoomList
+                {
+                    new()
+                    {
+                        RoomID = 1, RoomName = "客厅", RoomTheme = 1,
+                        RoomSet = new PtCntUserRoomSetList
+                        {
+                            Piece(32001, EnumGoodsClass.EGC_Wallpaper), Piece(34001, EnumGoodsClass.EGC_Floor), Piece(33001, EnumGoodsClass.EGC_Carpet),
+                            Piece(31001, EnumGoodsClass.EGC_Furniture, 6, 31, 2), Piece(31003, EnumGoodsClass.EGC_Furniture, 14, 31, 2),
+                            Piece(31004, EnumGoodsClass.EGC_Furniture, 20, 31, 2), Piece(31002, EnumGoodsClass.EGC_Furniture, 3, 25, 1),
+                            Piece(31005, EnumGoodsClass.EGC_Furniture, 23, 15, 3), Piece(31006, EnumGoodsClass.EGC_Furniture, 23, 5, 3),
+                        },
+                    },
+                });
+            window.Every(FramePhase.Update, () =>
             {
-                frames++;
-                var arrived = LoadingLevelControl.instance?.load_state == LoadingLevelControl.LOAD_STATE.Unstart_State;
+                var frames = window.Frame;
                 switch (step)
                 {
-                    case 0 when frames == 5:
-                        var data = GameData.instance;
-                        data.choosedog = false;
-                        data.RoleInfo.UserID = 7;
-                        data.RoleInfo.DogList = new PtCntUserDogList { new() { DogItemID = 1001, UserDogID = 1, Food = 100, Water = 100, Clean = 100 } };
-                        data.RoleInfo.RoomList = new PtCntUserRoomList
-                        {
-                            new()
-                            {
-                                RoomID = 1, RoomName = "客厅", RoomTheme = 1,
-                                RoomSet = new PtCntUserRoomSetList
-                                {
-                                    Piece(32001, EnumGoodsClass.EGC_Wallpaper), Piece(34001, EnumGoodsClass.EGC_Floor), Piece(33001, EnumGoodsClass.EGC_Carpet),
-                                    Piece(31001, EnumGoodsClass.EGC_Furniture, 6, 31, 2), Piece(31003, EnumGoodsClass.EGC_Furniture, 14, 31, 2),
-                                    Piece(31004, EnumGoodsClass.EGC_Furniture, 20, 31, 2), Piece(31002, EnumGoodsClass.EGC_Furniture, 3, 25, 1),
-                                    Piece(31005, EnumGoodsClass.EGC_Furniture, 23, 15, 3), Piece(31006, EnumGoodsClass.EGC_Furniture, 23, 5, 3),
-                                },
-                            },
-                        };
-                        LoadingLevelControl.instance!.StartToLoading();
-                        newGameMain.instance!.ChangeGameScene(newGameMain.GameScene._GAMEHOUSE);
+                    case 0 when GameWindow.InHouse && FurniControlManager.instance is { } manager
+                        && manager.furni_list.Count == 6 && manager.furni_list.All(r => r.furni_control is { NewCreate: false }):
+                        shotAt = frames + 90;
                         step = 1;
                         break;
-                    case 1 when rt.CurrentSceneName == "house" && arrived && FurniControlManager.instance is { } manager
-                        && manager.furni_list.Count == 6 && manager.furni_list.All(r => r.furni_control is { NewCreate: false })
-                        && newGameMain.instance!.selectDogManager is AllPetManager { INIT_FLAG: false }:
-                        shotAt = frames + 90;
-                        step = 2;
-                        break;
-                    case 3:
+                    case 2:
                         // What a click on the furniture button does: the furniture window opens and the editing starts.
                         rt.Find("Furniture Button")!.GetComponent<DogsGame.Engine.UI.UIStateToggleButton>()!.ToggleState();
                         shotAt = frames;
-                        step = 31;
+                        step = 3;
                         break;
-                    case 31 when FurniControlManager.instance!.Furni_State == FurniControlManager.FURNI_STATE.Start && frames > shotAt + 30:
+                    case 3 when FurniControlManager.instance!.Furni_State == FurniControlManager.FURNI_STATE.Start && frames > shotAt + 30:
                         // The view glides up from above; the sofa is lifted and dragged into the middle.
                         var furniture = FurniControlManager.instance!;
                         sofa = furniture.furni_list.Single(r => r.funri_id == 31001).furni_control!;
@@ -105,34 +80,18 @@ public sealed class FurnitureWindowTests : IDisposable
                         step = 5;
                         break;
                 }
-            }));
-            rt.AddSystem(FramePhase.Gui, new Driver(() =>
-            {
-                if ((step == 2 || step == 5) && frames >= shotAt)
+            });
+            window.Plan(
+                (() => step == 1 && window.Frame >= shotAt, () =>
                 {
-                    var file = Path.Combine(shots, step == 2 ? "house-furnished.png" : "house-editing.png");
-                    if (host.SaveScreenshot(file))
-                    {
-                        saved.Add(Path.GetFileName(file));
-                    }
-                    if (step == 5)
-                    {
-                        rt.Quit();
-                    }
-                    step = step == 2 ? 3 : 6;
-                }
-            }, 1000));
+                    window.Save("house-furnished.png");
+                    step = 2;
+                }),
+                (() => step == 5 && window.Frame >= shotAt, () => window.Save("house-editing.png")));
         });
 
         Assert.Equal(0, exit);
-        Assert.Equal(new[] { "house-furnished.png", "house-editing.png" }, saved.ToArray());
+        Assert.Equal(new[] { "house-furnished.png", "house-editing.png" }, window.Saved.ToArray());
         Assert.Equal(FurniControl.FURNI_MOVE_STATE.Free_Move, sofa!.move_state);
-    }
-
-    private sealed class Driver(Action step, int order = 0) : FrameSystem
-    {
-        public override int Order => order;
-
-        public override void Run(FrameContext frame) => step();
     }
 }

@@ -1,5 +1,4 @@
 using DogsGame.Engine;
-using DogsGame.Engine.RaylibHost;
 using DogsGame.Engine.UI;
 using DogsGame.EndToEnd.Tests.ui;
 using protocol;
@@ -13,79 +12,53 @@ namespace DogsGame.EndToEnd.Tests.House;
 /// so the call and the choice are made by the handlers the taps reach.
 /// </summary>
 [Collection(ShellWindowCollection.Name)]
-public sealed class TrainingWindowTests : IDisposable
+public sealed class TrainingWindowTests
 {
-    private readonly string dir = Directory.CreateTempSubdirectory("dogsgame-training-").FullName;
-
-    public void Dispose()
-    {
-        GameData.ReSetGameDate(new GameDataEnvironment(new MemoryPreferenceStore(), PasswordProtector.ForDataFolder(UserDataLocation.Folder)));
-        Directory.Delete(dir, recursive: true);
-    }
-
     [UiKitWindowFact]
     public void The_motion_list_of_a_called_dog_and_a_gesture_with_its_trail()
     {
-        var shots = Environment.GetEnvironmentVariable("DOGSGAME_SCREENSHOT_DIR") ?? dir;
-        using var host = new WindowHost(new WindowHostOptions
-        {
-            Frames = 6000,
-            Engine = new EngineOptions { Log = new EngineLog(new MemoryLogSink()), DataFolder = dir },
-        });
-        var saved = new List<string>();
-        var frames = 0;
+        using var window = new GameWindow("training", frames: 6000);
         var step = 0;
         var shotAt = 0;
-        var exit = host.Run(rt =>
+        var exit = window.Run(rt =>
         {
-            Assert.True(GameComposition.Compose(rt));
-            rt.AddSystem(FramePhase.Update, new Driver(() =>
+            window.EnterHouse(7,
+            [
+                new()
+                {
+                    DogItemID = 1001, UserDogID = 1, Food = 100, Water = 100, Clean = 100, Intimacy = 40, Bones = 12, C_MaxBones = 100,
+                    MotionList = new PtCntUserDogMotionList
+                    {
+                        new() { MotionID = 1, Level = 2, SkillExp = 150, C_SkillExpLimit = 600 },
+                        new() { MotionID = 2, Level = 1, SkillExp = 50, C_SkillExpLimit = 600 },
+                    },
+                },
+            ]);
+            window.Every(FramePhase.Update, () =>
             {
-                frames++;
-                var arrived = LoadingLevelControl.instance?.load_state == LoadingLevelControl.LOAD_STATE.Unstart_State;
+                var frames = window.Frame;
                 var home = UIHouse.instance;
                 switch (step)
                 {
-                    case 0 when frames == 5:
-                        var data = GameData.instance;
-                        data.choosedog = false;
-                        data.RoleInfo.UserID = 7;
-                        data.RoleInfo.DogList = new PtCntUserDogList
-                        {
-                            new()
-                            {
-                                DogItemID = 1001, UserDogID = 1, Food = 100, Water = 100, Clean = 100, Intimacy = 40, Bones = 12, C_MaxBones = 100,
-                                MotionList = new PtCntUserDogMotionList
-                                {
-                                    new() { MotionID = 1, Level = 2, SkillExp = 150, C_SkillExpLimit = 600 },
-                                    new() { MotionID = 2, Level = 1, SkillExp = 50, C_SkillExpLimit = 600 },
-                                },
-                            },
-                        };
-                        LoadingLevelControl.instance!.StartToLoading();
-                        newGameMain.instance!.ChangeGameScene(newGameMain.GameScene._GAMEHOUSE);
-                        step = 1;
-                        break;
-                    case 1 when rt.CurrentSceneName == "house" && arrived && home is not null
-                        && newGameMain.instance!.selectDogManager is AllPetManager { INIT_FLAG: false }:
+                    case 0 when GameWindow.InHouse && home is not null:
                         // What the second tap of a double tap on the selected dog does.
                         Providers.Get<IPracticeManager>()!.Call_Dog_State = CallDogState.UnStart;
                         Providers.Get<IDogsCameraContorl>()!.SetCameraState(CAMERA_STATE.Call_State);
                         home.DogsPractice();
                         PracticeManager.instance!.DogsPractice();
+                        step = 1;
+                        break;
+                    case 1 when UIHouse.cur_showstate == UIHouse.SHOW_STATE.CallDog_State && home!.PIScrollList!.Count == 3:
+                        shotAt = frames + 40;
                         step = 2;
                         break;
-                    case 2 when UIHouse.cur_showstate == UIHouse.SHOW_STATE.CallDog_State && home!.PIScrollList!.Count == 3:
-                        shotAt = frames + 40;
-                        step = 3;
-                        break;
-                    case 5:
+                    case 3:
                         var button = home!.PIScrollList!.Items.Select(i => HelperTool.FindChildGameObject(i.SceneObject, "MotionBt")!.GetComponent<UIButton>()!)
                             .First(b => b.Data is short id && id == 2);
                         home.PIListClick(button);
-                        step = 6;
+                        step = 4;
                         break;
-                    case 6 when rt.Find(MotionGesture.TrailName)?.GetComponent<GestureTrailDots>() is { } dots
+                    case 4 when rt.Find(MotionGesture.TrailName)?.GetComponent<GestureTrailDots>() is { } dots
                         && rt.FindComponents<MotionGesture>().FirstOrDefault() is { } figure:
                         // The pen half way down the figure, its trail laid behind it.
                         var marks = figure.SceneObject.Children.Where(c => c.Name != MotionGesture.PictureName).ToList();
@@ -99,36 +72,20 @@ public sealed class TrainingWindowTests : IDisposable
                             }
                         }
                         shotAt = frames + 5;
-                        step = 7;
+                        step = 5;
                         break;
                 }
-            }));
-            rt.AddSystem(FramePhase.Gui, new Driver(() =>
-            {
-                if ((step == 3 || step == 7) && frames >= shotAt)
+            });
+            window.Plan(
+                (() => step == 2 && window.Frame >= shotAt, () =>
                 {
-                    var file = Path.Combine(shots, step == 3 ? "house-motion-list.png" : "house-gesture-trail.png");
-                    if (host.SaveScreenshot(file))
-                    {
-                        saved.Add(Path.GetFileName(file));
-                    }
-                    if (step == 7)
-                    {
-                        rt.Quit();
-                    }
-                    step = step == 3 ? 5 : 8;
-                }
-            }, 1000));
+                    window.Save("house-motion-list.png");
+                    step = 3;
+                }),
+                (() => step == 5 && window.Frame >= shotAt, () => window.Save("house-gesture-trail.png")));
         });
 
         Assert.Equal(0, exit);
-        Assert.Equal(new[] { "house-motion-list.png", "house-gesture-trail.png" }, saved.ToArray());
-    }
-
-    private sealed class Driver(Action step, int order = 0) : FrameSystem
-    {
-        public override int Order => order;
-
-        public override void Run(FrameContext frame) => step();
+        Assert.Equal(new[] { "house-motion-list.png", "house-gesture-trail.png" }, window.Saved.ToArray());
     }
 }

@@ -1,5 +1,4 @@
 using DogsGame.Engine;
-using DogsGame.Engine.RaylibHost;
 using DogsGame.EndToEnd.Tests.ui;
 using protocol;
 
@@ -10,49 +9,26 @@ namespace DogsGame.EndToEnd.Tests.Kennel;
 /// a screenshot (in DOGSGAME_SCREENSHOT_DIR when set).
 /// </summary>
 [Collection(ShellWindowCollection.Name)]
-public sealed class KennelWindowTests : IDisposable
+public sealed class KennelWindowTests
 {
-    private readonly string dir = Directory.CreateTempSubdirectory("dogsgame-kennel-window-").FullName;
-
-    public void Dispose()
-    {
-        GameData.ReSetGameDate(new GameDataEnvironment(new MemoryPreferenceStore(), PasswordProtector.ForDataFolder(UserDataLocation.Folder)));
-        Directory.Delete(dir, recursive: true);
-    }
-
     [UiKitWindowFact]
     public void The_kennels_tiles_and_shop_and_the_dog_detail_window_with_its_actions_show_in_the_window()
     {
-        var shots = Environment.GetEnvironmentVariable("DOGSGAME_SCREENSHOT_DIR") ?? dir;
-        using var host = new WindowHost(new WindowHostOptions
-        {
-            Frames = 4000,
-            Engine = new EngineOptions { Log = new EngineLog(new MemoryLogSink()), DataFolder = dir },
-        });
-        var saved = new List<string>();
-        var frames = 0;
+        using var window = new GameWindow("kennel-window", frames: 4000);
         var step = 0;
         var settledAt = 0;
-        var exit = host.Run(rt =>
+        var exit = window.Run(rt =>
         {
-            Assert.True(GameComposition.Compose(rt));
-            rt.AddSystem(FramePhase.Update, new Driver(() =>
+            window.Every(FramePhase.Update, () =>
             {
-                frames++;
-                var cover = LoadingLevelControl.instance;
-                var arrived = cover?.load_state == LoadingLevelControl.LOAD_STATE.Unstart_State;
+                var frames = window.Frame;
                 switch (step)
                 {
                     case 0 when frames == 5:
                         // The game clock, as the session would set it from the server's time.
                         GameTimeManager.instance?.SetServerTime(DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture), NetControl.instance?.netbase);
-                        var data = GameData.instance;
-                        data.choosedog = false;
-                        data.RoleInfo.UserID = 7;
-                        data.RoleInfo.Level = 1;
-                        data.RoleInfo.Gold = 9000;
-                        data.RoleInfo.DogList = new PtCntUserDogList
-                        {
+                        var data = GameWindow.Player(7,
+                        [
                             new()
                             {
                                 DogItemID = 1001, UserDogID = 1, NickName = "大黄", Gender = 1, DogQuality = 5, Generations = 3, Health = 88,
@@ -64,12 +40,13 @@ public sealed class KennelWindowTests : IDisposable
                                     new() { MotionID = 2, Level = 1, SkillExp = 600 },
                                 },
                             },
-                        };
-                        cover!.StartToLoading();
-                        newGameMain.instance!.ChangeGameScene(newGameMain.GameScene._GAMEKENNEL);
+                        ]);
+                        data.RoleInfo.Level = 1;
+                        data.RoleInfo.Gold = 9000;
+                        GameWindow.Go(newGameMain.GameScene._GAMEKENNEL);
                         step = 1;
                         break;
-                    case 1 when rt.CurrentSceneName == "kennel" && arrived && UIKennel.instance is { } kennel:
+                    case 1 when GameWindow.Arrived("kennel") && UIKennel.instance is { } kennel:
                         var forSale = new PtIntKeyValueList();
                         foreach (var kind in DogsInfoConfig.instance.DogDict.Keys)
                             forSale.Add(new PtIntKeyValueInfo { Key = kind, Value = 1 });
@@ -87,11 +64,10 @@ public sealed class KennelWindowTests : IDisposable
                         break;
                     case 5:
                         UIL2TypeWindow.instance!.L2WindowClose();
-                        cover!.StartToLoading();
-                        newGameMain.instance!.ChangeGameScene(newGameMain.GameScene._GAMEHOUSE);
+                        GameWindow.Go(newGameMain.GameScene._GAMEHOUSE);
                         step = 6;
                         break;
-                    case 6 when rt.CurrentSceneName == "house" && arrived:
+                    case 6 when GameWindow.Arrived("house"):
                         BaseUIContent.SelectOne(UIDogsDetail.Key, 0);
                         settledAt = frames + 30;
                         step = 7;
@@ -103,23 +79,21 @@ public sealed class KennelWindowTests : IDisposable
                         step = 10;
                         break;
                 }
-            }));
-            rt.AddSystem(FramePhase.Gui, new Driver(() =>
+            });
+            window.Every(FramePhase.Gui, () =>
             {
-                if (Shots.TryGetValue(step, out var name) && frames >= settledAt)
+                if (Shots.TryGetValue(step, out var name) && window.Frame >= settledAt)
                 {
-                    var file = Path.Combine(shots, name);
-                    if (host.SaveScreenshot(file))
-                        saved.Add(name);
+                    window.Save(name);
                     if (step == 10)
                         rt.Quit();
                     step = step == 7 ? 9 : step + 1;
                 }
-            }, 1000));
+            }, 1000);
         });
 
         Assert.Equal(0, exit);
-        Assert.Equal(new[] { "kennel-tiles.png", "kennel-shop.png", "dogs-detail.png", "dogs-actions.png" }, saved.ToArray());
+        Assert.Equal(new[] { "kennel-tiles.png", "kennel-shop.png", "dogs-detail.png", "dogs-actions.png" }, window.Saved.ToArray());
     }
 
     /// <summary>The screenshot taken once the frames after a step have settled, by step.</summary>
@@ -137,22 +111,5 @@ public sealed class KennelWindowTests : IDisposable
         var tab = UIL2TypeWindow.instance!.L2Type_rb[index];
         tab.SetValue(false);
         tab.SetValue(true);
-    }
-
-    private sealed class Driver : FrameSystem
-    {
-        private readonly Action step;
-
-        private readonly int order;
-
-        public Driver(Action step, int order = 0)
-        {
-            this.step = step;
-            this.order = order;
-        }
-
-        public override int Order => order;
-
-        public override void Run(FrameContext frame) => step();
     }
 }

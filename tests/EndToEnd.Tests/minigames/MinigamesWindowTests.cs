@@ -1,5 +1,4 @@
 using DogsGame.Engine;
-using DogsGame.Engine.RaylibHost;
 using DogsGame.EndToEnd.Tests.ui;
 using protocol;
 
@@ -11,22 +10,10 @@ namespace DogsGame.EndToEnd.Tests.Minigames;
 /// saved as "minigame-*.png" (in DOGSGAME_SCREENSHOT_DIR when set).
 /// </summary>
 [Collection(ShellWindowCollection.Name)]
-public sealed class MinigamesWindowTests : IDisposable
+public sealed class MinigamesWindowTests
 {
-    private readonly string dir = Directory.CreateTempSubdirectory("dogsgame-minigames-").FullName;
 
-    public void Dispose()
-    {
-        GameData.ReSetGameDate(new GameDataEnvironment(new MemoryPreferenceStore(), PasswordProtector.ForDataFolder(UserDataLocation.Folder)));
-        Directory.Delete(dir, recursive: true);
-    }
 
-    private sealed class Driver(Action step, int order = 0) : FrameSystem
-    {
-        public override int Order => order;
-
-        public override void Run(FrameContext frame) => step();
-    }
 
     /// <summary>One shot: how it starts, when the game is in play, and how it is left.</summary>
     private sealed record Shot(string File, Action Start, Func<bool> InPlay, Action Leave);
@@ -38,21 +25,10 @@ public sealed class MinigamesWindowTests : IDisposable
         UIHouse.instance!.PlayToy(toy, "toy-" + goodsId);
     }
 
-    private static void Scene(newGameMain.GameScene scene)
-    {
-        LoadingLevelControl.instance!.StartToLoading();
-        newGameMain.instance!.ChangeGameScene(scene);
-    }
-
     [UiKitWindowFact]
     public void Every_minigame_in_play_is_saved_as_a_screenshot()
     {
-        var shots = Environment.GetEnvironmentVariable("DOGSGAME_SCREENSHOT_DIR") ?? dir;
-        using var host = new WindowHost(new WindowHostOptions
-        {
-            Frames = 20000,
-            Engine = new EngineOptions { Log = new EngineLog(new MemoryLogSink()), DataFolder = dir },
-        });
+        using var window = new GameWindow("minigames", frames: 20000);
         var plan = new List<Shot>
         {
             new("minigame-rope-skip.png", () => Toy(11001),
@@ -99,42 +75,27 @@ public sealed class MinigamesWindowTests : IDisposable
                 () =>
                 {
                     GameData.instance.UseGoodsForShampoo(4001);
-                    Scene(newGameMain.GameScene._GAMEBATHROOM);
+                    GameWindow.Go(newGameMain.GameScene._GAMEBATHROOM);
                 },
-                () => EngineRuntime.Current!.CurrentSceneName == "bathroom" && LoadingLevelControl.instance?.load_state == LoadingLevelControl.LOAD_STATE.Unstart_State
-                      && UIBathroom.instance != null,
-                () => Scene(newGameMain.GameScene._GAMEPARK)),
+                () => GameWindow.Arrived("bathroom") && UIBathroom.instance != null,
+                () => GameWindow.Go(newGameMain.GameScene._GAMEPARK)),
             new("minigame-park.png", () => { },
-                () => EngineRuntime.Current!.CurrentSceneName == "park" && LoadingLevelControl.instance?.load_state == LoadingLevelControl.LOAD_STATE.Unstart_State
-                      && ParkRayCast.instance?.toolNum != null,
+                () => GameWindow.Arrived("park") && ParkRayCast.instance?.toolNum != null,
                 () => { }),
         };
 
-        var saved = new List<string>();
-        var frames = 0;
         var index = -1;
         var started = false;
         var settle = -1;
-        var exit = host.Run(rt =>
+        var exit = window.Run(rt =>
         {
-            Assert.True(GameComposition.Compose(rt));
-            rt.AddSystem(FramePhase.Update, new Driver(() =>
+            window.EnterHouse(7, [new() { DogItemID = 1001, UserDogID = 1, Food = 100, Water = 100, Clean = 30, Bones = 50 }], data => data.RoleInfo.Level = 3);
+            window.Every(FramePhase.Update, () =>
             {
-                frames++;
-                if (frames == 5)
-                {
-                    var data = GameData.instance;
-                    data.choosedog = false;
-                    data.RoleInfo.UserID = 7;
-                    data.RoleInfo.Level = 3;
-                    data.RoleInfo.DogList = new PtCntUserDogList { new() { DogItemID = 1001, UserDogID = 1, Food = 100, Water = 100, Clean = 30, Bones = 50 } };
-                    Scene(newGameMain.GameScene._GAMEHOUSE);
-                    return;
-                }
-                var dogReady = newGameMain.instance?.selectDogManager is AllPetManager { INIT_FLAG: false };
+                var frames = window.Frame;
                 if (index < 0)
                 {
-                    if (rt.CurrentSceneName == "house" && LoadingLevelControl.instance?.load_state == LoadingLevelControl.LOAD_STATE.Unstart_State && dogReady && frames > 60)
+                    if (GameWindow.InHouse && frames > 60)
                         index = 0;
                     return;
                 }
@@ -152,24 +113,22 @@ public sealed class MinigamesWindowTests : IDisposable
                 {
                     settle = frames + 3;
                 }
-            }));
-            rt.AddSystem(FramePhase.Gui, new Driver(() =>
+            });
+            window.Every(FramePhase.Gui, () =>
             {
-                if (settle < 0 || frames < settle)
+                if (settle < 0 || window.Frame < settle)
                     return;
-                var file = Path.Combine(shots, plan[index].File);
-                if (host.SaveScreenshot(file))
-                    saved.Add(plan[index].File);
+                window.Save(plan[index].File);
                 plan[index].Leave();
                 settle = -1;
                 started = false;
                 index++;
                 if (index >= plan.Count)
                     rt.Quit();
-            }, 1000));
+            }, 1000);
         });
 
         Assert.Equal(0, exit);
-        Assert.Equal(plan.Select(p => p.File).ToArray(), saved.ToArray());
+        Assert.Equal(plan.Select(p => p.File).ToArray(), window.Saved.ToArray());
     }
 }

@@ -1,5 +1,4 @@
 using DogsGame.Engine;
-using DogsGame.Engine.RaylibHost;
 using DogsGame.EndToEnd.Tests.ui;
 using protocol;
 
@@ -11,67 +10,28 @@ namespace DogsGame.EndToEnd.Tests.Pets;
 /// the moment is saved as "dogs-house-meeting.png" (in DOGSGAME_SCREENSHOT_DIR when set).
 /// </summary>
 [Collection(ShellWindowCollection.Name)]
-public sealed class DogsMeetingWindowTests : IDisposable
+public sealed class DogsMeetingWindowTests
 {
-    private readonly string dir = Directory.CreateTempSubdirectory("dogsgame-dogs-meeting-").FullName;
-
-    public void Dispose()
-    {
-        GameData.ReSetGameDate(new GameDataEnvironment(new MemoryPreferenceStore(), PasswordProtector.ForDataFolder(UserDataLocation.Folder)));
-        Directory.Delete(dir, recursive: true);
-    }
-
-    private sealed class Driver(Action step) : FrameSystem
-    {
-        public override void Run(FrameContext frame) => step();
-    }
-
     [UiKitWindowFact]
     public void Two_house_dogs_meet_face_to_face_and_play_their_paired_actions_in_the_window()
     {
-        var shots = Environment.GetEnvironmentVariable("DOGSGAME_SCREENSHOT_DIR") ?? dir;
-        var file = Path.Combine(shots, "dogs-house-meeting.png");
-        var data = new GameDataEnvironment(new MemoryPreferenceStore(),
-            new PasswordProtector(() => Path.Combine(dir, PasswordProtector.KeyFileName)));
-        using var host = new WindowHost(new WindowHostOptions
-        {
-            Frames = 6000,
-            Engine = new EngineOptions { Log = new EngineLog(new MemoryLogSink()), DataFolder = dir },
-        });
-        var frames = 0;
+        using var window = new GameWindow("dogs-meeting", frames: 6000);
         var saved = false;
-        newGameMain? shell = null;
         List<AllPetManager> dogs = new();
         var met = false;
         var distance = 0f;
         var facing = 0f;
         string[] clips = [];
-        var exit = host.Run(rt =>
+        var exit = window.Run(rt =>
         {
-            Assert.True(GameComposition.Compose(rt, new GameOptions { Data = data }));
-            rt.AddSystem(FramePhase.Update, new Driver(() =>
+            window.EnterHouse(7, GameWindow.TwoDogs());
+            window.Every(FramePhase.Update, () =>
             {
-                frames++;
-                if (frames == 5)
-                {
-                    shell = newGameMain.instance!;
-                    var game = GameData.instance;
-                    game.choosedog = false;
-                    game.RoleInfo.UserID = 7;
-                    game.RoleInfo.DogList = new PtCntUserDogList
-                    {
-                        new() { DogItemID = 1001, UserDogID = 1, Food = 100, Water = 100, Clean = 100 },
-                        new() { DogItemID = 1002, UserDogID = 2, Food = 100, Water = 100, Clean = 100 },
-                    };
-                    LoadingLevelControl.instance!.StartToLoading();
-                    shell.ChangeGameScene(newGameMain.GameScene._GAMEHOUSE);
-                    return;
-                }
-                if (shell is null || rt.CurrentSceneName != "house" || LoadingLevelControl.instance?.load_state != LoadingLevelControl.LOAD_STATE.Unstart_State)
+                if (!GameWindow.Arrived("house"))
                 {
                     return;
                 }
-                dogs = shell.mydogslist.Select(d => d.petManager).OfType<AllPetManager>().ToList();
+                dogs = newGameMain.instance!.mydogslist.Select(d => d.petManager).OfType<AllPetManager>().ToList();
                 if (!met && dogs.Count == 2 && dogs.All(d => !d.INIT_FLAG))
                 {
                     dogs.ForEach(d => d.mInteractHappenNum = 0);
@@ -83,8 +43,8 @@ public sealed class DogsMeetingWindowTests : IDisposable
                     met = true;
                     DogsMeetingTests.Meet(dogs[0], dogs[1]);
                 }
-            }));
-            rt.AddSystem(FramePhase.Gui, new Driver(() =>
+            });
+            window.Every(FramePhase.Gui, () =>
             {
                 if (saved || dogs.Count != 2 || dogs.Select(DogsMeetingTests.Meeting).ToList() is not [{ } a, { } b])
                 {
@@ -96,15 +56,15 @@ public sealed class DogsMeetingWindowTests : IDisposable
                     distance = a.Distance;
                     facing = System.Numerics.Vector3.Dot(dogs[0].PetControlTransform!.Forward, dogs[1].PetControlTransform!.Forward);
                     clips = [a.mCurrenAnim, b.mCurrenAnim];
-                    saved = host.SaveScreenshot(file);
+                    saved = window.Save("dogs-house-meeting.png");
                     rt.Quit();
                 }
-            }));
+            });
         });
 
         Assert.Equal(0, exit);
         Assert.True(saved, "no screenshot of two dogs playing together");
-        Assert.True(File.Exists(file));
+        Assert.True(File.Exists(window.ShotPath("dogs-house-meeting.png")));
         Assert.InRange(distance, 2.9f, 4.1f);
         Assert.True(facing < 0f, "the two dogs do not face each other: " + facing);
         Assert.All(clips, c => Assert.NotEmpty(c));

@@ -1,5 +1,4 @@
 using DogsGame.Engine;
-using DogsGame.Engine.RaylibHost;
 using DogsGame.EndToEnd.Tests.ui;
 using protocol;
 
@@ -11,81 +10,53 @@ namespace DogsGame.EndToEnd.Tests.Pets;
 /// "dog-dressed.png" (in DOGSGAME_SCREENSHOT_DIR when set).
 /// </summary>
 [Collection(ShellWindowCollection.Name)]
-public sealed class DressedDogWindowTests : IDisposable
+public sealed class DressedDogWindowTests
 {
-    private readonly string dir = Directory.CreateTempSubdirectory("dogsgame-dressed-").FullName;
 
-    public void Dispose()
-    {
-        GameData.ReSetGameDate(new GameDataEnvironment(new MemoryPreferenceStore(), PasswordProtector.ForDataFolder(UserDataLocation.Folder)));
-        Directory.Delete(dir, recursive: true);
-    }
 
-    private sealed class Driver(Action step) : FrameSystem
-    {
-        public override void Run(FrameContext frame) => step();
-    }
 
     [UiKitWindowFact]
     public void A_dog_wearing_a_hat_and_a_shirt_over_a_patterned_coat()
     {
-        var shots = Environment.GetEnvironmentVariable("DOGSGAME_SCREENSHOT_DIR") ?? dir;
-        var file = Path.Combine(shots, "dog-dressed.png");
-        using var host = new WindowHost(new WindowHostOptions
-        {
-            Frames = 4000,
-            Engine = new EngineOptions { Log = new EngineLog(new MemoryLogSink()), DataFolder = dir },
-        });
-        var frames = 0;
+        using var window = new GameWindow("dressed", frames: 4000);
         var shotAt = 0;
         var saved = false;
         AllPetManager? dog = null;
-        var exit = host.Run(rt =>
+        var exit = window.Run(rt =>
         {
-            Assert.True(GameComposition.Compose(rt));
-            rt.AddSystem(FramePhase.Update, new Driver(() =>
-            {
-                frames++;
-                if (frames == 5)
+            window.EnterHouse(7,
+            [
+                new()
                 {
-                    var data = GameData.instance;
-                    data.choosedog = false;
-                    data.RoleInfo.UserID = 7;
-                    data.RoleInfo.DogList = new PtCntUserDogList
+                    DogItemID = 1001, UserDogID = 1, Food = 100, Water = 100, Clean = 100,
+                    EquipList = new PtCntUserDogEquipList
                     {
-                        new()
-                        {
-                            DogItemID = 1001, UserDogID = 1, Food = 100, Water = 100, Clean = 100,
-                            EquipList = new PtCntUserDogEquipList
-                            {
-                                new() { EquipID = 21101, UniqueID = "7-hat", ExpireTime = string.Empty },
-                                new() { EquipID = 21001, UniqueID = "7-shirt", ExpireTime = string.Empty },
-                            },
-                            PatternList = new PtCntUserDogPatternList { new() { PatternID = 1, C_PatternName = "pattern_spot", PatternPos = "0.2,0.3" } },
-                        },
-                    };
-                    LoadingLevelControl.instance!.StartToLoading();
-                    newGameMain.instance!.ChangeGameScene(newGameMain.GameScene._GAMEHOUSE);
-                    return;
-                }
-                if (shotAt == 0 && rt.CurrentSceneName == "house" && LoadingLevelControl.instance?.load_state == LoadingLevelControl.LOAD_STATE.Unstart_State
+                        new() { EquipID = 21101, UniqueID = "7-hat", ExpireTime = string.Empty },
+                        new() { EquipID = 21001, UniqueID = "7-shirt", ExpireTime = string.Empty },
+                    },
+                    PatternList = new PtCntUserDogPatternList { new() { PatternID = 1, C_PatternName = "pattern_spot", PatternPos = "0.2,0.3" } },
+                },
+            ]);
+            window.Every(FramePhase.Update, () =>
+            {
+                if (shotAt == 0 && GameWindow.Arrived("house")
                     && newGameMain.instance?.selectDogManager is AllPetManager { INIT_FLAG: false } started
                     && started.alteravatar?.cloth_flag.Count(f => f.Length > 0) == 2)
                 {
                     dog = started;
                     // The dog stands still for the picture.
                     dog.mInteractHappenNum = 0;
-                    shotAt = frames + 30;
+                    shotAt = window.Frame + 30;
                 }
-            }));
-            rt.AddSystem(FramePhase.Gui, new Driver(() =>
+            });
+            window.Every(FramePhase.Gui, () =>
             {
-                if (!saved && shotAt > 0 && frames >= shotAt)
+                if (!saved && shotAt > 0 && window.Frame >= shotAt)
                 {
-                    saved = host.SaveScreenshot(file);
+                    saved = window.Save("dog-dressed.png");
                     rt.Quit();
                 }
-            }));
+            });
         });
 
         Assert.Equal(0, exit);

@@ -1,6 +1,5 @@
 using System.Globalization;
 using DogsGame.Engine;
-using DogsGame.Engine.RaylibHost;
 using DogsGame.EndToEnd.Tests.ui;
 using protocol;
 
@@ -11,83 +10,54 @@ namespace DogsGame.EndToEnd.Tests.Social;
 /// DOGSGAME_SCREENSHOT_DIR when set). The pages show records put in the clan store and the chart's receiving end.
 /// </summary>
 [Collection(ShellWindowCollection.Name)]
-public sealed class ClanWindowTests : IDisposable
+public sealed class ClanWindowTests
 {
-    private readonly string dir = Directory.CreateTempSubdirectory("dogsgame-clan-window-").FullName;
-
-    public void Dispose()
-    {
-        GameData.ReSetGameDate(new GameDataEnvironment(new MemoryPreferenceStore(), PasswordProtector.ForDataFolder(UserDataLocation.Folder)));
-        Directory.Delete(dir, recursive: true);
-    }
-
     [UiKitWindowFact]
     public void The_clan_detail_page_and_the_ranking_chart_show_in_the_window()
     {
-        var shots = Environment.GetEnvironmentVariable("DOGSGAME_SCREENSHOT_DIR") ?? dir;
-        using var host = new WindowHost(new WindowHostOptions
-        {
-            Frames = 4000,
-            Engine = new EngineOptions { Log = new EngineLog(new MemoryLogSink()), DataFolder = dir },
-        });
-        var saved = new List<string>();
-        var frames = 0;
+        using var window = new GameWindow("clan-window", frames: 4000);
         var step = 0;
         var settledAt = 0;
-        var exit = host.Run(rt =>
+        var exit = window.Run(rt =>
         {
-            Assert.True(GameComposition.Compose(rt));
-            rt.AddSystem(FramePhase.Update, new Driver(() =>
+            window.EnterHouse(7, [new() { DogItemID = 1001, UserDogID = 1, NickName = "大黄", Gender = 1 }], data =>
             {
-                frames++;
-                var cover = LoadingLevelControl.instance;
-                var arrived = cover?.load_state == LoadingLevelControl.LOAD_STATE.Unstart_State;
+                GameTimeManager.instance?.SetServerTime(DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture), NetControl.instance?.netbase);
+                data.RoleInfo.RoleName = "大黄的主人";
+                data.RoleInfo.Level = 6;
+            });
+            window.Every(FramePhase.Update, () =>
+            {
+                var frames = window.Frame;
                 switch (step)
                 {
-                    case 0 when frames == 5:
-                        GameTimeManager.instance?.SetServerTime(DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture), NetControl.instance?.netbase);
-                        var data = GameData.instance;
-                        data.choosedog = false;
-                        data.RoleInfo.UserID = 7;
-                        data.RoleInfo.RoleName = "大黄的主人";
-                        data.RoleInfo.Level = 6;
-                        data.RoleInfo.DogList = new PtCntUserDogList { new() { DogItemID = 1001, UserDogID = 1, NickName = "大黄", Gender = 1 } };
-                        cover!.StartToLoading();
-                        newGameMain.instance!.ChangeGameScene(newGameMain.GameScene._GAMEHOUSE);
-                        step = 1;
-                        break;
-                    case 1 when rt.CurrentSceneName == "house" && arrived:
+                    case 0 when GameWindow.Arrived("house"):
                         ShowDetailPage();
                         settledAt = frames + 40;
-                        step = 2;
+                        step = 1;
                         break;
-                    case 3:
+                    case 2:
                         UIL2TypeWindow.instance!.L2WindowClose();
                         UIHouse.instance!.OpRankingChartFunc(null);
                         settledAt = frames + 60;
-                        step = 4;
+                        step = 3;
                         break;
-                    case 4 when frames == settledAt - 20:
+                    case 3 when frames == settledAt - 20:
                         FillChart();
                         break;
                 }
-            }));
-            rt.AddSystem(FramePhase.Gui, new Driver(() =>
-            {
-                if ((step == 2 || step == 4) && frames >= settledAt)
+            });
+            window.Plan(
+                (() => step == 1 && window.Frame >= settledAt, () =>
                 {
-                    var file = Path.Combine(shots, step == 2 ? "clan-detail.png" : "ranking-chart.png");
-                    if (host.SaveScreenshot(file))
-                        saved.Add(Path.GetFileName(file));
-                    if (step == 4)
-                        rt.Quit();
-                    step++;
-                }
-            }, 1000));
+                    window.Save("clan-detail.png");
+                    step = 2;
+                }),
+                (() => step == 3 && window.Frame >= settledAt, () => window.Save("ranking-chart.png")));
         });
 
         Assert.Equal(0, exit);
-        Assert.Equal(new[] { "clan-detail.png", "ranking-chart.png" }, saved.ToArray());
+        Assert.Equal(new[] { "clan-detail.png", "ranking-chart.png" }, window.Saved.ToArray());
     }
 
     // Opened as a player in no clan (the creation page needs no server), then shown as the chairman of a clan.
@@ -122,22 +92,5 @@ public sealed class ClanWindowTests : IDisposable
         chart.SetMyRankingInfoText("41", "4");
         // No server answers here: the page the chart asked for is the one given above.
         UIHouse.instance!.OPCloseConectingWaiting(false, true);
-    }
-
-    private sealed class Driver : FrameSystem
-    {
-        private readonly Action step;
-
-        private readonly int order;
-
-        public Driver(Action step, int order = 0)
-        {
-            this.step = step;
-            this.order = order;
-        }
-
-        public override int Order => order;
-
-        public override void Run(FrameContext frame) => step();
     }
 }
