@@ -1,9 +1,6 @@
-using System.Numerics;
 using DogsGame.Engine;
-using DogsGame.Engine.RaylibHost;
 using DogsGame.Engine.UI;
 using protocol;
-using Color = DogsGame.Engine.Color;
 
 namespace DogsGame.EndToEnd.Tests.ui;
 
@@ -17,81 +14,31 @@ public sealed class ChatWindowScreenshotTests
 {
     private const int Friend = 41;
 
-    /// <summary>Runs the step once the frame and the chat window have started, then waits the given frames.</summary>
-    private sealed class Driver : Component
-    {
-        public Action<UIChatBroad>? Step;
-
-        protected override void OnUpdate()
-        {
-            if (Step != null && UIL2TypeWindow.instance is { IsStart: true } && UIChatBroad.instance is { IsStart: true } chat)
-            {
-                var step = Step;
-                Step = null;
-                step(chat);
-            }
-        }
-    }
-
-    private static string Shot(string name)
-    {
-        var dir = Environment.GetEnvironmentVariable("DOGSGAME_SCREENSHOT_DIR") is { Length: > 0 } set ? set : Path.Combine(AppContext.BaseDirectory, "screenshots");
-        Directory.CreateDirectory(dir);
-        var shot = Path.Combine(dir, name);
-        File.Delete(shot);
-        return shot;
-    }
-
     private static void Run(string name, Action<EngineRuntime> seed, Action<UIChatBroad> open, Action<UIChatBroad> check)
     {
-        var shot = Shot(name);
-        var data = Directory.CreateTempSubdirectory("dogsgame-chat-window-").FullName;
-        MyNoteWindow.ResetClassState();
-        BaseUIContent.ClearRegistry();
-        GameData.ReSetGameDate(new GameDataEnvironment(new MemoryPreferenceStore(), new PasswordProtector(() => Path.Combine(data, PasswordProtector.KeyFileName))));
+        using var kit = new KitWindow("chat-window", name, frames: 45);
         UIChatBroad? window = null;
-        try
+        var exit = kit.Host.Run(rt =>
         {
-            using var host = new WindowHost(new WindowHostOptions
+            var player = GameData.instance;
+            player.RoleInfo.UserID = 7;
+            player.RoleInfo.RoleName = "小明";
+            player.RoleInfo.Level = 5;
+            player.FriendList[Friend] = new PtCntUserFriendInfo { FriendUserID = Friend, RoleName = "小红", Gender = 2, Level = 8, C_IsOnline = 1, Icon = "" };
+            var root = KitWindow.FramedRoot(rt);
+            seed(rt);
+            // Once the frame and the chat window have started; the frames left run after it.
+            var driver = root.AddComponent<KitWindow.AfterStart>();
+            driver.Ready = () => UIL2TypeWindow.instance is { IsStart: true } && UIChatBroad.instance is { IsStart: true };
+            driver.Step = () =>
             {
-                Frames = 45,
-                Resizable = false,
-                ScreenshotPath = shot,
-                Engine = new EngineOptions { Log = new EngineLog(new MemoryLogSink()), DataFolder = data },
-            });
-            var exit = host.Run(rt =>
-            {
-                var player = GameData.instance;
-                player.RoleInfo.UserID = 7;
-                player.RoleInfo.RoleName = "小明";
-                player.RoleInfo.Level = 5;
-                player.FriendList[Friend] = new PtCntUserFriendInfo { FriendUserID = Friend, RoleName = "小红", Gender = 2, Level = 8, C_IsOnline = 1, Icon = "" };
-                var root = new SceneObject(rt, "UI Container");
-                root.AddComponent<UIRoot>();
-                var bg = new SceneObject("Background", root);
-                bg.Transform.LocalPosition = new Vector3(0f, 0f, 400f);
-                bg.AddComponent<UISprite>().SetSize(2400f, 1600f);
-                bg.GetComponent<UISprite>()!.Color = new Color(0.55f, 0.7f, 0.55f, 1f);
-                rt.Instantiate("New Prefab/public/PublicL2Panel")!.SetParent(root, keepWorldPose: false);
-                rt.Instantiate("New Prefab/MainHouseUI/ChatBroad")!.SetParent(root, keepWorldPose: false);
-                seed(rt);
-                root.AddComponent<Driver>().Step = chat =>
-                {
-                    window = chat;
-                    open(chat);
-                };
-            });
-            Assert.Equal(0, exit);
-            Assert.True(File.Exists(shot));
-            check(window!);
-        }
-        finally
-        {
-            Directory.Delete(data, recursive: true);
-            MyNoteWindow.ResetClassState();
-            BaseUIContent.ClearRegistry();
-            GameData.ReSetGameDate(new GameDataEnvironment(new MemoryPreferenceStore(), PasswordProtector.ForDataFolder(UserDataLocation.Folder)));
-        }
+                window = UIChatBroad.instance!;
+                open(window);
+            };
+        });
+        Assert.Equal(0, exit);
+        Assert.True(File.Exists(kit.Shot));
+        check(window!);
     }
 
     [UiKitWindowFact]

@@ -1,6 +1,5 @@
 using System.Numerics;
 using DogsGame.Engine;
-using DogsGame.Engine.RaylibHost;
 using DogsGame.Engine.UI;
 using Raylib_cs;
 using Color = DogsGame.Engine.Color;
@@ -11,23 +10,6 @@ namespace DogsGame.EndToEnd.Tests.ui;
 [Collection(UiKitWindowCollection.Name)]
 public sealed class UiKitWindowTests
 {
-    /// <summary>Runs a step once the kit's windows have set themselves up (they start on their first frame).</summary>
-    private sealed class AfterStart : Component
-    {
-        public Func<bool> Ready = () => true;
-        public Action? Step;
-
-        protected override void OnUpdate()
-        {
-            if (Step != null && Ready())
-            {
-                var step = Step;
-                Step = null;
-                step();
-            }
-        }
-    }
-
     private sealed class ShopPage : MyL2BaseContent
     {
         public override void L2_SetupPre()
@@ -37,78 +19,41 @@ public sealed class UiKitWindowTests
         }
     }
 
-    private static SceneObject UiRoot(EngineRuntime rt)
-    {
-        var root = new SceneObject(rt, "UI Container");
-        root.AddComponent<UIRoot>();
-        var bg = new SceneObject("Background", root);
-        bg.Transform.LocalPosition = new Vector3(0f, 0f, 400f);
-        bg.AddComponent<UISprite>().SetSize(2400f, 1600f);
-        bg.GetComponent<UISprite>()!.Color = new Color(0.3f, 0.45f, 0.35f, 1f);
-        return root;
-    }
+    private static SceneObject UiRoot(EngineRuntime rt) => KitWindow.UiRoot(rt, new Color(0.3f, 0.45f, 0.35f, 1f));
 
-    private static (string Shot, string Data) Paths(string name)
+    private static void Run(string shot, int frames, Action<EngineRuntime> build, Action<Image, UICamera> check)
     {
-        var dir = Path.Combine(AppContext.BaseDirectory, "screenshots");
-        Directory.CreateDirectory(dir);
-        var shot = Path.Combine(dir, name);
-        File.Delete(shot);
-        return (shot, Directory.CreateTempSubdirectory("dogsgame-uikit-").FullName);
-    }
-
-    private static void Run(string shot, string data, int frames, Action<EngineRuntime> build, Action<Image, UICamera> check)
-    {
-        MyNoteWindow.ResetClassState();
-        BaseUIContent.ClearRegistry();
+        using var kit = new KitWindow("uikit", shot, frames);
+        UICamera? camera = null;
+        var exit = kit.Host.Run(rt =>
+        {
+            build(rt);
+            camera = rt.Find("UI Container")!.GetComponent<UIRoot>()!.Camera;
+        });
+        Assert.Equal(0, exit);
+        Assert.True(File.Exists(kit.Shot));
+        Assert.DoesNotContain(kit.Log.Entries, e => e.Level >= LogLevel.Warning);
+        var image = Raylib.LoadImage(kit.Shot);
         try
         {
-            var log = new MemoryLogSink();
-            using var host = new WindowHost(new WindowHostOptions
-            {
-                Frames = frames,
-                Resizable = false,
-                ScreenshotPath = shot,
-                Engine = new EngineOptions { Log = new EngineLog(log), DataFolder = data },
-            });
-            UICamera? camera = null;
-            var exit = host.Run(rt =>
-            {
-                build(rt);
-                camera = rt.Find("UI Container")!.GetComponent<UIRoot>()!.Camera;
-            });
-            Assert.Equal(0, exit);
-            Assert.True(File.Exists(shot));
-            Assert.DoesNotContain(log.Entries, e => e.Level >= LogLevel.Warning);
-            var image = Raylib.LoadImage(shot);
-            try
-            {
-                check(image, camera!);
-            }
-            finally
-            {
-                Raylib.UnloadImage(image);
-            }
+            check(image, camera!);
         }
         finally
         {
-            Directory.Delete(data, recursive: true);
-            MyNoteWindow.ResetClassState();
-            BaseUIContent.ClearRegistry();
+            Raylib.UnloadImage(image);
         }
     }
 
     [UiKitWindowFact]
     public void A_two_button_note_with_goods_lines_is_drawn_in_the_window()
     {
-        var (shot, data) = Paths("uikit-note.png");
         MyNoteWindow? window = null;
-        Run(shot, data, 8, rt =>
+        Run("uikit-note.png", 8, rt =>
         {
             var root = UiRoot(rt);
             window = rt.Instantiate("New Prefab/public/UINoteWindow")!.GetComponent<MyNoteWindow>();
             window!.SceneObject.SetParent(root, keepWorldPose: false);
-            var driver = root.AddComponent<AfterStart>();
+            var driver = root.AddComponent<KitWindow.AfterStart>();
             driver.Ready = () => window.IsStarted;
             driver.Step = () =>
             {
@@ -138,10 +83,9 @@ public sealed class UiKitWindowTests
     [UiKitWindowFact]
     public void The_tab_frame_with_a_page_is_drawn_in_the_window()
     {
-        var (shot, data) = Paths("uikit-frame.png");
         UIL2TypeWindow? frame = null;
         UISprite? content = null;
-        Run(shot, data, 30, rt =>
+        Run("uikit-frame.png", 30, rt =>
         {
             var root = UiRoot(rt);
             rt.Instantiate("New Prefab/public/PublicL2Panel")!.SetParent(root, keepWorldPose: false);
@@ -158,7 +102,7 @@ public sealed class UiKitWindowTests
             var text = label.AddComponent<UISpriteText>();
             text.Text = "商店页面 Shop page";
             text.Color = new Color(0.25f, 0.16f, 0.06f, 1f);
-            var driver = root.AddComponent<AfterStart>();
+            var driver = root.AddComponent<KitWindow.AfterStart>();
             driver.Ready = () => UIL2TypeWindow.instance is { IsStart: true };
             driver.Step = () =>
             {
