@@ -17,131 +17,10 @@ namespace DogsGame.EndToEnd.Tests.House;
 [Collection(ChainCollection.Name)]
 public sealed class FriendDogTests
 {
-    private sealed class Visit : IDisposable
-    {
-        public Visit(int relationship, Action<PlayerStore, Visit>? setUp = null)
-        {
-            MyNoteWindow.ResetClassState();
-            Road = new ShellRoad();
-            var store = Road.Server.Store;
-            UserId = store.GuestAccount(Road.DeviceCode);
-            DogId = store.NewDog(UserId, Road.Server.Tables.Kind(1001)!, "大黄", 1).UserDogID;
-            B = new SecondPlayer(Road.Server, "second-" + Guid.NewGuid().ToString("N")[..8]);
-            BDogId = store.NewDog(B.UserId, Road.Server.Tables.Kind(1001)!, "小花", 2).UserDogID;
-            store.MakeFriends(UserId, B.UserId);
-            store.SetRelationship(UserId, B.UserId, relationship);
-            setUp?.Invoke(store, this);
-            Road.LogInAndArrive("house");
-            Until(() => !Screen.ConectFlag, "the friend lists");
-            Host.StepSeconds(0.5);
-            Assert.True(Host.Click("Friends Button"));
-            Host.StepSeconds(0.5);
-            ClickReaching(HelperTool.FindChildGameObject(Assert.Single(Screen.good_list!.Items).SceneObject, "FriendItem_Bg")!.GetComponent<UIButton>()!);
-            ClickReaching(HelperTool.FindChildGameObject(Screen.FriendButtonbar!.SceneObject, "Btn2")!.GetComponent<UIButton>()!);
-            Until(() => Road.Shell.curScene == newGameMain.GameScene._FRIENDSHOUSE && BDog is { } dog && dog.IsAlive()
-                && LoadingLevelControl.instance?.load_state == LoadingLevelControl.LOAD_STATE.Unstart_State, "B's house with B's dog", 30);
-            // B's first dog waits in the far corner, so that it never stands between the player's finger and the dog tapped.
-            foreach (var other in Road.Shell.dogList!.Where(d => d.user_ID == B.UserId && d.dog_ID != BDogId && d.petControl != null))
-            {
-                (other.petManager as AllPetManager)?.ChangePetState(AllPetManager._PET_STATE.PET_FRIEDN_INTERACT_IDLE);
-                other.petControl!.Transform.Position = new Vector3(-26, 0, 26);
-            }
-            Host.StepSeconds(1);
-        }
-
-        public ShellRoad Road { get; }
-
-        public int UserId { get; }
-
-        public int DogId { get; }
-
-        public SecondPlayer B { get; }
-
-        public int BDogId { get; }
-
-        public HeadlessHost Host => Road.Host;
-
-        public UIHouse Screen => UIHouse.instance!;
-
-        public PlayerStore Store => Road.Server.Store;
-
-        public string? Toast => Host.Runtime.Find("ScreenMessageNote")?.GetComponent<UISpriteText>()?.Text;
-
-        public AllPetManager? BDog => Road.Shell.dogList?.FirstOrDefault(d => d.user_ID == B.UserId && d.dog_ID == BDogId)?.petManager as AllPetManager;
-
-        public SceneObject Ring => Host.Runtime.Find(UIHouse.FriendDogInterName)!;
-
-        public int Received(string name) => Road.Server.Received.Count(r => r.Name == name);
-
-        public void Until(Func<bool> condition, string what, double seconds = 30)
-        {
-            var watch = System.Diagnostics.Stopwatch.StartNew();
-            while (!condition())
-            {
-                Assert.True(watch.Elapsed < TimeSpan.FromSeconds(seconds), "waited in vain for " + what + "; server received: "
-                    + string.Join(", ", Road.Server.Received.Select(r => r.Name).TakeLast(12)));
-                Host.Step();
-                Thread.Sleep(1);
-            }
-        }
-
-        public void ClickReaching(UIControl button)
-        {
-            Host.StepSeconds(0.3);
-            var hit = UISystem.Of(Host.Runtime).HitTest(button.ScreenPointOf(), out _, out _);
-            Assert.True(hit?.SceneObject == button.SceneObject, "the click on " + button.SceneObject.Name + " reaches " + hit?.SceneObject.Name);
-            Host.Click(button);
-            Host.Step();
-        }
-
-        public UIButton RingButton(string name) => HelperTool.FindChildGameObject(Ring, name)!.GetComponent<UIButton>()!;
-
-        public bool Shown(string name) => HelperTool.FindChildGameObject(Ring, name)!.ActiveSelf;
-
-        /// <summary>A tap on B's dog's back; the dog may walk from under the finger, so the player taps again until the ring opens.</summary>
-        public void TapBDog(Func<bool>? done = null, double pause = 0)
-        {
-            // A missed tap is tried again after the same-dog limit unless the caller waits less.
-            pause = pause > 0 ? pause : DogsGameDefines.SameDogInteractTime + 0.2;
-            done ??= () => Screen.mIsShowInterUI && Screen.mSelectedFriendDogID == BDogId;
-            for (var attempt = 0; attempt < 10 && !done(); attempt++)
-            {
-                var back = BDog!.SceneObject.FindInTree("back collider")!.Transform;
-                var s = Camera.Main!.WorldToScreenPoint(back.Position);
-                Host.MovePointer(s.X, Host.Input.ScreenHeight - s.Y);
-                Host.Step();
-                Host.PointerDown();
-                Host.Step();
-                Host.PointerUp();
-                Host.Step(2);
-                if (Screen.mIsShowInterUI && Screen.mSelectedFriendDogID != BDogId)
-                {
-                    // B's other dog stood in front: a tap on the bare floor puts its ring away.
-                    Host.MovePointer(Host.Input.ScreenWidth - 30, Host.Input.ScreenHeight - 30);
-                    Host.Step();
-                    Host.PointerDown();
-                    Host.Step();
-                    Host.PointerUp();
-                    Host.Step(2);
-                }
-                if (!done())
-                    Host.StepSeconds(pause);
-            }
-            Assert.True(done(), "the tap on B's dog");
-        }
-
-        public void Dispose()
-        {
-            B.Dispose();
-            Road.Dispose();
-            MyNoteWindow.ResetClassState();
-        }
-    }
-
     [Fact]
     public void The_ring_unlocks_the_actions_of_the_relationship_and_a_locked_one_only_toasts()
     {
-        using var v = new Visit(relationship: 45);
+        using var v = new FriendVisit(relationship: 45);
         v.TapBDog();
         Assert.Equal(v.BDogId, v.Screen.mSelectedFriendDogID);
         Assert.Equal(v.B.UserId, v.Screen.curSelectDogUserID);
@@ -170,7 +49,7 @@ public sealed class FriendDogTests
     [Fact]
     public void An_unlocked_action_starts_the_meeting_which_the_server_counts_toward_the_relationship_and_return_breaks_it_off()
     {
-        using var v = new Visit(relationship: 12);
+        using var v = new FriendVisit(relationship: 12);
         v.TapBDog();
         v.ClickReaching(v.RingButton("Lvl2InteractBt"));
         Assert.False(v.Screen.mIsShowInterUI);
@@ -190,7 +69,7 @@ public sealed class FriendDogTests
     [Fact]
     public void A_proposal_with_the_ring_reaches_the_friend_whose_answer_marries_the_dogs()
     {
-        using var v = new Visit(relationship: 0, (store, visit) => store.GiveGoods(visit.UserId, MarryArea.ProposalGoods, 1));
+        using var v = new FriendVisit(relationship: 0, (store, visit) => store.GiveGoods(visit.UserId, MarryArea.ProposalGoods, 1));
         v.TapBDog();
         Assert.False(v.Shown("Lvl5Dark"));
         v.ClickReaching(v.RingButton("Lvl5InteractBt"));
@@ -212,7 +91,7 @@ public sealed class FriendDogTests
     [Fact]
     public void The_friend_s_house_challenges_its_owner_to_a_contest_and_refuses_a_robbery_below_the_protection_level()
     {
-        using var v = new Visit(relationship: 0);
+        using var v = new FriendVisit(relationship: 0);
         v.ClickReaching(v.Host.FindControl("RobMoneyBt")!);
         Assert.Equal(DogsGameDefines.RobSelfLevelShowText, v.Toast);
         v.Host.StepSeconds(0.5);
@@ -272,7 +151,7 @@ public sealed class FriendDogTests
     [Fact]
     public void A_married_couple_s_ring_offers_breeding_in_the_proposal_s_place_which_starts_the_mating()
     {
-        using var v = new Visit(relationship: 0, (store, visit) => store.Marry(visit.UserId, visit.DogId, visit.B.UserId, visit.BDogId, 2, DateTime.Now));
+        using var v = new FriendVisit(relationship: 0, (store, visit) => store.Marry(visit.UserId, visit.DogId, visit.B.UserId, visit.BDogId, 2, DateTime.Now));
         v.TapBDog();
         Assert.Equal(Vector3.Zero, HelperTool.FindChildGameObject(v.Ring, "Lvl5InteractBt")!.Transform.LocalScale);
         Assert.Null(v.Host.Runtime.Find(UIHouse.CareButtonName));
@@ -287,7 +166,7 @@ public sealed class FriendDogTests
     [Fact]
     public void An_expecting_couple_s_ring_offers_care_which_uses_the_player_s_own_care_item()
     {
-        using var v = new Visit(relationship: 10, (store, visit) =>
+        using var v = new FriendVisit(relationship: 10, (store, visit) =>
         {
             store.Marry(visit.UserId, visit.DogId, visit.B.UserId, visit.BDogId, 3, DateTime.Now, fetationHealth: 60);
             store.GiveGoods(visit.UserId, PlayerStore.FetationCareGoods, 1);
