@@ -299,7 +299,9 @@ public partial class UIHouse
         friend.mFriendTargDogManager = me;
         if (me != null)
         {
-            me.mFriendTargDog = mSelectedFriendDog;
+            // Each dog is aimed at its partner's model, which carries the partner's controller; the tapped
+            // object is the friend's dog's root, where the meeting would find no controller to wait for.
+            me.mFriendTargDog = friend.SceneObject;
             me.mFriendTargDogManager = friend;
             (me.mFriendInteractName, friend.mFriendInteractName) = FriendActions(actID);
         }
