@@ -30,6 +30,8 @@ internal static unsafe class BareScene
         var view = CameraViews.Of(rt).Main!.View;
         var clear = rt.Rendering.ClearColor;
 
+        // The C heap as the window host sets it, so both sides pay the same for the driver's buffers.
+        Engine.RaylibHost.NativeHeap.KeepDrawBuffers();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Environment.SetEnvironmentVariable("vblank_mode", "0");
         Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);

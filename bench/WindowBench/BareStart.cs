@@ -7,6 +7,8 @@ internal static class BareStart
 {
     public static int Run()
     {
+        // The C heap as the window host sets it, so both sides pay the same for the driver's buffers.
+        Engine.RaylibHost.NativeHeap.KeepDrawBuffers();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(1280, 720, "bare start");

@@ -134,6 +134,7 @@ public sealed class WindowHost : IDisposable, IScreenCapture
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
             throw new WindowUnavailableException("No display (DISPLAY is not set); run under a desktop session or xvfb-run.");
+        NativeHeap.KeepDrawBuffers();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.Msaa4xHint;
         // Mesa and the NVIDIA driver may sync to the display unless told not to before the context exists.
