@@ -114,6 +114,8 @@ public sealed class SwingDogTests
 
         p.ClickReaching(ButtonIn(items[1].SceneObject, "MissBtn"));
         p.Until(() => p.Store.Cash(p.UserId) == cash - 1000, "the ten-draw's diamonds");
+        // The server takes the diamonds before it gives the prizes: the chest may follow a moment later.
+        p.Until(() => Owned(p, SwingPrizes.DogChest) > 0, "the ten-draw's chest in the store");
         Assert.Equal(1, Owned(p, SwingPrizes.DogChest));
         p.Until(() => GameData.instance.RoleInfo.GoodsBag.Any(g => g.GoodsID == SwingPrizes.DogChest && g.Num == 1), "the chest in the player's bag");
         Assert.Equal(1, p.Road.Server.Received.Count(r => r.Name == "C2LS_FreshCowryTenEven"));
