@@ -82,7 +82,7 @@ public sealed class FriendHouseFurnitureTests
         // The player turns the view by dragging until the television shows, still, where nothing of the screen covers it.
         var at = Vector2.Zero;
         var still = 0;
-        var turning = System.Diagnostics.Stopwatch.StartNew();
+        var rounds = 0;
         var yaws = new List<float>();
         while (true)
         {
@@ -95,7 +95,8 @@ public sealed class FriendHouseFurnitureTests
             {
                 break;
             }
-            Assert.True(turning.Elapsed.TotalSeconds < 60, "the television never came into view; last at " + p + " yaw " + string.Join(",", yaws.TakeLast(10)));
+            // Counted in rounds (about 15 bring it into view), not seconds: a loaded machine makes each round slower.
+            Assert.True(++rounds < 400, "the television never came into view; last at " + p + " yaw " + string.Join(",", yaws.TakeLast(10)));
             if (!shown)
             {
                 Drag(road.Host);
