@@ -96,7 +96,7 @@ public sealed unsafe class RaylibMeshDrawer : IMeshDrawer
             return;
         }
         var uploaded = Upload(mesh, batch);
-        for (int i = 0; i < batch.BoneCount; i++) _bonePalette[i] = Matrix4x4.Transpose(boneWorld[i] * MirrorZ);
+        for (int i = 0; i < batch.BoneCount; i++) _bonePalette[i] = ToWindowColumns(boneWorld[i]);
         Rlgl.EnableShader(program.Material.Shader.Id);
         fixed (Matrix4x4* palette = _bonePalette) Rlgl.SetUniformMatrices(program.Bones, palette, batch.BoneCount);
         bool blended = material?.IsTransparent ?? false;
@@ -108,6 +108,14 @@ public sealed unsafe class RaylibMeshDrawer : IMeshDrawer
     }
 
     private readonly Matrix4x4[] _bonePalette = new Matrix4x4[ShaderSources.MaxBones];
+
+    // Transpose(m * MirrorZ) without the product: the mirror only turns the sign of m's third column, which
+    // becomes the third row of the transpose.
+    private static Matrix4x4 ToWindowColumns(in Matrix4x4 m) => new(
+        m.M11, m.M21, m.M31, m.M41,
+        m.M12, m.M22, m.M32, m.M42,
+        -m.M13, -m.M23, -m.M33, -m.M43,
+        m.M14, m.M24, m.M34, m.M44);
 
     // Binds the material's look, colour, textures and the light to its program and hands the program back.
     private Program Prepare(EngineMaterial? material, bool skinned)

@@ -153,8 +153,10 @@ public sealed class RigRenderer : Renderable
     private float Covers(System.Numerics.Vector3 centre, int bones)
     {
         if (Runtime.DrawingView is not { } view) return float.PositiveInfinity;
-        float reach = 0f;
-        for (int i = 0; i < bones; i++) reach = MathF.Max(reach, Vector3.Distance(_boneWorld[i].Translation, centre));
+        // The farthest bone by squared distance: one square root for the whole rig, the same reach.
+        float farthest = 0f;
+        for (int i = 0; i < bones; i++) farthest = MathF.Max(farthest, Vector3.DistanceSquared(_boneWorld[i].Translation, centre));
+        float reach = MathF.Sqrt(farthest);
         // The pieces stand out a little beyond the bones they ride on.
         float diameter = 2f * reach + 0.5f;
         float viewHeight = view.Orthographic
