@@ -1,6 +1,7 @@
 using System.Numerics;
 using DogsGame.Engine;
 using DogsGame.Engine.ThreeD;
+using DogsGame.Engine.UI;
 using DogsGame.StandInServer.Game;
 
 namespace DogsGame.EndToEnd.Tests.World;
@@ -65,6 +66,47 @@ internal sealed class StreetRoad : IDisposable
     {
         var screen = Camera.Main!.WorldToScreenPoint(world);
         return new Vector2(screen.X, Host.Runtime.Input.ScreenHeight - screen.Y);
+    }
+
+    /// <summary>
+    /// Where a player taps the chest: a point of it on the screen that no control of the interface covers and
+    /// whose ray meets the chest first. The chest stands at a random spot before its house, now and then behind
+    /// a button of the bar, and a tap there goes to the button.
+    /// </summary>
+    public Vector2 ChestPoint(SceneObject chest)
+    {
+        var ui = UISystem.Of(Host.Runtime);
+        var camera = Camera.Main!;
+        var reach = Road.Shell.ClickRayDis;
+        var centre = chest.Transform.Position + new Vector3(0, 2.5f, 0);
+        // From the middle outwards, so that an uncovered chest is tapped where it always was.
+        var offsets = from dx in Enumerable.Range(-6, 13)
+                      from dy in Enumerable.Range(-4, 9)
+                      orderby dx * dx + dy * dy
+                      select new Vector3(dx * 0.5f, dy * 0.5f, 0);
+        foreach (var offset in offsets)
+        {
+            var at = ScreenOf(centre + offset);
+            if (ui.HitTest(at, out _, out _) is null
+                && Physics.Raycast(camera.ScreenPointToRay(camera.PointerToScreen(at)), out var hit, reach)
+                && hit.Collider?.SceneObject is { } struck && Within(struck, chest))
+            {
+                return at;
+            }
+        }
+        throw new Xunit.Sdk.XunitException("no point of the chest at " + chest.Transform.Position + " shows uncovered");
+    }
+
+    private static bool Within(SceneObject o, SceneObject root)
+    {
+        for (var at = o; at != null; at = at.Parent)
+        {
+            if (at == root)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     public void TapAt(Vector2 at)

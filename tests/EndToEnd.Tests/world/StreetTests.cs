@@ -39,7 +39,7 @@ public sealed class StreetTests
         var street = road.Street;
         road.Road.StepUntil(() => street.street_scene.Find(t => t.Player_House_NO == house)?.Chest is not null, "the chest");
         var chest = street.street_scene.Find(t => t.Player_House_NO == house)!.Chest!;
-        var at = road.ScreenOf(chest.Transform.Position + new System.Numerics.Vector3(0, 2.5f, 0));
+        var at = road.ChestPoint(chest);
 
         road.TapAt(at);
         Assert.NotEqual(AllPetManager._PET_STATE.PET_STREETRUNTOEND, road.Dog.curState);
@@ -144,7 +144,7 @@ public sealed class StreetTests
         var street = road.Street;
         road.Road.StepUntil(() => street.street_scene.Find(t => t.Player_House_NO == house)?.Chest is not null, "the chest");
         var chest = street.street_scene.Find(t => t.Player_House_NO == house)!.Chest!;
-        var at = road.ScreenOf(chest.Transform.Position + new System.Numerics.Vector3(0, 2.5f, 0));
+        var at = road.ChestPoint(chest);
         var cash = road.Road.Server.Store.Cash(road.UserId);
 
         road.TapAt(at);
@@ -157,8 +157,9 @@ public sealed class StreetTests
 
         road.Road.StepUntil(() => !MyNoteWindow.UINoteShowFlag, "the note closed");
         road.Host.StepSeconds(0.5);
-        road.TapAt(road.ScreenOf(chest.Transform.Position + new System.Numerics.Vector3(0, 2.5f, 0)));
-        road.TapAt(road.ScreenOf(chest.Transform.Position + new System.Numerics.Vector3(0, 2.5f, 0)));
+        at = road.ChestPoint(chest);
+        road.TapAt(at);
+        road.TapAt(at);
         road.Road.StepUntil(() => road.Road.Server.Handled.Any(r => r.Name == "C2LS_TriggerStreetEvent"), "the trigger request");
         var eventId = road.Tables.EventOf(house, DateTime.Today)!.Value.EventID;
         Assert.True(road.Road.Server.Store.TookStreetEvent(road.UserId, house, eventId));
