@@ -1,6 +1,4 @@
-using System.Numerics;
 using DogsGame.Engine;
-using DogsGame.Engine.ThreeD;
 using DogsGame.Engine.UI;
 using DogsGame.EndToEnd.Tests.Net;
 using protocol;
@@ -17,27 +15,6 @@ public sealed class FriendHouseFurnitureTests
 {
     // The television's use costs the dog energy: its coins are what a double tap sends the dog for.
     private const int Television = 31003;
-
-    private static Vector2 ScreenOf(HeadlessHost host, Vector3 world)
-    {
-        var screen = Camera.Main!.WorldToScreenPoint(world);
-        return new Vector2(screen.X, host.Runtime.Input.ScreenHeight - screen.Y);
-    }
-
-    /// <summary>A short sideways drag over the middle of the room, which turns the camera about the dog.</summary>
-    private static void Drag(HeadlessHost host)
-    {
-        host.MovePointer(560, 420);
-        host.PointerDown();
-        host.Step();
-        for (var i = 1; i <= 6; i++)
-        {
-            host.MovePointer(560 + 30 * i, 420);
-            host.Step();
-        }
-        host.PointerUp();
-        host.StepSeconds(0.5);
-    }
 
     private static void ClickIn(HouseScreenRoad road, SceneObject parent, string child)
     {
@@ -79,50 +56,16 @@ public sealed class FriendHouseFurnitureTests
 
         // A double tap on the television: A's dog goes to watch it and the server gives a fifth of its 120 coins.
         var drops = GetDropManager.instance!;
-        // The player turns the view by dragging until the television shows, still, where nothing of the screen covers it.
-        var at = Vector2.Zero;
-        var still = 0;
-        var rounds = 0;
-        var yaws = new List<float>();
-        while (true)
-        {
-            var p = ScreenOf(road.Host, tv.Transform.Position + new Vector3(0, 1f, 0));
-            var shown = Camera.Main!.WorldToScreenPoint(tv.Transform.Position).Z > 0 && p.X is > 100 and < 1180 && p.Y is > 100 and < 620
-                && UISystem.Of(road.Host.Runtime).HitTest(p, out _, out _) == null;
-            still = shown && Vector2.Distance(p, at) < 2f ? still + 1 : 0;
-            at = p;
-            if (still >= 5)
-            {
-                break;
-            }
-            // Counted in rounds (about 15 bring it into view), not seconds: a loaded machine makes each round slower.
-            Assert.True(++rounds < 400, "the television never came into view; last at " + p + " yaw " + string.Join(",", yaws.TakeLast(10)));
-            if (!shown)
-            {
-                Drag(road.Host);
-                yaws.Add(DogsCameraContorl.instance?.ea_x ?? -1);
-            }
-            road.Host.Step();
-            Thread.Sleep(1);
-        }
-        // Each tap aims where the television shows at that moment; a pair that the moving camera made miss is tapped again.
+        // The player turns the view by dragging until the television shows where nothing of the screen covers it.
+        PieceTaps.TurnUntilShown(road.Host, tv.SceneObject);
+        // Each double tap aims where the television shows at that moment; a pair that the moving camera made miss is tapped again.
         var dogManager = (AllPetManager)road.Road.Shell.selectDogManager!;
         bool Sent() => road.Road.Server.Received.Any(r => r.Name == "C2LS_StealFurnitureDrop")
             || dogManager.curState is AllPetManager._PET_STATE.PET_FURNITURE_INTERACT or AllPetManager._PET_STATE.PET_MOVE_FURNITURE && dogManager.mFurniInterInfo.isTakeCoin;
         for (var pair = 0; !Sent(); pair++)
         {
             Assert.True(pair < 20, "the double taps never reached the television");
-            // The pointer comes to rest first: a press after a jump of the pointer would also turn the camera.
-            at = ScreenOf(road.Host, tv.Transform.Position + new Vector3(0, 1f, 0));
-            road.Host.MovePointer(at.X, at.Y);
-            road.Host.Step();
-            for (var tap = 0; tap < 2; tap++)
-            {
-                road.Host.PointerDown();
-                road.Host.Step();
-                road.Host.PointerUp();
-                road.Host.Step();
-            }
+            PieceTaps.DoubleTap(road.Host, PieceTaps.ShownPoint(road.Host, tv.SceneObject) ?? PieceTaps.TurnUntilShown(road.Host, tv.SceneObject));
             road.Host.StepSeconds(0.5);
         }
         road.Until(() => road.Road.Server.Handled.Any(r => r.Name == "C2LS_StealFurnitureDrop"), "the steal", 60);

@@ -1,7 +1,6 @@
 using System.Numerics;
 using DogsGame.Engine;
-using DogsGame.Engine.ThreeD;
-using DogsGame.Engine.UI;
+using DogsGame.EndToEnd.Tests.House;
 using protocol;
 
 namespace DogsGame.EndToEnd.Tests.Pets;
@@ -27,86 +26,6 @@ public sealed class SofaJumpTests
         }
     }
 
-    /// <summary>
-    /// A point of the piece on the screen that no control of the interface covers and whose ray passes through the
-    /// piece's collider, which is what a tap on the piece needs; none while the camera does not show the piece.
-    /// </summary>
-    private static Vector2? ShownPoint(ShellRoad road, SceneObject piece)
-    {
-        var camera = Camera.Main!;
-        var ui = UISystem.Of(road.Host.Runtime);
-        var shapes = HelperTool.FindChildGameObject(piece, DogsGameDefines.FURNI_COLLIDER_NAME)!.Children
-            .Select(c => c.GetComponent<Collider>()).OfType<Collider>().ToList();
-        foreach (var shape in shapes)
-        {
-            var size = shape is BoxCollider box ? box.Size : Vector3.One;
-            // Points across the shape, its middle first.
-            foreach (var f in new[] { 0f, -0.3f, 0.3f })
-            {
-                foreach (var g in new[] { 0f, 0.3f, -0.3f })
-                {
-                    foreach (var h in new[] { 0f, 0.3f, -0.3f })
-                    {
-                        var world = shape.Transform.TransformPoint(shape.Center + new Vector3(f * size.X, g * size.Y, h * size.Z));
-                        var screen = camera.WorldToScreenPoint(world);
-                        var at = new Vector2(screen.X, road.Host.Input.ScreenHeight - screen.Y);
-                        if (screen.Z <= 0 || at.X < 0 || at.Y < 0 || at.X >= road.Host.Input.ScreenWidth || at.Y >= road.Host.Input.ScreenHeight
-                            || ui.HitTest(at, out _, out _) is not null)
-                        {
-                            continue;
-                        }
-                        var hits = Physics.RaycastAll(camera.ScreenPointToRay(camera.PointerToScreen(at)), road.Shell.ClickRayDis);
-                        if (hits.Any(hit => shapes.Contains(hit.Collider)))
-                        {
-                            return at;
-                        }
-                    }
-                }
-            }
-        }
-        return null;
-    }
-
-    /// <summary>Lets the camera come to rest after a drag, as the player waits for the view to stop turning.</summary>
-    private static void Settle(ShellRoad road)
-    {
-        var last = Camera.Main!.Transform.Position;
-        for (var frame = 0; frame < 600; frame++)
-        {
-            road.Host.Step();
-            var now = Camera.Main!.Transform.Position;
-            if (Vector3.Distance(now, last) < 0.0005f)
-            {
-                return;
-            }
-            last = now;
-        }
-    }
-
-    /// <summary>Drags across the floor, as the player turns the house camera, until the piece shows.</summary>
-    private static Vector2 TurnUntilShown(ShellRoad road, SceneObject piece)
-    {
-        for (var drag = 0; drag < 24; drag++)
-        {
-            if (ShownPoint(road, piece) is { } shown)
-            {
-                return shown;
-            }
-            var y = road.Host.Input.ScreenHeight * 0.85f;
-            road.Host.MovePointer(200f, y);
-            road.Host.Step();
-            road.Host.PointerDown();
-            for (var x = 200f; x <= 400f; x += 20f)
-            {
-                road.Host.MovePointer(x, y);
-                road.Host.Step();
-            }
-            road.Host.PointerUp();
-            Settle(road);
-        }
-        throw new Xunit.Sdk.XunitException("the camera never showed the piece at " + piece.Transform.Position);
-    }
-
     [Fact]
     public void A_double_tap_on_a_due_sofa_sends_the_dog_up_onto_its_seat_and_back_down_where_it_jumped()
     {
@@ -128,18 +47,9 @@ public sealed class SofaJumpTests
         // it. The sofa stands against the back wall, seldom in the view the camera takes of the dog, so the player
         // first turns the camera with drags until the sofa shows. An idle dog may be using the seat already; it is
         // made to leave it first.
-        var at = TurnUntilShown(road, record.furni_control!.SceneObject);
+        var at = PieceTaps.TurnUntilShown(road.Host, record.furni_control!.SceneObject);
         dog.mInFurniInter = false;
-        // The mouse comes to the sofa before it is pressed; a press where the pointer jumps to would turn the view.
-        road.Host.MovePointer(at.X, at.Y);
-        road.Host.Step();
-        for (var tap = 0; tap < 2; tap++)
-        {
-            road.Host.PointerDown();
-            road.Host.Step();
-            road.Host.PointerUp();
-            road.Host.Step();
-        }
+        PieceTaps.DoubleTap(road.Host, at);
         Assert.Same(record, FurniControlManager.instance!.Inter_Hit_Furni);
         Assert.Equal("sitwatch", dog.mFurniInterInfo.interact_type);
         Assert.Equal(sofa, dog.mFurniInterInfo.furni_unique);

@@ -1,0 +1,103 @@
+using System.Numerics;
+using DogsGame.Engine;
+using DogsGame.Engine.ThreeD;
+using DogsGame.Engine.UI;
+
+namespace DogsGame.EndToEnd.Tests.House;
+
+/// <summary>
+/// A piece of furniture tapped as a player does it: the house camera turned with drags until the piece shows,
+/// and a double tap of the mouse, which comes to rest over the piece before it is pressed (a press where the
+/// pointer jumps to would turn the view as a drag does).
+/// </summary>
+internal static class PieceTaps
+{
+    /// <summary>
+    /// A point of the piece on the screen that no control of the interface covers and whose ray passes through
+    /// the piece's collider, which is what a tap on the piece needs; none while the camera does not show it.
+    /// </summary>
+    public static Vector2? ShownPoint(HeadlessHost host, SceneObject piece)
+    {
+        var camera = Camera.Main!;
+        var ui = UISystem.Of(host.Runtime);
+        var reach = newGameMain.instance!.ClickRayDis;
+        var shapes = HelperTool.FindChildGameObject(piece, DogsGameDefines.FURNI_COLLIDER_NAME)!.Children
+            .Select(c => c.GetComponent<Collider>()).OfType<Collider>().ToList();
+        // Points across each shape, its middle first.
+        var across = new[] { 0f, -0.3f, 0.3f };
+        foreach (var shape in shapes)
+        {
+            var size = shape is BoxCollider box ? box.Size : Vector3.One;
+            foreach (var (f, g, h) in from f in across from g in across from h in across select (f, g, h))
+            {
+                var screen = camera.WorldToScreenPoint(shape.Transform.TransformPoint(shape.Center + new Vector3(f * size.X, g * size.Y, h * size.Z)));
+                var at = new Vector2(screen.X, host.Input.ScreenHeight - screen.Y);
+                if (screen.Z <= 0 || at.X < 0 || at.Y < 0 || at.X >= host.Input.ScreenWidth || at.Y >= host.Input.ScreenHeight
+                    || ui.HitTest(at, out _, out _) is not null)
+                {
+                    continue;
+                }
+                if (Physics.RaycastAll(camera.ScreenPointToRay(camera.PointerToScreen(at)), reach).Any(hit => shapes.Contains(hit.Collider)))
+                {
+                    return at;
+                }
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Short sideways drags over the room, each left to come to rest, until the piece shows.</summary>
+    public static Vector2 TurnUntilShown(HeadlessHost host, SceneObject piece)
+    {
+        for (var drag = 0; drag < 60; drag++)
+        {
+            Settle(host);
+            if (ShownPoint(host, piece) is { } shown)
+            {
+                return shown;
+            }
+            // Over the middle of the room, clear of the bars along the screen's edges.
+            host.MovePointer(560, 420);
+            host.Step();
+            host.PointerDown();
+            host.Step();
+            for (var i = 1; i <= 6; i++)
+            {
+                host.MovePointer(560 + 30 * i, 420);
+                host.Step();
+            }
+            host.PointerUp();
+        }
+        throw new Xunit.Sdk.XunitException("the camera never showed the piece at " + piece.Transform.Position);
+    }
+
+    /// <summary>Lets the view come to rest after a drag, as the player waits for it to stop turning.</summary>
+    private static void Settle(HeadlessHost host)
+    {
+        var last = Camera.Main!.Transform.Position;
+        for (var frame = 0; frame < 600; frame++)
+        {
+            host.Step();
+            var now = Camera.Main!.Transform.Position;
+            if (Vector3.Distance(now, last) < 0.0005f)
+            {
+                return;
+            }
+            last = now;
+        }
+    }
+
+    /// <summary>Two quick taps of the mouse at a point, the pointer brought there and left to rest a frame first.</summary>
+    public static void DoubleTap(HeadlessHost host, Vector2 at)
+    {
+        host.MovePointer(at.X, at.Y);
+        host.Step();
+        for (var tap = 0; tap < 2; tap++)
+        {
+            host.PointerDown();
+            host.Step();
+            host.PointerUp();
+            host.Step();
+        }
+    }
+}
