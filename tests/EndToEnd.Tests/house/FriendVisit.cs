@@ -68,12 +68,15 @@ internal sealed class FriendVisit : IDisposable
 
     public int Received(string name) => Road.Server.Received.Count(r => r.Name == name);
 
-    public void Until(Func<bool> condition, string what, double seconds = 30)
+    public void Until(Func<bool> condition, string what, double seconds = 30) => Until(condition, () => what, seconds);
+
+    /// <summary>Steps until the condition holds; <paramref name="what"/> tells, when it never does, what was waited for and how things stood.</summary>
+    public void Until(Func<bool> condition, Func<string> what, double seconds = 30)
     {
         var watch = System.Diagnostics.Stopwatch.StartNew();
         while (!condition())
         {
-            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(seconds), "waited in vain for " + what + "; server received: "
+            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(seconds), "waited in vain for " + what() + "; server received: "
                 + string.Join(", ", Road.Server.Received.Select(r => r.Name).TakeLast(12)));
             Host.Step();
             Thread.Sleep(1);

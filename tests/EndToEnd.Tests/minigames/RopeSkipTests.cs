@@ -17,6 +17,8 @@ public sealed class RopeSkipTests
         house.UseFromBag(Rope);
         Assert.Equal(UIHouse.SHOW_STATE.DogGame_State, WaitFor(house, () => RopeSkipManager.instance != null, "the rope"));
         var rope = RopeSkipManager.instance!;
+        // The rope asks for the top score as it starts; the server reads the request a moment later.
+        house.Until(() => house.Received("C2LS_GetGameScore").Any(), "the top score asked for");
         Assert.Single(house.Received("C2LS_GetGameScore"));
         house.Until(() => rope.rs_state == RopeSkipManager.ROPE_SKIP_STATE.GameRun_State, "the countdown");
         Assert.Equal("开始", rope.UI_Prop!.Text);

@@ -24,6 +24,8 @@ public sealed class FriendDogMeetingTests
         var mine = (AllPetManager)road.Shell.selectDogManager!;
         var friend = v.BDog!;
         var exp = road.Server.Store.Role(v.UserId).Exp;
+        string Dogs(string what) => what + " (the player's dog " + mine.curState + " " + Meeting(mine)?.mCurState + " " + mine.mFriendInteractName
+            + ", B's dog " + friend.curState + " " + Meeting(friend)?.mCurState + " " + friend.mFriendInteractName + ", game time " + v.Host.Runtime.Time.RealTimeSinceStartup + ")";
 
         v.TapBDog();
         v.ClickReaching(v.RingButton("Lvl1InteractBt"));
@@ -34,7 +36,7 @@ public sealed class FriendDogMeetingTests
             played.Mine |= Meeting(mine) is { mCurState: INTERACT_STATE_DOG.STATE_INTERATER, mCurrentAnimList: not null };
             played.Friend |= Meeting(friend) is { mCurState: INTERACT_STATE_DOG.STATE_INTERATER, mCurrentAnimList: not null };
             return mine.curState == AllPetManager._PET_STATE.PET_AI && friend.curState == AllPetManager._PET_STATE.PET_AI;
-        }, "the meeting to end", 60);
+        }, () => Dogs("the meeting to end"), 60);
         Assert.True(played.Mine && played.Friend);
         Assert.Single(road.Server.Handled, r => r.Name == "C2LS_DogInteractive");
         Assert.Equal(exp + DogLifeArea.MeetingExp, road.Server.Store.Role(v.UserId).Exp);
@@ -47,8 +49,8 @@ public sealed class FriendDogMeetingTests
         v.Host.StepSeconds(DogsGameDefines.SameDogInteractTime + 0.5);
         v.TapBDog();
         v.ClickReaching(v.RingButton("Lvl3InteractBt"));
-        v.Until(() => road.Server.Handled.Count(r => r.Name == "C2LS_DogInteractive") == 2, "the second report", 60);
-        v.Until(() => mine.curState == AllPetManager._PET_STATE.PET_AI && friend.curState == AllPetManager._PET_STATE.PET_AI, "the second meeting to end", 60);
+        v.Until(() => road.Server.Handled.Count(r => r.Name == "C2LS_DogInteractive") == 2, () => Dogs("the second report"), 60);
+        v.Until(() => mine.curState == AllPetManager._PET_STATE.PET_AI && friend.curState == AllPetManager._PET_STATE.PET_AI, () => Dogs("the second meeting to end"), 60);
         Assert.False(UIHouse.instance!.mIsCanFriednInteract);
         Assert.Equal(exp + DogLifeArea.MeetingExp, road.Server.Store.Role(v.UserId).Exp);
     }

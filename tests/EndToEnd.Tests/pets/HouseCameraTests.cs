@@ -96,7 +96,7 @@ public sealed class HouseCameraTests : IDisposable
         road.StepUntil(() => dog.CurrentSMState == "standtouch", "the touch state (the dog is in " + dog.CurrentSMState + ", " + dog.curState + ")", seconds: 60);
         var player = dog.SceneObject.GetComponent<ClipPlayer>()!;
 
-        Point(head.Transform.Position);
+        PointUncovered(dog, head);
         road.Frames(1);
         road.Host.PointerDown();
         road.Frames(1);
@@ -120,6 +120,35 @@ public sealed class HouseCameraTests : IDisposable
         Assert.Equal("back collider", dog.mCurrentTouchBone);
         road.Host.PointerUp();
         road.Frames(2);
+    }
+
+    /// <summary>
+    /// Puts the pointer on the touch collider where it shows: the nearest of the dog's touch colliders under the
+    /// pointer is the one touched, and the dog's other parts (its nose before its head) may stand in front of the
+    /// collider's middle as its head moves.
+    /// </summary>
+    private void PointUncovered(AllPetManager dog, SceneObject part)
+    {
+        var camera = Camera.Main!;
+        var centre = camera.WorldToScreenPoint(part.Transform.Position);
+        var control = dog.PetControlTransform!.SceneObject.Name;
+        var offsets = from dx in Enumerable.Range(-5, 11)
+                      from dy in Enumerable.Range(-5, 11)
+                      orderby dx * dx + dy * dy
+                      select new Vector2(dx * 4f, dy * 4f);
+        foreach (var offset in offsets)
+        {
+            var screen = new Vector2(centre.X, centre.Y) + offset;
+            var nearest = Physics.RaycastAll(camera.ScreenPointToRay(screen), road.Shell.ClickRayDis)
+                .Where(h => h.SceneObject?.Name == control && DynamicColliderConfig.IsCollider(h.Collider?.SceneObject.Name))
+                .OrderBy(h => h.Distance).FirstOrDefault();
+            if (nearest.Collider?.SceneObject == part)
+            {
+                road.Host.MovePointer(screen.X, road.Host.Input.ScreenHeight - screen.Y);
+                return;
+            }
+        }
+        throw new Xunit.Sdk.XunitException("no point of " + part.Name + " shows before the dog's other parts");
     }
 
     private void Point(Vector3 world)
