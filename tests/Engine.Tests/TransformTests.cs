@@ -11,6 +11,46 @@ public sealed class TransformTests : IDisposable
     private static void Near(Vector3 expected, Vector3 actual, float tolerance = 1e-3f) =>
         Assert.True(Vector3.Distance(expected, actual) < tolerance, $"expected {expected}, got {actual}");
 
+    [Fact]
+    public void World_values_read_between_changes_follow_every_move_of_their_own_tree_and_of_the_tree_they_are_moved_to()
+    {
+        var rt = _host.Runtime;
+        var a = new SceneObject(rt, "a");
+        var b = new SceneObject(rt, "b");
+        var x = new SceneObject("x", a);
+        var leaf = new SceneObject("leaf", x);
+        a.Transform.LocalPosition = new Vector3(10, 0, 0);
+        x.Transform.LocalPosition = new Vector3(1, 0, 0);
+        leaf.Transform.LocalPosition = new Vector3(0, 1, 0);
+        b.Transform.LocalPosition = new Vector3(0, 0, 100);
+        // Read once so that every value is kept, then change things around it.
+        Near(new Vector3(11, 1, 0), leaf.Transform.Position);
+        Near(new Vector3(11, 1, 0), leaf.Transform.LocalToWorld.Translation);
+
+        b.Transform.LocalScale = new Vector3(2, 2, 2);
+        Near(new Vector3(11, 1, 0), leaf.Transform.Position);
+
+        a.Transform.LocalPosition = new Vector3(20, 0, 0);
+        Near(new Vector3(21, 1, 0), leaf.Transform.Position);
+        Near(new Vector3(21, 1, 0), leaf.Transform.LocalToWorld.Translation);
+        Near(Vector3.One, leaf.Transform.LossyScale);
+
+        x.SetParent(b, keepWorldPose: false);
+        Near(new Vector3(2, 2, 100), leaf.Transform.Position);
+        Near(new Vector3(2, 2, 100), leaf.Transform.LocalToWorld.Translation);
+        Near(new Vector3(2, 2, 2), leaf.Transform.LossyScale);
+
+        a.Transform.LocalPosition = Vector3.Zero;
+        b.Transform.LocalPosition = new Vector3(0, 0, 50);
+        Near(new Vector3(2, 2, 50), leaf.Transform.Position);
+
+        x.SetParent(null, keepWorldPose: false);
+        Near(new Vector3(1, 1, 0), leaf.Transform.Position);
+        Near(Vector3.One, leaf.Transform.LossyScale);
+        b.Transform.LocalPosition = Vector3.Zero;
+        Near(new Vector3(1, 1, 0), leaf.Transform.LocalToWorld.Translation);
+    }
+
     [Theory]
     [InlineData(0, 0, 0)]
     [InlineData(30, 45, 60)]

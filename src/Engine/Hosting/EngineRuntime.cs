@@ -72,7 +72,7 @@ public sealed partial class EngineRuntime : IDisposable
     /// </summary>
     public long PoseVersion { get; private set; }
 
-    internal void TouchPose() => PoseVersion++;
+    internal long TouchPose() => ++PoseVersion;
 
     /// <summary>Makes this runtime the one static shortcuts use on the calling thread/flow.</summary>
     public void MakeCurrent()

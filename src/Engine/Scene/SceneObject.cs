@@ -27,6 +27,7 @@ public sealed partial class SceneObject : EngineObject
         Runtime = runtime;
         _name = name ?? "";
         Transform = new Transform(this);
+        TreeTop = this;
         ActiveInHierarchy = true;
         runtime.AddRoot(this);
     }
@@ -135,8 +136,9 @@ public sealed partial class SceneObject : EngineObject
         }
         else Runtime.AddRoot(this);
 
+        SetTreeTop(parent?.TreeTop ?? this);
         if (keepWorldPose) Transform.RestoreWorld(pos, rot, scale);
-        Runtime.TouchPose();
+        TouchPose();
         RefreshActiveInHierarchy();
     }
 
@@ -222,6 +224,27 @@ public sealed partial class SceneObject : EngineObject
         if (Parent != null) Parent._children.Remove(this);
         else Runtime.RemoveRoot(this);
         Parent = null;
+        SetTreeTop(this);
+        TouchPose();
+    }
+
+    /// <summary>
+    /// The top of the tree this object is in (itself at the top). World poses cached in a tree stay good
+    /// while nothing in that tree moves: the dogs' bones moving every frame leave the interface's poses alone.
+    /// </summary>
+    internal SceneObject TreeTop { get; private set; }
+
+    /// <summary>On a tree's top: the runtime's pose version of the last change anywhere in the tree.</summary>
+    internal long TreeVersion { get; private set; }
+
+    /// <summary>Marks a change of this object's pose (local values or parent) for its tree and the runtime.</summary>
+    internal void TouchPose() => TreeTop.TreeVersion = Runtime.TouchPose();
+
+    private void SetTreeTop(SceneObject top)
+    {
+        if (ReferenceEquals(TreeTop, top)) return;
+        TreeTop = top;
+        for (int i = 0; i < _children.Count; i++) _children[i].SetTreeTop(top);
     }
 
     internal List<SceneObject> ChildList => _children;

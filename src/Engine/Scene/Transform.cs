@@ -41,7 +41,7 @@ public sealed class Transform
         get
         {
             if (Parent is not { } p) return _localPosition;
-            long version = SceneObject.Runtime.PoseVersion;
+            long version = SceneObject.TreeTop.TreeVersion;
             if (_worldPositionAt == version) return _worldPosition;
             _worldPosition = p.TransformPoint(_localPosition);
             _worldPositionAt = version;
@@ -74,7 +74,7 @@ public sealed class Transform
         get
         {
             if (Parent is not { } p) return _localScale;
-            long version = SceneObject.Runtime.PoseVersion;
+            long version = SceneObject.TreeTop.TreeVersion;
             if (_worldScaleAt == version) return _worldScale;
             _worldScale = p.LossyScale * _localScale;
             _worldScaleAt = version;
@@ -97,7 +97,7 @@ public sealed class Transform
     {
         get
         {
-            long version = SceneObject.Runtime.PoseVersion;
+            long version = SceneObject.TreeTop.TreeVersion;
             if (_worldMatrixAt == version) return _worldMatrix;
             var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation)
                         * Matrix4x4.CreateTranslation(_localPosition);
@@ -109,7 +109,7 @@ public sealed class Transform
 
     // World values are asked for again and again while nothing moves (every bone of every rig drawn, every
     // control's place while the interface is drawn and sorted), each walking the whole parent chain: each
-    // is worked out once and kept until any transform of the runtime changes (PoseVersion).
+    // is worked out once and kept until any transform of its tree changes (SceneObject.TreeVersion).
     private Matrix4x4 _worldMatrix;
     private long _worldMatrixAt = -1;
     private Vector3 _worldPosition;
@@ -211,7 +211,7 @@ public sealed class Transform
     }
 
     // Caches of world poses (collider shapes) compare the runtime's pose version instead of walking the tree.
-    private void Touch() => SceneObject.Runtime.TouchPose();
+    private void Touch() => SceneObject.TouchPose();
 
     private static Vector3 SafeDivide(Vector3 a, Vector3 b) => new(
         b.X == 0f ? 0f : a.X / b.X,
