@@ -130,8 +130,11 @@ public sealed class BackyardGamesTests
         {
             if (game.jumpflag || !game.event_show)
                 return;
-            // Two quick clicks on the floor under the coin.
+            // Two quick clicks on the floor under the coin, once no button covers it: the view follows the dog,
+            // and a coin seen under the return button took the tap as the end of the game.
             var at = Pixel(house, game.EventTF!.Position with { Y = 0f });
+            if (DogsGame.Engine.UI.UISystem.Of(house.Host.Runtime).HitTest(at, out _, out _) != null)
+                return;
             house.Tap(at.X, at.Y);
             house.Tap(at.X, at.Y);
         });

@@ -33,7 +33,8 @@ public sealed class DiamondShopTests
         Assert.Equal(cash + 60, house.Store.Cash(house.UserId));
         Assert.Equal("60=1", house.Store.ChargeTimesSet(house.UserId));
         var bridge = BWPayIAP.Existing!;
-        Assert.False(bridge.isPaying);
+        // The server's push of the diamonds can come before the pay flow's own answer has freed the bridge.
+        house.Until(() => !bridge.isPaying, "the pay bridge freed");
         Assert.Equal("1", Assert.Single(bridge.StandIn!.Calls).ProductId);
         // The first purchase of the amount used up its double badge: the diamond page is opened again without it.
         house.Until(() => house.Screen.ShopItem_List!.Count > 0 && !HelperTool.FindChildGameObject(DiamondItem(house, "60钻石"), "Double")!.ActiveSelf, "the double badge gone");
