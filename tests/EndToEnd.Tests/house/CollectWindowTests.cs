@@ -37,7 +37,8 @@ public sealed class CollectWindowTests
                         dropAt = window.Frame + 40;
                         step = 1;
                         break;
-                    case 1 when (piece ??= GetDropManager.instance!.CollectContaner!.GetComponentInChildren<DropControl>()) is { } lying
+                    // The collection piece, not another drop lying there (a piece of furniture's coins).
+                    case 1 when (piece ??= GetDropManager.instance!.CollectContaner!.GetComponentsInChildren<DropControl>().FirstOrDefault(d => d.Drop_type == "drop_collect_furni")) is { } lying
                         && (window.Frame >= dropAt || lying.StartToCollect):
                         // A tap on it; the dog may have walked into it first.
                         lying.StartToCollectDrop();
