@@ -102,7 +102,8 @@ internal sealed class FriendVisit : IDisposable
         // A missed tap is tried again after the same-dog limit unless the caller waits less.
         pause = pause > 0 ? pause : DogsGameDefines.SameDogInteractTime + 0.2;
         done ??= () => Screen.mIsShowInterUI && Screen.mSelectedFriendDogID == BDogId;
-        for (var attempt = 0; attempt < 10 && !done(); attempt++)
+        // The dog walks about: a point of its back hidden by the other dog or under a button now is free a little later.
+        for (var attempt = 0; attempt < 40 && !done(); attempt++)
         {
             var back = BDog!.SceneObject.FindInTree("back collider")!.Transform;
             var s = Camera.Main!.WorldToScreenPoint(back.Position);
