@@ -17,7 +17,7 @@ public sealed class FriendDogMeetingTests
 
     // Off until the meeting's hand-shake is mended: now and then one dog waits in STATE_READY_INT for a partner that
     // never sets its ready flag (seen in about one whole run in three), and the meeting never ends.
-    [Fact(Skip = "the friend-dog meeting's hand-shake sometimes never completes; see the closing note of this stop")]
+    [Fact(Skip = "the friend-dog meeting's hand-shake sometimes never completes: one dog waits in STATE_READY_INT for good")]
     public void A_s_dog_meets_friend_B_s_dog_both_play_and_the_meeting_is_rewarded_once_a_day()
     {
         // Close enough friends for the third action, so that the second meeting takes another one than the first.

@@ -14,7 +14,7 @@ public sealed class ChatWindowScreenshotTests
 {
     private const int Friend = 41;
 
-    private static void Run(string name, Action<EngineRuntime> seed, Action<UIChatBroad> open, Action<UIChatBroad> check)
+    private static void Run(string name, Action<EngineRuntime> fill, Action<UIChatBroad> open, Action<UIChatBroad> check)
     {
         using var kit = new KitWindow("chat-window", name, frames: 45);
         UIChatBroad? window = null;
@@ -26,7 +26,7 @@ public sealed class ChatWindowScreenshotTests
             player.RoleInfo.Level = 5;
             player.FriendList[Friend] = new PtCntUserFriendInfo { FriendUserID = Friend, RoleName = "小红", Gender = 2, Level = 8, C_IsOnline = 1, Icon = "" };
             var root = KitWindow.FramedRoot(rt);
-            seed(rt);
+            fill(rt);
             // Once the frame and the chat window have started; the frames left run after it.
             var driver = root.AddComponent<KitWindow.AfterStart>();
             driver.Ready = () => UIL2TypeWindow.instance is { IsStart: true } && UIChatBroad.instance is { IsStart: true };

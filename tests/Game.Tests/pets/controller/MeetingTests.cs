@@ -16,15 +16,15 @@ public sealed class MeetingTests : IDisposable
     public void Dispose() => ActionAnimationConfig.Random = FriendDogActionConfig.Random = Random.Shared;
 
     // Fixed draws, so the dogs' choices are the same in every run.
-    private const int MineSeed = 3, PartnerSeed = 5;
+    private const int MyDogDraws = 3, FriendDogDraws = 5;
 
     /// <summary>The selected dog at the origin and a second one a few steps off, both started in the house.</summary>
     private static (AllPetManager Selected, AllPetManager Other) HouseDogs(PetFixture scene)
     {
         scene.Record(1);
         scene.Record(2);
-        var selected = scene.Dog(1, Vector3.Zero, seed: MineSeed);
-        var other = scene.Dog(2, new Vector3(4f, 0f, 10f), select: false, seed: PartnerSeed);
+        var selected = scene.Dog(1, Vector3.Zero, draws: MyDogDraws);
+        var other = scene.Dog(2, new Vector3(4f, 0f, 10f), select: false, draws: FriendDogDraws);
         scene.StartUp(selected);
         scene.StartUp(other);
         return (selected, other);
@@ -104,8 +104,8 @@ public sealed class MeetingTests : IDisposable
         public Visit(Vector3 friendAt, float friendHeading)
         {
             Scene.Record(1);
-            Mine = Scene.Dog(1, Vector3.Zero, seed: MineSeed);
-            Friend = Scene.Dog(5, friendAt, select: false, seed: PartnerSeed, user: FriendID);
+            Mine = Scene.Dog(1, Vector3.Zero, draws: MyDogDraws);
+            Friend = Scene.Dog(5, friendAt, select: false, draws: FriendDogDraws, user: FriendID);
             Friend.SceneObject.Parent!.Transform.EulerAngles = new Vector3(0f, friendHeading, 0f);
             Scene.StartUp(Mine);
             Scene.StartUp(Friend);

@@ -64,7 +64,7 @@ internal sealed class PetFixture : IDisposable
     }
 
     /// <summary>Builds a dog of the player at a place, lists it in the scene and (optionally) selects it.</summary>
-    public AllPetManager Dog(int dogID, Vector3 at, bool select = true, int seed = 3, int user = UserID)
+    public AllPetManager Dog(int dogID, Vector3 at, bool select = true, int draws = 3, int user = UserID)
     {
         var control = new SceneObject(Host.Runtime, "PetControl_" + user + "_" + dogID);
         control.AddComponent<PhysicsBody>().IsKinematic = true;
@@ -72,7 +72,7 @@ internal sealed class PetFixture : IDisposable
         var model = Host.Runtime.Instantiate("Prefabs/golden", control)!;
         model.Name = "golden";
         var manager = model.AddComponent<AllPetManager>();
-        manager.Random = new Random(seed);
+        manager.Random = new Random(draws);
         var entry = new newGameMain.SceneDogs { dogItemID = 1, dog_ID = dogID, user_ID = user, petControl = control, petModel = model, petManager = manager };
         Shell.mydogslist.Add(entry);
         if (select)

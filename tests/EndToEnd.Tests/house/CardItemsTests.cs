@@ -11,7 +11,7 @@ namespace DogsGame.EndToEnd.Tests.House;
 /// repaired for its price.
 /// </summary>
 [Collection(DogsGame.EndToEnd.Tests.Net.ChainCollection.Name)]
-public sealed class SpecialItemsTests
+public sealed class CardItemsTests
 {
     private static string Give(TrainingTests.TrainingHouse house, int goodsId)
     {
