@@ -43,6 +43,7 @@ public sealed class WindowHost : IDisposable, IScreenCapture
         {
             RaylibInput.Feed(Runtime.Input);
             Raylib.BeginDrawing();
+            ThreeD.ThreeDHostSetup.Drawer.FrameStarted();
             Raylib.ClearBackground(ToRaylib(Runtime.Rendering.ClearColor));
             Runtime.RunFrame(Renderer);
             FramesRun++;

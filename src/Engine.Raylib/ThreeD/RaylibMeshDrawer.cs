@@ -70,6 +70,7 @@ public sealed unsafe class RaylibMeshDrawer : IMeshDrawer
         // Engine row vectors to the window's column vectors, through the z mirror.
         Raylib.DrawMesh(gpu.Mesh, program.Material, Matrix4x4.Transpose(world * MirrorZ));
         DrawCalls++;
+        Sent(mesh.VertexCount);
         if (blended) Rlgl.EnableDepthMask();
     }
 
@@ -104,8 +105,29 @@ public sealed unsafe class RaylibMeshDrawer : IMeshDrawer
         // The bones already carry the vertices into the window's space.
         Raylib.DrawMesh(uploaded.Mesh, program.Material, Matrix4x4.Identity);
         DrawCalls++;
+        Sent(mesh.VertexCount);
         if (blended) Rlgl.EnableDepthMask();
     }
+
+    /// <summary>Vertices sent since the driver was last handed the queue (<see cref="GlQueue"/>).</summary>
+    private int _unflushed;
+
+    /// <summary>Vertices after which the queue goes to the driver while the frame is still being sent.</summary>
+    internal int FlushAfterVertices { get; set; } = 15_000;
+
+    /// <summary>Times the queue went to the driver part-way through a frame.</summary>
+    internal long EarlyFlushes { get; private set; }
+
+    private void Sent(int vertices)
+    {
+        _unflushed += vertices;
+        if (_unflushed < FlushAfterVertices) return;
+        _unflushed = 0;
+        if (GlQueue.Flush()) EarlyFlushes++;
+    }
+
+    /// <summary>A new frame: the last one's calls went to the driver when it was shown.</summary>
+    internal void FrameStarted() => _unflushed = 0;
 
     private readonly Matrix4x4[] _bonePalette = new Matrix4x4[ShaderSources.MaxBones];
 

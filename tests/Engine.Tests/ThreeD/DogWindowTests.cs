@@ -182,6 +182,82 @@ public sealed class DogWindowTests : IDisposable
         // Rounding on silhouettes aside, the two ways put the same dogs in the same places.
         Assert.True(differ < batched.Pixels.Length / 500, $"{differ} pixels differ");
     }
+    /// <summary>Reads back a frame sent in parts, then one sent whole, of the same pose.</summary>
+    private sealed class FlushProbe : FrameSystem
+    {
+        private readonly WindowHost _host;
+        private long _flushesBefore;
+        private int _frame;
+
+        public FlushProbe(WindowHost host) => _host = host;
+
+        public override int Order => 1000;
+
+        public FramePixels? InParts, Whole;
+        public long FlushesInParts = -1, FlushesWhole = -1;
+
+        public override void Run(FrameContext context)
+        {
+            _frame++;
+            var drawer = RaylibHost.ThreeD.ThreeDHostSetup.Drawer;
+            long flushes = drawer.EarlyFlushes - _flushesBefore;
+            _flushesBefore = drawer.EarlyFlushes;
+            if (_frame == 4)
+            {
+                InParts = _host.CaptureFrame();
+                FlushesInParts = flushes;
+                drawer.FlushAfterVertices = int.MaxValue;
+            }
+            else if (_frame == 5)
+            {
+                Whole = _host.CaptureFrame();
+                FlushesWhole = flushes;
+                context.Runtime.Quit();
+            }
+        }
+    }
+
+    [WindowFact]
+    public void A_frame_handed_to_the_driver_in_parts_looks_as_the_frame_sent_whole()
+    {
+        var drawer = RaylibHost.ThreeD.ThreeDHostSetup.Drawer;
+        int threshold = drawer.FlushAfterVertices;
+        using var host = new WindowHost(new WindowHostOptions
+        {
+            Frames = 20,
+            Engine = new EngineOptions { Log = new EngineLog(new MemoryLogSink()), DataFolder = _dir },
+        });
+        var probe = new FlushProbe(host);
+        try
+        {
+            int exit = host.Run(rt =>
+            {
+                Assert.True(rt.LoadSceneNow("DogRoom"));
+                foreach (var player in rt.FindComponents<ClipPlayer>())
+                {
+                    player.Sample();
+                    player.Enabled = false;
+                }
+                // A few dogs' worth of vertices per part, so the room's frame goes over in several.
+                drawer.FlushAfterVertices = 500;
+                rt.AddSystem(FramePhase.Gui, probe);
+            });
+            Assert.Equal(0, exit);
+        }
+        finally
+        {
+            drawer.FlushAfterVertices = threshold;
+        }
+
+        Assert.True(probe.FlushesInParts >= 2, $"the driver was handed the frame early {probe.FlushesInParts} times");
+        Assert.Equal(0, probe.FlushesWhole);
+        var inParts = probe.InParts!.Pixels;
+        var whole = probe.Whole!.Pixels;
+        int differ = 0;
+        for (int i = 0; i < inParts.Length; i++) if (inParts[i] != whole[i]) differ++;
+        Assert.True(differ == 0, $"{differ} pixels differ");
+    }
+
     private sealed class MeshChurn : Renderable
     {
         public int Frame;
