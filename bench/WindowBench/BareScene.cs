@@ -12,7 +12,8 @@ namespace DogsGame.WindowBench;
 /// The bare side of a scene measurement: the same meshes (the room's and every dog's batches, taken
 /// from the scene built headless and held in one pose) drawn by a plain Raylib-cs loop with the
 /// same GLSL, one call per mesh and the bone matrices sent with every batch, then the interface the
-/// scene drew in that pose (<see cref="BareHud"/>), and nothing else.
+/// scene drew in that pose (<see cref="BareHud"/>), and nothing else. In parts, it hands its draws to the
+/// driver as often as the engine's window does (for reference: what the bare loop gains from it too).
 /// </summary>
 internal static unsafe class BareScene
 {
@@ -20,7 +21,7 @@ internal static unsafe class BareScene
 
     private readonly record struct Batch(RMesh Mesh, Matrix4x4[] Bones, Raylib_cs.Color Color);
 
-    public static int Run(string scene, int dogs, BenchOptions options)
+    public static int Run(string scene, int dogs, BenchOptions options, bool inParts = false)
     {
         // The scene as the engine would hold it, without a window: what there is to draw and where.
         using var headless = new HeadlessHost();
@@ -65,16 +66,19 @@ internal static unsafe class BareScene
         var camera = new Camera3D(Mirror(view.Position), Mirror(view.Target), Mirror(view.Up), view.FieldOfView, CameraProjection.Perspective);
         var background = new Raylib_cs.Color(clear.R8, clear.G8, clear.B8, clear.A8);
         var clock = new FrameClock(BenchOptions.WarmUpFrames, options.Frames);
+        int partVertices = inParts ? Engine.RaylibHost.ThreeD.ThreeDHostSetup.Drawer.FlushAfterVertices : int.MaxValue;
         bool done = false;
         while (!done && !Raylib.WindowShouldClose())
         {
             Raylib.BeginDrawing();
             Raylib.ClearBackground(background);
             Raylib.BeginMode3D(camera);
+            int unflushed = 0;
             foreach (var s in solids)
             {
                 lit.Maps[(int)MaterialMapIndex.Albedo].Color = s.Color;
                 Raylib.DrawMesh(s.Mesh, lit, s.Model);
+                Sent(s.Mesh.VertexCount);
             }
             foreach (var b in batches)
             {
@@ -82,11 +86,20 @@ internal static unsafe class BareScene
                 Rlgl.EnableShader(skinned.Shader.Id);
                 fixed (Matrix4x4* bones = b.Bones) Rlgl.SetUniformMatrices(bonesAt, bones, b.Bones.Length);
                 Raylib.DrawMesh(b.Mesh, skinned, Matrix4x4.Identity);
+                Sent(b.Mesh.VertexCount);
             }
             Raylib.EndMode3D();
             hud.Draw();
             done = clock.Tick();
             Raylib.EndDrawing();
+
+            void Sent(int vertices)
+            {
+                unflushed += vertices;
+                if (unflushed < partVertices) return;
+                unflushed = 0;
+                Engine.RaylibHost.ThreeD.GlQueue.Flush();
+            }
         }
         clock.Report();
         hud.Dispose();

@@ -33,6 +33,7 @@ internal static class BenchReport
             string n = dogs.ToString(CultureInfo.InvariantCulture);
             var engine = new List<double>();
             var plain = new List<double>();
+            var plainInParts = new List<double>();
             var before = new List<double>();
             var engineCpu = new List<double>();
             var plainCpu = new List<double>();
@@ -41,22 +42,24 @@ internal static class BenchReport
             {
                 Measure(self, "scene", engine, engineCpu);
                 Measure(self, "bare-scene", plain, plainCpu);
+                Measure(self, "bare-scene-parts", plainInParts, null);
                 if (options.Before != null) Measure(options.Before, "scene", before, beforeCpu);
             }
             string goal = scene == "street" ? "≥ 2×" : "";
             rows.Add(($"{scene}, {n} dogs: frame time", "ms", Spread.Of(engine), Spread.Of(plain), "≤ 1.1×"));
             if (engineCpu.Count > 0 && plainCpu.Count > 0)
                 rows.Add(($"{scene}, {n} dogs: processor time per frame, all threads (per run)", "ms", Spread.Of(engineCpu), Spread.Of(plainCpu), "≤ 1.1×"));
+            rows.Add(($"{scene}, {n} dogs: frame time, the bare loop also handing its draws over in parts (for reference)", "ms", Spread.Of(engine), Spread.Of(plainInParts), ""));
             if (before.Count > 0)
                 rows.Add(($"{scene}, {n} dogs: frame time before, against now", "ms", Spread.Of(before), Spread.Of(engine), goal));
             if (beforeCpu.Count > 0 && engineCpu.Count > 0)
                 rows.Add(($"{scene}, {n} dogs: processor time per frame before, against now", "ms", Spread.Of(beforeCpu), Spread.Of(engineCpu), goal));
 
-            void Measure(string file, string mode, List<double> frames, List<double> cpu)
+            void Measure(string file, string mode, List<double> frames, List<double>? cpu)
             {
                 var (times, perFrame) = ChildRun.FrameTimes(file, mode, scene, n, "--frames", framesText);
                 frames.AddRange(times);
-                if (!double.IsNaN(perFrame)) cpu.Add(perFrame);
+                if (!double.IsNaN(perFrame)) cpu?.Add(perFrame);
             }
         }
 

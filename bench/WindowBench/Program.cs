@@ -21,6 +21,7 @@ public static class Program
                 "scene" when args.Length >= 3 => EngineScene.Run(args[1], Count(args[2]), Options(args, 3), pieceByPiece: false),
                 "scene-pieces" when args.Length >= 3 => EngineScene.Run(args[1], Count(args[2]), Options(args, 3), pieceByPiece: true),
                 "bare-scene" when args.Length >= 3 => BareScene.Run(args[1], Count(args[2]), Options(args, 3)),
+                "bare-scene-parts" when args.Length >= 3 => BareScene.Run(args[1], Count(args[2]), Options(args, 3), inParts: true),
                 _ => Usage(),
             };
         }
@@ -35,7 +36,7 @@ public static class Program
     {
         Console.Error.WriteLine("usage: DogsGame.WindowBench all [--game PATH] [--runs N] [--frames N] [--only start|scenes] [--before EXE]");
         Console.Error.WriteLine("       DogsGame.WindowBench bare-start");
-        Console.Error.WriteLine("       DogsGame.WindowBench scene|scene-pieces|bare-scene SCENE DOGS [--frames N]");
+        Console.Error.WriteLine("       DogsGame.WindowBench scene|scene-pieces|bare-scene|bare-scene-parts SCENE DOGS [--frames N]");
         return 2;
     }
 
