@@ -101,38 +101,37 @@ public sealed class DogWindowTests : IDisposable
                 if (match(Raylib.GetImageColor(image, Math.Clamp(cx + dx, 0, image.Width - 1), Math.Clamp(cy + dy, 0, image.Height - 1)))) n++;
         return n;
     }
-    /// <summary>Reads back frames after drawing and notes the drawer's calls; from <see cref="SwitchAt"/> on rigs go piece by piece.</summary>
-    private sealed class DrawProbe : FrameSystem
+    /// <summary>
+    /// Reads back two frames of one pose, each with how far a drawer count went while it was drawn: the first
+    /// drawn as things stand, the second after <c>switchOver</c>; <c>restore</c> runs once the second is read.
+    /// </summary>
+    private sealed class TwoWayProbe(WindowHost host, int firstAt, Func<long> count, Action switchOver, Action? restore = null) : FrameSystem
     {
-        public const int SwitchAt = 6;
-        private readonly WindowHost _host;
-        private long _callsBefore;
+        private long _countBefore;
         private int _frame;
-
-        public DrawProbe(WindowHost host) => _host = host;
 
         public override int Order => 1000;
 
-        public FramePixels? Batched, PieceByPiece;
-        public long BatchedCalls, PieceCalls;
+        public FramePixels? First, Second;
+        public long FirstCount = -1, SecondCount = -1;
 
         public override void Run(FrameContext context)
         {
             _frame++;
-            var drawer = RaylibHost.ThreeD.ThreeDHostSetup.Drawer;
-            long calls = drawer.DrawCalls - _callsBefore;
-            _callsBefore = drawer.DrawCalls;
-            if (_frame == SwitchAt - 1)
+            long now = count();
+            long drawn = now - _countBefore;
+            _countBefore = now;
+            if (_frame == firstAt)
             {
-                Batched = _host.CaptureFrame();
-                BatchedCalls = calls;
-                drawer.RigsPieceByPiece = true;
+                First = host.CaptureFrame();
+                FirstCount = drawn;
+                switchOver();
             }
-            else if (_frame == SwitchAt)
+            else if (_frame == firstAt + 1)
             {
-                PieceByPiece = _host.CaptureFrame();
-                PieceCalls = calls;
-                drawer.RigsPieceByPiece = false;
+                Second = host.CaptureFrame();
+                SecondCount = drawn;
+                restore?.Invoke();
                 context.Runtime.Quit();
             }
         }
@@ -146,7 +145,8 @@ public sealed class DogWindowTests : IDisposable
             Frames = 20,
             Engine = new EngineOptions { Log = new EngineLog(new MemoryLogSink()), DataFolder = _dir },
         });
-        var probe = new DrawProbe(host);
+        var drawer = RaylibHost.ThreeD.ThreeDHostSetup.Drawer;
+        var probe = new TwoWayProbe(host, 5, () => drawer.DrawCalls, () => drawer.RigsPieceByPiece = true, () => drawer.RigsPieceByPiece = false);
         int pieces = 0;
         int exit = host.Run(rt =>
         {
@@ -166,14 +166,14 @@ public sealed class DogWindowTests : IDisposable
         });
 
         Assert.Equal(0, exit);
-        Assert.NotNull(probe.PieceByPiece);
-        Assert.True(probe.PieceCalls - probe.BatchedCalls >= pieces * 3 / 4,
-            $"{probe.BatchedCalls} calls batched against {probe.PieceCalls} piece by piece for {pieces} pieces");
-        var batched = probe.Batched!;
+        Assert.NotNull(probe.Second);
+        Assert.True(probe.SecondCount - probe.FirstCount >= pieces * 3 / 4,
+            $"{probe.FirstCount} calls batched against {probe.SecondCount} piece by piece for {pieces} pieces");
+        var batched = probe.First!;
         int differ = 0;
         for (int i = 0; i < batched.Pixels.Length; i++)
         {
-            uint a = batched.Pixels[i], b = probe.PieceByPiece!.Pixels[i];
+            uint a = batched.Pixels[i], b = probe.Second!.Pixels[i];
             for (int shift = 0; shift < 24; shift += 8)
             {
                 if (Math.Abs((int)((a >> shift) & 255) - (int)((b >> shift) & 255)) > 12) { differ++; break; }
@@ -182,41 +182,6 @@ public sealed class DogWindowTests : IDisposable
         // Rounding on silhouettes aside, the two ways put the same dogs in the same places.
         Assert.True(differ < batched.Pixels.Length / 500, $"{differ} pixels differ");
     }
-    /// <summary>Reads back a frame sent in parts, then one sent whole, of the same pose.</summary>
-    private sealed class FlushProbe : FrameSystem
-    {
-        private readonly WindowHost _host;
-        private long _flushesBefore;
-        private int _frame;
-
-        public FlushProbe(WindowHost host) => _host = host;
-
-        public override int Order => 1000;
-
-        public FramePixels? InParts, Whole;
-        public long FlushesInParts = -1, FlushesWhole = -1;
-
-        public override void Run(FrameContext context)
-        {
-            _frame++;
-            var drawer = RaylibHost.ThreeD.ThreeDHostSetup.Drawer;
-            long flushes = drawer.EarlyFlushes - _flushesBefore;
-            _flushesBefore = drawer.EarlyFlushes;
-            if (_frame == 4)
-            {
-                InParts = _host.CaptureFrame();
-                FlushesInParts = flushes;
-                drawer.FlushAfterVertices = int.MaxValue;
-            }
-            else if (_frame == 5)
-            {
-                Whole = _host.CaptureFrame();
-                FlushesWhole = flushes;
-                context.Runtime.Quit();
-            }
-        }
-    }
-
     [WindowFact]
     public void A_frame_handed_to_the_driver_in_parts_looks_as_the_frame_sent_whole()
     {
@@ -227,7 +192,7 @@ public sealed class DogWindowTests : IDisposable
             Frames = 20,
             Engine = new EngineOptions { Log = new EngineLog(new MemoryLogSink()), DataFolder = _dir },
         });
-        var probe = new FlushProbe(host);
+        var probe = new TwoWayProbe(host, 4, () => drawer.EarlyFlushes, () => drawer.FlushAfterVertices = int.MaxValue);
         try
         {
             int exit = host.Run(rt =>
@@ -249,10 +214,10 @@ public sealed class DogWindowTests : IDisposable
             drawer.FlushAfterVertices = threshold;
         }
 
-        Assert.True(probe.FlushesInParts >= 2, $"the driver was handed the frame early {probe.FlushesInParts} times");
-        Assert.Equal(0, probe.FlushesWhole);
-        var inParts = probe.InParts!.Pixels;
-        var whole = probe.Whole!.Pixels;
+        Assert.True(probe.FirstCount >= 2, $"the driver was handed the frame early {probe.FirstCount} times");
+        Assert.Equal(0, probe.SecondCount);
+        var inParts = probe.First!.Pixels;
+        var whole = probe.Second!.Pixels;
         int differ = 0;
         for (int i = 0; i < inParts.Length; i++) if (inParts[i] != whole[i]) differ++;
         Assert.True(differ == 0, $"{differ} pixels differ");
