@@ -15,9 +15,7 @@ public sealed class FriendDogMeetingTests
     private static BehaviourFriendDog? Meeting(AllPetManager dog) =>
         dog.machine?.mCurrentState?.mBehaviours.OfType<BehaviourFriendDog>().FirstOrDefault();
 
-    // Off until the meeting's hand-shake is mended: now and then one dog waits in STATE_READY_INT for a partner that
-    // never sets its ready flag (seen in about one whole run in three), and the meeting never ends.
-    [Fact(Skip = "the friend-dog meeting's hand-shake sometimes never completes: one dog waits in STATE_READY_INT for good")]
+    [Fact]
     public void A_s_dog_meets_friend_B_s_dog_both_play_and_the_meeting_is_rewarded_once_a_day()
     {
         // Close enough friends for the third action, so that the second meeting takes another one than the first.
@@ -26,8 +24,10 @@ public sealed class FriendDogMeetingTests
         var mine = (AllPetManager)road.Shell.selectDogManager!;
         var friend = v.BDog!;
         var exp = road.Server.Store.Role(v.UserId).Exp;
-        string Dogs(string what) => what + " (the player's dog " + mine.curState + " " + Meeting(mine)?.mCurState + " " + mine.mFriendInteractName
-            + ", B's dog " + friend.curState + " " + Meeting(friend)?.mCurState + " " + friend.mFriendInteractName + ", game time " + v.Host.Runtime.Time.RealTimeSinceStartup + ")";
+        static string Dog(AllPetManager dog) => dog.curState + " " + Meeting(dog)?.mCurState + " " + dog.mFriendInteractName
+            + " [machine " + dog.machine?.CurrentStateName + (dog.machine?.CurrentStateFinished == true ? " finished" : "") + " heading " + dog.machine?.HeadingStateName
+            + ", ready " + dog.mCanFriendInter + ", left " + dog.mIsLeaveFriendInteract + ", walking " + dog.mNeedMoveForFriend + ", at " + dog.PetControlTransform?.Position + "]";
+        string Dogs(string what) => what + " (the player's dog " + Dog(mine) + ", B's dog " + Dog(friend) + ", game time " + v.Host.Runtime.Time.RealTimeSinceStartup + ")";
 
         v.TapBDog();
         v.ClickReaching(v.RingButton("Lvl1InteractBt"));

@@ -505,20 +505,27 @@ public partial class AllPetManager
         {
             var here = PetControlTransform?.Position ?? Vector3.Zero;
             var friend = mFriendTargDog?.Parent?.Transform.Position ?? here;
-            if (Vector3.Distance(here, friend) > 8f || (finished && current == "Move"))
+            if (Vector3.Distance(here, friend) > 8f || (finished && current == "Move") || RestsShortOf("Move"))
             {
                 ChangePetState(_PET_STATE.PET_FRIEND_INTERACT);
             }
             return;
         }
-        // Still on its way into the meeting counts as running it: sent again while the change is under way, the
-        // machine would route anew from the state it is leaving and, once there, enter the meeting a second time.
-        if ((current == "doginteract" && !finished) || (current != "doginteract" && machine?.HeadingStateName == "doginteract"))
+        if (current == "doginteract" ? !finished : !RestsShortOf("doginteract"))
         {
             return;
         }
         ChangePetState(current == "doginteract" ? _PET_STATE.PET_WAIT_LEAVE : _PET_STATE.PET_FRIEND_INTERACT);
     }
+
+    /// <summary>
+    /// The machine stands, with no change under way, in another state than <paramref name="target"/>: sent there
+    /// once more, it routes from where it stands. Not while a change is under way: the machine would route from the
+    /// state it is leaving, and a change into the target would enter it a second time. And not only once the
+    /// route has run out: an instruction given during a change routes from the state left, so the state entered
+    /// is no route's start and, when it is an idle pose, waits there for good with the rest of the route undone.
+    /// </summary>
+    private bool RestsShortOf(string target) => machine is { mIsStateChanged: false } m && m.CurrentStateName != target;
 
     private void WaitLeaveStep()
     {

@@ -214,6 +214,45 @@ public sealed class MeetingTests : IDisposable
         Assert.Equal(ClipsOf(visit.Friend.mFriendInteractName).ToHashSet(), friend);
     }
 
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void A_meeting_chosen_while_a_dog_is_still_changing_into_its_waiting_pose_is_played_by_both(bool playerDogCaught, bool walkFirst)
+    {
+        // The ring's opening sends both dogs to their waiting pose; the action is clicked in the one frame in which
+        // one of them has left its state but not yet entered the pose. Its route into the meeting (or, with their
+        // walking targets far apart, to its own target first) is then taken from the state it left, and the pose,
+        // once entered, is nobody's start: the dog must not stay in it.
+        using var visit = new Visit(new Vector3(0f, 0f, walkFirst ? 5f : 12f), 180f);
+        var (caught, other) = playerDogCaught ? (visit.Mine, visit.Friend) : (visit.Friend, visit.Mine);
+        other.ChangePetState(other == visit.Mine ? PET_FRIEDN_IDLE : PET_FRIEDN_INTERACT_IDLE);
+        visit.Scene.Host.Step(10);
+        caught.ChangePetState(caught == visit.Mine ? PET_FRIEDN_IDLE : PET_FRIEDN_INTERACT_IDLE);
+        for (var frame = 0; frame < 400 && caught.machine is not { mIsStateChanged: true, mTempState.mName: "interactidle" }; frame++)
+        {
+            visit.Scene.Host.Step();
+        }
+        Assert.True(caught.machine is { mIsStateChanged: true, mTempState.mName: "interactidle" });
+        Assert.Equal("interactidle", other.machine!.CurrentStateName);
+        if (walkFirst)
+        {
+            visit.Mine.mAItargetObject!.Transform.Position = new Vector3(-6f, 0f, 0f);
+            visit.Friend.mAItargetObject!.Transform.Position = new Vector3(3f, 0f, 5f);
+        }
+        visit.Meet(10);
+        Assert.Equal(walkFirst, caught.mNeedMoveForFriend);
+
+        var (mine, friend, mineSteps, friendSteps, states) = visit.Play();
+        Assert.Equal(ClipsOf(visit.Mine.mFriendInteractName).ToHashSet(), mine);
+        Assert.Equal(ClipsOf(visit.Friend.mFriendInteractName).ToHashSet(), friend);
+        Assert.Single(mineSteps, INTERACT_STATE_DOG.STATE_INTERATER);
+        Assert.Single(friendSteps, INTERACT_STATE_DOG.STATE_INTERATER);
+        Assert.Contains(PET_WAIT_LEAVE, states);
+        Assert.Equal(PET_AI, visit.Mine.curState);
+        Assert.Equal(PET_AI, visit.Friend.curState);
+    }
+
     [Fact]
     public void A_waiting_dog_gives_up_once_its_partner_has_left_the_meeting()
     {
