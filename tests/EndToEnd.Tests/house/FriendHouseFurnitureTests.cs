@@ -44,7 +44,9 @@ public sealed class FriendHouseFurnitureTests
         var item = Assert.Single(road.Screen.good_list!.Items);
         ClickIn(road, item.SceneObject, "FriendItem_Bg");
         ClickIn(road, road.Screen.FriendButtonbar!.SceneObject, "Btn2");
+        // The house shows once its loading cover has gone; the dogs are put in place as it goes.
         road.Until(() => road.Road.Shell.curScene == newGameMain.GameScene._FRIENDSHOUSE
+            && LoadingLevelControl.instance?.load_state == LoadingLevelControl.LOAD_STATE.Unstart_State
             && FurniControlManager.instance?.furni_list.FirstOrDefault()?.furni_control is { NewCreate: false } && GetDropManager.instance != null, "B's furnished house", 30);
 
         // B's television stands on its cells, with the coins marker of a friend's due piece.
@@ -62,10 +64,15 @@ public sealed class FriendHouseFurnitureTests
         var dogManager = (AllPetManager)road.Road.Shell.selectDogManager!;
         bool Sent() => road.Road.Server.Received.Any(r => r.Name == "C2LS_StealFurnitureDrop")
             || dogManager.curState is AllPetManager._PET_STATE.PET_FURNITURE_INTERACT or AllPetManager._PET_STATE.PET_MOVE_FURNITURE && dogManager.mFurniInterInfo.isTakeCoin;
+        var at = System.Numerics.Vector2.Zero;
+        string How() => $"the dog {dogManager.curState} ({dogManager.CurrentSMState}), the last tap at {at} over {UISystem.Of(road.Host.Runtime).HitTest(at, out _, out _)?.SceneObject.Name ?? "no control"}, "
+            + $"hit {FurniControlManager.instance!.Inter_Hit_Furni?.furni_unique}, the television's uses {string.Join(" ", record.furni_interact_list.Select(i => i.interact_type + ":" + string.Concat(i.interactpointlist.Select(p => p.used ? "x" : "o"))))}, "
+            + $"dogs {string.Join(" ", road.Road.Shell.dogList!.Select(d => d.user_ID + "/" + (d.petManager as AllPetManager)?.curState))}";
         for (var pair = 0; !Sent(); pair++)
         {
-            Assert.True(pair < 20, "the double taps never reached the television");
-            PieceTaps.DoubleTap(road.Host, PieceTaps.ShownPoint(road.Host, tv.SceneObject) ?? PieceTaps.TurnUntilShown(road.Host, tv.SceneObject));
+            Assert.True(pair < 20, "the double taps never reached the television: " + How());
+            at = PieceTaps.ShownPoint(road.Host, tv.SceneObject) ?? PieceTaps.TurnUntilShown(road.Host, tv.SceneObject);
+            PieceTaps.DoubleTap(road.Host, at);
             road.Host.StepSeconds(0.5);
         }
         road.Until(() => road.Road.Server.Handled.Any(r => r.Name == "C2LS_StealFurnitureDrop"), "the steal", 60);

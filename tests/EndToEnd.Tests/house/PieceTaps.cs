@@ -46,7 +46,12 @@ internal static class PieceTaps
         return null;
     }
 
-    /// <summary>Short sideways drags over the room, each left to come to rest, until the piece shows.</summary>
+    /// <summary>
+    /// Short drags over the room, each left to come to rest, until the piece shows: sideways to turn the view, or
+    /// upwards while the piece lies ahead above the top of the view. The camera is pushed up each time it meets a
+    /// wall, and from there a piece far off along the floor stays above the view however the view turns, until
+    /// the player tilts the view back towards the far wall.
+    /// </summary>
     public static Vector2 TurnUntilShown(HeadlessHost host, SceneObject piece)
     {
         for (var drag = 0; drag < 60; drag++)
@@ -56,6 +61,7 @@ internal static class PieceTaps
             {
                 return shown;
             }
+            var up = AboveView(host, piece);
             // Over the middle of the room, clear of the bars along the screen's edges.
             host.MovePointer(560, 420);
             host.Step();
@@ -63,12 +69,25 @@ internal static class PieceTaps
             host.Step();
             for (var i = 1; i <= 6; i++)
             {
-                host.MovePointer(560 + 30 * i, 420);
+                host.MovePointer(up ? 560 : 560 + 30 * i, up ? 420 - 20 * i : 420);
                 host.Step();
             }
             host.PointerUp();
         }
-        throw new Xunit.Sdk.XunitException("the camera never showed the piece at " + piece.Transform.Position);
+        var camera = Camera.Main!.Transform;
+        var foot = Camera.Main.WorldToScreenPoint(piece.Transform.Position);
+        throw new Xunit.Sdk.XunitException("the camera never showed the piece at " + piece.Transform.Position + "; the camera stands at "
+            + camera.Position + " turned " + camera.EulerAngles + ", the piece's foot shows at " + foot + ", the drags' start hits "
+            + (UISystem.Of(host.Runtime).HitTest(new Vector2(560, 420), out _, out _)?.SceneObject.Name ?? "no control"));
+    }
+
+    /// <summary>Whether the piece's middle lies before the camera and across the screen's width, but above the view's top band with its bars.</summary>
+    private static bool AboveView(HeadlessHost host, SceneObject piece)
+    {
+        var shape = HelperTool.FindChildGameObject(piece, DogsGameDefines.FURNI_COLLIDER_NAME)?.Children.Select(c => c.GetComponent<Collider>()).OfType<Collider>().FirstOrDefault();
+        var middle = shape is null ? piece.Transform.Position : shape.Transform.TransformPoint(shape.Center);
+        var screen = Camera.Main!.WorldToScreenPoint(middle);
+        return screen.Z > 0 && screen.X >= 0 && screen.X < host.Input.ScreenWidth && screen.Y > host.Input.ScreenHeight * 0.8f;
     }
 
     /// <summary>Lets the view come to rest after a drag, as the player waits for it to stop turning.</summary>
