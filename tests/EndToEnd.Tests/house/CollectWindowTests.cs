@@ -20,6 +20,7 @@ public sealed class CollectWindowTests
         using var window = new GameWindow("collect", frames: 6000);
         var step = 0;
         var dropAt = 0;
+        var tries = 0;
         var shown = "";
         DropControl? piece = null;
         var exit = window.Run(rt =>
@@ -35,6 +36,8 @@ public sealed class CollectWindowTests
                         // What the capture answer drops by the dog.
                         drops.NormalDropGoods(newGameMain.instance!.selectPetControl, new PtCntUserGoodsList { new() { GoodsID = FrogPiece, Num = 1 } });
                         dropAt = window.Frame + 40;
+                        piece = null;
+                        tries++;
                         step = 1;
                         break;
                     // The collection piece, not another drop lying there (a piece of furniture's coins).
@@ -44,9 +47,17 @@ public sealed class CollectWindowTests
                         lying.StartToCollectDrop();
                         step = 2;
                         break;
-                    case 2 when home!.CollectWindow!.SceneObject.Transform.LocalPosition.X == UIHouse.CollectShownX:
+                    // The pop-up has come in while the piece is still on its way to its slot.
+                    case 2 when piece.IsAlive() && !piece.Destory_Drop && home!.CollectWindow!.SceneObject.Transform.LocalPosition.X == UIHouse.CollectShownX:
                         shown = home.collectNumPosiList[1]!.Text + " " + home.ExChangeNameText!.Text;
                         step = 3;
+                        break;
+                    // A piece that lay close to where its slot shows arrived before the pop-up had come in, and the
+                    // pop-up went out again at once: the bag gets back its one piece and another piece drops.
+                    case 2 when !piece.IsAlive() && home!.CollectWindow is { IsTransitioning: false } panel
+                        && panel.SceneObject.Transform.LocalPosition.X != UIHouse.CollectShownX && tries < 20:
+                        GameData.instance.RoleInfo.GoodsBag.Single(g => g.GoodsID == FrogPiece).Num = 1;
+                        step = 0;
                         break;
                 }
             });
@@ -54,7 +65,7 @@ public sealed class CollectWindowTests
         });
 
         Assert.Equal(0, exit);
-        Assert.Equal(new[] { "house-collect-popup.png" }, window.Saved.ToArray());
+        Assert.True(window.Saved.SequenceEqual(["house-collect-popup.png"]), $"no shot after {tries} drops, at step {step}");
         Assert.StartsWith("1/3 ", shown);
     }
 }
