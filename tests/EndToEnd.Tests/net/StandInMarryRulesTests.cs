@@ -1,4 +1,3 @@
-using DogsGame.StandInServer;
 using DogsGame.StandInServer.Areas;
 using DogsGame.StandInServer.Game;
 using protocol;
@@ -9,32 +8,16 @@ namespace DogsGame.EndToEnd.Tests.Net;
 
 /// <summary>The stand-in server's rules for proposals, matings and care between two players on the wire.</summary>
 [Collection(ChainCollection.Name)]
-public sealed class StandInMarryRulesTests : IAsyncLifetime
+public sealed class StandInMarryRulesTests : TwoPlayersOnTheWire
 {
-    private StandInServerHost server = null!;
-    private SecondPlayer a = null!, b = null!;
     private int aDog, bDog;
 
-    private PlayerStore Store => server.Store;
-
-    public Task InitializeAsync()
+    public override async Task InitializeAsync()
     {
-        server = StandInServerHost.Start(new StandInOptions { ScrambleKey = [0x21, 0x43, 0x65] });
-        a = new SecondPlayer(server, "a-" + Guid.NewGuid().ToString("N")[..8]);
-        b = new SecondPlayer(server, "b-" + Guid.NewGuid().ToString("N")[..8]);
+        await base.InitializeAsync();
         aDog = Store.NewDog(a.UserId, server.Tables.Kind(1001)!, "阿黄", 1).UserDogID;
         bDog = Store.NewDog(b.UserId, server.Tables.Kind(1001)!, "阿花", 2).UserDogID;
-        return Task.CompletedTask;
     }
-
-    public async Task DisposeAsync()
-    {
-        a.Dispose();
-        b.Dispose();
-        await server.DisposeAsync();
-    }
-
-    private static string Code(object?[] fail) => ((PtKeyValueInfo)fail[0]!).Value;
 
     private string Propose(int fromDog, int toDog)
     {

@@ -1,5 +1,4 @@
 using DogsGame.EndToEnd.Tests.House;
-using DogsGame.StandInServer;
 using DogsGame.StandInServer.Areas;
 using protocol;
 using Broad = protocol.BroadProto.ClientCallback.SendCallback;
@@ -13,28 +12,8 @@ namespace DogsGame.EndToEnd.Tests.Net;
 /// refusal takes nothing from the sender.
 /// </summary>
 [Collection(ChainCollection.Name)]
-public sealed class StandInSocialRulesTests : IAsyncLifetime
+public sealed class StandInSocialRulesTests : TwoPlayersOnTheWire
 {
-    private StandInServerHost server = null!;
-    private SecondPlayer a = null!, b = null!;
-
-    public Task InitializeAsync()
-    {
-        server = StandInServerHost.Start(new StandInOptions { ScrambleKey = [0x21, 0x43, 0x65] });
-        a = new SecondPlayer(server, "a-" + Guid.NewGuid().ToString("N")[..8]);
-        b = new SecondPlayer(server, "b-" + Guid.NewGuid().ToString("N")[..8]);
-        return Task.CompletedTask;
-    }
-
-    public async Task DisposeAsync()
-    {
-        a.Dispose();
-        b.Dispose();
-        await server.DisposeAsync();
-    }
-
-    private static string Code(object?[] fail) => ((PtKeyValueInfo)fail[0]!).Value;
-
     [Fact]
     public void Private_chat_goes_only_to_a_friend_who_is_online_and_not_from_a_black_listed_sender()
     {
