@@ -95,6 +95,29 @@ internal sealed class ShellRoad : IDisposable
         }
     }
 
+    /// <summary>Steps frames until the condition holds; <paramref name="what"/> tells, when it never does, what was waited for and how things stood.</summary>
+    public void Until(Func<bool> condition, Func<string> what, double seconds = 30)
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition())
+        {
+            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(seconds), "waited in vain for " + what() + "; server received: "
+                + string.Join(", ", Server.Received.Select(r => r.Name).TakeLast(12)));
+            Host.Step();
+            Thread.Sleep(1);
+        }
+    }
+
+    /// <summary>Clicks a button after checking that the pointer there reaches it and nothing in front of it.</summary>
+    public void ClickReaching(UIControl button)
+    {
+        Host.StepSeconds(0.3);
+        var hit = UISystem.Of(Host.Runtime).HitTest(button.ScreenPointOf(), out _, out _);
+        Assert.True(hit?.SceneObject == button.SceneObject, "the click on " + button.SceneObject.Name + " reaches " + hit?.SceneObject.Name);
+        Host.Click(button);
+        Host.Step();
+    }
+
     private string Over(string name)
     {
         if (Host.FindControl(name) is not { } c) return "no " + name;

@@ -68,29 +68,12 @@ internal sealed class FriendVisit : IDisposable
 
     public int Received(string name) => Road.Server.Received.Count(r => r.Name == name);
 
-    public void Until(Func<bool> condition, string what, double seconds = 30) => Until(condition, () => what, seconds);
+    public void Until(Func<bool> condition, string what, double seconds = 30) => Road.Until(condition, () => what, seconds);
 
     /// <summary>Steps until the condition holds; <paramref name="what"/> tells, when it never does, what was waited for and how things stood.</summary>
-    public void Until(Func<bool> condition, Func<string> what, double seconds = 30)
-    {
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        while (!condition())
-        {
-            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(seconds), "waited in vain for " + what() + "; server received: "
-                + string.Join(", ", Road.Server.Received.Select(r => r.Name).TakeLast(12)));
-            Host.Step();
-            Thread.Sleep(1);
-        }
-    }
+    public void Until(Func<bool> condition, Func<string> what, double seconds = 30) => Road.Until(condition, what, seconds);
 
-    public void ClickReaching(UIControl button)
-    {
-        Host.StepSeconds(0.3);
-        var hit = UISystem.Of(Host.Runtime).HitTest(button.ScreenPointOf(), out _, out _);
-        Assert.True(hit?.SceneObject == button.SceneObject, "the click on " + button.SceneObject.Name + " reaches " + hit?.SceneObject.Name);
-        Host.Click(button);
-        Host.Step();
-    }
+    public void ClickReaching(UIControl button) => Road.ClickReaching(button);
 
     public UIButton RingButton(string name) => HelperTool.FindChildGameObject(Ring, name)!.GetComponent<UIButton>()!;
 

@@ -31,17 +31,7 @@ internal sealed class HouseScreenRoad : IDisposable
 
     public PlayerStore Store => Road.Server.Store;
 
-    public void Until(Func<bool> condition, string what, double seconds = 30)
-    {
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        while (!condition())
-        {
-            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(seconds), "waited in vain for " + what + "; server received: "
-                + string.Join(", ", Road.Server.Received.Select(r => r.Name).TakeLast(12)));
-            Host.Step();
-            Thread.Sleep(1);
-        }
-    }
+    public void Until(Func<bool> condition, string what, double seconds = 30) => Road.Until(condition, () => what, seconds);
 
     /// <summary>Clicks the control of that name once the screen has settled.</summary>
     public void Click(string name)
@@ -52,14 +42,7 @@ internal sealed class HouseScreenRoad : IDisposable
     }
 
     /// <summary>Clicks a button after checking that the pointer there reaches it and nothing in front of it.</summary>
-    public void ClickReaching(UIControl button)
-    {
-        Host.StepSeconds(0.3);
-        var hit = UISystem.Of(Host.Runtime).HitTest(button.ScreenPointOf(), out _, out _);
-        Assert.True(hit?.SceneObject == button.SceneObject, "the click on " + button.SceneObject.Name + " reaches " + hit?.SceneObject.Name);
-        Host.Click(button);
-        Host.Step();
-    }
+    public void ClickReaching(UIControl button) => Road.ClickReaching(button);
 
     public void ConfirmNote()
     {
