@@ -99,12 +99,23 @@ public sealed class Transform
         {
             long version = SceneObject.TreeTop.TreeVersion;
             if (_worldMatrixAt == version) return _worldMatrix;
-            var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation)
-                        * Matrix4x4.CreateTranslation(_localPosition);
+            var local = LocalMatrix(_localScale, _localRotation, _localPosition);
             _worldMatrix = Parent is { } p ? local * p.LocalToWorld : local;
             _worldMatrixAt = version;
             return _worldMatrix;
         }
+    }
+
+    // Scale, then rotation, then translation, without the two products: the scale only multiplies the rotation's
+    // rows and the translation only fills the last row.
+    private static Matrix4x4 LocalMatrix(Vector3 scale, Quaternion rotation, Vector3 position)
+    {
+        var m = Matrix4x4.CreateFromQuaternion(rotation);
+        m.M11 *= scale.X; m.M12 *= scale.X; m.M13 *= scale.X;
+        m.M21 *= scale.Y; m.M22 *= scale.Y; m.M23 *= scale.Y;
+        m.M31 *= scale.Z; m.M32 *= scale.Z; m.M33 *= scale.Z;
+        m.M41 = position.X; m.M42 = position.Y; m.M43 = position.Z;
+        return m;
     }
 
     // World values are asked for again and again while nothing moves (every bone of every rig drawn, every
