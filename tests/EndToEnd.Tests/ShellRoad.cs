@@ -95,6 +95,8 @@ internal sealed class ShellRoad : IDisposable
         }
     }
 
+    public void Until(Func<bool> condition, string what, double seconds = 30) => Until(condition, () => what, seconds);
+
     /// <summary>Steps frames until the condition holds; <paramref name="what"/> tells, when it never does, what was waited for and how things stood.</summary>
     public void Until(Func<bool> condition, Func<string> what, double seconds = 30)
     {

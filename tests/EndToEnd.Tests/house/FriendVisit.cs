@@ -68,7 +68,7 @@ internal sealed class FriendVisit : IDisposable
 
     public int Received(string name) => Road.Server.Received.Count(r => r.Name == name);
 
-    public void Until(Func<bool> condition, string what, double seconds = 30) => Road.Until(condition, () => what, seconds);
+    public void Until(Func<bool> condition, string what, double seconds = 30) => Road.Until(condition, what, seconds);
 
     /// <summary>Steps until the condition holds; <paramref name="what"/> tells, when it never does, what was waited for and how things stood.</summary>
     public void Until(Func<bool> condition, Func<string> what, double seconds = 30) => Road.Until(condition, what, seconds);

@@ -31,7 +31,7 @@ internal sealed class HouseScreenRoad : IDisposable
 
     public PlayerStore Store => Road.Server.Store;
 
-    public void Until(Func<bool> condition, string what, double seconds = 30) => Road.Until(condition, () => what, seconds);
+    public void Until(Func<bool> condition, string what, double seconds = 30) => Road.Until(condition, what, seconds);
 
     /// <summary>Clicks the control of that name once the screen has settled.</summary>
     public void Click(string name)

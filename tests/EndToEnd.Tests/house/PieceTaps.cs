@@ -14,7 +14,7 @@ internal static class PieceTaps
 {
     /// <summary>
     /// A point of the piece on the screen that no control of the interface covers and whose ray passes through
-    /// the piece's collider, which is what a tap on the piece needs; none while the camera does not show it.
+    /// the piece's collider and no dog, which is what a tap on the piece needs; none while the camera does not show it.
     /// </summary>
     public static Vector2? ShownPoint(HeadlessHost host, SceneObject piece)
     {
@@ -37,7 +37,9 @@ internal static class PieceTaps
                 {
                     continue;
                 }
-                if (Physics.RaycastAll(camera.ScreenPointToRay(camera.PointerToScreen(at)), reach).Any(hit => shapes.Contains(hit.Collider)))
+                // A double tap whose ray passes through a dog too is a double tap on the dog, which calls it.
+                var hits = Physics.RaycastAll(camera.ScreenPointToRay(camera.PointerToScreen(at)), reach);
+                if (hits.Any(hit => shapes.Contains(hit.Collider)) && !hits.Any(hit => OnADog(hit.Collider.SceneObject)))
                 {
                     return at;
                 }
@@ -45,6 +47,9 @@ internal static class PieceTaps
         }
         return null;
     }
+
+    private static bool OnADog(SceneObject? part) =>
+        part != null && (part.Name.StartsWith("PetControl", StringComparison.Ordinal) || OnADog(part.Parent));
 
     /// <summary>
     /// Short drags over the room, each left to come to rest, until the piece shows: sideways to turn the view, or
@@ -62,17 +67,19 @@ internal static class PieceTaps
                 return shown;
             }
             var up = AboveView(host, piece);
-            // Over the middle of the room, clear of the bars along the screen's edges.
-            host.MovePointer(560, 420);
+            var (x, y) = BareFloor(host);
+            host.MovePointer(x, y);
             host.Step();
             host.PointerDown();
             host.Step();
             for (var i = 1; i <= 6; i++)
             {
-                host.MovePointer(up ? 560 : 560 + 30 * i, up ? 420 - 20 * i : 420);
+                host.MovePointer(up ? x : x + 30 * i, up ? y - 20 * i : y);
                 host.Step();
             }
             host.PointerUp();
+            // Two presses on one thing within the double-tap time are a double tap: drags follow each other slower.
+            host.StepSeconds(DogsGameDefines.CLICK_INTERVAL);
         }
         var camera = Camera.Main!.Transform;
         var foot = Camera.Main.WorldToScreenPoint(piece.Transform.Position);
@@ -80,6 +87,29 @@ internal static class PieceTaps
             + camera.Position + " turned " + camera.EulerAngles + ", the piece's foot shows at " + foot + ", the drags' start hits "
             + (UISystem.Of(host.Runtime).HitTest(new Vector2(560, 420), out _, out _)?.SceneObject.Name ?? "no control"));
     }
+
+    /// <summary>
+    /// Where a drag starts: a point of the middle of the room, clear of the bars along the screen's edges, where the
+    /// pointer is over nothing but the floor (a press on a dog or a piece is a tap on it); the first point when none is.
+    /// </summary>
+    private static (float X, float Y) BareFloor(HeadlessHost host)
+    {
+        var ui = UISystem.Of(host.Runtime);
+        var camera = Camera.Main!;
+        var reach = newGameMain.instance!.ClickRayDis;
+        foreach (var (x, y) in DragStarts)
+        {
+            if (ui.HitTest(new Vector2(x, y), out _, out _) is null
+                && Physics.RaycastAll(camera.ScreenPointToRay(camera.PointerToScreen(new Vector2(x, y))), reach)
+                    .All(hit => hit.Collider.SceneObject.Name == FurniControlManager.FloorColliderName))
+            {
+                return (x, y);
+            }
+        }
+        return DragStarts[0];
+    }
+
+    private static readonly (float X, float Y)[] DragStarts = [(560, 420), (400, 470), (880, 470), (640, 540), (300, 380), (980, 380)];
 
     /// <summary>Whether the piece's middle lies before the camera and across the screen's width, but above the view's top band with its bars.</summary>
     private static bool AboveView(HeadlessHost host, SceneObject piece)

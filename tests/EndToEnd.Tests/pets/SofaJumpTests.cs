@@ -15,17 +15,6 @@ public sealed class SofaJumpTests
 {
     private const int Sofa = 31001;
 
-    private static void Until(ShellRoad road, Func<bool> condition, string what, double seconds = 60)
-    {
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        while (!condition())
-        {
-            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(seconds), "waited in vain for " + what);
-            road.Host.Step();
-            Thread.Sleep(1);
-        }
-    }
-
     [Fact]
     public void A_double_tap_on_a_due_sofa_sends_the_dog_up_onto_its_seat_and_back_down_where_it_jumped()
     {
@@ -36,8 +25,8 @@ public sealed class SofaJumpTests
         road.Server.Store.SaveLayout(user, new PtRoomSetChangeList { new PtRoomSetChangeInfo { furnitureid = Sofa, furnitureuniqueid = sofa, posx = 12, posy = 1 } },
             _ => (int)EnumGoodsClass.EGC_Furniture, "2020-01-01 00:00:00");
         road.LogInAndArrive("house");
-        Until(road, () => FurniControlManager.instance?.furni_list.FirstOrDefault()?.furni_control is { NewCreate: false }, "the saved sofa");
-        Until(road, () => UIHouse.instance is { ConectFlag: false }, "the friend lists");
+        road.Until(() => FurniControlManager.instance?.furni_list.FirstOrDefault()?.furni_control is { NewCreate: false }, "the saved sofa", 60);
+        road.Until(() => UIHouse.instance is { ConectFlag: false }, "the friend lists", 60);
         road.Host.StepSeconds(1);
         var record = FurniControlManager.instance!.furni_list.Single();
         var dog = (AllPetManager)road.Shell.selectDogManager!;
@@ -56,14 +45,14 @@ public sealed class SofaJumpTests
         var top = dog.mFurniInterInfo.target_point;
         Assert.True(top.Y > 1.5f, "the seat's point lies at " + top);
 
-        Until(road, () => dog.CurrentSMState == "jumpup", "the jump onto the sofa");
+        road.Until(() => dog.CurrentSMState == "jumpup", () => "the jump onto the sofa; the dog " + dog.curState + " (" + dog.CurrentSMState + ")", 60);
         var takeOff = dog.mJumpDownPoint;
-        Until(road, () => dog.CurrentSMState == "sitwatch", "the dog on the seat");
+        road.Until(() => dog.CurrentSMState == "sitwatch", "the dog on the seat", 60);
         Assert.True(Vector3.Distance(top, control.Position) < 0.05f, "on the seat at " + control.Position + ", the seat's point " + top);
         Assert.True(dog.IsInJump);
-        Until(road, () => dog.CurrentSMState == "jumpdown", "the jump down");
+        road.Until(() => dog.CurrentSMState == "jumpdown", "the jump down", 60);
         var landed = control.Position;
-        Until(road, () =>
+        road.Until(() =>
         {
             if (dog.CurrentSMState == "jumpdown")
             {
@@ -71,7 +60,7 @@ public sealed class SofaJumpTests
                 return false;
             }
             return true;
-        }, "the landing");
+        }, "the landing", 60);
         Assert.True(Vector3.Distance(new Vector3(takeOff.X, 0.04f, takeOff.Z), landed) < 0.1f, "landed at " + landed + ", took off at " + takeOff);
         Assert.False(dog.IsInJump);
     }
