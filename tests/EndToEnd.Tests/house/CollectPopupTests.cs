@@ -52,7 +52,14 @@ public sealed class CollectPopupTests
     [Fact]
     public void A_frog_s_piece_flies_into_its_slot_of_the_pop_up_which_counts_it_and_slides_out_and_a_second_piece_rebuilds_it()
     {
-        using var road = new HouseScreenRoad(SmallAnimalTests.CaughtAFrog);
+        // Frogs enough for the drops tried again below.
+        using var road = new HouseScreenRoad(r =>
+        {
+            for (var frog = 0; frog < 6; frog++)
+            {
+                SmallAnimalTests.CaughtAFrog(r);
+            }
+        });
         road.Road.Server.HomeCaptures.Percent = () => 0;
         var clock = DateTime.Now;
         road.Road.Server.HomeCaptures.Now = () => clock;
@@ -67,28 +74,43 @@ public sealed class CollectPopupTests
         var shownX = float.NaN;
         var slotOnScreen = Vector2.Zero;
         var toast = "";
-        var arrived = CaptureAndFollowThePiece(road, control =>
+        Vector2 arrived;
+        for (var tries = 1; ; tries++)
         {
-            // The piece flies to the first slot of the recipe that uses it, which the pop-up now shows.
-            Assert.Equal(DogsGameDefines.FURNI_DROP_COLLECT_NAME, control.Drop_type);
-            Assert.Equal(FrogPiece, control.Drop_Value);
-            Assert.Equal(screen.GetCollectMoveTarget(FrogPiece), control.Screen_Targe);
-            Assert.True(screen.collectWaiteForClose);
-            Assert.Equal(("0/3", "", "", ""), (Text(screen, 1), Text(screen, 2), Text(screen, 3), Text(screen, 4)));
-            Assert.True(Alpha(screen.collectIconObj[1]!) < 0.5f, "a piece the bag lacks is dimmed");
-            Assert.Equal(GoodsManager.instance.AllType_GetDictInfo(FrogRecipeTarget)!.Describe, screen.ExChangeNameText!.Text);
-            var target = Assert.Single(screen.ExChangeIconPosi!.Children);
-            Assert.Equal((UIHouse.CollectTargetIconName, UIHouse.CollectTargetIconScale), (target.Name, target.Transform.LocalScale.X));
-            toast = road.Host.Runtime.Find("ScreenMessageNote")?.GetComponent<UISpriteText>()?.Text ?? "";
-        }, () =>
-        {
-            if (popup.Transform.LocalPosition.X == UIHouse.CollectShownX)
+            arrived = CaptureAndFollowThePiece(road, control =>
             {
-                shownX = UIHouse.CollectShownX;
-                var slot = screen.UI_Camera!.WorldToScreenPoint(screen.collectIconPosiList[1]!.Transform.Position);
-                slotOnScreen = new Vector2(slot.X, slot.Y);
+                // The piece flies to the first slot of the recipe that uses it, which the pop-up now shows.
+                Assert.Equal(DogsGameDefines.FURNI_DROP_COLLECT_NAME, control.Drop_type);
+                Assert.Equal(FrogPiece, control.Drop_Value);
+                Assert.Equal(screen.GetCollectMoveTarget(FrogPiece), control.Screen_Targe);
+                Assert.True(screen.collectWaiteForClose);
+                Assert.Equal(("0/3", "", "", ""), (Text(screen, 1), Text(screen, 2), Text(screen, 3), Text(screen, 4)));
+                Assert.True(Alpha(screen.collectIconObj[1]!) < 0.5f, "a piece the bag lacks is dimmed");
+                Assert.Equal(GoodsManager.instance.AllType_GetDictInfo(FrogRecipeTarget)!.Describe, screen.ExChangeNameText!.Text);
+                var target = Assert.Single(screen.ExChangeIconPosi!.Children);
+                Assert.Equal((UIHouse.CollectTargetIconName, UIHouse.CollectTargetIconScale), (target.Name, target.Transform.LocalScale.X));
+                toast = road.Host.Runtime.Find("ScreenMessageNote")?.GetComponent<UISpriteText>()?.Text ?? "";
+            }, () =>
+            {
+                if (popup.Transform.LocalPosition.X == UIHouse.CollectShownX)
+                {
+                    shownX = UIHouse.CollectShownX;
+                    var slot = screen.UI_Camera!.WorldToScreenPoint(screen.collectIconPosiList[1]!.Transform.Position);
+                    slotOnScreen = new Vector2(slot.X, slot.Y);
+                }
+            });
+            if (!float.IsNaN(shownX))
+            {
+                break;
             }
-        });
+            // A piece lying close to where its slot shows arrives before the pop-up has slid in, and the pop-up goes
+            // out again at once: the piece is taken back out of the bag and the store, and the next frog is caught.
+            Assert.True(tries < 10, "the pop-up never came in while a piece flew to it, in " + tries + " drops");
+            road.Until(() => !screen.collectWaiteForClose && popup.Transform.LocalPosition.X == restX, "the pop-up to go out");
+            Assert.NotNull(road.Store.TakeOneGoods(road.UserId, FrogPiece));
+            GameData.instance.RoleInfo.GoodsBag.RemoveAll(g => g.GoodsID == FrogPiece);
+            clock += TimeSpan.FromSeconds(11);
+        }
         Assert.Equal(DogsGameDefines.ExchangeSucess_Info1 + GoodsManager.instance.Collect_GetDictInfo(FrogPiece)!.Describe + ".", toast);
         Assert.Equal(UIHouse.CollectShownX, shownX);
         var (w, h) = (road.Host.Runtime.Input.ScreenWidth, road.Host.Runtime.Input.ScreenHeight);
