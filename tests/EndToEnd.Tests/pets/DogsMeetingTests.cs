@@ -26,6 +26,14 @@ public sealed class DogsMeetingTests
         partner.ChangePetState(AllPetManager._PET_STATE.PET_INTERACT_DOGS);
     }
 
+    /// <summary>
+    /// Both dogs idle as a player sees it: standing, sitting or lying with nothing else under way. A machine in
+    /// the middle of a change still names the state it is leaving, which may be free while the dog is already
+    /// on its way into a walk; a partner drawn in then walks off and the meeting ends before it began.
+    /// </summary>
+    internal static bool BothIdle(IEnumerable<AllPetManager> dogs) => dogs.All(d => d.IsFreeState() && d.machine is { mIsStateChanged: false }
+        && d.curState is AllPetManager._PET_STATE.PET_AI or AllPetManager._PET_STATE.PET_INIT);
+
     internal static BehaviourInteractDog? Meeting(AllPetManager dog) =>
         dog.machine?.mCurrentState?.mBehaviours.OfType<BehaviourInteractDog>().FirstOrDefault();
 
@@ -40,7 +48,7 @@ public sealed class DogsMeetingTests
         var (starter, partner) = (dogs[0], dogs[1]);
         dogs.ForEach(d => d.mInteractHappenNum = 0);
         // A meeting lasts while the partner idles: it is asked for when both stand, sit or lie.
-        road.Until(() => dogs.All(d => d.IsFreeState() && d.curState is AllPetManager._PET_STATE.PET_AI or AllPetManager._PET_STATE.PET_INIT), "both dogs idle");
+        road.Until(() => BothIdle(dogs), "both dogs idle");
         Meet(starter, partner);
 
         var played = dogs.ToDictionary(d => d, _ => new List<string>());

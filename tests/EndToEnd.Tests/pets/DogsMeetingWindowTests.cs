@@ -22,6 +22,16 @@ public sealed class DogsMeetingWindowTests
         var distance = 0f;
         var facing = 0f;
         string[] clips = [];
+        // The steps each dog went through from the meeting on, so that a meeting never shown tells where it stopped.
+        var trace = new List<string>();
+        var last = new string?[2];
+        static string Step(AllPetManager dog) => dog.curState + " " + DogsMeetingTests.Meeting(dog)?.mCurState + " " + dog.machine?.CurrentStateName
+            + (dog.machine is { mIsStateChanged: true } m ? ">" + m.mTempState?.mName : "");
+        static string Dog(AllPetManager dog) => Step(dog) + " [heading " + dog.machine?.HeadingStateName + (dog.CurrentStateFinished ? ", finished" : "")
+            + ", end " + dog.mShouldEndInteract + ", answering " + dog.mIsReflectInteract + ", partner " + dog.mInteractTargetDog?.Name
+            + ", free " + dog.IsFreeState() + ", at " + dog.PetControlTransform?.Position + "]";
+        string Dogs() => "frame " + window.Frame + ", game time " + window.Host.Runtime.Time.Time.ToString("0.00") + ", met " + met + "; "
+            + string.Join("; ", dogs.Select((d, i) => "dog " + i + " " + Dog(d))) + "; steps: " + string.Join(" | ", trace);
         var exit = window.Run(rt =>
         {
             window.EnterHouse(7, GameWindow.TwoDogs());
@@ -32,11 +42,21 @@ public sealed class DogsMeetingWindowTests
                     return;
                 }
                 dogs = newGameMain.instance!.mydogslist.Select(d => d.petManager).OfType<AllPetManager>().ToList();
+                for (var i = 0; met && i < Math.Min(dogs.Count, 2); i++)
+                {
+                    var now = Step(dogs[i]);
+                    if (now != last[i] && trace.Count < 150)
+                    {
+                        last[i] = now;
+                        trace.Add("f" + window.Frame + " t" + window.Host.Runtime.Time.Time.ToString("0.00") + " dog " + i + ": " + now
+                            + (DogsMeetingTests.Meeting(dogs[i]) is { } b ? " d" + b.Distance.ToString("0.00") + " " + b.mCurrenAnim : ""));
+                    }
+                }
                 if (!met && dogs.Count == 2 && dogs.All(d => !d.INIT_FLAG))
                 {
                     dogs.ForEach(d => d.mInteractHappenNum = 0);
                     // The meeting the idle choice draws, asked for rather than waited for, once both dogs idle.
-                    if (!dogs.All(d => d.IsFreeState() && d.curState is AllPetManager._PET_STATE.PET_AI or AllPetManager._PET_STATE.PET_INIT))
+                    if (!DogsMeetingTests.BothIdle(dogs))
                     {
                         return;
                     }
@@ -63,7 +83,7 @@ public sealed class DogsMeetingWindowTests
         });
 
         Assert.Equal(0, exit);
-        Assert.True(saved, "no screenshot of two dogs playing together");
+        Assert.True(saved, "no screenshot of two dogs playing together (" + Dogs() + ")");
         Assert.True(File.Exists(window.ShotPath("dogs-house-meeting.png")));
         Assert.InRange(distance, 2.9f, 4.1f);
         Assert.True(facing < 0f, "the two dogs do not face each other: " + facing);

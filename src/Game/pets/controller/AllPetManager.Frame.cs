@@ -444,6 +444,14 @@ public partial class AllPetManager
         }
         if (!mShouldEndInteract && mInteractTargetDog.IsAlive())
         {
+            if (curState == _PET_STATE.PET_INTERACT_DOGS && mMeetingSentDuringChange && machine is { mIsStateChanged: false } m)
+            {
+                mMeetingSentDuringChange = false;
+                if (m.CurrentStateName != "doginteract")
+                {
+                    Send("doginteract");
+                }
+            }
             return;
         }
         if (mTargetDogManager is { } other && other.IsAlive())

@@ -507,6 +507,7 @@ public partial class AllPetManager
         }
         ChangeLookAtState(LOOKAT_STATE.STATE_INTERACT);
         partner.mCanInteract = false;
+        mMeetingSentDuringChange = machine is { mIsStateChanged: true };
         Send("doginteract");
         return true;
     }

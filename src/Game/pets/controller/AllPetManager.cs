@@ -170,6 +170,13 @@ public partial class AllPetManager : Component, IStateMachinePet, IAllPetManager
     /// <summary>The partner found by the idle choice, handed to the two-dog state so both use the same dog.</summary>
     public AllPetManager? mChosenPartner;
 
+    /// <summary>
+    /// The meeting was sent while the machine was changing state: it was routed from the state being left, so the
+    /// state being entered is no start of that route and, an idle pose, would be held for its whole length (or for
+    /// good) before the dog comes. Sent again once the change is over.
+    /// </summary>
+    private bool mMeetingSentDuringChange;
+
     /// <summary>The draws of this dog (idle choice, targets, behaviours); seeded by tests.</summary>
     public Random Random { get; set; } = new();
 

@@ -32,6 +32,50 @@ public sealed class MeetingTests : IDisposable
 
     private static T? Behaviour<T>(AllPetManager dog) where T : class => dog.machine?.mCurrentState?.mBehaviours.OfType<T>().FirstOrDefault();
 
+    /// <summary>
+    /// The starting dog enters the meeting with its partner, and the partner is drawn in at once, as the starting
+    /// dog's behaviour may do at any of its actions: a partner left to its idle choice ends the meeting as soon as it walks off.
+    /// </summary>
+    private static void Meet(AllPetManager starter, AllPetManager other)
+    {
+        starter.mShouldEndInteract = false;
+        starter.mChosenPartner = other;
+        starter.ChangePetState(PET_INTERACT_DOGS);
+        Assert.Equal(PET_INTERACT_DOGS, starter.curState);
+        Assert.Same(other.SceneObject, starter.mInteractTargetDog);
+        other.mShouldEndInteract = false;
+        other.mIsReflectInteract = true;
+        other.mInteractTargetDog = starter.SceneObject;
+        other.ChangePetState(PET_INTERACT_DOGS);
+    }
+
+    /// <summary>Steps until both are back in the free state: the clips each played, their closest distance, and whether both ever played at once.</summary>
+    private static (HashSet<string> Starter, HashSet<string> Other, float Closest, bool Together) PlayHouseMeeting(PetFixture scene, AllPetManager starter, AllPetManager other)
+    {
+        var played = (Starter: new HashSet<string>(), Other: new HashSet<string>());
+        var closest = float.MaxValue;
+        var together = false;
+        for (var frame = 0; frame < 3000 && !(starter.curState == PET_AI && other.curState == PET_AI); frame++)
+        {
+            scene.Host.Step();
+            var playing = 0;
+            foreach (var (dog, into) in new[] { (starter, played.Starter), (other, played.Other) })
+            {
+                if (Behaviour<BehaviourInteractDog>(dog) is { mCurState: INTERACT_STATE_DOG.STATE_INTERATER, mCurrentAnimList: not null } b)
+                {
+                    into.Add(b.mCurrenAnim);
+                    closest = Math.Min(closest, b.Distance);
+                    playing++;
+                }
+            }
+            together |= playing == 2;
+        }
+        return (played.Starter, played.Other, closest, together);
+    }
+
+    private static HashSet<string> Answers() => ActionAnimationConfig.ActionList.SelectMany(a => a.reply).Select(ActionAnimationConfig.GetActionList)
+        .Where(l => l is not null).SelectMany(l => l!).Select(c => c.animationName).ToHashSet();
+
     [Fact]
     public void Two_house_dogs_meet_face_each_other_play_their_actions_and_both_go_back_to_idle()
     {
@@ -39,42 +83,51 @@ public sealed class MeetingTests : IDisposable
         var (starter, other) = HouseDogs(scene);
         starter.mInteractHappenNum = other.mInteractHappenNum = 0;
         ActionAnimationConfig.Random = new Random(6);
-        starter.mShouldEndInteract = false;
-        starter.mChosenPartner = other;
-        starter.ChangePetState(PET_INTERACT_DOGS);
-        Assert.Equal(PET_INTERACT_DOGS, starter.curState);
-        Assert.Same(other.SceneObject, starter.mInteractTargetDog);
-        // The partner drawn in at once, as the starting dog's behaviour may do at any of its actions: a partner
-        // left to its idle choice ends the meeting as soon as it walks off.
-        other.mShouldEndInteract = false;
-        other.mIsReflectInteract = true;
-        other.mInteractTargetDog = starter.SceneObject;
-        other.ChangePetState(PET_INTERACT_DOGS);
+        Meet(starter, other);
 
-        var played = new Dictionary<AllPetManager, HashSet<string>> { [starter] = new(), [other] = new() };
-        var closest = float.MaxValue;
-        for (var frame = 0; frame < 3000 && !(starter.curState == PET_AI && other.curState == PET_AI); frame++)
-        {
-            scene.Host.Step();
-            foreach (var dog in played.Keys)
-            {
-                if (Behaviour<BehaviourInteractDog>(dog) is { mCurState: INTERACT_STATE_DOG.STATE_INTERATER, mCurrentAnimList: not null } b)
-                {
-                    played[dog].Add(b.mCurrenAnim);
-                    closest = Math.Min(closest, b.Distance);
-                }
-            }
-        }
+        var (mine, answered, closest, _) = PlayHouseMeeting(scene, starter, other);
         Assert.Equal(PET_AI, starter.curState);
-        Assert.NotEmpty(played[starter]);
+        Assert.NotEmpty(mine);
         Assert.InRange(closest, 2.9f, 4.01f);
         // The partner answered with clips of its own.
-        var answers = ActionAnimationConfig.ActionList.SelectMany(a => a.reply).Select(ActionAnimationConfig.GetActionList)
-            .Where(l => l is not null).SelectMany(l => l!).Select(c => c.animationName).ToHashSet();
-        Assert.NotEmpty(played[other]);
-        Assert.Subset(answers, played[other]);
+        Assert.NotEmpty(answered);
+        Assert.Subset(Answers(), answered);
         Assert.Equal(PET_AI, other.curState);
         Assert.False(starter.mIsReflectInteract);
+    }
+
+    [Theory]
+    [InlineData("liedown", false)]
+    [InlineData("sit", false)]
+    [InlineData("liedown", true)]
+    public void A_dog_sent_into_a_house_meeting_while_still_changing_into_a_pose_comes_and_plays_it(string pose, bool starterCaught)
+    {
+        // The dog's idle choice has just sent it to a pose of no set length, and the meeting reaches it in a frame
+        // in which its machine has left its state but not yet entered the pose: the route into the meeting is then
+        // taken from the state it left, and the pose, once entered, is no route's start. The dog must not stay in it.
+        using var scene = new PetFixture();
+        var (starter, other) = HouseDogs(scene);
+        starter.mInteractHappenNum = other.mInteractHappenNum = 0;
+        ActionAnimationConfig.Random = new Random(6);
+        // Window-like frames: a dog that comes late has to turn and settle beside one already playing.
+        scene.Host.FrameSeconds = 1.0 / 30;
+        var caught = starterCaught ? starter : other;
+        caught.Send(new InstructionData(pose));
+        for (var frame = 0; frame < 400 && caught.machine!.mTempState?.mName != pose; frame++)
+        {
+            scene.Host.Step();
+        }
+        Assert.True(caught.machine is { mIsStateChanged: true, CurrentStateName: not "doginteract" });
+        Assert.Equal(pose, caught.machine.mTempState!.mName);
+        Meet(starter, other);
+
+        var (mine, answered, _, together) = PlayHouseMeeting(scene, starter, other);
+        Assert.NotEmpty(mine);
+        Assert.NotEmpty(answered);
+        Assert.Subset(Answers(), answered);
+        Assert.True(together, "the two dogs never played at the same time");
+        Assert.Equal(PET_AI, starter.curState);
+        Assert.Equal(PET_AI, other.curState);
     }
 
     [Fact]
