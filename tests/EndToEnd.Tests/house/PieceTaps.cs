@@ -83,9 +83,10 @@ internal static class PieceTaps
         }
         var camera = Camera.Main!.Transform;
         var foot = Camera.Main.WorldToScreenPoint(piece.Transform.Position);
+        var start = BareFloor(host);
         throw new Xunit.Sdk.XunitException("the camera never showed the piece at " + piece.Transform.Position + "; the camera stands at "
-            + camera.Position + " turned " + camera.EulerAngles + ", the piece's foot shows at " + foot + ", the drags' start hits "
-            + (UISystem.Of(host.Runtime).HitTest(new Vector2(560, 420), out _, out _)?.SceneObject.Name ?? "no control"));
+            + camera.Position + " turned " + camera.EulerAngles + ", the piece's foot shows at " + foot + ", the drags start at " + start + " over "
+            + (UISystem.Of(host.Runtime).HitTest(new Vector2(start.X, start.Y), out _, out _)?.SceneObject.Name ?? "no control"));
     }
 
     /// <summary>
