@@ -110,10 +110,10 @@ internal sealed class ShellRoad : IDisposable
         }
     }
 
-    /// <summary>Clicks a button after checking that the pointer there reaches it and nothing in front of it.</summary>
-    public void ClickReaching(UIControl button)
+    /// <summary>Clicks a button, <paramref name="pause"/> seconds on, after checking that the pointer there reaches it and nothing in front of it.</summary>
+    public void ClickReaching(UIControl button, double pause = 0.3)
     {
-        Host.StepSeconds(0.3);
+        Host.StepSeconds(pause);
         var hit = UISystem.Of(Host.Runtime).HitTest(button.ScreenPointOf(), out _, out _);
         Assert.True(hit?.SceneObject == button.SceneObject, "the click on " + button.SceneObject.Name + " reaches " + hit?.SceneObject.Name);
         Host.Click(button);

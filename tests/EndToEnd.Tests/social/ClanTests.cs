@@ -44,17 +44,7 @@ public sealed class ClanTests
 
         public string? Toast => Host.Runtime.Find("ScreenMessageNote")?.GetComponent<UISpriteText>()?.Text;
 
-        public void Until(Func<bool> condition, string what, double seconds = 15)
-        {
-            var watch = System.Diagnostics.Stopwatch.StartNew();
-            while (!condition())
-            {
-                Assert.True(watch.Elapsed < TimeSpan.FromSeconds(seconds), "waited in vain for " + what + "; server received: "
-                    + string.Join(", ", Road.Server.Received.Select(r => r.Name).TakeLast(12)));
-                Host.Step();
-                Thread.Sleep(1);
-            }
-        }
+        public void Until(Func<bool> condition, string what, double seconds = 15) => Road.Until(condition, what, seconds);
 
         /// <summary>Steps until no request waits, so the next click is not taken by the wait's cover.</summary>
         public void Settle()
@@ -69,14 +59,7 @@ public sealed class ClanTests
             HelperTool.FindChildGameObject(Host.Runtime.Find(page), child)!.GetComponent<T>()!;
 
         /// <summary>Clicks a control where the player would, checking that nothing covers it.</summary>
-        public void Click(UIControl control)
-        {
-            Host.StepSeconds(0.2);
-            var hit = UISystem.Of(Host.Runtime).HitTest(control.ScreenPointOf(), out _, out _);
-            Assert.True(hit?.SceneObject == control.SceneObject, "the click on " + control.SceneObject.Name + " reaches " + hit?.SceneObject.Name);
-            Host.Click(control);
-            Host.Step();
-        }
+        public void Click(UIControl control) => Road.ClickReaching(control, pause: 0.2);
 
         public void ClickIn(string page, string child) => Click(In<UIControl>(page, child));
 
