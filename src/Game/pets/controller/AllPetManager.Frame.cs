@@ -444,10 +444,10 @@ public partial class AllPetManager
         }
         if (!mShouldEndInteract && mInteractTargetDog.IsAlive())
         {
-            if (curState == _PET_STATE.PET_INTERACT_DOGS && mMeetingSentDuringChange && machine is { mIsStateChanged: false } m)
+            if (curState == _PET_STATE.PET_INTERACT_DOGS && mMeetingSentDuringChange && machine is { mIsStateChanged: false })
             {
                 mMeetingSentDuringChange = false;
-                if (m.CurrentStateName != "doginteract")
+                if (RestsShortOf("doginteract"))
                 {
                     Send("doginteract");
                 }
