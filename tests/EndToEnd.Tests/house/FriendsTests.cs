@@ -137,6 +137,37 @@ public sealed class FriendsTests
         Assert.Equal("(1/" + GameData.instance.RoleSelfInfo.C_FriendLimit + ")", p.Host.Runtime.Find("FriendNumStateText")!.GetComponent<UISpriteText>()!.Text);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Two_queued_friend_notes_each_act_on_their_own_player(bool delete)
+    {
+        using var p = new Players(befriend: delete);
+        using var c = new SecondPlayer(p.Road.Server, "third-" + Guid.NewGuid().ToString("N")[..8]);
+        var store = p.Road.Server.Store;
+        if (delete)
+        {
+            store.MakeFriends(p.UserId, c.UserId);
+            p.Screen.FriendAddDeleteFunction(store.Role(p.B.UserId).RoleName, p.B.UserId);
+            p.Screen.FriendAddDeleteFunction(store.Role(c.UserId).RoleName, c.UserId);
+        }
+        else
+        {
+            p.Screen.AddFriendFunction(store.Role(p.B.UserId).RoleName, p.B.UserId);
+            p.Screen.AddFriendFunction(store.Role(c.UserId).RoleName, c.UserId);
+        }
+        bool Acted(int id) => delete ? !store.AreFriends(p.UserId, id) : store.FriendRequestsTo(id).Count > 0;
+
+        // The first note, confirmed while the second waits behind it, is about B only.
+        p.ConfirmNote();
+        p.Until(() => Acted(p.B.UserId) || Acted(c.UserId), "the first note's request");
+        Assert.True(Acted(p.B.UserId));
+        Assert.False(Acted(c.UserId));
+
+        p.ConfirmNote();
+        p.Until(() => Acted(c.UserId), "the second note's request");
+    }
+
     [Fact]
     public void A_agrees_to_B_s_request_on_the_request_page_opened_from_the_sign()
     {

@@ -708,8 +708,10 @@ public partial class UIHouse
             return;
         }
         deletefreindnoteid = id;
-        Queue(TwoButtons(NameInNote(DogsGameDefines.DELETE_FRIEND_NOTICE, rolename), () => NetFriend.instance.DelFriend(deletefreindnoteid)));
+        Queue(TwoButtons(NameInNote(DogsGameDefines.DELETE_FRIEND_NOTICE, rolename), () => CostDiamondToEnergyAction_DeleteFriendFunction(id)));
     }
+
+    public void CostDiamondToEnergyAction_DeleteFriendFunction(int id) => NetFriend.instance.DelFriend(id);
 
     /// <summary>A note text in brown with the player's name in white; the name is outside text and cannot change the colours.</summary>
     public static string NameInNote(string template, string rolename)

@@ -174,8 +174,10 @@ public partial class UIHouse
     public void AddFriendFunction(string rolename, int id)
     {
         addfreindnoteid = id;
-        Queue(TwoButtons(NameInNote(DogsGameDefines.ADD_FRIEND_NOTICE, rolename), () => NetFriend.instance.ApplyFriend(addfreindnoteid)));
+        Queue(TwoButtons(NameInNote(DogsGameDefines.ADD_FRIEND_NOTICE, rolename), () => CostDiamondToEnergyAction_AddFriendFunction(id)));
     }
+
+    public void CostDiamondToEnergyAction_AddFriendFunction(int id) => NetFriend.instance.ApplyFriend(id);
 
     /// <summary>The add-friend button of a stranger's house asks to befriend the visited player.</summary>
     public void AddFriendBtnFunction(Engine.UI.UIControl? button)
