@@ -53,8 +53,8 @@ public interface INewGameMain
 
     void AddDogInFriendsList(int dogItemId, int userDogId, int userId);
 
-    /// <summary>The kennel's first dog becomes the new role's dog (after the role is created).</summary>
-    void KennelDogsTakeRole(int userId, int userDogId);
+    /// <summary>The kennel's preview dog becomes the new role's or the bought dog; a purchase's get time sizes it.</summary>
+    void KennelDogsTakeRole(int userId, int userDogId, string? getTime = null);
 
     /// <summary>Moves the gift entry's red point out of sight.</summary>
     void L2GiftRedPointHide();

@@ -34,6 +34,19 @@ public sealed class TrainingTests
             Host.StepSeconds(0.5);
         }
 
+        /// <summary>A player who has just arrived in the house on <paramref name="road"/> with the dog of that id selected.</summary>
+        public TrainingHouse(ShellRoad road, int userId, int dogId)
+        {
+            Road = road;
+            UserId = userId;
+            DogId = dogId;
+            var start = DateTime.UtcNow;
+            Road.Server.Training.Clock = () => start + TimeSpan.FromSeconds(Road.Host.Runtime.Time.RealTimeSinceStartup);
+            Dog = (AllPetManager)Road.Shell.selectDogManager!;
+            Until(() => !Screen.ConectFlag && Dog is { INIT_FLAG: false }, "the dog started and the friend lists");
+            Host.StepSeconds(0.5);
+        }
+
         public ShellRoad Road { get; }
 
         public HeadlessHost Host => Road.Host;
@@ -105,6 +118,29 @@ public sealed class TrainingTests
             Until(() => UIHouse.cur_showstate == UIHouse.SHOW_STATE.CallDog_State && Screen.PIScrollList!.Count == 3, "the training view and its motion list");
             Until(() => Road.Server.Handled.Any(r => r.Name == "C2LS_CallDog"), "the call");
             Host.StepSeconds(0.5);
+        }
+
+        /// <summary>Strokes the called dog's back for that many seconds.</summary>
+        public void StrokeBack(double seconds)
+        {
+            var back = Dog.SceneObject.FindInTree("back collider")!.Transform;
+            var start = OnScreen(back.Position);
+            Host.MovePointer(start.X, start.Y);
+            Host.Step();
+            Host.PointerDown();
+            Host.Step();
+            var watch = 0.0;
+            for (var i = 0; watch < seconds; i++)
+            {
+                // Back and forth over the back at an even pace of three pixels a frame, so that every frame strokes.
+                var phase = i % 16;
+                var p = OnScreen(back.Position) + new Vector2(3f * (phase < 8 ? phase : 16 - phase) - 12f, 0f);
+                Host.MovePointer(p.X, p.Y);
+                Host.Step();
+                watch += Host.FrameSeconds;
+            }
+            Host.PointerUp();
+            Host.Step();
         }
 
         /// <summary>The motion button of the list item showing the motion of that id.</summary>
@@ -215,24 +251,7 @@ public sealed class TrainingTests
         Assert.True(house.Screen.TouchDogFlag);
         Assert.Equal(0.4f, house.Screen.TouchMoodValue, 3);
 
-        var back = house.Dog.SceneObject.FindInTree("back collider")!.Transform;
-        var start = house.OnScreen(back.Position);
-        house.Host.MovePointer(start.X, start.Y);
-        house.Host.Step();
-        house.Host.PointerDown();
-        house.Host.Step();
-        var watch = 0.0;
-        for (var i = 0; watch < 5.0; i++)
-        {
-            // Back and forth over the back at an even pace of three pixels a frame, so that every frame strokes.
-            var phase = i % 16;
-            var p = house.OnScreen(back.Position) + new Vector2(3f * (phase < 8 ? phase : 16 - phase) - 12f, 0f);
-            house.Host.MovePointer(p.X, p.Y);
-            house.Host.Step();
-            watch += house.Host.FrameSeconds;
-        }
-        house.Host.PointerUp();
-        house.Host.Step();
+        house.StrokeBack(5.0);
         Assert.InRange(house.Screen.TouchMoodValue, 0.6f, 0.7f);
         Assert.InRange(house.Screen.touchdogaddexp, 1, 3);
 

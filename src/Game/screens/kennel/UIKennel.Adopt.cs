@@ -103,7 +103,7 @@ public partial class UIKennel
         }
         else
         {
-            Shell?.KennelDogsTakeRole(UserId, dogId);
+            Shell?.KennelDogsTakeRole(UserId, dogId, getTime);
             keep = true;
         }
         GameData.instance.choosedog = keep;
