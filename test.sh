@@ -7,7 +7,12 @@ bash scripts/setup.sh || exit 1
 dotnet build DogsGame.sln --no-restore -nologo -v q -clp:ErrorsOnly || exit 1
 
 run=()
-if [ -z "${DISPLAY:-}" ] && command -v xvfb-run >/dev/null; then
+if [ -z "${DISPLAY:-}" ]; then
+  # Window tests skip without a display; here they must run, so a missing xvfb-run is an error.
+  if ! command -v xvfb-run >/dev/null; then
+    echo "test.sh: no display and no xvfb-run: install the package xvfb (scripts/setup.sh does, as root or with sudo)" >&2
+    exit 1
+  fi
   run=(xvfb-run -a -s "-screen 0 1280x720x24")
 fi
 
