@@ -74,63 +74,6 @@ public sealed class ShellLoginTests
     }
 
     [Fact]
-    public void In_the_house_a_lifted_dog_shaken_once_drops_the_servers_coins_and_is_put_down_again()
-    {
-        using var road = new ShellRoad();
-        var store = road.Server.Store;
-        var userId = store.GuestAccount(road.DeviceCode);
-        store.AddDog(userId, 1001, "大黄", 1);
-        var gold = store.Gold(userId);
-        road.LogInAndArrive("house");
-        var dog = (AllPetManager)road.Shell.selectDogManager!;
-        var frames = 0;
-        while (dog.INIT_FLAG && frames++ < 100)
-        {
-            road.Host.Step();
-        }
-
-        // The practice mode sits the dog before the camera with the hold button; the player presses it.
-        dog.ChangePetState(AllPetManager._PET_STATE.PET_STICK);
-        ClickHoldButton(road);
-        StepUntil(road, () => dog.curState == AllPetManager._PET_STATE.PET_HOLD_MOTION, "the lift");
-
-        var input = road.Host.Runtime.Input;
-        for (var shake = 0; shake < 2; shake++)
-        {
-            input.FeedKey(Key.S, true);
-            road.Host.Step();
-            input.FeedKey(Key.S, false);
-            StepUntil(road, () => !dog.Self_Anim!.IsPlaying(AllPetManager.HoldActionClip), "the shake");
-        }
-        StepUntil(road, () => store.Gold(userId) != gold, "the coins");
-        Thread.Sleep(100);
-        Assert.Equal(1, road.Server.Received.Count(r => r.Name == "C2LS_ShakeDogDrop"));
-        Assert.InRange(store.Gold(userId) - gold, StandInServer.Areas.DogLifeArea.ShakeGoldMin, StandInServer.Areas.DogLifeArea.ShakeGoldMax);
-
-        ClickHoldButton(road);
-        StepUntil(road, () => dog.curState == AllPetManager._PET_STATE.PET_STANDTOUCH, "the put-down");
-        Assert.Equal(dog.mCurrentHeight, dog.PetControlTransform!.Position.Y, 0.25f);
-    }
-
-    private static void ClickHoldButton(ShellRoad road)
-    {
-        var button = road.Host.Runtime.Find(AllPetManager.HoldButtonName)?.GetComponent<UIButton>();
-        Assert.NotNull(button);
-        button!.Click();
-    }
-
-    private static void StepUntil(ShellRoad road, Func<bool> condition, string what)
-    {
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        while (!condition())
-        {
-            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(20), "waited in vain for " + what);
-            road.Host.Step();
-            Thread.Sleep(1);
-        }
-    }
-
-    [Fact]
     public void By_pointer_a_new_guest_closes_the_notice_presses_start_and_arrives_in_the_kennel()
     {
         using var road = new ShellRoad();

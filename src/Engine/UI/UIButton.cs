@@ -11,6 +11,11 @@ public class UIButton : UIInteractiveControl
     /// <summary>Seconds between the player's action and the call.</summary>
     public float InvokeDelay { get; set; }
 
+    /// <summary>The player has used the button and its delayed call has not been made yet.</summary>
+    public bool IsInvokePending => pendingCalls > 0;
+
+    private int pendingCalls;
+
     /// <summary>Fires the button as if the player had used it (disabled buttons do nothing).</summary>
     public void Click()
     {
@@ -43,7 +48,15 @@ public class UIButton : UIInteractiveControl
 
     private System.Collections.IEnumerator FireLater(float delay)
     {
-        yield return Wait.Seconds(delay);
+        pendingCalls++;
+        try
+        {
+            yield return Wait.Seconds(delay);
+        }
+        finally
+        {
+            pendingCalls--;
+        }
         FireNow();
     }
 

@@ -78,11 +78,14 @@ public class ButtonTests
 
         button.WhenToInvoke = ButtonInvokeMode.Tap;
         button.InvokeDelay = 2f;
+        Assert.False(button.IsInvokePending);
         ui.Click(button);
         ui.Host.StepSeconds(1.5);
         Assert.Single(target.Calls);
+        Assert.True(button.IsInvokePending);
         ui.Host.StepSeconds(0.6);
         Assert.Equal(2, target.Calls.Count);
+        Assert.False(button.IsInvokePending);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using DogsGame.Engine;
 using DogsGame.Engine.ThreeD;
+using DogsGame.Engine.UI;
 
 namespace DogsGame;
 
@@ -83,8 +84,9 @@ public partial class AllPetManager
                 break;
             case _PET_STATE.PET_STICK:
                 // The dog sits with the hold button offered; unless the player lifts it, it stands for training after a while.
+                // A press the button has not passed on yet (it calls after a delay) holds the dog sitting, or it would be lost.
                 mStickTime += Time.DeltaTime;
-                if (finished || mStickTime > StickWaitSeconds)
+                if ((finished || mStickTime > StickWaitSeconds) && !HoldPressPending())
                 {
                     DestroyNamed(HoldButtonName);
                     var dogCamera = Providers.Get<IDogsCameraContorl>();
@@ -243,6 +245,8 @@ public partial class AllPetManager
                 break;
         }
     }
+
+    private bool HoldPressPending() => Runtime.Find(HoldButtonName)?.GetComponent<UIButton>() is { IsInvokePending: true };
 
     private void DestroyNamed(string name)
     {
