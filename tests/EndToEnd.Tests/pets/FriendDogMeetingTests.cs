@@ -1,3 +1,4 @@
+using DogsGame.Engine.UI;
 using DogsGame.EndToEnd.Tests.House;
 using DogsGame.EndToEnd.Tests.Net;
 using DogsGame.StandInServer.Areas;
@@ -55,5 +56,18 @@ public sealed class FriendDogMeetingTests
         v.Until(() => mine.curState == AllPetManager._PET_STATE.PET_AI && friend.curState == AllPetManager._PET_STATE.PET_AI, () => Dogs("the second meeting to end"), 60);
         Assert.False(UIHouse.instance!.mIsCanFriednInteract);
         Assert.Equal(exp + DogLifeArea.MeetingExp, road.Server.Store.Role(v.UserId).Exp);
+
+        // The refusal offers the meeting again for the server's diamonds; the player takes the offer and pays.
+        var cash = road.Server.Store.Cash(v.UserId);
+        v.Until(() => MyNoteWindow.UINoteShowFlag, "the offer to meet again for diamonds");
+        v.Host.StepSeconds(0.5);
+        var offer = ServerLanguageInfoConfig.ParseInfo(ServerErrors.PlayedToday + "|" + DogLifeArea.RepeatMeetingCash);
+        // The note wraps its text over lines.
+        Assert.Contains(offer, string.Concat(v.Host.Renderer.Texts));
+        v.Host.Click(HelperTool.FindChildGameObject(MyNoteWindow.instance!.SceneObject, "ComFirmBtn")!.GetComponent<UIButton>()!);
+        v.Until(() => road.Server.Handled.Count(r => r.Name == "C2LS_DogInteractive") == 3, "the paid meeting");
+        v.Until(() => UIHouse.instance!.mIsCanFriednInteract, "the paid meeting's grant");
+        Assert.Equal(cash - DogLifeArea.RepeatMeetingCash, road.Server.Store.Cash(v.UserId));
+        Assert.Equal(exp + 2 * DogLifeArea.MeetingExp, road.Server.Store.Role(v.UserId).Exp);
     }
 }

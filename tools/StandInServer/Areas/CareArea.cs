@@ -210,5 +210,5 @@ public sealed class CareArea(StandInServerHost host) : IStandInArea
         return os;
     }
 
-    private static PtKeyValueInfo Error(string code) => new() { Key = code, Value = code };
+    private static PtKeyValueInfo Error(string code) => ServerErrors.Error(code);
 }

@@ -93,7 +93,7 @@ internal sealed class ChainArea : protocol.ServerCommunit_PS6C.ServerSide.IRecei
             }
         }
 
-        var errinfo = new PtKeyValueInfo { Key = "", Value = "1" };
+        var errinfo = ServerErrors.Error(ServerErrors.Failed);
         current.SendBare(Chain.PS2C_ReconnUseXcodeFail(errinfo, userid, xcode, lastsvrmsgno));
     }
 

@@ -47,6 +47,12 @@ public sealed class DogLifeArea(StandInServerHost host)
         PushMoney(session, userId);
     }
 
+    /// <summary>What a second meeting of the same pair on one day costs.</summary>
+    public const int RepeatMeetingCash = 2;
+
+    /// <summary>The key of a meeting refused because the pair met today: the client offers it for diamonds.</summary>
+    public const string PayToMeetKey = "20";
+
     public void On_C2LS_DogInteractive(int myuserdogid, int visiteduserid, int visiteduserdogid, byte canUseCash, int sessionID)
     {
         var session = host.Session(sessionID);
@@ -54,14 +60,28 @@ public sealed class DogLifeArea(StandInServerHost host)
             return;
         var userId = LoginArea.User(session) ?? 0;
         if (userId == 0 || visiteduserid == userId || !host.Store.AreFriends(userId, visiteduserid) || host.Store.Dog(userId, myuserdogid) == null
-            || host.Store.Dog(visiteduserid, visiteduserdogid) == null
-            || !host.Store.TakeMeeting(userId, myuserdogid, visiteduserdogid, MeetingExp, MeetingMaturity))
+            || host.Store.Dog(visiteduserid, visiteduserdogid) == null)
         {
             session.SendWrapped(Behavior.LS2C_DogInteractiveFail(ServerErrors.Error(ServerErrors.Failed), myuserdogid, visiteduserid, visiteduserdogid, canUseCash));
             return;
         }
-
-        session.SendWrapped(Behavior.LS2C_DogInteractiveOK(myuserdogid, visiteduserid, visiteduserdogid, canUseCash, 0, 0, MeetingMaturity, MeetingExp, new PtCntUserGoodsList()));
+        var payAllowed = canUseCash == 1;
+        var meeting = host.Store.TakeMeeting(userId, myuserdogid, visiteduserdogid, MeetingExp, MeetingMaturity, payAllowed, RepeatMeetingCash);
+        if (meeting == PlayerStore.Meeting.MetToday)
+        {
+            var price = RepeatMeetingCash.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            var error = payAllowed ? ServerErrors.Error(ServerErrors.NoDiamonds) : ServerErrors.Keyed(PayToMeetKey, ServerErrors.PlayedToday, price);
+            session.SendWrapped(Behavior.LS2C_DogInteractiveFail(error, myuserdogid, visiteduserid, visiteduserdogid, canUseCash));
+            return;
+        }
+        // A paid meeting is a further one of the day: it brings the friends no closer than the first did.
+        var cash = meeting == PlayerStore.Meeting.Paid ? RepeatMeetingCash : 0;
+        session.SendWrapped(Behavior.LS2C_DogInteractiveOK(myuserdogid, visiteduserid, visiteduserdogid, canUseCash, cash, 0, MeetingMaturity, MeetingExp, new PtCntUserGoodsList()));
+        if (cash > 0)
+        {
+            PushMoney(session, userId);
+            return;
+        }
         // Each day's meeting of two friends' dogs brings the friends closer; both learn the new value.
         var relationship = host.Store.SetRelationship(userId, visiteduserid, host.Store.Relationship(userId, visiteduserid) + MeetingRelationship);
         session.SendWrapped(Friend.BS2C_FriendRelationShipChanged(visiteduserid, relationship));

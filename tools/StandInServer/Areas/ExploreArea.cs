@@ -15,7 +15,12 @@ public sealed class ExploreArea(StandInServerHost host)
 {
     public const int AwardGold = 50;
     public const string NotAllowed = "10701";
-    public const string NothingToPay = "10702";
+
+    /// <summary>
+    /// The key of an explore refused for want of free explores and speed-up goods: the client counted both before
+    /// it asked, so it shows nothing more.
+    /// </summary>
+    public const string NothingLeftKey = "20";
 
     private readonly HashSet<int> places = LoadPlaces(host.Options.TablesFolder ?? DogConfigTables.LocateFolder());
 
@@ -49,7 +54,7 @@ public sealed class ExploreArea(StandInServerHost host)
         }
         if (host.Store.Explore(userId, lbsAddrID, canUseCash == 1, Now()) is not { } done)
         {
-            session.SendWrapped(Street.MS2C_LbsAddrExploreFail(ServerErrors.Error(NothingToPay), lbsAddrID, userdogid, canUseCash));
+            session.SendWrapped(Street.MS2C_LbsAddrExploreFail(ServerErrors.Keyed(NothingLeftKey, ServerErrors.NoExploreLeft), lbsAddrID, userdogid, canUseCash));
             return;
         }
         host.Store.AddGold(userId, AwardGold);

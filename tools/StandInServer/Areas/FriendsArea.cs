@@ -209,5 +209,5 @@ public sealed class FriendsArea(StandInServerHost host) : IStandInArea
             s.SendWrapped(message);
     }
 
-    private static PtKeyValueInfo Error(string code) => new() { Key = code, Value = code };
+    private static PtKeyValueInfo Error(string code) => ServerErrors.Error(code);
 }

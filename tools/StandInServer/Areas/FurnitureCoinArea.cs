@@ -15,7 +15,8 @@ namespace DogsGame.StandInServer.Areas;
 public sealed class FurnitureCoinArea(StandInServerHost host)
     : MessageSubsetArea<Receiver>((r, m, s) => protocol.BehaviorProto.ServerSide.ReceiveRequest.Parse(r, m, s))
 {
-    public const string NotDue = "10";
+    /// <summary>The key of a theft refused because another player took the coins first; the client words it itself.</summary>
+    public const string StolenKey = "10";
 
     public void On_C2LS_FurnitureDrop(int userdogid, short roomid, int furnitureID, string uniqueID, byte canUseCash, byte ignoreCoolTime, int sessionID)
     {
@@ -30,7 +31,7 @@ public sealed class FurnitureCoinArea(StandInServerHost host)
             : host.Store.TakeFurnitureCoins(userId, uniqueID ?? string.Empty, furnitureID, DateTime.Now, production.Value.Seconds, production.Value.Gold);
         if (next == null)
         {
-            session.SendWrapped(Behavior.LS2C_FurnitureDropFail(ServerErrors.Error(NotDue), userdogid, roomid, furnitureID, uniqueID ?? string.Empty, canUseCash, ignoreCoolTime));
+            session.SendWrapped(Behavior.LS2C_FurnitureDropFail(ServerErrors.Error(ServerErrors.NotDue), userdogid, roomid, furnitureID, uniqueID ?? string.Empty, canUseCash, ignoreCoolTime));
             return;
         }
         session.SendWrapped(Behavior.LS2C_FurnitureDropOK(userdogid, roomid, furnitureID, uniqueID!, canUseCash, ignoreCoolTime, next, 0, 0, 0, 0,
@@ -65,8 +66,13 @@ public sealed class FurnitureCoinArea(StandInServerHost host)
             : new PlayerStore.StealResult(false, "refused", string.Empty, 2, 0);
         if (!result.Taken)
         {
-            var error = result.Reason == "not due" ? NotDue : ServerErrors.Failed;
-            session.SendWrapped(Behavior.LS2C_StealFurnitureDropFail(ServerErrors.Error(error), frienduserid, userdogid, roomid, furnitureID, uniqueID, result.NextDrop, result.Stolen));
+            var error = result.Reason switch
+            {
+                "stolen" => ServerErrors.Keyed(StolenKey, ServerErrors.AlreadyStolen),
+                "not due" => ServerErrors.Error(ServerErrors.NotDue),
+                _ => ServerErrors.Error(ServerErrors.Failed),
+            };
+            session.SendWrapped(Behavior.LS2C_StealFurnitureDropFail(error, frienduserid, userdogid, roomid, furnitureID, uniqueID, result.NextDrop, result.Stolen));
             return;
         }
         session.SendWrapped(Behavior.LS2C_StealFurnitureDropOK(frienduserid, userdogid, roomid, furnitureID, uniqueID, result.Gold, result.NextDrop, result.Stolen, 1));

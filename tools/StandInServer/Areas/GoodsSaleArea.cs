@@ -16,6 +16,9 @@ namespace DogsGame.StandInServer.Areas;
 public sealed class GoodsSaleArea(StandInServerHost host)
     : MessageSubsetArea<Receiver>((r, m, s) => protocol.MallProto.ServerSide.ReceiveRequest.Parse(r, m, s))
 {
+    /// <summary>The key of a sale refused because the piece is worn or placed; the client words it itself.</summary>
+    public const string InUseKey = "6";
+
     private IReadOnlyDictionary<int, int>? _prices;
 
     /// <summary>The sell price of each good that has one, as the catalogue gives it.</summary>
@@ -47,7 +50,8 @@ public sealed class GoodsSaleArea(StandInServerHost host)
         var sold = userId == 0 || !SellPrices.TryGetValue(goodsid, out var price) ? null : host.Store.SellGoods(userId, uniqueid, goodsid, backnum, price);
         if (sold is not { } done)
         {
-            session.SendWrapped(Mall.LS2C_RecoveryGoodsFail(ServerErrors.Error(ServerErrors.Failed), goodsid, uniqueid, backnum));
+            var error = userId != 0 && host.Store.IsInUse(userId, uniqueid ?? string.Empty) ? ServerErrors.Keyed(InUseKey, ServerErrors.InUse) : ServerErrors.Error(ServerErrors.Failed);
+            session.SendWrapped(Mall.LS2C_RecoveryGoodsFail(error, goodsid, uniqueid ?? string.Empty, backnum));
             return;
         }
 

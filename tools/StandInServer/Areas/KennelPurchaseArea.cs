@@ -13,6 +13,9 @@ namespace DogsGame.StandInServer.Areas;
 public sealed class KennelPurchaseArea(StandInServerHost host)
     : MessageSubsetArea<Receiver>((r, m, s) => protocol.MallProto.ServerSide.ReceiveRequest.Parse(r, m, s))
 {
+    /// <summary>The key of an unlock refused for want of diamonds.</summary>
+    public const string UnlockNoDiamondsKey = "1";
+
     /// <summary>The most dogs one player keeps.</summary>
     public const int DogLimit = 10;
 
@@ -62,12 +65,14 @@ public sealed class KennelPurchaseArea(StandInServerHost host)
         var kind = host.Tables.Kind(dogid);
         string? refusal = null;
         if (userId == 0 || kind == null || host.Store.IsUnlocked(userId, dogid) || kind.NeedRoleLevel <= host.Store.Role(userId).Level)
-            refusal = ServerErrors.Failed;
+            refusal = ServerErrors.NotForSale;
         else if (!host.Store.Spend(userId, 0, kind.UnlockNeedCash))
             refusal = ServerErrors.NoDiamonds;
         if (refusal != null)
         {
-            session.SendWrapped(Mall.LS2C_UnlockDogsFail(ServerErrors.Error(refusal), dogid));
+            // The client words a want of diamonds itself, by its key.
+            var error = refusal == ServerErrors.NoDiamonds ? ServerErrors.Keyed(UnlockNoDiamondsKey, refusal) : ServerErrors.Error(refusal);
+            session.SendWrapped(Mall.LS2C_UnlockDogsFail(error, dogid));
             return;
         }
 

@@ -164,5 +164,5 @@ public sealed class LoginArea(StandInServerHost host) : IStandInArea, protocol.U
     private static bool ValidName(string name) =>
         name.Length is > 0 and <= MaxNameLength && !name.Contains(".Mac", StringComparison.Ordinal) && name.All(c => !char.IsControl(c) && !char.IsWhiteSpace(c));
 
-    private static PtKeyValueInfo Error(string code) => new() { Key = "", Value = code };
+    private static PtKeyValueInfo Error(string code) => ServerErrors.Error(code);
 }

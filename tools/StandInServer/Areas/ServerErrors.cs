@@ -2,7 +2,7 @@ using protocol;
 
 namespace DogsGame.StandInServer.Areas;
 
-/// <summary>The error codes the kennel, nursery and dog areas answer with; the client's server-text table words them.</summary>
+/// <summary>The error codes the areas answer with; the client's server-text table words them.</summary>
 public static class ServerErrors
 {
     public const string Failed = "1";
@@ -25,8 +25,19 @@ public static class ServerErrors
     public const string NoBones = "10072";
     public const string RobLimit = "10073";
     public const string Protected = "10074";
+    public const string AlreadyStolen = "10075";
+    public const string NotDue = "10076";
+    public const string PlayedToday = "10077";
+    public const string InUse = "10078";
+    public const string NoExploreLeft = "10079";
 
-    /// <summary>An error record with the code and its parameters joined by "|".</summary>
-    public static PtKeyValueInfo Error(string code, params string[] parameters) =>
-        new() { Key = "", Value = parameters.Length == 0 ? code : code + "|" + string.Join("|", parameters) };
+    /// <summary>An error record keyed by its code, with the code and its parameters joined by "|".</summary>
+    public static PtKeyValueInfo Error(string code, params string[] parameters) => Keyed(code, code, parameters);
+
+    /// <summary>
+    /// An error record whose key is the short code the client branches on for this reply (it words some refusals
+    /// itself), with the text code and its parameters joined by "|".
+    /// </summary>
+    public static PtKeyValueInfo Keyed(string key, string code, params string[] parameters) =>
+        new() { Key = key, Value = parameters.Length == 0 ? code : code + "|" + string.Join("|", parameters) };
 }

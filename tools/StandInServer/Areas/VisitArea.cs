@@ -30,7 +30,7 @@ public sealed class VisitArea(StandInServerHost host) : IStandInArea
         var store = host.Store;
         if (visited == user || !store.HasPlayer(visited) || store.HasBlocked(visited, user))
         {
-            session.SendWrapped(Interaction.LS2C_VisitFriendFail(new PtKeyValueInfo { Key = NotAllowed, Value = NotAllowed }, followDog, visited, returnVisit, comment));
+            session.SendWrapped(Interaction.LS2C_VisitFriendFail(ServerErrors.Error(NotAllowed), followDog, visited, returnVisit, comment));
             return true;
         }
         // The dog that comes along must be the visitor's own.

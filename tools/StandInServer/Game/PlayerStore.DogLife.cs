@@ -40,20 +40,43 @@ public sealed partial class PlayerStore
     }
 
     /// <summary>Marks today's meeting of two dogs and pays the player's experience and the dog's maturity, once a day per pair.</summary>
-    public bool TakeMeeting(int userId, int userDogId, int otherDogId, int exp, int maturity)
+    /// <summary>How a day's meeting of two dogs was taken.</summary>
+    public enum Meeting
+    {
+        /// <summary>The day's first meeting, free.</summary>
+        Granted,
+
+        /// <summary>A further meeting, paid for with diamonds.</summary>
+        Paid,
+
+        /// <summary>The pair met today already and the player did not pay, or could not pay, for another meeting.</summary>
+        MetToday,
+    }
+
+    /// <summary>
+    /// The reward of the pair's first meeting of the day; a further meeting that day only for <paramref name="repeatCash"/>
+    /// diamonds, when the player allows paying (<paramref name="payRepeat"/>) and has them.
+    /// </summary>
+    public Meeting TakeMeeting(int userId, int userDogId, int otherDogId, int exp, int maturity, bool payRepeat, int repeatCash)
     {
         lock (_db)
         {
             using var tx = _db.BeginTransaction();
+            var paid = false;
             if ((string?)Scalar("SELECT day FROM dog_meetings WHERE user_dog_id = $dog AND other_dog_id = $other",
                     ("$dog", userDogId), ("$other", otherDogId)) == Today())
-                return false;
+            {
+                if (!payRepeat || repeatCash < 1 || Cash(userId) < repeatCash)
+                    return Meeting.MetToday;
+                Execute("UPDATE accounts SET cash = cash - $cash WHERE user_id = $id", ("$cash", repeatCash), ("$id", userId));
+                paid = true;
+            }
             Execute("INSERT OR REPLACE INTO dog_meetings (user_dog_id, other_dog_id, day) VALUES ($dog, $other, $day)",
                 ("$dog", userDogId), ("$other", otherDogId), ("$day", Today()));
             Execute("UPDATE players SET exp = exp + $exp WHERE user_id = $id", ("$exp", exp), ("$id", userId));
             Execute("UPDATE dog_figures SET maturity = maturity + $m WHERE user_dog_id = $dog", ("$m", maturity), ("$dog", userDogId));
             tx.Commit();
-            return true;
+            return paid ? Meeting.Paid : Meeting.Granted;
         }
     }
 

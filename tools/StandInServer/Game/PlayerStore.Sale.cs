@@ -11,6 +11,21 @@ public sealed partial class PlayerStore
     /// stack that is left (Num 0 when it is gone) and the gold after, or null when the stack is not the
     /// player's, holds another good or fewer pieces, or a piece of it is worn or placed in the house.
     /// </summary>
+    /// <summary>Whether a piece of the player's is worn by a dog or placed in a room.</summary>
+    public bool IsInUse(int userId, string uniqueId)
+    {
+        lock (_db)
+        {
+            EnsureWear();
+            EnsureRoomTables();
+            return InUseLocked(userId, uniqueId);
+        }
+    }
+
+    private bool InUseLocked(int userId, string uniqueId) =>
+        Scalar("SELECT 1 FROM dog_wear WHERE user_id = $u AND unique_id = $q", ("$u", userId), ("$q", uniqueId)) != null
+        || Scalar("SELECT 1 FROM room_sets WHERE user_id = $u AND unique_id = $q", ("$u", userId), ("$q", uniqueId)) != null;
+
     public (PtCntUserGoodsInfo Left, int Gold)? SellGoods(int userId, string uniqueId, int goodsId, int count, int price)
     {
         lock (_db)
@@ -18,9 +33,7 @@ public sealed partial class PlayerStore
             EnsureWear();
             EnsureRoomTables();
             var stack = ReadStack(userId, uniqueId);
-            if (stack == null || stack.GoodsID != goodsId || count < 1 || count > stack.Num || price < 0
-                || Scalar("SELECT 1 FROM dog_wear WHERE user_id = $u AND unique_id = $q", ("$u", userId), ("$q", uniqueId)) != null
-                || Scalar("SELECT 1 FROM room_sets WHERE user_id = $u AND unique_id = $q", ("$u", userId), ("$q", uniqueId)) != null)
+            if (stack == null || stack.GoodsID != goodsId || count < 1 || count > stack.Num || price < 0 || InUseLocked(userId, uniqueId))
                 return null;
             using var tx = _db.BeginTransaction();
             stack.Num -= count;
