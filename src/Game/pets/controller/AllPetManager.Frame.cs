@@ -51,6 +51,8 @@ public partial class AllPetManager
                     ChangePetState(_PET_STATE.PET_ILLNESS);
                 }
                 ObedienceCheck();
+                // Only a dog still free picks: an instruction the graph lacks (an ill dog where no "ill" state
+                // exists) leaves the machine finished, and the pick would take the state just entered away again.
                 if (CurrentStateFinished && curState == _PET_STATE.PET_AI)
                 {
                     FreeMode();
@@ -503,10 +505,10 @@ public partial class AllPetManager
             {
                 park.DelectDCAT();
             }
-            if (Providers.Get<IPracticeManager>() is { } practice)
-            {
-                practice.Call_Dog_Started = true;
-            }
+        }
+        if (Providers.Get<IPracticeManager>() is { } practice)
+        {
+            practice.Call_Dog_Started = true;
         }
         ChangePetState(_PET_STATE.PET_AI);
     }
