@@ -143,7 +143,8 @@ public sealed class ParkRayCast : Component, IParkRayCast
         {
             cur_dog = newGameMain.instance?.selectDogManager as AllPetManager;
         }
-        if (!GameInput.GetMouseButtonDown(0) || Catching(cur_dog) || UISystem.Of(Runtime).IsPointerOverUI || !isRayColAnimals())
+        if (!GameInput.GetMouseButtonDown(0) || Providers.Get<IPracticeManager>()?.Call_Dog_State != CallDogState.Start || Catching(cur_dog)
+            || UISystem.Of(Runtime).IsPointerOverUI || !isRayColAnimals())
         {
             return;
         }
@@ -173,7 +174,7 @@ public sealed class ParkRayCast : Component, IParkRayCast
         }
         if (cur_dog == null || data.GetCntDogInfoByDogID(cur_dog.dog_id).Bones < 1)
         {
-            house?.ExceptionWindowShow(DogsGameDefines.INTERACT_NOT_Encough, false);
+            house?.FurniInterUseCash();
             return;
         }
         if (data.RoleInfo.GoodsBag.Any(g => g.Num >= 1 && g.GoodsID == region.CaptureTools))
@@ -181,7 +182,7 @@ public sealed class ParkRayCast : Component, IParkRayCast
             cur_dog.MoveToAnimalRegion(pointPosition);
             if (Providers.Get<IPracticeManager>() is { } practice)
             {
-                practice.Call_Dog_Started = false;
+                practice.Call_Dog_State = CallDogState.UnStart;
             }
         }
         else

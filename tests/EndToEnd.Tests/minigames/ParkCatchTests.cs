@@ -7,10 +7,11 @@ namespace DogsGame.EndToEnd.Tests.Minigames;
 public sealed class ParkCatchTests
 {
     private const int NetBag = ParkRayCast.NetBagGoodsID;
+    private const int BonesPerCatch = DogsGame.StandInServer.Areas.ParkCatchArea.BonesPerCatch;
 
-    private static ToyHouse InThePark(int netBags)
+    private static ToyHouse InThePark(int netBags, int bones = 20)
     {
-        var house = new ToyHouse(DogCare.Fresh with { Bones = 20 }, (NetBag, netBags));
+        var house = new ToyHouse(DogCare.Fresh with { Bones = bones }, (NetBag, netBags));
         LoadingLevelControl.instance!.StartToLoading();
         house.Road.Shell.ChangeGameScene(newGameMain.GameScene._GAMEPARK);
         house.Until(() => house.Host.Runtime.CurrentSceneName == "park" && LoadingLevelControl.instance?.load_state == LoadingLevelControl.LOAD_STATE.Unstart_State
@@ -20,6 +21,9 @@ public sealed class ParkCatchTests
     }
 
     private static AllPetManager Dog(ToyHouse house) => (AllPetManager)house.Road.Shell.selectDogManager!;
+
+    private static bool Catching(AllPetManager dog) => dog.curState is AllPetManager._PET_STATE.PET_MOVETO_REGION
+        or AllPetManager._PET_STATE.PET_CATCH_ANIMAL or AllPetManager._PET_STATE.PET_CATCH_FIND or AllPetManager._PET_STATE.PET_CATCH_MOVE;
 
     private static void DoubleTap(ToyHouse house, string region, float apart) => ParkRegions.DoubleTap(house.Host, region, apart);
 
@@ -42,6 +46,8 @@ public sealed class ParkCatchTests
         Assert.Equal(1, park.HitRegionInfo!.RegionID);
 
         house.Until(() => house.StoreCount(NetBag) == 2 && park.toolNum.Text == "2", "the catch");
+        // The catch cost the dog a bone, and the dog's card follows the server.
+        house.Until(() => GameData.instance.GetCntDogInfoByDogID(Dog(house).dog_id).Bones == 20 - BonesPerCatch, "the bone spent");
         Assert.Single(house.Received("C2LS_CollectSmallAnimalInPark"));
         Assert.Equal(1, Enumerable.Range(1, 10).Sum(item => house.Road.Server.Store.Caught(house.UserId, item)));
 
@@ -89,5 +95,41 @@ public sealed class ParkCatchTests
         TapUntil(house, "park_region_lake", () => house.Toast == DogsGameDefines.DOG_CATCH_TOOL_EMPTY, "the no-net-bag toast");
         Assert.NotEqual(AllPetManager._PET_STATE.PET_MOVETO_REGION, Dog(house).curState);
         Assert.Equal("0", ParkRayCast.instance!.toolNum!.Text);
+    }
+
+    [Fact]
+    public void A_dog_without_bones_is_offered_its_bones_back_and_stays()
+    {
+        using var house = InThePark(netBags: 3, bones: 0);
+        // The fixture's dog has no recovery time, so the house would count a bone back at once: the dog has just spent
+        // its last one, as the server holds it.
+        var spent = GameData.instance.GetCntDogInfoByDogID(Dog(house).dog_id);
+        spent.Bones = 0;
+        spent.LastBonesCalcTime = DataAnalysis.GetGameTime().ToString("yyyy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture);
+        GameData.instance.UpdataDogsInfo(spent);
+        InfoExChange.instance.SetDogsInfo();
+        TapUntil(house, "park_region_lake", () => MyNoteWindow.UINoteShowFlag, "the bones offer");
+
+        var note = house.AwaitNote("the bones offer");
+        Assert.Equal(DogsGameDefines.Energy_NOT_Encough_INFO, note.note1);
+        Assert.NotEqual(AllPetManager._PET_STATE.PET_MOVETO_REGION, Dog(house).curState);
+        Assert.Empty(house.Received("C2LS_CollectSmallAnimalInPark"));
+    }
+
+    [Fact]
+    public void While_an_activity_holds_the_pointer_taps_on_a_region_do_nothing()
+    {
+        using var house = InThePark(netBags: 3);
+        // The practice mode (the dog called by a double tap on it) holds the pointer as every house activity does.
+        PracticeManager.instance!.Call_Dog_State = CallDogState.UnStart;
+        for (var i = 0; i < 6; i++)
+        {
+            DoubleTap(house, "park_region_lake", 0.15f);
+            // No tap was counted: the tap timer never restarted, and the dog did not set out.
+            Assert.True(ParkRayCast.instance!.calldog_time_cont >= 3f, "a tap was counted");
+            Assert.False(Catching(Dog(house)), "the dog was sent");
+            house.Host.StepSeconds(0.5);
+        }
+        Assert.Empty(house.Received("C2LS_CollectSmallAnimalInPark"));
     }
 }

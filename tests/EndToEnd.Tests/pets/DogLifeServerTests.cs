@@ -66,6 +66,28 @@ public sealed class DogLifeServerTests
         Assert.Equal(2, Enumerable.Range(1, 4).Sum(item => store.Caught(userId, item)));
     }
 
+    [Theory]
+    [InlineData(1, 1, 5, true)]
+    [InlineData(2, 1, 5, false)] // the grass opens at level 5
+    [InlineData(2, 5, 5, true)]
+    [InlineData(1, 1, 0, false)] // a dog without bones does not catch
+    public async Task A_park_catch_needs_the_regions_level_and_costs_the_dog_a_bone(int region, byte level, int bones, bool caught)
+    {
+        var (session, userId, dogId) = PlayerWithDog();
+        await using var _ = session;
+        var store = session.Server.Store;
+        store.SetLevel(userId, level);
+        store.SetCare(dogId, DogCare.Fresh with { Bones = bones });
+        store.GiveGoods(userId, 59001, 1);
+
+        session.Client.CollectSmallAnimalInPark(dogId, region, 59001, 0);
+        WaitFor(session, "C2LS_CollectSmallAnimalInPark", 1);
+
+        Assert.Equal(caught ? 1 : 0, Enumerable.Range(1, 10).Sum(item => store.Caught(userId, item)));
+        Assert.Equal(caught ? 0 : 1, store.GoodsCount(userId, 59001));
+        Assert.Equal(caught ? bones - 1 : bones, store.Dog(userId, dogId)!.Bones);
+    }
+
     [Fact]
     public async Task A_friendly_meeting_pays_once_a_day_per_pair_of_dogs()
     {

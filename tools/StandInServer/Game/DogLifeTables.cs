@@ -7,7 +7,7 @@ namespace DogsGame.StandInServer.Game;
 /// <summary>The rows of the game tables the dogs' own life is judged by: park regions, small animals, motions.</summary>
 public sealed class DogLifeTables
 {
-    public sealed record ParkRegion(int RegionID, int CaptureTools);
+    public sealed record ParkRegion(int RegionID, int CaptureTools, int Unlock);
 
     /// <summary>A small animal: how often it shows in the park, and what its home captures are worth and how many a catch allows.</summary>
     public sealed record GatherItem(int GatherItemID, int ParkAppearRate, int HomeTakeAwardGold = 0, int HomeTakeAwardGoodsID = 0,
@@ -23,7 +23,7 @@ public sealed class DogLifeTables
     {
         var regions = new Dictionary<int, ParkRegion>();
         foreach (var row in Rows(Path.Combine(folder, "PtParkRegionInfo.xml")))
-            regions[Int(row, "RegionID")] = new ParkRegion(Int(row, "RegionID"), Int(row, "CaptureTools"));
+            regions[Int(row, "RegionID")] = new ParkRegion(Int(row, "RegionID"), Int(row, "CaptureTools"), Int(row, "unlock"));
         var items = Rows(Path.Combine(folder, "PtGatherItemInfo.xml")).Select(r => new GatherItem(Int(r, "GatherItemID"), Int(r, "ParkGatherAppearRate"),
             Int(r, "HomeTakeAwardGold"), Int(r, "HomeTakeAwardGoodsID"), Int(r, "HomeTakeAwardGoodsRate"), Int(r, "HomeTakeUnitTimes"))).ToList();
         var motions = Rows(Path.Combine(folder, "PtDogMotionInfo.xml")).Select(r => Int(r, "MotionID")).ToHashSet();

@@ -99,11 +99,22 @@ public sealed partial class PlayerStore
         Catch(userId, toolId, cashForTool, gatherItemId, out consumedCash, out _);
 
     /// <summary>The catch, with the bag entry of the tool as it is left (none when diamonds paid for it).</summary>
-    public bool Catch(int userId, int toolId, int cashForTool, int gatherItemId, out int consumedCash, out protocol.PtCntUserGoodsInfo? toolLeft)
+    public bool Catch(int userId, int toolId, int cashForTool, int gatherItemId, out int consumedCash, out protocol.PtCntUserGoodsInfo? toolLeft) =>
+        Catch(userId, 0, 0, toolId, cashForTool, gatherItemId, out consumedCash, out toolLeft);
+
+    /// <summary>
+    /// A dog's catch: the dog must have the bones it costs (nothing is taken otherwise), then the tool or its
+    /// diamonds go, the bones go, and the catch is kept.
+    /// </summary>
+    public bool Catch(int userId, int userDogId, int bones, int toolId, int cashForTool, int gatherItemId, out int consumedCash,
+        out protocol.PtCntUserGoodsInfo? toolLeft)
     {
         consumedCash = 0;
+        toolLeft = null;
         lock (_db)
         {
+            if (bones > 0 && (Dog(userId, userDogId)?.Bones ?? 0) < bones)
+                return false;
             toolLeft = TakeOneGoods(userId, toolId);
             if (toolLeft == null)
             {
@@ -112,6 +123,8 @@ public sealed partial class PlayerStore
                 Execute("UPDATE accounts SET cash = cash - $cash WHERE user_id = $id", ("$cash", cashForTool), ("$id", userId));
                 consumedCash = cashForTool;
             }
+            if (bones > 0)
+                TakeBones(userId, userDogId, bones);
             Execute("""
                 INSERT INTO caught_animals (user_id, gather_item_id, num) VALUES ($id, $item, 1)
                 ON CONFLICT (user_id, gather_item_id) DO UPDATE SET num = num + 1
