@@ -1,0 +1,93 @@
+using System.Globalization;
+using DogsGame.Engine;
+using DogsGame.Engine.UI;
+using DogsGame.StandInServer.Game;
+
+namespace DogsGame.EndToEnd.Tests.House;
+
+/// <summary>
+/// The player detail window from the HUD portrait in every scene the map and a visit lead to: the tabs each scene
+/// offers, the change button only on the owner tab of the own house and backyard, the dog count on the dogs tab
+/// outside a friend's place, and the mix-up window beside it.
+/// </summary>
+[Collection(DogsGame.EndToEnd.Tests.Net.ChainCollection.Name)]
+public sealed class PlayerDetailScenesTests
+{
+    public static TheoryData<string, bool, bool> Scenes => new()
+    {
+        // scene, own place (all tabs and the dog count), the change button on the owner tab
+        { "house", true, true },
+        { "backyard", true, true },
+        { "park", true, false },
+        { "street", true, false },
+    };
+
+    private static string? Text(HeadlessHost host, string name) => host.Runtime.Find(name)?.GetComponent<UISpriteText>()?.Text;
+
+    private static void GoByMap(HouseScreenRoad p, string scene)
+    {
+        if (scene == "house")
+        {
+            return;
+        }
+        p.Click("Map Button");
+        p.Click("Item_" + char.ToUpperInvariant(scene[0]) + scene[1..]);
+        p.Road.StepUntil(() => p.Host.Runtime.CurrentSceneName == scene
+            && LoadingLevelControl.instance?.load_state == LoadingLevelControl.LOAD_STATE.Unstart_State
+            && UIHouse.instance is { ConectFlag: false }, "the " + scene);
+        p.Host.StepSeconds(1);
+    }
+
+    /// <summary>Opens the window from the portrait and checks the tabs, the change button and the dog count.</summary>
+    private static void CheckDetail(ShellRoad road, bool ownPlace, bool changeButton, string ownerName)
+    {
+        var host = road.Host;
+        road.Host.StepSeconds(0.4);
+        road.ClickReaching(host.FindControl("PlayerImage BG")!);
+        road.Until(() => host.Runtime.Find(UIPlayerOwnerContent.Key) is { ActiveInHierarchy: true }, "the owner page");
+        Assert.Equal(UIHouse.SHOW_STATE.Player_State, UIHouse.cur_showstate);
+
+        var frame = UIL2TypeWindow.instance!;
+        var tabs = frame.L2Type_rb.Where(t => t.SceneObject.ActiveSelf).Select(t => t.SceneObject.Name).ToArray();
+        Assert.Equal((ownPlace ? UIPlayerDetail.OwnTabs : UIPlayerDetail.FriendTabs).Split('|').Append(UIPlayerDetail.HelpTabName), tabs);
+        Assert.Equal(ownerName, Text(host, "PlayerName"));
+        Assert.Equal(changeButton, frame.LeftChangeBtn!.SceneObject.ActiveSelf);
+
+        road.ClickReaching(frame.L2Type_rb[1]);
+        road.Until(() => host.Runtime.Find("PlayerSelect") is { ActiveInHierarchy: true }, "the dogs page");
+        Assert.False(frame.LeftChangeBtn.SceneObject.ActiveSelf);
+        var catNum = host.Runtime.Find("CatNum");
+        Assert.Equal(ownPlace, catNum is { ActiveInHierarchy: true });
+        if (ownPlace)
+        {
+            var role = GameData.instance.RoleInfo;
+            Assert.Equal(string.Format(CultureInfo.InvariantCulture, "{0}/{1}", role.DogList.Count, role.C_OwnDogsLimit), Text(host, "CatNum"));
+        }
+
+        road.ClickReaching(host.FindControl("PublicL2CloseBtn")!);
+        Assert.Equal(UIHouse.SHOW_STATE.Empty_State, UIHouse.cur_showstate);
+
+        // The mix-up window opens here too, on its star-card page.
+        road.ClickReaching(host.FindControl("MixUpBtn")!);
+        road.Until(() => host.Runtime.Find("StarCard") is { ActiveInHierarchy: true }, "the mix-up window");
+        Assert.Equal(UIHouse.SHOW_STATE.MixUp_State, UIHouse.cur_showstate);
+        road.ClickReaching(host.FindControl("PublicL2CloseBtn")!);
+    }
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void The_portrait_opens_the_player_detail_window_in_each_own_scene(string scene, bool ownPlace, bool changeButton)
+    {
+        using var p = new HouseScreenRoad(r => r.Store.SetCare(r.DogId, DogCare.Fresh));
+        GoByMap(p, scene);
+        CheckDetail(p.Road, ownPlace, changeButton, GameData.instance.RoleInfo.RoleName);
+    }
+
+    [Fact]
+    public void In_a_friend_s_house_the_window_shows_the_friend_with_three_tabs_and_help_and_no_change_button()
+    {
+        using var v = new FriendVisit(relationship: 12);
+        Assert.Equal(v.B.UserId, GameData.instance.VisitUserRoleInfo.UserID);
+        CheckDetail(v.Road, ownPlace: false, changeButton: false, GameData.instance.VisitUserRoleInfo.RoleName);
+    }
+}
