@@ -187,10 +187,7 @@ public sealed class ParkRayCast : Component, IParkRayCast
         }
         else
         {
-            if (Providers.Get<IUseORBuyGoodsByID>() is { } shop)
-            {
-                shop.BuyGoodsByID(NetBagGoodsID, DogsGameDefines.DOGCATCHTOOLEMPTY_Buy.Replace("XX", shop.GetPriceByID(NetBagGoodsID)), (int)EnumMoneyType.EMT_Gold);
-            }
+            UseORBuyGoodsByID.BuyGoodsByID(NetBagGoodsID, DogsGameDefines.DOGCATCHTOOLEMPTY_Buy.Replace("XX", UseORBuyGoodsByID.GetPriceByID(NetBagGoodsID)), EnumMoneyType.EMT_Gold);
             house?.ExceptionWindowShow(DogsGameDefines.DOG_CATCH_TOOL_EMPTY, false);
         }
         calldog_time_cont = 0f;

@@ -106,7 +106,7 @@ public sealed class PlayerScreensTests
     }
 
     [Fact]
-    public void Without_a_rename_card_the_role_data_is_sent_and_the_name_is_not()
+    public void Without_a_rename_card_the_role_data_is_sent_the_name_is_not_and_the_card_offered_is_sold_for_diamonds()
     {
         using var p = new HouseScreenRoad();
         var before = p.Store.Role(p.UserId).RoleName;
@@ -121,6 +121,15 @@ public sealed class PlayerScreensTests
         p.Until(() => p.Host.Runtime.Find("ScreenMessageNote")?.GetComponent<UISpriteText>()?.Text == DogsGameDefines.ChangeNameNeedCard, "the rename card's toast");
         Assert.Equal(before, p.Store.Role(p.UserId).RoleName);
         Assert.DoesNotContain(p.Road.Server.Received, r => r.Name == "C2LS_ChangeRoleName");
+
+        // The offer names the card's price and, confirmed, buys one piece with diamonds.
+        var card = (int)SpecialTool.PlayerNameCard;
+        p.Until(() => MyNoteWindow.UINoteShowFlag, "the rename card's offer");
+        Assert.Equal(DogsGameDefines.ChangeUserContent_NoChangeNameCard.Replace("XX", "5"), Text(p, "UINoteText1"));
+        p.ConfirmNote();
+        p.Until(() => p.Store.Goods(p.UserId).Any(g => g.GoodsID == card && g.Num == 1), "the card at the server");
+        p.Until(() => GameData.instance.RoleInfo.GoodsBag.Any(g => g.GoodsID == card), "the card in the bag");
+        Assert.Equal(DogsGame.StandInServer.Game.PlayerStore.StartingCash - 5, p.Store.Cash(p.UserId));
     }
 
     [Fact]

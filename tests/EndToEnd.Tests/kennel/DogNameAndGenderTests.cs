@@ -50,6 +50,32 @@ public sealed class DogNameAndGenderTests
     }
 
     [Fact]
+    public void A_gender_change_without_the_card_is_refused_and_the_card_offered_is_sold_for_diamonds()
+    {
+        const int genderCard = (int)SpecialTool.DogGenderCard;
+        using var road = new KennelRoad();
+        var userId = road.ServerAccount();
+        var dog = road.Server.Store.NewDog(userId, road.Server.Tables.Kind(1001)!, "大黄", 1);
+        road.LogInAndArrive("house");
+        road.Click(DogScreensEntry.DogsDetailButton);
+        road.Frames(10);
+        road.Click("L2LeftChangeBtn");
+        road.Frames(10);
+        road.Click("ChangeGenderBtn");
+        road.Click("CommitChangeBtn");
+
+        road.StepUntil(() => MyNoteWindow.UINoteShowFlag, "the gender card's offer");
+        Assert.Equal(DogsGameDefines.ChangeCatContent_NoChangeGenderCard.Replace("XX", "10"),
+            road.Host.Runtime.Find("UINoteText1")!.GetComponent<UISpriteText>()!.Text);
+        Assert.Equal((byte)1, road.Server.Store.Dog(userId, dog.UserDogID)!.Gender);
+        road.ConfirmNote();
+
+        road.StepUntil(() => road.Server.Store.Goods(userId).Any(g => g.GoodsID == genderCard && g.Num == 1), "the card at the server");
+        road.StepUntil(() => GameData.instance.RoleInfo.GoodsBag.Any(g => g.GoodsID == genderCard), "the card in the bag");
+        Assert.Equal(DogsGame.StandInServer.Game.PlayerStore.StartingCash - 10, road.Server.Store.Cash(userId));
+    }
+
+    [Fact]
     public void A_rename_card_used_from_the_daily_bag_opens_the_name_and_gender_page_of_the_detail_window()
     {
         using var road = new KennelRoad();

@@ -90,7 +90,7 @@ public sealed class BehaviorReceiverTests : IDisposable
             data.RoleInfo.GoodsBag.Add(new PtCntUserGoodsInfo { GoodsID = (int)SpecialTool.DogGenderCard, Num = 1 });
         Receive(Server.LS2C_ChangeDogGenderFail(Err("1", code), 1, 2));
 
-        Assert.Equal(offered, screens.Bought.Contains((int)SpecialTool.DogGenderCard));
+        Assert.Equal(offered, screens.Notes.Any(n => n.Data is (int)SpecialTool.DogGenderCard && n.uinote_style == UINoteStyle.Two_Button));
         Assert.Equal(offered, screens.Shown.Contains(DogsGameDefines.ChangeGenderNeedCard));
     }
 
@@ -238,14 +238,11 @@ public sealed class BehaviorReceiverTests : IDisposable
     {
         public bool House;
         public readonly List<string> Shown = new();
-        public readonly List<int> Bought = new();
         private int selectedDog;
 
         public override bool HouseExists => House;
-        public override bool ShopExists => true;
         public override void ExceptionWindowShow(string text) => Shown.Add(text);
         public override void ShowOneMessageToScreen(string text) => Shown.Add(text);
-        public override void BuyGoodsByID(int goodsID, string text, int moneyType) => Bought.Add(goodsID);
         public override void OPCloseConectingWaiting(bool isshow, bool protect) => See("wait " + isshow);
         public override void AddDogInScene(int id, int dog_id, int user_id) => See($"add dog {id} {dog_id}");
         public override void SelectVisitingDog(int ownUserId) => See("select " + ownUserId);

@@ -134,7 +134,7 @@ public sealed class MarryReceiverTests : IDisposable
     {
         Receive(Server.MS2C_TakeInDogSoulFail(new PtKeyValueInfo { Key = "k", Value = value }, 1));
 
-        Assert.Empty(screens.Bought);
+        Assert.Empty(screens.Notes);
         Assert.Single(screens.Toasts);
     }
 
@@ -145,7 +145,6 @@ public sealed class MarryReceiverTests : IDisposable
         public readonly List<string> AtSceneStart = new();
         public readonly List<(int, int, int)> Pregnant = new();
         public readonly List<int> Added = new();
-        public readonly List<int> Bought = new();
         public readonly Dictionary<int, PtCntUserGameLogInfo> Messages = new();
         public int SelectOwner;
 
@@ -159,9 +158,7 @@ public sealed class MarryReceiverTests : IDisposable
         public override void ShowOneMessageToScreenAtSceneStart(string text) => AtSceneStart.Add(text);
         public override newGameMain.GameScene? CurrentScene => newGameMain.GameScene._GAMEHOUSE;
         public override void AddDogInScene(int id, int dog_id, int user_id) => Added.Add(dog_id);
-        public override bool ShopExists => true;
         public override bool MessageManagerExists => true;
-        public override void BuyGoodsByID(int goodsID, string text, int moneyType) => Bought.Add(goodsID);
 
         /// <summary>Stands dogs of those owners and ids in the scene, each with a marker-recording manager.</summary>
         public void StandInScene(params (int User, int Dog)[] dogs)

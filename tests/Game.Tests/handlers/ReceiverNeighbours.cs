@@ -13,7 +13,7 @@ namespace DogsGame.Game.Tests.Handlers;
 /// </summary>
 internal abstract partial class ReceiverNeighbours : IDisposable, IUIHouse, IMyExceptionManager, IUIChatBroad, IChatManager,
     IClientMessageManager, IUIRankingChart, IRoleDetailInfo, IUINursery, IUIContest, IStreetBehaviourManager,
-    IStreetManager, IParkRayCast, ITurnplateGameManager, IGetDropManager, ISmallAnimCreate, IUseORBuyGoodsByID,
+    IStreetManager, IParkRayCast, ITurnplateGameManager, IGetDropManager, ISmallAnimCreate,
     INewGameMain, ILoadingLevelControl, IUIWMessageBar, IMyNoteWindow
 {
     /// <summary>The calls of the neighbours no subclass watches itself, as "Name arguments".</summary>
@@ -48,7 +48,6 @@ internal abstract partial class ReceiverNeighbours : IDisposable, IUIHouse, IMyE
     public virtual bool TurnplateExists => false;
     public virtual bool DropManagerExists => false;
     public virtual bool SmallAnimCreateExists => false;
-    public virtual bool ShopExists => false;
     public virtual bool WorldMessageBarExists => false;
     public virtual bool NoteWindowExists => true;
 
@@ -78,7 +77,6 @@ internal abstract partial class ReceiverNeighbours : IDisposable, IUIHouse, IMyE
         if (TurnplateExists) providers.Register<ITurnplateGameManager>(this);
         if (DropManagerExists) providers.Register<IGetDropManager>(this);
         if (SmallAnimCreateExists) providers.Register<ISmallAnimCreate>(this);
-        if (ShopExists) providers.Register<IUseORBuyGoodsByID>(this);
         if (WorldMessageBarExists) providers.Register<IUIWMessageBar>(this);
         if (NoteWindowExists) providers.Register<IMyNoteWindow>(this);
         RegisterMore(providers);
@@ -277,11 +275,6 @@ internal abstract partial class ReceiverNeighbours : IDisposable, IUIHouse, IMyE
     public virtual void GetCapture(int gatherItemID, int awardgold, PtCntUserGoodsList dropgoodslist) { }
     public virtual void OpenOffSmallAnim(bool isopen) { }
     void IGetDropManager.NormalCreateCoinOfDog(SceneObject? obj, int gold, string coinType) => CreateCoinOfDog(gold, coinType);
-
-    // The shop's buy note.
-    public virtual string NewGetPriceByID(int goodsID) => "";
-    public virtual string GetPriceByID(int goodsID) => "";
-    public virtual void BuyGoodsByID(int goodsID, string text, int moneyType) { }
 
     // The shell and the loading cover.
     public virtual newGameMain.GameScene? CurrentScene => null;

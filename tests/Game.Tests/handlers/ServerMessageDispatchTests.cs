@@ -197,7 +197,6 @@ public sealed partial class ServerMessageDispatchTests : IDisposable
         public override bool TurnplateExists => true;
         public override bool DropManagerExists => true;
         public override bool SmallAnimCreateExists => true;
-        public override bool ShopExists => true;
         public override bool WorldMessageBarExists => true;
         public override newGameMain.GameScene? CurrentScene => newGameMain.GameScene._GAMEHOUSE;
 

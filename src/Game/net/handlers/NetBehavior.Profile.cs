@@ -91,11 +91,8 @@ public sealed partial class NetBehavior
         // The refusal for a missing gender card, while the bag really has none, offers one for sale.
         if (errinfo.Value != GenderUnchangeable || Data.RoleInfo.GoodsBag.Exists(g => g.GoodsID == (int)SpecialTool.DogGenderCard))
             return;
-        if (Providers.Get<IUseORBuyGoodsByID>() is { } shop)
-        {
-            var card = (int)SpecialTool.DogGenderCard;
-            shop.BuyGoodsByID(card, DogsGameDefines.ChangeCatContent_NoChangeGenderCard.Replace("XX", shop.GetPriceByID(card)), NetMarry.EMT_Cash);
-        }
+        var card = (int)SpecialTool.DogGenderCard;
+        UseORBuyGoodsByID.BuyGoodsByID(card, DogsGameDefines.ChangeCatContent_NoChangeGenderCard.Replace("XX", UseORBuyGoodsByID.GetPriceByID(card)), EnumMoneyType.EMT_Cash);
         ToastText(DogsGameDefines.ChangeGenderNeedCard);
     }
 

@@ -14,8 +14,6 @@ public sealed class NetMarry : NetReceiver, protocol.MarryProto.ClientRequest.IR
     public const string NoCopulation = "1900-01-01 00:00:00";
     public const string FetationHealthSync = "GetFetationHealth";
     public const int AdoptingCardGoodsID = 99009;
-    public const int EMT_Cash = 1;
-    public const int EMT_Gold = 2;
 
     private static NetMarry? sInstance;
 
@@ -265,16 +263,15 @@ public sealed class NetMarry : NetReceiver, protocol.MarryProto.ClientRequest.IR
     {
         LogFail("MS2C_TakeInDogSoulFail", errinfo);
         var parts = errinfo.Value.Split('|');
-        var shop = Providers.Get<IUseORBuyGoodsByID>();
         if (parts.Length < 2 || !int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var goodsID) ||
-            GoodsManager.instance.Good_GetDictInfo(goodsID) is not { } goods || shop is null)
+            GoodsManager.instance.Good_GetDictInfo(goodsID) is not { } goods)
         {
             PlainToast(errinfo);
             return;
         }
-        var price = shop.NewGetPriceByID(goodsID);
+        var price = UseORBuyGoodsByID.NewGetPriceByID(goodsID);
         var text = DogsGameDefines.NoGoodsOnGivingInDogSoul.Replace("{0}", goods.Describe).Replace("{1}", price);
-        shop.BuyGoodsByID(goodsID, text, price.Contains(DogsGameDefines.DiamondWord) ? EMT_Cash : EMT_Gold);
+        UseORBuyGoodsByID.BuyGoodsByID(goodsID, text, price.Contains(DogsGameDefines.DiamondWord) ? EnumMoneyType.EMT_Cash : EnumMoneyType.EMT_Gold);
     }
 
     public void On_MS2C_TakeInDogSoulOK(long babyDogID, int addDogSoul, int sessionID)
@@ -291,9 +288,8 @@ public sealed class NetMarry : NetReceiver, protocol.MarryProto.ClientRequest.IR
     {
         LogFail("MS2C_ExchangeBabyDogFail", errinfo);
         var parts = errinfo.Value.Split('|');
-        var shop = Providers.Get<IUseORBuyGoodsByID>();
-        if (shop is not null && parts.Length >= 2 && int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var id) && id == AdoptingCardGoodsID)
-            shop.BuyGoodsByID(AdoptingCardGoodsID, DogsGameDefines.AdoptCat_NoAdoptingCard.Replace("XX", shop.GetPriceByID(AdoptingCardGoodsID)), EMT_Gold);
+        if (parts.Length >= 2 && int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var id) && id == AdoptingCardGoodsID)
+            UseORBuyGoodsByID.BuyGoodsByID(AdoptingCardGoodsID, DogsGameDefines.AdoptCat_NoAdoptingCard.Replace("XX", UseORBuyGoodsByID.GetPriceByID(AdoptingCardGoodsID)), EnumMoneyType.EMT_Gold);
         else
             PlainToast(errinfo);
     }

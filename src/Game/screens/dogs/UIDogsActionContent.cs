@@ -127,9 +127,9 @@ public class UIDogsActionContent : BaseUIContent
         {
             UseGrowPotion(UseText(potion), potion);
         }
-        else if (Providers.Get<IUseORBuyGoodsByID>() is { } shop)
+        else
         {
-            shop.BuyGoodsByID(potion, BuyText(potion).Replace("XX", shop.GetPriceByID(potion)), (int)EnumMoneyType.EMT_Cash);
+            UseORBuyGoodsByID.BuyGoodsByID(potion, BuyText(potion).Replace("XX", UseORBuyGoodsByID.GetPriceByID(potion)), EnumMoneyType.EMT_Cash);
         }
     }
 
@@ -217,10 +217,7 @@ public class UIDogsActionContent : BaseUIContent
             MyRequestChecker.AddOneRequest(DogLearnNewAction);
             return;
         }
-        if (Providers.Get<IUseORBuyGoodsByID>() is { } shop)
-        {
-            shop.BuyGoodsByID(LevelUpCard, DogsGameDefines.UpdateLevel_NoActionCard, (int)EnumMoneyType.EMT_Gold);
-        }
+        UseORBuyGoodsByID.BuyGoodsByID(LevelUpCard, DogsGameDefines.UpdateLevel_NoActionCard, EnumMoneyType.EMT_Gold);
         Notices?.ShowOneMessageToScreen(DogsGameDefines.LackActionLevelUpCard);
     }
 

@@ -132,10 +132,7 @@ public class UIDogsChangeContent : MyDataContent<DogsLShowInfo>
                 Net?.IChangeMyDogName(CurDogShowInfo.info.UserDogID, ChangeDogTextField?.Text ?? "");
                 return false;
             }
-            if (Providers.Get<IUseORBuyGoodsByID>() is { } shop)
-            {
-                shop.BuyGoodsByID(RenameCard, DogsGameDefines.ChangeCatContent_NoChangeNameCard.Replace("XX", shop.GetPriceByID(RenameCard)), (int)EnumMoneyType.EMT_Gold);
-            }
+            UseORBuyGoodsByID.BuyGoodsByID(RenameCard, DogsGameDefines.ChangeCatContent_NoChangeNameCard.Replace("XX", UseORBuyGoodsByID.GetPriceByID(RenameCard)), EnumMoneyType.EMT_Gold);
             MyExceptionManager.instance?.ShowOneMessageToScreen(DogsGameDefines.ChangeDogNameNeedCard);
             return true;
         }

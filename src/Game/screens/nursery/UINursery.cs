@@ -269,10 +269,7 @@ public partial class UINursery : UIBase, IUINursery
             Net?.TakeInBabyDog(BabyDogID);
             return;
         }
-        if (Providers.Get<IUseORBuyGoodsByID>() is { } shop)
-        {
-            shop.BuyGoodsByID(AdoptionCard, DogsGameDefines.AdoptCat_NoAdoptingCard.Replace("XX", shop.GetPriceByID(AdoptionCard)), (int)EnumMoneyType.EMT_Gold);
-        }
+        UseORBuyGoodsByID.BuyGoodsByID(AdoptionCard, DogsGameDefines.AdoptCat_NoAdoptingCard.Replace("XX", UseORBuyGoodsByID.GetPriceByID(AdoptionCard)), EnumMoneyType.EMT_Gold);
     }
 
     /// <summary>After a take-in the baby is no longer shown here and the list is asked for again, without a scene change.</summary>

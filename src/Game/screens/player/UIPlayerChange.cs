@@ -280,11 +280,8 @@ public class UIPlayerChange : MyDataContent<PlayerLShowInfo>, IUIPlayerChange
             Net?.IChangeMyRoleName(DataAnalysis.CheckSpechars(ChangeNickname?.Text));
             return false;
         }
-        if (Providers.Get<IUseORBuyGoodsByID>() is { } shop)
-        {
-            var card = (int)SpecialTool.PlayerNameCard;
-            shop.BuyGoodsByID(card, DogsGameDefines.ChangeUserContent_NoChangeNameCard.Replace("XX", shop.GetPriceByID(card)), (int)EnumMoneyType.EMT_Cash);
-        }
+        var card = (int)SpecialTool.PlayerNameCard;
+        UseORBuyGoodsByID.BuyGoodsByID(card, DogsGameDefines.ChangeUserContent_NoChangeNameCard.Replace("XX", UseORBuyGoodsByID.GetPriceByID(card)), EnumMoneyType.EMT_Cash);
         MyExceptionManager.instance?.ShowOneMessageToScreen(DogsGameDefines.ChangeNameNeedCard);
         return true;
     }
