@@ -182,4 +182,40 @@ public sealed class PlayerScreensTests
         Assert.True(UIL2TypeWindow.instance.L2TypeWindowShowFlag);
         Assert.Equal(UIHouse.SHOW_STATE.Message_State, UIHouse.cur_showstate);
     }
+
+    [Theory]
+    [InlineData(10, false)]
+    [InlineData(100, true)]
+    public void The_role_info_visit_button_takes_only_a_fed_dog_out(int food, bool visits)
+    {
+        var friend = 0;
+        using var p = new HouseScreenRoad(road =>
+        {
+            friend = road.Store.Register("role-visit-" + Guid.NewGuid().ToString("N")[..8], "friend-secret")!.Value;
+            road.Store.AddDog(friend, 1001, "小白", 2);
+            road.Store.SetCare(road.DogId, DogsGame.StandInServer.Game.DogCare.Fresh with { Food = food });
+            road.Road.Server.GameLogs.Add(road.UserId, EnumGameLogType.EGLT_Event, EnumGameLogContext.EGLC_FoodDog, friend, "好友|大黄|1");
+        });
+        p.Until(() => ClientMessageManager.instance.Event_Message.message_list.Count == 1, "the event log in the cache");
+        p.Click("MainControlBtn");
+        p.ClickReaching(p.Host.FindControl("MessageWindowOpenBtn")!);
+        p.Until(() => p.Screen.MessageScrollList!.Count > 0, "the event row");
+        var row = p.Screen.MessageScrollList!.Items[0];
+        p.ClickReaching(HelperTool.FindChildGameObject(row.SceneObject, p.Screen.MessageDetailWindow!.SceneObject.Name)!.GetComponent<UIButton>()!);
+        var window = p.Host.Runtime.Find(RoleDetailInfo.Key)!;
+        p.Until(() => window.ActiveInHierarchy && p.Screen.image_roleinfo.UserID == friend, "the friend's role info");
+
+        p.ClickReaching(HelperTool.FindChildGameObject(window, "VisitButton")!.GetComponent<UIButton>()!);
+
+        if (visits)
+        {
+            p.Until(() => p.Road.Server.Received.Any(r => r.Name == "C2LS_VisitFriend"), "the visit");
+        }
+        else
+        {
+            p.Until(() => Text(p, "ScreenMessageNote") == "大黄" + DogsGameDefines.DogsHungryCanotOut, "the hungry dog's note");
+            p.Host.StepSeconds(0.5);
+            Assert.DoesNotContain(p.Road.Server.Received, r => r.Name == "C2LS_VisitFriend");
+        }
+    }
 }

@@ -70,7 +70,8 @@ public partial class UIHouse
         }
     }
 
-    public void RoleInfoDetailVisitFriendClick(UIControl btn) => EnterVisitFriendFun(image_roleinfo.UserID);
+    /// <summary>The same road as from the dog screens: an unfit dog stays home, and the drops on the floor are taken along.</summary>
+    public void RoleInfoDetailVisitFriendClick(UIControl btn) => VisitRoleInfoHouse(image_roleinfo.UserID);
 
     public void ChanllegeViewInfoClick(UIControl btn)
     {
