@@ -21,6 +21,9 @@ public interface IUITutorial
     /// <summary>Advances to the next step of the same scene and conditions, else ends the shown step.</summary>
     void FinishCurTutorial();
 
+    /// <summary>Hides the shown step and starts the task's steps over (an activity took the screen).</summary>
+    void ClearCurTutorial();
+
     /// <summary>The hand that slides from the start of a gesture figure to its end, again and again.</summary>
     void ShowMotionTutorial(Vector3 StartPosi, Vector3 EndPosi);
 

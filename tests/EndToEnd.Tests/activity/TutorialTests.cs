@@ -194,6 +194,25 @@ public sealed class TutorialTests
     }
 
     [Fact]
+    public void A_toy_played_while_a_step_shows_takes_the_step_away()
+    {
+        const int rope = 11001;
+        using var road = new ActivityRoad(loginPushes: true, care: DogCare.Fresh with { Bones = 20 }, beforeLogin: (server, user) =>
+        {
+            PastTasks(BeforeBath)(server, user);
+            server.Store.GiveGoods(user, rope, 1);
+        });
+        CloseDailyReward(road);
+        OpenDailyBag(road, 1012);
+
+        UseFromBag(road, rope);
+        road.Until(() => RopeSkipManager.instance != null, "the rope game");
+        var tutorial = UITutorial.instance!;
+        Assert.False(UITutorial.ShowTutorial);
+        Assert.Equal(0, tutorial.ShowStep);
+    }
+
+    [Fact]
     public void The_street_task_shows_its_hint_in_the_street_and_the_opened_chest_finishes_it()
     {
         using var road = new ActivityRoad(loginPushes: true, beforeLogin: AtLevel(2, BeforeStreet));

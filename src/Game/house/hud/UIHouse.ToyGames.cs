@@ -42,6 +42,7 @@ public partial class UIHouse : IHouseToys
         SetCallDog(false);
         MouseBehaviourManager.instance?.PutOnOffMouseBehaviour(false);
         can_open_door = false;
+        Providers.Get<IUITutorial>()?.ClearCurTutorial();
         PlayToyItem = toy;
         Toy_Unique = unique;
         Toy_flag = false;
