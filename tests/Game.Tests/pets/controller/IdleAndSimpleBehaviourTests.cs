@@ -24,23 +24,28 @@ public class IdleAndSimpleBehaviourTests
         dog.machine!.mStates!.Single(s => s.mName == state).mBehaviours.OfType<BehaviourPlayAnimation>().Single();
 
     [Theory]
-    [InlineData("golden_stand_lookaround", false)]
-    [InlineData("golden_stand_scratch", true)]
-    public void An_idle_extra_comes_between_the_pause_bounds_blended_at_half_weight_or_alone(string extra, bool single)
+    [InlineData("golden_stand_lookaround", false, 1)]
+    [InlineData("golden_stand_scratch", true, 2)]
+    [InlineData("golden_stand_lookaround", false, 3)]
+    public void An_idle_extra_comes_between_the_pause_bounds_blended_at_half_weight_or_alone(string extra, bool single, int draws)
     {
         var (scene, dog) = StandingDog();
         using var _ = scene;
+        dog.Random = new Random(draws);
         var idle = Idle(dog, "interactidle");
         idle.mAnimationNames = [new AnimInfo { Name = extra, Trail = true, IsOnlyPlay = single }];
-        idle.mIdleRandomTime = 5f;
-        idle.mTimeCounter = 0f;
-        idle.mIsStartState = false;
-        dog.machine!.mCurrentState!.mDelayTime = 0f;
+        (idle.mIdleMinTime, idle.mIdleMaxTime) = (5f, 10f);
+        // Sent away and back, the state starts anew and draws its own pause.
+        dog.Send(new InstructionData("stand"));
+        Assert.True(scene.Host.StepUntil(() => dog.CurrentSMState == "stand", 200));
+        dog.Send(new InstructionData("interactidle"));
+        Assert.True(scene.Host.StepUntil(() => dog.CurrentSMState == "interactidle", 200));
 
         var frames = 0;
-        scene.Host.StepUntil(() => { frames++; return !idle.CanLeave; }, 100);
+        Assert.True(scene.Host.StepUntil(() => { frames++; return !idle.CanLeave; }, 200));
 
-        Assert.Equal(5f, frames * 0.125f, 0.13f);
+        Assert.InRange(frames * 0.125f, 5f - 0.13f, 10f + 0.13f);
+        Assert.Equal(idle.mIdleRandomTime, frames * 0.125f, 0.26f);
         Assert.False(dog.mIsInIdle);
         var clip = dog.Self_Anim![extra]!;
         Assert.Equal(single ? 0 : BehaviourPlayAnimation.BlendedExtraLayer, clip.Layer);
@@ -52,6 +57,59 @@ public class IdleAndSimpleBehaviourTests
         scene.Host.StepUntil(() => idle.CanLeave, 100);
         Assert.True(dog.mIsInIdle);
         Assert.True(dog.Self_Anim.IsPlaying("golden_stand_idle"));
+    }
+
+    [Fact]
+    public void The_pause_before_an_extra_is_drawn_anew_each_time_between_its_bounds()
+    {
+        var (scene, dog) = StandingDog();
+        using var _ = scene;
+        var idle = Idle(dog, "interactidle");
+        idle.mAnimationNames = [new AnimInfo { Name = "golden_stand_yawn" }];
+        (idle.mIdleMinTime, idle.mIdleMaxTime) = (1f, 6f);
+        var pauses = new List<float>();
+        for (var extra = 0; extra < 6; extra++)
+        {
+            var frames = 0;
+            Assert.True(scene.Host.StepUntil(() => { frames++; return !idle.CanLeave; }, 200));
+            pauses.Add(frames * 0.125f);
+            Assert.True(scene.Host.StepUntil(() => idle.CanLeave, 200));
+        }
+
+        // The first pause was drawn when the state began, before the bounds were set here.
+        Assert.All(pauses.Skip(1), p => Assert.InRange(p, 1f - 0.13f, 6f + 0.13f));
+        Assert.True(pauses.Skip(1).Distinct().Count() > 1, "every pause lasted " + pauses[1] + " s");
+    }
+
+    [Fact]
+    public void The_house_dog_pants_sitting_half_shuts_its_eyes_lying_and_pricks_its_ears_looking_about()
+    {
+        var (scene, dog) = StandingDog();
+        using var _ = scene;
+        var player = dog.Self_Anim!;
+
+        dog.Send(new InstructionData("sit"));
+        Assert.True(scene.Host.StepUntil(() => dog.CurrentSMState == "sit" && player.IsPlaying("golden_face_tongue"), 200));
+        Assert.Equal(BehaviourPlayAnimation.IdleExpressionLayer, player["golden_face_tongue"]!.Layer);
+        // One expression after the other while the dog sits idle.
+        scene.Host.StepSeconds(1.5);
+        Assert.True(player.IsPlaying("golden_face_tongue"));
+
+        dog.Send(new InstructionData("liedown"));
+        Assert.True(scene.Host.StepUntil(() => dog.CurrentSMState == "liedown", 200));
+        scene.Host.StepSeconds(3);
+        Assert.True(player.IsPlaying("golden_eye_half"));
+        Assert.Equal(BehaviourPlayAnimation.IdleExpressionLayer, player["golden_eye_half"]!.Layer);
+        dog.Send(new InstructionData("stand"));
+        Assert.True(scene.Host.StepUntil(() => dog.CurrentSMState == "stand", 200));
+        Assert.False(player.IsPlaying("golden_eye_half"));
+
+        var idle = Idle(dog, "stand");
+        idle.mAnimationNames = [idle.mAnimationNames.Single(a => a.Name == "golden_stand_lookaround")];
+        idle.mIdleRandomTime = 0f;
+        Assert.True(scene.Host.StepUntil(() => player.IsPlaying("golden_stand_lookaround"), 200));
+        Assert.True(scene.Host.StepUntil(() => player.IsPlaying("golden_face_earsup"), 10));
+        Assert.Equal(7, player["golden_face_earsup"]!.Layer);
     }
 
     [Fact]

@@ -29,6 +29,12 @@ public class StandInGraphTests
         Assert.All(Enumerable.Range(0, template.mStates.Count), j => Assert.True(template.mMatrixTable[j, start] < StateMachine.DirectCost, template.mStates[j].mName));
         Assert.All(new[] { machine.mEye, machine.mTrail, machine.mCloseAnim, "golden_closeeye" }, clip => Assert.NotNull(dog.Player[clip]));
         Assert.All(template.mCloseEyeAnims!, item => Assert.NotNull(dog.Player[item.name]));
+        var idles = template.mStates.SelectMany(s => s.mBehaviours.OfType<BehaviourPlayAnimation>()).ToList();
+        var idleClips = idles.SelectMany(i => new[] { i.mIdleAnim }
+            .Concat(i.mAnimationNames.Select(a => a.Name))
+            .Concat(i.mAnimationNames.SelectMany(a => a.expressionAnims ?? []).Concat(i.mIdleexpressionAnims).Select(e => e.ExpressionName))
+            .Concat(i.mEyeValue is null ? [] : new[] { "golden_eye_" + i.mEyeValue }));
+        Assert.All(idleClips, clip => Assert.NotNull(dog.Player[clip]));
     }
 
     [Fact]
