@@ -90,4 +90,37 @@ public sealed class PlayerDetailScenesTests
         Assert.Equal(v.B.UserId, GameData.instance.VisitUserRoleInfo.UserID);
         CheckDetail(v.Road, ownPlace: false, changeButton: false, GameData.instance.VisitUserRoleInfo.RoleName);
     }
+
+    [Fact]
+    public void The_change_page_turns_the_input_method_s_composition_on_and_a_tab_or_the_close_turns_it_off()
+    {
+        using var p = new HouseScreenRoad();
+        var ui = UISystem.Of(p.Host.Runtime);
+        p.Click("PlayerImage BG");
+        p.Until(() => p.Host.Runtime.Find(UIPlayerOwnerContent.Key) is { ActiveInHierarchy: true }, "the owner page");
+        var frame = UIL2TypeWindow.instance!;
+        p.ClickReaching(frame.LeftChangeBtn!);
+        p.Until(() => p.Host.Runtime.Find(UIPlayerChange.Key) is { ActiveInHierarchy: true }, "the profile change page");
+        Assert.True(ui.InputMethodComposition);
+
+        p.ClickReaching(frame.L2Type_rb[2]);
+        Assert.False(ui.InputMethodComposition);
+
+        p.ClickReaching(frame.L2Type_rb[0]);
+        p.ClickReaching(frame.LeftChangeBtn!);
+        Assert.True(ui.InputMethodComposition);
+        p.Click("PublicL2CloseBtn");
+        Assert.False(ui.InputMethodComposition);
+    }
+
+    [Fact]
+    public void The_window_leaves_the_home_screen_its_opening_of_the_profile_change_page()
+    {
+        using var p = new HouseScreenRoad();
+        var open = Assert.IsType<Action>(p.Screen.ReturnPlayerChangeInfoEvent);
+        p.Screen.OpenPlayerDetailClick(null);
+        open();
+        p.Until(() => p.Host.Runtime.Find(UIPlayerChange.Key) is { ActiveInHierarchy: true }, "the profile change page");
+        Assert.True(UIL2TypeWindow.instance!.LeftBackBtn!.SceneObject.ActiveSelf);
+    }
 }

@@ -167,6 +167,8 @@ internal abstract partial class ReceiverNeighbours : IDisposable, IUIHouse, IMyE
     public virtual void ExceptionWindowShow(string text) { }
     public virtual void VisitRoleInfoHouse(int roleid) { }
     public Action? ReturnDogsChangeInfoEvnet { get; set; }
+
+    public Action? ReturnPlayerChangeInfoEvent { get; set; }
     public virtual void ConnectProtectWindowShow(bool isshow) { }
     public virtual void ShowPhotoWindow(int width, int height) { }
     public SceneObject? FreeDiamondBtnObj => null;

@@ -25,6 +25,9 @@ public interface IUIHouse
     /// <summary>The dog detail window's opening of its name and gender page, set when the window starts.</summary>
     Action? ReturnDogsChangeInfoEvnet { get; set; }
 
+    /// <summary>The player detail window's opening of its profile change page, set when the window starts.</summary>
+    Action? ReturnPlayerChangeInfoEvent { get; set; }
+
     /// <summary>Brings the connect-protect window in (it takes the pointer while the platform works) or takes it out.</summary>
     void ConnectProtectWindowShow(bool isshow);
 

@@ -99,6 +99,9 @@ public partial class UIHouse
     /// <summary>The dog detail window's opening of its name and gender page, for a rename or gender card from the bag.</summary>
     public Action? ReturnDogsChangeInfoEvnet { get; set; }
 
+    /// <summary>The player detail window's opening of its profile change page, for a rename card from the bag.</summary>
+    public Action? ReturnPlayerChangeInfoEvent { get; set; }
+
     /// <summary>A dog of another player's dog row: the detail window with that dog's record.</summary>
     public void OpenOtherDogsDetailClick(UIControl? button)
     {

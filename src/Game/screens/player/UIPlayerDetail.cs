@@ -78,6 +78,10 @@ public class UIPlayerDetail : MyL2BaseContent
         {
             help.NoteText ??= help.SceneObject.FindChild("PlayerHelpText")?.GetComponent<UISpriteText>();
         }
+        if (Providers.Get<IUIHouse>() is { } house)
+        {
+            house.ReturnPlayerChangeInfoEvent = L2_Change;
+        }
         catNum = HelperTool.FindChildGameObject(SceneObject, "CatNum")?.GetComponent<UISpriteText>();
         catNum?.SceneObject.SetActive(false);
     }
@@ -118,6 +122,7 @@ public class UIPlayerDetail : MyL2BaseContent
         {
             ChangePlayerDetailState((UI_PLAYER_DETAIL_STATE)state);
         }
+        Composition(false);
         var name = tab.SceneObject.Name;
         var key = name.Length > 6 ? name[6..] : "";
         // A tab whose page is not in the scene leaves the window as it is.
@@ -153,7 +158,11 @@ public class UIPlayerDetail : MyL2BaseContent
         {
             frame.Cur_Show_Name = DogsGameDefines.ChangeInfoTitile;
         }
+        // The profile page is all names and words: the input method composes from the start.
+        Composition(true);
     }
+
+    private void Composition(bool on) => UISystem.Of(Runtime).InputMethodComposition = on;
 
     public override void L2_Back()
     {
@@ -172,6 +181,7 @@ public class UIPlayerDetail : MyL2BaseContent
     public override void L2_Close()
     {
         ChangePlayerDetailState(UI_PLAYER_DETAIL_STATE.Empty_State);
+        Composition(false);
         base.L2_Close();
         Hide(null);
         CloseLastUI();
