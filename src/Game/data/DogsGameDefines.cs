@@ -143,6 +143,24 @@ public static partial class DogsGameDefines
 
     public static string BW_PAY_URL() => WebUrl(PAY_BASE_URL, "TradeWeb/BwTrade.aspx");
 
+    /// <summary>
+    /// The web host of a game server from the server list. The list names the server's address only, and its
+    /// pages are served on the same machine; when that machine is the one of the build's web host, that host's
+    /// setting is taken whole, since it may carry the web port (a loopback server cannot serve port 80).
+    /// </summary>
+    public static string WebHostOfGameServer(string? gameHost) => WebHostOfGameServer(gameHost, GAME_NETWORK_PATH());
+
+    internal static string WebHostOfGameServer(string? gameHost, string web)
+    {
+        if (string.IsNullOrEmpty(gameHost))
+        {
+            return web;
+        }
+        int colon = web.LastIndexOf(':');
+        string webMachine = colon > 0 && web.IndexOf(':') == colon ? web[..colon] : web;
+        return string.Equals(webMachine, gameHost, StringComparison.OrdinalIgnoreCase) ? web : gameHost;
+    }
+
     /// <summary>The password-retrieval address for a host, in the same form as the one built at load.</summary>
     public static string FindPasswordUrl(string host) => string.Format(FindPasswordFormat, host, ProtocolName(host));
 

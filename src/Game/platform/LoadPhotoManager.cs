@@ -85,7 +85,7 @@ public sealed class LoadPhotoManager : Component
 
     public void ApplyPhoto(int id, string name, List<UISprite> ss, int w, int h, byte gender)
     {
-        string host = DogsGameDefines.LAST_GAME_NETWORK_IP ?? "";
+        string host = DogsGameDefines.WebHostOfGameServer(DogsGameDefines.LAST_GAME_NETWORK_IP);
         string address = DogsGameDefines.ProtocolName(host) + "://" + host + GamePhotoPath + Uri.EscapeDataString(name ?? "");
         ReadPhoto(new Photo_Data(id, name ?? "", address, ss, w, h, 0, "", gender));
     }

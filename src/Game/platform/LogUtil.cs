@@ -122,7 +122,7 @@ public sealed class LogUtil
     /// <summary>Posts a text to the game's log page; nothing starts it.</summary>
     public static IEnumerator InternalSendToServer(string info)
     {
-        string host = DogsGameDefines.LAST_GAME_NETWORK_IP is { Length: > 0 } last ? last : DogsGameDefines.GAME_NETWORK_PATH();
+        string host = DogsGameDefines.WebHostOfGameServer(DogsGameDefines.LAST_GAME_NETWORK_IP);
         var request = ClientLogReport.Post(host, info);
         yield return request;
         if (request.Error is null)

@@ -29,7 +29,7 @@ public sealed partial class PluginAgent
         {
             yield break;
         }
-        var request = ClientLogReport.Post(host, report);
+        var request = ClientLogReport.Post(DogsGameDefines.WebHostOfGameServer(host), report);
         yield return request;
         string outcome = request.Error ?? (request.Text.Length > 0 ? ClientLogReport.Unescape(request.Text) : "");
         Log.Error("ClientLogUp : " + outcome);

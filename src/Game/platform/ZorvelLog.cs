@@ -50,7 +50,7 @@ public sealed class ZorvelLog : Component
 
     public IEnumerator GetLogINFO(string report)
     {
-        var request = ClientLogReport.Post(DogsGameDefines.LAST_GAME_NETWORK_IP ?? "", report);
+        var request = ClientLogReport.Post(DogsGameDefines.WebHostOfGameServer(DogsGameDefines.LAST_GAME_NETWORK_IP), report);
         yield return request;
         if (request.Error is not null || request.Text.Length == 0)
         {

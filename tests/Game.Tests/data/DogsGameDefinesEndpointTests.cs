@@ -35,6 +35,19 @@ public sealed class DogsGameDefinesEndpointTests : IDisposable
         Assert.Equal(host, DogsGameDefines.HostSetting(DogsGameDefines.PublicHostVariable, name => name == DogsGameDefines.PublicHostVariable ? value : "wrong"));
     }
 
+    [Theory]
+    [InlineData("127.0.0.1", "127.0.0.1:18080", "127.0.0.1:18080")]
+    [InlineData("127.0.0.1", "127.0.0.1", "127.0.0.1")]
+    [InlineData("10.0.0.9", "127.0.0.1:18080", "10.0.0.9")]
+    [InlineData("GAME.example.org", "game.example.org:8080", "game.example.org:8080")]
+    [InlineData(null, "127.0.0.1:18080", "127.0.0.1:18080")]
+    [InlineData("", "web.example.org", "web.example.org")]
+    [InlineData("::1", "::1", "::1")]
+    public void A_game_servers_pages_are_on_its_machine_with_the_web_hosts_port_when_it_is_that_machine(string? gameHost, string webHost, string expected)
+    {
+        Assert.Equal(expected, DogsGameDefines.WebHostOfGameServer(gameHost, webHost));
+    }
+
     [Fact]
     public void HostChoiceFallsBackToThePublicHost()
     {

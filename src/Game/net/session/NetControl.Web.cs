@@ -15,7 +15,7 @@ namespace DogsGame;
 public partial class NetControl
 {
     public static void ServerAddAdptionSetting(string serverpath) =>
-        DogsGameDefines.LAST_GAME_FINDPASSWORD_PATH = DogsGameDefines.FindPasswordUrl(serverpath);
+        DogsGameDefines.LAST_GAME_FINDPASSWORD_PATH = DogsGameDefines.FindPasswordUrl(DogsGameDefines.WebHostOfGameServer(serverpath));
 
     public void GetSeverIP_Port()
     {

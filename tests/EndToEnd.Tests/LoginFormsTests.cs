@@ -1,0 +1,200 @@
+using DogsGame.Engine;
+using DogsGame.Engine.UI;
+
+namespace DogsGame.EndToEnd.Tests;
+
+/// <summary>
+/// The login window's forms played by pointer and keyboard against the stand-in server: the account centre,
+/// registration with its refusals, the history list, the find-password panel, a refused and an accepted
+/// account login.
+/// </summary>
+public class LoginFormsTests
+{
+    private static string NewAccount() => "p" + Guid.NewGuid().ToString("N")[..8] + "@dogs.test";
+
+    [Fact]
+    public void A_player_registers_by_typing_picks_the_account_from_the_history_and_logs_in_to_it()
+    {
+        using var road = new ShellRoad();
+        var forms = new LoginForms(road);
+        forms.OpenAccountCentre();
+
+        // The registration window: each check reports only its first failing rule and sends nothing.
+        forms.Click("RegisterBtn");
+        road.Until(() => forms.Shown("Registration Window"), "the registration window");
+        var account = NewAccount();
+        foreach (var (typedAccount, typedPassword, refusal) in new[]
+                 {
+                     ("not-an-address", "12345", DogsGameDefines.Register_Account_Check_Note),
+                     (account, "12345", DogsGameDefines.Register_PassWord_Check_Note),
+                 })
+        {
+            forms.Type("InputAccount", typedAccount);
+            forms.Type("InputPassWord", typedPassword);
+            forms.Click("RegiConfirmBtn");
+            road.Until(() => forms.Toast == refusal, () => "the refusal " + refusal + ", toast " + forms.Toast);
+            Assert.DoesNotContain(road.Server.Received, r => r.Name == "C2AS_UserRegAccount");
+        }
+
+        // Six characters pass: the account is made, and the login window comes back with it filled in.
+        forms.Type("InputPassWord", "123456");
+        forms.Click("RegiConfirmBtn");
+        road.Until(() => forms.Toast == DogsGameDefines.Creat_Accont_Sucess_SHOW_Text, () => "the new account, toast " + forms.Toast);
+        road.Until(() => forms.Shown("Login Window") && !forms.Shown("Registration Window"), "the login window back");
+        Assert.NotNull(road.Server.Store.CheckPassword(account, "123456"));
+        Assert.Equal(account, forms.Field("AccountBox").Text);
+        Assert.Equal("123456", forms.Field("PassWordBox").Text);
+        Assert.True(forms.Field("PassWordBox").Password);
+
+        // The same address again is refused by the server.
+        forms.Click("RegisterBtn");
+        road.Until(() => forms.Shown("Registration Window"), "the registration window again");
+        forms.Type("InputAccount", account);
+        forms.Type("InputPassWord", "abcdef");
+        forms.Click("RegiConfirmBtn");
+        var nameTaken = ServerLanguageInfoConfig.ParseInfo(DogsGame.StandInServer.Areas.LoginArea.NameTaken);
+        road.Until(() => road.Server.Received.Count(r => r.Name == "C2AS_UserRegAccount") == 2 && forms.Toast == nameTaken,
+            () => "the server's refusal, toast " + forms.Toast);
+        Assert.True(forms.Shown("Registration Window"));
+        Assert.NotNull(road.Server.Store.CheckPassword(account, "123456"));
+        forms.Click("RegiCancelBtn");
+        road.Until(() => forms.Shown("Login Window") && !forms.Shown("Registration Window"), "the login window after cancel");
+
+        // A second account, so that the history holds two, newest first (the store orders them by the second).
+        Thread.Sleep(1100);
+        var second = NewAccount();
+        forms.Click("RegisterBtn");
+        road.Until(() => forms.Shown("Registration Window"), "the registration window a third time");
+        forms.Type("InputAccount", second);
+        forms.Type("InputPassWord", "654321");
+        forms.Click("RegiConfirmBtn");
+        road.Until(() => road.Server.Store.CheckPassword(second, "654321") != null && forms.Shown("Login Window")
+                         && !forms.Shown("Registration Window"), "the second account");
+
+        forms.Click("ChangeAccountBtn");
+        road.Until(() => forms.HistoryRows().Count == 2, "the history list");
+        Assert.Equal([second, account], forms.HistoryRows().Select(r => r.Text));
+
+        // The delete toggle of the newest row, twice, takes its delete button back; then the other row's is taken.
+        var newest = forms.HistoryRows()[0].Row;
+        forms.ClickIn(newest, "DelAccountInfoBtn");
+        Assert.True(forms.DeleteButtonOut(newest));
+        forms.ClickIn(newest, "DelAccountInfoBtn");
+        Assert.False(forms.DeleteButtonOut(newest));
+        forms.ClickIn(newest, "DelAccountInfoBtn");
+        forms.ClickIn(newest, "DelAccountBtn");
+        road.Until(() => forms.HistoryRows().Count == 1, "the row deleted");
+        Assert.DoesNotContain(GameData.instance.AccounDict.Values, a => a.Account == second);
+
+        // Picking the remaining account fills the login panel with it, masked.
+        forms.ClickIn(forms.HistoryRows()[0].Row, "SelectAccInfoBtn");
+        road.Until(() => !LoginScreen.IsChangeAccount, "back on the login panel");
+        Assert.Equal(account, forms.Field("AccountBox").Text);
+        Assert.Equal("123456", forms.Field("PassWordBox").Text);
+        Assert.True(forms.Field("PassWordBox").Password);
+
+        // The find-password panel: a bad address is refused here, a good one is mailed by the web page.
+        forms.Click("FindPasswordBtn");
+        road.Until(() => forms.Shown("FindPwPal"), "the find-password panel");
+        Assert.False(forms.Visible("ChangeAccountBtn"));
+        forms.Type("FindMyPwFld", "nobody");
+        forms.Click("ComFirmFindBtn");
+        road.Until(() => forms.Toast == DogsGameDefines.Register_Account_Check_Note, () => "the address refusal, toast " + forms.Toast);
+        forms.Type("FindMyPwFld", account);
+        forms.Click("ComFirmFindBtn");
+        road.Until(() => MyNoteWindow.UINoteShowFlag && forms.NoteText == DogsGameDefines.FindPWSucessText, () => "the mail sent, note " + forms.NoteText);
+        road.Until(() => !forms.Shown("FindPwPal") && forms.Visible("ChangeAccountBtn"), "the login panel after the mail");
+        forms.Click("ComFirmBtn");
+        road.Until(() => !MyNoteWindow.UINoteShowFlag, "the note to close");
+
+        // A wrong password is refused with the server's text; the right one enters the game as that account.
+        forms.Type("PassWordBox", "wrong-1");
+        forms.Click("LoginBtn");
+        var wrongLogin = ServerLanguageInfoConfig.ParseInfo(DogsGame.StandInServer.Areas.LoginArea.WrongLogin);
+        road.Until(() => forms.Toast == wrongLogin, () => "the login refusal, toast " + forms.Toast);
+        Assert.NotEqual(account, GameData.instance.AccountInfo.LoginName);
+        Assert.Equal("", GameData.instance.LastSucuessAccount);
+        road.Host.StepSeconds(4.5);
+
+        forms.Type("PassWordBox", "123456");
+        forms.Click("LoginBtn");
+        road.Until(() => road.Host.Runtime.CurrentSceneName == "kennel"
+                         && LoadingLevelControl.instance?.load_state == LoadingLevelControl.LOAD_STATE.Unstart_State,
+            () => "the kennel, toast " + forms.Toast);
+        Assert.Equal(account, GameData.instance.AccountInfo.LoginName);
+        Assert.DoesNotContain(road.Server.Received, r => r.Name == "C2AS_UserLoginWithMacCode");
+        Assert.Equal(account, GameData.instance.LastSucuessAccount);
+    }
+
+    private static UILogin LoginScreen => UILogin.instance!;
+
+    /// <summary>The login scene's forms, driven the way a player does: a click on a field, then typing.</summary>
+    private sealed class LoginForms(ShellRoad road)
+    {
+        public void OpenAccountCentre()
+        {
+            road.StepUntil(() => road.NoticeCloseButton is not null, "the notice in its frame");
+            road.Host.Click(road.NoticeCloseButton!);
+            road.StepUntil(() => road.NoticeCloseButton is null, "the notice to close");
+            NetControl.instance!.SetIPPath("127.0.0.1", road.Server.AllocPort);
+            road.StepUntil(() => road.Reachable(road.Host.FindControl("GameStartRightBtn")), "a free account centre button");
+            Click("GameStartRightBtn");
+            road.Until(() => Shown("Login Window") && road.Reachable(road.Host.FindControl("LoginBtn")), "the login window");
+        }
+
+        public string? Toast => road.Host.Runtime.Find("ScreenMessageNote")?.GetComponent<UISpriteText>()?.Text;
+
+        public string? NoteText => road.Host.Runtime.Find("UINoteText1")?.GetComponent<UISpriteText>()?.Text;
+
+        public bool Shown(string panel) => road.Host.Runtime.Find(panel) != null;
+
+        public bool Visible(string control) => road.Host.FindControl(control) is { SceneObject.ActiveInHierarchy: true };
+
+        public UITextField Field(string name) => road.Host.FindControl(name)!.GetComponent<UITextField>()!;
+
+        public void Click(string control)
+        {
+            var button = road.Host.FindControl(control);
+            Assert.NotNull(button);
+            road.Until(() => road.Reachable(button), "a free " + control);
+            road.ClickReaching(button!);
+        }
+
+        public void ClickIn(SceneObject row, string child)
+        {
+            // The screen numbers each row's delete toggle after its name.
+            var control = row.GetComponentsInChildren<UIControl>(true).First(c => c.SceneObject.Name.StartsWith(child, StringComparison.Ordinal));
+            road.Until(() => road.Reachable(control), "a free " + child);
+            road.ClickReaching(control);
+        }
+
+        /// <summary>Clicks into the field, empties it with backspaces and types the text.</summary>
+        public void Type(string name, string text)
+        {
+            var field = Field(name);
+            Click(name);
+            for (var i = field.Text.Length; i > 0; i--)
+                road.Host.PressKey(Key.Backspace);
+            road.Host.TypeText(text);
+            road.Host.Step();
+            Assert.Equal(text, field.Text);
+        }
+
+        public List<(SceneObject Row, string Text)> HistoryRows()
+        {
+            var list = LoginScreen.LocalAccountList!;
+            var rows = new List<(SceneObject, string)>();
+            for (var i = 0; i < list.Count; i++)
+            {
+                var row = list.GetItem(i)!.SceneObject;
+                var text = HelperTool.FindChildGameObject(row, "AccountText")?.GetComponent<UISpriteText>()?.Text
+                           ?? row.GetComponentInChildren<UISpriteText>(true)?.Text ?? "";
+                rows.Add((row, text));
+            }
+            return rows;
+        }
+
+        public bool DeleteButtonOut(SceneObject row) =>
+            HelperTool.FindChildGameObject(row, "DelAccountBtn")!.Transform.LocalPosition.Z > -100;
+    }
+}
