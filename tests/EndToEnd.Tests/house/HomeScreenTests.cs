@@ -132,6 +132,35 @@ public sealed class HomeScreenTests
     }
 
     [Fact]
+    public void The_friends_toggle_switches_straight_from_the_open_daily_bag_and_closing_brings_the_plain_view_back()
+    {
+        using var house = new House(DogCare.Fresh);
+        var mainButtons = house.Host.Runtime.Find("MainBtnWindow")!.Transform;
+        house.OpenDailyBag();
+        Assert.Equal(UIHouse.SHOW_STATE.Daily_State, UIHouse.cur_showstate);
+        Assert.NotEqual(Vector3.Zero, mainButtons.LocalPosition);
+
+        // The daily bag stays open under the pointer: the friends toggle is clicked where it is drawn.
+        house.ClickNamed("Friends Button");
+        house.Host.StepSeconds(0.5);
+
+        Assert.Equal(UIHouse.SHOW_STATE.Friends_State, UIHouse.cur_showstate);
+        Assert.Equal(UIHouse.SHOW_STATE.Empty_State, UIHouse.change_showstate);
+        Assert.Equal(0, house.Screen.daily_btn!.StateNum);
+        Assert.Equal(UIHouse.DAILY_STATE.Empty_State, house.Screen.daily_state);
+        Assert.Equal(UIHouse.FRIENDS_STATE.Friends, house.Screen.friends_state);
+        Assert.Equal(-1000f, house.Screen.DailyWindow!.SceneObject.Transform.LocalPosition.Y);
+        Assert.Equal(0f, house.Screen.FriendsWindow!.SceneObject.Transform.LocalPosition.Y);
+        Assert.NotEqual(Vector3.Zero, mainButtons.LocalPosition);
+
+        house.ClickNamed("Friends Button");
+        house.Host.StepSeconds(0.5);
+        Assert.Equal(UIHouse.SHOW_STATE.Empty_State, UIHouse.cur_showstate);
+        Assert.Equal(Vector3.Zero, mainButtons.LocalPosition);
+        Assert.Equal(-1000f, house.Screen.FriendsWindow.SceneObject.Transform.LocalPosition.Y);
+    }
+
+    [Fact]
     public void Feeding_a_hungry_dog_from_the_daily_bag_raises_its_food_and_takes_one_piece_in_the_game_and_on_the_server()
     {
         using var house = new House(DogCare.Fresh with { Food = 40 });
