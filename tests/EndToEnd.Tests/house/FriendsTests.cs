@@ -169,6 +169,22 @@ public sealed class FriendsTests
     }
 
     [Fact]
+    public void Closing_the_friends_window_takes_the_friend_s_button_bar_with_it()
+    {
+        using var p = new Players(befriend: true);
+        p.OpenFriendsWindow();
+        p.ClickIn(Assert.Single(p.Screen.good_list!.Items).SceneObject, "FriendItem_Bg");
+        var bar = p.Screen.FriendButtonbar!;
+        Assert.True(bar.SceneObject.ActiveInHierarchy);
+
+        p.ClickNamed("Friends Button");
+        p.Host.StepSeconds(0.5);
+
+        Assert.Equal(UIHouse.SHOW_STATE.Empty_State, UIHouse.cur_showstate);
+        Assert.False(bar.IsAlive());
+    }
+
+    [Fact]
     public void A_agrees_to_B_s_request_on_the_request_page_opened_from_the_sign()
     {
         using var p = new Players();

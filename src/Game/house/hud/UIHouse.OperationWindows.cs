@@ -339,6 +339,11 @@ public partial class UIHouse
     {
         Providers.Get<IUITutorial>()?.TutorialTrigger((int)cur_showstate, (int)state);
         friends_state = state;
+        if (FriendButtonbar.IsAlive())
+        {
+            FriendButtonbar!.IsHideMoodDestroy = true;
+            FriendButtonbar.Dis_Enalbe = true;
+        }
     }
 
     public void FurniWindowControl(bool isshow) => ShowHideAllWindow(isshow);
@@ -359,6 +364,7 @@ public partial class UIHouse
     {
         FriendSelectId = -1;
         FriendSelectName = "";
+        ShowCurPageNumText();
     }
 
     public void ShowHideFriendAppWindow(bool isshow) => HelperTool.EnableGameObjWithChild(FriendHouseAppWindow?.SceneObject, isshow);
