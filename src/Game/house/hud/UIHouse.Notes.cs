@@ -270,9 +270,5 @@ public partial class UIHouse
         ConnectProtectFlag = true;
     }
 
-    public void CheckNewUnlockDog() => Queue(TwoButtons(DogsGameDefines.CheckNewUNLockDogNote, () =>
-    {
-        LoadingLevelControl.instance?.StartToLoading();
-        newGameMain.instance?.ChangeGameScene(newGameMain.GameScene._GAMEKENNEL);
-    }));
+    public void CheckNewUnlockDog() => Queue(TwoButtons(DogsGameDefines.CheckNewUNLockDogNote, Map_Kennel_Function));
 }
