@@ -49,5 +49,20 @@ public sealed class ExploreWindowTests : IDisposable
         Assert.Single(p.Road.Server.Received, r => r.Name == "C2MS_LbsAddrExplore");
         p.Host.StepSeconds(1.5);
         Assert.Null(Screen.goldenbox);
+
+        // Opened again, the list still holds every place, the explored one counted and the others at 0.
+        p.Click("MainControlBtn");
+        p.Until(() => Screen.mExploreTimes == PlayerStore.FreeExplores - 1, "the free explores left");
+        p.ClickReaching(p.Host.FindControl("Walk Btn")!);
+        p.Until(() => Screen.Discoverlist!.Count > 0 && CountText(place) == DogsGameDefines.Discover_People_Num_SHOW_Text + "1", "the counted place");
+        Assert.Equal(PtLbsAddrInfoConfig.AddrIDList, Screen.Discoverlist!.Items.Select(i => int.Parse(i.SceneObject.Name, System.Globalization.CultureInfo.InvariantCulture)));
+        Assert.All(PtLbsAddrInfoConfig.AddrIDList.Where(id => id != place),
+            id => Assert.Equal(DogsGameDefines.Discover_People_Num_SHOW_Text + "0", CountText(id)));
+    }
+
+    private string CountText(int place)
+    {
+        var row = Screen.Discoverlist!.Items.FirstOrDefault(i => i.SceneObject.Name == place.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        return row == null ? "(no row)" : HelperTool.FindChildGameObject(row.SceneObject, "DiscoverDetail")!.GetComponent<UISpriteText>()!.Text;
     }
 }

@@ -22,18 +22,28 @@ public sealed class ExploreArea(StandInServerHost host)
     /// </summary>
     public const string NothingLeftKey = "20";
 
-    private readonly HashSet<int> places = LoadPlaces(host.Options.TablesFolder ?? DogConfigTables.LocateFolder());
+    /// <summary>The places of the location table, in table order.</summary>
+    private readonly List<int> places = LoadPlaces(host.Options.TablesFolder ?? DogConfigTables.LocateFolder());
 
     /// <summary>The server's clock; tests move it.</summary>
     public Func<DateTime> Now { get; set; } = () => DateTime.Now;
 
-    private static HashSet<int> LoadPlaces(string folder) =>
-        DogConfigTables.Rows(Path.Combine(folder, "PtLbsAddrInfo.xml"), "Item").Select(e => DogConfigTables.Int(e, "LbsAddrID")).Where(id => id > 0).ToHashSet();
+    private static List<int> LoadPlaces(string folder) =>
+        DogConfigTables.Rows(Path.Combine(folder, "PtLbsAddrInfo.xml"), "Item").Select(e => DogConfigTables.Int(e, "LbsAddrID")).Where(id => id > 0).Distinct().ToList();
 
+    /// <summary>
+    /// Every place of the table with its count, unexplored ones with 0: the client lists exactly the places of a
+    /// non-empty answer, so an answer of the explored ones alone would shrink its list to them.
+    /// </summary>
     public void On_C2MS_GetLbsAddrExploredNumList(int sessionID)
     {
-        if (host.Session(sessionID) is { } session && LoginArea.User(session) is not null)
-            session.SendWrapped(Street.MS2C_GetLbsAddrExploredNumListOK(host.Store.ExploredPlaces()));
+        if (host.Session(sessionID) is not { } session || LoginArea.User(session) is null)
+            return;
+        var explored = host.Store.ExploredPlaces().ToDictionary(e => e.Key, e => e.Value);
+        var list = new PtIntKeyValueList();
+        foreach (var place in places)
+            list.Add(new PtIntKeyValueInfo { Key = place, Value = explored.GetValueOrDefault(place) });
+        session.SendWrapped(Street.MS2C_GetLbsAddrExploredNumListOK(list));
     }
 
     public void On_C2LS_GetLeftLbsAddrExploreTimes(int sessionID)
