@@ -43,10 +43,13 @@ public sealed class GameWindow : IDisposable
     /// <summary>The names of the screenshots saved, in the order they were taken.</summary>
     public List<string> Saved { get; } = new();
 
-    /// <summary>Composes the game in the window, lets <paramref name="setUp"/> add its steps, and runs the frames.</summary>
-    public int Run(Action<EngineRuntime> setUp) => Host.Run(rt =>
+    /// <summary>
+    /// Composes the game in the window (its session on <paramref name="session"/> when given, to reach a stand-in
+    /// server), lets <paramref name="setUp"/> add its steps, and runs the frames.
+    /// </summary>
+    public int Run(Action<EngineRuntime> setUp, NetSessionOptions? session = null) => Host.Run(rt =>
     {
-        Assert.True(GameComposition.Compose(rt, new GameOptions { Data = Data }));
+        Assert.True(GameComposition.Compose(rt, session == null ? new GameOptions { Data = Data } : new GameOptions { Data = Data, Session = session }));
         rt.AddSystem(FramePhase.Update, new Step(() => Frame++, int.MinValue));
         setUp(rt);
     });

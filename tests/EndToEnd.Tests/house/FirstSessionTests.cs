@@ -62,4 +62,72 @@ public sealed class FirstSessionTests
             "the stroke counted (the server keeps " + house.Store.Care(house.DogId).Intimacy + ")");
         Assert.True(house.Store.Care(house.DogId).Intimacy > before);
     }
+
+    /// <summary>The tutorial's bubble shows the text of that step of the current task.</summary>
+    private static void Bubble(TrainingTests.TrainingHouse house, int task, int index)
+    {
+        var row = TutorialConfig.Tutorial_GetDictInfo(task)[index];
+        house.Until(() => UITutorial.instance is { } t && t.CurTask == task && t.ShowStep == row.TaskStep && UITutorial.ShowTutorial,
+            "step " + row.TaskStep + " of task " + task + " (shown: " + UITutorial.instance?.CurTask + "/" + UITutorial.instance?.ShowStep + ")");
+        Assert.Equal(row.LoaderWord, UITutorial.instance!.TutorialWord!.Text);
+        Assert.Equal(System.Numerics.Vector3.One, UITutorial.instance.TutorialWord.Transform.LocalScale);
+    }
+
+    /// <summary>Taps the bag item of the piece with that unique id, once the list shows it.</summary>
+    private static void TapBagItem(TrainingTests.TrainingHouse house, string unique)
+    {
+        UIListItemContainer? item = null;
+        house.Until(() => (item = house.Screen.good_list?.Items.FirstOrDefault(i => i.SceneObject.Name == unique)) != null, "the bag item " + unique);
+        house.Road.ClickReaching(HelperTool.FindChildGameObject(item!.SceneObject, "Good_Bg")!.GetComponent<UIButton>()!);
+    }
+
+    [Fact]
+    public void The_first_two_tutorial_tasks_dress_the_new_dog_in_the_red_shirt_and_feed_it()
+    {
+        using var house = AdoptInTheKennel();
+        var store = house.Store;
+
+        // Dressing: the menu, the wardrobe, and the red T-shirt a new player finds there.
+        Bubble(house, 1006, 0);
+        house.Road.ClickReaching(house.Host.FindControl("MainControlBtn")!);
+        house.Host.StepSeconds(0.3);
+        Bubble(house, 1006, 1);
+        house.Road.ClickReaching(house.Host.FindControl("Clothes Button")!);
+        house.Host.StepSeconds(0.5);
+        Bubble(house, 1006, 2);
+        var shirt = GameData.instance.RoleInfo.GoodsBag.Single(g => g.GoodsID == StandInServer.Game.PlayerStore.RedTShirt).UniqueID;
+        TapBagItem(house, shirt);
+        house.Until(() => store.Worn(house.DogId).Any(e => e.UniqueID == shirt), "the server to put the shirt on");
+        house.Until(() => store.TaskState(house.UserId, 1006) == StandInServer.Game.PlayerStore.TaskReached, "the dressing task reached");
+        house.Until(() => UITutorial.instance!.CurTaskFinish && !UITutorial.instance.ShowTutorialWord, "the bubble to stop asking");
+
+        // The finished task's award opens the feeding task.
+        TakeAward(house, 1006);
+        house.Until(() => UITutorial.instance!.CurTask == 1009, "the feeding task");
+        house.Road.ClickReaching(house.Host.FindControl("PlayerCrlCloseBtn")!);
+        house.Host.StepSeconds(0.5);
+
+        // Feeding: the menu, the daily bag and its dog food, which the server counts for the task.
+        Bubble(house, 1009, 0);
+        house.Road.ClickReaching(house.Host.FindControl("MainControlBtn")!);
+        house.Host.StepSeconds(0.3);
+        Bubble(house, 1009, 1);
+        house.Road.ClickReaching(house.Host.FindControl("Daily Button")!);
+        house.Host.StepSeconds(0.5);
+        Bubble(house, 1009, 2);
+        var food = store.Goods(house.UserId).Single(g => g.GoodsID == 1001);
+        TapBagItem(house, food.UniqueID);
+        house.Until(() => store.Goods(house.UserId).Single(g => g.GoodsID == 1001).Num == food.Num - 1, "the server to take the food");
+        house.Until(() => store.TaskState(house.UserId, 1009) == StandInServer.Game.PlayerStore.TaskReached, "the feeding task reached");
+        TakeAward(house, 1009);
+    }
+
+    /// <summary>Takes the award of the finished task from the window that pops up with it.</summary>
+    private static void TakeAward(TrainingTests.TrainingHouse house, int task)
+    {
+        var award = house.Host.Runtime.Find("OneTaskGetAwardBtn")?.GetComponent<UIButton>();
+        house.Until(() => (award ??= house.Host.Runtime.Find("OneTaskGetAwardBtn")?.GetComponent<UIButton>()) != null && house.Road.Reachable(award), "the award button of task " + task);
+        house.Road.ClickReaching(award!);
+        house.Until(() => house.Store.TaskState(house.UserId, task) == StandInServer.Game.PlayerStore.TaskTaken, "the award of task " + task + " taken");
+    }
 }

@@ -7,7 +7,8 @@ namespace DogsGame.StandInServer.Areas;
 
 /// <summary>
 /// The first dog: a player whose role has no dog yet names one kind open at level one, and gets the dog and
-/// the role-creation sequence (role, self record, goods, dogs, session key). A second creation is refused.
+/// the role-creation sequence (role, self record, goods with their classes, dogs, session key). A second
+/// creation is refused.
 /// </summary>
 public sealed class RoleCreationArea(StandInServerHost host)
     : MessageSubsetArea<Receiver>((r, m, s) => protocol.UserLoginProto.ServerSide.ReceiveRequest.Parse(r, m, s))
@@ -30,7 +31,10 @@ public sealed class RoleCreationArea(StandInServerHost host)
         var key = session.State.TryGetValue(LoginArea.EncryptKeyKey, out var k) ? (int)k : 0;
         const int loadguid = 1;
         session.SendWrapped(Login.LS2C_UserCreateRoleOK_Send1(loadguid, host.Store.Role(userId), host.Store.SelfInfo(userId)));
-        session.SendWrapped(Login.LS2C_UserCreateRoleOK_Send2(loadguid, 0, host.Store.Goods(userId)));
+        // Classified as at entering the game: the client picks the use request of a bag item by its class.
+        var goods = host.Store.Goods(userId);
+        host.Goods.Classify(goods);
+        session.SendWrapped(Login.LS2C_UserCreateRoleOK_Send2(loadguid, 0, goods));
         session.SendWrapped(Login.LS2C_UserCreateRoleOK_Send6(loadguid, 0, host.Store.Dogs(userId)));
         session.SendWrapped(Login.LS2C_UserCreateRoleOK_SendOver(loadguid, host.Store.Cash(userId), key));
     }

@@ -13,8 +13,13 @@ public sealed partial class PlayerStore : IDisposable
 {
     public const string FileName = "players.db";
 
-    /// <summary>The goods a new player starts with: food, water and shampoo.</summary>
-    public static readonly (int GoodsID, int Num)[] StartingGoods = [(1001, 5), (1002, 5), (4001, 2), (11001, 3), (11002, 3), (11003, 3), (11004, 3), (11005, 3)];
+    /// <summary>
+    /// The goods a new player starts with: food, water and shampoo, and the red T-shirt that the first tutorial
+    /// task has the player put on the new dog from the wardrobe.
+    /// </summary>
+    public static readonly (int GoodsID, int Num)[] StartingGoods = [(1001, 5), (1002, 5), (4001, 2), (11001, 3), (11002, 3), (11003, 3), (11004, 3), (11005, 3), (RedTShirt, 1)];
+
+    public const int RedTShirt = 21001;
 
     public const int StartingGold = 1000;
     public const int StartingCash = 50;

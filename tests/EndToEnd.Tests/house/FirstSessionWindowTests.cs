@@ -1,0 +1,111 @@
+using DogsGame.Engine;
+using DogsGame.Engine.UI;
+using DogsGame.EndToEnd.Tests.ui;
+using DogsGame.StandInServer;
+
+namespace DogsGame.EndToEnd.Tests.House;
+
+/// <summary>
+/// A new guest's first session in a window under Xvfb against an in-process stand-in server, through the
+/// game's composition: the login, the kennel and its adopt note, the house with the menu the tutorial points
+/// into, the shops and windows a new player opens. Each screen is saved as "first-*.png" (in
+/// DOGSGAME_SCREENSHOT_DIR when set) to be looked at. The window takes no scripted pointer: each step uses
+/// the control it names the way its tap does.
+/// </summary>
+[Collection(ShellWindowCollection.Name)]
+public sealed class FirstSessionWindowTests
+{
+    private static SceneObject? Find(string name) => EngineRuntime.Current?.Find(name);
+
+    /// <summary>Uses the active control of that name as a tap on it does.</summary>
+    private static void Press(string name)
+    {
+        var found = Find(name) ?? throw new Xunit.Sdk.XunitException("no active " + name);
+        Press(found.GetComponent<UIControl>() ?? throw new Xunit.Sdk.XunitException(name + " has no control"));
+    }
+
+    private static void Press(UIControl control)
+    {
+        switch (control)
+        {
+            case UIButton button:
+                button.Click();
+                break;
+            case UIStateToggleButton toggle:
+                toggle.ToggleState();
+                break;
+            case UIRadioButton radio:
+                radio.Value = true;
+                break;
+            default:
+                throw new Xunit.Sdk.XunitException(control.SceneObject.Name + " takes no tap");
+        }
+    }
+
+    [UiKitWindowFact]
+    public void A_new_guests_first_screens_in_the_window()
+    {
+        MyNoteWindow.ResetClassState();
+        var publicHost = DogsGameDefines.PublicHost;
+        var server = StandInServerHost.Start(new StandInOptions { ScrambleKey = [0x21, 0x43, 0x65] });
+        try
+        {
+            DogsGameDefines.PublicHost = "127.0.0.1:" + server.WebPort;
+            using var window = new GameWindow("first-session", frames: 20000);
+            var wait = 0;
+            bool After(int frames, Func<bool> condition)
+            {
+                if (!condition())
+                {
+                    wait = 0;
+                    return false;
+                }
+                return ++wait >= frames;
+            }
+            void Shot(string name)
+            {
+                wait = 0;
+                Assert.True(window.Save(name), "could not save " + name);
+            }
+            var exit = window.Run(rt => window.Plan(
+                (() => After(20, () => Find("GameStartBtn") != null), () =>
+                {
+                    NetControl.instance!.SetIPPath("127.0.0.1", server.AllocPort);
+                    Press("GameStartBtn");
+                    wait = 0;
+                }),
+                (() => After(30, () => Find("HideFirstWelcomeBtn") != null), () => Press("HideFirstWelcomeBtn")),
+                (() => After(60, () => Find("Dogs_List")?.GetComponent<UIScrollList>() is { Count: > 0 }), () =>
+                {
+                    Shot("first-kennel-tiles.png");
+                    Press(Find("Dogs_List")!.GetComponent<UIScrollList>()!.Items[0].SceneObject.FindChild("Dog_Bg")!.GetComponent<UIButton>()!);
+                }),
+                (() => After(40, () => Find("InputDogName") != null), () =>
+                {
+                    Find("InputDogName")!.GetComponent<UITextField>()!.Text = "小白";
+                    Shot("first-kennel-adopt-note.png");
+                    Press("Boy");
+                    Press("ComFirmBtn");
+                }),
+                (() => After(90, () => GameWindow.InHouse && UIHouse.instance is { ConectFlag: false }), () =>
+                {
+                    Shot("first-house.png");
+                    Press("MainControlBtn");
+                }),
+                (() => After(60, () => UIHouse.cur_showstate == UIHouse.SHOW_STATE.LeftBtn_State), () => Shot("first-house-menu.png"))),
+                new NetSessionOptions
+                {
+                    Settings = new NetSettings { PolicyPort = server.PolicyPort, ScrambleKey = new ScrambleKey(0x21, 0x43, 0x65) },
+                });
+
+            Assert.Equal(0, exit);
+            Assert.Contains("first-house-menu.png", window.Saved);
+        }
+        finally
+        {
+            DogsGameDefines.PublicHost = publicHost;
+            MyNoteWindow.ResetClassState();
+            server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        }
+    }
+}
