@@ -84,10 +84,7 @@ public partial class newGameMain
         var copied = 0;
         foreach (var state in StreetResourceDogAnimation?.States.ToList() ?? new List<ClipState>())
         {
-            if (player.GetState(state.Name) is null)
-            {
-                player.AddClip(state.Clip, state.Name);
-            }
+            player.AddClip(state.Clip, state.Name);
             if (copied++ >= StreetClipsPerFirstFrame - 1)
             {
                 yield return null;

@@ -8,17 +8,21 @@ namespace DogsGame.Game.Tests.shell;
 [Collection(ConfigCollection.Name)]
 public sealed class ShellStreetDogTests
 {
-    /// <summary>A street clip store holding the golden's first <paramref name="count"/> clips.</summary>
-    private static void Store(ShellHost shell, int count)
+    /// <summary>
+    /// A street clip store holding the golden's first <paramref name="count"/> clips under names of the street
+    /// ("street_0", ...) that no dog model carries by itself.
+    /// </summary>
+    private static ClipPlayer Store(ShellHost shell, int count)
     {
         var store = new SceneObject(newGameMain.StreetClipStoreName).AddComponent<ClipPlayer>();
         var golden = shell.Runtime.Instantiate("Prefabs/golden")!.GetComponent<ClipPlayer>()!;
         Assert.True(golden.States.Count >= count, $"the golden has {golden.States.Count} clips");
-        foreach (var state in golden.States.Take(count))
+        foreach (var (state, i) in golden.States.Take(count).Select((s, i) => (s, i)))
         {
-            store.AddClip(state.Clip, state.Name);
+            store.AddClip(state.Clip, "street_" + i);
         }
         shell.Runtime.DestroyNow(golden.SceneObject);
+        return store;
     }
 
     [Theory]
@@ -29,7 +33,7 @@ public sealed class ShellStreetDogTests
     {
         using var shell = new ShellHost();
         var main = shell.Start();
-        Store(shell, clips);
+        var store = Store(shell, clips);
 
         main.AddDogInStreet(1003, 12, 7);
         var waited = 0;
@@ -42,7 +46,9 @@ public sealed class ShellStreetDogTests
         Assert.Equal(frames, waited);
         var dog = Assert.Single(shell.Services.StreetDogs);
         Assert.Equal("StreetPet_7_12", dog.petControl!.Name);
-        Assert.Equal(clips, dog.petModel!.GetComponent<ClipPlayer>()!.States.Count(s => main.StreetResourceDogAnimation!.GetState(s.Name) is not null));
+        var model = dog.petModel!.GetComponent<ClipPlayer>()!;
+        Assert.Same(store, main.StreetResourceDogAnimation);
+        Assert.All(store.States, s => Assert.Same(s.Clip, model.GetState(s.Name)?.Clip));
         Assert.Same(dog.petControl, dog.petModel.Parent);
     }
 
