@@ -62,10 +62,37 @@ public sealed class BagsTests
         house.Until(() => house.Screen.good_list!.Items.All(i => i.SceneObject.Name != unique), "the item gone from the list");
     }
 
+    private static string GiveCard(TrainingTests.TrainingHouse house)
+    {
+        var unique = house.Store.GiveGoods(house.UserId, UIHouse.CollectMoneyCardGoodsID);
+        GameData.instance.ReceiveUserGoods(house.Store.Goods(house.UserId).First(g => g.UniqueID == unique));
+        house.Screen.ReFreshCollectMoneyCard();
+        return unique;
+    }
+
+    [Fact]
+    public void The_collect_money_card_in_a_house_without_coin_furniture_is_refused_with_its_note_and_kept()
+    {
+        using var house = new TrainingTests.TrainingHouse(DogCare.Fresh);
+        var unique = GiveCard(house);
+
+        house.Host.Click(house.Host.FindControl("CollectMoneyCard")!);
+        Confirm(house);
+        house.Until(() => house.Toast == DogsGameDefines.NogoldCanCollect, "the note that there is nothing to collect");
+        Assert.Contains(house.Store.Goods(house.UserId), g => g.UniqueID == unique);
+    }
+
     [Fact]
     public void The_collect_money_card_is_used_once_and_then_offered_for_diamonds()
     {
-        using var house = new TrainingTests.TrainingHouse(DogCare.Fresh);
+        const int Sofa = 31001;
+        using var house = new TrainingTests.TrainingHouse(DogCare.Fresh, (server, user) =>
+        {
+            var sofa = server.Store.GiveGoods(user, Sofa);
+            server.Store.SaveLayout(user, new protocol.PtRoomSetChangeList { new protocol.PtRoomSetChangeInfo { furnitureid = Sofa, furnitureuniqueid = sofa, posx = 4, posy = 1 } },
+                _ => (int)protocol.EnumGoodsClass.EGC_Furniture, "2099-01-01 00:00:00");
+        });
+        var fatigue = GameData.instance.RoleSelfInfo.GainFatigue;
         var unique = house.Store.GiveGoods(house.UserId, UIHouse.CollectMoneyCardGoodsID);
         GameData.instance.ReceiveUserGoods(house.Store.Goods(house.UserId).First(g => g.UniqueID == unique));
         house.Screen.ReFreshCollectMoneyCard();
@@ -78,6 +105,11 @@ public sealed class BagsTests
         // The result note; its confirmation shows the card count again.
         Confirm(house);
         house.Until(() => house.Host.Runtime.Find("CollectMoneyCardNum")!.GetComponent<UISpriteText>()!.Text == "0", "the count of cards");
+        // The sofa is due again a period from now, in the player's room as the client keeps it, and the use tired the player.
+        var stored = house.Store.RoomSets(house.UserId).Single();
+        Assert.NotEqual("2099-01-01 00:00:00", stored.C_NextFurnitureDropTime);
+        Assert.Equal(stored.C_NextFurnitureDropTime, GameData.instance.RoleInfo.RoomList[0].RoomSet.Single().C_NextFurnitureDropTime);
+        Assert.Equal(fatigue + 1, GameData.instance.RoleSelfInfo.GainFatigue);
 
         house.Host.Click(house.Host.FindControl("CollectMoneyCard")!);
         Confirm(house);

@@ -63,6 +63,10 @@ public sealed class HouseDropTests
         Until(road, () => !piece.HadShowPointMoney, "the marker to go");
         piece.ShowGetMoneyLeftTime(FurniControlManager.instance!.furni_list.Single().furni_drop_time);
         Assert.Matches(@"^(00:59:\d\d|01:00:00)$", piece.LeftTime!.Text);
+        // The player's room as the client keeps it holds the server's next due time, unstolen.
+        var stored = road.Server.Store.RoomSets(user).Single();
+        var kept = GameData.instance.RoleInfo.RoomList[0].RoomSet.Single();
+        Assert.Equal((stored.C_NextFurnitureDropTime, (byte)0), (kept.C_NextFurnitureDropTime, kept.C_HasBeenStolen));
         Until(road, () => road.Server.Handled.Any(r => r.Name == "C2LS_PickDropedGold"), "the report of the grant");
         Assert.Equal(goldBefore + 50, road.Server.Store.Role(user).Gold);
         Until(road, () => drops.FurniDropCoinContainer!.Children.All(c => c.Name == DogsGameDefines.NORMAL_DROP_COIN_NAME), "the coins named by kind");

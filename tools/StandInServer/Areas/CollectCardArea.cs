@@ -21,9 +21,14 @@ public sealed class CollectCardArea(StandInServerHost host)
         if (session == null)
             return;
         var userId = LoginArea.User(session) ?? 0;
-        var used = userId == 0 || usedgoodsid != CardGoodsID || roomid != 1
-            ? null
-            : host.Store.UseCollectCard(userId, goodsuniqueid ?? "", usedgoodsid, DateTime.Now, id => host.Goods.Find(id)?.Production);
+        var allowed = userId != 0 && usedgoodsid == CardGoodsID && roomid == 1;
+        // A house without a piece that makes coins has nothing to collect: the card is kept, and the client words it itself.
+        if (allowed && host.Store.RoomSets(userId).All(s => host.Goods.Find(s.FurnitureID)?.Production == null))
+        {
+            session.SendWrapped(Behavior.LS2C_UseFurnitureDropCardFail(ServerErrors.Error(ServerErrors.NothingToCollect), usedgoodsid, goodsuniqueid ?? "", roomid));
+            return;
+        }
+        var used = allowed ? host.Store.UseCollectCard(userId, goodsuniqueid ?? "", usedgoodsid, DateTime.Now, id => host.Goods.Find(id)?.Production) : null;
         if (used is not { } done)
         {
             session.SendWrapped(Behavior.LS2C_UseFurnitureDropCardFail(ServerErrors.Error(ServerErrors.Failed), usedgoodsid, goodsuniqueid ?? "", roomid));
