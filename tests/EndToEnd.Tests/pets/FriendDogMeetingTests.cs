@@ -43,7 +43,10 @@ public sealed class FriendDogMeetingTests
         Assert.True(played.Mine && played.Friend);
         Assert.Single(road.Server.Handled, r => r.Name == "C2LS_DogInteractive");
         Assert.Equal(exp + DogLifeArea.MeetingExp, road.Server.Store.Role(v.UserId).Exp);
-        // The reward's moment came while the server's grant stood: the player's dog was paid.
+        // The reward's moment came while the server's grant stood: the player's dog was paid, once: one drop of
+        // experience, whose pick-up went to the server.
+        v.Until(() => road.Server.Handled.Any(r => r.Name == "C2LS_PickDropedGold"), "the reward's pick-up");
+        Assert.Single(road.Server.Received, r => r.Name == "C2LS_PickDropedGold");
         Assert.False(mine.mNormalInteractXP);
         Assert.True(UIHouse.instance!.mIsCanFriednInteract);
         Assert.False(mine.mIsInFriendInteract);
@@ -56,6 +59,7 @@ public sealed class FriendDogMeetingTests
         v.Until(() => mine.curState == AllPetManager._PET_STATE.PET_AI && friend.curState == AllPetManager._PET_STATE.PET_AI, () => Dogs("the second meeting to end"), 60);
         Assert.False(UIHouse.instance!.mIsCanFriednInteract);
         Assert.Equal(exp + DogLifeArea.MeetingExp, road.Server.Store.Role(v.UserId).Exp);
+        Assert.Single(road.Server.Received, r => r.Name == "C2LS_PickDropedGold");
 
         // The refusal offers the meeting again for the server's diamonds; the player takes the offer and pays.
         var cash = road.Server.Store.Cash(v.UserId);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using DogsGame.Engine;
+using DogsGame.TestSupport;
 using static DogsGame.AllPetManager._PET_STATE;
 
 namespace DogsGame.Game.Tests.Pets;
@@ -154,8 +155,26 @@ public sealed class MeetingTests : IDisposable
         public readonly AllPetManager Mine;
         public readonly AllPetManager Friend;
 
+        /// <summary>The drop manager's and the home screen's calls (the reward and the relationship bar).</summary>
+        public readonly List<string> Rewards = new();
+
         public Visit(Vector3 friendAt, float friendHeading)
         {
+            // The server granted the meeting 12 experience and 30 maturity; the friends stand at 45.
+            Scene.Host.Runtime.Providers.Register(Fake.Of<IGetDropManager>(Rewards.Add));
+            Scene.Host.Runtime.Providers.Register(Fake.Of<IUIHouse>(c => { if (c.StartsWith("set_mRelation", StringComparison.Ordinal)) Rewards.Add(c); },
+                (string member, object?[] args, out object? result) =>
+                {
+                    result = member switch
+                    {
+                        "get_mIsCanFriednInteract" => true,
+                        "get_mFriendDogawardexp" => 12,
+                        "get_mFriendDogawardmaturity" => 30,
+                        "get_mFriendDogRelationship" => 45,
+                        _ => null,
+                    };
+                    return result is not null;
+                }));
             Scene.Record(1);
             Mine = Scene.Dog(1, Vector3.Zero, draws: MyDogDraws);
             Friend = Scene.Dog(5, friendAt, select: false, draws: FriendDogDraws, user: FriendID);
@@ -246,7 +265,8 @@ public sealed class MeetingTests : IDisposable
         Assert.Equal(INTERACT_STATE_DOG.STATE_INTERATER, mineSteps[^1]);
         Assert.Single(mineSteps, INTERACT_STATE_DOG.STATE_INTERATER);
         Assert.Single(friendSteps, INTERACT_STATE_DOG.STATE_INTERATER);
-        // The reward moment came for the player's dog alone, and only once.
+        // The reward moment came for the player's dog alone, and only once: one drop of each, and the bar moved.
+        Assert.Equal(new[] { "CreateExpForDog 12 drop_exp_normal", "Drop2DMaturity 30 drop_maturity_dogtouch", "set_mRelationProgress 0.125" }, visit.Rewards);
         Assert.False(visit.Mine.mNormalInteractXP);
         Assert.True(visit.Friend.mNormalInteractXP);
         Assert.False(visit.Mine.mIsInFriendInteract);
