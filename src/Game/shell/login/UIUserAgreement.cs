@@ -99,6 +99,8 @@ public class UIUserAgreement : BaseUIContent
                     AgreementText.ParseColorCodes = false;
                     AgreementText.Text = el.GetAttribute("Info");
                 }
+                // The row is as tall as its text: the list measures it again before it scrolls to the top.
+                NoteScroller?.RepositionItems();
                 NoteScroller?.ScrollListTo(0f);
             }
         }

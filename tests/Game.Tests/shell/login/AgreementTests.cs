@@ -32,6 +32,28 @@ public sealed class AgreementTests : IDisposable
     }
 
     [Fact]
+    public void A_long_agreement_scrolls_under_the_wheel_and_a_new_one_starts_at_its_top()
+    {
+        login.Host.Click(login.Control<UIButton>("UserAgreementBtn"));
+        login.Step();
+        var list = login.Control<UIScrollList>("AgreementList");
+        Assert.True(list.ScrollRange > 0, "the agreement is taller than its view");
+        var top = AgreementText.WorldRect.YMax;
+
+        var p = list.ScreenPointOf();
+        login.Host.MovePointer(p.X, p.Y);
+        login.Host.Scroll(-3);
+        login.Step();
+        Assert.True(list.ScrollPosition > 0);
+        Assert.True(AgreementText.WorldRect.YMax > top, "the text moved up under the wheel");
+
+        login.Screen.OpPrivacyAgreement();
+        login.Step();
+        Assert.Equal(0, list.ScrollPosition);
+        Assert.Equal(top, AgreementText.WorldRect.YMax, 1);
+    }
+
+    [Fact]
     public void Agreeing_closes_the_window_and_stores_nothing()
     {
         var keys = ((MemoryPreferenceStore)GameData.instance.Environment.Preferences).Values.Count;
