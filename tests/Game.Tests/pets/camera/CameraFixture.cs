@@ -23,11 +23,15 @@ internal sealed class CameraFixture : IDisposable
         Host.Runtime.MakeCurrent();
         newGameMain.ConfigHasInitialized = false;
         GameData.ReSetGameDate();
+        // The touch-collider rows reach the shell's dog builder as they do in the game.
+        Host.Runtime.Providers.Register<IDynamicColliderConfig>(DynamicColliderRows.Table);
         Shell = new SceneObject(Host.Runtime, newGameMain.ShellObjectName).AddComponent<newGameMain>();
         MainCamera = new SceneObject(Host.Runtime, "Main Camera") { Tag = "MainCamera" };
         MainCamera.AddComponent<Engine.ThreeD.Camera>().FieldOfView = 40f;
         MainCamera.Transform.Position = new Vector3(0f, 5f, -12f);
         Host.Step();
+        // The shell loaded its collider templates before its first frame read the tables.
+        Shell.PetSourceInit();
         for (var i = 0; i < dogs; i++)
         {
             Dogs.Add(MakeDog(i + 1, new Vector3(i * 4f, 0f, 0f)));
@@ -45,14 +49,7 @@ internal sealed class CameraFixture : IDisposable
         control.Name = "PetControl_7_" + dogId;
         var model = Host.Runtime.Instantiate("Prefabs/golden", control)!;
         model.Name = "golden";
-        foreach (var row in DynamicColliderConfig.colliderList)
-        {
-            var bone = model.FindByPath(row.skeletonName)!;
-            var collider = Host.Runtime.Instantiate("Logic/" + row.colliderName, bone.Parent)!;
-            collider.Name = row.colliderName;
-            collider.Transform.LocalPosition = row.adjustPos;
-            collider.Transform.LocalEulerAngles = row.adjustRot;
-        }
+        Shell.DynamicAddCollider(model);
         control.Transform.Position = at;
         return control;
     }

@@ -165,6 +165,24 @@ public sealed class TouchTests : IDisposable
     [Fact]
     public void Only_the_named_dogs_touch_colliders_count_and_the_body_alone_does_not()
     {
+        // The shell's builder gave every dog one collider per table row.
+        Assert.All(f.Dogs, d => Assert.All(DynamicColliderConfig.colliderList, row => Assert.NotNull(d.FindInTree(row.colliderName))));
+        // The second dog also has a body collider of its own, from its rump to beyond its nose.
+        var body = f.Dogs[1].AddComponent<BoxCollider>();
+        body.Size = new Vector3(1f, 2f, 3f);
+        body.Center = new Vector3(0f, 1f, 0.2f);
+        // Seen from the side at the height of its thighs: no touch collider lies on that line.
+        var rump = f.Dogs[1].FindInTree("Bip01 Pelvis")!.Transform.Position with { Y = 0.4f };
+        f.MainCamera.Transform.Position = rump + new Vector3(5f, 0f, 0f);
+        f.MainCamera.Transform.LookAt(rump);
+        f.PointAt(rump);
+        f.Host.Step();
+        var hits = new List<RayHit>();
+        PhysicsWorld.Current.RaycastAll(HelperTool.PointerRay()!.Value, hits, f.Shell.ClickRayDis, sortByDistance: false);
+        Assert.Contains(hits, h => h.Collider == body);
+        Assert.Equal(Vector3.Zero, DynamicColliderConfig.GetShourtRayPos(f.Dogs[1].Name));
+        Assert.Equal(-1f, DynamicColliderConfig.currentShortestRay.Distance);
+
         var head = Collider("head collider", dog: 1).Transform.Position;
         f.MainCamera.Transform.Position = head + new Vector3(0f, 0.3f, 5f);
         f.MainCamera.Transform.LookAt(head);
