@@ -108,4 +108,27 @@ public sealed class KennelShopTests
         Assert.True(road.Control<UIRadioButton>("ShopLabel_Gold").Value);
         Assert.Equal(4, ShopList(road).Items.Single().SceneObject.Children.Count());
     }
+
+    [Fact]
+    public void The_member_card_product_makes_the_buyer_a_member_for_the_card_s_days_and_credits_no_diamonds()
+    {
+        using var road = new KennelRoad();
+        road.ArriveAsNewGuest();
+        var store = road.Server.Store;
+        var cash = store.Cash(road.UserId);
+        road.Click("MapDiamondBtn");
+        road.StepUntil(() => UIL2TypeWindow.instance is { L2TypeWindowShowFlag: true }, "the shop frame");
+        OpenTab(road, "ShopLabel_Diamond");
+
+        road.Host.Click(HelperTool.FindChildGameObject(ShopItem(road, "会员卡"), "ShopItemBuyBtn")!.GetComponent<UIButton>()!);
+        road.StepUntil(() => !string.IsNullOrEmpty(GameData.instance.RoleInfo.MemberExpireTime), "the membership told to the client");
+
+        Assert.True(store.IsMember(road.UserId, DateTime.Now.AddDays(29)));
+        Assert.False(store.IsMember(road.UserId, DateTime.Now.AddDays(31)));
+        Assert.Equal(store.MemberExpireTime(road.UserId), GameData.instance.RoleInfo.MemberExpireTime);
+        Assert.Equal(cash, store.Cash(road.UserId));
+        road.Frames(10);
+        Assert.Equal(cash, GameData.instance.AccountInfo.Cash);
+        Assert.DoesNotContain("1=", store.ChargeTimesSet(road.UserId));
+    }
 }

@@ -46,6 +46,9 @@ public sealed class RoleCardArea(StandInServerHost host)
     private static DateTime? ReadTime(string text) =>
         DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.None, out var t) ? t : null;
 
+    /// <summary>The days of membership a member card gives: its Data01, 30 without.</summary>
+    public static int MemberDays(GoodsTable.Item card) => Number(card.Data01, 30);
+
     private static int Number(string text, int otherwise) =>
         int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n > 0 ? n : otherwise;
 
@@ -142,9 +145,7 @@ public sealed class RoleCardArea(StandInServerHost host)
         var card = host.Goods.Find(goodsid);
         var left = card?.GoodsClass != MemberCardClass ? null : host.Store.UseCard(userId, uniqueid ?? "", goodsid, () =>
         {
-            var now = DateTime.Now;
-            var from = ReadTime(host.Store.MemberExpireTime(userId)) is { } current && current > now ? current : now;
-            host.Store.SetMemberUntil(userId, from.AddDays(Number(card!.Data01, 30)));
+            host.Store.ExtendMembership(userId, MemberDays(card!), DateTime.Now);
             return true;
         });
         if (left == null)

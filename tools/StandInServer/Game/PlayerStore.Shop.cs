@@ -114,6 +114,17 @@ public sealed partial class PlayerStore
         }
     }
 
+    /// <summary>Makes the player a member for <paramref name="days"/> more days, counted on from a membership still running; its new end as the client reads it.</summary>
+    public string ExtendMembership(int userId, int days, DateTime now)
+    {
+        lock (_db)
+        {
+            var from = DateTime.TryParse(MemberExpireTime(userId), CultureInfo.InvariantCulture, DateTimeStyles.None, out var end) && end > now ? end : now;
+            SetMemberUntil(userId, from.AddDays(days));
+            return MemberExpireTime(userId);
+        }
+    }
+
     /// <summary>The end of the player's membership as the client reads it; "" when the player never was one.</summary>
     public string MemberExpireTime(int userId)
     {
@@ -180,6 +191,18 @@ public sealed partial class PlayerStore
         }
     }
 
+    /// <summary>The product of an order and how many of it were ordered; null for an unknown order.</summary>
+    public (string ProductId, int Num)? PayOrderProduct(string orderId)
+    {
+        lock (_db)
+        {
+            EnsureShop();
+            using var cmd = Command("SELECT product_id, num FROM pay_orders WHERE order_id = $o", ("$o", orderId));
+            using var r = cmd.ExecuteReader();
+            return r.Read() ? (r.GetString(0), r.GetInt32(1)) : null;
+        }
+    }
+
     /// <summary>The order's state: "open", "paid" or "closed"; null for an unknown order.</summary>
     public string? PayOrderState(string orderId)
     {
@@ -215,8 +238,9 @@ public sealed partial class PlayerStore
             using var tx = _db.BeginTransaction();
             Execute("UPDATE pay_orders SET state = 'paid' WHERE order_id = $o", ("$o", orderId));
             Execute("UPDATE accounts SET cash = cash + $c WHERE user_id = $u", ("$c", cash), ("$u", userId));
-            Execute("INSERT INTO charge_times (user_id, cash, times) VALUES ($u, $c, 1) ON CONFLICT(user_id, cash) DO UPDATE SET times = times + 1",
-                ("$u", userId), ("$c", cash));
+            if (cash > 0)
+                Execute("INSERT INTO charge_times (user_id, cash, times) VALUES ($u, $c, 1) ON CONFLICT(user_id, cash) DO UPDATE SET times = times + 1",
+                    ("$u", userId), ("$c", cash));
             var given = new List<(PtCntUserGoodsInfo Received, PtCntUserGoodsInfo Stack)>();
             foreach (var (goodsId, num) in goods.Where(g => g.Num >= 1))
             {

@@ -11,7 +11,7 @@ namespace DogsGame.StandInServer.Web;
 /// The stand-in pay order service. The order page takes the buyer's account and a product of the server's
 /// own diamond table and prices the order itself (the client's price fields are ignored); the notify
 /// address stays on this side and is never handed out. The stand-in pay service reports a paid order to
-/// the paid page, which credits the order's diamonds once, with the goods of the offer the recharge takes,
+/// the paid page, which credits the order's diamonds once (a member-card product: its membership), with the goods of the offer the recharge takes,
 /// and tells the player's sessions, as the game server does when the publisher notifies it.
 /// </summary>
 public static class PayPages
@@ -35,13 +35,17 @@ public static class PayPages
                 return Refusal("未知的商品");
             if (!int.TryParse(form.GetValueOrDefault("BuyNum"), NumberStyles.None, CultureInfo.InvariantCulture, out var count) || count is < 1 or > MaxBuyNum)
                 return Refusal("购买数量不对");
-            var orderId = host.Store.NewPayOrder(userId, productId, count, product.Num * count);
+            // A goods product (the member card) credits no diamonds: it is settled as membership when paid.
+            var orderId = host.Store.NewPayOrder(userId, productId, count, product.IsDiamond ? product.Num * count : 0);
             return Json(new JsonObject { ["Result"] = "1", ["OrderID"] = orderId });
         });
 
         host.Web.Map(PaidPath, request =>
         {
             var orderId = request.Form().GetValueOrDefault("OrderID") ?? "";
+            if (host.Store.PayOrderProduct(orderId) is var (productId, count)
+                && host.Shop.Products.TryGetValue(productId, out var product) && !product.IsDiamond)
+                return PaidMembership(host, orderId, product, count);
             ShopArea.PaidOffer? offer = null;
             if (host.Store.SettlePayOrder(orderId, (user, cash) => (offer = host.Shops.OfferOf(user, cash))?.Goods ?? []) is not { } paid)
                 return WebPageResponse.Text("0");
@@ -63,6 +67,24 @@ public static class PayPages
             }
             return WebPageResponse.Text("1");
         });
+    }
+
+    /// <summary>
+    /// A paid member-card product: the order is settled without diamonds, the buyer is a member for the
+    /// cards' days more, and the player's sessions hear of it as of a month card bought.
+    /// </summary>
+    private static WebPageResponse PaidMembership(StandInServerHost host, string orderId, Game.ShopTables.DiamondProduct product, int count)
+    {
+        if (host.Store.SettlePayOrder(orderId) is not { } paid)
+            return WebPageResponse.Text("0");
+        var card = host.Goods.All.FirstOrDefault(g => g.GoodsClass == RoleCardArea.MemberCardClass);
+        var days = (card is null ? 30 : RoleCardArea.MemberDays(card)) * product.Num * count;
+        var expire = host.Store.ExtendMembership(paid.UserId, days, DateTime.Now);
+        var price = (int)(product.CnyPrice * count);
+        host.GameLogs.Add(paid.UserId, EnumGameLogType.EGLT_Expense, EnumGameLogContext.EGLC_RechargeMonthCard, 0, "");
+        foreach (var session in host.SessionsOf(paid.UserId))
+            session.SendWrapped(Mall.LS2C_NotifyUpdateMonthCardBuy(price, expire));
+        return WebPageResponse.Text("1");
     }
 
     private static WebPageResponse Refusal(string message) => Json(new JsonObject { ["Result"] = "0", ["ErrMsg"] = message });
