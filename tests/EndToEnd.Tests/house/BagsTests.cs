@@ -62,6 +62,27 @@ public sealed class BagsTests
         house.Until(() => house.Screen.good_list!.Items.All(i => i.SceneObject.Name != unique), "the item gone from the list");
     }
 
+    [Fact]
+    public void A_piece_placed_meanwhile_is_refused_as_in_use_and_stays_in_the_bag()
+    {
+        using var house = new TrainingTests.TrainingHouse(DogCare.Fresh);
+        var unique = house.Store.GiveGoods(house.UserId, 31001);
+        GameData.instance.ReceiveUserGoods(house.Store.Goods(house.UserId).First(g => g.UniqueID == unique));
+        var gold = house.Store.Role(house.UserId).Gold;
+        OpenWindow(house, "Furniture Button", () => house.Screen.good_list!.Items.Any(i => i.SceneObject.Name == unique));
+        // The same player placed it from another device: the server knows it stands in the room, this client does not.
+        house.Store.SaveLayout(house.UserId, new protocol.PtRoomSetChangeList { new protocol.PtRoomSetChangeInfo { furnitureid = 31001, furnitureuniqueid = unique, posx = 4, posy = 1 } },
+            _ => (int)protocol.EnumGoodsClass.EGC_Furniture, "2099-01-01 00:00:00");
+
+        house.Host.Click(house.Host.FindControl("FurnitureRecycleBtn")!);
+        house.Host.Click(HelperTool.FindChildGameObject(Item(house.Screen, unique).SceneObject, "GoodClear_Btn")!.GetComponent<UIButton>()!);
+        Confirm(house);
+
+        house.Until(() => house.Toast == DogsGameDefines.SellThingIsUse_INFO, "the note that the piece is in use");
+        Assert.Equal(gold, house.Store.Role(house.UserId).Gold);
+        Assert.Contains(house.Store.Goods(house.UserId), g => g.UniqueID == unique);
+    }
+
     private static string GiveCard(TrainingTests.TrainingHouse house)
     {
         var unique = house.Store.GiveGoods(house.UserId, UIHouse.CollectMoneyCardGoodsID);
