@@ -32,14 +32,17 @@ public sealed class CardMixArea(StandInServerHost host)
         var dog = userId == 0 ? null : host.Store.Dog(userId, userdogid);
         var quality = dog == null ? "" : PlayerStore.Decimal(dog.DogQuality);
         var target = host.Goods.Find(targetCardGoodsID);
-        var cards = (selectCardList ?? []).SelectMany(c => Enumerable.Repeat(c.Key, Math.Max(0, c.Value))).ToList();
+        // The count is the client's: it is held against what the dog needs before any list is made of it.
+        var picked = selectCardList ?? [];
+        var count = picked.Sum(c => (long)Math.Max(0, c.Value));
+        var cards = dog != null && count == NeedCards(dog.C_BaseCharm) ? picked.SelectMany(c => Enumerable.Repeat(c.Key, Math.Max(0, c.Value))).ToList() : null;
         string? refusal = dog == null ? ServerErrors.NoSuchDog
             : target == null || target.GoodsClass != QualityUpgradeClass || target.Data01 != PlayerStore.Decimal(dog.DogItemID) || target.Data02 != quality
                 ? ServerErrors.Failed
-            : cards.Count != NeedCards(dog.C_BaseCharm) || cards.Any(c => host.Goods.Find(c) is not { } card || !card.ItemType.Contains("dogup", StringComparison.Ordinal) || card.Data02 != quality)
+            : cards == null || cards.Any(c => host.Goods.Find(c) is not { } card || !card.ItemType.Contains("dogup", StringComparison.Ordinal) || card.Data02 != quality)
                 ? ServerErrors.Failed
             : null;
-        var mixed = refusal == null ? host.Store.MixCards(userId, cards, targetCardGoodsID) : null;
+        var mixed = refusal == null ? host.Store.MixCards(userId, cards!, targetCardGoodsID) : null;
         if (mixed is not { } done)
         {
             session.SendWrapped(Mall.LS2C_DogQualityUpCardMixFail(ServerErrors.Error(refusal ?? ServerErrors.NoGoods), userdogid, targetCardGoodsID, selectCardList ?? []));

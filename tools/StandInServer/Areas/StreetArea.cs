@@ -60,8 +60,10 @@ public sealed class StreetArea(StandInServerHost host)
             return;
         }
         var list = new PtCntStreetEventList();
-        for (var house = startHouseNo; house <= endHouseNo; house++)
+        // Counted by offset: a house number loop up to int.MaxValue would wrap round and never end.
+        for (var offset = 0; offset <= endHouseNo - startHouseNo; offset++)
         {
+            var house = startHouseNo + offset;
             if (Tables.EventOf(house, DateTime.Today) is { } ev && !host.Store.TookStreetEvent(userId, house, ev.EventID))
                 list.Add(new PtCntStreetEventInfo { HouseNo = house, EventID = ev.EventID, EventType = EnumStreetEventType.ESET_PickMoney, ConsumeBones = ev.Bones });
         }
