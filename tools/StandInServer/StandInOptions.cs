@@ -74,6 +74,9 @@ public sealed record StandInOptions
     /// <summary>The largest request body the web host reads.</summary>
     public int MaxWebBodyBytes { get; init; } = 1024 * 1024;
 
+    /// <summary>What all web connections together may hold of requests being read; one more is refused with 503.</summary>
+    public long MaxWebBytesHeld { get; init; } = 32 * 1024 * 1024;
+
     /// <summary>How long a session whose link is gone can still be resumed.</summary>
     public TimeSpan ResumeWindow { get; init; } = TimeSpan.FromMinutes(10);
 

@@ -31,7 +31,7 @@ public sealed class StandInServerHost : IAsyncDisposable
     {
         Options = options;
         _chain = new ChainArea(this);
-        Web = new WebHost(options.MaxWebConnectionsPerAddress, options.MaxWebBodyBytes);
+        Web = new WebHost(options.MaxWebConnectionsPerAddress, options.MaxWebBodyBytes, options.MaxWebBytesHeld);
         Store = PlayerStore.Open(options.DataFolder);
         Resumes = new SessionResumes(options.ResumeWindow, options.MaxDetachedSessions);
         Logins = new LoginThrottle(options.LoginFailuresPerAccount, options.LoginFailuresPerAddress, options.LoginFailureWindow);

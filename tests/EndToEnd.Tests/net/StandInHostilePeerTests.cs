@@ -244,6 +244,37 @@ public class StandInHostilePeerTests
         open.ForEach(l => l.Dispose());
     }
 
+    [Fact]
+    public async Task What_web_uploads_hold_together_is_bounded_and_given_back_when_they_end()
+    {
+        const int uploads = 120, bodyBytes = 512 * 1024, budget = 8 * 1024 * 1024;
+        await using var server = StandInServerHost.Start(new StandInOptions { MaxWebBytesHeld = budget });
+        string Head(int length) => "POST /GameUserAbout/ClientLogUp.aspx HTTP/1.1\r\nHost: x\r\nContent-Type: application/x-www-form-urlencoded\r\nContent-Length: " + length + "\r\n\r\n";
+        var body = "GameSvr=Dog&ClientLog=" + new string('x', bodyBytes - 22);
+        GC.Collect();
+        var before = GC.GetTotalMemory(true);
+
+        // Each from an address of its own, so that no per-address cap stands in for the overall one; each
+        // sends all but its last byte and holds.
+        var open = Enumerable.Range(0, uploads).Select(i => RawLink.Connect(server.WebPort, from: "127.0.8." + (i + 1))).ToList();
+        Parallel.ForEach(open, l => l.SendRaw(Encoding.ASCII.GetBytes(Head(body.Length) + body[..^1])));
+        var refused = open.AsParallel().Where(l => l.ClosedByServer(TimeSpan.FromSeconds(2))).ToList();
+        var held = GC.GetTotalMemory(true) - before;
+
+        Assert.InRange(server.Web.HeldBytes, 1, budget);
+        Assert.True(held < 3 * budget, "the uploads hold " + held / (1024 * 1024) + " MB");
+        Assert.InRange(refused.Count, uploads - budget / bodyBytes, uploads - 1);
+        // The ones let in finish as usual.
+        var kept = open.Except(refused).ToList();
+        kept.ForEach(l => l.SendRaw(Encoding.ASCII.GetBytes(body[^1..])));
+        Assert.All(kept, l => Assert.EndsWith("\r\n\r\n1", Answer(l)));
+
+        open.ForEach(l => l.Dispose());
+        Eventually(() => server.Web.OpenConnections == 0, "the uploads to end");
+        Assert.Equal(0, server.Web.HeldBytes);
+        Assert.True(GC.GetTotalMemory(true) - before < budget, "after the uploads the server still holds " + (GC.GetTotalMemory(true) - before) / (1024 * 1024) + " MB");
+    }
+
     private static string Answer(RawLink link) => Encoding.UTF8.GetString(link.ReadToEnd(Wait));
 
     private static bool Contains(byte[] haystack, byte[] needle) => haystack.AsSpan().IndexOf(needle) >= 0;

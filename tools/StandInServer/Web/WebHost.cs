@@ -7,13 +7,17 @@ namespace DogsGame.StandInServer.Web;
 /// <summary>
 /// A small HTTP/1.1 host for the pages the client reads (server list, notices, help, photos). Pages are
 /// mapped by path; each connection carries one request. Open connections per address are capped, and a body
-/// is read as it arrives, up to a limit, never allocated from the length a peer declares.
+/// is read as it arrives, up to a limit, never allocated from the length a peer declares. What all connections
+/// hold together (their header buffers and bodies) is bounded too: a request that would pass
+/// <c>maxHeldBytes</c> is refused (503) and its bytes let go, and a connection's share is given back when it ends.
 /// </summary>
-public sealed class WebHost(int maxConnectionsPerAddress = 8, int maxBodyBytes = 1024 * 1024) : IAsyncDisposable
+public sealed class WebHost(int maxConnectionsPerAddress = 8, int maxBodyBytes = 1024 * 1024, long maxHeldBytes = 32 * 1024 * 1024) : IAsyncDisposable
 {
     private const int MaxHeaderBytes = 16 * 1024;
 
     private readonly Dictionary<IPAddress, int> _open = new();
+    private readonly long _maxHeld = maxHeldBytes;
+    private long _held;
 
     private readonly Dictionary<string, Func<WebPageRequest, WebPageResponse>> _pages = new(StringComparer.OrdinalIgnoreCase);
     private readonly CancellationTokenSource _stop = new();
@@ -46,6 +50,9 @@ public sealed class WebHost(int maxConnectionsPerAddress = 8, int maxBodyBytes =
                 return _open.Values.Sum();
         }
     }
+
+    /// <summary>The request bytes (header buffers and bodies) the open connections hold now.</summary>
+    public long HeldBytes => Interlocked.Read(ref _held);
 
     private void Accepted(Socket socket)
     {
@@ -103,13 +110,15 @@ public sealed class WebHost(int maxConnectionsPerAddress = 8, int maxBodyBytes =
 
     private async Task ServeAsync(Socket socket)
     {
+        var share = new HeldShare(this);
+        using (share)
         using (socket)
         await using (var stream = new NetworkStream(socket, ownsSocket: false))
         {
             WebPageResponse response;
             try
             {
-                var (request, refusal) = await ReadRequestAsync(stream);
+                var (request, refusal) = await ReadRequestAsync(stream, share);
                 response = request == null ? refusal : Answer(request);
             }
             catch (Exception e) when (e is IOException or SocketException or OperationCanceledException)
@@ -150,9 +159,12 @@ public sealed class WebHost(int maxConnectionsPerAddress = 8, int maxBodyBytes =
         }
     }
 
-    private async Task<(WebPageRequest? Request, WebPageResponse Refusal)> ReadRequestAsync(NetworkStream stream)
+    private async Task<(WebPageRequest? Request, WebPageResponse Refusal)> ReadRequestAsync(NetworkStream stream, HeldShare share)
     {
         var bad = WebPageResponse.Text("bad request", 400);
+        var busy = WebPageResponse.Text("busy", 503);
+        if (!share.TryTake(MaxHeaderBytes))
+            return (null, busy);
         var buffer = new byte[MaxHeaderBytes];
         var count = 0;
         int headerEnd;
@@ -187,23 +199,67 @@ public sealed class WebHost(int maxConnectionsPerAddress = 8, int maxBodyBytes =
             return (null, bad);
         if (length > maxBodyBytes)
             return (null, WebPageResponse.Text("body too large", 413));
-        // The body grows with what arrives: a declared length costs nothing until the bytes come.
-        using var body = new MemoryStream();
-        var have = (int)Math.Min(length, count - (headerEnd + 4));
-        body.Write(buffer, headerEnd + 4, have);
-        while (body.Length < length)
+        // The body grows with what arrives: a declared length costs nothing until the bytes come, and
+        // each growth is taken from the budget of all connections first.
+        var body = Array.Empty<byte>();
+        var have = 0;
+        bool Grow(int more)
         {
-            var read = await stream.ReadAsync(buffer.AsMemory(0, (int)Math.Min(buffer.Length, length - body.Length)), timeout.Token);
+            if (have + more <= body.Length)
+                return true;
+            var size = (int)Math.Min(length, Math.Max(have + more, body.Length * 2L));
+            if (!share.TryTake(size - body.Length))
+                return false;
+            Array.Resize(ref body, size);
+            return true;
+        }
+
+        var first = (int)Math.Min(length, count - (headerEnd + 4));
+        if (!Grow(first))
+            return (null, busy);
+        Array.Copy(buffer, headerEnd + 4, body, 0, first);
+        have = first;
+        while (have < length)
+        {
+            var read = await stream.ReadAsync(buffer.AsMemory(0, (int)Math.Min(buffer.Length, length - have)), timeout.Token);
             if (read == 0)
                 return (null, bad);
-            body.Write(buffer, 0, read);
+            if (!Grow(read))
+                return (null, busy);
+            Array.Copy(buffer, 0, body, have, read);
+            have += read;
         }
 
         var target = start[1];
         var question = target.IndexOf('?');
         var path = question < 0 ? target : target[..question];
         var query = question < 0 ? "" : target[(question + 1)..];
-        return (new WebPageRequest(start[0], path, query, headers, body.ToArray()), bad);
+        return (new WebPageRequest(start[0], path, query, headers, body), bad);
+    }
+
+    /// <summary>What one connection holds of the budget; given back whole when the connection ends.</summary>
+    private sealed class HeldShare(WebHost host) : IDisposable
+    {
+        private long _taken;
+
+        /// <summary>Takes <paramref name="bytes"/> more of the budget; false, taking nothing, when it cannot spare them.</summary>
+        public bool TryTake(long bytes)
+        {
+            if (Interlocked.Add(ref host._held, bytes) > host._maxHeld)
+            {
+                Interlocked.Add(ref host._held, -bytes);
+                return false;
+            }
+
+            _taken += bytes;
+            return true;
+        }
+
+        public void Dispose()
+        {
+            Interlocked.Add(ref host._held, -_taken);
+            _taken = 0;
+        }
     }
 
     private static int IndexOfHeaderEnd(byte[] buffer, int count)
