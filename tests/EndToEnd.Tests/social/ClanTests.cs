@@ -311,4 +311,44 @@ public sealed class ClanTests
         Assert.Equal(1, chart.rank_page);
         Assert.Equal(2, Asked("C2RS_GetMyUserRankNo"));
     }
+
+    [Fact]
+    public void The_member_ranking_of_the_feeding_page_lists_every_member_fed_or_not_numbered_by_place()
+    {
+        var names = new Dictionary<int, string>();
+        int clanId = 0, quiet = 0, fed = 0;
+        using var p = new Players(beforeLogin: (store, me) =>
+        {
+            var now = DateTime.Now;
+            var period = ClanLevels.Period(now);
+            clanId = store.CreateClan(me, "喂狗家族", 0, "", "", now.AddDays(-3));
+            quiet = store.Register("quiet-" + Guid.NewGuid().ToString("N")[..8], "quiet-secret")!.Value;
+            fed = store.Register("fed-" + Guid.NewGuid().ToString("N")[..8], "fed-secret")!.Value;
+            foreach (var member in new[] { quiet, fed })
+                store.AddMember(clanId, member, now.AddDays(-2));
+            store.AddGold(fed, 1000);
+            store.AddGold(me, 1000);
+            Assert.True(store.Feed(fed, clanId, period, 10, 30, 1, now));
+            Assert.True(store.Feed(me, clanId, period, 10, 10, 1, now));
+            foreach (var id in new[] { me, quiet, fed })
+                names[id] = store.Role(id).RoleName;
+        });
+        p.OpenClanWindow();
+        p.Until(() => p.Shown("ClanDetail"), "the detail page");
+        p.Settle();
+        p.ClickIn("ClanDetail", "ClanFeedBtn");
+        p.Until(() => p.Shown("ClanFeed"), "the feeding page");
+        p.Settle();
+        p.ClickIn("ClanFeed", "MemberRankBtn");
+        p.Until(() => p.Shown("MemberRank") && p.Rows<UIMemberRankItem>("MemberRank").Count == 3, "the three members");
+
+        var rows = p.Rows<UIMemberRankItem>("MemberRank").OrderBy(r => r.index).Select(r => (r.rank_tx1!.Text, r.rank_tx3!.Text, r.rank_tx4!.Text));
+        Assert.Equal(
+        [
+            (names[fed], "30", DogsGameDefines.the_show_text + "1" + DogsGameDefines.the_orders_show_text),
+            (names[p.UserId], "10", DogsGameDefines.the_show_text + "2" + DogsGameDefines.the_orders_show_text),
+            (names[quiet], "0", DogsGameDefines.the_show_text + "3" + DogsGameDefines.the_orders_show_text),
+        ], rows);
+        Assert.Equal(clanId, GameData.instance.RoleInfo.InGuildID);
+    }
 }

@@ -455,7 +455,7 @@ public sealed class ClanArea(StandInServerHost host)
         var period = ClanLevels.Period(Clock());
         var list = new PtSpointContributeList();
         if (Store.ClanOf(user) == guildID && guildID != 0)
-            list.AddRange(Store.Feedings(guildID, period));
+            list.AddRange(Store.MemberContributions(guildID, period));
         session.SendWrapped(Guild.RS2C_GetSpointContributeListResult(guildID, list, Store.Feeding(user, period)));
     }
 

@@ -361,6 +361,27 @@ public sealed partial class PlayerStore
         Ids("SELECT user_id FROM clan_feedings WHERE guild_id = $g AND period = $p ORDER BY contribution DESC, last_time, user_id", ("$g", guildId), ("$p", period))
             .Select(u => Feeding(u, period)).ToList();
 
+    /// <summary>
+    /// Every member of a clan with what he fed for it in a period (0 for one who fed nothing, or fed for another
+    /// clan before he joined), most contribution first.
+    /// </summary>
+    public List<PtSpointContributeInfo> MemberContributions(int guildId, string period) =>
+        Ids("""
+            SELECT m.user_id FROM clan_members m
+            LEFT JOIN clan_feedings f ON f.user_id = m.user_id AND f.period = $p AND f.guild_id = m.guild_id
+            WHERE m.guild_id = $g ORDER BY COALESCE(f.contribution, 0) DESC, f.last_time IS NULL, f.last_time, m.user_id
+            """, ("$g", guildId), ("$p", period))
+            .Select(u => Feeding(u, period) is var info && info.GuildID == guildId ? info : Unfed(info, guildId)).ToList();
+
+    private static PtSpointContributeInfo Unfed(PtSpointContributeInfo info, int guildId)
+    {
+        info.GuildID = guildId;
+        info.Contribution = 0;
+        info.LastContributeTime = "";
+        info.TodayContributeTimes = 0;
+        return info;
+    }
+
     /// <summary>Today's feedings of a member so far (0 when his last feeding was on an earlier day).</summary>
     public int FeedingsToday(int userId, string period, DateTime now)
     {
