@@ -1,3 +1,4 @@
+using DogsGame.Engine;
 using DogsGame.Engine.UI;
 using DogsGame.StandInServer.Game;
 
@@ -91,5 +92,88 @@ public sealed class ActivityPagesTests
         Assert.Equal(DogsGameDefines.Activity_DogChest_MustVip, road.Toast);
         road.Host.StepSeconds(0.5);
         Assert.Equal(0, road.HandledCount("C2LS_FreshCowry"));
+    }
+
+    /// <summary>A player with one recharge paid before this login.</summary>
+    private static void Recharged(StandInServer.StandInServerHost server, int user) =>
+        Assert.NotNull(server.Store.SettlePayOrder(server.Store.NewPayOrder(user, "1", 1, 60)));
+
+    /// <summary>From the benefit tab to the God of Wealth page, once it has its activity list.</summary>
+    private static void OpenGodOfWealth(ActivityRoad road)
+    {
+        OpenTab(road, "Lable_Benefit", "C2LS_GetActivityList");
+        var asked = road.HandledCount("C2LS_GetActivityList");
+        road.ClickNamed("GodOfWealthBtn");
+        road.UntilHandled("C2LS_GetActivityList", asked);
+        Assert.True(road.Host.Runtime.Find(UIBenefitContent.GodOfWealthPage)!.ActiveInHierarchy);
+        Assert.Null(road.Host.Runtime.Find("Benefit")); // hidden: a look-up by name finds shown objects only
+    }
+
+    /// <summary>Types the amount into the page's field and clicks its button; the toast that follows.</summary>
+    private static string? Contribute(ActivityRoad road, string amount)
+    {
+        var field = road.Host.FindControl("InputDiamondNum")!;
+        road.Click(field);
+        for (var i = 0; i < 8; i++)
+            road.Host.PressKey(Key.Backspace);
+        road.Host.TypeText(amount);
+        road.Host.Step();
+        road.ClickNamed("JoinButton");
+        road.Host.StepSeconds(0.5);
+        return road.Toast;
+    }
+
+    [Fact]
+    public void A_player_made_vip_by_a_recharge_gives_diamonds_to_the_god_of_wealth_and_gets_the_servers_return()
+    {
+        using var road = new ActivityRoad(beforeLogin: Recharged);
+        Assert.NotEqual(0, GameData.instance.RoleInfo.C_IsVip);
+        var cash = road.Road.Server.Store.Cash(road.UserId);
+        OpenGodOfWealth(road);
+        Assert.Equal(DogsGameDefines.FirstRechangeTitle, HelperTool.FindChildGameObject(road.Host.Runtime.Find(UIBenefitContent.GodOfWealthPage), "ActivityTitle")!.GetComponent<UISpriteText>()!.Text);
+
+        // Amounts the page itself turns away, each with the range note.
+        foreach (var amount in new[] { "0", "-3", "abc" })
+        {
+            Assert.Equal(DogsGameDefines.GodofWealthInputNote, Contribute(road, amount));
+            road.Host.StepSeconds(4.5);
+        }
+        Assert.Equal(0, road.HandledCount("C2LS_TakeGodOfWealthAward"));
+
+        Contribute(road, "10");
+        road.UntilHandled("C2LS_TakeGodOfWealthAward", 0);
+        var award = 10 * StandInActivities.GodOfWealthReturn;
+        road.Until(() => road.Toast == DogsGameDefines.GodOfWealthAwardNote.Replace("X", award.ToString(System.Globalization.CultureInfo.InvariantCulture)), "the God of Wealth's return");
+        Assert.Equal(cash - 10 + award, road.Road.Server.Store.Cash(road.UserId));
+        road.Until(() => GameData.instance.AccountInfo.Cash == cash - 10 + award, "the diamonds shown");
+    }
+
+    [Fact]
+    public void A_player_who_never_recharged_is_told_the_god_of_wealth_is_for_vip_players()
+    {
+        using var road = new ActivityRoad();
+        Assert.Equal(0, GameData.instance.RoleInfo.C_IsVip);
+        OpenGodOfWealth(road);
+        Assert.Equal(DogsGameDefines.OnlyToVIp, Contribute(road, "10"));
+        road.Host.StepSeconds(0.5);
+        Assert.Equal(0, road.HandledCount("C2LS_TakeGodOfWealthAward"));
+    }
+
+    [Fact]
+    public void The_benefit_page_leads_to_the_global_present_which_is_taken_once()
+    {
+        using var road = new ActivityRoad();
+        var gold = road.Road.Server.Store.Gold(road.UserId);
+        OpenTab(road, "Lable_Benefit", "C2LS_GetActivityList");
+        road.ClickNamed("SendGiftBtn");
+        road.UntilHandled("C2LS_GetPresentActivityInfo", 0);
+        var page = road.Host.Runtime.Find(UIBenefitContent.PresentPage)!;
+        Assert.True(page.ActiveInHierarchy);
+        road.Until(() => page.GetComponent<UISendGiftContent>()!.GetState == 0, "the present's record");
+
+        road.Click(HelperTool.FindChildGameObject(page, "TakeButton")!.GetComponent<UIButton>()!);
+        road.UntilHandled("C2LS_TakeActivityAward", 0);
+        road.Until(() => page.GetComponent<UISendGiftContent>()!.GetState == 1, "the present taken");
+        Assert.Equal(gold + StandInActivities.GlobalPresent.Gold, road.Road.Server.Store.Gold(road.UserId));
     }
 }

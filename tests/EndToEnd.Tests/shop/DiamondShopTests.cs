@@ -32,6 +32,8 @@ public sealed class DiamondShopTests
         house.Until(() => GameData.instance.AccountInfo.Cash == cash + 60, "the credited diamonds");
         Assert.Equal(cash + 60, house.Store.Cash(house.UserId));
         Assert.Equal("60=1", house.Store.ChargeTimesSet(house.UserId));
+        // The first recharge makes the player a VIP, which the server tells at once.
+        house.Until(() => GameData.instance.RoleInfo.C_IsVip != 0, "the VIP mark");
         var bridge = BWPayIAP.Existing!;
         // The server's push of the diamonds can come before the pay flow's own answer has freed the bridge.
         house.Until(() => !bridge.isPaying, "the pay bridge freed");

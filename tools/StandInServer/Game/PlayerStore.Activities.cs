@@ -31,6 +31,9 @@ public sealed partial class PlayerStore
 
     public static string Day(DateTime time) => time.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
 
+    /// <summary>A player who has paid for diamonds once is a VIP from then on.</summary>
+    public bool IsVip(int userId) => ChargedAtLeast(userId, 1);
+
     /// <summary>Whether the player has made one recharge of at least that many diamonds (the shop keeps the recharges).</summary>
     public bool ChargedAtLeast(int userId, int cash)
     {

@@ -213,6 +213,17 @@ public sealed partial class PlayerStore
         }
     }
 
+    /// <summary>The buyer of an order; null for an unknown order.</summary>
+    public int? PayOrderUser(string orderId)
+    {
+        lock (_db)
+        {
+            EnsureShop();
+            return Scalar("SELECT user_id FROM pay_orders WHERE order_id = $o", ("$o", orderId)) is { } id
+                ? Convert.ToInt32(id, CultureInfo.InvariantCulture) : null;
+        }
+    }
+
     /// <summary>
     /// The pay service reports an order paid: credits its diamonds once, counts the purchase and gives the
     /// goods <paramref name="presents"/> names for the player and amount (an offer's gift), in one transaction.

@@ -193,6 +193,7 @@ public sealed partial class PlayerStore : IDisposable
             FillProfile(userId, role);
             FillGoldBag(userId, role);
             role.OnceHasDogBreeds = OwnedBreeds(userId);
+            role.C_IsVip = (byte)(IsVip(userId) ? 1 : 0);
             return role;
         }
     }

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json.Nodes;
 using DogsGame.StandInServer.Areas;
 using protocol;
+using Login = protocol.UserLoginProto.ServerSide.SendCallback;
 using Mall = protocol.MallProto.ServerSide.SendCallback;
 using Update = protocol.UpdateProto.ServerSide.SendCallback;
 
@@ -12,7 +13,8 @@ namespace DogsGame.StandInServer.Web;
 /// own diamond table and prices the order itself (the client's price fields are ignored); the notify
 /// address stays on this side and is never handed out. The stand-in pay service reports a paid order to
 /// the paid page, which credits the order's diamonds once (a member-card product: its membership), with the goods of the offer the recharge takes,
-/// and tells the player's sessions, as the game server does when the publisher notifies it.
+/// and tells the player's sessions, as the game server does when the publisher notifies it; the first paid
+/// recharge of diamonds makes the player a VIP.
 /// </summary>
 public static class PayPages
 {
@@ -47,6 +49,8 @@ public static class PayPages
                 && host.Shop.Products.TryGetValue(productId, out var product) && !product.IsDiamond)
                 return PaidMembership(host, orderId, product, count);
             ShopArea.PaidOffer? offer = null;
+            var buyer = host.Store.PayOrderUser(orderId);
+            var wasVip = buyer is { } id && host.Store.IsVip(id);
             if (host.Store.SettlePayOrder(orderId, (user, cash) => (offer = host.Shops.OfferOf(user, cash))?.Goods ?? []) is not { } paid)
                 return WebPageResponse.Text("0");
             var chargeTimes = host.Store.ChargeTimesSet(paid.UserId);
@@ -60,6 +64,9 @@ public static class PayPages
                 session.SendWrapped(Update.LS2C_UpdateUserCash2C(paid.CashLeft));
                 foreach (var (received, stack) in paid.Presents)
                     session.SendWrapped(Update.LS2C_ReceiveUserGoods2C(received, stack));
+                // The first recharge makes the player a VIP.
+                if (!wasVip)
+                    session.SendWrapped(Login.LS2C_VipChanged(1));
                 if (offer != null)
                     session.SendWrapped(offer.Newcomer
                         ? Update.LS2C_HasNewerTimedRechargePresentGoods(paid.Cash, presented)

@@ -10,10 +10,16 @@ public class UIBenefitContent : BaseUIContent
     /// <summary>The state of a page that has no record: nothing can be taken yet.</summary>
     public const byte NoRecordState = 4;
 
+    /// <summary>The keys of the activity pages the benefit page leads to, which have no tab of their own.</summary>
+    public const string GodOfWealthPage = "FirstRechange";
+    public const string PresentPage = "SendGift";
+
     public UISpriteText? SignInText;
     public UISpriteText? SignNumText;
     public UIStateToggleButton? SignBtn;
     public UIButton? TakeButton;
+    public UIButton? GodOfWealthBtn;
+    public UIButton? SendGiftBtn;
     public byte GetState = NoRecordState;
     public int ActivityId;
 
@@ -30,6 +36,8 @@ public class UIBenefitContent : BaseUIContent
         SignNumText ??= PageParts.Child<UISpriteText>(SceneObject, "SignNumText");
         SignBtn ??= PageParts.Child<UIStateToggleButton>(SceneObject, "SignBtn");
         TakeButton ??= PageParts.Child<UIButton>(SceneObject, "TakeButton");
+        GodOfWealthBtn ??= PageParts.Child<UIButton>(SceneObject, "GodOfWealthBtn");
+        SendGiftBtn ??= PageParts.Child<UIButton>(SceneObject, "SendGiftBtn");
         base.OnCreate();
     }
 
@@ -39,6 +47,8 @@ public class UIBenefitContent : BaseUIContent
             return;
         PageParts.SetText(SignInText, DogsGameDefines.BenefitNote);
         HelperTool.SetButtonMethodInScript(TakeButton, nameof(OnClick), this, DogsGameDefines.CollectShowText);
+        GodOfWealthBtn?.SetTarget(this, nameof(OpenGodOfWealth));
+        SendGiftBtn?.SetTarget(this, nameof(OpenPresent));
         base.OnStart();
     }
 
@@ -92,6 +102,12 @@ public class UIBenefitContent : BaseUIContent
         PageParts.Shell?.DealActivityRedPoint();
         yield return true;
     }
+
+    /// <summary>The God of Wealth page, in the activity window; its back button returns to this tab.</summary>
+    public void OpenGodOfWealth(UIControl? button) => SelectOne(GodOfWealthPage);
+
+    /// <summary>The global present page, in the activity window.</summary>
+    public void OpenPresent(UIControl? button) => SelectOne(PresentPage);
 
     public void OnClick(UIControl? button) =>
         PageParts.TakeOrSayWhy(GetState, () => MyRequestChecker.AddOneRequest(TakeBenefit), DogsGameDefines.TodayAlreadyTake);

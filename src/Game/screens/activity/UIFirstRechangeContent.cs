@@ -18,12 +18,14 @@ public class UIFirstRechangeContent : BaseUIContent
     public int InputNum;
     public bool isgoldbagcountdown;
 
-    /// <summary>The listed activity's id, sent with a contribution.</summary>
-    public int ActivityId;
+    /// <summary>The God of Wealth's id at the server, whatever the list names.</summary>
+    public const int GodOfWealthActivityID = 101;
 
     protected override void OnCreate()
     {
         InputDiamondNum ??= PageParts.Child<MyTextField>(SceneObject, "InputDiamondNum");
+        if (InputDiamondNum != null)
+            InputDiamondNum.txt_fl ??= InputDiamondNum.GetComponent<UITextField>();
         ActivityTitle ??= PageParts.Child<UISpriteText>(SceneObject, "ActivityTitle");
         ActivityShowText ??= PageParts.Child<UISpriteText>(SceneObject, "ActivityShowText");
         ActivityTime ??= PageParts.Child<UISpriteText>(SceneObject, "ActivityTime");
@@ -56,7 +58,6 @@ public class UIFirstRechangeContent : BaseUIContent
         if (check.IsSucess && check.ReData is PtCntActivityList { Count: > 0 } list)
         {
             var first = list[0];
-            ActivityId = first.ActivityID;
             if (DataAnalysis.IsTimeArrive(first.ActivityEndTime))
             {
                 IsTimeArrive = true;
@@ -114,8 +115,7 @@ public class UIFirstRechangeContent : BaseUIContent
 
     public IEnumerator<bool> JoninActivity(MyRequestChecker check)
     {
-        // The listed activity's id; the server keeps the God of Wealth under its own id.
-        PageParts.Net?.TakeGodOfWealthAward(ActivityId, InputNum);
+        PageParts.Net?.TakeGodOfWealthAward(GodOfWealthActivityID, InputNum);
         yield return false;
         yield return true;
     }
