@@ -337,11 +337,12 @@ public partial class UIHouse
         Net?.AuditMakeProposal(myDog, applicant, theirDog, 1);
     }
 
-    /// <summary>The single-task hint shows only while no sign of its own kind is up: the friend-request sign, the chat marks.</summary>
+    /// <summary>The single-task hint shows only while nothing of its own kind is up: the friend-request sign, the chat marks, the tutorial.</summary>
     public void IsShowSingletask()
     {
         var signUp = HasFriendApplyWindow.IsAlive() && HasFriendApplyWindow!.SceneObject.ActiveSelf
-            || Providers.Get<IUIChatBroad>()?.MarksShown == true;
+            || Providers.Get<IUIChatBroad>()?.MarksShown == true
+            || UITutorial.ShowTutorial;
         ShowSingletask(!signUp);
     }
 }
