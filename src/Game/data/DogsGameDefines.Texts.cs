@@ -420,7 +420,7 @@ public static partial class DogsGameDefines
     [InterfaceText] public static string Task_Award_ShowText = "任务奖励：";
     [InterfaceText] public static string UILoginAccountText = "输入有效邮箱";
     [InterfaceText] public static string UILoginPasswordText = "输入密码";
-    [InterfaceText] public static string rankingchartstreet = "街道排行";
+    [InterfaceText] public static string rankingchartstreet = "街道争霸";
     [InterfaceText] public static string rankingruleshowtext = "排行规则";
     [InterfaceText] public static string serch_note_showtext = "请输入玩家ID或昵称";
     [InterfaceText] public static string serchtextfield_showtext = "搜索:";

@@ -31,6 +31,23 @@ public sealed class StreetTests
     }
 
     [Fact]
+    public void The_street_ranking_button_opens_the_street_fight_rankings_under_their_own_title()
+    {
+        using var road = new StreetRoad();
+        road.EnterStreet(road.UserId + 3);
+
+        road.Road.ClickReaching(road.Host.FindControl("StreetRankingChart")!);
+
+        road.Road.Until(() => UIL2TypeWindow.instance is { L2TypeWindowShowFlag: true }, () => "the rankings; toast: " + road.Host.Runtime.Find("ScreenMessageNote")?.GetComponent<UISpriteText>()?.Text + " rankings " + (Providers.Get<IUIRankingChart>() != null) + " frame " + (UIL2TypeWindow.instance != null) + " state " + UIHouse.cur_showstate);
+        var frame = UIL2TypeWindow.instance!;
+        Assert.Equal(UIHouse.SHOW_STATE.Ranking_State, UIHouse.cur_showstate);
+        Assert.Equal(DogsGameDefines.rankingchartstreet, frame.Cur_Show_Name);
+        Assert.Equal(["Street_Day", "Street_Week", "Street_Month", "Street_Total", "Street_Rule"],
+            frame.L2Type_rb.Where(t => t.SceneObject.ActiveSelf).Select(t => t.SceneObject.Name));
+        road.Road.Until(() => road.Road.Server.Received.Any(r => r.Name.Contains("Street", StringComparison.Ordinal) && r.Name.Contains("Rank", StringComparison.Ordinal)), "the day's street ranking asked for");
+    }
+
+    [Fact]
     public void A_double_tapped_chest_sends_the_dog_and_the_server_pays_the_event_once()
     {
         using var road = new StreetRoad();

@@ -18,7 +18,6 @@ public static class LaterScreens
             "PracticeReturn", "CameraTurnLeftBtnClick", "CameraTurnRightBtnClick"]),
         ("出售", ["SellItemWindowClick"]),
         ("收钱卡", ["UseCollectMoneyCardFun"]),
-        ("排行榜", ["StreetOpRankingChartFunc"]),
         ("社区", ["OnUICommunityAppBtnClcik"]),
     ];
 

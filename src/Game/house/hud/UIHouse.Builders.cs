@@ -435,6 +435,8 @@ public partial class UIHouse
         if (CurScene == newGameMain.GameScene._GAMESTREET)
         {
             Bind("StreetRankingChart", "StreetOpRankingChartFunc");
+            // The template keeps the button away from every other scene.
+            ShowHideStreetRankingIcon(true);
             UIPrimierShowHideDelegate += ShowHideStreetRankingIcon;
         }
         if (CurScene == newGameMain.GameScene._FRIENDSHOUSE)

@@ -129,6 +129,24 @@ public partial class UIHouse
         StartRoutine(RankingStartSlowly());
     }
 
+    /// <summary>The street's ranking button: the street-fight rankings by day, week, month and in total, and their rules.</summary>
+    public void StreetOpRankingChartFunc(UIControl? button)
+    {
+        if (Providers.Get<IUIRankingChart>() is not { } rankings)
+        {
+            ExceptionWindowShow(string.Format(CultureInfo.InvariantCulture, DogsGameDefines.ScreenNotOpenYet, "排行榜"), false);
+            return;
+        }
+        CheckUIFocus();
+        ChangeShowState(SHOW_STATE.Ranking_State);
+        if (UIL2TypeWindow.instance is { } frame)
+        {
+            frame.Cur_Show_Name = DogsGameDefines.rankingchartstreet;
+        }
+        rankings.RankingSetUpL2("Street_Day|Street_Week|Street_Month|Street_Total|Street_Rule", DogsGameDefines.StreetRankingChartLabelText);
+        StartRoutine(RankingStartSlowly());
+    }
+
     /// <summary>Half a second after the rankings open, their first tab is chosen afresh so that it loads.</summary>
     public IEnumerator RankingStartSlowly()
     {
