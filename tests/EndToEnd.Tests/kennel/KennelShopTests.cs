@@ -79,7 +79,7 @@ public sealed class KennelShopTests
     }
 
     [Fact]
-    public void The_rights_page_covers_the_list_with_each_title_over_its_own_text_closing_empties_the_shop_and_a_gold_shortage_opens_the_gold_tab()
+    public void The_rights_page_covers_the_list_with_the_member_pair_crosswise_closing_empties_the_shop_and_a_gold_shortage_opens_the_gold_tab()
     {
         using var road = new KennelRoad();
         road.ArriveAsNewGuest();
@@ -91,7 +91,9 @@ public sealed class KennelShopTests
         var kennel = UIKennel.instance!;
         Assert.Equal(0, ShopList(road).Count);
         Assert.Equal(UIKennel.ShopListAside, ShopList(road).Transform.LocalPosition);
-        Assert.Equal((DogsGameDefines.MemberRightTitle, DogsGameDefines.MemberRightText), (kennel.MemberRightTitle!.Text, kennel.MemberRightText!.Text));
+        // The member pair lands crosswise: the object named for the title holds the rights, and it is the one below.
+        Assert.Equal((DogsGameDefines.MemberRightText, DogsGameDefines.MemberRightTitle), (kennel.MemberRightTitle!.Text, kennel.MemberRightText!.Text));
+        Assert.True(kennel.MemberRightText.Transform.LocalPosition.Y > kennel.MemberRightTitle.Transform.LocalPosition.Y);
         Assert.Contains(DogsGameDefines.VipRightTitle, road.DrawnTexts);
 
         road.Click("PublicL2CloseBtn");

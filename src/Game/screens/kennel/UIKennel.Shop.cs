@@ -62,11 +62,12 @@ public partial class UIKennel
         shop_mover = Child("ShopList_Mover")?.GetComponent<UIListItemContainer>();
         Child("ShopsPointers")?.SetActive(false);
         ShowPanel(FindPanel("DiamondShopWindow"), true);
-        // Each text to its own place: the member title above, the member rights below it.
+        // The member pair lands crosswise: the page's "MemberRightTitle" object is its long rights box, and
+        // "MemberRightText" the heading above it.
         SetLabel(VipRightText, DogsGameDefines.VipRightText);
         SetLabel(VipRightTitle, DogsGameDefines.VipRightTitle);
-        SetLabel(MemberRightText, DogsGameDefines.MemberRightText);
-        SetLabel(MemberRightTitle, DogsGameDefines.MemberRightTitle);
+        SetLabel(MemberRightTitle, DogsGameDefines.MemberRightText);
+        SetLabel(MemberRightText, DogsGameDefines.MemberRightTitle);
         SetText("TapjoyTxt", DogsGameDefines.TAPJOY_BT_TXT);
         Child("ShopLabel_FreeDiamond")?.SetActive(false);
         SetButtonMedthod(Child("MapDiamondBtn")?.GetComponent<UIButton>(), nameof(Map_Diamond_Function));
