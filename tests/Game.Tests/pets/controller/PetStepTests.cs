@@ -158,4 +158,63 @@ public class PetStepTests
         Assert.Equal(PET_ILLNESS, dog.curState);
         Assert.Equal(illState ?? still, dog.CurrentSMState);
     }
+
+    [Theory]
+    [InlineData(PET_MOVETO_FOOD, PET_EAT, "eat")]
+    [InlineData(PET_MOVETO_WATER, PET_DRINK, "drink")]
+    public void A_dog_sent_to_its_basin_is_glad_there_then_eats_it_down_and_goes_free(AllPetManager._PET_STATE sent, AllPetManager._PET_STATE eating, string clipState)
+    {
+        using var scene = new PetFixture();
+        scene.Record(3);
+        var dog = scene.Dog(3, new Vector3(5f, 0.04f, -7f));
+        scene.StartUp(dog);
+        dog.ChangePetState(sent);
+        var basin = dog.basin!;
+        Assert.True(Vector3.Distance(dog.PetControlTransform!.Position, basin.Transform.Position) > 5f);
+        var content = sent == PET_MOVETO_FOOD ? dog.mFood! : dog.mWarter!;
+        var seen = new List<AllPetManager._PET_STATE>();
+        Assert.True(scene.Host.StepUntil(() =>
+        {
+            if (seen.Count == 0 || seen[^1] != dog.curState)
+            {
+                seen.Add(dog.curState);
+            }
+            return dog.curState == eating;
+        }, 400));
+        Assert.Equal(new[] { sent, PET_HAPPY, eating }, seen);
+        Assert.Equal(PET_HAPPY, dog.mLastState);
+        Assert.Equal(clipState, dog.LastInstruction!.InstructionName);
+        Assert.True(Vector3.Distance(dog.PetControlTransform!.Position, basin.Transform.Position) < GameDefines.basinDistance);
+        // The dog faces its basin.
+        var toBasin = Vector3.Normalize((basin.Transform.Position - dog.PetControlTransform.Position) with { Y = 0f });
+        Assert.True(Vector3.Dot(toBasin, Vector3.Normalize(dog.PetControlTransform.Forward with { Y = 0f })) > 0.99f, "facing " + dog.PetControlTransform.Forward + " to the basin " + toBasin + " at " + dog.PetControlTransform.Position);
+
+        var height = content.Transform.Position.Y;
+        scene.Host.Step(4);
+        Assert.Equal(height - 4 * GameDefines.foodDownSpeed, content.Transform.Position.Y, 5);
+        Assert.True(scene.Host.StepUntil(() => dog.curState != eating, 400));
+        Assert.Equal(PET_AI, dog.curState);
+        Assert.False(content.IsAlive());
+        Assert.False(basin.IsAlive());
+    }
+
+    [Theory]
+    [InlineData(PET_SITTOUCH, 5.0f, PET_SITTOUCH)]
+    [InlineData(PET_SITTOUCH, 5.05f, PET_PLAYDEADTOUCH)]
+    [InlineData(PET_PLAYDEADTOUCH, 5.05f, PET_STANDTOUCH)]
+    [InlineData(PET_STANDTOUCH, 5.05f, PET_STANDTOUCH)]
+    public void A_stroked_pose_changes_only_after_more_than_five_seconds(AllPetManager._PET_STATE pose, float stroked, AllPetManager._PET_STATE next)
+    {
+        var (scene, dog) = StartedDog();
+        using var _ = scene;
+        dog.ChangePetState(pose);
+        scene.Host.Step();
+
+        // The touch behaviour counts the stroking; the pose step reads it while the machine is still on its way.
+        dog.mTouchTime = stroked;
+        scene.Host.Step();
+
+        Assert.Equal(next, dog.curState);
+        Assert.Equal(next == pose ? stroked : 0f, dog.mTouchTime, 3);
+    }
 }

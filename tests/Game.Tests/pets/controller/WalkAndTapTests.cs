@@ -55,6 +55,35 @@ public class WalkAndTapTests
     }
 
     [Theory]
+    [InlineData(50f, 30f)]
+    [InlineData(100f, 70f)]
+    [InlineData(-100f, -70f)]
+    [InlineData(160f, 135f)]
+    public void After_a_turn_clip_the_dog_takes_the_clips_turn_and_stands_where_the_clip_left_its_body(float degrees, float turned)
+    {
+        var (scene, dog) = StandingDog();
+        using var _ = scene;
+        var data = new InstructionData("Move");
+        data.datas.Add(AtAngle(degrees, 20f));
+        data.datas.Add("walk");
+        dog.Send(data);
+        var walker = Walker(dog);
+        var control = dog.PetControlTransform!;
+        var root = dog.SceneObject.FindByPath("Null/Bip01")!.Transform;
+        Assert.True(scene.Host.StepUntil(() => walker.mCurrentTurnState is not null));
+        var heading = control.EulerAngles.Y;
+        var standing = control.Position;
+        Assert.True(scene.Host.StepUntil(() => !walker.mNeedPlace));
+
+        Assert.Equal(0f, MathF.IEEERemainder(control.EulerAngles.Y - heading - turned, 360f), 0.01f);
+        // The walk takes over where the turn clip carried the body (the clip moves it forward): no jump back.
+        var body = walker.mRootPosition;
+        Assert.True(Vector3.Distance(body, standing with { Y = body.Y }) > 0.1f, "the clip carried the body " + body);
+        var jump = root.Position - body;
+        Assert.True(new Vector2(jump.X, jump.Z).Length() < 0.01f, $"the body stood at {body} and stands at {root.Position}");
+    }
+
+    [Theory]
     [InlineData(0f, "run")]
     [InlineData(100f, "walk")]
     [InlineData(170f, "run")]
