@@ -18,6 +18,12 @@ public interface IUITutorial
     /// <summary>Shows the first step matching the two states while a tutorial runs.</summary>
     void TutorialTrigger(int primary, int secondary);
 
+    /// <summary>Runs the trigger again for the states it last saw (the screen went back to them).</summary>
+    void ReCurStateTutorialTrigger();
+
+    /// <summary>Shows the step of that number matching the current states, else hides the shown step.</summary>
+    void GoToAssignStepTutorial(int step);
+
     /// <summary>Advances to the next step of the same scene and conditions, else ends the shown step.</summary>
     void FinishCurTutorial();
 

@@ -526,6 +526,26 @@ public partial class UIHouse : IHouseGoodsSale, IHouseGoodsRepair
         }
     }
 
+    /// <summary>The control window's put-back: the piece being edited goes back into the bag and the list comes back.</summary>
+    public void FurniPutBack(UIButton btn)
+    {
+        if (Providers.Get<IFurniControlManager>() is { Cur_Furni: { } piece } furniture && piece.IsAlive())
+        {
+            furniture.RemoveFurni(piece.furni_unique);
+        }
+        OpenClosePlayerFurniControlWindow(false);
+        FurniListShow = true;
+        Providers.Get<IUITutorial>()?.ReCurStateTutorialTrigger();
+    }
+
+    /// <summary>The control window's rotate button only hands back to the list: pieces turn by where they are dragged.</summary>
+    public void FurniRoate(UIButton btn)
+    {
+        FurniListShow = true;
+        OpenClosePlayerFurniControlWindow(false);
+        Providers.Get<IUITutorial>()?.GoToAssignStepTutorial(5);
+    }
+
     // Selling and repairing, shared by the three bags.
 
     private void LoadSellWindow()

@@ -349,6 +349,7 @@ public sealed partial class FurniControl : Component, IFurniControl
             {
                 house.FurniListShow = true;
             }
+            Providers.Get<IUITutorial>()?.ReCurStateTutorialTrigger();
             SceneObject.DestroyNow(SceneObject);
             return;
         }

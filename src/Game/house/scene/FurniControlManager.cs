@@ -52,6 +52,8 @@ public sealed partial class FurniControlManager : Component, IFurniControlManage
     public SceneObject? FurniContaner;
     public SceneObject? Select_Furni;
     public FurniControl? Cur_Furni;
+
+    FurniControl? IFurniControlManager.Cur_Furni => Cur_Furni;
     public float furni_blink_timer;
     public List<SCENE_FURNI> furni_list = new();
     public Shader? Hyaline_Shader;

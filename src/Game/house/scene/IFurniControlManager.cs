@@ -34,6 +34,9 @@ public interface IFurniControlManager
 
     void ChangeHouseWall(int furni_id, string furni_unique);
 
+    /// <summary>The piece last selected for editing (kept after editing ends); none before the first.</summary>
+    FurniControl? Cur_Furni { get; }
+
     /// <summary>Takes a placed piece back into the bag.</summary>
     void RemoveFurni(string furni_unique);
 

@@ -1,0 +1,155 @@
+using System.Numerics;
+using DogsGame.Engine;
+using DogsGame.Engine.UI;
+using DogsGame.TestSupport;
+using protocol;
+using static DogsGame.EndToEnd.Tests.House.FurnitureDrags;
+
+namespace DogsGame.EndToEnd.Tests.House;
+
+/// <summary>
+/// Furniture editing by pointer against the stand-in server: a piece pulled out of the bag into the room, a
+/// placed piece put back with the control window, a piece that finds no place, and the layout the server keeps
+/// once the frame's close button ends the editing.
+/// </summary>
+[Collection(DogsGame.EndToEnd.Tests.Net.ChainCollection.Name)]
+public sealed class FurnitureEditingTests
+{
+    private const int Sofa = 31001;
+
+    private static readonly Vector3 AlongFarWall = new(20f, 0f, 37f);
+
+    private static bool InHouseSign(HouseScreenRoad house, string unique) =>
+        HelperTool.FindChildGameObject(house.Screen.good_list!.Items.First(i => i.SceneObject.Name == unique).SceneObject, "Good_Used")!.Transform.LocalPosition.Z == -5f;
+
+    private static HouseScreenRoad HouseWithSofa(bool placed, out string sofa)
+    {
+        var unique = "";
+        var house = new HouseScreenRoad(road =>
+        {
+            unique = road.Store.GiveGoods(road.UserId, Sofa);
+            if (placed)
+            {
+                road.Store.SaveLayout(road.UserId, new PtRoomSetChangeList { new PtRoomSetChangeInfo { furnitureid = Sofa, furnitureuniqueid = unique, posx = 4, posy = 31, posforward = 2 } },
+                    _ => (int)EnumGoodsClass.EGC_Furniture, "2030-01-01 00:00:00");
+            }
+        });
+        sofa = unique;
+        if (placed)
+        {
+            house.Until(() => FurniControlManager.instance?.furni_list.FirstOrDefault()?.furni_control is { NewCreate: false }, "the placed sofa");
+        }
+        return house;
+    }
+
+    private static List<string> SpyOnTutorial(HouseScreenRoad house)
+    {
+        var calls = new List<string>();
+        house.Host.Runtime.Providers.Register(Fake.Of<IUITutorial>(calls.Add));
+        return calls;
+    }
+
+    private static void CloseWithFrameButton(HouseScreenRoad house)
+    {
+        house.Until(() => house.Screen.FurniListShow, "the furniture list back");
+        house.Road.ClickReaching(house.Host.FindControl("PlayerCrlCloseBtn")!, pause: 0.5);
+        house.Until(() => UIHouse.cur_showstate == UIHouse.SHOW_STATE.Empty_State, "the furniture window closed");
+    }
+
+    [Fact]
+    public void A_sofa_pulled_out_of_the_bag_stands_along_the_wall_and_is_kept_by_the_server_once_the_window_is_closed()
+    {
+        using var house = HouseWithSofa(placed: false, out var sofa);
+        OpenFurnitureWindow(house);
+        var manager = FurniControlManager.instance!;
+
+        DragFromList(house, sofa, AlongFarWall);
+
+        var record = Assert.Single(manager.furni_list);
+        var piece = record.furni_control!;
+        Assert.Equal(sofa + "_" + Sofa, piece.SceneObject.Name);
+        Assert.False(piece.NewCreate);
+        Assert.Equal(new Vector3(20f, 0f, 37.5f), piece.Transform.Position);
+        Assert.Equal(1, manager.Furni_Map[10, 16]);
+        Assert.Equal(FurniControlManager.FURNI_STATE.Furni_Rotate, manager.Furni_State);
+        Assert.True(InHouseSign(house, sofa));
+        Assert.False(house.Screen.FurniListShow);
+
+        // The control window's rotate button hands back to the list, whose frame holds the close button.
+        house.Road.ClickReaching(house.Host.FindControl("FurniContorlRoateBtn")!, pause: 0.5);
+        CloseWithFrameButton(house);
+
+        house.Until(() => house.Store.RoomSets(house.UserId).Any(s => s.UniqueID == sofa), "the sofa in the saved layout");
+        var saved = house.Store.RoomSets(house.UserId).Single(s => s.UniqueID == sofa);
+        Assert.Equal((20, 31, (byte)2), (saved.PosX, saved.PosY, saved.PosForward));
+    }
+
+    [Fact]
+    public void The_put_back_button_takes_the_selected_piece_into_the_bag_and_the_saved_layout_loses_it()
+    {
+        using var house = HouseWithSofa(placed: true, out var sofa);
+        var tutorial = SpyOnTutorial(house);
+        OpenFurnitureWindow(house);
+        var manager = FurniControlManager.instance!;
+        var piece = manager.furni_list.Single().furni_control!;
+
+        DragPiece(house, piece, AlongFarWall);
+        Assert.Equal(FurniControlManager.FURNI_STATE.Furni_Rotate, manager.Furni_State);
+        Assert.Equal(new Vector3(20f, 0f, 37.5f), piece.Transform.Position);
+
+        house.Road.ClickReaching(house.Host.FindControl("FurniContorlPutBackBtn")!, pause: 0.5);
+
+        Assert.Empty(manager.furni_list);
+        Assert.False(piece.IsAlive());
+        Assert.Equal(0, manager.Furni_Map[10, 16]);
+        Assert.Contains("ReCurStateTutorialTrigger", tutorial);
+        Assert.False(InHouseSign(house, sofa));
+        CloseWithFrameButton(house);
+        house.Until(() => house.Road.Server.Received.Any(r => r.Name == "C2LS_RoomSetSaveAll"), "the layout save");
+        house.Until(() => house.Store.RoomSets(house.UserId).All(s => s.UniqueID != sofa), "the sofa out of the saved layout");
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_piece_released_where_no_place_is_left_goes_back_or_if_new_is_dropped(bool fromBag)
+    {
+        using var house = HouseWithSofa(placed: !fromBag, out var sofa);
+        var tutorial = SpyOnTutorial(house);
+        OpenFurnitureWindow(house);
+        var manager = FurniControlManager.instance!;
+        // A house whose every place along the walls is taken (the placed sofa's own cells included).
+        for (var i = 0; i < FurniGrid.MapSize; i++)
+        {
+            for (var j = 0; j < FurniGrid.MapSize; j++)
+            {
+                manager.Furni_Map[i, j] = 1;
+            }
+        }
+
+        if (fromBag)
+        {
+            DragFromList(house, sofa, Vector3.Zero);
+
+            Assert.Empty(manager.furni_list);
+            Assert.Null(house.Host.Runtime.Find(sofa + "_" + Sofa));
+            Assert.Equal(FurniControlManager.FURNI_STATE.Start, manager.Furni_State);
+            Assert.True(house.Screen.FurniListShow);
+            Assert.Contains("ReCurStateTutorialTrigger", tutorial);
+            Assert.False(InHouseSign(house, sofa));
+        }
+        else
+        {
+            var piece = manager.furni_list.Single().furni_control!;
+            var stood = piece.Transform.Position;
+            DragPiece(house, piece, Vector3.Zero);
+
+            Assert.Equal(stood, piece.Transform.Position);
+            Assert.Equal(new MAP_CROORD(4, 31), piece.cur_furni_croord);
+            Assert.Equal(FurniControlManager.FURNI_STATE.Furni_Rotate, manager.Furni_State);
+            Assert.Equal(1, manager.Furni_Map[2, 16]);
+            Assert.Equal(1, manager.Furni_Map[3, 16]);
+            Assert.Single(manager.furni_list);
+        }
+    }
+}
