@@ -351,4 +351,57 @@ public sealed class ClanTests
         ], rows);
         Assert.Equal(clanId, GameData.instance.RoleInfo.InGuildID);
     }
+
+    [Fact]
+    public void The_chairman_s_member_list_shows_each_member_s_data_kicks_one_out_and_hands_the_post_over_after_two_confirmations()
+    {
+        int clanId = 0, quiet = 0, fed = 0;
+        using var p = new Players(beforeLogin: (store, me) =>
+        {
+            var now = DateTime.Now;
+            clanId = store.CreateClan(me, "名单家族", 0, "", "", now.AddDays(-3));
+            quiet = store.Register("quiet-" + Guid.NewGuid().ToString("N")[..8], "quiet-secret")!.Value;
+            fed = store.Register("fed-" + Guid.NewGuid().ToString("N")[..8], "fed-secret")!.Value;
+            store.AddMember(clanId, quiet, now.AddDays(-2));
+            store.AddMember(clanId, fed, now.AddDays(-2));
+            store.AddGold(fed, 1000);
+            Assert.True(store.Feed(fed, clanId, ClanLevels.Period(now), 10, 30, 1, now));
+            Assert.True(store.Feed(fed, clanId, ClanLevels.Period(now), 10, 30, 1, now));
+        });
+        p.OpenClanWindow();
+        p.Until(() => p.Shown("ClanDetail"), "the detail page");
+        p.Settle();
+        p.ClickIn("ClanDetail", "ClanMemberBtn");
+        p.Until(() => p.Rows<UIClanMemberItem>("ClanMember").Count == 3, "the three members");
+        p.Settle();
+
+        UIClanMemberItem Row(int id) => p.Rows<UIClanMemberItem>("ClanMember").Single(r => r.ShowData.guildMemberInfo.UserID == id);
+        foreach (var (id, feedings) in new[] { (p.UserId, 0), (quiet, 0), (fed, 2) })
+        {
+            var row = Row(id);
+            var role = p.Store.Role(id);
+            Assert.Equal((role.RoleName, "(" + id + ")", role.Level.ToString(System.Globalization.CultureInfo.InvariantCulture)), (row.Name!.Text, row.ID!.Text, row.LevelBtn!.Text));
+            Assert.Equal(DogsGameDefines.contributeTimes + feedings, row.contributeTimes!.Text);
+            Assert.Equal(id == p.UserId ? UIClanMemberItem.OutOfSight : UIClanMemberItem.KickOutShown, row.KickOutBtn!.Transform.LocalPosition);
+            Assert.Equal(id == p.UserId ? UIClanMemberItem.OutOfSight : UIClanMemberItem.ChangeLeaderShown, row.ChangeLeaderBtn!.Transform.LocalPosition);
+        }
+
+        // Kicking out: one confirmation, the member leaves the clan and his row the list.
+        p.Click(Row(quiet).KickOutBtn!);
+        p.ConfirmNote();
+        p.Until(() => p.Store.ClanOf(quiet) == 0, "the member out of the clan");
+        p.Settle();
+        Assert.Equal(2, p.Rows<UIClanMemberItem>("ClanMember").Count);
+
+        // Handing over: the first confirmation asks again; only the second sends.
+        p.Click(Row(fed).ChangeLeaderBtn!);
+        p.ConfirmNote();
+        p.Host.StepSeconds(0.5);
+        Assert.DoesNotContain(p.Road.Server.Received, r => r.Name == "C2RS_ChangeGuildChairman");
+        p.ConfirmNote();
+        p.Until(() => p.Store.Clan(clanId)!.C_ChairUserID == fed, "the new chairman");
+        p.Settle();
+        Assert.All(p.Rows<UIClanMemberItem>("ClanMember"), r => Assert.Equal(UIClanMemberItem.OutOfSight, r.KickOutBtn!.Transform.LocalPosition));
+        Assert.Single(p.Road.Server.Received, r => r.Name == "C2RS_GetGuildMemberList");
+    }
 }
