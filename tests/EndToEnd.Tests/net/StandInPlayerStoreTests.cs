@@ -83,4 +83,60 @@ public sealed class StandInPlayerStoreTests : IDisposable
         Assert.Null(store.CheckPassword(store.LoginName(id), ""));
         Assert.Null(store.CheckPassword(store.LoginName(id), "anything"));
     }
+
+    [Fact]
+    public void A_guest_s_device_code_is_kept_only_as_a_digest_under_the_folder_s_key_and_a_copy_of_the_database_alone_logs_in_as_nobody()
+    {
+        const string code = "device-code-4F9A2C";
+        int guest;
+        using (var store = PlayerStore.Open(_folder))
+            guest = store.GuestAccount(code);
+
+        SqliteConnection.ClearAllPools();
+        var database = Path.Combine(_folder, PlayerStore.FileName);
+        Assert.DoesNotContain(code, System.Text.Encoding.UTF8.GetString(File.ReadAllBytes(database)));
+        var key = Path.Combine(_folder, DeviceCodeKey.FileName);
+        if (!OperatingSystem.IsWindows())
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(key));
+        using (var again = PlayerStore.Open(_folder))
+            Assert.Equal(guest, again.GuestAccount(code));
+
+        // The database without its key: the code finds no account and starts a new one.
+        var copy = Path.Combine(_folder, "copy");
+        Directory.CreateDirectory(copy);
+        File.Copy(database, Path.Combine(copy, PlayerStore.FileName));
+        using (var stolen = PlayerStore.Open(copy))
+            Assert.NotEqual(guest, stolen.GuestAccount(code));
+    }
+
+    [Fact]
+    public void Device_codes_an_earlier_server_kept_in_clear_are_turned_into_digests_and_still_log_their_guests_in()
+    {
+        Directory.CreateDirectory(_folder);
+        var database = Path.Combine(_folder, PlayerStore.FileName);
+        using (var old = new SqliteConnection("Data Source=" + database))
+        {
+            old.Open();
+            using var cmd = old.CreateCommand();
+            cmd.CommandText = """
+                CREATE TABLE accounts (user_id INTEGER PRIMARY KEY AUTOINCREMENT, login_name TEXT NOT NULL UNIQUE,
+                  salt BLOB, hash BLOB, mac_code TEXT UNIQUE, reg_time TEXT NOT NULL, cash INTEGER NOT NULL);
+                CREATE TABLE players (user_id INTEGER PRIMARY KEY, role_name TEXT NOT NULL, gender INTEGER NOT NULL,
+                  level INTEGER NOT NULL, exp INTEGER NOT NULL, gold INTEGER NOT NULL, gem INTEGER NOT NULL, create_time TEXT NOT NULL);
+                INSERT INTO accounts (login_name, mac_code, reg_time, cash) VALUES ('guest-old.Mac', 'old-device-77E1', '2026-01-01 00:00:00', 5);
+                INSERT INTO players VALUES (1, 'old', 1, 3, 0, 1234, 0, '2026-01-01 00:00:00');
+                """;
+            cmd.ExecuteNonQuery();
+        }
+
+        SqliteConnection.ClearAllPools();
+        using (var store = PlayerStore.Open(_folder))
+        {
+            Assert.Equal(1, store.GuestAccount("old-device-77E1"));
+            Assert.Equal(1234, store.Role(1).Gold);
+        }
+
+        SqliteConnection.ClearAllPools();
+        Assert.DoesNotContain("old-device-77E1", System.Text.Encoding.UTF8.GetString(File.ReadAllBytes(database)));
+    }
 }

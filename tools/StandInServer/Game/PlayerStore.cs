@@ -25,16 +25,18 @@ public sealed partial class PlayerStore : IDisposable
     public const int StartingCash = 50;
 
     private readonly SqliteConnection _db;
+    private readonly DeviceCodeKey _deviceCodes;
 
-    private PlayerStore(SqliteConnection db)
+    private PlayerStore(SqliteConnection db, DeviceCodeKey deviceCodes)
     {
         _db = db;
+        _deviceCodes = deviceCodes;
         Execute("""
             CREATE TABLE IF NOT EXISTS accounts (
               user_id INTEGER PRIMARY KEY AUTOINCREMENT,
               login_name TEXT NOT NULL UNIQUE,
               salt BLOB, hash BLOB,
-              mac_code TEXT UNIQUE,
+              device_digest TEXT UNIQUE,
               reg_time TEXT NOT NULL,
               cash INTEGER NOT NULL);
             CREATE TABLE IF NOT EXISTS players (
@@ -48,6 +50,7 @@ public sealed partial class PlayerStore : IDisposable
               user_dog_id INTEGER PRIMARY KEY AUTOINCREMENT, user_id INTEGER NOT NULL,
               dog_item_id INTEGER NOT NULL, nick_name TEXT NOT NULL, gender INTEGER NOT NULL, get_time TEXT NOT NULL);
             """);
+        KeepDeviceCodesAsDigests();
         CreateKennelTables();
         CreateStreetTables();
         CreateNurseryTables();
@@ -79,23 +82,24 @@ public sealed partial class PlayerStore : IDisposable
 
         var db = new SqliteConnection(source);
         db.Open();
-        return new PlayerStore(db);
+        return new PlayerStore(db, DeviceCodeKey.Open(dataFolder));
     }
 
     public static string Now() => DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
 
-    /// <summary>The account of a device code, made with a seeded player on first sight.</summary>
+    /// <summary>The account of a device code (found by its digest; the code itself is not kept), made with a seeded player on first sight.</summary>
     public int GuestAccount(string macCode)
     {
         lock (_db)
         {
-            var found = Scalar("SELECT user_id FROM accounts WHERE mac_code = $mac", ("$mac", macCode));
+            var digest = _deviceCodes.Digest(macCode);
+            var found = Scalar("SELECT user_id FROM accounts WHERE device_digest = $digest", ("$digest", digest));
             if (found != null)
                 return Convert.ToInt32(found, CultureInfo.InvariantCulture);
             using var tx = _db.BeginTransaction();
             // The name is unique and marks the account as a guest's: the client keeps no bound account for it.
-            var id = Insert("INSERT INTO accounts (login_name, mac_code, reg_time, cash) VALUES ($name, $mac, $time, $cash)",
-                ("$name", "guest-" + Guid.NewGuid().ToString("N")[..12] + ".Mac"), ("$mac", macCode), ("$time", Now()), ("$cash", StartingCash));
+            var id = Insert("INSERT INTO accounts (login_name, device_digest, reg_time, cash) VALUES ($name, $digest, $time, $cash)",
+                ("$name", "guest-" + Guid.NewGuid().ToString("N")[..12] + ".Mac"), ("$digest", digest), ("$time", Now()), ("$cash", StartingCash));
             SeedPlayer(id);
             tx.Commit();
             return id;
