@@ -60,6 +60,31 @@ public sealed class ExploreWindowTests : IDisposable
             id => Assert.Equal(DogsGameDefines.Discover_People_Num_SHOW_Text + "0", CountText(id)));
     }
 
+    [Fact]
+    public void An_explore_whose_free_ones_were_used_up_elsewhere_meanwhile_is_refused_without_a_word()
+    {
+        OpenList();
+        // The player explored from another device after this window counted the free explores.
+        for (var i = 0; i < PlayerStore.FreeExplores; i++)
+            Assert.NotNull(p.Store.Explore(p.UserId, PtLbsAddrInfoConfig.AddrIDList[0], false, DateTime.Now));
+        var place = PtLbsAddrInfoConfig.AddrIDList[1];
+        var row = Screen.Discoverlist!.Items.First(i => i.SceneObject.Name == place.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        var gold = p.Store.Gold(p.UserId);
+
+        p.ClickReaching(HelperTool.FindChildGameObject(row.SceneObject, "DiscoverDetaiDiscoveBtn")!.GetComponent<UIButton>()!);
+        var falling = Screen.goldenbox!.GetComponent<SceneChestBehaviour>()!;
+        p.Until(() => falling.isOnGround, "the chest to land");
+        var chest = HelperTool.FindChildGameObject(Screen.goldenbox!, "ChestButton")!.GetComponent<UIButton>()!;
+        p.ClickReaching(chest);
+        p.Host.Click(chest);
+
+        p.Until(() => p.Road.Server.Handled.Any(r => r.Name == "C2MS_LbsAddrExplore"), "the explore asked for");
+        p.Host.StepSeconds(1);
+        Assert.Null(p.Host.Runtime.Find("ScreenMessageNote")?.GetComponent<UISpriteText>()?.Text);
+        Assert.Equal(gold, p.Store.Gold(p.UserId));
+        Assert.DoesNotContain(p.Store.ExploredPlaces(), e => e.Key == place && e.Value > 0);
+    }
+
     private string CountText(int place)
     {
         var row = Screen.Discoverlist!.Items.FirstOrDefault(i => i.SceneObject.Name == place.ToString(System.Globalization.CultureInfo.InvariantCulture));
