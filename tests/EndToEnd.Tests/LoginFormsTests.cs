@@ -8,6 +8,7 @@ namespace DogsGame.EndToEnd.Tests;
 /// registration with its refusals, the history list, the find-password panel, a refused and an accepted
 /// account login.
 /// </summary>
+[Collection(DogsGame.EndToEnd.Tests.Net.ChainCollection.Name)]
 public class LoginFormsTests
 {
     private static string NewAccount() => "p" + Guid.NewGuid().ToString("N")[..8] + "@dogs.test";

@@ -53,6 +53,7 @@ public sealed class StandInServerHost : IAsyncDisposable
         Areas.Add(Nursery = new NurseryArea(this));
         Areas.Add(DogGender = new DogGenderArea(this));
         Areas.Add(new ProfileArea(this));
+        Areas.Add(new AccountBindArea(this));
         Areas.Add(LoginAwards = new LoginAwardArea(this));
         Areas.Add(Training = new TrainingArea(this));
         Areas.Add(Praises = new PraiseArea(this));

@@ -17,6 +17,7 @@ public sealed class LoginArea(StandInServerHost host) : IStandInArea, protocol.U
     public const string WrongLogin = "10101";
     public const string TooManyFailures = "10102";
     public const string NameTaken = "10299";
+    public const string AlreadyBound = "10103";
     public const string BadInput = "1";
 
     public const int MaxNameLength = 32;
@@ -161,7 +162,7 @@ public sealed class LoginArea(StandInServerHost host) : IStandInArea, protocol.U
         host.NoteEnteredGame(session, userId);
     }
 
-    private static bool ValidName(string name) =>
+    internal static bool ValidName(string name) =>
         name.Length is > 0 and <= MaxNameLength && !name.Contains(".Mac", StringComparison.Ordinal) && name.All(c => !char.IsControl(c) && !char.IsWhiteSpace(c));
 
     private static PtKeyValueInfo Error(string code) => ServerErrors.Error(code);

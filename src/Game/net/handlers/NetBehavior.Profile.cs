@@ -50,6 +50,8 @@ public sealed partial class NetBehavior
     public void On_LS2C_BindGameAccountFail(PtKeyValueInfo errinfo, string bindaccount, string bindpass, int sessionID)
     {
         Log("On_LS2C_BindGameAccountFail" + ServerLanguageInfoConfig.ParseInfo(errinfo.Value));
+        if (Session is { } session)
+            session.PendingBindPassword = "";
         HouseToast(errinfo);
     }
 
@@ -57,6 +59,11 @@ public sealed partial class NetBehavior
     {
         // The password goes into the account store's protected form only and is never logged.
         Log("On_LS2C_BindGameAccountOK");
+        if (bindpass.Length == 0 && Session is { } session)
+        {
+            bindpass = session.PendingBindPassword;
+            session.PendingBindPassword = "";
+        }
         Data.SetBindAcc(bindaccount);
         Data.SetLastSucessAccount(bindaccount, bindpass);
         Data.LastSucessID = Data.RoleInfo.UserID;

@@ -411,8 +411,16 @@ public partial class NetBase : protocol.UserLoginProto.ClientRequest.IReceiveReq
         GameData.CurPW = newpassword;
     }
 
-    public void On_AS2C_UserChangePassFail(PtKeyValueInfo errinfo, string oldpassword, string newpassword, int sessionID) =>
+    /// <summary>
+    /// The player types the current password into the form, so a refusal is the player's to read, not only
+    /// the log's.
+    /// </summary>
+    public void On_AS2C_UserChangePassFail(PtKeyValueInfo errinfo, string oldpassword, string newpassword, int sessionID)
+    {
         Debuger.Log("On_AS2C_UserChangePassFail" + ServerLanguageInfoConfig.ParseInfo(errinfo.Value));
+        _pendingNewPassword = "";
+        Notices?.ShowOneMessageToScreen(ServerLanguageInfoConfig.ParseInfo(errinfo.Value));
+    }
 
     public void On_S2C_WillDisconnect(byte reason, string remark, int sessionID)
     {

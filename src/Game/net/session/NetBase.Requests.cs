@@ -54,8 +54,12 @@ public partial class NetBase
 
     public void SetDogFightOrd(PtIntKeyValueList fightordlist) => SendGameRequest(BehaviorProto.C2LS_SetDogFightOrd(fightordlist));
 
+    /// <summary>The password of the bind request under way: the answer does not carry it back.</summary>
+    internal string PendingBindPassword { get; set; } = "";
+
     public void I_BindGameAccount(string bindaccount, string bindpass)
     {
+        PendingBindPassword = bindpass;
         ShowHouseConnectingWait();
         SendGameRequest(BehaviorProto.C2LS_BindGameAccount(bindaccount, bindpass));
     }
