@@ -123,4 +123,21 @@ public sealed class PlayerDetailScenesTests
         p.Until(() => p.Host.Runtime.Find(UIPlayerChange.Key) is { ActiveInHierarchy: true }, "the profile change page");
         Assert.True(UIL2TypeWindow.instance!.LeftBackBtn!.SceneObject.ActiveSelf);
     }
+
+    [Fact]
+    public void In_the_street_a_resident_s_portrait_button_shows_that_player_s_detail_window()
+    {
+        using var road = new DogsGame.EndToEnd.Tests.World.StreetRoad();
+        var house = road.UserId + 3;
+        road.EnterStreet(house);
+        road.Road.StepUntil(() => UIHouse.instance is { ConectFlag: false }, "the street's screen");
+        var lodger = GameData.instance.StreetPlayer[house];
+        var window = road.Street.residentinfo_list[road.Street.street_scene[1].Resi_Info_ID];
+
+        road.Road.ClickReaching(window.ImageInfoBtn!);
+        var detail = road.Host.Runtime.Find(RoleDetailInfo.Key);
+        road.Road.Until(() => detail is { ActiveInHierarchy: true }
+            && HelperTool.FindChildGameObject(detail, "PlayerName")?.GetComponent<UISpriteText>()?.Text == lodger.RoleName, "the resident's detail window");
+        Assert.Equal(lodger.UserID.ToString(CultureInfo.InvariantCulture), HelperTool.FindChildGameObject(detail!, "PlayerID")!.GetComponent<UISpriteText>()!.Text);
+    }
 }
