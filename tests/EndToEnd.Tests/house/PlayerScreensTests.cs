@@ -59,6 +59,23 @@ public sealed class PlayerScreensTests
     }
 
     [Fact]
+    public void The_rename_card_tapped_in_the_daily_bag_opens_the_player_screen_on_its_profile_change_page()
+    {
+        using var p = new HouseScreenRoad(r => r.Store.GiveGoods(r.UserId, (int)SpecialTool.PlayerNameCard, 1));
+        p.Click("MainControlBtn");
+        p.Click("Daily Button");
+        var card = GameData.instance.RoleInfo.GoodsBag.First(g => g.GoodsID == (int)SpecialTool.PlayerNameCard).UniqueID;
+        p.Until(() => p.Screen.good_list!.Items.Any(i => i.SceneObject.Name == card), "the rename card in the daily bag");
+        var item = p.Screen.good_list!.Items.First(i => i.SceneObject.Name == card).SceneObject;
+
+        p.ClickReaching(HelperTool.FindChildGameObject(item, "Good_Bg")!.GetComponent<UIButton>()!);
+
+        p.Until(() => p.Host.Runtime.Find("ChangeCity") is { ActiveInHierarchy: true }, "the profile change page");
+        Assert.Equal(UIHouse.SHOW_STATE.Player_State, UIHouse.cur_showstate);
+        Assert.Equal(GameData.instance.RoleInfo.RoleName, p.Host.FindControl("ChangeNickname")!.GetComponent<UITextField>()!.Text);
+    }
+
+    [Fact]
     public void A_changed_profile_is_kept_by_the_server_costs_the_rename_card_and_is_seen_after_a_new_login()
     {
         var folder = Path.Combine(Path.GetTempPath(), "dogsgame-profile-" + Guid.NewGuid().ToString("N"));

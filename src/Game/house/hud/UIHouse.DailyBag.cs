@@ -269,21 +269,31 @@ public partial class UIHouse
                 UseARImage();
                 break;
             case "dogname" or "doggender":
-                // The detail window leaves its change page here when it starts; without it the page cannot open.
-                if (ReturnDogsChangeInfoEvnet is not { } openChange)
-                {
-                    Debuger.LogError("ReturnDogsChangeInfoEvnet of UIDogsDetail is not set");
-                    break;
-                }
-                OpenContent("UIDogsDetail", "狗狗资料", SHOW_STATE.Dogs_State);
-                openChange();
+                OpenChangePage(ReturnDogsChangeInfoEvnet, "UIDogsDetail", "狗狗资料", SHOW_STATE.Dogs_State, nameof(ReturnDogsChangeInfoEvnet));
                 break;
             case "playername":
-                OpenContent("UIPlayerDetail", "玩家资料", SHOW_STATE.Player_State);
+                OpenChangePage(ReturnPlayerChangeInfoEvent, "UIPlayerDetail", "玩家资料", SHOW_STATE.Player_State, nameof(ReturnPlayerChangeInfoEvent));
                 break;
             default:
                 ExceptionWindowShow(DogsGameDefines.Cannot_Use_imedially_NOTE, false);
                 break;
+        }
+    }
+
+    /// <summary>
+    /// A rename or gender card: the detail screen leaves its change page here when it starts, and the card opens
+    /// the screen and goes straight to that page; without it the page cannot open.
+    /// </summary>
+    private void OpenChangePage(Action? openChange, string key, string screenName, SHOW_STATE state, string handlerName)
+    {
+        if (openChange is null)
+        {
+            Debuger.LogError(handlerName + " of " + key + " is not set");
+            return;
+        }
+        if (OpenContent(key, screenName, state))
+        {
+            openChange();
         }
     }
 
