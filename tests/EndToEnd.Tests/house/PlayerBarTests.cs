@@ -32,4 +32,33 @@ public sealed class PlayerBarTests
         p.Host.StepSeconds(0.5);
         Assert.Equal(1, p.Road.Server.Received.Count(r => r.Name == "C2LS_GoldBagLvlUp"));
     }
+
+    [Theory]
+    [InlineData(-1, 0)]
+    [InlineData(0, 2)]
+    [InlineData(1, 1)]
+    public void The_full_bag_toast_comes_on_each_coin_collected_at_the_limit_and_once_above_it(int overLimit, int toasts)
+    {
+        using var p = new HouseScreenRoad();
+        var bar = UIPlayerMainInfo.instance!;
+        p.Until(() => bar.ShowData != null, "the bar's record");
+        var role = GameData.instance.RoleInfo;
+        var note = p.Host.Runtime.Find("ScreenMessageNote")?.GetComponent<UISpriteText>();
+        if (note != null) note.Text = "";
+        var shown = 0;
+        for (var i = 0; i < 2; i++)
+        {
+            // What the drop manager does for each coin collected into the bag.
+            role.GoldBag = role.C_GoldBagMax + overLimit;
+            bar.SimDropMoneyGoldBagMoney(role.GoldBag);
+            note = p.Host.Runtime.Find("ScreenMessageNote")?.GetComponent<UISpriteText>();
+            if (note?.Text == DogsGameDefines.GoldBagLimited)
+            {
+                shown++;
+                note.Text = "";
+            }
+        }
+        Assert.Equal(toasts, shown);
+        Assert.Equal(Math.Min(role.GoldBag, role.C_GoldBagMax).ToString(CultureInfo.InvariantCulture), bar.PlayerGoldBag!.Text);
+    }
 }

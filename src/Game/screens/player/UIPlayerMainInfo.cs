@@ -174,7 +174,10 @@ public class UIPlayerMainInfo : MyShowDataContent<PlayerLShowInfo>, IUIPlayerMai
         ShowOrHideAcessGoldBagTime(true);
     }
 
-    /// <summary>The bag's figure, capped at its limit, and the full-bag warning, which always concerns the own bag.</summary>
+    /// <summary>
+    /// The bag's figure, capped at its limit, and the full-bag warning, which always concerns the own bag. A shown
+    /// bag within its limit lets the warning come again, so a bag exactly at its limit warns on every refresh.
+    /// </summary>
     public void ShowGoldBag(int num)
     {
         if (ShowData == null)
@@ -184,18 +187,14 @@ public class UIPlayerMainInfo : MyShowDataContent<PlayerLShowInfo>, IUIPlayerMai
         if (shown <= role.C_GoldBagMax)
         {
             SetText(PlayerGoldBag, shown.ToString(CultureInfo.InvariantCulture));
+            IsFullShow = false;
         }
         else
         {
             SetText(PlayerGoldBag, role.C_GoldBagMax.ToString(CultureInfo.InvariantCulture));
         }
         var own = ShowsSelf ? num : Data.RoleInfo.GoldBag;
-        // At or above the limit keeps the warning given; only a bag below its limit lets it come again.
-        if (own < Data.RoleInfo.C_GoldBagMax)
-        {
-            IsFullShow = false;
-        }
-        else if (!IsFullShow)
+        if (!IsFullShow && own >= Data.RoleInfo.C_GoldBagMax)
         {
             Providers.Get<IMyExceptionManager>()?.ShowOneMessageToScreen(DogsGameDefines.GoldBagLimited);
             IsFullShow = true;
