@@ -58,6 +58,8 @@ public sealed class FriendHouseFurnitureTests
         {
             b = new SecondPlayer(r.Road.Server, "second-" + Guid.NewGuid().ToString("N")[..8]);
             r.Store.MakeFriends(r.UserId, b.UserId);
+            // A dog goes visiting only fed, watered and clean.
+            r.Store.SetCare(r.DogId, DogsGame.StandInServer.Game.DogCare.Fresh);
             bTv = r.Store.GiveGoods(b.UserId, Television);
             bSecondTv = r.Store.GiveGoods(b.UserId, Television);
             r.Store.SaveLayout(b.UserId, new PtRoomSetChangeList

@@ -21,12 +21,16 @@ public sealed class FriendsTests
 
     private sealed class Players : IDisposable
     {
-        public Players(bool befriend = false)
+        public Players(bool befriend = false, DogsGame.StandInServer.Game.DogCare? care = null)
         {
             MyNoteWindow.ResetClassState();
             Road = new ShellRoad();
             UserId = Road.Server.Store.GuestAccount(Road.DeviceCode);
-            Road.Server.Store.AddDog(UserId, 1001, "大黄", 1);
+            var dog = Road.Server.Store.AddDog(UserId, 1001, "大黄", 1);
+            if (care != null)
+            {
+                Road.Server.Store.SetCare(dog, care);
+            }
             B = new SecondPlayer(Road.Server, "second-" + Guid.NewGuid().ToString("N")[..8]);
             if (befriend)
             {
@@ -227,7 +231,8 @@ public sealed class FriendsTests
     [Fact]
     public void A_visits_friend_B_from_the_friends_window_and_sees_B_s_dogs_in_B_s_house()
     {
-        using var p = new Players(befriend: true);
+        // A dog goes visiting only fed, watered and clean.
+        using var p = new Players(befriend: true, care: DogsGame.StandInServer.Game.DogCare.Fresh);
 
         p.OpenFriendsWindow();
         var item = Assert.Single(p.Screen.good_list!.Items);
@@ -239,6 +244,21 @@ public sealed class FriendsTests
         p.Until(() => p.Road.Shell.curScene == newGameMain.GameScene._FRIENDSHOUSE && p.Road.Shell.dogList?.Any(d => d.user_ID == p.B.UserId) == true, "B's house with B's dog", 30);
         Assert.Equal(p.B.UserId, GameData.instance.VisitUserRoleInfo.UserID);
         Assert.Equal(VISIT_BEHAVIOUR.Friend_House, GameData.instance.Visit_Behaviour);
+    }
+
+    [Fact]
+    public void A_dirty_dog_stays_home_when_the_friends_window_would_visit_B()
+    {
+        using var p = new Players(befriend: true, care: DogsGame.StandInServer.Game.DogCare.Fresh with { Clean = 5 });
+
+        p.OpenFriendsWindow();
+        p.ClickIn(Assert.Single(p.Screen.good_list!.Items).SceneObject, "FriendItem_Bg");
+        p.ClickIn(p.Screen.FriendButtonbar!.SceneObject, "Btn2");
+
+        p.Until(() => p.Toast == "大黄" + DogsGameDefines.DogsDirtyCanotOut, "the dirty dog's note");
+        p.Host.StepSeconds(0.5);
+        Assert.DoesNotContain(p.Road.Server.Received, r => r.Name == "C2LS_VisitFriend");
+        Assert.Equal(newGameMain.GameScene._GAMEHOUSE, p.Road.Shell.curScene);
     }
 
     private static Vector3 NoticeAt(Players p) => p.Host.Runtime.Find("Message Notice Window")!.Transform.LocalPosition with { Z = 0 };

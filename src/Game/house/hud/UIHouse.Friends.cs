@@ -808,25 +808,21 @@ public partial class UIHouse
 
     public void StopResetForApplyFriendTimeOut() => StopRoutine(nameof(ResetForApplyFriendTimeOut));
 
-    /// <summary>A player's house from the dog screens: the selected dog must be fit to go out; the drops are collected first.</summary>
-    public void VisitRoleInfoHouse(int roleid)
-    {
-        if (roleid <= 0 || !FitToGoOut())
-        {
-            return;
-        }
-        Providers.Get<IGetDropManager>()?.CollectAllDrops();
-        EnterVisitFriendFun(roleid);
-    }
+    /// <summary>A player's house from the role info and the dog screens: the same road as every other visit.</summary>
+    public void VisitRoleInfoHouse(int roleid) => EnterVisitFriendFun(roleid);
 
-    /// <summary>Visits a player's house: as a friend when the player is one, else as a stranger.</summary>
+    /// <summary>
+    /// Visits a player's house, as a friend when the player is one, else as a stranger. From home the selected dog
+    /// must be fit to go out, and the drops on the floor are collected so that nothing is left behind.
+    /// </summary>
     public void EnterVisitFriendFun(int cur_select_id)
     {
-        if (cur_select_id <= 0 || cur_select_id == Data?.RoleInfo.UserID || Data == null)
+        if (cur_select_id <= 0 || cur_select_id == Data?.RoleInfo.UserID || Data == null || !FitToGoOut())
         {
             return;
         }
         Data.Visit_Behaviour = Data.FriendList.ContainsKey(cur_select_id) ? VISIT_BEHAVIOUR.Friend_House : VISIT_BEHAVIOUR.NotFriend_House;
+        Providers.Get<IGetDropManager>()?.CollectAllDrops();
         CheckUIFocus();
         NetFriend.instance.VisitUser((newGameMain.instance?.selectDogManager as AllPetManager)?.dog_id ?? 0, cur_select_id, 0, 0);
     }
