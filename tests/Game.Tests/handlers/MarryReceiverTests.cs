@@ -1,11 +1,13 @@
 using DogsGame;
 using DogsGame.Engine;
 using DogsGame.Game.Tests.data;
+using DogsGame.Game.Tests.Net;
 using protocol;
 using Server = protocol.MarryProto.ServerSide.SendCallback;
 
 namespace DogsGame.Game.Tests.Handlers;
 
+[Collection(SessionGlobalsCollection.Name)]
 public sealed class MarryReceiverTests : IDisposable
 {
     private const int Me = 10;
@@ -100,6 +102,21 @@ public sealed class MarryReceiverTests : IDisposable
 
         Assert.Equal(health, data.RoleInfo.DogList[0].FetationHealth);
         Assert.Equal(reminded, screens.AtSceneStart.Count == 1);
+    }
+
+    [Theory]
+    [InlineData("mate", true)]
+    [InlineData(NetMarry.FetationHealthSync, false)]
+    public void A_refused_dog_fetch_toasts_unless_it_was_the_health_sync_and_leaves_the_waiting_tab_to_its_time_out(string forwhat, bool toasted)
+    {
+        using var waiter = new WaitingRoutine();
+        waiter.Start();
+
+        Receive(Server.LS2C_GetOthersDogInfoFail(new PtKeyValueInfo { Key = "1", Value = "1" }, Visited, 9, forwhat));
+
+        Assert.Equal(toasted ? [ServerLanguageInfoConfig.ParseInfo("1")] : Array.Empty<string>(), screens.HouseNotes);
+        Assert.Empty(waiter.Answers);
+        Assert.NotNull(MyRequestChecker.CurRChecker);
     }
 
     [Fact]

@@ -142,6 +142,18 @@ public sealed class RankReceiverTests : IDisposable
         Assert.Equal(["place 300 4", "place 12 7", "place 5 1"], screens.Calls);
     }
 
+    [Fact]
+    public void A_refused_player_ranking_toasts_through_the_home_screen_and_leaves_the_waiting_page_to_its_time_out()
+    {
+        screens.House = true;
+        Wait();
+
+        Receive(Server.RS2C_GetUserRankFail(Err, EnumUserRankType.EURT_GuildPremierCupNum, 1));
+
+        Assert.Equal([ServerLanguageInfoConfig.ParseInfo("90002")], screens.Shown);
+        Assert.Empty(answers);
+    }
+
     public static TheoryData<byte[], bool, bool> Failures => new()
     {
         // message, closes the overlay, shows the text

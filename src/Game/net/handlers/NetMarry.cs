@@ -108,9 +108,8 @@ public sealed class NetMarry : NetReceiver, protocol.MarryProto.ClientRequest.IR
     {
         if (forwhat == FetationHealthSync)
             return;
+        // The waiting mate tab is not answered: it ends by its own time-out.
         HouseToast(errinfo);
-        // The mate tab waits for this answer; without it the wait would run to its time-out.
-        MyRequestChecker.OnAnswer(false, null);
     }
 
     public void On_LS2C_GetOthersDogInfoOK(int targetuserid, int targetuserdogid, string forwhat, PtCntUserDogInfo targetUserDog, int sessionID)

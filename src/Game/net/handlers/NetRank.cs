@@ -130,12 +130,6 @@ public sealed class NetRank : NetReceiver, protocol.RankProto.ClientRequest.IRec
     {
         LogFail("RS2C_GetUserRankFail", errinfo);
         CloseHouseWaiting();
-        // A page a screen waits for ends its wait at once (with the server's text) instead of at the time-out.
-        if (ShownChart() is null && MyRequestChecker.CurRChecker is not null)
-        {
-            AnswerFail(errinfo);
-            return;
-        }
         HouseToast(errinfo);
     }
 
