@@ -82,6 +82,53 @@ public sealed class StreetServerTests
         Assert.Equal(gold + 60, store.Gold(userId));
     }
 
+    /// <summary>Fighters of known strength: a weak dog falls to any hit of the others and hurts them little.</summary>
+    private static readonly Dictionary<string, (string Column, object Value)[]> Fighters = new()
+    {
+        ["weak"] = [("charm", 5), ("stamina", 0), ("agile", 0), ("quality", 2)],
+        ["medium"] = [("charm", 50), ("stamina", 0), ("agile", 30), ("quality", 1)],
+        ["strong"] = [("charm", 500), ("stamina", 200), ("agile", 100), ("quality", 1)],
+    };
+
+    [Theory]
+    // The player moves first on equal levels; a weak dog cannot win against a strong one however the motions fall.
+    [InlineData("weak", "strong", 1, 3, false)]
+    [InlineData("weak", "strong", 0, 3, true)]
+    [InlineData("strong", "weak", 1, 3, true)]
+    [InlineData("strong", "weak", 1, 2, false)] // one dog: no dog of the player fell and was replaced
+    // The weak dog (the better quality) fights first and falls; the strong one then wins: two stars only.
+    [InlineData("weak,strong", "medium", 1, 3, false)]
+    [InlineData("weak,strong", "medium", 1, 2, true)]
+    [InlineData("weak,strong", "medium", 0, 1, true)] // a give-up is always taken
+    public async Task A_contest_result_is_taken_only_when_the_fight_of_these_dogs_could_end_so(string own, string theirs, byte result, byte evaluation, bool taken)
+    {
+        var session = new SessionHarness();
+        await using var _ = session;
+        session.GuestLogin();
+        var userId = session.Data.RoleInfo.UserID;
+        var store = session.Server.Store;
+        var contest = session.Server.Contest;
+        var now = DateTime.UtcNow;
+        contest.UtcNow = () => now;
+        var rival = store.GuestAccount("a rival's device");
+        void Dogs(int user, string kinds)
+        {
+            foreach (var kind in kinds.Split(','))
+                store.SetDogFigures(store.NewDog(user, session.Server.Tables.Kind(1001)!, kind, 1).UserDogID, Fighters[kind]);
+        }
+        Dogs(userId, own);
+        Dogs(rival, theirs);
+
+        Send(session, Premier.C2LS_AskPremier(rival));
+        WaitFor(session, "C2LS_AskPremier", 1);
+        var fight = Enumerable.Range(1, 5).Select(i => store.FindFight(i)).First(f => f is not null)!;
+        now += TimeSpan.FromSeconds(30);
+        Send(session, Premier.C2FS_PremierOver(fight.PremierID, result, evaluation));
+        WaitFor(session, "C2FS_PremierOver", 1);
+
+        Assert.Equal(taken ? result : null, store.FindFight(fight.PremierID)!.Result);
+    }
+
     [Fact]
     public async Task A_fight_past_its_time_ends_without_a_win_and_robs_are_limited_per_day()
     {

@@ -8,9 +8,8 @@ namespace DogsGame.StandInServer.Areas;
 
 /// <summary>
 /// Contests between two players' dogs: the server starts each fight (a premier, a rob, a street fight) and
-/// takes its result once, and only within what it can check: the fight is the player's and still open, a win
-/// took at least the opening of a fight unless the opponent had no motion, the evaluation fits the player's
-/// number of fighters, and a fight past its time ends drawn. Rewards are the server's; a rob is limited per day
+/// takes its result once, and only when it is an end the fight of the two sides' dogs could have had under the
+/// contest's rules (or a give-up); a fight past its time ends drawn. Rewards are the server's; a rob is limited per day
 /// and a robbed player is protected for a while, as is a player whose wallet protection card lasts.
 /// </summary>
 public sealed class ContestArea(StandInServerHost host)
@@ -159,9 +158,10 @@ public sealed class ContestArea(StandInServerHost host)
     }
 
     /// <summary>
-    /// The result the server books for a report: a fight past its time is a draw (2); a win needs the fight's
-    /// opening to have passed, unless no opponent dog knew a motion; the evaluation of a win is 3 less the
-    /// player's dogs that fell, so it lies between 4 - fighters and 3. Null when the report cannot be true.
+    /// The result the server books for a report: a fight past its time is a draw (2; a street fight is lost); a
+    /// give-up (lost, evaluation 1) is always taken; a win against dogs that know no motion is taken at once with
+    /// evaluation 3. Any other report must be an end the fight of these dogs could have had (the rules of
+    /// <see cref="ContestRules"/>), and a win needs the fight's opening to have passed. Null when the report cannot be true.
     /// </summary>
     public int? Judge(PlayerStore.Fight fight, byte premierResult, byte fightEvaluate, out int evaluation)
     {
@@ -172,14 +172,40 @@ public sealed class ContestArea(StandInServerHost host)
             evaluation = 0;
             return fight.Kind == StreetFight ? 0 : 2;
         }
-        if (premierResult == 0)
+        if (premierResult == 0 && fightEvaluate == GiveUpEvaluation)
             return 0;
-        var opponentCanFight = fight.DstDogs.Any(id => host.Store.Dog(fight.OpponentID, id)?.MotionList is { Count: > 0 });
-        if (!opponentCanFight)
-            return fightEvaluate == 3 ? 1 : null;
-        if (elapsed < ShortestWin || fightEvaluate < Math.Max(1, 4 - fight.SrcDogs.Length))
+        var own = Fighters(fight.UserID, fight.SrcDogs);
+        var theirs = Fighters(fight.OpponentID, fight.DstDogs);
+        if (!theirs.Any(d => d.MotionList.Count > 0))
+            return premierResult == 1 && fightEvaluate == ContestRules.BestEvaluation ? 1 : null;
+        if (premierResult == 1 && elapsed < ShortestWin)
             return null;
-        return 1;
+        return CouldEnd(fight, own, theirs, new ContestRules.End(premierResult, fightEvaluate)) ? premierResult : null;
+    }
+
+    /// <summary>The evaluation of a fight given up by the quit button.</summary>
+    public const int GiveUpEvaluation = 1;
+
+    /// <summary>A side's listed dogs as the store holds them, the ones that can fight (state 0).</summary>
+    private List<PtCntUserDogInfo> Fighters(int userId, IEnumerable<int> dogIds) =>
+        dogIds.Select(id => host.Store.Dog(userId, id)).OfType<PtCntUserDogInfo>().Where(d => d.State == 0).ToList();
+
+    /// <summary>Whether some fight of these dogs, in an order the client may line them up in, ends as reported.</summary>
+    private bool CouldEnd(PlayerStore.Fight fight, List<PtCntUserDogInfo> own, List<PtCntUserDogInfo> theirs, ContestRules.End end)
+    {
+        var rules = new ContestRules(host.Store.MotionRules);
+        // The lower-levelled player moves first; on equal levels, the player.
+        var leftFirst = host.Store.Role(fight.UserID).Level >= host.Store.Role(fight.OpponentID).Level;
+        foreach (var left in ContestRules.FightOrders(own))
+        {
+            foreach (var right in ContestRules.FightOrders(theirs))
+            {
+                var ends = rules.Ends(left.Select(ContestRules.Of).ToList(), right.Select(ContestRules.Of).ToList(), leftFirst);
+                if (ends is null || ends.Contains(end))
+                    return true;
+            }
+        }
+        return false;
     }
 
     private static PtIntKeyValueList Maturity(int dog, int maturity)

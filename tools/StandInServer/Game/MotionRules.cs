@@ -10,26 +10,37 @@ namespace DogsGame.StandInServer.Game;
 /// </summary>
 public sealed class MotionRules
 {
-    public sealed record Motion(short MotionID, string Name, short PreMotionID, int PreMotionLevel, int StrengthDogSoul = 0);
+    public sealed record Motion(short MotionID, string Name, short PreMotionID, int PreMotionLevel, int StrengthDogSoul = 0, int AttackPerStrength = 0);
 
     public IReadOnlyList<Motion> Motions { get; private init; } = [];
 
     private IReadOnlyDictionary<(int Motion, int Level), int> Needs { get; init; } = new Dictionary<(int, int), int>();
+
+    private IReadOnlyDictionary<(int Motion, int Level), int> Scores { get; init; } = new Dictionary<(int, int), int>();
 
     public static MotionRules Empty { get; } = new();
 
     public static MotionRules Load(string folder)
     {
         var motions = Rows(Path.Combine(folder, "PtDogMotionInfo.xml"))
-            .Select(r => new Motion((short)Int(r, "MotionID"), r.Attribute("MotionName")?.Value ?? "", (short)Int(r, "PreMotionID"), Int(r, "PreMotionLevel"), Int(r, "StrengthNeedDogSoul")))
+            .Select(r => new Motion((short)Int(r, "MotionID"), r.Attribute("MotionName")?.Value ?? "", (short)Int(r, "PreMotionID"), Int(r, "PreMotionLevel"),
+                Int(r, "StrengthNeedDogSoul"), Int(r, "AddAttackPreStrengthLevel")))
             .OrderBy(m => m.MotionID).ToList();
         var needs = new Dictionary<(int, int), int>();
+        var scores = new Dictionary<(int, int), int>();
         foreach (var row in Rows(Path.Combine(folder, "PtDogMotionLevelInfo.xml")))
+        {
             needs[(Int(row, "MotionID"), Int(row, "Level"))] = Int(row, "NeedMaturity");
-        return new MotionRules { Motions = motions, Needs = needs };
+            scores[(Int(row, "MotionID"), Int(row, "Level"))] = Int(row, "Score");
+        }
+        return new MotionRules { Motions = motions, Needs = needs, Scores = scores };
     }
 
     public bool Exists(int motionId) => Motions.Any(m => m.MotionID == motionId);
+
+    /// <summary>A motion's attack in a contest: the score of its level and its strength levels' addition.</summary>
+    public int AttackScore(int motionId, int level, int strengthLevel) =>
+        Scores.GetValueOrDefault((motionId, level)) + strengthLevel * (Motions.FirstOrDefault(m => m.MotionID == motionId)?.AttackPerStrength ?? 0);
 
     /// <summary>The skill experience a motion needs to reach the level after <paramref name="level"/>; 0 when there is none.</summary>
     public int SkillLimit(int motionId, int level) => Needs.GetValueOrDefault((motionId, level + 1));
