@@ -37,7 +37,7 @@ public sealed class TutorialTests
         road.ClickNamed("MainControlBtn");
         road.Host.StepSeconds(0.3);
         PointsAt(road, task, 1);
-        road.ClickNamed("Daily Button");
+        road.ClickNamed("Daily Btn");
         road.Host.StepSeconds(0.5);
         road.Until(() => UIHouse.instance!.good_list!.Count > 0, "the bag's items");
         PointsAt(road, task, 2);
@@ -102,7 +102,7 @@ public sealed class TutorialTests
         road.ClickNamed("MainControlBtn");
         road.Host.StepSeconds(0.3);
         PointsAt(road, 1006, 1);
-        road.ClickNamed("Clothes Button");
+        road.ClickNamed("Clothes Btn");
         road.Host.StepSeconds(0.5);
         PointsAt(road, 1006, 2);
         Assert.Equal(PlayerStore.TaskUnderWay, road.Road.Server.Store.TaskState(road.UserId, 1006));
@@ -221,7 +221,7 @@ public sealed class TutorialTests
         // The street task shows only in the street: the house's tutorial passes it over.
         Assert.NotEqual(1016, UITutorial.instance!.CurTask);
 
-        road.ClickNamed("Map Button");
+        road.ClickNamed("Map Btn");
         road.Host.StepSeconds(0.5);
         road.ClickNamed("Item_Street");
         road.Until(() => road.Host.Runtime.CurrentSceneName == "street" && StreetManager.instance is { street_scene.Count: > 0 }
@@ -270,7 +270,7 @@ public sealed class TutorialTests
         Assert.Equal(PlayerStore.TaskUnderWay, road.Road.Server.Store.TaskState(road.UserId, 1018));
         Assert.NotEqual(1018, UITutorial.instance!.CurTask);
 
-        road.ClickNamed("Map Button");
+        road.ClickNamed("Map Btn");
         road.Host.StepSeconds(0.5);
         road.ClickNamed("Item_Park");
         road.Until(() => road.Host.Runtime.CurrentSceneName == "park" && LoadingLevelControl.instance?.load_state == LoadingLevelControl.LOAD_STATE.Unstart_State

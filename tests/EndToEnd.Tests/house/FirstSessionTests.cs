@@ -92,7 +92,7 @@ public sealed class FirstSessionTests
         house.Road.ClickReaching(house.Host.FindControl("MainControlBtn")!);
         house.Host.StepSeconds(0.3);
         Bubble(house, 1006, 1);
-        house.Road.ClickReaching(house.Host.FindControl("Clothes Button")!);
+        house.Road.ClickReaching(house.Host.FindControl("Clothes Btn")!);
         house.Host.StepSeconds(0.5);
         Bubble(house, 1006, 2);
         var shirt = GameData.instance.RoleInfo.GoodsBag.Single(g => g.GoodsID == StandInServer.Game.PlayerStore.RedTShirt).UniqueID;
@@ -112,7 +112,7 @@ public sealed class FirstSessionTests
         house.Road.ClickReaching(house.Host.FindControl("MainControlBtn")!);
         house.Host.StepSeconds(0.3);
         Bubble(house, 1009, 1);
-        house.Road.ClickReaching(house.Host.FindControl("Daily Button")!);
+        house.Road.ClickReaching(house.Host.FindControl("Daily Btn")!);
         house.Host.StepSeconds(0.5);
         Bubble(house, 1009, 2);
         var food = store.Goods(house.UserId).Single(g => g.GoodsID == 1001);

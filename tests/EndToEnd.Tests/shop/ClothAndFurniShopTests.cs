@@ -49,6 +49,8 @@ public sealed class ClothAndFurniShopTests
     public void A_cloth_tried_on_and_tapped_again_is_bought_and_worn_by_the_dog_on_the_server()
     {
         using var house = HatHouse();
+        // A new player owns one red shirt already (the first tutorial task's): the purchase adds one.
+        var owned = house.StoreCount(TShirt);
         house.OpenListShop("Clothes Button", "ClothFastBtn");
         house.Tab("ShopLabel_Body", TShirt);
         house.TapListItem(TShirt);
@@ -56,7 +58,7 @@ public sealed class ClothAndFurniShopTests
         house.ConfirmNote();
 
         house.Until(() => house.Store.Worn(house.DogId).Any(e => e.EquipID == TShirt), "the bought shirt worn on the server");
-        Assert.Equal(1, house.StoreCount(TShirt));
+        Assert.Equal(owned + 1, house.StoreCount(TShirt));
         Assert.Equal(DogsGame.StandInServer.Game.PlayerStore.StartingGold - 800, house.Store.Gold(house.UserId));
         Assert.Contains(house.Store.Worn(house.DogId), e => e.EquipID == StrawHat);
 
