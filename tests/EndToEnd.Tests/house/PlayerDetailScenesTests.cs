@@ -8,7 +8,7 @@ namespace DogsGame.EndToEnd.Tests.House;
 /// <summary>
 /// The player detail window from the HUD portrait in every scene the map and a visit lead to: the tabs each scene
 /// offers, the change button only on the owner tab of the own house and backyard, the dog count on the dogs tab
-/// outside a friend's place, and the mix-up window beside it.
+/// outside a friend's place, and the dog detail and mix-up windows beside it.
 /// </summary>
 [Collection(DogsGame.EndToEnd.Tests.Net.ChainCollection.Name)]
 public sealed class PlayerDetailScenesTests
@@ -67,6 +67,13 @@ public sealed class PlayerDetailScenesTests
         road.ClickReaching(host.FindControl("PublicL2CloseBtn")!);
         Assert.Equal(UIHouse.SHOW_STATE.Empty_State, UIHouse.cur_showstate);
 
+        // The dog portrait opens the selected dog's detail window, its change button where the player detail has one.
+        road.ClickReaching(host.FindControl("DogsPortrait BG")!);
+        road.Until(() => host.Runtime.Find("DogsOwner") is { ActiveInHierarchy: true }, "the dog detail window");
+        Assert.Equal(UIHouse.SHOW_STATE.Dogs_State, UIHouse.cur_showstate);
+        Assert.Equal(changeButton, frame.LeftChangeBtn.SceneObject.ActiveSelf);
+        road.ClickReaching(host.FindControl("PublicL2CloseBtn")!);
+
         // The mix-up window opens here too, on its star-card page.
         road.ClickReaching(host.FindControl("MixUpBtn")!);
         road.Until(() => host.Runtime.Find("StarCard") is { ActiveInHierarchy: true }, "the mix-up window");
@@ -76,7 +83,7 @@ public sealed class PlayerDetailScenesTests
 
     [Theory]
     [MemberData(nameof(Scenes))]
-    public void The_portrait_opens_the_player_detail_window_in_each_own_scene(string scene, bool ownPlace, bool changeButton)
+    public void The_portraits_open_the_player_and_dog_detail_windows_and_mix_up_in_each_own_scene(string scene, bool ownPlace, bool changeButton)
     {
         using var p = new HouseScreenRoad(r => r.Store.SetCare(r.DogId, DogCare.Fresh));
         GoByMap(p, scene);
