@@ -78,11 +78,11 @@ public sealed class BehaviorReceiverTests : IDisposable
     }
 
     [Theory]
-    // The refusal for a missing gender card offers one; other refusals, or a bag that has one, do not.
-    [InlineData("1", false, false)]
-    [InlineData(NetBehavior.GenderUnchangeable, false, true)]
+    // A refusal offers the card while the bag lacks one, except the one for a gender that cannot change.
+    [InlineData("10035", false, true)]
+    [InlineData(NetBehavior.GenderUnchangeable, false, false)]
     [InlineData(NetBehavior.GenderUnchangeable, true, false)]
-    [InlineData("1", true, false)]
+    [InlineData("10035", true, false)]
     public void A_refused_gender_change_offers_the_card_only_when_the_bag_lacks_it(string code, bool hasCard, bool offered)
     {
         screens.House = true;

@@ -6,15 +6,16 @@ using Update = protocol.UpdateProto.ServerSide.SendCallback;
 namespace DogsGame.StandInServer.Areas;
 
 /// <summary>
-/// A dog's gender change: the player's own single dog, to the other gender, for one gender card ("10546"
-/// without one). The reply can be held back for a while, so that tests see a late answer.
+/// A dog's gender change: the player's own single dog, to the other gender, for one gender card. A gender that
+/// cannot change (a married dog, the gender it has) is refused with "10546", for which the client offers no card.
+/// The reply can be held back for a while, so that tests see a late answer.
 /// </summary>
 public sealed class DogGenderArea(StandInServerHost host)
     : MessageSubsetArea<Receiver>((r, m, s) => protocol.BehaviorProto.ServerSide.ReceiveRequest.Parse(r, m, s))
 {
     public const int RenameCard = 99012;
     public const int GenderCard = 99013;
-    public const string NoGenderCard = "10546";
+    public const string Unchangeable = "10546";
 
     /// <summary>How long the answer waits before it is sent (tests of late answers).</summary>
     public TimeSpan ReplyDelay { get; set; }
@@ -29,12 +30,12 @@ public sealed class DogGenderArea(StandInServerHost host)
         string? refusal = null;
         if (dog == null)
             refusal = ServerErrors.NoSuchDog;
-        else if (newgender is not (1 or 2) || newgender == dog.Gender)
+        else if (newgender is not (1 or 2))
             refusal = ServerErrors.Failed;
-        else if (dog.MarryState != 0)
-            refusal = ServerErrors.Married;
+        else if (newgender == dog.Gender || dog.MarryState != 0)
+            refusal = Unchangeable;
         else if (!host.Store.Goods(userId).Any(g => g.GoodsID == GenderCard && g.Num > 0))
-            refusal = NoGenderCard;
+            refusal = ServerErrors.NoGoods;
         if (refusal == null)
         {
             Consume(host, session, userId, GenderCard);

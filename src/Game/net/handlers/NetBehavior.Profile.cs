@@ -95,8 +95,8 @@ public sealed partial class NetBehavior
     {
         Log("On_LS2C_ChangeDogGenderFail");
         AnswerFail(errinfo);
-        // The refusal for a missing gender card, while the bag really has none, offers one for sale.
-        if (errinfo.Value != GenderUnchangeable || Data.RoleInfo.GoodsBag.Exists(g => g.GoodsID == (int)SpecialTool.DogGenderCard))
+        // A dog whose gender cannot change needs no card; any other refusal, while the bag has no card, offers one for sale.
+        if (errinfo.Value == GenderUnchangeable || Data.RoleInfo.GoodsBag.Exists(g => g.GoodsID == (int)SpecialTool.DogGenderCard))
             return;
         var card = (int)SpecialTool.DogGenderCard;
         UseORBuyGoodsByID.BuyGoodsByID(card, DogsGameDefines.ChangeCatContent_NoChangeGenderCard.Replace("XX", UseORBuyGoodsByID.GetPriceByID(card)), EnumMoneyType.EMT_Cash);
