@@ -61,6 +61,7 @@ public sealed class StandInServerHost : IAsyncDisposable
         Areas.Add(new CollectCardArea(this));
         Areas.Add(DogCards = new DogCardArea(this));
         Areas.Add(new RoleCardArea(this));
+        Areas.Add(new RoleUpgradeArea(this));
         Areas.Add(new AbortionArea(this));
         Areas.Add(new DogLifeArea(this));
         Areas.Add(new ParkCatchArea(this));

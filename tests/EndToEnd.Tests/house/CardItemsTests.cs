@@ -16,7 +16,10 @@ public sealed class CardItemsTests
     private static string Give(TrainingTests.TrainingHouse house, int goodsId)
     {
         var unique = house.Store.GiveGoods(house.UserId, goodsId);
-        GameData.instance.ReceiveUserGoods(house.Store.Goods(house.UserId).First(g => g.UniqueID == unique));
+        // As a push of the server's would: the entry carries its catalogue class, by which the client sends a use.
+        var entry = house.Store.Goods(house.UserId).First(g => g.UniqueID == unique);
+        house.Road.Server.Goods.Classify([entry]);
+        GameData.instance.ReceiveUserGoods(entry);
         return unique;
     }
 
@@ -40,13 +43,16 @@ public sealed class CardItemsTests
         house.Host.Step();
     }
 
-    private sealed record Before(byte Traits, int Gold, int Food);
+    private sealed record Before(byte Traits, int Gold, int Food, int Exp, int Level);
 
     private static int Food(TrainingTests.TrainingHouse house) => house.Store.Goods(house.UserId).Where(g => g.GoodsID == 1001).Sum(g => g.Num);
 
     /// <summary>What each item leaves on the server once used (the piece itself is gone in every case).</summary>
     private static readonly Dictionary<int, (bool Note, Func<TrainingTests.TrainingHouse, Before, bool> Done)> Uses = new()
     {
+        // The experience card: its 100 points at the server (or the level they raised), and the client's role follows.
+        [8001] = (false, (h, b) => (h.Store.Role(h.UserId).Exp == b.Exp + 100 || h.Store.Role(h.UserId).Level > b.Level)
+            && GameData.instance.RoleInfo.Exp == h.Store.Role(h.UserId).Exp),
         [10101] = (false, (h, b) => h.Store.Dog(h.UserId, h.DogId)!.DogQuality == 2),
         [99022] = (true, (h, b) => h.Store.Dog(h.UserId, h.DogId)!.Traits1 != 0 && h.Store.Dog(h.UserId, h.DogId)!.Traits1 != b.Traits),
         [99018] = (true, (h, b) => h.Store.Dog(h.UserId, h.DogId)!.BornMotion != 0),
@@ -69,7 +75,8 @@ public sealed class CardItemsTests
     {
         using var house = new TrainingTests.TrainingHouse(DogCare.Fresh);
         var unique = Give(house, goodsId);
-        var before = new Before(house.Store.Dog(house.UserId, house.DogId)!.Traits1, house.Store.Role(house.UserId).Gold, Food(house));
+        var role = house.Store.Role(house.UserId);
+        var before = new Before(house.Store.Dog(house.UserId, house.DogId)!.Traits1, role.Gold, Food(house), role.Exp, role.Level);
         var (note, done) = Uses[goodsId];
 
         TapInDailyBag(house, unique);
@@ -131,7 +138,10 @@ public sealed class CardItemsTests
         using var house = new TrainingTests.TrainingHouse(DogCare.Fresh);
         var unique = house.Store.GiveGoods(house.UserId, 21001);
         house.Store.SetGoodsExpire(house.UserId, unique, DateTime.Now.AddDays(-1));
-        GameData.instance.ReceiveUserGoods(house.Store.Goods(house.UserId).First(g => g.UniqueID == unique));
+        // As a push of the server's would: the entry carries its catalogue class, by which the client sends a use.
+        var entry = house.Store.Goods(house.UserId).First(g => g.UniqueID == unique);
+        house.Road.Server.Goods.Classify([entry]);
+        GameData.instance.ReceiveUserGoods(entry);
         var gold = house.Store.Role(house.UserId).Gold;
 
         house.Host.Click(house.Host.FindControl("MainControlBtn")!);
