@@ -157,7 +157,7 @@ public sealed class FriendDogTests
         Assert.Null(v.Host.Runtime.Find(UIHouse.CareButtonName));
         v.ClickReaching(v.Host.Runtime.Find(UIHouse.BreedButtonName)!.GetComponent<UIButton>()!);
         // A free mating is left today: no diamond note, the two dogs go to each other.
-        Assert.False(MyNoteWindow.UINoteShowFlag);
+        Assert.False(MyNoteWindow.UINoteShowFlag, "a note shows: " + string.Join(" | ", MyNoteWindow.Queue.Select(n => n.note1 + " " + n.note2)));
         Assert.Equal(v.BDogId, v.Screen.mMakeDogTarget);
         Assert.True(((AllPetManager)v.Road.Shell.selectDogManager!).mIsInFriendInteract);
         Assert.Null(v.Host.Runtime.Find(UIHouse.BreedButtonName));
