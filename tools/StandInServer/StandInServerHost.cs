@@ -35,6 +35,7 @@ public sealed class StandInServerHost : IAsyncDisposable
         Store = PlayerStore.Open(options.DataFolder);
         Resumes = new SessionResumes(options.ResumeWindow, options.MaxDetachedSessions);
         Logins = new LoginThrottle(options.LoginFailuresPerAccount, options.LoginFailuresPerAddress, options.LoginFailureWindow);
+        FullStateCoins = new FullStateCoins(options.Clock);
         Tables = DogConfigTables.Load(options.TablesFolder ?? DogConfigTables.LocateFolder());
         Goods = GoodsTable.Load(options.TablesFolder ?? DogConfigTables.LocateFolder());
         Shop = ShopTables.Load(options.TablesFolder ?? DogConfigTables.LocateFolder());
@@ -192,6 +193,9 @@ public sealed class StandInServerHost : IAsyncDisposable
 
     /// <summary>The failed logins by account and address.</summary>
     public LoginThrottle Logins { get; }
+
+    /// <summary>The full-state coins the players' dogs are dropping now, which reports of them are paid against.</summary>
+    public FullStateCoins FullStateCoins { get; }
 
     public StandInOptions Options { get; }
 

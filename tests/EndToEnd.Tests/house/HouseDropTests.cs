@@ -89,35 +89,49 @@ public sealed class HouseDropTests
     }
 
     [Fact]
-    public void Full_state_coins_are_paid_only_for_a_full_dog_at_home_and_within_the_day_s_bound()
+    public void Full_state_coins_are_paid_only_as_the_dog_drops_them_after_a_care_answer_leaves_it_full_and_only_at_home()
     {
-        var (road, user) = HouseWithDueSofa();
-        using var _ = road;
+        const int Food = 1001;
+        using var house = new DogsGame.EndToEnd.Tests.Minigames.ToyHouse(DogCare.Fresh with { Food = 99, Water = 100, Clean = 100, Intimacy = 100 }, (Food, 1));
+        var (road, user, dog) = (house.Road, house.UserId, house.DogId);
         var net = NetControl.instance!.netbase!;
         var gold = road.Server.Store.Role(user).Gold;
-        var dog = road.Server.Store.Dogs(user)[0].UserDogID;
-        void Report(int home, int fullstate)
+        var reported = 0;
+        road.Server.MessageReceived += (message, body) =>
         {
-            var handled = road.Server.Handled.Count(r => r.Name == "C2LS_PickDropedGold");
-            net.PickDropedGold(home, 0, fullstate, 0);
-            Until(road, () => road.Server.Handled.Count(r => r.Name == "C2LS_PickDropedGold") > handled, "the report");
+            if (message.Name == "C2LS_PickDropedGold")
+                Interlocked.Add(ref reported, BitConverter.ToInt32(body, 10));
+        };
+        void Forge(int home, int times)
+        {
+            for (var i = 0; i < times; i++)
+            {
+                var handled = road.Server.Handled.Count(r => r.Name == "C2LS_PickDropedGold");
+                net.PickDropedGold(home, 0, DropPickAreaBounds.LargestCoin, 0);
+                house.Until(() => road.Server.Handled.Count(r => r.Name == "C2LS_PickDropedGold") > handled, "the report");
+            }
         }
 
-        // A dog that is not full earns nothing.
-        Report(user, 30);
+        // A dog that is full but dropped nothing: reports of its coins earn nothing.
+        road.Server.Store.SetCare(dog, road.Server.Store.Care(dog) with { Food = 100 });
+        Forge(user, 12);
         Assert.Equal(gold, road.Server.Store.Role(user).Gold);
+        road.Server.Store.SetCare(dog, road.Server.Store.Care(dog) with { Food = 99 });
+        Interlocked.Exchange(ref reported, 0);
 
-        road.Server.Store.SetCare(dog, road.Server.Store.Care(dog) with { Food = 100, Water = 100, Clean = 100 });
-        Report(user, 999);
-        Assert.Equal(gold + DropPickAreaBounds.LargestCoin, road.Server.Store.Role(user).Gold);
-        // Not in someone else's house.
-        Report(user + 1000, 30);
-        Assert.Equal(gold + DropPickAreaBounds.LargestCoin, road.Server.Store.Role(user).Gold);
-        for (var i = 0; i < 12; i++)
-        {
-            Report(user, 30);
-        }
-        Assert.Equal(gold + DropPickAreaBounds.PerDay, road.Server.Store.Role(user).Gold);
+        // Fed from the bag, the dog is full: for half a minute it drops coins, and each one it drops is paid as it is picked up.
+        house.UseFromBag(Food);
+        house.Until(() => road.Server.Store.Care(dog).Food == 100, "the feeding");
+        house.Until(() => GameData.instance.DogDropList.Count == 0 && Volatile.Read(ref reported) > 0, "the dog's coins", 60);
+        house.Host.StepSeconds(1);
+        Assert.Equal(gold + Math.Min(Volatile.Read(ref reported), DropPickAreaBounds.PerDay), road.Server.Store.Role(user).Gold);
+
+        // Once it stops, nothing more is paid; nor is anything in someone else's house.
+        var paid = road.Server.Store.Role(user).Gold;
+        house.Host.StepSeconds(FullStateCoins.LateReport.TotalSeconds);
+        Forge(user, 3);
+        Forge(user + 1000, 3);
+        Assert.Equal(paid, road.Server.Store.Role(user).Gold);
     }
 
     private static class DropPickAreaBounds

@@ -93,6 +93,9 @@ public sealed class CareArea(StandInServerHost host) : IStandInArea
         }
 
         var dog = host.Store.Dog(user!.Value, use.DogId)!;
+        // As the client: a use that raised a need or intimacy may leave the dog full and start its coins.
+        if ((EnumDogProp)item!.Effect!.Value.Prop is EnumDogProp.EDP_Food or EnumDogProp.EDP_Water or EnumDogProp.EDP_Clean or EnumDogProp.EDP_Intimacy)
+            host.FullStateCoins.Cared(user.Value, use.DogId, done.Value.Care);
         session.SendWrapped(restore
             ? Behavior.LS2C_UseDogRestoreGoodsOK(user.Value, dog, use.GoodsId, changes, maturity, 0, exp, maturity, 0, new PtCntUserGoodsList())
             : Behavior.LS2C_UseDogCareGoodsOK(user.Value, dog, use.GoodsId, changes, maturity, 0, exp, maturity, 0, new PtCntUserGoodsList()));

@@ -7,16 +7,15 @@ namespace DogsGame.StandInServer.Areas;
 
 /// <summary>
 /// The client's report of the coins and experience it dropped. Gold and experience of a grant were paid by the
-/// answer that granted them (furniture, shaking, a capture): reporting them again adds nothing. Full-state coins
-/// are made by the client alone, so they are paid only at home, for a dog whose food, water and cleanliness are
-/// full, at most one largest coin a report and a bound a day.
+/// answer that granted them (furniture, shaking, a capture): reporting them again adds nothing. A full-state coin
+/// is paid only at home, against a coin the server's own state shows the dog dropped after a care answer left it
+/// full (<see cref="FullStateCoins"/>), at most one largest coin a report and a bound a day.
 /// </summary>
 public sealed class DropPickArea(StandInServerHost host)
     : MessageSubsetArea<Receiver>((r, m, s) => protocol.BehaviorProto.ServerSide.ReceiveRequest.Parse(r, m, s))
 {
     public const int LargestFullStateCoin = 30;
     public const int FullStateGoldPerDay = 300;
-    public const int Full = 100;
 
     public void On_C2LS_PickDropedGold(int homeuserid, int pickedgold, int fullstategold, int pickedroleexp, int sessionID)
     {
@@ -30,7 +29,7 @@ public sealed class DropPickArea(StandInServerHost host)
             return;
         }
         var paid = 0;
-        if (homeuserid == userId && fullstategold > 0 && host.Store.Dogs(userId).Any(d => host.Store.Care(d.UserDogID) is { Food: >= Full, Water: >= Full, Clean: >= Full }))
+        if (homeuserid == userId && fullstategold > 0 && host.FullStateCoins.TakeCoin(userId))
             paid = host.Store.TakeFullStateGold(userId, Math.Min(fullstategold, LargestFullStateCoin), FullStateGoldPerDay);
         session.SendWrapped(Behavior.LS2C_PickDropedGoldOK(homeuserid, pickedgold, fullstategold, paid, pickedroleexp));
         if (paid > 0)

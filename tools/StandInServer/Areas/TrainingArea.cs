@@ -70,6 +70,7 @@ public sealed class TrainingArea(StandInServerHost host)
         }
 
         var dog = host.Store.Dog(userId, targetuserdogid)!;
+        host.FullStateCoins.Cared(userId, targetuserdogid, DogCare.From(dog));
         session.SendWrapped(Behavior.LS2C_CaressUpgradeDogPropOK(targetuserid, dog, done.Intimacy, done.Maturity, 0, done.Exp, done.Intimacy, done.Maturity, new PtCntUserGoodsList()));
     }
 
