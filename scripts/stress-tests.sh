@@ -4,10 +4,13 @@
 # line counts the runs that failed. Extra arguments go to `dotnet test` (for example a --filter).
 #   scripts/stress-tests.sh 10
 #   scripts/stress-tests.sh 3 --filter FullyQualifiedName~Friend
+# STRESS_LANES=K runs K test runs side by side (each a process of its own, the N runs shared out), which
+# loads the machine further and ends sooner; STRESS_NICE lowers the priority of the busy loops.
 set -uo pipefail
 cd "$(dirname "$0")/.."
 runs=${1:-10}
 shift || true
+lanes=${STRESS_LANES:-1}
 
 dotnet build DogsGame.sln --no-restore -nologo -v q -clp:ErrorsOnly || exit 1
 
@@ -16,34 +19,50 @@ if [ -z "${DISPLAY:-}" ] && command -v xvfb-run >/dev/null; then
   run=(xvfb-run -a -s "-screen 0 1280x720x24")
 fi
 
-# One busy loop per core, at the priority of the tests themselves (STRESS_NICE lowers it): the
-# point is a machine as loaded as a shared build box, where a test gets its turn late.
-burners=()
-stop_burners() {
-  for pid in "${burners[@]}"; do kill "$pid" 2>/dev/null; done
-  wait "${burners[@]}" 2>/dev/null
+# One busy loop per core, at the priority of the tests themselves: the point is a machine as loaded
+# as a shared build box, where a test gets its turn late.
+children=()
+stop_children() {
+  for pid in "${children[@]}"; do kill "$pid" 2>/dev/null; done
+  wait "${children[@]}" 2>/dev/null
 }
-trap stop_burners EXIT
+trap stop_children EXIT
+trap 'exit 130' INT TERM
 for _ in $(seq "$(nproc)"); do
   nice -n "${STRESS_NICE:-0}" bash -c 'while :; do :; done' &
-  burners+=("$!")
+  children+=("$!")
 done
 
 logs=$(mktemp -d)
-failed_runs=0
-for i in $(seq "$runs"); do
-  log="$logs/run-$i.log"
-  start=$(date +%s)
-  "${run[@]}" dotnet test tests/EndToEnd.Tests/EndToEnd.Tests.csproj --no-build -nologo \
-    --blame-hang-timeout 10m "$@" >"$log" 2>&1
-  status=$?
-  summary=$(grep -E "^(Passed|Failed)!" "$log" | tail -1)
-  echo "run $i/$runs: exit $status, $(( $(date +%s) - start )) s: ${summary:-no summary, see $log}"
-  if [ "$status" -ne 0 ]; then
-    failed_runs=$((failed_runs + 1))
-    grep -E "^\s+Failed " "$log" | sed 's/^/    /'
-  fi
-done
 
+# One lane: runs i, i+lanes, i+2*lanes, ... up to N; a line per run in the lane's result file.
+lane() {
+  local first=$1
+  shift
+  for i in $(seq "$first" "$lanes" "$runs"); do
+    local log="$logs/run-$i.log" start status summary
+    start=$(date +%s)
+    "${run[@]}" dotnet test tests/EndToEnd.Tests/EndToEnd.Tests.csproj --no-build -nologo \
+      --blame-hang-timeout 10m --results-directory "$logs/results-$i" "$@" >"$log" 2>&1
+    status=$?
+    summary=$(grep -E "^(Passed|Failed)!" "$log" | tail -1)
+    {
+      echo "run $i/$runs: exit $status, $(( $(date +%s) - start )) s: ${summary:-no summary, see $log}"
+      [ "$status" -ne 0 ] && grep -E "^\s+Failed " "$log" | sed 's/^/    /'
+    } | tee -a "$logs/lane-$first.txt"
+  done
+}
+
+lane_pids=()
+for first in $(seq 1 "$lanes"); do
+  lane "$first" "$@" &
+  lane_pids+=("$!")
+  children+=("$!")
+  # xvfb-run -a picks its display when it starts: lanes that start together could pick the same one.
+  sleep 5
+done
+wait "${lane_pids[@]}"
+
+failed_runs=$(cat "$logs"/lane-*.txt | grep -c "^run .*: exit [1-9]")
 echo "stress: $failed_runs of $runs runs failed (logs in $logs)"
 [ "$failed_runs" -eq 0 ]
