@@ -147,4 +147,21 @@ public sealed class PlayerDetailScenesTests
             && HelperTool.FindChildGameObject(detail, "PlayerName")?.GetComponent<UISpriteText>()?.Text == lodger.RoleName, "the resident's detail window");
         Assert.Equal(lodger.UserID.ToString(CultureInfo.InvariantCulture), HelperTool.FindChildGameObject(detail!, "PlayerID")!.GetComponent<UISpriteText>()!.Text);
     }
+
+    [Fact]
+    public void In_a_friend_s_house_the_friend_s_dogs_in_the_scene_stand_beside_the_player_bar_and_one_opens_its_detail_window()
+    {
+        using var v = new FriendVisit(relationship: 12);
+        var strip = v.Host.Runtime.Find("OthersDogsItems")!.GetComponent<UIOthersDogsItems>()!;
+        var sceneDogs = GameData.instance.VisitUserRoleInfo.DogList.Where(d => d.State == 0).Select(d => d.UserDogID).ToArray();
+        v.Until(() => strip.MiniDogsItems.Count(i => i.SceneObject.ActiveSelf) == sceneDogs.Length, "the friend's dogs beside the bar");
+        Assert.Equal(sceneDogs, strip.MiniDogsItems.Where(i => i.SceneObject.ActiveSelf).Select(i => i.DogInfo!.UserDogID));
+
+        var item = strip.MiniDogsItems.Single(i => i.SceneObject.ActiveSelf && i.DogInfo!.UserDogID == v.BDogId);
+        v.ClickReaching(HelperTool.FindChildGameObject(item.SceneObject, "MiniDogBtn")!.GetComponent<UIButton>()!);
+        v.Until(() => v.Host.Runtime.Find("DogsOwner") is { ActiveInHierarchy: true }, "the friend dog's detail window");
+        var tabs = UIL2TypeWindow.instance!.L2Type_rb.Where(t => t.SceneObject.ActiveSelf).Select(t => t.SceneObject.Name).ToArray();
+        Assert.Equal([UIDogsDetail.OtherTabs, UIDogsDetail.HelpTabName], tabs);
+        Assert.Equal(v.BDogId, InfoExChange.instance.CurDogShowInfo.info.UserDogID);
+    }
 }

@@ -1,3 +1,4 @@
+using DogsGame.Engine.UI;
 using protocol;
 
 namespace DogsGame;
@@ -13,6 +14,11 @@ public class UIOthersDogsItems : MyShowDataContent<PtCntUserDogList>
         if (MiniDogsItems.Length == 0)
         {
             MiniDogsItems = SceneObject.GetComponentsInChildren<UIMiniDogsItem>(includeInactive: true).ToArray();
+            // Each item's button asks the house screen for the detail window of the item's dog.
+            foreach (var item in MiniDogsItems)
+            {
+                HelperTool.FindChildGameObject(item.SceneObject, "MiniDogBtn")?.GetComponent<UIButton>()?.SetTarget(UIHouse.instance, nameof(UIHouse.OpenOtherDogsDetailClick));
+            }
         }
         var k = 0;
         foreach (var dog in list)

@@ -134,6 +134,8 @@ public class UIPlayerMainInfo : MyShowDataContent<PlayerLShowInfo>, IUIPlayerMai
         if (PlayerImage != null)
             LoadPhotoManager.instance?.ApplyPhoto(Data.PlayerPhotoApplyID, role.Icon, [PlayerImage], 89, 89, role.Gender);
         SetPlayerGoldBag();
+        // A visited player's scene places his dog strip beside the bar rather than in it.
+        OthersDogsItems ??= Runtime.Find("OthersDogsItems")?.GetComponent<UIOthersDogsItems>();
         OthersDogsItems?.SetRefresh(role.DogList);
     }
 
