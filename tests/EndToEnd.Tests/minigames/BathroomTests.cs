@@ -4,51 +4,126 @@ using DogsGame.StandInServer.Game;
 
 namespace DogsGame.EndToEnd.Tests.Minigames;
 
-/// <summary>Washing in the bathroom from the daily bag's shampoo: the cloth on the dog, the bars, and the report home.</summary>
+/// <summary>Washing in the bathroom from the daily bag's shampoo: the cloth on the dog, the bars, the bottles, and the report home.</summary>
 [Collection(DogsGame.EndToEnd.Tests.Net.ChainCollection.Name)]
 public sealed class BathroomTests
 {
     private const int Shampoo = 4001;
 
-    [Fact]
-    public void Rubbing_the_dog_runs_the_bottle_down_fills_the_clean_bar_and_going_home_reports_the_seconds_used()
+    /// <summary>The shampoo's seconds of rubbing a bottle and the clean points a full bottle adds (its table row).</summary>
+    private const float BottleSeconds = 5f;
+    private const int BottleClean = 40;
+
+    private static ToyHouse InTheBathroom(int clean, int shampoos)
     {
-        using var house = new ToyHouse(DogCare.Fresh with { Clean = 20 }, (Shampoo, 3));
+        var house = new ToyHouse(DogCare.Fresh with { Clean = clean }, (Shampoo, shampoos));
         house.UseFromBag(Shampoo);
         house.Until(() => house.Host.Runtime.CurrentSceneName == "bathroom" && LoadingLevelControl.instance?.load_state == LoadingLevelControl.LOAD_STATE.Unstart_State
             && UIBathroom.instance?.washbar != null && WashDogGame.instance != null, "the bathroom");
         house.Host.StepSeconds(1);
-        var ui = UIBathroom.instance!;
-        var game = WashDogGame.instance!;
-        Assert.Equal(0.2f, ui.WashValue, 3);
-        Assert.Equal(3, UIBathroom.GetWashStaffNum());
-        Assert.Equal("3", ui.LeftShampooNumText!.Text);
-        Assert.Equal(5f, game.Wash_Dog_MaxTime);
+        return house;
+    }
 
-        // The cloth goes down on the dog and rubs it for two seconds.
+    /// <summary>The cloth goes down on the dog and rubs it, moving a little every frame, for that many seconds.</summary>
+    private static void Rub(ToyHouse house, double seconds) => Rub(house, seconds, () => false);
+
+    /// <summary>Rubs for at most that many seconds, lifting the cloth as soon as the condition holds.</summary>
+    private static void Rub(ToyHouse house, double seconds, Func<bool> until)
+    {
         var dog = HelperTool.FindChildGameObject(house.Dog.PetControlTransform!.SceneObject, "back collider")!.Transform.Position;
         var at = Camera.Main!.WorldToScreenPoint(dog);
         var pixel = new Vector2(at.X, house.Host.Input.ScreenHeight - at.Y);
         house.Host.MovePointer(pixel.X, pixel.Y);
         house.Host.Step();
         house.Host.PointerDown();
-        for (var i = 0; i < 120; i++)
+        var frames = (int)Math.Round(seconds / house.Host.FrameSeconds);
+        for (var i = 0; i < frames && !until(); i++)
         {
             house.Host.MovePointer(pixel.X + (i % 2 == 0 ? 4 : -4), pixel.Y);
             house.Host.Step();
         }
         house.Host.PointerUp();
         house.Host.Step();
+    }
+
+    /// <summary>The bottle reports the server received (the shampoo's use, whichever care request its class takes).</summary>
+    private static int Reports(ToyHouse house) => house.Road.Server.Received.Count(m => m.Name is "C2LS_UseDogCareGoods" or "C2LS_UseDogRestoreGoods");
+
+    [Fact]
+    public void Rubbing_the_dog_runs_the_bottle_down_fills_the_clean_bar_and_going_home_reports_the_seconds_used()
+    {
+        using var house = InTheBathroom(clean: 20, shampoos: 3);
+        var ui = UIBathroom.instance!;
+        var game = WashDogGame.instance!;
+        Assert.Equal(0.2f, ui.WashValue, 3);
+        Assert.Equal(3, UIBathroom.GetWashStaffNum());
+        Assert.Equal("3", ui.LeftShampooNumText!.Text);
+        Assert.Equal(BottleSeconds, game.Wash_Dog_MaxTime);
+
+        Rub(house, 2);
         Assert.InRange(game.WashDogTime, 2.5f, 3.5f);
-        Assert.Equal(game.WashDogTime / 5f, ui.ShampooVolume, 3);
+        Assert.Equal(game.WashDogTime / BottleSeconds, ui.ShampooVolume, 3);
         Assert.InRange(ui.WashValue, 0.33f, 0.38f);
         Assert.Equal(1f, ui.Drop_Count_Time);
         Assert.Equal(WashDogGame.WASH_STATE.Wash_State_Two, game.WashState);
 
-        // Home reports the bottle: the server cleans the dog by the seconds used and takes the shampoo.
+        // Home reports the bottle: the server cleans the dog by the whole seconds used and takes the shampoo.
+        var seconds = (int)(game.Wash_Dog_MaxTime - game.WashDogTime + 0.5f);
         house.ClickNamed("GoHome");
         house.Until(() => house.StoreCount(Shampoo) == 2, "the report of the bottle");
-        Assert.InRange(house.Road.Server.Store.Care(house.DogId).Clean, 25, 40);
+        Assert.Equal(20 + (int)(BottleClean * seconds / BottleSeconds), house.Road.Server.Store.Care(house.DogId).Clean);
         house.Until(() => house.Host.Runtime.CurrentSceneName == "house", "the house");
+    }
+
+    [Fact]
+    public void An_empty_bottle_with_more_shampoo_in_the_bag_is_reported_and_the_next_bottle_starts()
+    {
+        using var house = InTheBathroom(clean: 20, shampoos: 3);
+        var ui = UIBathroom.instance!;
+        var game = WashDogGame.instance!;
+
+        // The player lifts the cloth once the bottle is empty.
+        Rub(house, BottleSeconds + 0.5, () => game.WashState == WashDogGame.WASH_STATE.Wash_State_Stop);
+        house.Until(() => house.StoreCount(Shampoo) == 2 && ui.LeftShampooNumText!.Text == "2", "the bottle reported");
+        Assert.Equal(1, Reports(house));
+        Assert.Equal(20 + BottleClean, house.Road.Server.Store.Care(house.DogId).Clean);
+
+        // A fresh bottle of the same shampoo: full, foam back to the first step, its drops counted anew.
+        house.Until(() => game.WashDogTime == BottleSeconds, "the next bottle");
+        Assert.Equal(WashDogGame.WASH_STATE.Wash_State_One, game.WashState);
+        Assert.Equal(0f, ui.Drop_Count_Time);
+        Assert.Equal(Shampoo, GameData.instance.UseShampooID);
+        Rub(house, 1);
+        Assert.True(game.WashDogTime < BottleSeconds, "the next bottle runs down");
+    }
+
+    [Fact]
+    public void The_last_bottle_emptied_tells_the_shampoo_ran_out_and_reports_nothing_until_home()
+    {
+        using var house = InTheBathroom(clean: 20, shampoos: 1);
+        var game = WashDogGame.instance!;
+
+        Rub(house, BottleSeconds + 0.5);
+        Assert.Equal(DogsGameDefines.ShampooRanOutNote, house.Toast);
+        Assert.Equal(WashDogGame.WASH_STATE.Wash_State_Stop, game.WashState);
+        Assert.Equal(0f, game.WashDogTime);
+        Assert.True(UIBathroom.instance!.isarrowshow, "the arrow to the way home");
+        house.Host.StepSeconds(1);
+        Assert.Equal(0, Reports(house));
+        Assert.Equal(1, house.StoreCount(Shampoo));
+    }
+
+    [Fact]
+    public void A_clean_dog_is_told_it_is_clean_and_no_new_bottle_is_taken()
+    {
+        using var house = InTheBathroom(clean: 90, shampoos: 3);
+        var ui = UIBathroom.instance!;
+
+        Rub(house, 2);
+        Assert.Equal(1f, ui.WashValue);
+        Assert.Equal(DogsGameDefines.CLEAN_FULL_INFO, house.Toast);
+        house.Host.StepSeconds(1);
+        Assert.Equal(0, Reports(house));
+        Assert.Equal(3, house.StoreCount(Shampoo));
     }
 }
