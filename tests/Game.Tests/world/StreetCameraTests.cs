@@ -46,26 +46,36 @@ public sealed class StreetCameraTests
         Assert.InRange(view.Controller.currentDistance, 100f - 0.01f, 800f + 0.01f);
     }
 
-    [Fact]
-    public void A_long_drag_stops_the_target_400_units_from_its_default_point()
+    [Theory]
+    // pointer step (pixels, top-left origin) per frame; where the target stops from its default point
+    [InlineData(-60, 0, 400f, 0f)]
+    [InlineData(60, 0, -400f, 0f)]
+    [InlineData(0, -60, 0f, -400f)]
+    [InlineData(0, 60, 0f, 400f)]
+    [InlineData(-60, 60, 400f, 400f)]
+    public void A_long_drag_stops_the_target_400_units_from_its_default_point_on_each_axis(int stepX, int stepY, float offsetX, float offsetZ)
     {
         using var view = new Overview();
         var start = view.Controller.defalutPosition;
-        view.Host.MovePointer(600, 300);
+        var (x, y) = (640, 360);
+        view.Host.MovePointer(x, y);
         view.Host.PointerDown();
         view.Host.Step();
-        for (var x = 600; x >= 0; x -= 60)
+        // Far past the border, a step back the other way, and far past it again: the target stays at the border.
+        for (var i = 0; i < 12; i++)
         {
-            view.Host.MovePointer(x, 300);
+            (x, y) = (x + stepX, y + stepY);
+            view.Host.MovePointer(x, y);
             view.Host.Step();
         }
-        view.Host.MovePointer(900, 300);
+        view.Host.MovePointer(x - stepX * 5, y - stepY * 5);
         view.Host.Step();
-        view.Host.MovePointer(0, 300);
+        view.Host.MovePointer(x, y);
         view.Host.Step();
         view.Host.PointerUp();
         view.Host.Step();
-        Assert.Equal(start.X + 400, view.Controller.targetPosition.X, 2);
+        Assert.Equal(start.X + offsetX, view.Controller.targetPosition.X, 2);
+        Assert.Equal(start.Z + offsetZ, view.Controller.targetPosition.Z, 2);
     }
 
     [Fact]
