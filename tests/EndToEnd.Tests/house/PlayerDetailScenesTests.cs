@@ -164,4 +164,26 @@ public sealed class PlayerDetailScenesTests
         Assert.Equal([UIDogsDetail.OtherTabs, UIDogsDetail.HelpTabName], tabs);
         Assert.Equal(v.BDogId, InfoExChange.instance.CurDogShowInfo.info.UserDogID);
     }
+
+    [Fact]
+    public void In_the_backyard_the_left_menu_opens_the_clan_window_and_the_ranking_chart()
+    {
+        using var p = new HouseScreenRoad();
+        GoByMap(p, "backyard");
+        if (UIHouse.instance!.UIControlBtn is { StateNum: 0 } main)
+            p.ClickReaching(main);
+        p.Host.StepSeconds(0.5);
+        p.ClickReaching(p.Host.FindControl("Clan Btn")!);
+        p.Until(() => UIHouse.cur_showstate == UIHouse.SHOW_STATE.Clan_State && p.Host.Runtime.Find("UIClan") is { ActiveInHierarchy: true }, "the clan window");
+        p.Until(() => MyRequestChecker.CurRChecker == null, "the answers");
+        p.ClickReaching(p.Host.FindControl("PublicL2CloseBtn")!);
+
+        if (UIHouse.instance!.UIControlBtn is { StateNum: 0 } again)
+            p.ClickReaching(again);
+        p.Host.StepSeconds(0.5);
+        p.ClickReaching(p.Host.FindControl("OpRankingChart")!);
+        var list = p.Host.Runtime.Find("RankingChartList")!.GetComponent<UIScrollList>()!;
+        p.Until(() => list.Count >= 1, "the ranking rows");
+        Assert.Equal(UIHouse.SHOW_STATE.Ranking_State, UIHouse.cur_showstate);
+    }
 }
