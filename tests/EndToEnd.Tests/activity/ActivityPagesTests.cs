@@ -176,4 +176,21 @@ public sealed class ActivityPagesTests
         road.Until(() => page.GetComponent<UISendGiftContent>()!.GetState == 1, "the present taken");
         Assert.Equal(gold + StandInActivities.GlobalPresent.Gold, road.Road.Server.Store.Gold(road.UserId));
     }
+
+    [Fact]
+    public void A_player_made_vip_by_a_recharge_opens_a_due_dog_chest_which_then_counts_down()
+    {
+        using var road = new ActivityRoad(beforeLogin: Recharged);
+        OpenTab(road, "Label_DogChest", null);
+        road.Host.StepSeconds(1.5);
+        var rows = road.Host.Runtime.Find("DogChest")!.GetComponentsInChildren<UIDogChestItem>();
+        var chest = rows.First(r => r.ShowData!.GroupID == 5);
+        // Never drawn: due, and open to a VIP player.
+        Assert.Equal(0, chest._SignStateBtn!.StateNum);
+
+        road.Click(chest._ObtainBtn!);
+        road.UntilHandled("C2LS_FreshCowry", 0);
+        road.Until(() => chest._SignStateBtn!.StateNum == 1 && !chest._TimeLeftTxt!.Text.StartsWith("00:00", StringComparison.Ordinal), "the chest counting down");
+        Assert.Contains("5=", road.Road.Server.Store.FreeDrawTimes(road.UserId));
+    }
 }
