@@ -55,6 +55,7 @@ public sealed class StandInServerHost : IAsyncDisposable
         Areas.Add(DogGender = new DogGenderArea(this));
         Areas.Add(new ProfileArea(this));
         Areas.Add(new AccountBindArea(this));
+        Areas.Add(new PlayerSearchArea(this));
         Areas.Add(LoginAwards = new LoginAwardArea(this));
         Areas.Add(Training = new TrainingArea(this));
         Areas.Add(Praises = new PraiseArea(this));
