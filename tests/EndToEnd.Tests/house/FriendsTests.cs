@@ -261,6 +261,27 @@ public sealed class FriendsTests
         Assert.Equal(newGameMain.GameScene._GAMEHOUSE, p.Road.Shell.curScene);
     }
 
+    [Fact]
+    public void In_B_s_house_the_friend_bar_gives_way_to_the_add_button_when_B_ends_the_friendship_and_returns_when_B_accepts_again()
+    {
+        using var v = new FriendVisit(relationship: 12);
+        var app = v.Screen.FriendHouseAppWindow!.SceneObject;
+        var add = v.Screen.AddFriendsBtn!;
+        Assert.True(app.ActiveSelf);
+        Assert.False(add.ActiveSelf);
+
+        v.B.Send(FriendRequests.C2BS_DelFriend(v.UserId));
+        v.Until(() => !GameData.instance.FriendList.ContainsKey(v.B.UserId) && add.ActiveSelf && !app.ActiveSelf, "the stranger's add button");
+
+        v.ClickReaching(add.GetComponent<UIButton>()!);
+        v.Until(() => MyNoteWindow.UINoteShowFlag, "the friend request's note");
+        v.Host.StepSeconds(0.5);
+        v.ClickReaching(HelperTool.FindChildGameObject(MyNoteWindow.instance!.SceneObject, "ComFirmBtn")!.GetComponent<UIButton>()!);
+        v.B.Expect("BS2C_HasAddOneGameLog");
+        v.B.Send(FriendRequests.C2BS_AuditFriendApply(v.UserId, 1));
+        v.Until(() => GameData.instance.FriendList.ContainsKey(v.B.UserId) && app.ActiveSelf && !add.ActiveSelf, "the friend's bar again");
+    }
+
     private static Vector3 NoticeAt(Players p) => p.Host.Runtime.Find("Message Notice Window")!.Transform.LocalPosition with { Z = 0 };
 
     private static bool Shown(Players p, string button) => p.Host.Runtime.Find(button)!.Transform.LocalScale != Vector3.Zero;

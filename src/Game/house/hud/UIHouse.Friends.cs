@@ -748,10 +748,22 @@ public partial class UIHouse
             ShowHideFriendNumStateText(true);
             RemoveFriendItem(userId);
         }
+        // The house being visited is a stranger's from now on.
+        if (InHouseOf(userId))
+        {
+            ChangeOtherPlayerHouseMode(false);
+            CheckUIFocus();
+        }
     }
+
+    private bool InHouseOf(int userId) => CurScene == newGameMain.GameScene._FRIENDSHOUSE && Data?.VisitUserRoleInfo.UserID == userId;
 
     public void AddFriendSucess(PtCntUserFriendInfo friendinfo)
     {
+        if (InHouseOf(friendinfo.FriendUserID))
+        {
+            ChangeOtherPlayerHouseMode(true);
+        }
         if (friends_state != FRIENDS_STATE.Friends)
         {
             return;
