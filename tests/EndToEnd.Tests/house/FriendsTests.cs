@@ -282,6 +282,27 @@ public sealed class FriendsTests
         v.Until(() => GameData.instance.FriendList.ContainsKey(v.B.UserId) && app.ActiveSelf && !add.ActiveSelf, "the friend's bar again");
     }
 
+    [Fact]
+    public void The_view_button_of_the_friends_window_shows_B_s_role_info_over_the_list_which_is_still_there_after()
+    {
+        // A fed dog: a hungry one has the house close its windows for the care.
+        using var p = new Players(befriend: true, care: DogsGame.StandInServer.Game.DogCare.Fresh);
+
+        p.OpenFriendsWindow();
+        p.ClickIn(Assert.Single(p.Screen.good_list!.Items).SceneObject, "FriendItem_Bg");
+        p.ClickIn(p.Screen.FriendButtonbar!.SceneObject, "Btn1");
+        var window = p.Host.Runtime.Find(RoleDetailInfo.Key)!;
+        p.Until(() => window.ActiveInHierarchy && p.Screen.image_roleinfo.UserID == p.B.UserId, "B's role info");
+        Assert.Equal(UIHouse.SHOW_STATE.Friends_State, UIHouse.cur_showstate);
+
+        p.ClickIn(UIL2TypeWindow.instance!.SceneObject, "PublicL2CloseBtn");
+        p.Host.StepSeconds(0.5);
+        Assert.False(window.ActiveInHierarchy);
+        Assert.Equal(UIHouse.SHOW_STATE.Friends_State, UIHouse.cur_showstate);
+        Assert.Equal(p.B.UserId, Assert.Single(p.Screen.good_list!.Items).Data);
+        Assert.Equal(UIHouse.FRIENDS_STATE.Friends, p.Screen.friends_state);
+    }
+
     private static Vector3 NoticeAt(Players p) => p.Host.Runtime.Find("Message Notice Window")!.Transform.LocalPosition with { Z = 0 };
 
     private static bool Shown(Players p, string button) => p.Host.Runtime.Find(button)!.Transform.LocalScale != Vector3.Zero;

@@ -594,10 +594,21 @@ public partial class UIHouse
         return cur_showstate == SHOW_STATE.Friends_State ? FriendSelectId : obj.Data is int id ? id : -1;
     }
 
+    /// <summary>From the friends window the role info stands over it on its own, so the list is still there when it closes.</summary>
     public void FriendViewInfoClick(UIControl obj)
     {
         var target = BarTarget(obj);
-        CheckUIFocus();
+        if (cur_showstate == SHOW_STATE.Friends_State)
+        {
+            if (UIL2TypeWindow.instance is { } frame)
+            {
+                frame.CurMood = UIL2TypeWindow.L2WindowMood.Independ;
+            }
+        }
+        else
+        {
+            CheckUIFocus();
+        }
         RequestRoleInfoFromSever(target);
     }
 
