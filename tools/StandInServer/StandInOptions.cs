@@ -23,6 +23,12 @@ public sealed record StandInOptions
           --data-folder DIR       folder of the players' database (default: kept in memory)
           --log                   one line per received message on standard output
           --login-pushes          at a login, push the tutorial's task list and the day's login reward
+          --max-links-per-address N           open game links from one address (default 32: about 30 players
+                                              behind one address playing at once)
+          --max-web-connections-per-address N open web connections from one address (default 8)
+          --max-web-bytes-held N              bytes all web requests being read may hold together (default 33554432)
+          --login-failures-per-address N      failed logins from one address within 15 minutes (default 30)
+          --login-failures-per-account N      failed logins of one account from one address within 15 minutes (default 5)
           --help, -h              print this and exit
         Prints one "ready" line with the ports once it listens; stops on Ctrl-C or at the end of its input.
         """;
@@ -114,9 +120,8 @@ public sealed record StandInOptions
     public bool EchoLog { get; init; }
 
     /// <summary>
-    /// Reads "--host", "--policy-port", "--alloc-port", "--proxy-port", "--web-port", "--scramble-key" and
-    /// "--server-version" (each followed by its value) and "--log"; the scramble key defaults to the
-    /// environment variable the client reads.
+    /// Reads the options of <see cref="Usage"/> (each but the flags followed by its value); the scramble key
+    /// defaults to the environment variable the client reads.
     /// </summary>
     public static StandInOptions Parse(string[] args, Func<string, string?>? environment = null)
     {
@@ -155,6 +160,11 @@ public sealed record StandInOptions
                 "--scramble-key" => options with { ScrambleKey = ParseKey(value) },
                 "--server-version" => options with { ServerVersion = value },
                 "--data-folder" => options with { DataFolder = value },
+                "--max-links-per-address" => options with { MaxLinksPerAddress = ParseCount(name, value) },
+                "--max-web-connections-per-address" => options with { MaxWebConnectionsPerAddress = ParseCount(name, value) },
+                "--max-web-bytes-held" => options with { MaxWebBytesHeld = ParseCount(name, value) },
+                "--login-failures-per-address" => options with { LoginFailuresPerAddress = ParseCount(name, value) },
+                "--login-failures-per-account" => options with { LoginFailuresPerAccount = ParseCount(name, value) },
                 _ => throw new ArgumentException("unknown option " + name),
             };
         }
@@ -172,7 +182,14 @@ public sealed record StandInOptions
     }
 
     private static readonly HashSet<string> ValueOptions =
-        ["--host", "--policy-port", "--alloc-port", "--proxy-port", "--web-port", "--scramble-key", "--server-version", "--data-folder"];
+        ["--host", "--policy-port", "--alloc-port", "--proxy-port", "--web-port", "--scramble-key", "--server-version", "--data-folder",
+         "--max-links-per-address", "--max-web-connections-per-address", "--max-web-bytes-held", "--login-failures-per-address", "--login-failures-per-account"];
+
+    /// <summary>A cap: a whole number from 1 up (a cap of 0 would shut everyone out).</summary>
+    private static int ParseCount(string name, string value) =>
+        int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var count) && count >= 1
+            ? count
+            : throw new ArgumentException(name + " takes a whole number from 1 up");
 
     private static string ParseHost(string value) =>
         System.Net.IPAddress.TryParse(value, out _) ? value : throw new ArgumentException("--host takes an IP address to listen on, such as 127.0.0.1");

@@ -80,6 +80,23 @@ public class StandInProgramTests
     }
 
     [Theory]
+    [InlineData("--max-links-per-address", nameof(StandInOptions.MaxLinksPerAddress))]
+    [InlineData("--max-web-connections-per-address", nameof(StandInOptions.MaxWebConnectionsPerAddress))]
+    [InlineData("--max-web-bytes-held", nameof(StandInOptions.MaxWebBytesHeld))]
+    [InlineData("--login-failures-per-address", nameof(StandInOptions.LoginFailuresPerAddress))]
+    [InlineData("--login-failures-per-account", nameof(StandInOptions.LoginFailuresPerAccount))]
+    public void Each_cap_is_a_setting_and_the_usage_names_its_default(string option, string property)
+    {
+        var read = typeof(StandInOptions).GetProperty(property)!;
+        Assert.Equal(77L, Convert.ToInt64(read.GetValue(StandInOptions.Parse([option, "77"], _ => null)), System.Globalization.CultureInfo.InvariantCulture));
+        var stated = System.Text.RegularExpressions.Regex.Match(StandInOptions.Usage, System.Text.RegularExpressions.Regex.Escape(option) + @" N[^(]*\(default (\d+)");
+        Assert.True(stated.Success, "the usage names no default for " + option);
+        Assert.Equal(long.Parse(stated.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture), Convert.ToInt64(read.GetValue(new StandInOptions()), System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    [Theory]
+    [InlineData("--max-links-per-address", "0")]
+    [InlineData("--login-failures-per-address", "-3")]
     [InlineData("--policy-port", "65536")]
     [InlineData("--alloc-port", "-1")]
     [InlineData("--scramble-key", "12")]
