@@ -80,10 +80,10 @@ public sealed class GestureAndTrainingTests
         Assert.Equal(given, UIHouse.MirrorInstruction(instruction, left));
 
     [Theory]
-    [InlineData(0, "")]
-    [InlineData(1, "")]
-    [InlineData(3, "★★")]
-    [InlineData(9, "★★★★★")]
-    public void A_motion_shows_one_star_less_than_its_level_up_to_the_cap(int level, string stars) =>
-        Assert.Equal(stars, UIPraticeItem.Stars(level));
+    [InlineData(0, -1)]
+    [InlineData(1, 0)]
+    [InlineData(3, 2)]
+    [InlineData(9, 5)]
+    public void A_motion_shows_one_star_less_than_its_level_up_to_the_cap(int level, int stars) =>
+        Assert.Equal(stars, UIPraticeItem.StarNumber(level));
 }

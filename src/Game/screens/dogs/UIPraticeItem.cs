@@ -11,12 +11,11 @@ namespace DogsGame;
 public class UIPraticeItem : BaseMyListDateItem<PtCntUserDogMotionInfo>
 {
     public const string IconFolder = "New Prefab/dogsaction/";
-    public const string StarMark = "★";
 
     public UIButton? MotionButton;
     public UISpriteText? SkillNum;
     public UISpriteText? MotionName;
-    public UISpriteText? DogsStar;
+    public UIDogsStarIcon? DogsStar;
     public SceneObject? IconPosi;
     public string icon = "";
     public SceneObject? MotionIconObj;
@@ -26,7 +25,7 @@ public class UIPraticeItem : BaseMyListDateItem<PtCntUserDogMotionInfo>
         MotionButton ??= SceneObject.FindInTree("MotionBt")?.GetComponent<UIButton>();
         SkillNum ??= SceneObject.FindInTree("motionrate")?.GetComponent<UISpriteText>();
         MotionName ??= SceneObject.FindInTree("MotionName")?.GetComponent<UISpriteText>();
-        DogsStar ??= SceneObject.FindInTree("DogsStar")?.GetComponent<UISpriteText>();
+        DogsStar ??= SceneObject.FindInTree("DogsStar")?.GetComponent<UIDogsStarIcon>();
         IconPosi ??= SceneObject.FindInTree("IconPosi");
     }
 
@@ -72,14 +71,10 @@ public class UIPraticeItem : BaseMyListDateItem<PtCntUserDogMotionInfo>
         }
         if (DogsStar.IsAlive())
         {
-            DogsStar!.Text = Stars(info.Level);
+            DogsStar!.StarNum = StarNumber(info.Level);
         }
     }
 
-    /// <summary>The level as stars: one less than the level, at most the level cap, none below one.</summary>
-    public static string Stars(int level)
-    {
-        var n = Math.Min(level - 1, DogsGameDefines.DogMotionLevelLimited);
-        return n > 0 ? string.Concat(Enumerable.Repeat(StarMark, n)) : "";
-    }
+    /// <summary>The star number of a motion level: one less than the level, at most the level cap.</summary>
+    public static int StarNumber(int level) => Math.Min(level - 1, DogsGameDefines.DogMotionLevelLimited);
 }
