@@ -1,6 +1,7 @@
 using System.Numerics;
 using DogsGame.Engine;
 using DogsGame.Engine.ThreeD;
+using DogsGame.Engine.UI;
 using protocol;
 
 namespace DogsGame.EndToEnd.Tests.House;
@@ -31,49 +32,49 @@ public sealed class FurnitureLayoutTests
     [Fact]
     public void A_sofa_moved_and_saved_stands_where_it_was_put_on_the_server_and_the_carpet_is_laid_once()
     {
-        using var road = new ShellRoad();
-        var user = road.Server.Store.GuestAccount(road.DeviceCode);
-        road.Server.Store.AddDog(user, 1001, "大黄", 1);
-        var sofa = road.Server.Store.GiveGoods(user, Sofa);
-        var rug = road.Server.Store.GiveGoods(user, RoundRug);
-        road.Server.Store.SaveLayout(user, new PtRoomSetChangeList { new PtRoomSetChangeInfo { furnitureid = Sofa, furnitureuniqueid = sofa, posx = 4, posy = 1 } },
-            _ => (int)EnumGoodsClass.EGC_Furniture, "2030-01-01 00:00:00");
+        string sofa = "", rug = "";
+        using var house = new HouseScreenRoad(r =>
+        {
+            sofa = r.Store.GiveGoods(r.UserId, Sofa);
+            rug = r.Store.GiveGoods(r.UserId, RoundRug);
+            r.Store.SaveLayout(r.UserId, new PtRoomSetChangeList { new PtRoomSetChangeInfo { furnitureid = Sofa, furnitureuniqueid = sofa, posx = 4, posy = 31, posforward = 2 } },
+                _ => (int)EnumGoodsClass.EGC_Furniture, "2030-01-01 00:00:00");
+        });
+        var road = house.Road;
+        var user = house.UserId;
+        house.Until(() => FurniControlManager.instance?.furni_list.FirstOrDefault()?.furni_control is { NewCreate: false }, "the saved sofa");
 
-        road.LogInAndArrive("house");
-        Until(road, () => FurniControlManager.instance?.furni_list.FirstOrDefault()?.furni_control is { NewCreate: false }, "the saved sofa");
-
-        // The login built the room the server keeps: the sofa on its cells against the low wall.
+        // The login built the room the server keeps: the sofa on its cells against the far wall.
         var manager = FurniControlManager.instance!;
         var piece = manager.furni_list.Single().furni_control!;
         Assert.Equal(sofa + "_" + Sofa, piece.SceneObject.Name);
-        Assert.Equal(new Vector3(-20f, 0f, -37.5f), piece.Transform.Position);
-        Assert.Equal(new MAP_CROORD(4, 1), piece.cur_furni_croord);
-        Assert.Equal(1, manager.Furni_Map[2, 1]);
-        Assert.Equal(1, manager.Furni_Map[3, 1]);
+        Assert.Equal(new Vector3(-20f, 0f, 37.5f), piece.Transform.Position);
+        Assert.Equal(new MAP_CROORD(4, 31), piece.cur_furni_croord);
+        Assert.Equal(1, manager.Furni_Map[2, 16]);
+        Assert.Equal(1, manager.Furni_Map[3, 16]);
 
-        // Editing: the sofa is lifted, dragged along the wall and put down.
-        manager.ChangeFurniState(FurniControlManager.FURNI_STATE.Start);
-        manager.Select_Furni = piece.SceneObject;
-        manager.Cur_Furni = piece;
-        manager.ChangeFurniState(FurniControlManager.FURNI_STATE.Furni_Moving);
-        manager.SendFurniPosi(new Vector3(20f, 0f, -37f));
-        manager.PutDownFurni();
-        manager.ChangeFurniState(FurniControlManager.FURNI_STATE.Furni_Rotate);
-        Assert.Equal(new Vector3(20f, 0f, -37.5f), piece.Transform.Position);
-        Assert.Equal(0, manager.Furni_Map[2, 1]);
-        Assert.Equal(1, manager.Furni_Map[10, 1]);
+        // Editing: the sofa is pressed in the editing view, dragged along the wall and let go.
+        FurnitureDrags.OpenFurnitureWindow(house);
+        FurnitureDrags.DragPiece(house, piece, new Vector3(20f, 0f, 37f));
+        Assert.Equal(new Vector3(20f, 0f, 37.5f), piece.Transform.Position);
+        Assert.Equal(0, manager.Furni_Map[2, 16]);
+        Assert.Equal(1, manager.Furni_Map[10, 16]);
 
-        // A carpet chosen, then the window closes: the layout and the carpet go to the server.
-        manager.ChangeHouseCarpet(RoundRug, rug);
-        manager.ChangeFurniState(FurniControlManager.FURNI_STATE.UnStart);
+        // The list back, a carpet pulled out of it into the room, then the frame's close button closes the window:
+        // the layout and the carpet go to the server.
+        road.ClickReaching(house.Host.FindControl("FurniContorlRoateBtn")!, pause: 0.5);
+        house.Until(() => house.Screen.FurniListShow, "the furniture list back");
+        FurnitureDrags.DragFromList(house, rug, new Vector3(0f, 0f, 10f));
+        Assert.Equal(rug, manager.house_carpet_unique);
         var sentBefore = road.Server.Received.Count;
-        manager.HouseFurniSaveAll();
-        Until(road, () => road.Server.Store.RoomSets(user).Any(s => s.UniqueID == sofa && s.PosX == 20), "the saved layout");
+        road.ClickReaching(house.Host.FindControl("PlayerCrlCloseBtn")!, pause: 0.5);
+        Assert.Equal(FurniControlManager.FURNI_STATE.UnStart, manager.Furni_State);
+        house.Until(() => road.Server.Store.RoomSets(user).Any(s => s.UniqueID == sofa && s.PosX == 20), "the saved layout");
 
         var room = road.Server.Store.RoomSets(user);
         var saved = room.Single(s => s.UniqueID == sofa);
-        Assert.Equal((20, 1, (byte)0), (saved.PosX, saved.PosY, saved.PosForward));
-        Assert.Contains(room, s => s.C_GoodsClass == EnumGoodsClass.EGC_Carpet && s.UniqueID == rug);
+        Assert.Equal((20, 31, (byte)2), (saved.PosX, saved.PosY, saved.PosForward));
+        house.Until(() => road.Server.Store.RoomSets(user).Any(s => s.C_GoodsClass == EnumGoodsClass.EGC_Carpet && s.UniqueID == rug), "the carpet laid");
         var sent = road.Server.Received.Skip(sentBefore).Select(r => r.Name).ToList();
         Assert.DoesNotContain("C2LS_RoomChangeWallpaper", sent);
         Assert.DoesNotContain("C2LS_RoomChangeFloor", sent);
@@ -81,12 +82,13 @@ public sealed class FurnitureLayoutTests
 
         // What the next login builds is the role the server sends: the sofa where it was put.
         var next = road.Server.Store.Role(user).RoomList[0].RoomSet;
-        Assert.Contains(next, s => s.UniqueID == sofa && s.PosX == 20 && s.PosY == 1);
+        Assert.Contains(next, s => s.UniqueID == sofa && s.PosX == 20 && s.PosY == 31);
 
-        // A second save of the same house sends the layout only.
+        // A second save of the same house, the window opened and closed again, sends the layout only.
         sentBefore = road.Server.Received.Count;
-        manager.HouseFurniSaveAll();
-        Until(road, () => road.Server.Received.Skip(sentBefore).Any(r => r.Name == "C2LS_RoomSetSaveAll"), "the second save");
+        FurnitureDrags.OpenFurnitureWindow(house);
+        road.ClickReaching(house.Host.FindControl("PlayerCrlCloseBtn")!, pause: 0.5);
+        house.Until(() => road.Server.Received.Skip(sentBefore).Any(r => r.Name == "C2LS_RoomSetSaveAll"), "the second save");
         Assert.DoesNotContain(road.Server.Received.Skip(sentBefore), r => r.Name == "C2LS_RoomChangeCarpet");
     }
 
