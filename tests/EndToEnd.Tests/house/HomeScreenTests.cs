@@ -126,9 +126,32 @@ public sealed class HomeScreenTests
 
         Assert.NotNull(UIHouse.instance);
         Assert.Equal(UIHouse.SHOW_STATE.Empty_State, UIHouse.cur_showstate);
-        Assert.NotNull(UIHouse.UIPrimierShowHideDelegate);
         Assert.Empty(house.Host.LogSink.Entries.Where(e => e.Level >= LogLevel.Error).Select(e => e.Message));
         Assert.Equal("0", house.Host.Runtime.Find("CollectMoneyCardNum")!.GetComponent<UISpriteText>()!.Text);
+
+        // The broadcast of the house: the home screen's own handlers in the order it added them, then the bars'.
+        var handlers = UIHouse.UIPrimierShowHideDelegate!.GetInvocationList();
+        Assert.Equal(
+            new[] { "ShowHide_MainCrlMeum", "ShowHideOneMesageToScreen", "ShowHideFastBuyDiamondWindow", "ShowHideCameraModeWindow",
+                "ShowHideCollectMoneyCard", "ShowHideNewerTimedRechargeFunc", "ShowHideShowNoticeWindow" },
+            handlers.Where(h => h.Target == house.Screen).Select(h => h.Method.Name));
+        Assert.Contains(handlers, h => h.Target is UIPlayerMainInfo);
+        Assert.Contains(handlers, h => h.Target is UIWMessageBar);
+
+        // Hiding the HUD takes every member away, showing it brings them back.
+        var mainButtons = house.Host.Runtime.Find("MainBtnWindow")!.Transform;
+        var card = house.Host.Runtime.Find("CollectMoneyCard")!;
+        var fastBuy = house.Screen.FastBuyDiamondBtn!;
+        house.Screen.ShowHideAllWindow(false);
+        house.Host.StepSeconds(0.5);
+        Assert.Equal(new Vector3(0, -1000, 0), mainButtons.LocalPosition);
+        Assert.False(card.ActiveSelf);
+        Assert.True(fastBuy.IsHidden);
+        house.Screen.ShowHideAllWindow(true);
+        house.Host.StepSeconds(0.5);
+        Assert.Equal(Vector3.Zero, mainButtons.LocalPosition);
+        Assert.True(card.ActiveSelf);
+        Assert.False(fastBuy.IsHidden);
     }
 
     [Fact]

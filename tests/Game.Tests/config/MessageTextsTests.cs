@@ -90,12 +90,4 @@ public sealed class MessageTextsTests
     [InlineData("T3600,G120,", "+120 / 1小时")]
     [InlineData("T59,G5,", "+5 / ")]
     public void Furniture_boost_texts(string data, string text) => Assert.Equal(text, DataAnalysis.DataAnalysis_7(data));
-
-    [Theory]
-    [InlineData(30, 1)]
-    [InlineData(30.5, 2)]
-    [InlineData(120, 2)]
-    [InlineData(500, 10)]
-    [InlineData(0, 0)]
-    public void Speed_up_costs(double minutes, int diamonds) => Assert.Equal(diamonds, DataAnalysis.DataAnalysisFurniSpeedUp(minutes));
 }

@@ -30,6 +30,7 @@ public class DogsGameDefinesConstantsTests
     [InlineData(30.5, 2)]
     [InlineData(120, 2)]
     [InlineData(121, 10)]
+    [InlineData(500, 10)]
     public void Furniture_speed_up_cost_by_remaining_minutes(double minutes, int cost)
     {
         Assert.Equal(cost, DataAnalysis.DataAnalysisFurniSpeedUp(minutes));

@@ -272,12 +272,15 @@ public sealed class HomeScreenTablesTests
         var queued = MyNoteWindow.Queue.ToList();
         Assert.Equal(2, queued.Count);
 
-        // The first offer, confirmed after the second was queued, still costs its own 30 gold; the second's 31 are one too many.
+        // The first offer, confirmed after the second was queued, repairs its own piece for its own 30 gold; the second's 31 are one too many.
+        var renewals = () => shell.Services.Calls.Where(c => c.StartsWith("RenewGoods", StringComparison.Ordinal)).ToList();
         queued[0].UINoteWindowComFirmDele!();
         shell.Host.Step();
         Assert.NotEqual(DogsGameDefines.BuyDogNoMoney_INFO, shell.Runtime.Find("ScreenMessageNote")?.GetComponent<UISpriteText>()?.Text);
+        Assert.Equal(new[] { "RenewGoods 21001 first" }, renewals());
         queued[1].UINoteWindowComFirmDele!();
         shell.Host.Step();
         Assert.Equal(DogsGameDefines.BuyDogNoMoney_INFO, shell.Runtime.Find("ScreenMessageNote")?.GetComponent<UISpriteText>()?.Text);
+        Assert.Equal(new[] { "RenewGoods 21001 first" }, renewals());
     }
 }
