@@ -36,6 +36,7 @@ public sealed class StandInServerHost : IAsyncDisposable
         Resumes = new SessionResumes(options.ResumeWindow, options.MaxDetachedSessions);
         Logins = new LoginThrottle(options.LoginFailuresPerAccount, options.LoginFailuresPerAddress, options.LoginFailureWindow);
         FullStateCoins = new FullStateCoins(options.Clock);
+        AdViews = new AdViews(options.Clock);
         Tables = DogConfigTables.Load(options.TablesFolder ?? DogConfigTables.LocateFolder());
         Goods = GoodsTable.Load(options.TablesFolder ?? DogConfigTables.LocateFolder());
         Shop = ShopTables.Load(options.TablesFolder ?? DogConfigTables.LocateFolder());
@@ -197,6 +198,9 @@ public sealed class StandInServerHost : IAsyncDisposable
 
     /// <summary>The full-state coins the players' dogs are dropping now, which reports of them are paid against.</summary>
     public FullStateCoins FullStateCoins { get; }
+
+    /// <summary>The stand-in ad network, whose finished views are the only ground of an ad reward.</summary>
+    public AdViews AdViews { get; }
 
     public StandInOptions Options { get; }
 

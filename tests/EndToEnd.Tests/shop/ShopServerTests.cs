@@ -1,5 +1,6 @@
 using DogsGame.EndToEnd.Tests.Net;
 using DogsGame.StandInServer.Areas;
+using DogsGame.StandInServer.Game;
 using protocol;
 
 namespace DogsGame.EndToEnd.Tests.Shop;
@@ -137,29 +138,69 @@ public sealed class ShopServerTests
         Assert.NotNull(session.Server.Store.LastBought(userId, OnceBag));
     }
 
-    [Fact]
-    public async Task An_ad_reward_is_granted_for_a_known_reason_a_rising_order_and_up_to_the_days_cap()
+    /// <summary>A server clock that stands still until the test moves it.</summary>
+    private sealed class StillClock : TimeProvider
     {
-        await using var session = new SessionHarness();
+        public DateTimeOffset Now { get; set; } = DateTimeOffset.UtcNow;
+
+        public override DateTimeOffset GetUtcNow() => Now;
+    }
+
+    /// <summary>Views of ads the stand-in ad network starts and sees watched to their end.</summary>
+    private static void WatchAds(SessionHarness session, StillClock clock, int userId, string reason, int count)
+    {
+        var tokens = Enumerable.Range(0, count).Select(_ => session.Server.AdViews.Start(userId, reason)!).ToList();
+        clock.Now += AdViews.AdLength;
+        Assert.All(tokens, t => Assert.True(session.Server.AdViews.Finish(t)));
+    }
+
+    [Fact]
+    public async Task An_ad_reward_is_paid_only_for_a_view_the_ad_network_saw_finished_once_for_a_known_reason_and_up_to_the_days_cap()
+    {
+        var clock = new StillClock();
+        await using var session = new SessionHarness(o => o with { Clock = clock });
         session.GuestLogin();
         var userId = session.Data.RoleInfo.UserID;
         var store = session.Server.Store;
         var cash = store.Cash(userId);
 
-        // An unknown reason, a changed amount: refused (each still uses up an order number).
-        session.Client.CntGiveCash(1, "DianRu");
-        session.Client.CntGiveCash(50, "FreeDiamond");
-        for (var i = 0; i < 7; i++)
+        // Claims with no view behind them earn nothing.
+        for (var i = 0; i < 3; i++)
             session.Client.CntGiveCash(1, "FreeDiamond");
-        session.FramesUntil(() => Handled(session, "C2LS_CntGiveCash") == 9, "the rewards");
+        session.FramesUntil(() => Handled(session, "C2LS_CntGiveCash") == 3, "the claims without views");
+        Assert.Equal(cash, store.Cash(userId));
+
+        // A view counts once, and only once it has run its length.
+        var early = session.Server.AdViews.Start(userId, "FreeDiamond")!;
+        Assert.False(session.Server.AdViews.Finish(early));
+        Assert.False(session.Server.AdViews.Finish("not-handed-out"));
+        clock.Now += AdViews.AdLength;
+        Assert.True(session.Server.AdViews.Finish(early));
+        Assert.False(session.Server.AdViews.Finish(early));
+        session.Client.CntGiveCash(1, "FreeDiamond");
+        session.Client.CntGiveCash(1, "FreeDiamond");
+        session.FramesUntil(() => Handled(session, "C2LS_CntGiveCash") == 5, "one view, two claims");
+        Assert.Equal(cash + 1, store.Cash(userId));
+
+        // An unknown reason, a changed amount: refused, and the view stays for a proper claim; the day's cap holds.
+        for (var round = 0; round < 2; round++)
+        {
+            WatchAds(session, clock, userId, "FreeDiamond", AdViews.MostOpenViews);
+            session.Client.CntGiveCash(1, "DianRu");
+            session.Client.CntGiveCash(50, "FreeDiamond");
+            for (var i = 0; i < AdViews.MostOpenViews; i++)
+                session.Client.CntGiveCash(1, "FreeDiamond");
+            session.FramesUntil(() => Handled(session, "C2LS_CntGiveCash") == 5 + (round + 1) * (AdViews.MostOpenViews + 2), "the rewards");
+        }
 
         Assert.Equal(cash + 5, store.Cash(userId));
     }
 
     [Fact]
-    public async Task A_growth_ad_grows_only_the_players_own_dog_and_up_to_the_days_cap()
+    public async Task A_growth_ad_grows_only_the_players_own_dog_for_a_finished_view_and_up_to_the_days_cap()
     {
-        await using var session = new SessionHarness();
+        var clock = new StillClock();
+        await using var session = new SessionHarness(o => o with { Clock = clock });
         session.GuestLogin();
         var userId = session.Data.RoleInfo.UserID;
         var store = session.Server.Store;
@@ -168,10 +209,15 @@ public sealed class ShopServerTests
         session.FramesUntil(() => store.DogCount(userId) == 1, "the dog");
         var dog = store.Dogs(userId).Single();
 
+        session.Client.CntGiveDogMaturity(dog.UserDogID, AdRewardArea.GrowthReason);
+        session.FramesUntil(() => Handled(session, "C2LS_CntGiveDogMaturity") == 1, "a claim without a view");
+        Assert.Equal(dog.Maturity, store.Dogs(userId).Single().Maturity);
+
+        WatchAds(session, clock, userId, AdRewardArea.GrowthReason, 3);
         session.Client.CntGiveDogMaturity(dog.UserDogID + 1000, AdRewardArea.GrowthReason);
         for (var i = 0; i < 3; i++)
             session.Client.CntGiveDogMaturity(dog.UserDogID, AdRewardArea.GrowthReason);
-        session.FramesUntil(() => Handled(session, "C2LS_CntGiveDogMaturity") == 4, "the growth rewards");
+        session.FramesUntil(() => Handled(session, "C2LS_CntGiveDogMaturity") == 5, "the growth rewards");
 
         Assert.Equal(dog.Maturity + 2 * AdRewardArea.GrowthMaturity, store.Dogs(userId).Single().Maturity);
     }

@@ -7,10 +7,11 @@ using Update = protocol.UpdateProto.ServerSide.SendCallback;
 namespace DogsGame.StandInServer.Areas;
 
 /// <summary>
-/// Rewards the client reports itself (a watched ad, an offer wall). With no ad network to confirm them,
-/// the stand-in grants only known reasons at their fixed amount, with order numbers that rise within the
-/// session, a check value that matches the session's key, and a daily cap. The check value proves only
-/// that the request belongs to this session: it is no secret.
+/// Rewards the client claims (a watched ad, an offer wall). The claim is no evidence: a reward is paid only
+/// against a view the stand-in ad network (<see cref="AdViews"/>) handed out and saw finished, once, and then
+/// only for a known reason at its fixed amount, with order numbers that rise within the session, a check value
+/// that matches the session's key, and a daily cap. The check value proves only that the request belongs to
+/// this session: it is no secret. Offer walls have no stand-in network, so their claims are refused.
 /// </summary>
 public sealed class AdRewardArea(StandInServerHost host)
     : MessageSubsetArea<Receiver>((r, m, s) => protocol.MallProto.ServerSide.ReceiveRequest.Parse(r, m, s))
@@ -48,7 +49,7 @@ public sealed class AdRewardArea(StandInServerHost host)
             return;
         }
         session.State[OrderKey] = protoOrd;
-        if (!host.Store.GrantReward(userId, givefor!, reason.Cash, reason.DayCap, Clock()))
+        if (!host.AdViews.TakeFinished(userId, givefor!) || !host.Store.GrantReward(userId, givefor!, reason.Cash, reason.DayCap, Clock()))
         {
             session.SendWrapped(Mall.LS2C_CntGiveCashFail(ServerErrors.Error(ServerErrors.RewardRefused), cashnum, givefor!));
             return;
@@ -69,7 +70,9 @@ public sealed class AdRewardArea(StandInServerHost host)
         if (userId != 0 && givefor == GrowthReason && protoOrd > last && encryptData == CheckValue(key, protoOrd))
         {
             session.State[OrderKey] = protoOrd;
-            times = host.Store.GrantMaturity(userId, userDogID, givefor, GrowthMaturity, GrowthDayCap, now);
+            // A claim for a dog that is not the player's leaves the view for a proper one.
+            if (host.Store.Dog(userId, userDogID) != null && host.AdViews.TakeFinished(userId, givefor))
+                times = host.Store.GrantMaturity(userId, userDogID, givefor, GrowthMaturity, GrowthDayCap, now);
         }
         if (times == null || host.Store.Dogs(userId).FirstOrDefault(d => d.UserDogID == userDogID) is not { } dog)
         {
