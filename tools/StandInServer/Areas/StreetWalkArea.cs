@@ -27,6 +27,21 @@ public sealed class StreetWalkArea(StandInServerHost host)
         session.SendWrapped(Interaction.LS2C_WalkDogOK(EnumRoleActState.ERAS_WalkDog, followuserdogid, 0, 0));
     }
 
+    /// <summary>The park, with one of the player's own dogs: the same record as the street walk, in the park.</summary>
+    public void On_C2LS_GoPark(int followuserdogid, int sessionID)
+    {
+        var session = host.Session(sessionID);
+        if (session == null)
+            return;
+        if (LoginArea.User(session) is not { } userId || host.Store.Dog(userId, followuserdogid) == null)
+        {
+            session.SendWrapped(Interaction.LS2C_GoParkFail(ServerErrors.Error(ServerErrors.NoSuchDog), followuserdogid));
+            return;
+        }
+        session.State[WalkingKey] = followuserdogid;
+        session.SendWrapped(Interaction.LS2C_GoParkOK(EnumRoleActState.ERAS_InPark, followuserdogid, 0, 0));
+    }
+
     public void On_C2LS_GoHome(int sessionID)
     {
         var session = host.Session(sessionID);
