@@ -21,7 +21,7 @@ public class UICamera : Component
     public float Near { get; set; } = 1f;
 
     /// <summary>Farthest distance in front of the camera that is shown.</summary>
-    public float Far { get; set; } = 5000f;
+    public float Far { get; set; } = 1500f;
 
     /// <summary>Cameras with a higher depth draw later (on top) and take the pointer first.</summary>
     public int Depth { get; set; }

@@ -11,11 +11,16 @@ namespace DogsGame.EndToEnd.Tests.House;
 [Collection(DogsGame.EndToEnd.Tests.Net.ChainCollection.Name)]
 public sealed class FirstSessionTests
 {
-    /// <summary>Logs a brand-new guest in, adopts the starting kind by clicks and arrives in the house with it.</summary>
-    internal static TrainingTests.TrainingHouse AdoptInTheKennel()
+    /// <summary>
+    /// Logs a brand-new guest in, adopts the starting kind by clicks and arrives in the house with it, on a screen
+    /// of that size (the window's usual one when none).
+    /// </summary>
+    internal static TrainingTests.TrainingHouse AdoptInTheKennel(int width = 1280, int height = 720)
     {
         MyNoteWindow.ResetClassState();
         var road = new ShellRoad();
+        road.Host.Input.ScreenWidth = width;
+        road.Host.Input.ScreenHeight = height;
         try
         {
             road.LogInAndArrive("kennel");

@@ -211,7 +211,8 @@ public partial class UIHouse
 
     /// <summary>
     /// While the cloth or furniture shop is open the widened goods list would cover the common return button
-    /// at its own place; it stands above the list meanwhile and goes back when the shop closes.
+    /// at its own place; it stands above the list and the shop's tabs meanwhile, and above the friends button,
+    /// which stands under it on the narrowest screens, and goes back when the shop closes.
     /// </summary>
     private void LiftReturnButton(bool lift)
     {
@@ -220,7 +221,7 @@ public partial class UIHouse
         if (lift)
         {
             returnButtonHome ??= CommonReturnBtn!.Transform.LocalPosition;
-            CommonReturnBtn!.Transform.LocalPosition = new Vector3(-450, -90, -40);
+            CommonReturnBtn!.Transform.LocalPosition = new Vector3(-450, -20, -40);
         }
         else if (returnButtonHome is { } home)
         {

@@ -1,0 +1,67 @@
+using DogsGame.Engine;
+using DogsGame.Engine.UI;
+
+namespace DogsGame.EndToEnd.Tests.House;
+
+/// <summary>
+/// What a new player sees on each screen of the house HUD and in its shop windows, reached by clicks from the
+/// house after the adoption: no two controls in sight hide part of one another unless one is meant to lie over
+/// the other (<see cref="ScreenOverlaps"/>), at the window's usual size and at a narrower and a wider one.
+/// </summary>
+[Collection(DogsGame.EndToEnd.Tests.Net.ChainCollection.Name)]
+public sealed class HudLayoutTests
+{
+    public static TheoryData<int, int> Sizes => new() { { 1280, 720 }, { 1024, 768 }, { 1440, 720 } };
+
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void No_two_controls_of_a_HUD_screen_or_shop_window_hide_each_other(int width, int height)
+    {
+        using var house = FirstSessionTests.AdoptInTheKennel(width, height);
+        var found = new List<string>();
+        void Look(string screen, Func<bool> shown)
+        {
+            house.Until(shown, screen);
+            house.Host.StepSeconds(0.8);
+            found.AddRange(ScreenOverlaps.Clashes(house.Host.Runtime).Select(c => screen + ": " + c));
+        }
+        void Press(string name)
+        {
+            // Menus and windows slide in: the player presses once they stand.
+            house.Host.StepSeconds(0.6);
+            Assert.True(house.Host.Click(name), "no " + name + " to press");
+            house.Host.Step(2);
+        }
+
+        Look("house", () => UIHouse.cur_showstate == UIHouse.SHOW_STATE.Empty_State);
+        Press("MainControlBtn");
+        Look("menu", () => UIHouse.cur_showstate == UIHouse.SHOW_STATE.LeftBtn_State);
+        Press("Daily Button");
+        Look("daily bag", () => UIHouse.cur_showstate == UIHouse.SHOW_STATE.Daily_State);
+        Press("PlayerCrlCloseBtn");
+        Press("MainControlBtn");
+        Press("Clothes Button");
+        Look("clothes bag", () => UIHouse.cur_showstate == UIHouse.SHOW_STATE.Clothes_State);
+        Press("ClothFastBtn");
+        Look("cloth shop", () => UIHouse.cur_showstate == UIHouse.SHOW_STATE.ClothShop_State);
+        Press("CommonReturnBtn");
+        house.Until(() => UIHouse.cur_showstate == UIHouse.SHOW_STATE.Empty_State, "the house after the cloth shop");
+        Press("MainControlBtn");
+        Press("Daily Button");
+        Press("CareFastBtn");
+        Look("care shop", () => UIHouse.cur_showstate == UIHouse.SHOW_STATE.CareShop_State);
+        Press("PublicL2CloseBtn");
+        house.Until(() => UIHouse.cur_showstate == UIHouse.SHOW_STATE.Empty_State, "the house after the care shop");
+        Press("Map Button");
+        Look("map", () => UIHouse.cur_showstate == UIHouse.SHOW_STATE.RightBtn_State);
+        Press("Map Button");
+        house.Until(() => UIHouse.cur_showstate == UIHouse.SHOW_STATE.Empty_State, "the house after the map");
+        Press("Friends Button");
+        Look("friends", () => UIHouse.cur_showstate == UIHouse.SHOW_STATE.Friends_State);
+        Press("Friends Button");
+        Press("TaskAlert");
+        Look("tasks", () => UIHouse.cur_showstate == UIHouse.SHOW_STATE.Task_State);
+
+        Assert.True(found.Count == 0, string.Join("\n", found));
+    }
+}

@@ -1,0 +1,170 @@
+using DogsGame.Engine;
+using DogsGame.Engine.UI;
+
+namespace DogsGame.EndToEnd.Tests.House;
+
+/// <summary>
+/// The controls a player sees on the screen now that hide part of one another. A control counts as seen when it
+/// is active, not hidden, drawn with some opacity, of some size, and lies on the screen (an item of a scroll list
+/// only within the list). Two seen controls clash when their rectangles share an area, neither holds the other
+/// (a backdrop holds its buttons, a button its caption), neither lies under the other in the object tree, and
+/// neither is a badge on the corner of a control of the same parent, nor a plain picture behind the other (or in
+/// front of one a quarter of its size: a window over the screen); a control wholly under an opaque picture drawn
+/// in front of it is out of sight;
+/// controls under an object named in <paramref name="over"/> are meant to lie over the others and are left out.
+/// </summary>
+internal static class ScreenOverlaps
+{
+    /// <summary>
+    /// Names of the objects whose controls are meant to lie over others wherever they stand (a name ending in
+    /// "*" stands for every name it begins): the tutorial's bubble, the toast, the pointer, a shop item's lock, the map's pop-up rows over the HUD, and the
+    /// tutorial's arrow, which lies over the
+    /// control it points at (what else it may lie over is a test of its own).
+    /// </summary>
+    public static readonly string[] MeantToLieOver =
+    [
+        "TutorialWord(Clone)", "ScreenMessageNote", "mouse_ui(Clone)", "mouse_hidog(Clone)", "mouse_door(Clone)", "mouse_furni(Clone)", "LockBtn*",
+        "Item_Places", "Item_Shop", "TutorialArrow(Clone)",
+    ];
+
+    public static List<string> Clashes(EngineRuntime runtime, params string[] over)
+    {
+        var ui = UISystem.Of(runtime);
+        var seen = new List<(UIControl Control, UIRect Rect, UICamera Camera)>();
+        var skip = MeantToLieOver.Concat(over).ToList();
+        runtime.ForEachObject(o =>
+        {
+            if (!o.ActiveInHierarchy || Under(o, skip))
+            {
+                return;
+            }
+            foreach (var c in o.Components)
+            {
+                if (c is not UIControl control || !Seen(control))
+                {
+                    continue;
+                }
+                if ((UISystem.OwningCamera(o) ?? ui.CameraFor(control)) is not { } camera)
+                {
+                    continue;
+                }
+                if (!camera.InDepthRange(control.Transform.Position.Z))
+                {
+                    continue;
+                }
+                var screen = camera.ViewRect;
+                var rect = control.WorldRect;
+                if (ListAbove(o) is { } list)
+                {
+                    rect = Intersection(rect, list.WorldRect);
+                }
+                rect = Intersection(rect, screen);
+                // A cover of the whole screen (a modal shade) lies over everything by design.
+                if (rect.Width <= 1 || rect.Height <= 1 || rect.Width >= screen.Width - 1 && rect.Height >= screen.Height - 1)
+                {
+                    continue;
+                }
+                seen.Add((control, rect, camera));
+            }
+        });
+        // A control wholly under an opaque picture drawn in front of it is out of sight.
+        seen.RemoveAll(s => seen.Any(p => p.Control.GetType() == typeof(UISprite) && p.Control.DrawColor.A > 0.95f
+            && p.Control.Transform.Position.Z < s.Control.Transform.Position.Z && !Above(s.Control.SceneObject, p.Control.SceneObject)
+            && Holds(p.Rect, s.Rect)));
+        var clashes = new List<string>();
+        for (var i = 0; i < seen.Count; i++)
+        {
+            for (var j = i + 1; j < seen.Count; j++)
+            {
+                var (a, ra, ca) = seen[i];
+                var (b, rb, cb) = seen[j];
+                var shared = Intersection(ra, rb);
+                if (!ReferenceEquals(ca, cb) || shared.Width < Touch || shared.Height < Touch || Holds(ra, rb) || Holds(rb, ra)
+                    || Above(a.SceneObject, b.SceneObject) || Above(b.SceneObject, a.SceneObject)
+                    || ReferenceEquals(a.SceneObject.Parent, b.SceneObject.Parent) && (Badge(ra) || Badge(rb))
+                    || Backdrop(a, ra, b, rb) || Backdrop(b, rb, a, ra))
+                {
+                    continue;
+                }
+                clashes.Add(Describe(a, ra) + " / " + Describe(b, rb));
+            }
+        }
+        return clashes;
+    }
+
+    /// <summary>Rectangles that share less than this across only touch: the seam of two frames, a border.</summary>
+    private const float Touch = 10f;
+
+    /// <summary>A badge (a count, a red point, a small button) sits on the corner of what it belongs to.</summary>
+    private static bool Badge(UIRect r) => r.Width <= 40 && r.Height <= 40;
+
+    /// <summary>
+    /// A plain picture drawn behind a control is its backdrop (a panel, a frame's centre); one drawn in front of
+    /// controls four times its size or more is a window over the screen.
+    /// </summary>
+    private static bool Backdrop(UIControl picture, UIRect rp, UIControl other, UIRect ro) =>
+        picture.GetType() == typeof(UISprite)
+        && (picture.Transform.Position.Z > other.Transform.Position.Z || rp.Width * rp.Height >= 4 * ro.Width * ro.Height);
+
+    private static bool Seen(UIControl control) =>
+        !control.IsHidden && control.DrawColor.A > 0.05f
+        && control.Transform.LossyScale is { X: > 0.01f, Y: > 0.01f }
+        && (control is not UISpriteText text || !string.IsNullOrWhiteSpace(text.Text));
+
+    private static bool Under(SceneObject o, List<string> names)
+    {
+        for (var p = o; p != null; p = p.Parent)
+        {
+            if (names.Any(n => n.EndsWith('*') ? p.Name.StartsWith(n[..^1], StringComparison.Ordinal) : p.Name == n))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private static UIScrollList? ListAbove(SceneObject o)
+    {
+        for (var p = o.Parent; p != null; p = p.Parent)
+        {
+            if (p.GetComponent<UIScrollList>() is { } list)
+            {
+                return list;
+            }
+        }
+        return null;
+    }
+
+    private static bool Above(SceneObject upper, SceneObject lower)
+    {
+        for (var p = lower; p != null; p = p.Parent)
+        {
+            if (ReferenceEquals(p, upper))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private static bool Holds(UIRect outer, UIRect inner) =>
+        outer.X <= inner.X + 1 && outer.Y <= inner.Y + 1 && outer.XMax >= inner.XMax - 1 && outer.YMax >= inner.YMax - 1;
+
+    private static UIRect Intersection(UIRect a, UIRect b)
+    {
+        float x = Math.Max(a.X, b.X), y = Math.Max(a.Y, b.Y);
+        float w = Math.Min(a.XMax, b.XMax) - x, h = Math.Min(a.YMax, b.YMax) - y;
+        return w > 0 && h > 0 ? new UIRect(x, y, w, h) : new UIRect(x, y, 0, 0);
+    }
+
+    private static string Describe(UIControl c, UIRect r)
+    {
+        var text = c switch
+        {
+            UISpriteText t => " \"" + t.Text + "\"",
+            UIInteractiveControl b when !string.IsNullOrEmpty(b.Text) => " \"" + b.Text + "\"",
+            _ => "",
+        };
+        return $"{c.SceneObject.Parent?.Name}/{c.SceneObject.Name}{text} [{r.X:0},{r.Y:0} {r.Width:0}x{r.Height:0}]";
+    }
+}
