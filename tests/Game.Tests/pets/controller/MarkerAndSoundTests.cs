@@ -43,6 +43,30 @@ public class MarkerAndSoundTests
         }
     }
 
+    [Theory]
+    [InlineData(0, 0f)]
+    [InlineData(3, 0.9f)]
+    public void A_pregnant_dog_carries_its_care_marker_higher_above_the_pregnancy_marker(byte marryState, float lift)
+    {
+        using var scene = new PetFixture();
+        var record = scene.Record(3, food: 20);
+        record.MarryState = marryState;
+        record.Gender = 2;
+        record.FetationHealth = 80;
+        var dog = scene.Dog(3, new Vector3(0f, 0.04f, 0f));
+        scene.StartUp(dog);
+        scene.Host.Step();
+
+        var head = dog.SceneObject.FindByPath(AllPetManager.HeadBonePath)!.Transform.Position;
+        var care = scene.Host.Runtime.Find("care_food_3")!;
+        Assert.Equal(marryState == 3, dog.mPregnantState.IsAlive());
+        Assert.Equal(head.Y + DogsGameDefines.ILLNESS_PS_OFFSET.Y + lift, care.Transform.Position.Y, 3);
+        if (dog.mPregnantState is { } pregnant)
+        {
+            Assert.Equal(head.Y + DogsGameDefines.ILLNESS_PS_OFFSET.Y, pregnant.Transform.Position.Y, 3);
+        }
+    }
+
     [Fact]
     public void A_cure_flashes_for_two_seconds_and_brings_the_care_marker_back()
     {
