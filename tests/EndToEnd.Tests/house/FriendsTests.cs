@@ -338,6 +338,37 @@ public sealed class FriendsTests
     }
 
     [Fact]
+    public void A_gives_a_visitor_s_dog_an_apple_from_the_visit_notice_and_an_apple_gone_meanwhile_is_refused_in_words()
+    {
+        using var p = new Players();
+        var store = p.Road.Server.Store;
+        var apple = store.GiveGoods(p.UserId, RoomBonusArea.AppleGoodsID);
+        GameData.instance.ReceiveUserGoods(store.Goods(p.UserId).First(g => g.UniqueID == apple));
+        var mood = store.Care(p.B.DogId).Intimacy;
+
+        // B comes visiting; the notice's apple button gives B's dog A's apple.
+        p.B.Send(InteractionRequests.C2LS_VisitFriend(p.B.DogId, p.UserId, 0, 0));
+        p.Until(() => p.Screen.notice_queue.Count == 1, "the visit notice");
+        p.ClickIn(p.Host.Runtime.Find("Message Notice Window")!, "Friend_Note_AppleBtn");
+        p.Until(() => p.Toast == DogsGameDefines.Friend_Bouns_Goods_ShowOK_Note, "the note of the apple given");
+        Assert.DoesNotContain(store.Goods(p.UserId), g => g.GoodsID == RoomBonusArea.AppleGoodsID);
+        Assert.Equal(Math.Min(100, mood + RoomBonusArea.AppleIntimacy), store.Care(p.B.DogId).Intimacy);
+        Assert.Equal(p.UserId, (int)p.B.Expect("LS2C_RoomOwnerBonusGoods")[0]!);
+        p.Until(() => GameData.instance.RoleInfo.GoodsBag.All(g => g.GoodsID != RoomBonusArea.AppleGoodsID), "the apple gone from the bag");
+
+        // An apple the bag still shows but that was used elsewhere meanwhile: the server's words say it is missing.
+        var second = store.GiveGoods(p.UserId, RoomBonusArea.AppleGoodsID);
+        GameData.instance.ReceiveUserGoods(store.Goods(p.UserId).First(g => g.UniqueID == second));
+        Assert.NotNull(store.TakeOneGoods(p.UserId, RoomBonusArea.AppleGoodsID));
+        p.Host.StepSeconds(DogsGameDefines.Notice_Showtime + 1);
+        p.B.Send(InteractionRequests.C2LS_VisitFriend(p.B.DogId, p.UserId, 0, 0));
+        p.Until(() => p.Screen.notice_queue.Count == 1 && NoticeAt(p) == UIHouse.NoticeShownInEmptyState, "the second visit notice");
+        p.ClickIn(p.Host.Runtime.Find("Message Notice Window")!, "Friend_Note_AppleBtn");
+        p.Until(() => p.Toast == ServerLanguageInfoConfig.ParseInfo(ServerErrors.NoGoods), "the server's words for the missing apple");
+        Assert.Equal(Math.Min(100, mood + RoomBonusArea.AppleIntimacy), store.Care(p.B.DogId).Intimacy);
+    }
+
+    [Fact]
     public void A_friend_s_invitation_pops_up_and_A_s_refusal_reaches_the_friend()
     {
         using var p = new Players(befriend: true);
