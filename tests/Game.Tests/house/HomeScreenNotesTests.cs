@@ -51,4 +51,30 @@ public sealed class HomeScreenNotesTests
         Assert.Equal(Scene._GAMEKENNEL, newGameMain.instance!.curScene);
         MyNoteWindow.ResetClassState();
     }
+
+    [Fact]
+    public void The_free_diamond_tab_asks_the_phone_for_the_free_diamond_advert()
+    {
+        using var bridge = new BridgeScope(RuntimePlatformKind.Android);
+        bridge.Bridge.Answers[NativeBridge.Ads + ".Host_canShowAds"] = true;
+        var (shell, _) = Enter(Scene._GAMEHOUSE);
+        using var _shell = shell;
+        // No advert watched before by this player.
+        PrefsManager.Instance.SetPlayerPrefsInDateTime(PrefsManager.EPrefs.BWAD_FreeDiamond, DateTime.MinValue);
+        PluginAgent.Instance!.BWAdInitOnUserLogin();
+
+        var tab = shell.Host.Runtime.Find("ShopLabel_FreeDiamond");
+        Assert.NotNull(tab);
+        // The game's clock starts with the shell: the advert's first cool-down is waited out.
+        shell.Host.StepSeconds(PluginAgent.FREEDIAMOND_COOL_TIME + 1);
+        Assert.Equal(0, PluginAgent.Instance.CoolingDown(BWADsScene.FreeDiamond));
+        // A tap on the tab calls its target: the advert, which asks the phone.
+        var toggle = tab!.GetComponent<UIStateToggleButton>()!;
+        Assert.Equal(nameof(UIHouse.PlayBWAdsWithDiamond), toggle.MethodName);
+        Assert.Same(UIHouse.instance, toggle.Target);
+        UIHouse.instance!.PlayBWAdsWithDiamond(toggle);
+
+        Assert.Equal(new object?[] { (int)BWADsScene.FreeDiamond }, Assert.Single(bridge.Bridge.CallsOf("Host_showAds")).Arguments);
+        MyNoteWindow.ResetClassState();
+    }
 }

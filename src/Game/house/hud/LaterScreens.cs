@@ -12,7 +12,7 @@ public static class LaterScreens
             "AddFriendBtnFunction", "OpInviteFun",
             "PraiseFrendHouse"]),
         ("地图", ["SetMapBtnFunction"]),
-        ("商店", ["ShopBuyGoods", "ShopBuyCashGift", "PlayBWAdsWithDiamond", "PlayerBuyDiamond", "ShopWindowCloseBtnClick", "CareShopRadioBtnFunction",
+        ("商店", ["ShopBuyGoods", "ShopBuyCashGift", "PlayerBuyDiamond", "ShopWindowCloseBtnClick", "CareShopRadioBtnFunction",
             "DiamondShopRadioBtnFunction", "OpShopClothWindow", "OpenFurnitureShop", "WaiteOpMapCare"]),
         ("训练", ["SetPracticeBtnFunction", "Action_HandStand", "Action_LieDown", "Action_PlayDead", "Action_Sit", "Action_Stand", "Action_StandUp",
             "PracticeReturn", "CameraTurnLeftBtnClick", "CameraTurnRightBtnClick"]),

@@ -262,7 +262,8 @@ public partial class UIHouse
         var freeDiamond = Ctl<UIStateToggleButton>("ShopLabel_FreeDiamond");
         FreeDiamondBtnObj = freeDiamond.OrNull()?.SceneObject;
         SetText(freeDiamond, DogsGameDefines.TAPJOY_BT_TXT);
-        Bind(freeDiamond, "PlayBWAdsWithDiamond");
+        // A tab of toggle kind: a tap on it calls the target, which the radio and button binding does not set for it.
+        freeDiamond.OrNull()?.SetTarget(this, nameof(PlayBWAdsWithDiamond));
         BuyItemWindow = PanelNamed("BuyItemWindow");
         Bind(BuyItemWindow, "ComfitBuyBtn", "ShopBuyGoods");
         CashGiftBuyConfirmWindow = PanelNamed("CashGiftBuyConfirmWindow");

@@ -485,6 +485,9 @@ public partial class UIHouse : IHouseShops, IHouseShopAnswers
 
     public void PlayerBuyDiamond(UIControl btn) => EmptyAccountBuyDiamondFun();
 
+    /// <summary>The free-diamond tab: an advert whose watching the server rewards with a diamond.</summary>
+    public void PlayBWAdsWithDiamond(UIControl btn) => PluginAgent.Instance?.PlayBWAd(BWADsScene.FreeDiamond);
+
     // Closing and forgetting.
 
     public void ShopWindowCloseBtnClick(UIControl btn)
