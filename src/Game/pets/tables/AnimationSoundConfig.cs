@@ -33,11 +33,14 @@ public static class AnimationSoundConfig
     public static Dictionary<string, List<DogASInfo>> DogAnimationSoundDict = new(StringComparer.Ordinal);
 
     /// <summary>Reads the table anew, replacing what an earlier load read.</summary>
-    public static void LoadConfig(string configFile)
+    public static void LoadConfig(string configFile) => LoadText(HelperTool.LoadTextAsset(configFile));
+
+    /// <summary>Reads the table from its text, replacing what an earlier load read.</summary>
+    public static void LoadText(string? text)
     {
         animAudioSetList = new List<EventInfo>();
         DogAnimationSoundDict = new Dictionary<string, List<DogASInfo>>(StringComparer.Ordinal);
-        var root = GraphXml.Root(HelperTool.LoadTextAsset(configFile), "Items");
+        var root = GraphXml.Root(text, "Items");
         foreach (var group in GraphXml.Elements(root))
         {
             switch (group.Name.LocalName)
@@ -92,43 +95,39 @@ public static class AnimationSoundConfig
     private static AudioClip? LoadSound(string audioName) =>
         ResourcePath.Combine(SoundFolder.TrimEnd('/'), audioName) is { } path ? HelperTool.LoadAudioClip(path) : null;
 
+    /// <summary>The animation players that have their sound events already.</summary>
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<ClipPlayer, object> Given = new();
+
     /// <summary>
-    /// Adds the sound events to the clips of the dog model's own animation player, once: events live on
-    /// the player's clip states, so a model never hears another model's voice, and a second call (a
-    /// machine rebuilt after a scene change) adds nothing more.
+    /// Adds the sound events to the clips of the dog model's own animation player, once per player: events live
+    /// on the player's clip states, so a model never hears another model's voice, and a second call (a machine
+    /// rebuilt after a scene change) adds nothing more. Every row counts, two alike as well.
     /// </summary>
     public static void SetAnimtionEvent(SceneObject owner)
     {
-        if (owner.GetComponent<ClipPlayer>() is not { } player)
+        if (owner.GetComponent<ClipPlayer>() is not { } player || Given.TryGetValue(player, out _))
         {
             return;
         }
+        Given.Add(player, player);
         foreach (var row in animAudioSetList)
         {
-            AddOnce(player, row.clipName, new ClipEvent(row.startTime, "PlaySound", row.clip));
+            Add(player, row.clipName, new ClipEvent(row.startTime, "PlaySound", row.clip));
         }
         if (DogAnimationSoundDict.TryGetValue(owner.Name, out var own))
         {
             foreach (var row in own)
             {
-                AddOnce(player, row.clipName, new ClipEvent(row.startTime, "PlayDifSound", row.clip));
+                Add(player, row.clipName, new ClipEvent(row.startTime, "PlayDifSound", row.clip));
             }
         }
     }
 
-    private static void AddOnce(ClipPlayer player, string clipName, ClipEvent clipEvent)
+    private static void Add(ClipPlayer player, string clipName, ClipEvent clipEvent)
     {
-        if (player[clipName] is not { } state)
+        if (player[clipName] is { } state)
         {
-            return;
+            state.AddEvent(clipEvent);
         }
-        foreach (var existing in state.OwnEvents)
-        {
-            if (existing.Time == clipEvent.Time && existing.MethodName == clipEvent.MethodName && ReferenceEquals(existing.Argument, clipEvent.Argument))
-            {
-                return;
-            }
-        }
-        state.AddEvent(clipEvent);
     }
 }

@@ -130,6 +130,33 @@ public class MarkerAndSoundTests
     }
 
     [Fact]
+    public void Two_rows_alike_give_two_events_and_a_model_named_in_no_row_gets_the_shared_sounds_only()
+    {
+        using var scene = new PetFixture();
+        AnimationSoundConfig.LoadText("""
+            <Items>
+              <Same><clip name="golden_stand_bark" starttime="0.1" audioname="golden_bark" playtime="1"/></Same>
+              <Different>
+                <Clip name="golden_stand_bark2" starttime="0.2"><Dog name="golden" audioname="golden_bark"/></Clip>
+                <Clip name="golden_stand_bark2" starttime="0.2"><Dog name="golden" audioname="golden_bark"/></Clip>
+              </Different>
+            </Items>
+            """);
+        var golden = scene.Host.Runtime.Instantiate("Prefabs/golden")!;
+        golden.Name = "golden";
+        var corgi = scene.Host.Runtime.Instantiate("Prefabs/corgi")!;
+        corgi.Name = "corgi";
+
+        AnimationSoundConfig.SetAnimtionEvent(golden);
+        AnimationSoundConfig.SetAnimtionEvent(corgi);
+
+        Assert.Equal(2, golden.GetComponent<ClipPlayer>()!["golden_stand_bark2"]!.OwnEvents.Count(e => e.MethodName == "PlayDifSound"));
+        Assert.Empty(corgi.GetComponent<ClipPlayer>()!["golden_stand_bark2"]!.OwnEvents);
+        Assert.Equal("PlaySound", Assert.Single(corgi.GetComponent<ClipPlayer>()!["golden_stand_bark"]!.OwnEvents).MethodName);
+        AnimationSoundConfig.LoadConfig("DogConfigs/AnimationSound");
+    }
+
+    [Fact]
     public void A_barking_dog_plays_its_shared_sound_through_its_controller()
     {
         using var scene = new PetFixture();
