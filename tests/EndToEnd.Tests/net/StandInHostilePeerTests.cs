@@ -257,11 +257,23 @@ public class StandInHostilePeerTests
         // Each from an address of its own, so that no per-address cap stands in for the overall one; each
         // sends all but its last byte and holds.
         var open = Enumerable.Range(0, uploads).Select(i => RawLink.Connect(server.WebPort, from: "127.0.8." + (i + 1))).ToList();
-        Parallel.ForEach(open, l => l.SendRaw(Encoding.ASCII.GetBytes(Head(body.Length) + body[..^1])));
+        // An upload refused while it is still being sent is cut off under the sender: that one is refused too.
+        var cut = new System.Collections.Concurrent.ConcurrentBag<RawLink>();
+        Parallel.ForEach(open, l =>
+        {
+            try
+            {
+                l.SendRaw(Encoding.ASCII.GetBytes(Head(body.Length) + body[..^1]));
+            }
+            catch (SocketException)
+            {
+                cut.Add(l);
+            }
+        });
         // Settled: the connections still open are within the budget, and each holds its whole body but the last byte.
         Eventually(() => server.Web.OpenConnections <= budget / bodyBytes && server.Web.HeldBytes >= (long)server.Web.OpenConnections * (bodyBytes - 1),
             "the uploads past the budget to be refused");
-        var refused = open.AsParallel().WithDegreeOfParallelism(uploads).Where(l => l.ClosedByServer(TimeSpan.FromSeconds(1))).ToList();
+        var refused = open.AsParallel().WithDegreeOfParallelism(uploads).Where(l => cut.Contains(l) || l.ClosedByServer(TimeSpan.FromSeconds(1))).ToList();
         var held = GC.GetTotalMemory(true) - before;
 
         Assert.InRange(server.Web.HeldBytes, 1, budget);
