@@ -133,6 +133,68 @@ public class DogControllerTests
         }
     }
 
+    [Theory]
+    [InlineData(1.2f, PET_FURNITURE_INTERACT, "sleep")]
+    [InlineData(1.4f, PET_MOVE_FURNITURE, "Move")]
+    public void A_dog_uses_the_furniture_from_near_its_point_and_walks_there_first_from_farther(float away, AllPetManager._PET_STATE state, string sent)
+    {
+        using var scene = new PetFixture();
+        scene.Record(3);
+        var dog = scene.Dog(3, new Vector3(0f, 0.04f, 0f));
+        scene.StartUp(dog);
+        // Only the ground distance counts: the point stands higher than the dog.
+        dog.mFurniInterInfo = new FurniInterInfo { source_point = new Vector3(away, 2f, 0f), interact_type = "sleep" };
+        dog.mFurInstruct = "sleep";
+        dog.mFurStillTime = 6f;
+
+        dog.ChangePetState(PET_FURNITURE_INTERACT);
+
+        Assert.Equal(state, dog.curState);
+        Assert.Equal(sent, dog.LastInstruction!.InstructionName);
+        Assert.Equal(state == PET_FURNITURE_INTERACT, dog.FurniDorpNotifyFlag);
+        if (state == PET_FURNITURE_INTERACT)
+        {
+            Assert.Equal(6f, dog.LastInstruction.Time);
+        }
+    }
+
+    [Fact]
+    public void Sent_to_its_basin_twice_a_dog_gets_one_basin_with_one_food_and_one_walk()
+    {
+        using var scene = new PetFixture();
+        scene.Record(3);
+        var dog = scene.Dog(3, new Vector3(4f, 0.04f, 4f));
+        scene.StartUp(dog);
+
+        dog.ChangePetState(PET_MOVETO_FOOD);
+        var walk = dog.LastInstruction;
+        dog.ChangePetState(PET_MOVETO_FOOD);
+
+        Assert.Same(walk, dog.LastInstruction);
+        Assert.Single(scene.Host.Runtime.FindAll("basin"));
+        Assert.Same(dog.basin, dog.mFood!.Parent);
+        Assert.Equal(PET_MOVETO_FOOD, dog.mLastState);
+    }
+
+    [Fact]
+    public void A_dog_running_the_street_takes_a_new_target_without_a_new_route()
+    {
+        using var scene = new PetFixture(newGameMain.GameScene._GAMESTREET);
+        scene.Record(3);
+        var dog = scene.Dog(3, new Vector3(0f, 0.04f, -120f));
+        scene.StartUp(dog);
+        dog.mStreetDogTargetPosi = new Vector3(30f, 0.04f, -120f);
+        dog.ChangePetState(PET_STREETOTHERRUN);
+        Assert.True(scene.Host.StepUntil(() => dog.CurrentSMState == "streetmove", 100));
+        var move = dog.machine!.mCurrentState!.mBehaviours.OfType<BehaviourStreetMove>().Single();
+
+        dog.ChangePetState(PET_STREETRUN);
+
+        Assert.Empty(dog.machine.mPath);
+        Assert.Equal("streetmove", dog.CurrentSMState);
+        Assert.Equal(1, move.mStreetType);
+    }
+
     [Fact]
     public void The_idle_draw_uses_each_weight_once_per_cycle_then_refills_with_one_stand()
     {
