@@ -21,9 +21,15 @@ fi
 
 # One busy loop per core, at the priority of the tests themselves: the point is a machine as loaded
 # as a shared build box, where a test gets its turn late.
+# On the way out (an interrupt too) each busy loop and each lane goes, with the test run under it.
 children=()
+kill_tree() {
+  local child
+  for child in $(pgrep -P "$1"); do kill_tree "$child"; done
+  kill "$1" 2>/dev/null
+}
 stop_children() {
-  for pid in "${children[@]}"; do kill "$pid" 2>/dev/null; done
+  for pid in "${children[@]}"; do kill_tree "$pid"; done
   wait "${children[@]}" 2>/dev/null
 }
 trap stop_children EXIT
