@@ -21,4 +21,14 @@ public sealed class ContestRulesTests
         Assert.Equal(damage, ContestRules.Damage(score, multi, agile, advantage, attackerFatigue, defenderFatigue, stamina));
         Assert.Equal(damage, UIContest.Damage(score, 0, multi, agile, advantage, attackerFatigue, defenderFatigue, stamina));
     }
+
+    [Fact]
+    public void A_fight_too_long_to_follow_counts_as_open_to_every_end()
+    {
+        // Both dogs take one point a hit from charms of a hundred thousand: far more moves than the judge follows.
+        var tank = new ContestRules.Fighter(100_000, 1_000, 0, 0, 0, 0, [(1, 1, 0)]);
+        var rules = new ContestRules(MotionRules.Load(DogConfigTables.LocateFolder()));
+        Assert.Equal(1, rules.Hits(tank, tank).Single());
+        Assert.Null(rules.Ends([tank], [tank], leftFirst: true));
+    }
 }

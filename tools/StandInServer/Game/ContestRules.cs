@@ -15,9 +15,9 @@ public sealed class ContestRules(MotionRules motions)
     public const int BestEvaluation = 3;
 
     /// <summary>Most positions of a fight looked at, and most moves followed in a row; past them the fight counts as open to every end.</summary>
-    public const int MostPositions = 2_000_000;
+    public const int MostPositions = 200_000;
 
-    public const int MostMoves = 4_000;
+    public const int MostMoves = 1_000;
 
     /// <summary>One fighter as it enters: its charm, what it hits and takes with, and the motions it may draw.</summary>
     public sealed record Fighter(int Charm, int Stamina, int Agile, int RobFatigue, int BornMotion, int Traits, IReadOnlyList<(int Id, int Level, int Strength)> Motions);
