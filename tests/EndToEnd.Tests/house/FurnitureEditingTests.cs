@@ -109,6 +109,49 @@ public sealed class FurnitureEditingTests
         house.Until(() => house.Store.RoomSets(house.UserId).All(s => s.UniqueID != sofa), "the sofa out of the saved layout");
     }
 
+    [Fact]
+    public void Every_dog_leaves_the_room_while_it_is_furnished_and_comes_back_after()
+    {
+        using var house = new HouseScreenRoad(r => r.Store.AddDog(r.UserId, 1002, "小黑", 2));
+        house.Until(() => newGameMain.instance!.mydogslist.Count(d => d.petManager is AllPetManager) == 2, "both dogs in the house");
+        var dogs = newGameMain.instance!.mydogslist.Select(d => (AllPetManager)d.petManager!).ToList();
+
+        OpenFurnitureWindow(house);
+        Assert.All(dogs, d => Assert.Equal(AllPetManager.ParkedPlace(d.dog_id) with { Y = 0 }, d.PetControlTransform!.Position with { Y = 0 }));
+
+        house.Road.ClickReaching(house.Host.FindControl("PlayerCrlCloseBtn")!, pause: 0.5);
+        house.Host.StepSeconds(0.5);
+        Assert.All(dogs, d => Assert.True(d.PetControlTransform!.Position.X > -100f, "dog " + d.dog_id + " still parked at " + d.PetControlTransform.Position));
+        Assert.All(dogs, d => Assert.True(d.SceneObject.ActiveInHierarchy));
+    }
+
+    [Fact]
+    public void While_the_collect_task_is_open_its_hint_stands_over_the_first_piece_except_while_the_room_is_furnished()
+    {
+        using var house = HouseWithSofa(placed: true, out _);
+        house.Host.Runtime.Providers.Register(Fake.Of<IUITutorial>(_ => { }, (string member, object?[] args, out object? result) =>
+        {
+            result = member == nameof(IUITutorial.CheckCurTaskAndUnFinished) && (int)args[0]! == UITutorial.HouseCollectTask;
+            return member == nameof(IUITutorial.CheckCurTaskAndUnFinished);
+        }));
+        var manager = FurniControlManager.instance!;
+        var boom = manager.furni_list[0].furni_boom!;
+
+        OpenFurnitureWindow(house);
+        Assert.False(manager.DCT_Flag);
+        house.Road.ClickReaching(house.Host.FindControl("PlayerCrlCloseBtn")!, pause: 0.5);
+        house.Host.Step();
+
+        var hint = manager.DCT_TF;
+        Assert.True(hint.IsAlive() && hint!.ActiveInHierarchy);
+        Assert.StartsWith("DCT", hint.Name, StringComparison.Ordinal);
+        Assert.Equal(boom.Parent, hint.Parent);
+        Assert.Equal(boom.Transform.Position, hint.Transform.Position);
+
+        OpenFurnitureWindow(house);
+        Assert.False(hint.IsAlive());
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

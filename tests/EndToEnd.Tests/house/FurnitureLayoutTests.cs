@@ -206,7 +206,7 @@ public sealed class FurnitureLayoutTests
 
         // The shop opens: the dogs leave, the taps on furniture stop and the camera looks at the middle of the room.
         manager.ChangeTestFurniState(FurniControlManager.TESTFURNI_STATE.Start_State);
-        Assert.False(road.Shell.selectPetControl!.ActiveSelf);
+        Assert.Equal(AllPetManager.ParkedPlace(((AllPetManager)road.Shell.selectDogManager!).dog_id).X, road.Shell.selectPetControl!.Transform.Position.X);
         Assert.Equal(FurniControlManager.FURNI_INTERACT_STATE.UnStart, manager.Furni_Inter_State);
         Assert.Equal(new Vector3(0f, 1f, 0f), manager.CameraFollowTarget!.Transform.Position);
 
@@ -240,7 +240,7 @@ public sealed class FurnitureLayoutTests
         Assert.Equal("wall_00", wall.MainTexture?.Name);
         Assert.Null(manager.TestFurniGo);
         Assert.False(tv.IsAlive());
-        Assert.True(road.Shell.selectPetControl!.ActiveSelf);
+        Assert.True(road.Shell.selectPetControl!.ActiveSelf && road.Shell.selectPetControl.Transform.Position.X > -100f, "the dog is not back");
         Assert.Equal(FurniControlManager.FURNI_INTERACT_STATE.Start, manager.Furni_Inter_State);
         Assert.Equal((0, 0, 0), (manager.house_Wall_id, manager.house_carpet_id, manager.house_floor_id));
         road.Host.Step();

@@ -69,6 +69,10 @@ public sealed partial class FurniControl
                 }
                 MarkSent();
                 net?.FurnitureDrop(dogId, data.RoleInfo.RoomList?.FirstOrDefault()?.RoomID ?? 1, furni_itemid, furni_unique, 0, ignoreCoolTime);
+                if (Providers.Get<IUITutorial>()?.CheckCurTaskAndUnFinished(UITutorial.HouseCollectTask) == true)
+                {
+                    FurniControlManager.instance?.DelectDCT();
+                }
                 break;
         }
     }

@@ -336,8 +336,42 @@ public sealed partial class FurniControlManager
         }
     }
 
+    public const string CollectTaskHint = "01_Particles/Object/Tool/DCT";
+
+    /// <summary>The collect task's hint over the first piece's drop point is shown.</summary>
+    public bool DCT_Flag;
+    public SceneObject? DCT_TF;
+
+    /// <summary>Shows the collect task's hint once, at the drop point of the first piece of the house.</summary>
     public void DisposeCollectTask()
     {
+        if (DCT_Flag || furni_list.Count == 0 || furni_list[0].furni_boom is not { } boom || !boom.IsAlive())
+        {
+            return;
+        }
+        DCT_Flag = true;
+        if (HelperTool.NewGameObject(CollectTaskHint) is not { } hint)
+        {
+            return;
+        }
+        hint.SetParent(boom.Parent, keepWorldPose: false);
+        hint.Transform.LocalRotation = Quaternion.Identity;
+        hint.Transform.Position = boom.Transform.Position;
+        DCT_TF = hint;
+    }
+
+    public void DelectDCT()
+    {
+        if (!DCT_Flag)
+        {
+            return;
+        }
+        DCT_Flag = false;
+        if (DCT_TF.IsAlive())
+        {
+            Runtime.Destroy(DCT_TF!);
+        }
+        DCT_TF = null;
     }
 
     public void DogDigGoldAfterIngoreFurniWaitime()

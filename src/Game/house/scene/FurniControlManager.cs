@@ -222,6 +222,10 @@ public sealed partial class FurniControlManager : Component, IFurniControlManage
                 Providers.Get<ISmallAnimCreate>()?.OpenOffSmallAnim(true);
                 CreateDeleteDogs(true);
                 ChangeFurniView(FURNI_VIEW.Over_Reset);
+                if (Providers.Get<IUITutorial>()?.CheckCurTaskAndUnFinished(UITutorial.HouseCollectTask) == true)
+                {
+                    DisposeCollectTask();
+                }
                 break;
             case FURNI_STATE.Start:
                 HideAllFurniPointOut();
@@ -229,6 +233,7 @@ public sealed partial class FurniControlManager : Component, IFurniControlManage
                 Providers.Get<ISmallAnimCreate>()?.OpenOffSmallAnim(false);
                 CreateDeleteDogs(false);
                 ChangeFurniView(FURNI_VIEW.View_One);
+                DelectDCT();
                 break;
             case FURNI_STATE.Furni_Moving:
                 ChangeFurniMove();
@@ -246,7 +251,7 @@ public sealed partial class FurniControlManager : Component, IFurniControlManage
     }
 
     /// <summary>The dogs leave the room while it is furnished and come back after.</summary>
-    public void CreateDeleteDogs(bool isCreate) => newGameMain.instance?.selectPetControl.OrNull()?.SetActive(isCreate);
+    public void CreateDeleteDogs(bool isCreate) => newGameMain.instance?.RemoveORAddOhterDog(isCreate, true);
 
     public void ChangeFurniMove()
     {
