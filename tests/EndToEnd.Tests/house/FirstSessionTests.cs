@@ -78,6 +78,33 @@ public sealed class FirstSessionTests
         Assert.Equal(System.Numerics.Vector3.One, UITutorial.instance.TutorialWord.Transform.LocalScale);
     }
 
+    /// <summary>
+    /// Through one whole swing the tutorial's arrow points at <paramref name="target"/>: its point lies on it where
+    /// the swing starts and never farther from it than the swing takes it, and the arrow covers no other control
+    /// in sight.
+    /// </summary>
+    private static void ArrowPointsAt(TrainingTests.TrainingHouse house, UIControl target)
+    {
+        var arrow = UITutorial.instance!.TutorialArrow!;
+        var picture = arrow.SceneObject.FindChild("ArrowPicture")!.GetComponent<UISprite>()!;
+        Assert.Equal(System.Numerics.Vector3.One, arrow.Transform.LocalScale);
+        var nearest = float.MaxValue;
+        var farthest = 0f;
+        for (var frame = 0; frame < 42; frame++)
+        {
+            var point = arrow.Transform.TransformPoint(new System.Numerics.Vector3(picture.Width / 2 - 2, 0, 0));
+            var r = target.WorldRect;
+            var off = System.Numerics.Vector2.Distance(new(point.X, point.Y), new(Math.Clamp(point.X, r.X, r.XMax), Math.Clamp(point.Y, r.Y, r.YMax)));
+            nearest = Math.Min(nearest, off);
+            farthest = Math.Max(farthest, off);
+            var covered = ScreenOverlaps.Covered(house.Host.Runtime, picture, target.SceneObject);
+            Assert.True(covered.Count == 0, "the arrow pointing at " + target.SceneObject.Name + " covers " + string.Join(", ", covered));
+            house.Host.Step();
+        }
+        // The swing's steps add up to 31.5 units at its far end.
+        Assert.True(nearest == 0 && farthest <= 31.6f, "the arrow's point stays " + nearest + " to " + farthest + " away from " + target.SceneObject.Name);
+    }
+
     /// <summary>Taps the bag item of the piece with that unique id, once the list shows it.</summary>
     private static void TapBagItem(TrainingTests.TrainingHouse house, string unique)
     {
@@ -94,9 +121,11 @@ public sealed class FirstSessionTests
 
         // Dressing: the menu, the wardrobe, and the red T-shirt a new player finds there.
         Bubble(house, 1006, 0);
+        ArrowPointsAt(house, house.Host.FindControl("MainControlBtn")!);
         house.Road.ClickReaching(house.Host.FindControl("MainControlBtn")!);
         house.Host.StepSeconds(0.3);
         Bubble(house, 1006, 1);
+        ArrowPointsAt(house, house.Host.FindControl("Clothes Button")!);
         house.Road.ClickReaching(house.Host.FindControl("Clothes Btn")!);
         house.Host.StepSeconds(0.5);
         Bubble(house, 1006, 2);
@@ -114,13 +143,17 @@ public sealed class FirstSessionTests
 
         // Feeding: the menu, the daily bag and its dog food, which the server counts for the task.
         Bubble(house, 1009, 0);
+        ArrowPointsAt(house, house.Host.FindControl("MainControlBtn")!);
         house.Road.ClickReaching(house.Host.FindControl("MainControlBtn")!);
         house.Host.StepSeconds(0.3);
         Bubble(house, 1009, 1);
+        ArrowPointsAt(house, house.Host.FindControl("Daily Button")!);
         house.Road.ClickReaching(house.Host.FindControl("Daily Btn")!);
         house.Host.StepSeconds(0.5);
         Bubble(house, 1009, 2);
         var food = store.Goods(house.UserId).Single(g => g.GoodsID == 1001);
+        house.Until(() => house.Screen.good_list?.Items.Any(i => i.SceneObject.Name == food.UniqueID) == true, "the food in the bag");
+        ArrowPointsAt(house, house.Screen.good_list!.Items.First(i => i.SceneObject.Name == food.UniqueID));
         TapBagItem(house, food.UniqueID);
         house.Until(() => store.Goods(house.UserId).Single(g => g.GoodsID == 1001).Num == food.Num - 1, "the server to take the food");
         house.Until(() => store.TaskState(house.UserId, 1009) == StandInServer.Game.PlayerStore.TaskReached, "the feeding task reached");

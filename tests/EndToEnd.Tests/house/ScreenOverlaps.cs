@@ -17,9 +17,9 @@ internal static class ScreenOverlaps
 {
     /// <summary>
     /// Names of the objects whose controls are meant to lie over others wherever they stand (a name ending in
-    /// "*" stands for every name it begins): the tutorial's bubble, the toast, the pointer, a shop item's lock, the map's pop-up rows over the HUD, and the
-    /// tutorial's arrow, which lies over the
-    /// control it points at (what else it may lie over is a test of its own).
+    /// "*" stands for every name it begins): the tutorial's bubble, the toast, the pointer, a shop item's lock,
+    /// the map's pop-up rows over the HUD, and the tutorial's arrow, which lies over the control it points at
+    /// (what else it covers is <see cref="Covered"/>).
     /// </summary>
     public static readonly string[] MeantToLieOver =
     [
@@ -28,6 +28,44 @@ internal static class ScreenOverlaps
     ];
 
     public static List<string> Clashes(EngineRuntime runtime, params string[] over)
+    {
+        var seen = SeenControls(runtime, over);
+        var clashes = new List<string>();
+        for (var i = 0; i < seen.Count; i++)
+        {
+            for (var j = i + 1; j < seen.Count; j++)
+            {
+                var (a, ra, ca) = seen[i];
+                var (b, rb, cb) = seen[j];
+                var shared = Intersection(ra, rb);
+                if (!ReferenceEquals(ca, cb) || shared.Width < Touch || shared.Height < Touch || Holds(ra, rb) || Holds(rb, ra)
+                    || Above(a.SceneObject, b.SceneObject) || Above(b.SceneObject, a.SceneObject)
+                    || ReferenceEquals(a.SceneObject.Parent, b.SceneObject.Parent) && (Badge(ra) || Badge(rb))
+                    || Backdrop(a, ra, b, rb) || Backdrop(b, rb, a, ra))
+                {
+                    continue;
+                }
+                clashes.Add(Describe(a, ra) + " / " + Describe(b, rb));
+            }
+        }
+        return clashes;
+    }
+
+    /// <summary>
+    /// The controls in sight that <paramref name="piece"/> (one meant to lie over others) covers, apart from
+    /// <paramref name="target"/>, what lies under it and what it lies under.
+    /// </summary>
+    public static List<string> Covered(EngineRuntime runtime, UIControl piece, SceneObject target)
+    {
+        var rect = piece.WorldRect;
+        return SeenControls(runtime)
+            .Where(s => !Above(target, s.Control.SceneObject) && !Above(s.Control.SceneObject, target) && !Backdrop(s.Control, s.Rect, piece, rect))
+            .Where(s => Intersection(s.Rect, rect) is { Width: >= Touch, Height: >= Touch })
+            .Select(s => Describe(s.Control, s.Rect))
+            .ToList();
+    }
+
+    private static List<(UIControl Control, UIRect Rect, UICamera Camera)> SeenControls(EngineRuntime runtime, params string[] over)
     {
         var ui = UISystem.Of(runtime);
         var seen = new List<(UIControl Control, UIRect Rect, UICamera Camera)>();
@@ -71,25 +109,7 @@ internal static class ScreenOverlaps
         seen.RemoveAll(s => seen.Any(p => p.Control.GetType() == typeof(UISprite) && p.Control.DrawColor.A > 0.95f
             && p.Control.Transform.Position.Z < s.Control.Transform.Position.Z && !Above(s.Control.SceneObject, p.Control.SceneObject)
             && Holds(p.Rect, s.Rect)));
-        var clashes = new List<string>();
-        for (var i = 0; i < seen.Count; i++)
-        {
-            for (var j = i + 1; j < seen.Count; j++)
-            {
-                var (a, ra, ca) = seen[i];
-                var (b, rb, cb) = seen[j];
-                var shared = Intersection(ra, rb);
-                if (!ReferenceEquals(ca, cb) || shared.Width < Touch || shared.Height < Touch || Holds(ra, rb) || Holds(rb, ra)
-                    || Above(a.SceneObject, b.SceneObject) || Above(b.SceneObject, a.SceneObject)
-                    || ReferenceEquals(a.SceneObject.Parent, b.SceneObject.Parent) && (Badge(ra) || Badge(rb))
-                    || Backdrop(a, ra, b, rb) || Backdrop(b, rb, a, ra))
-                {
-                    continue;
-                }
-                clashes.Add(Describe(a, ra) + " / " + Describe(b, rb));
-            }
-        }
-        return clashes;
+        return seen;
     }
 
     /// <summary>Rectangles that share less than this across only touch: the seam of two frames, a border.</summary>
