@@ -19,6 +19,7 @@ public sealed class GameWindow : IDisposable
     /// <param name="setUpWhileWindowOpens">Whether the scene is set up while the window opens, as the executable starts.</param>
     public GameWindow(string name, int frames, bool setUpWhileWindowOpens = false)
     {
+        ProcessWideState.StartClean();
         Folder = Directory.CreateTempSubdirectory("dogsgame-" + name + "-").FullName;
         shots = Environment.GetEnvironmentVariable("DOGSGAME_SCREENSHOT_DIR") ?? Folder;
         Data = new GameDataEnvironment(new MemoryPreferenceStore(),

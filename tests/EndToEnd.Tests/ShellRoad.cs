@@ -26,13 +26,7 @@ internal sealed class ShellRoad : IDisposable
             File.WriteAllText(Path.Combine(folder, DeviceCodeFile.FileName), deviceCode);
         }
         // The screen registry and the note queue are process-wide; an earlier test's engine still holds its screens.
-        BaseUIContent.ClearRegistry();
-        MyNoteWindow.ResetClassState();
-        MyBigNoteWindow.ResetClassState();
-        ChooseServerItem.ServerList.Clear();
-        MyRequestChecker.CurRChecker = null;
-        MyRequestChecker.CurReqProcess = null;
-        UIL1TypeWindow.ClearRelateUICallbacks();
+        ProcessWideState.StartClean();
         Server = StandInServerHost.Start(new StandInOptions { ScrambleKey = [0x21, 0x43, 0x65], Clock = serverClock ?? TimeProvider.System, LoginPushes = loginPushes, DataFolder = serverDataFolder });
         DogsGameDefines.PublicHost = "127.0.0.1:" + Server.WebPort;
         Host = new HeadlessHost(dataFolder: folder);

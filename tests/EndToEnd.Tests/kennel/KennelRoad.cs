@@ -16,6 +16,8 @@ public sealed class KennelRoad : IDisposable
     public KennelRoad()
     {
         Directory.CreateDirectory(folder);
+        // What an earlier test's engine left behind (a note, a request in flight) is not this test's.
+        ProcessWideState.StartClean();
         Server = StandInServerHost.Start(new StandInOptions { ScrambleKey = [0x21, 0x43, 0x65] });
         DogsGameDefines.PublicHost = "127.0.0.1:" + Server.WebPort;
         Host = new HeadlessHost(dataFolder: folder);
