@@ -38,7 +38,8 @@ public class LinkDropTests
     {
         await using var h = new SessionHarness();
         var area = new NumberedSearchArea(h.Server);
-        h.Server.Areas.Add(area);
+        // Ahead of the server's own search, so that these requests reach the counting area.
+        h.Server.Areas.Insert(0, area);
         var answers = new NumberedSearchArea.Answers();
         h.GuestLogin();
         h.Client.Receivers.Search = answers;
@@ -116,7 +117,8 @@ public class LinkDropTests
     {
         await using var h = new SessionHarness();
         var area = new NumberedSearchArea(h.Server);
-        h.Server.Areas.Add(area);
+        // Ahead of the server's own search, so that these requests reach the counting area.
+        h.Server.Areas.Insert(0, area);
         h.GuestLogin();
         for (var i = 0; i < 10; i++)
             h.Client.SendMsg(h.Client.m_asSid, Search.C2RS_SearchPlayer(i, 0, 0, 0, 0, 0, ""));
@@ -173,7 +175,8 @@ public class LinkDropTests
     {
         await using var h = new SessionHarness();
         var area = new NumberedSearchArea(h.Server);
-        h.Server.Areas.Add(area);
+        // Ahead of the server's own search, so that these requests reach the counting area.
+        h.Server.Areas.Insert(0, area);
         h.GuestLogin();
         var slowStarted = new ManualResetEventSlim();
         var handledOn = new System.Collections.Concurrent.ConcurrentDictionary<int, int>();
