@@ -96,12 +96,15 @@ public sealed class HouseDropTests
         var (road, user, dog) = (house.Road, house.UserId, house.DogId);
         var net = NetControl.instance!.netbase!;
         var gold = road.Server.Store.Role(user).Gold;
-        var reported = 0;
+        int reported = 0, reports = 0;
         road.Server.MessageReceived += (message, body) =>
         {
-            if (message.Name == "C2LS_PickDropedGold")
-                Interlocked.Add(ref reported, BitConverter.ToInt32(body, 10));
+            if (message.Name != "C2LS_PickDropedGold")
+                return;
+            Interlocked.Add(ref reported, BitConverter.ToInt32(body, 10));
+            Interlocked.Increment(ref reports);
         };
+        int Handled() => road.Server.Handled.Count(r => r.Name == "C2LS_PickDropedGold");
         void Forge(int home, int times)
         {
             for (var i = 0; i < times; i++)
@@ -123,7 +126,7 @@ public sealed class HouseDropTests
         house.UseFromBag(Food);
         house.Until(() => road.Server.Store.Care(dog).Food == 100, "the feeding");
         house.Until(() => GameData.instance.DogDropList.Count == 0 && Volatile.Read(ref reported) > 0, "the dog's coins", 60);
-        house.Host.StepSeconds(1);
+        house.Until(() => Handled() == Volatile.Read(ref reports), "the server to handle every report");
         Assert.Equal(gold + Math.Min(Volatile.Read(ref reported), DropPickAreaBounds.PerDay), road.Server.Store.Role(user).Gold);
 
         // Once it stops, nothing more is paid; nor is anything in someone else's house.

@@ -16,8 +16,8 @@ public sealed class FullStateCoins(TimeProvider clock)
 
     public static readonly TimeSpan DropTime = TimeSpan.FromSeconds(30);
 
-    /// <summary>How long after the last coin its report may still arrive.</summary>
-    public static readonly TimeSpan LateReport = TimeSpan.FromSeconds(10);
+    /// <summary>How long after the last coin its report may still arrive (a slow link, a busy server); the coins stay counted.</summary>
+    public static readonly TimeSpan LateReport = TimeSpan.FromSeconds(60);
 
     /// <summary>The coins one full spell makes at most: the first at once, then one each interval.</summary>
     public static readonly int MostCoins = (int)(DropTime / CoinInterval) + 1;
