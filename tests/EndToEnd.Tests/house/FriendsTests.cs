@@ -369,6 +369,40 @@ public sealed class FriendsTests
     }
 
     [Fact]
+    public void The_room_tab_lists_the_players_visiting_now_and_gives_one_s_dog_an_apple_from_its_bar()
+    {
+        using var p = new Players();
+        var store = p.Road.Server.Store;
+        var apple = store.GiveGoods(p.UserId, RoomBonusArea.AppleGoodsID);
+        GameData.instance.ReceiveUserGoods(store.Goods(p.UserId).First(g => g.UniqueID == apple));
+        p.B.Send(InteractionRequests.C2LS_VisitFriend(p.B.DogId, p.UserId, 0, 0));
+        p.Until(() => p.Screen.notice_queue.Count == 1, "the visit notice");
+
+        p.OpenFriendsWindow();
+        p.ClickNamed("Label_Room");
+        var name = store.Role(p.B.UserId).RoleName;
+        p.Until(() => p.Screen.good_list!.Items.Any(i => i.Text == name), "B in the room tab");
+        var row = Assert.Single(p.Screen.good_list!.Items);
+        Assert.Equal(p.B.DogId, row.Data);
+
+        // The row's bar gives B's dog the apple.
+        p.ClickIn(row.SceneObject, "FriendItem_Bg");
+        p.ClickIn(p.Screen.FriendButtonbar!.SceneObject, "Btn3");
+        p.Until(() => store.Goods(p.UserId).All(g => g.GoodsID != RoomBonusArea.AppleGoodsID), "the apple given");
+        Assert.Equal(p.UserId, (int)p.B.Expect("LS2C_RoomOwnerBonusGoods")[0]!);
+
+        // Once B has gone home, the tab lists nobody.
+        p.B.Send(InteractionRequests.C2LS_GoHome());
+        p.B.Expect("LS2C_GoHomeOK");
+        p.ClickNamed("Label_Friends");
+        p.Host.StepSeconds(0.5);
+        p.ClickNamed("Label_Room");
+        p.Until(() => p.Road.Server.Handled.Count(r => r.Name == "C2LS_GetVisitListInHouse") == 2, "the second room list");
+        p.Host.StepSeconds(0.5);
+        Assert.Empty(p.Screen.good_list!.Items);
+    }
+
+    [Fact]
     public void A_friend_s_invitation_pops_up_and_A_s_refusal_reaches_the_friend()
     {
         using var p = new Players(befriend: true);

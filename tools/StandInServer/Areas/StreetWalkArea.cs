@@ -24,6 +24,7 @@ public sealed class StreetWalkArea(StandInServerHost host)
             return;
         }
         session.State[WalkingKey] = followuserdogid;
+        VisitArea.LeaveHouse(session);
         session.SendWrapped(Interaction.LS2C_WalkDogOK(EnumRoleActState.ERAS_WalkDog, followuserdogid, 0, 0));
     }
 
@@ -39,6 +40,7 @@ public sealed class StreetWalkArea(StandInServerHost host)
             return;
         }
         session.State[WalkingKey] = followuserdogid;
+        VisitArea.LeaveHouse(session);
         session.SendWrapped(Interaction.LS2C_GoParkOK(EnumRoleActState.ERAS_InPark, followuserdogid, 0, 0));
     }
 
@@ -54,6 +56,7 @@ public sealed class StreetWalkArea(StandInServerHost host)
         }
         var dog = WalkingDog(session) ?? 0;
         session.State.Remove(WalkingKey);
+        VisitArea.LeaveHouse(session);
         session.SendWrapped(Interaction.LS2C_GoHomeOK(EnumRoleActState.ERAS_InHome, dog, 0, 0));
     }
 }

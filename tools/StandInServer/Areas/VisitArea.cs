@@ -13,6 +13,20 @@ public sealed class VisitArea(StandInServerHost host) : IStandInArea
 {
     public const string NotAllowed = "10611";
 
+    private const string HouseKey = "visit.house";
+    private const string DogKey = "visit.dog";
+
+    /// <summary>The player whose house this session is visiting now, with the dog that came along, or none.</summary>
+    public static (int Owner, int Dog)? VisitingHouse(ProxySession session) =>
+        session.State.TryGetValue(HouseKey, out var owner) ? ((int)owner, session.State.TryGetValue(DogKey, out var dog) ? (int)dog : 0) : null;
+
+    /// <summary>The session has left the house it visited (home, the street, the park).</summary>
+    public static void LeaveHouse(ProxySession session)
+    {
+        session.State.Remove(HouseKey);
+        session.State.Remove(DogKey);
+    }
+
     private int loadGuid;
 
     public bool TryHandle(ProxySession session, byte[] message)
@@ -44,6 +58,8 @@ public sealed class VisitArea(StandInServerHost host) : IStandInArea
         session.SendWrapped(Interaction.LS2C_VisitFriendOK_Send1(visited, guid, role));
         session.SendWrapped(Interaction.LS2C_VisitFriendOK_Send3(visited, guid, 0, store.Dogs(visited)));
         session.SendWrapped(Interaction.LS2C_VisitFriendOK_SendOver(followDog, visited, returnVisit, comment, guid, 0, 0));
+        session.State[HouseKey] = visited;
+        session.State[DogKey] = followDog;
         host.Tasks.Progress(user, TaskArea.VisitFriend, "");
         TellVisited(user, visited, followDog);
         return true;
