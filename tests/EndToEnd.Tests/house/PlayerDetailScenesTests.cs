@@ -186,4 +186,21 @@ public sealed class PlayerDetailScenesTests
         p.Until(() => list.Count >= 1, "the ranking rows");
         Assert.Equal(UIHouse.SHOW_STATE.Ranking_State, UIHouse.cur_showstate);
     }
+
+    [Fact]
+    public void In_a_friend_s_house_the_friends_window_opens_the_conversation_with_an_online_friend()
+    {
+        // Talk with friends opens at level 2.
+        using var v = new FriendVisit(relationship: 12, (store, visit) => store.SetLevel(visit.UserId, 2));
+        GameData.instance.FriendList[v.B.UserId].C_IsOnline = 1;
+        v.Host.StepSeconds(0.5);
+        Assert.True(v.Host.Click("Friends Button"));
+        v.Host.StepSeconds(0.5);
+        v.ClickReaching(HelperTool.FindChildGameObject(Assert.Single(v.Screen.good_list!.Items).SceneObject, "FriendItem_Bg")!.GetComponent<UIButton>()!);
+        var chat = HelperTool.FindChildGameObject(v.Screen.FriendButtonbar!.SceneObject, "Btn3")!.GetComponent<UIButton>()!;
+        Assert.Equal(DogsGameDefines.Btn_Lable_Chat_Friend_Text, chat.Text);
+        v.ClickReaching(chat);
+        v.Until(() => UIChatBroad.instance is { PROCESS_Flag: 4 } c && c.cur_select_chat_id == v.B.UserId
+            && v.Host.Runtime.Find("Chat Window") is { ActiveInHierarchy: true }, "the conversation with the friend");
+    }
 }
