@@ -114,7 +114,7 @@ public sealed class FirstSessionTests
     }
 
     [Fact]
-    public void The_first_two_tutorial_tasks_dress_the_new_dog_in_the_red_shirt_and_feed_it()
+    public void The_first_two_tutorial_tasks_dress_and_feed_the_new_dog_and_the_session_goes_on_to_the_care_shop_the_street_and_the_windows()
     {
         using var house = AdoptInTheKennel();
         var store = house.Store;
@@ -158,6 +158,47 @@ public sealed class FirstSessionTests
         house.Until(() => store.Goods(house.UserId).Single(g => g.GoodsID == 1001).Num == food.Num - 1, "the server to take the food");
         house.Until(() => store.TaskState(house.UserId, 1009) == StandInServer.Game.PlayerStore.TaskReached, "the feeding task reached");
         TakeAward(house, 1009);
+
+        // The care shop: its tabs say what they hold, a purchase reaches the server and the grid stays in place.
+        GoTo(house, "MainControlBtn", () => UIHouse.cur_showstate == UIHouse.SHOW_STATE.LeftBtn_State);
+        GoTo(house, "Daily Button", () => UIHouse.cur_showstate == UIHouse.SHOW_STATE.Daily_State);
+        GoTo(house, "CareFastBtn", () => house.Screen.ShopItem_List is { Count: > 0 });
+        house.Host.StepSeconds(0.5);
+        var tabs = new[] { "ShopLabel_Food", "ShopLabel_Clean", "ShopLabel_Medical", "ShopLabel_Toy", "ShopLabel_Other", "ShopLabel_Chest" }
+            .Select(t => house.Host.Runtime.Find(t)?.FindChild(TabPictures.PictureName)?.GetComponent<UISpriteText>()?.Text).ToArray();
+        Assert.Equal(new[] { "食品", "清洁", "医疗", "玩具", "其他", "宝箱" }, tabs);
+        var grid = house.Screen.ShopItem_List!.WorldRect;
+        var gold = store.Gold(house.UserId);
+        var item = house.Screen.ShopItem_List.Items.SelectMany(p => p.SceneObject.Children).First(c => c.Name == "1001");
+        house.Host.Click(HelperTool.FindChildGameObject(item, "ShopItemBuyBtn")!.GetComponent<UIButton>()!);
+        house.Host.StepSeconds(0.5);
+        house.Host.Click(HelperTool.FindChildGameObject(house.Screen.BuyItemWindow!.SceneObject, "ComfitBuyBtn")!.GetComponent<UIButton>()!);
+        house.Until(() => store.Gold(house.UserId) < gold, "the purchase at the server");
+        house.Host.StepSeconds(1);
+        Assert.Equal(grid, house.Screen.ShopItem_List.WorldRect);
+        Assert.Empty(ScreenOverlaps.Clashes(house.Host.Runtime));
+        GoTo(house, "PublicL2CloseBtn", () => UIHouse.cur_showstate == UIHouse.SHOW_STATE.Empty_State);
+
+        // The map to the street and back home.
+        GoTo(house, "Map Button", () => UIHouse.cur_showstate == UIHouse.SHOW_STATE.RightBtn_State);
+        GoTo(house, "Item_Street", () => GameWindow.Arrived("street"));
+        house.Host.StepSeconds(1);
+        GoTo(house, "Map Button", () => house.Host.Runtime.Find("Item_Home") != null);
+        GoTo(house, "Item_Home", () => GameWindow.Arrived("house"));
+        house.Until(() => UIHouse.instance is { ConectFlag: false }, "the house again");
+
+        // The friends and task windows.
+        GoTo(house, "Friends Button", () => UIHouse.cur_showstate == UIHouse.SHOW_STATE.Friends_State);
+        GoTo(house, "Friends Button", () => UIHouse.cur_showstate == UIHouse.SHOW_STATE.Empty_State);
+        GoTo(house, "TaskAlert", () => UIHouse.cur_showstate == UIHouse.SHOW_STATE.Task_State);
+    }
+
+    /// <summary>Presses the control of that name once the screen stands, and waits for what it opens.</summary>
+    private static void GoTo(TrainingTests.TrainingHouse house, string name, Func<bool> opened)
+    {
+        house.Host.StepSeconds(0.6);
+        Assert.True(house.Host.Click(name), "no " + name + " to press");
+        house.Until(opened, "what " + name + " opens");
     }
 
     /// <summary>Takes the award of the finished task from the window that pops up with it.</summary>

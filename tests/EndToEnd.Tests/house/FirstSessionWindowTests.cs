@@ -92,14 +92,53 @@ public sealed class FirstSessionWindowTests
                     Shot("first-house.png");
                     Press("MainControlBtn");
                 }),
-                (() => After(60, () => UIHouse.cur_showstate == UIHouse.SHOW_STATE.LeftBtn_State), () => Shot("first-house-menu.png"))),
+                (() => After(60, () => UIHouse.cur_showstate == UIHouse.SHOW_STATE.LeftBtn_State), () =>
+                {
+                    Shot("first-house-menu.png");
+                    Press("Clothes Button");
+                }),
+                (() => After(60, () => UIHouse.cur_showstate == UIHouse.SHOW_STATE.Clothes_State), () =>
+                {
+                    Shot("first-clothes-bag.png");
+                    Press("ClothFastBtn");
+                }),
+                (() => After(90, () => UIHouse.cur_showstate == UIHouse.SHOW_STATE.ClothShop_State), () =>
+                {
+                    Shot("first-cloth-shop.png");
+                    Press("CommonReturnBtn");
+                }),
+                (() => After(60, () => UIHouse.cur_showstate == UIHouse.SHOW_STATE.Empty_State), () => Press("MainControlBtn")),
+                (() => After(30, () => UIHouse.cur_showstate == UIHouse.SHOW_STATE.LeftBtn_State), () => Press("Daily Button")),
+                (() => After(60, () => UIHouse.cur_showstate == UIHouse.SHOW_STATE.Daily_State), () =>
+                {
+                    Shot("first-daily-bag.png");
+                    Press("CareFastBtn");
+                }),
+                (() => After(90, () => UIHouse.cur_showstate == UIHouse.SHOW_STATE.CareShop_State), () =>
+                {
+                    Shot("first-care-shop.png");
+                    Press("PublicL2CloseBtn");
+                }),
+                (() => After(60, () => UIHouse.cur_showstate == UIHouse.SHOW_STATE.Empty_State), () => Press("Friends Button")),
+                (() => After(60, () => UIHouse.cur_showstate == UIHouse.SHOW_STATE.Friends_State), () =>
+                {
+                    Shot("first-friends.png");
+                    Press("Friends Button");
+                }),
+                (() => After(60, () => UIHouse.cur_showstate == UIHouse.SHOW_STATE.Empty_State), () => Press("Map Button")),
+                (() => After(60, () => UIHouse.cur_showstate == UIHouse.SHOW_STATE.RightBtn_State), () =>
+                {
+                    Shot("first-map.png");
+                    Press("Item_Street");
+                }),
+                (() => After(90, () => GameWindow.Arrived("street")), () => Shot("first-street.png"))),
                 new NetSessionOptions
                 {
                     Settings = new NetSettings { PolicyPort = server.PolicyPort, ScrambleKey = new ScrambleKey(0x21, 0x43, 0x65) },
                 });
 
             Assert.Equal(0, exit);
-            Assert.Contains("first-house-menu.png", window.Saved);
+            Assert.Contains("first-street.png", window.Saved);
         }
         finally
         {
