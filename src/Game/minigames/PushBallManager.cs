@@ -145,8 +145,9 @@ public sealed class PushBallManager : ToyGameManager, IPushBallManager
                 Ball_Shadow.Transform.LocalPosition = new Vector3(0f, 0.02f, 3f);
                 Ball_Shadow.Transform.LocalScale = new Vector3(1.2f, 1f, 1.2f);
             }
-            TargetPosi = Dog_TF!.Position;
         }
+        // Left to itself the dog first runs for the middle of the floor.
+        TargetPosi = Vector3.Zero;
         TargetArrow = HelperTool.NewGameObject("01_GameObject/Object/Tool/object_tool_arrow", Away);
         Arrow_Particle = TargetArrow?.FindInTree("Shockwave")?.GetComponent<BillboardParticles>();
         Arrow_Particle?.Stop(true);

@@ -125,6 +125,9 @@ public sealed class BackyardGamesTests
         var game = Started(house, PushBall, () => PushBallManager.instance);
         game.RandomSource = new Random(3);
         house.Until(() => game.pb_state == PushBallManager.PUSHBALL_STATE.AI_State && game.event_show, "play and the first coin");
+        // Left to itself the dog first heads for the middle of the floor, and only then for random points.
+        Assert.True(Vector3.Distance(game.Dog_TF!.Position with { Y = 0f }, Vector3.Zero) > 1f);
+        Assert.Equal(Vector3.Zero, game.TargetPosi);
 
         house.Until(() => game.GameScore == 1, "the coin", 150, eachFrame: () =>
         {
