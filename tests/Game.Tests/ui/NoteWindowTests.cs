@@ -81,6 +81,25 @@ public sealed class NoteWindowTests : IDisposable
     }
 
     [Fact]
+    public void A_note_and_a_big_note_show_at_once_each_in_its_own_window()
+    {
+        var window = Window();
+        var big = kit.Instantiate("New Prefab/public/BigUINoteWindow").GetComponent<MyBigNoteWindow>()!;
+        kit.Step();
+        UINoteWindow.instance.AddOneShowToNoteList(Note("small"));
+        UINoteWindow.instance.BigAddOneShowToNoteList(Note("big"));
+        Assert.Equal("small", Text1(kit).Text);
+        Assert.Equal("big", kit.Runtime.Find("BigUINoteText1")!.GetComponent<UISpriteText>()!.Text);
+        Assert.Equal(MyNoteWindow.ShownPosition, window.Transform.LocalPosition);
+        Assert.Equal(MyBigNoteWindow.ShownPosition, big.Transform.LocalPosition);
+
+        big.ComFirmButton!.Click();
+        Assert.False(MyBigNoteWindow.UINoteShowFlag);
+        Assert.True(MyNoteWindow.UINoteShowFlag);
+        Assert.Equal("small", Text1(kit).Text);
+    }
+
+    [Fact]
     public void Goods_lines_read_the_colour_code_and_the_count_and_clear_drops_the_queue()
     {
         var window = Window();

@@ -98,6 +98,18 @@ public sealed class NoticeServiceTests : IDisposable
         Assert.False(service.HasButtonProtecting("BuyBtn", 0));
     }
 
+    [Fact]
+    public void A_second_button_takes_the_guard_and_the_first_release_frees_it()
+    {
+        Assert.False(service.HasButtonProtecting("BuyBtn", 0));
+        kit.StepSeconds(0.3);
+        Assert.False(service.HasButtonProtecting("SellBtn", 0));
+        Assert.False(service.HasButtonProtecting("BuyBtn", 0));
+        Assert.True(service.HasButtonProtecting("BuyBtn", 0));
+        kit.StepSeconds(0.3);
+        Assert.False(service.HasButtonProtecting("BuyBtn", 0));
+    }
+
     [Theory]
     [InlineData("", "名", "名输入不能为空。")]
     [InlineData("", "请输入名字", "请输入名字")]

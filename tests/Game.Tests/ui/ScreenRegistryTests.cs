@@ -123,6 +123,35 @@ public sealed class ScreenRegistryTests : IDisposable
         Assert.Equal(new object?[] { "mood" }, c.Shown);
     }
 
+    private sealed class TabScreen : BaseUIContent
+    {
+        public string FirstPage = "";
+
+        public override void Show(object? mood)
+        {
+            base.Show(mood);
+            SelectOne(FirstPage);
+        }
+    }
+
+    [Fact]
+    public void A_selection_made_inside_a_show_hands_the_same_mood_inward_and_keeps_the_outer_shown()
+    {
+        var window = kit.Add<TabScreen>("Window");
+        window.UIParent = window;
+        window.FirstPage = "FirstPage";
+        var page = Screen("FirstPage", null, window.SceneObject);
+        page.UIParent = window;
+        kit.Step();
+        HelperTool.EnableGameObj(window.SceneObject, false);
+
+        BaseUIContent.SelectOne("Window", 7);
+        Assert.Equal(new object?[] { 7 }, page.Shown);
+        Assert.True(window.IsON && page.IsON);
+        Assert.Same(page, BaseUIContent.LastContent);
+        Assert.Null(BaseUIContent.MoodData);
+    }
+
     [Fact]
     public void A_screen_hidden_at_start_and_selected_before_its_first_frame_ends_up_shown()
     {

@@ -6,7 +6,7 @@ public interface IMyExceptionManager
     /// <summary>A toast that stays four seconds.</summary>
     void ShowOneMessageToScreen(string note);
 
-    /// <summary>A toast that waits until the next scene has started.</summary>
+    /// <summary>A four-second toast placed lower than the standard one (start-up screens use it).</summary>
     void ShowOneMessageToScreenAtSceneStart(string note);
 
     /// <summary>Stores the player's rob-protection time in the local player data.</summary>
