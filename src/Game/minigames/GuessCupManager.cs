@@ -302,7 +302,11 @@ public sealed class GuessCupManager : ToyGameManager, IGuessCupManager
         {
             petManager.mLookAtGuessCup = DogFocus;
         }
-        LookAt(1);
+        // The cue turns the eyes to the middle cup; the glances of the swaps go on from the last one chosen.
+        if (DogFocus != null)
+        {
+            DogFocus.Transform.Position = DogFocusPosi[1];
+        }
         ChangeGCState(GUESS_CUP_STATE.SignCup_State);
     }
 

@@ -165,12 +165,20 @@ public sealed class BackyardGamesTests
     {
         using var house = new ToyHouse(DogCare.Fresh with { Bones = 20 }, (Bowl, 2));
         var game = Started(house, Bowl, () => GuessCupManager.instance);
-        game.RandomSource = new Random(9);
+        game.RandomSource = new Random(1);
 
         house.Until(() => game.guesscup_state == GuessCupManager.GUESS_CUP_STATE.GuessCup_State, "the first guess");
         Assert.Equal(3, game.swap_time - 1);
+        var lastGlance = game.lastlook;
+        // These draws leave the dog's last glance off the middle, where the next cue turns its eyes.
+        Assert.NotEqual(1, lastGlance);
         TapCup(house, game, game.Cookie_Cup_ID);
         house.Until(() => game.GameScore == 1, "the right guess");
+
+        // The next round's cue turns the dog's eyes to the middle cup; its glances go on from where they last went.
+        house.Until(() => game.guesscup_state == GuessCupManager.GUESS_CUP_STATE.SignCup_State, "the second cue");
+        Assert.Equal(game.DogFocusPosi[1], game.DogFocus!.Transform.Position);
+        Assert.Equal(lastGlance, game.lastlook);
 
         house.Until(() => game.guesscup_state == GuessCupManager.GUESS_CUP_STATE.GuessCup_State, "the second guess");
         Assert.Equal(4, game.swap_count);
