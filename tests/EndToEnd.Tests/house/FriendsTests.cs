@@ -117,6 +117,9 @@ public sealed class FriendsTests
         p.ClickNamed("FrendAdd_Btn");
         p.Until(() => p.AddFriendRow(bName) != null, "B among the active players");
         Assert.Equal(UIHouse.SHOW_STATE.AddFriend_State, UIHouse.cur_showstate);
+        // The row's level is the bare number, as in the friends window.
+        Assert.Equal(p.Road.Server.Store.Role(p.B.UserId).Level.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            HelperTool.FindChildGameObject(p.AddFriendRow(bName)!.SceneObject, "FriendAdderLevelText")!.GetComponent<UISpriteText>()!.Text);
         p.ClickIn(p.AddFriendRow(bName)!.SceneObject, "FriendDetailMoverAddBtn");
         p.ConfirmNote();
 

@@ -268,7 +268,7 @@ public partial class UIHouse
         row.Name = name;
         item.Data = userId;
         SetChildText(row, "FriendAdderMoverNameText", name);
-        SetChildText(row, "FriendAdderLevelText", "Lv." + level.ToString(CultureInfo.InvariantCulture));
+        SetChildText(row, "FriendAdderLevelText", level.ToString(CultureInfo.InvariantCulture));
         if (HelperTool.FindChildGameObject(row, "FriendAdderLevel")?.GetComponent<UIButton>() is { } view)
         {
             view.SetTarget(this, nameof(ViewRoleInfoClick));
