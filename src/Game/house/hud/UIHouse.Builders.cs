@@ -512,9 +512,6 @@ public partial class UIHouse
         SetX(HelperTool.FindChildGameObject(main, "MainControl Window"), 62 - w);
         SetX(HelperTool.FindChildGameObject(main, "MapControl Window"), w - 62);
         SetX(friends_btn?.SceneObject, 67 - w);
-        // The message button stands in the right-hand column, between its buttons.
-        SetX(Obj("WorldMessageBtn"), w - 232);
-        SetX(Obj("HasNewMailClick"), w - 189);
         SetX(TempAppWindow?.SceneObject, w - 62);
         var rota = Obj("CameraRota Window");
         SetX(HelperTool.FindChildGameObject(rota, "CameraTurnLeftBtn"), 62 - w);
