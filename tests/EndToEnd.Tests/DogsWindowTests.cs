@@ -15,7 +15,9 @@ public sealed class DogsWindowTests
     [UiKitWindowFact]
     public void Two_house_dogs_idle_and_one_walks_in_the_window()
     {
-        using var window = new GameWindow("dogs-window", frames: 4000);
+        // The frames are only an upper bound: the test ends at the screenshot. On a loaded machine the login and the
+        // arrival take many more frames than on an idle one, since the server answers by the clock.
+        using var window = new GameWindow("dogs-window", frames: 20000);
         var saved = false;
         List<AllPetManager> dogs = new();
         AllPetManager? walker = null;
