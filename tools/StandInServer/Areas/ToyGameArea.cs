@@ -27,7 +27,9 @@ public sealed class ToyGameArea(StandInServerHost host)
     {
         RopeSkip => 1.5,
         ThrowCookies => 1.0,
-        HeadBall => 0.6,
+        // A return at the earliest tap (four tenths of the flight) of the shortest serve (40 units at the top
+        // speed of 40) and its way back take 0.8 s.
+        HeadBall => 1.25,
         PushBall => 0.4,
         GuessCup => 0.3,
         _ => 0,
