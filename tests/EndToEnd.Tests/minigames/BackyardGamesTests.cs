@@ -161,7 +161,7 @@ public sealed class BackyardGamesTests
     }
 
     [Fact]
-    public void Guess_cup_one_right_guess_by_the_cookies_cup_then_a_wrong_one_ends_the_game()
+    public void Guess_cup_one_right_guess_by_the_cookies_cup_then_a_wrong_one_ends_the_game_and_a_replay_keeps_the_rounds_swaps()
     {
         using var house = new ToyHouse(DogCare.Fresh with { Bones = 20 }, (Bowl, 2));
         var game = Started(house, Bowl, () => GuessCupManager.instance);
@@ -187,6 +187,16 @@ public sealed class BackyardGamesTests
         Assert.Equal(1, game.GameScore);
         house.AwaitNote("the award note");
         Assert.Equal(1, house.Road.Server.Store.TopScore(house.UserId, 5).Score);
+
+        // Play again: the rounds keep the swaps the last one reached, while the speed and the pause start over.
+        house.ClickNoteButton("ComFirmBtn");
+        house.Until(() => game.guesscup_state == GuessCupManager.GUESS_CUP_STATE.GuessCup_State, "the replay's first guess");
+        Assert.Equal((4, 0), (game.swap_time - 1, game.GameScore));
+        Assert.Equal((game.start_speed, game.start_space_time), (game.speed, game.space_time));
+        TapCup(house, game, (game.Cookie_Cup_ID + 2) % 3);
+        house.Until(() => game.guesscup_state == GuessCupManager.GUESS_CUP_STATE.GameOver_State, "the replay's wrong guess");
+        house.AwaitNote("the replay's award note");
+        Assert.Equal(0, house.StoreCount(Bowl));
         house.ClickNoteButton("CancelBtn");
         house.Until(() => GuessCupManager.instance == null, "the cups to go");
         Assert.Equal(UIHouse.SHOW_STATE.Empty_State, UIHouse.cur_showstate);
