@@ -48,4 +48,30 @@ public sealed class NurseryTests
         road.StepUntil(() => road.Host.Runtime.Find("PetControl_0_0") == null, "the taken baby's model gone");
         Assert.Equal("babyhouse", road.Host.Runtime.CurrentSceneName);
     }
+
+    [Fact]
+    public void Without_an_adoption_card_the_take_in_offers_one_for_gold_and_the_server_sells_it()
+    {
+        using var road = new KennelRoad();
+        var userId = road.ServerAccount();
+        var mother = road.Server.Store.NewDog(userId, road.Server.Tables.Kind(1003)!, "妈妈", 2);
+        road.Server.Store.AddBaby(userId, mother.UserDogID, 1001, 1, DateTime.Now.AddDays(-1), 3);
+        road.LogInAndArrive("house");
+        road.Click(DogScreensEntry.NurseryButton);
+        road.Arrive("babyhouse");
+        road.Frames(30);
+        var gold = road.Server.Store.Gold(userId);
+
+        road.Click("TakeInButton");
+        road.ConfirmNote("the take-in question");
+        road.StepUntil(() => MyNoteWindow.UINoteShowFlag, "the adoption card's offer");
+        Assert.Equal(DogsGameDefines.AdoptCat_NoAdoptingCard.Replace("XX", "500"),
+            road.Host.Runtime.Find("UINoteText1")!.GetComponent<UISpriteText>()!.Text);
+        Assert.Equal(1, road.Server.Store.DogCount(userId));
+        road.ConfirmNote("the adoption card's offer");
+
+        road.StepUntil(() => road.Server.Store.Goods(userId).Any(g => g.GoodsID == UINursery.AdoptionCard && g.Num == 1), "the card at the server");
+        road.StepUntil(() => GameData.instance.RoleInfo.GoodsBag.Any(g => g.GoodsID == UINursery.AdoptionCard), "the card in the bag");
+        Assert.Equal(gold - 500, road.Server.Store.Gold(userId));
+    }
 }
