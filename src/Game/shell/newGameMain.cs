@@ -70,6 +70,8 @@ public partial class newGameMain : Component
         ChangeNextScene(GameScene._GAMESTART);
         PetSourceInit();
         PluginAgent.Instance?.Init();
+        // No scene carries the ad-failure receiver, and the native side sends those failures to it by name.
+        _ = AdsManager.Instance;
         if (!mNotificationHasMake)
         {
             mNotificationHasMake = true;

@@ -110,4 +110,19 @@ public sealed class ShellStartupTests
         var init = Assert.Single(phone.Bridge.CallsOf("Host_Init"));
         Assert.Equal(PluginAgent.Instance!.SceneObject.Name, init.Arguments[0]);
     }
+    [Theory]
+    [InlineData("QuitMidWay", nameof(DogsGameDefines.ThisWatchIsInvalid))]
+    [InlineData("NOAds", nameof(DogsGameDefines.CurrentNoVideoAdsCanWatch))]
+    [InlineData("RequestFailure", nameof(DogsGameDefines.RetryWhenAdsNotShow))]
+    public void The_native_side_s_ad_failures_reach_the_player_from_the_start_on(string failure, string text)
+    {
+        using var shell = new ShellHost();
+        shell.Start();
+        var toast = (string)typeof(DogsGameDefines).GetField(text)!.GetValue(null)!;
+
+        NativeBridge.Deliver(AdsManager.ObjectName, failure, "");
+        shell.Host.Step();
+
+        Assert.Contains(shell.Runtime.FindComponents<UISpriteText>(includeInactive: false), label => label.Text == toast);
+    }
 }
