@@ -113,7 +113,9 @@ internal sealed class ShellRoad : IDisposable
         UIBoxCollider? Hit() => UISystem.Of(Host.Runtime).HitTest(button.ScreenPointOf(), out _, out _);
         Until(() => Hit()?.SceneObject.Name != "ConnectCover", "the connection cover over " + button.SceneObject.Name + " to lift");
         var hit = Hit();
-        Assert.True(hit?.SceneObject == button.SceneObject, "the click on " + button.SceneObject.Name + " reaches " + hit?.SceneObject.Name);
+        Assert.True(hit?.SceneObject == button.SceneObject, "the click on " + button.SceneObject.Name + " reaches " + hit?.SceneObject.Name
+            + (UIL2TypeWindow.instance is { L2TypeWindowShowFlag: true } l2 ? " (a window shows: " + l2.CurShowWindow.OrNull()?.SceneObject.Name + ")" : "")
+            + "; server received last: " + string.Join(", ", Server.Received.Select(r => r.Name).TakeLast(8)));
         Host.Click(button);
         Host.Step();
     }
