@@ -131,15 +131,8 @@ public sealed class BackyardGamesTests
 
         house.Until(() => game.GameScore == 1, "the coin", 150, eachFrame: () =>
         {
-            if (game.jumpflag || !game.event_show)
-                return;
-            // Two quick clicks on the floor under the coin, once no button covers it: the view follows the dog,
-            // and a coin seen under the return button took the tap as the end of the game.
-            var at = Pixel(house, game.EventTF!.Position with { Y = 0f });
-            if (DogsGame.Engine.UI.UISystem.Of(house.Host.Runtime).HitTest(at, out _, out _) != null)
-                return;
-            house.Tap(at.X, at.Y);
-            house.Tap(at.X, at.Y);
+            if (!game.jumpflag && game.event_show)
+                DoubleTapFloor(house, game.EventTF!.Position);
         });
         Assert.Single(game.BarrierList);
         Assert.True(Vector3.Distance(game.BarrierList[0].barrier!.Transform.Position, game.Dog_TF!.Position) >= 20f);
@@ -158,6 +151,50 @@ public sealed class BackyardGamesTests
         house.ClickNoteButton("ComFirmBtn");
         Assert.Equal(UIHouse.SHOW_STATE.Empty_State, UIHouse.cur_showstate);
         Assert.Equal(0, house.StoreCount(PushBall));
+    }
+
+    /// <summary>
+    /// Two quick clicks on the floor under a point, once no button covers it: the view follows the dog, and a point
+    /// seen under the return button would take the tap as the end of the game.
+    /// </summary>
+    private static void DoubleTapFloor(ToyHouse house, Vector3 point)
+    {
+        var at = Pixel(house, point with { Y = 0f });
+        if (DogsGame.Engine.UI.UISystem.Of(house.Host.Runtime).HitTest(at, out _, out _) != null)
+            return;
+        house.Tap(at.X, at.Y);
+        house.Tap(at.X, at.Y);
+    }
+
+    [Fact]
+    public void Push_ball_the_ball_run_into_a_barrier_ends_the_game_once_with_its_score()
+    {
+        using var house = new ToyHouse(DogCare.Fresh with { Bones = 20 }, (PushBall, 1));
+        var game = Started(house, PushBall, () => PushBallManager.instance);
+        game.RandomSource = new Random(3);
+        house.Until(() => game.pb_state == PushBallManager.PUSHBALL_STATE.AI_State && game.event_show, "play and the first coin");
+        house.Until(() => game.GameScore == 1, "the coin", 150, eachFrame: () =>
+        {
+            if (!game.jumpflag && game.event_show)
+                DoubleTapFloor(house, game.EventTF!.Position);
+        });
+
+        // The dog is sent at the barrier the coin put up, until the ball runs into it.
+        var barrier = game.BarrierList[0].barrier!;
+        house.Until(() => game.pb_state == PushBallManager.PUSHBALL_STATE.GameOver_State, "the ball to hit the barrier", 150, eachFrame: () =>
+        {
+            if (!game.jumpflag)
+                DoubleTapFloor(house, barrier.Transform.Position);
+        });
+        Assert.Contains(house.Host.LogSink.Entries, e => e.Message.Contains("push ball touched " + PushBallManager.BarrierName));
+        var note = house.AwaitNote("the award note");
+        Assert.Single(house.Received("C2LS_PlayPushBallGame"));
+        Assert.Equal(UINoteStyle.One_ComFirm, note.uinote_style);
+        Assert.Equal(game.GameScore, house.Road.Server.Store.TopScore(house.UserId, DogsGame.StandInServer.Areas.ToyGameArea.PushBall).Score);
+        house.Until(() => PushBallManager.instance == null, "the ball to go");
+        Assert.All(game.BarrierList, b => Assert.True(b.barrier!.IsDestroyed));
+        house.ClickNoteButton("ComFirmBtn");
+        Assert.Equal(UIHouse.SHOW_STATE.Empty_State, UIHouse.cur_showstate);
     }
 
     [Fact]
