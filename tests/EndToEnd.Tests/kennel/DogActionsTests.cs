@@ -131,6 +131,26 @@ public sealed class DogActionsTests
     }
 
     [Fact]
+    public void A_short_maturity_without_potions_offers_the_grow_potion_for_diamonds_and_the_server_sells_it()
+    {
+        using var a = new ActionsRoad((road, user, dog) =>
+        {
+            road.Server.Store.SetDogFigures(dog, ("maturity", PlayerStore.NewDogMaxMaturity - 10));
+            road.Server.Store.SetMotionLevel(dog, 2, 2);
+        });
+        var cash = a.Store.Cash(a.UserId);
+
+        a.Press(3, "ActionBtn");
+        a.Road.StepUntil(() => MyNoteWindow.UINoteShowFlag, "the potion's offer");
+        Assert.Equal(DogsGameDefines.MaturityNotEnough_BuyGrowPotion.Replace("XX", "5"),
+            a.Road.Host.Runtime.Find("UINoteText1")!.GetComponent<UISpriteText>()!.Text);
+        a.Road.ConfirmNote();
+
+        a.Road.StepUntil(() => a.Store.GoodsCount(a.UserId, UIDogsActionContent.GrowPotion) == 1, "the potion at the server");
+        Assert.Equal(cash - 5, a.Store.Cash(a.UserId));
+    }
+
+    [Fact]
     public void Strengthening_asks_once_per_opening_spends_the_servers_dog_souls_and_refuses_without_them()
     {
         using var a = new ActionsRoad((road, user, dog) => road.Server.Store.AddDogSoul(user, 15));
