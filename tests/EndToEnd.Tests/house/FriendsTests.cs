@@ -232,6 +232,19 @@ public sealed class FriendsTests
     }
 
     [Fact]
+    public void A_friend_without_a_portrait_shows_the_default_picture_of_the_friend_s_gender()
+    {
+        using var p = new Players(befriend: true);
+
+        p.OpenFriendsWindow();
+        var item = Assert.Single(p.Screen.good_list!.Items);
+        var photo = HelperTool.FindChildGameObject(item.SceneObject, "CareFriendImage")!.GetComponent<UISprite>()!;
+
+        var gender = GameData.instance.FriendList[p.B.UserId].Gender;
+        Assert.Equal(gender == 1 ? LoadPhotoManager.BoyImagePath : LoadPhotoManager.GirlImagePath, photo.TexturePath);
+    }
+
+    [Fact]
     public void A_visits_friend_B_from_the_friends_window_and_sees_B_s_dogs_in_B_s_house()
     {
         // A dog goes visiting only fed, watered and clean.

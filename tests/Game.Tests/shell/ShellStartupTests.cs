@@ -125,4 +125,27 @@ public sealed class ShellStartupTests
 
         Assert.Contains(shell.Runtime.FindComponents<UISpriteText>(includeInactive: false), label => label.Text == toast);
     }
+    [Fact]
+    public void On_a_phone_an_error_in_the_log_after_the_start_is_posted_to_the_log_page()
+    {
+        using var phone = new DogsGame.Game.Tests.platform.BridgeScope(RuntimePlatformKind.Android);
+        var lastHost = DogsGameDefines.LAST_GAME_NETWORK_IP;
+        // Nothing listens on port 1: the post ends at once with the refusal as its outcome.
+        DogsGameDefines.LAST_GAME_NETWORK_IP = "127.0.0.1:1";
+        ZorvelLog.output = "null";
+        try
+        {
+            using var shell = new ShellHost();
+            shell.Start();
+
+            shell.Runtime.Log.Error("boom");
+
+            Assert.True(shell.Until(() => ZorvelLog.output != "null"), "no post of the error was made");
+        }
+        finally
+        {
+            DogsGameDefines.LAST_GAME_NETWORK_IP = lastHost;
+            ZorvelLog.output = "null";
+        }
+    }
 }
