@@ -81,6 +81,7 @@ public sealed class StandInServerHost : IAsyncDisposable
         Areas.Add(new FriendsArea(this));
         Areas.Add(new RoomBonusArea(this));
         Areas.Add(new HouseVisitorsArea(this));
+        Areas.Add(new HouseModelArea(this));
         Areas.Add(new WearArea(this));
         Areas.Add(new VisitArea(this));
         Areas.Add(new MailArea(this));

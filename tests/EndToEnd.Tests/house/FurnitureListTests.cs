@@ -57,4 +57,23 @@ public sealed class FurnitureListTests
         Assert.False(InHouseSign(house, style));
         Assert.Equal(FurniControlManager.NoneUnique, FurniControlManager.instance!.house_unique);
     }
+
+    [Fact]
+    public void A_house_style_chosen_in_the_furniture_window_is_kept_by_the_server_when_the_window_closes()
+    {
+        var style = "";
+        using var house = new HouseScreenRoad(road => style = road.Store.GiveGoods(road.UserId, HouseStyle));
+        house.Click("MainControlBtn");
+        house.Click("Furniture Button");
+        house.Until(() => house.Screen.good_list!.Items.Any(i => i.SceneObject.Name == style), "the house style in the furniture window");
+
+        Tap(house, style);
+        // Closing the window saves the house.
+        house.Road.ClickReaching(house.Host.FindControl("PlayerCrlCloseBtn")!, pause: 0.5);
+        house.Until(() => house.Road.Server.Handled.Any(r => r.Name == "C2LS_ChangeHouse"), "the house change sent");
+        house.Until(() => GameData.instance.RoleInfo.HouseID == HouseStyle, "the house change answered");
+        Assert.Equal(style, GameData.instance.RoleInfo.HouseUniqueID);
+        var stored = house.Store.Role(house.UserId);
+        Assert.Equal((HouseStyle, style), (stored.HouseID, stored.HouseUniqueID));
+    }
 }

@@ -196,6 +196,7 @@ public sealed partial class PlayerStore : IDisposable
             role.RoomList[0].RoomSet = RoomSets(userId);
             FillProfile(userId, role);
             FillGoldBag(userId, role);
+            FillHouse(userId, role);
             role.OnceHasDogBreeds = OwnedBreeds(userId);
             role.C_IsVip = (byte)(IsVip(userId) ? 1 : 0);
             return role;
