@@ -75,6 +75,10 @@ public sealed class ClothAndFurniShopTests
         house.OpenListShop("Furniture Button", "FurniFastBtn");
         Assert.Equal(UIHouse.SHOW_STATE.FurniShop_State, UIHouse.cur_showstate);
         house.Tab("ShopLabel_Furniture", Sofa);
+        // The sofa's item tells its coin production.
+        var sofaItem = house.Screen.good_list!.Items.First(i => i.SceneObject.Name == Sofa.ToString(System.Globalization.CultureInfo.InvariantCulture)).SceneObject;
+        Assert.Equal(DataAnalysis.DataAnalysis_7(GoodsManager.instance.Furni_GetDictInfo(Sofa)!.Data07),
+            HelperTool.FindChildGameObject(sofaItem, "Item_Buffer_1")!.GetComponent<UISpriteText>()!.Text);
         house.TapListItem(Sofa);
         Assert.Equal(Sofa, house.Screen.SelectTestFurniId);
         house.TapListItem(Sofa);

@@ -70,8 +70,11 @@ public partial class UIHouse
             Icon.SetParent(item_box, keepWorldPose: false);
             Icon.Transform.LocalPosition = new Vector3(0, 20, -15);
         }
+        // A cloth shows its effect; a piece of furniture its coin production.
         if (ShowState == 2)
             BufferSetting(Data03, "CareBufferIcon", "Item_Buffer_1", item_box);
+        else
+            Buffer2Setting_Data7(Data03, "Item_Buffer_1", item_box);
         return item_box;
     }
 
