@@ -51,6 +51,16 @@ public sealed class StreetFightTests
         Assert.Equal(house, GameData.instance.StreetStartHouseNO);
         Assert.Single(contest.leftDogs);
         Assert.Equal(passing.user_ID, GameData.instance.ContestBattleInfo!.DstUserID);
+        // The opponent's dogs are in no dog list of the player's: each fighter is told its kind when it is made,
+        // and stands in a bare holder that ends with the contest.
+        var theirs = GameData.instance.ContestBattleInfo!.DstUserDogList.Where(d => d.State == 0).Select(d => d.DogItemID).Order();
+        Assert.Equal(theirs, contest.rightDogs.Select(f => ((AllPetManager)f.petManager!).dog_itemid).Order());
+        Assert.All(contest.rightDogs, f =>
+        {
+            var holder = f.petManager!.SceneObject.Parent!;
+            Assert.False(holder.KeepsAcrossLoads);
+            Assert.Null(holder.GetComponent<DogsGame.Engine.ThreeD.PhysicsBody>());
+        });
 
         road.Road.StepUntil(() => contest.curState is CONTEST_ROUND.BONUS or CONTEST_ROUND.FAIL, "the booked result");
         Assert.Equal(CONTEST_ROUND.BONUS, contest.curState);
