@@ -44,6 +44,10 @@ public sealed class HudLayoutTests
         Look("clothes bag", () => UIHouse.cur_showstate == UIHouse.SHOW_STATE.Clothes_State);
         Press("ClothFastBtn");
         Look("cloth shop", () => UIHouse.cur_showstate == UIHouse.SHOW_STATE.ClothShop_State);
+        // A try-on brings the bottom bar with its buy button.
+        house.Host.Click(HelperTool.FindChildGameObject(house.Screen.good_list!.Items[0].SceneObject, "ShopItemBuyBtn")!.GetComponent<UIButton>()!);
+        Look("cloth shop after a try-on", () => house.Host.Runtime.Find("BottomFrameRightBtn") != null);
+        found.AddRange(ScreenOverlaps.CutAtEdge(house.Host.Runtime).Select(c => "cloth shop after a try-on, cut at the edge: " + c));
         Press("CommonReturnBtn");
         house.Until(() => UIHouse.cur_showstate == UIHouse.SHOW_STATE.Empty_State, "the house after the cloth shop");
         Press("MainControlBtn");

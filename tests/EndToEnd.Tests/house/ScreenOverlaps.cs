@@ -65,6 +65,13 @@ internal static class ScreenOverlaps
             .ToList();
     }
 
+    /// <summary>The buttons in sight that the screen's edge cuts (an item of a scroll list is cut by its list).</summary>
+    public static List<string> CutAtEdge(EngineRuntime runtime) =>
+        SeenControls(runtime)
+            .Where(s => s.Control is UIInteractiveControl && ListAbove(s.Control.SceneObject) == null && !Holds(s.Camera.ViewRect, s.Control.WorldRect))
+            .Select(s => Describe(s.Control, s.Control.WorldRect))
+            .ToList();
+
     private static List<(UIControl Control, UIRect Rect, UICamera Camera)> SeenControls(EngineRuntime runtime, params string[] over)
     {
         var ui = UISystem.Of(runtime);
