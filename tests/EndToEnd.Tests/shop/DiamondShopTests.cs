@@ -42,6 +42,24 @@ public sealed class DiamondShopTests
         house.Until(() => house.Screen.ShopItem_List!.Count > 0 && !HelperTool.FindChildGameObject(DiamondItem(house, "60钻石"), "Double")!.ActiveSelf, "the double badge gone");
     }
 
+    [Fact]
+    public void The_rights_page_shows_no_page_points_and_the_diamond_page_gives_them_back()
+    {
+        using var house = new ShopHouse();
+        OpenDiamondShop(house);
+        bool AnyPoint() => house.Screen.ShopPointerBtnS.Any(p => p.IsAlive() && p!.SceneObject.ActiveSelf);
+        Assert.True(AnyPoint());
+
+        house.ClickNamed("ShopLabel_Right");
+        house.Until(() => house.Screen.shopdiamond_state == UIHouse.SHOP_DIAMOND_STATE.ShopDiamondRight_State, "the rights page");
+        house.Host.StepSeconds(0.5);
+        Assert.False(AnyPoint());
+
+        house.ClickNamed("ShopLabel_Diamond");
+        house.Until(() => house.Screen.ShopItem_List!.Count > 0, "the diamond page again");
+        Assert.True(AnyPoint());
+    }
+
     [Theory]
     [InlineData(StandInPayOutcome.Fail)]
     [InlineData(StandInPayOutcome.Cancel)]

@@ -279,6 +279,12 @@ public partial class UIHouse
         if (SpecialRightWidow != null)
             SpecialRightWidow.Transform.LocalPosition = new Vector3(0, isshow ? 0 : 1200, -125);
         ShowHideShopItemList(!isshow);
+        // The rights text is one panel, not pages: the previous page's points would point at nothing.
+        if (isshow)
+        {
+            PointerBtnS = ShopPointerBtnS;
+            SetPagesShowNum(0);
+        }
     }
 
     public void CashGiftBuyComfirmInfoClear()
