@@ -312,6 +312,65 @@ public sealed class ClanTests
         Assert.Equal(2, Asked("C2RS_GetMyUserRankNo"));
     }
 
+    /// <summary>The stand-in ranks ten players to a page, so the player count sets the server's page total.</summary>
+    [Theory]
+    [InlineData(2, 1)]
+    [InlineData(15, 2)]
+    [InlineData(25, 3)]
+    [InlineData(45, 3)]
+    public void The_trophy_tab_asks_for_the_server_pages_of_its_first_list_page_and_stops_at_the_server_s_last(int players, int asked)
+    {
+        using var p = new Players(beforeLogin: (store, _) =>
+        {
+            while (store.PlayerIds().Count < players)
+                store.GuestAccount("cups-" + Guid.NewGuid().ToString("N")[..10]);
+        });
+        p.OpenClanWindow();
+        var trophy = HelperTool.FindChildGameObject(p.Host.Runtime.Find("UIClan"), "ClanTrophy")!.GetComponent<UIClanThrophy>()!;
+        var before = p.Road.Server.Received.Count(r => r.Name == "C2RS_GetUserRank");
+        p.Click(p.Tab("Label_ClanTrophy"));
+        p.Until(() => p.Rows<UITrophyRankItem>("ClanTrophy").Count > 0, "the trophy rows");
+        p.Settle();
+        Assert.Equal(asked, p.Road.Server.Received.Count(r => r.Name == "C2RS_GetUserRank") - before);
+        Assert.Equal(Enumerable.Range(1, Math.Min(players, 30)), trophy.PageData.Select(r => r.RankNo));
+    }
+
+    [Fact]
+    public void The_trophy_tab_s_second_list_page_holds_server_pages_four_to_six_and_a_new_showing_starts_again_at_one()
+    {
+        using var p = new Players(beforeLogin: (store, _) =>
+        {
+            while (store.PlayerIds().Count < 65)
+                store.GuestAccount("cups-" + Guid.NewGuid().ToString("N")[..10]);
+        });
+        int Asked() => p.Road.Server.Received.Count(r => r.Name == "C2RS_GetUserRank");
+        p.OpenClanWindow();
+        var trophy = HelperTool.FindChildGameObject(p.Host.Runtime.Find("UIClan"), "ClanTrophy")!.GetComponent<UIClanThrophy>()!;
+        p.Click(p.Tab("Label_ClanTrophy"));
+        p.Until(() => trophy.PageData.Count == 30, "list page 1");
+        p.Settle();
+
+        var before = Asked();
+        trophy.ClanList!.ChangePage(true);
+        p.Until(() => trophy.PageData.Count == 30 && trophy.PageData[0].RankNo == 31, "list page 2");
+        p.Settle();
+        Assert.Equal(3, Asked() - before);
+        Assert.Equal(Enumerable.Range(31, 30), trophy.PageData.Select(r => r.RankNo));
+
+        // The third list page has the server's page 7 only (five players).
+        before = Asked();
+        trophy.ClanList.ChangePage(true);
+        p.Until(() => trophy.PageData.Count == 5, "list page 3");
+        p.Settle();
+        Assert.Equal(1, Asked() - before);
+
+        p.Click(p.Tab("Label_ClanRank"));
+        p.Settle();
+        p.Click(p.Tab("Label_ClanTrophy"));
+        p.Until(() => trophy.PageData.Count == 30 && trophy.PageData[0].RankNo == 1, "list page 1 again");
+        Assert.Equal(1, trophy.ClanList.ShelfPage);
+    }
+
     [Fact]
     public void The_member_ranking_of_the_feeding_page_lists_every_member_fed_or_not_numbered_by_place()
     {
