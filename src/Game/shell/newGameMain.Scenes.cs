@@ -162,6 +162,10 @@ public partial class newGameMain
                 Providers.Get<IGetDropManager>()?.CollectAllDrops();
                 break;
             case GameScene._GAMEBATHROOM:
+                if (!GameData.instance.IsClothInVisable)
+                {
+                    (selectDogManager as AllPetManager)?.alteravatar?.PutOnAllClothForWashing();
+                }
                 Providers.Get<IGetDropManager>()?.CollectAllDrops();
                 break;
             case GameScene._FRIENDSHOUSE:
@@ -245,6 +249,7 @@ public partial class newGameMain
                     selectPetControl!.Transform.Position = new System.Numerics.Vector3(-22.40368f, 2.7f, 5.22693f);
                     selectPetControl.Transform.EulerAngles = new System.Numerics.Vector3(0, 90, 0);
                 }
+                (selectDogManager as AllPetManager)?.alteravatar?.PutOffAllClothForWashing();
                 CameraPutOn(false);
                 Camera?.CameraInfoReset();
                 break;

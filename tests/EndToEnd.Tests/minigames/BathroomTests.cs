@@ -14,9 +14,11 @@ public sealed class BathroomTests
     private const float BottleSeconds = 5f;
     private const int BottleClean = 40;
 
-    private static ToyHouse InTheBathroom(int clean, int shampoos)
+    private const int StrawHat = 21101;
+
+    private static ToyHouse InTheBathroom(int clean, int shampoos, Action<DogsGame.StandInServer.StandInServerHost, int, int>? prepare = null)
     {
-        var house = new ToyHouse(DogCare.Fresh with { Clean = clean }, (Shampoo, shampoos));
+        var house = new ToyHouse(DogCare.Fresh with { Clean = clean }, prepare, (Shampoo, shampoos));
         house.UseFromBag(Shampoo);
         house.Until(() => house.Host.Runtime.CurrentSceneName == "bathroom" && LoadingLevelControl.instance?.load_state == LoadingLevelControl.LOAD_STATE.Unstart_State
             && UIBathroom.instance?.washbar != null && WashDogGame.instance != null, "the bathroom");
@@ -125,5 +127,20 @@ public sealed class BathroomTests
         house.Host.StepSeconds(1);
         Assert.Equal(0, Reports(house));
         Assert.Equal(3, house.StoreCount(Shampoo));
+    }
+    [Fact]
+    public void The_dog_is_washed_without_its_clothes_and_wears_them_again_at_home()
+    {
+        using var house = InTheBathroom(clean: 20, shampoos: 1, (server, user, dog) =>
+            Assert.True(server.Store.WearUp(user, dog, StrawHat, server.Store.GiveGoods(user, StrawHat), 0)));
+        var hat = GoodsManager.instance.Cloth_GetDictInfo(StrawHat)!.GoodsName;
+        bool Wears() => HelperTool.FindChildGameObject(house.Dog.SceneObject, hat) is { ActiveInHierarchy: true };
+
+        Assert.False(Wears(), "the hat stays on in the bath");
+
+        house.ClickNamed("GoHome");
+        house.Until(() => house.Host.Runtime.CurrentSceneName == "house" && LoadingLevelControl.instance?.load_state == LoadingLevelControl.LOAD_STATE.Unstart_State, "home");
+        house.Host.StepSeconds(0.5);
+        Assert.True(Wears(), "the hat is not back on at home");
     }
 }

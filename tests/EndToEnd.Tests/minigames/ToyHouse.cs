@@ -22,6 +22,12 @@ internal sealed class ToyHouse : IDisposable
     }
 
     public ToyHouse(DogCare care, params (int GoodsId, int Num)[] goods)
+        : this(care, null, goods)
+    {
+    }
+
+    /// <summary>As the plain house, with the player's store prepared (user id, dog id) before the log-in.</summary>
+    public ToyHouse(DogCare care, Action<DogsGame.StandInServer.StandInServerHost, int, int>? prepare, params (int GoodsId, int Num)[] goods)
     {
         MyNoteWindow.ResetClassState();
         var clock = new HostClock();
@@ -40,6 +46,7 @@ internal sealed class ToyHouse : IDisposable
         }
         // A player past the tutorial: its tasks would lead the award notes (no replay during the training tasks).
         Road.Server.Store.FinishTutorial(UserId, Road.Server.Tasks.Table);
+        prepare?.Invoke(Road.Server, UserId, DogId);
         Road.LogInAndArrive("house");
         Dog = (AllPetManager)Road.Shell.selectDogManager!;
         Until(() => !Screen.ConectFlag, "the friend lists");
