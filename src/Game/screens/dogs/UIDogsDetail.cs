@@ -129,6 +129,7 @@ public class UIDogsDetail : MyL2BaseContent
         {
             ChangeDogsDetailState((DogsDetailState)state);
         }
+        Composition(false);
         var name = tab.SceneObject.Name;
         if (name.Length > 6)
         {
@@ -155,6 +156,7 @@ public class UIDogsDetail : MyL2BaseContent
         {
             frame.Cur_Show_Name = DogsGameDefines.ChangeInfoTitile;
         }
+        Composition(true);
     }
 
     public override void L2_Back()
@@ -166,15 +168,20 @@ public class UIDogsDetail : MyL2BaseContent
             frame.ShowHideChangeBtn(true);
             frame.Cur_Show_Name = DogsGameDefines.DogsDetailTitile;
         }
+        Composition(false);
     }
 
     public override void L2_Close()
     {
         ChangeDogsDetailState(DogsDetailState.Empty_State);
+        Composition(false);
         base.L2_Close();
         Hide(null);
         InfoExChange.instance.SetDogsInfo();
     }
+
+    // Only the name page types text; every other page leaves the keys to the game.
+    private void Composition(bool on) => UISystem.Of(Runtime).InputMethodComposition = on;
 
     public void PlayBWAdsWithGrowth(UIControl control) => PluginAgent.Instance?.PlayBWAd(BWADsScene.FreeGrowthValue);
 
