@@ -60,8 +60,8 @@ public sealed class FirstSessionTests
         var before = house.Store.Care(house.DogId).Intimacy;
 
         house.CallForTraining();
-        // The mood bar the stroke fills hides nothing of the dog's bar (its name, its sex).
-        var clashes = ScreenOverlaps.Clashes(house.Host.Runtime).Where(c => c.Contains("CarePetTouch", StringComparison.Ordinal)).ToList();
+        // The mood bar the stroke fills hides nothing of the dog's bar (its name, its sex), nor the motions their names.
+        var clashes = ScreenOverlaps.Clashes(house.Host.Runtime);
         Assert.True(clashes.Count == 0, string.Join("\n", clashes));
         house.StrokeBack(5.0);
         house.Host.Click(house.Screen.PracticeReturnBtn!.GetComponent<UIButton>()!);
