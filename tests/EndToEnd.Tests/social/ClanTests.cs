@@ -312,6 +312,60 @@ public sealed class ClanTests
         Assert.Equal(2, Asked("C2RS_GetMyUserRankNo"));
     }
 
+    [Fact]
+    public void The_chairman_s_change_page_sends_nothing_unedited_a_new_introduction_without_diamonds_and_a_new_name_only_with_them()
+    {
+        int clanId = 0;
+        using var p = new Players(beforeLogin: (store, me) =>
+        {
+            clanId = store.CreateClan(me, "旧名家族", 0, "旧的简介", "", DateTime.Now.AddDays(-3));
+            store.AddCash(me, -store.Cash(me));
+        });
+        int Modifies() => p.Road.Server.Received.Count(r => r.Name == "C2RS_ModifyGuildInfo");
+        void OpenChangePage()
+        {
+            p.Until(() => p.Shown("ClanDetail"), "the detail page");
+            p.Settle();
+            p.Click(p.Host.Runtime.Find("L2LeftChangeBtn")!.GetComponent<UIControl>()!);
+            p.Until(() => p.Shown("ClanChange"), "the change page");
+        }
+        MyTextField Field(string name) => p.In<MyTextField>("ClanChange", name);
+        void Retype(string name, string text)
+        {
+            var field = Field(name);
+            field.txt_fl!.Text = "";
+            p.Host.TypeInto(field.txt_fl, text);
+        }
+        Assert.Equal(0, GameData.instance.AccountInfo.Cash);
+        p.OpenClanWindow();
+
+        OpenChangePage();
+        Assert.Equal(("旧名家族", "旧的简介"), (Field("ClanName").Text, Field("ClanIntro").Text));
+        p.ClickIn("ClanChange", "ChangeClanInfoBtn");
+        p.Until(() => p.Shown("ClanDetail"), "the detail page, unchanged");
+        Assert.Equal(0, Modifies());
+
+        OpenChangePage();
+        Retype("ClanName", "新名家族");
+        p.ClickIn("ClanChange", "ChangeClanInfoBtn");
+        p.Until(() => MyNoteWindow.UINoteShowFlag, "the buy-diamond note");
+        p.Host.StepSeconds(0.5);
+        p.Host.Click(HelperTool.FindChildGameObject(MyNoteWindow.instance!.SceneObject, "CancelBtn")!.GetComponent<UIButton>()!);
+        p.Until(() => !MyNoteWindow.UINoteShowFlag, "the note gone");
+        p.Host.StepSeconds(0.5);
+        Assert.True(p.Shown("ClanChange"));
+        Assert.Equal(0, Modifies());
+
+        Retype("ClanName", "旧名家族");
+        Retype("ClanIntro", "新的简介");
+        Assert.Equal(("旧名家族", "新的简介", false), (Field("ClanName").Text, Field("ClanIntro").Text, MyNoteWindow.UINoteShowFlag));
+        p.ClickIn("ClanChange", "ChangeClanInfoBtn");
+        p.Until(() => p.Shown("ClanDetail"), "the detail page after the change");
+        Assert.Equal(1, Modifies());
+        Assert.Equal(("旧名家族", "新的简介"), (p.Store.Clan(clanId)!.GuildName, p.Store.Clan(clanId)!.GuildPurpose));
+        Assert.Equal("新的简介", p.In<UISpriteText>("ClanDetail", "ClanIntro").Text);
+    }
+
     /// <summary>The stand-in ranks ten players to a page, so the player count sets the server's page total.</summary>
     [Theory]
     [InlineData(2, 1)]
