@@ -80,7 +80,8 @@ public class VersionConfigManager : Component
     public Func<string, Download> Fetch { get; set; } = FetchByWeb;
 
     /// <summary>Opens the login connection once the update is complete.</summary>
-    public Action ConnectLogin { get; set; } = () => Debuger.Log("policy connection to " + DogsGameDefines.LAST_GAME_NETWORK_IP);
+    public Action ConnectLogin { get; set; } = () =>
+        NetControl.instance?.netbase?.ConnectPolicy(DogsGameDefines.LAST_GAME_NETWORK_IP ?? "", NetBase.RefPolicyBeforeAllocation);
 
     /// <summary>The folder the device's copies live in.</summary>
     public string DataFolder { get; set; } = "";
@@ -128,6 +129,7 @@ public class VersionConfigManager : Component
                     WriteXml(VersionFileName, serverConfig);
                     localConfig = serverConfig;
                 }
+                Providers.Get<IMyExceptionManager>()?.OPCloseConectingWaiting(false);
                 ConnectLogin();
                 if (updateBar.IsAlive())
                 {

@@ -60,4 +60,32 @@ public sealed class VersionUpdateTests
         Assert.False(manager.CheckVersion("1.1.0"));
         Assert.True(manager.CheckVersion("1.2.0"));
     }
+    [Fact]
+    public void A_finished_update_closes_the_connect_wait_and_opens_the_session_s_policy_link_to_the_chosen_server()
+    {
+        using var shell = new ShellHost();
+        shell.Start();
+        var notices = new List<string>();
+        shell.Runtime.Providers.Register(DogsGame.TestSupport.Fake.Of<IMyExceptionManager>(notices.Add));
+        var session = (DogsGame.Game.Tests.Net.RecordingSession)NetControl.instance!.netbase;
+        var lastHost = DogsGameDefines.LAST_GAME_NETWORK_IP;
+        DogsGameDefines.LAST_GAME_NETWORK_IP = "game.example";
+        try
+        {
+            var manager = new SceneObject("Version").AddComponent<VersionConfigManager>();
+            manager.DataFolder = shell.Host.DataFolder;
+            manager.Fetch = _ => VersionConfigManager.Download.Done(Version(("PtDogInfo", 0)));
+            shell.Host.Step();
+
+            manager.UpdateVersion();
+            shell.Host.Step(3);
+
+            Assert.Contains("OPCloseConectingWaiting False", notices);
+            Assert.Contains(session.Connects, c => c.Host == "game.example" && Equals(c.RefId, NetBase.RefPolicyBeforeAllocation));
+        }
+        finally
+        {
+            DogsGameDefines.LAST_GAME_NETWORK_IP = lastHost;
+        }
+    }
 }
