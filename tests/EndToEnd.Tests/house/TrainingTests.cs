@@ -3,6 +3,7 @@ using DogsGame.Engine;
 using DogsGame.Engine.ThreeD;
 using DogsGame.Engine.UI;
 using DogsGame.StandInServer.Game;
+using DogsGame.TestSupport;
 using protocol;
 
 namespace DogsGame.EndToEnd.Tests.House;
@@ -176,6 +177,20 @@ public sealed class TrainingTests
             Host.Step();
         }
 
+        /// <summary>A tap on the figure where it shows: a stroke too short to be judged.</summary>
+        public void TapFigure()
+        {
+            Until(() => Host.Runtime.Find(MotionGesture.TrailName) is not null && FigureMarkers().Count > 0, "the gesture figure");
+            Host.Step();
+            var s = UIHouse.instance!.UI_Camera!.WorldToScreenPoint(FigureMarkers()[0].Position);
+            Host.MovePointer(s.X, Host.Input.ScreenHeight - s.Y);
+            Host.Step();
+            Host.PointerDown();
+            Host.Step();
+            Host.PointerUp();
+            Host.Step();
+        }
+
         /// <summary>The markers of the figure on the screen now, in drawing order (the start, the points, the end).</summary>
         public List<Transform> FigureMarkers()
         {
@@ -241,6 +256,31 @@ public sealed class TrainingTests
         house.Host.Click(HelperTool.FindChildGameObject(MyNoteWindow.instance!.SceneObject, "ComFirmBtn")!.GetComponent<UIButton>()!);
         house.Until(() => house.Store.Care(house.DogId).Bones == 10, "the energy bought");
         Assert.Equal(cash - 1, house.Store.Cash(house.UserId));
+    }
+
+    [Fact]
+    public void A_failed_stroke_of_the_first_motion_during_the_motion_lesson_takes_the_lesson_s_hand_away()
+    {
+        using var house = new TrainingHouse(DogCare.Fresh with { Bones = 20 });
+        house.CallForTraining();
+        // The dog stands: a failed sit makes it think, so that the stand motion can be chosen.
+        house.Host.Click(house.MotionButton(2));
+        house.TapFigure();
+        house.Until(() => !house.Screen.IsPlayingMotion && house.Road.Reachable(house.MotionButton(1)), "the list back after the failure");
+
+        var tutorial = new List<string>();
+        house.Host.Runtime.Providers.Register(Fake.Of<IUITutorial>(tutorial.Add, (string member, object?[] args, out object? result) =>
+        {
+            result = member == nameof(IUITutorial.CheckCurTaskAndUnFinished) && (int)args[0]! == 1012;
+            return member == nameof(IUITutorial.CheckCurTaskAndUnFinished);
+        }));
+        house.Host.Click(house.MotionButton(1));
+        Assert.True(house.Screen.IsPlayingMotion, "toast " + house.Toast + ", dog " + house.Dog.CurrentSMState);
+        Assert.Contains(nameof(IUITutorial.ShowMotionTutorial), tutorial);
+        house.TapFigure();
+
+        Assert.False(house.Screen.IsPlayingMotion);
+        Assert.Contains(nameof(IUITutorial.DismissMotionTutorial), tutorial);
     }
 
     [Fact]

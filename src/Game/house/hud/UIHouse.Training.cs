@@ -514,6 +514,10 @@ public partial class UIHouse : IPracticeModeScreen, IMotionGestureScreen
     public void MotionFail()
     {
         IsPlayingMotion = false;
+        if (mCurrentSkillID == 1 && Providers.Get<IUITutorial>() is { } tutorial && tutorial.CheckCurTaskAndUnFinished(MotionTutorialTask))
+        {
+            tutorial.DismissMotionTutorial();
+        }
         if (SelectedDog is { } dog)
         {
             dog.canTouch = true;
