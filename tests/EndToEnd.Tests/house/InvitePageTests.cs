@@ -50,6 +50,29 @@ public sealed class InvitePageTests
     }
 
     [Fact]
+    public void A_code_refused_in_an_earlier_home_screen_does_not_keep_a_later_one_s_note_from_naming_the_inviter()
+    {
+        using (var first = new HouseScreenRoad())
+        {
+            OpenTab(first, "AddLabel_Invite");
+            first.Until(() => first.Screen.mCurrentInviteUI != null, "the invite page");
+            first.Host.TypeInto(first.Host.Runtime.Find("InviteInputTxt")!.GetComponent<UITextField>()!, "no such code");
+            first.ClickReaching(first.Host.FindControl("InviteSendVerifyBt")!);
+            first.Until(() => first.Road.Server.Received.Any(r => r.Name == "C2LS_SetInviteCode"), "the refused verify");
+            first.Host.StepSeconds(0.5);
+        }
+
+        using var p = new HouseScreenRoad();
+        using var inviter = new SecondPlayer(p.Road.Server, "inviter-" + Guid.NewGuid().ToString("N")[..8]);
+        OpenTab(p, "AddLabel_Invite");
+        p.Until(() => p.Screen.mCurrentInviteUI != null, "the invite page");
+        p.Host.TypeInto(p.Host.Runtime.Find("InviteInputTxt")!.GetComponent<UITextField>()!, inviter.UserId.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        p.ClickReaching(p.Host.FindControl("InviteSendVerifyBt")!);
+        p.Until(() => p.Store.InviterOf(p.UserId) == inviter.UserId, "the code used");
+        p.Until(() => Text(p, "NoteInviteInputTxt") == DogsGameDefines.INVITE_NOTE_INPUT + inviter.UserId, "the note naming the inviter");
+    }
+
+    [Fact]
     public void The_share_tab_shows_the_share_panel_with_the_server_s_reward_counts_and_another_tab_hides_it()
     {
         using var p = new HouseScreenRoad();

@@ -131,6 +131,8 @@ public partial class UIHouse : UIBase
         RemoveProviders();
         CancelInvoke();
         UnsubscribeTrainingEvents();
+        // The invite refresh holds one listener: a gone home screen's would keep the next one's from refreshing.
+        NetBehavior.RefreshInviteWindowEvent -= RefreshInviteNote;
         if (Shared.sInstance == this)
         {
             Shared.sInstance = null;
