@@ -366,6 +366,40 @@ public sealed class ClanTests
         Assert.Equal("新的简介", p.In<UISpriteText>("ClanDetail", "ClanIntro").Text);
     }
 
+    /// <summary>The page shown when the chairman kicks the player out, and the page the window then shows.</summary>
+    [Theory]
+    [InlineData("ClanMember", "ClanCreat")]
+    [InlineData("ClanSign", "ClanCreat")]
+    [InlineData("ClanFind", "ClanFind")]
+    [InlineData("ClanFeed", "ClanFeed")]
+    public void A_kick_out_takes_the_player_off_a_members_only_page_and_leaves_the_other_pages(string shown, string after)
+    {
+        int clanId = 0;
+        using var p = new Players(beforeLogin: (store, me) =>
+        {
+            var chairman = store.PlayerIds().Single(id => id != me);
+            clanId = store.CreateClan(chairman, "踢人家族", 0, "", "", DateTime.Now.AddDays(-3));
+            store.AddMember(clanId, me, DateTime.Now.AddDays(-2));
+        });
+        p.OpenClanWindow();
+        p.Until(() => p.Shown("ClanDetail"), "the detail page");
+        p.Settle();
+        if (shown == "ClanFind")
+            p.Click(p.Tab("Label_ClanFind"));
+        else
+            p.ClickIn("ClanDetail", shown.Replace("ClanMember", "ClanMemberBtn").Replace("ClanSign", "ClanSignInBtn").Replace("ClanFeed", "ClanFeedBtn"));
+        p.Until(() => p.Shown(shown), shown);
+        p.Settle();
+
+        p.Other.Send(Guild.C2RS_KickOffGuild(clanId, p.UserId));
+        p.Other.Expect("RS2C_KickOffGuildOK");
+        p.Until(() => GameData.instance.RoleInfo.InGuildID == 0, "the kick-out push");
+        p.Settle();
+        Assert.True(p.Shown(after), after + " shown");
+        if (after != shown)
+            Assert.False(p.Shown(shown), shown + " still shown");
+    }
+
     /// <summary>The stand-in ranks ten players to a page, so the player count sets the server's page total.</summary>
     [Theory]
     [InlineData(2, 1)]
