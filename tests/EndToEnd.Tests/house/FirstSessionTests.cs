@@ -29,7 +29,13 @@ public sealed class FirstSessionTests
             road.Host.Step(15);
             UIScrollList? list = null;
             road.Until(() => (list = road.Host.Runtime.Find("Dogs_List")?.GetComponent<UIScrollList>()) is { Count: > 0 }, "the kennel's dogs");
-            road.Host.Click(list!.Items[0].SceneObject.FindChild("Dog_Bg")!.GetComponent<UIButton>()!);
+            // Each tile shows a picture of its breed.
+            foreach (var tile in list!.Items)
+            {
+                Assert.True(tile.SceneObject.GetComponentsInChildren<UISprite>().Any(p => p.Texture != null),
+                    "no picture of the breed on the tile " + tile.SceneObject.Name);
+            }
+            road.Host.Click(list.Items[0].SceneObject.FindChild("Dog_Bg")!.GetComponent<UIButton>()!);
             road.Host.Step(15);
             road.Host.TypeInto(road.Host.Runtime.Find("InputDogName")!.GetComponent<UITextField>()!, "小白");
             road.Host.Step(2);
