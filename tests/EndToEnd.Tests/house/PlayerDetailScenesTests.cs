@@ -166,6 +166,23 @@ public sealed class PlayerDetailScenesTests
     }
 
     [Fact]
+    public void A_friend_s_dog_beside_the_player_bar_opened_while_the_map_is_open_closes_the_map_first()
+    {
+        using var v = new FriendVisit(relationship: 12);
+        var strip = v.Host.Runtime.Find("OthersDogsItems")!.GetComponent<UIOthersDogsItems>()!;
+        v.Until(() => strip.MiniDogsItems.Any(i => i.SceneObject.ActiveSelf && i.DogInfo!.UserDogID == v.BDogId), "the friend's dog beside the bar");
+        var map = UIHouse.instance!.map_btn!;
+        v.ClickReaching(v.Host.FindControl("Map Btn")!);
+        v.Until(() => map.StateNum == 1, "the map open");
+
+        var item = strip.MiniDogsItems.Single(i => i.SceneObject.ActiveSelf && i.DogInfo!.UserDogID == v.BDogId);
+        v.ClickReaching(HelperTool.FindChildGameObject(item.SceneObject, "MiniDogBtn")!.GetComponent<UIButton>()!);
+        v.Until(() => v.Host.Runtime.Find("DogsOwner") is { ActiveInHierarchy: true }, "the friend dog's detail window");
+        Assert.Equal(0, map.StateNum);
+        Assert.Equal(UIHouse.SHOW_STATE.Dogs_State, UIHouse.cur_showstate);
+    }
+
+    [Fact]
     public void In_the_backyard_the_left_menu_opens_the_clan_window_and_the_ranking_chart()
     {
         using var p = new HouseScreenRoad();

@@ -105,6 +105,7 @@ public partial class UIHouse
     /// <summary>A dog of another player's dog row: the detail window with that dog's record.</summary>
     public void OpenOtherDogsDetailClick(UIControl? button)
     {
+        CheckUIFocus();
         ChangeShowState(SHOW_STATE.Dogs_State);
         if (button?.SceneObject.Parent?.GetComponent<UIMiniDogsItem>() is { DogInfo: { } dog })
         {
