@@ -75,6 +75,46 @@ public sealed class RopeSkipTests
         Assert.Equal(20, house.Road.Server.Store.Care(house.DogId).Bones);
     }
 
+    [Theory]
+    [InlineData(80, 2)] // about 0.11 s before the landing: remembered, the dog jumps again as it lands
+    [InlineData(30, 1)] // about 0.4 s before it: forgotten by the landing
+    public void A_press_in_the_air_is_remembered_for_a_moment_and_jumps_on_the_landing(int pressAtPercent, int jumps)
+    {
+        using var house = new ToyHouse(DogCare.Fresh with { Bones = 20 }, (Rope, 1));
+        house.UseFromBag(Rope);
+        house.Until(() => RopeSkipManager.instance?.rs_state == RopeSkipManager.ROPE_SKIP_STATE.GameRun_State, "the rope to turn");
+        var rope = RopeSkipManager.instance!;
+
+        // One jump as the rope comes up, then a short press in the air at the given point of that jump.
+        var pressed = 0;
+        var secondJumpSpeed = 0f;
+        house.Until(() => rope.rs_state == RopeSkipManager.ROPE_SKIP_STATE.GameOver_State, "the rope to catch the dog", eachFrame: () =>
+        {
+            var t = rope.anim_state!.NormalizedTime;
+            if (pressed == 0 && t - (int)t is >= 0.36f and <= 0.42f && rope.dogasprogress == 0)
+            {
+                pressed = 1;
+                house.Host.PointerDown();
+            }
+            else if (pressed == 1 && rope.dog_jump_index == 0 && rope.dogasprogress >= pressAtPercent)
+            {
+                pressed = 2;
+                house.Host.PointerDown();
+            }
+            else
+            {
+                house.Host.PointerUp();
+            }
+            if (rope.dog_jump_index == 1 && rope.dogasprogress > 0 && secondJumpSpeed == 0f)
+                secondJumpSpeed = rope.petManager!.GetRopeSkipSpeed();
+        });
+        house.Host.PointerUp();
+
+        Assert.Equal(2, pressed);
+        Assert.Equal(jumps, rope.dog_jump_index);
+        Assert.Equal(jumps == 2 ? 1.25f : 0f, secondJumpSpeed);
+    }
+
     private static UIHouse.SHOW_STATE WaitFor(ToyHouse house, Func<bool> condition, string what)
     {
         house.Until(condition, what);
