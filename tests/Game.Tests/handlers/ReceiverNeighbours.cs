@@ -130,7 +130,13 @@ internal abstract partial class ReceiverNeighbours : IDisposable, IUIHouse, IMyE
     public virtual void AfterGetAwardForOneTask() => See("task award");
     public virtual void BackyardGameAward(int GameID, int awardmaturity, int addedhealth, int awardexp, int awardcoin) => See($"game award {GameID} {awardmaturity} {addedhealth} {awardexp} {awardcoin}");
     public virtual void ReceiveNoticeInfoToArrey(PtCntUserVisitedLogInfo visitedlog, int followuserdogid) => See("visitor " + followuserdogid);
-    public virtual void CreatClanMemberList(PtGuildMemberList memberlist, int pagetotal) => See("clan members " + memberlist.Count + "/" + pagetotal);
+    public PtGuildMemberList? ClanMembers;
+
+    public virtual void CreatClanMemberList(PtGuildMemberList memberlist, int pagetotal)
+    {
+        ClanMembers = memberlist;
+        See("clan members " + memberlist.Count + "/" + pagetotal);
+    }
 
     // The notice service and the note window.
     public virtual void ShowAwardNote(int awardItemID, int awardNum) => See($"award note {awardItemID} {awardNum}");

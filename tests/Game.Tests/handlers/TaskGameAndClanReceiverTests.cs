@@ -167,6 +167,9 @@ public sealed class TaskGameAndClanReceiverTests : IDisposable
         Assert.Equal(4, pages);
         Assert.Equal([(1, 0), (2, 5)], ((List<GuildMemberData>)rows!).Select(r => (r.guildMemberInfo.UserID, r.spointContributeInfo.Contribution)));
         Assert.Equal(["clan members 2/4"], screens.Seen);
+        // The house screen gets the same answer: a change there must not reach the member page's rows.
+        screens.ClanMembers![1].GuildPost = EnumGuildPostType.EGPT_Chairman;
+        Assert.NotEqual(EnumGuildPostType.EGPT_Chairman, ((List<GuildMemberData>)rows!)[1].guildMemberInfo.GuildPost);
     }
 
     [Fact]

@@ -133,11 +133,7 @@ public sealed class NetGuild : NetReceiver, protocol.GuildProto.ClientRequest.IR
         var rows = new List<GuildMemberData>(memberlist.Count);
         foreach (var member in memberlist)
         {
-            rows.Add(new GuildMemberData
-            {
-                guildMemberInfo = member,
-                spointContributeInfo = contributelist.FirstOrDefault(c => c.UserID == member.UserID) ?? new PtSpointContributeInfo(),
-            });
+            rows.Add(new GuildMemberData(member, contributelist.FirstOrDefault(c => c.UserID == member.UserID) ?? new PtSpointContributeInfo()));
         }
         if (MyRequestChecker.CurRChecker is { } checker)
         {

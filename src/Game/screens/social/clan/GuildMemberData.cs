@@ -7,4 +7,15 @@ public sealed class GuildMemberData
 {
     public PtGuildMemberInfo guildMemberInfo = new();
     public PtSpointContributeInfo spointContributeInfo = new();
+
+    public GuildMemberData()
+    {
+    }
+
+    /// <summary>The row keeps its own copies: the answer's records are shared with other receivers of the list.</summary>
+    public GuildMemberData(PtGuildMemberInfo guildMemberInfo, PtSpointContributeInfo spointContributeInfo)
+    {
+        this.guildMemberInfo = RecordCopy.Of(guildMemberInfo);
+        this.spointContributeInfo = RecordCopy.Of(spointContributeInfo);
+    }
 }

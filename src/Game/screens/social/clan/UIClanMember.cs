@@ -161,6 +161,6 @@ public class UIClanMember : BaseUIContent, IUIClanMember
     public void HasNewClanMember(PtGuildMemberInfo guildmember)
     {
         if (ClanList is { ShelfPage: 1 } list)
-            list.InsertNewData(new GuildMemberData { guildMemberInfo = RecordCopy.Of(guildmember) }, 0);
+            list.InsertNewData(new GuildMemberData(guildmember, new PtSpointContributeInfo()), 0);
     }
 }
