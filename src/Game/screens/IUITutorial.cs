@@ -15,6 +15,11 @@ public interface IUITutorial
 
     void ReSetCurTutorial(PtCntUserTaskList tasklist);
 
+    /// <summary>The states the tutorial last saw (the home screen's show state and its window's own state).</summary>
+    int PrimaryState { get; }
+
+    int SecondaryState { get; }
+
     /// <summary>Shows the first step matching the two states while a tutorial runs.</summary>
     void TutorialTrigger(int primary, int secondary);
 

@@ -45,6 +45,10 @@ public class UITutorial : Component, IUITutorial
     public int mScene;
     public int mPrimaryState;
     public int mSecondaryState = -1;
+
+    public int PrimaryState => mPrimaryState;
+
+    public int SecondaryState => mSecondaryState;
     public UIButton? TutorialArrow;
     public UISpriteText? TutorialWord;
     public bool CheckAttribute;

@@ -82,5 +82,21 @@ public sealed class TaskWindowTests : IDisposable
         Assert.Equal(gold + 300, Store.Gold(p.UserId));
     }
 
+    [Fact]
+    public void Taking_a_popped_up_award_gives_the_tutorial_back_the_states_it_had_before_the_pop_up()
+    {
+        var tutorial = Assert.IsType<UITutorial>(Providers.Get<IUITutorial>());
+        p.Host.StepSeconds(0.5);
+        var before = (tutorial.mPrimaryState, tutorial.mSecondaryState);
+
+        p.Road.Server.Tasks.Progress(p.UserId, TaskArea.UseGoods, "1001", 3);
+        p.Until(() => Screen.task_state == (int)UIHouse.UI_TASK_STATE.TaskFinish_State, "the finished-task pop-up");
+        p.Click("OneTaskGetAwardBtn");
+        p.Until(() => Store.TaskState(p.UserId, 3001) == PlayerStore.TaskTaken && Screen.task_state == 0, "the award and the pop-up closed");
+
+        Assert.Equal(before, (tutorial.mPrimaryState, tutorial.mSecondaryState));
+        Assert.Equal((UIHouse.SHOW_STATE)before.mPrimaryState, UIHouse.cur_showstate);
+    }
+
     private static string TaskName(int taskId) => TaskManager.TaskInfo_List[taskId].TaskName;
 }

@@ -468,8 +468,10 @@ public partial class UIHouse
     public void HasOneTaskFinish(int taskid)
     {
         OneTaskWindowInit();
-        task_pre_pristate = (int)cur_showstate;
-        task_pre_secstate = 0;
+        // The award gives the tutorial back exactly the states it had, so a step waiting for them shows again.
+        var tutorial = Providers.Get<IUITutorial>();
+        task_pre_pristate = tutorial?.PrimaryState ?? (int)cur_showstate;
+        task_pre_secstate = tutorial?.SecondaryState ?? -1;
         cur_showstate = SHOW_STATE.Task_State;
         ChangeTaskState(UI_TASK_STATE.TaskFinish_State);
         Place(TaskProtectWindow, TaskProtectShown);
