@@ -1,4 +1,5 @@
 using DogsGame.Engine;
+using DogsGame.Engine.UI;
 using DogsGame.Game.Tests.ui;
 using protocol;
 
@@ -85,6 +86,42 @@ public sealed class ChatWindowStageTests : IDisposable
         Assert.True(window.CheckIsMessageRead(Friend));
         Assert.False(window.CheckIsMessageRead(Friend + 1));
         Assert.True(window.mChat_pal!.Transform.LocalPosition.Y < 100f);
+    }
+
+    [Fact]
+    public void A_conversation_shows_the_last_twenty_stored_lines_keeps_fifty_and_names_only_the_first_of_a_run()
+    {
+        GameData.instance.RoleInfo.UserID = 7;
+        GameData.instance.RoleInfo.RoleName = "小白";
+        GameData.instance.FriendList[Friend] = new PtCntUserFriendInfo { FriendUserID = Friend, RoleName = "小红", C_IsOnline = 1, Icon = "" };
+        var store = new SceneObject(kit.Runtime, LoadPhotoManager.ObjectName).AddComponent<ChatManager>();
+        kit.Step();
+        for (var i = 1; i <= 26; i++)
+            store.ReceiveChat(i % 2, Friend, "line " + i);
+        string[] Shown() => window.mChat_mover!.Items.Select(item => item.SceneObject.GetComponentInChildren<UISpriteText>()!.Text).ToArray();
+
+        window.EnterPrivateChat(Friend);
+        kit.StepSeconds(0.5);
+        Assert.Equal(20, window.mChat_mover!.Count);
+        Assert.EndsWith(ColorCodeMarkup.Escape("line 7"), Shown()[0]);
+        Assert.EndsWith(ColorCodeMarkup.Escape("line 26"), Shown()[^1]);
+
+        // A run of three from the partner names him on its first line only; the player's own line is named again.
+        window.AddOneChat(Friend + 1, false, "not for this conversation", "小蓝");
+        foreach (var text in new[] { "a", "b", "c" })
+            window.AddOneChat(Friend, false, text, "小红");
+        window.AddOneChat(Friend, true, "d", "小红");
+        var last = Shown()[^4..];
+        Assert.Equal([true, false, false, true], last.Select(t => t.Contains('\n')).ToArray());
+        Assert.Contains("小红", last[0]);
+        Assert.Contains("小白", last[3]);
+        Assert.DoesNotContain(Shown(), t => t.Contains("not for this conversation"));
+
+        for (var i = 0; i < 30; i++)
+            window.AddOneChat(Friend, i % 2 == 0, "more " + i, "小红");
+        Assert.Equal(50, window.mChat_mover.Count);
+        Assert.DoesNotContain(Shown(), t => t.EndsWith(ColorCodeMarkup.Escape("line 7")));
+        Assert.EndsWith(ColorCodeMarkup.Escape("more 29"), Shown()[^1]);
     }
 
     [Fact]
