@@ -90,6 +90,13 @@ internal sealed class FriendVisit : IDisposable
         {
             var back = BDog!.SceneObject.FindInTree("back collider")!.Transform;
             var s = Camera.Main!.WorldToScreenPoint(back.Position);
+            // A dog walked under a button or a window's edge: the tap there would press the control (and open
+            // its window), so the player waits for the dog to come out from under it.
+            if (UISystem.Of(Host.Runtime).HitTest(new Vector2(s.X, Host.Input.ScreenHeight - s.Y), out _, out _) is not null)
+            {
+                Host.StepSeconds(0.2);
+                continue;
+            }
             Host.MovePointer(s.X, Host.Input.ScreenHeight - s.Y);
             Host.Step();
             Host.PointerDown();
