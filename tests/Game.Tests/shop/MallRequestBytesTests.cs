@@ -80,6 +80,7 @@ public sealed class MallRequestBytesTests
         { "GetRecvBounsData", n => n.GetRecvBounsData(), W.Id(5255).Bytes },
         { "GetFreshCowryDayLimitNumSet", n => n.GetFreshCowryDayLimitNumSet(), W.Id(5212).Bytes },
         { "GetCntAdCount", n => n.GetCntAdCount("FreeDiamond"), W.Id(5188).T("FreeDiamond").Bytes },
+        { "GetAdList", n => n.GetAdList("bw", "phone", "wifi", "00:11", "u1", "o1", "i1"), W.Id(1042).T("bw").T("phone").T("wifi").T("00:11").T("u1").T("o1").T("i1").Bytes },
         { "CntGiveCash", n => n.CntGiveCash(1, "FreeDiamond"), W.Id(5182).I(1).I(NetBase.ComputeCheckValue(77, 1)).I(1).T("FreeDiamond").Bytes },
         { "CntGiveDogMaturity", n => n.CntGiveDogMaturity(12, "FreeGrowthValue"), W.Id(4869).I(1).I(NetBase.ComputeCheckValue(77, 1)).I(12).T("FreeGrowthValue").Bytes },
         { "CntAddAdCount", n => n.CntAddAdCount("ad"), W.Id(5191).I(1).I(NetBase.ComputeCheckValue(77, 1)).I(0).I(1).T("ad").Bytes },

@@ -158,4 +158,12 @@ public partial class NetBase
         Debuger.Log("GetCntAdCount");
         SendGameRequest(Mall.C2LS_GetCntAdCount(givefor));
     }
+
+    /// <summary>The ad list of an ad provider for this device (the ad area's request).</summary>
+    public void GetAdList(string adProvider, string model, string net, string mac, string udid, string openudid, string idfa)
+    {
+        Debuger.Log("GetAdList Start");
+        SendGameRequest(protocol.AdProto.ClientCallback.SendCallback.C2ADS_GetAdList(adProvider, model, net, mac, udid, openudid, idfa));
+        Debuger.Log("GetAdList End");
+    }
 }
