@@ -301,7 +301,7 @@ public partial class UIChatBroad
         }
         if (MailBoxViewSender_tx != null)
         {
-            MailBoxViewSender_tx.Text = mail.SendUserID == 0 ? DogsGameDefines.Game_Pro_User_Name : mail.SendRoleName ?? "";
+            MailBoxViewSender_tx.Text = mail.SendRoleName ?? "";
         }
         if (MailBoxViewContext_tx != null)
         {
