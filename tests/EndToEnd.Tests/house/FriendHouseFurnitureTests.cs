@@ -117,4 +117,48 @@ public sealed class FriendHouseFurnitureTests
         Assert.Equal(((byte)2, (byte)2), (secondRecord.HasBeenStolen, secondRecord.furni_control!.hasbeenstolen));
         Assert.Equal((byte)2, VisitedRecord(bSecondTv).C_HasBeenStolen);
     }
+
+    [Fact]
+    public void A_double_tap_on_a_friend_s_piece_whose_coins_were_taken_says_so_and_sends_the_dog_nowhere_when_the_piece_has_no_free_use()
+    {
+        SecondPlayer? b = null;
+        var bTv = "";
+        using var road = new HouseScreenRoad(r =>
+        {
+            b = new SecondPlayer(r.Road.Server, "second-" + Guid.NewGuid().ToString("N")[..8]);
+            r.Store.MakeFriends(r.UserId, b.UserId);
+            r.Store.SetCare(r.DogId, DogsGame.StandInServer.Game.DogCare.Fresh);
+            bTv = r.Store.GiveGoods(b.UserId, Television);
+            r.Store.SaveLayout(b.UserId, new PtRoomSetChangeList { new PtRoomSetChangeInfo { furnitureid = Television, furnitureuniqueid = bTv, posx = 12, posy = 1 } },
+                _ => (int)EnumGoodsClass.EGC_Furniture, "2020-01-01 00:00:00");
+            var third = r.Store.GuestAccount("third-" + Guid.NewGuid().ToString("N")[..8]);
+            Assert.True(r.Store.StealFurnitureCoins(third, b.UserId, bTv, Television, DateTime.Now, 24, 10).Taken);
+        });
+        using var second = b!;
+
+        road.Click("Friends Button");
+        road.Host.StepSeconds(0.5);
+        ClickIn(road, Assert.Single(road.Screen.good_list!.Items).SceneObject, "FriendItem_Bg");
+        ClickIn(road, road.Screen.FriendButtonbar!.SceneObject, "Btn2");
+        road.Until(() => road.Road.Shell.curScene == newGameMain.GameScene._FRIENDSHOUSE
+            && LoadingLevelControl.instance?.load_state == LoadingLevelControl.LOAD_STATE.Unstart_State
+            && FurniControlManager.instance?.furni_list.Count == 1 && FurniControlManager.instance.furni_list[0].furni_control is { NewCreate: false }, "B's furnished house", 30);
+        var record = FurniControlManager.instance!.furni_list[0];
+        Assert.Equal((byte)2, record.HasBeenStolen);
+        Assert.Equal(0, record.Get_NoPowerInteract());
+
+        string? Toast() => road.Host.Runtime.Find("ScreenMessageNote")?.GetComponent<UISpriteText>()?.Text;
+        var dog = (AllPetManager)road.Road.Shell.selectDogManager!;
+        PieceTaps.TurnUntilShown(road.Host, record.furni_control!.SceneObject);
+        for (var pair = 0; Toast() != DogsGameDefines.FriendFurniHadStolenProp; pair++)
+        {
+            Assert.True(pair < 40, "no note that the coins were taken; toast " + Toast() + ", hit " + FurniControlManager.instance.Inter_Hit_Furni?.furni_unique);
+            var at = PieceTaps.ShownPoint(road.Host, record.furni_control.SceneObject) ?? PieceTaps.TurnUntilShown(road.Host, record.furni_control.SceneObject);
+            PieceTaps.DoubleTap(road.Host, at);
+            road.Host.StepSeconds(0.5);
+        }
+        Assert.False(dog.curState is AllPetManager._PET_STATE.PET_FURNITURE_INTERACT or AllPetManager._PET_STATE.PET_MOVE_FURNITURE,
+            "the dog was sent to " + dog.mFurniInterInfo.interact_type);
+        Assert.DoesNotContain(road.Road.Server.Received, m => m.Name == "C2LS_StealFurnitureDrop");
+    }
 }

@@ -172,9 +172,14 @@ public sealed partial class FurniControlManager
             }
             else
             {
+                if (GameData.instance.Visit_Behaviour == VISIT_BEHAVIOUR.Friend_House && record.HasBeenStolen != 0)
+                {
+                    MyExceptionManager.instance?.ShowOneMessageToScreen(DogsGameDefines.FriendFurniHadStolenProp);
+                }
                 var k = record.Get_NoPowerInteract();
                 ReflashAllFurniInterInfo();
-                if (Exist_InteractPoint(record, k, out var points, out var keys))
+                // A piece without a use that costs nothing has no interaction to send the dog to.
+                if (k != 0 && Exist_InteractPoint(record, k, out var points, out var keys))
                 {
                     var r = Random.Shared.Next(points.Count);
                     (newGameMain.instance?.selectDogManager as AllPetManager)?.DoFurniture(PointInfo(record, k, points[r], keys[r]));
