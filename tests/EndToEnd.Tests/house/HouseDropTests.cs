@@ -1,5 +1,6 @@
 using System.Numerics;
 using DogsGame.Engine;
+using DogsGame.Engine.UI;
 using DogsGame.StandInServer.Game;
 using protocol;
 
@@ -135,6 +136,32 @@ public sealed class HouseDropTests
         Forge(user, 3);
         Forge(user + 1000, 3);
         Assert.Equal(paid, road.Server.Store.Role(user).Gold);
+    }
+
+    [Fact]
+    public void While_the_selected_dog_drops_full_state_coins_its_window_glows_and_the_note_shows_once_until_the_coins_stop()
+    {
+        const int Food = 1001;
+        using var house = new DogsGame.EndToEnd.Tests.Minigames.ToyHouse(DogCare.Fresh with { Food = 99, Water = 100, Clean = 100, Intimacy = 100 }, (Food, 1));
+        var screen = UIHouse.instance!;
+        var notes = 0;
+        string? Toast() => house.Host.Runtime.Find("ScreenMessageNote")?.GetComponent<UISpriteText>()?.Text;
+
+        house.UseFromBag(Food);
+        house.Until(() => house.Road.Server.Store.Care(house.DogId).Food == 100, "the feeding");
+        house.Until(() => screen.IsFullStateFlag, "the full-state glow", 30);
+        Assert.True(screen.DogFullEffect!.ActiveSelf);
+        Assert.Equal(DogsGameDefines.FourValueFullShowNote, Toast());
+        Assert.False(screen.readyshowstatenote);
+        house.Until(() =>
+        {
+            notes += screen.readyshowstatenote ? 1 : 0;
+            return GameData.instance.DogDropList.Count == 0;
+        }, "the coins to stop", 60);
+        Assert.Equal(0, notes);
+        Assert.False(screen.IsFullStateFlag);
+        house.Host.StepSeconds(1);
+        Assert.False(screen.DogFullEffect.ActiveSelf);
     }
 
     private static class DropPickAreaBounds

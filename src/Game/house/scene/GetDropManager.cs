@@ -158,15 +158,24 @@ public sealed partial class GetDropManager : Component, IGetDropManager
         var now = (float)Runtime.Time.RealTimeSinceStartup;
         foreach (var entry in data.DogDropList)
         {
+            var selected = (Shell?.selectDogManager as AllPetManager)?.dog_id == entry.dogid;
             if (now - entry.starttime > DogsGameDefines.COIN_FALLDOWN_TIME)
             {
                 delectdoglist.Add(entry);
+                if (selected)
+                {
+                    UIHouse.instance?.SetDisableFullStateEffectFlag();
+                }
                 continue;
             }
             var dog = Shell?.dogList?.Find(d => d.user_ID == my_user_id && d.dog_ID == entry.dogid && d.petControl.IsAlive());
             if (dog?.petControl is { } control)
             {
                 CreateCoinOfDog(control, GetCoinValueProbabilty(), DogsGameDefines.ATTRIBUTE_COIN_NAME);
+                if (selected)
+                {
+                    UIHouse.instance?.ShowFullStateEffect();
+                }
             }
         }
         foreach (var gone in delectdoglist)
