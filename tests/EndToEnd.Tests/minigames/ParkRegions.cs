@@ -31,13 +31,19 @@ internal static class ParkRegions
                 var at = obj.Transform.Position + new Vector3((i - 2) * size.X * 0.2f, 0.15f, (j - 2) * size.Z * 0.2f);
                 var p = Camera.Main!.WorldToScreenPoint(at);
                 var pixel = new Vector2(p.X, host.Input.ScreenHeight - p.Y);
+                // Not where the dog stands either: a tap whose ray meets the dog touches the dog, not the region.
                 if (p.Z > 0 && pixel.X > 0 && pixel.Y > 0 && pixel.X < host.Input.ScreenWidth && pixel.Y < host.Input.ScreenHeight
-                    && ui.HitTest(pixel, out _, out _) == null)
+                    && ui.HitTest(pixel, out _, out _) == null
+                    && !Physics.RaycastAll(Camera.Main.ScreenPointToRay(Camera.Main.PointerToScreen(pixel)), newGameMain.instance!.ClickRayDis)
+                        .Any(hit => OnADog(hit.Collider.SceneObject)))
                     return pixel;
             }
         }
         throw new Xunit.Sdk.XunitException("no free point of " + region + " on the screen");
     }
+
+    private static bool OnADog(SceneObject? part) =>
+        part != null && (part.Name.StartsWith("PetControl", StringComparison.Ordinal) || OnADog(part.Parent));
 
     /// <summary>Presses and releases the left button at a screen pixel (top-left origin) in one frame.</summary>
     public static void Tap(HeadlessHost host, Vector2 at)
