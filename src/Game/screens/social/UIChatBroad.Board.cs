@@ -410,6 +410,11 @@ public partial class UIChatBroad
         PROCESS_Flag = 3;
         Apply_OnePage(1);
         InsertCurSingleMesg();
+        // Giving the list's slot back stopped the portrait load the build started: ask again, on the new slot, now that the post is listed.
+        if (HelperTool.FindChildGameObject(mCurSingleBroad.OrNull()?.SceneObject, "WMessage_PlayerImage")?.GetComponent<UISprite>() is { } picture)
+        {
+            ShowPicture(picture, sendid, send_icon, gender, null);
+        }
     }
 
     public UIListItemContainer? CreateCommentItemDirectly() => BuildOpenedPost("ReportBtnWithBroad");

@@ -53,6 +53,30 @@ public sealed class ChatWindowListTests : IDisposable
     }
 
     [Fact]
+    public void The_opened_post_above_its_comments_shows_the_sender_s_portrait()
+    {
+        var loader = new SceneObject(kit.Runtime, LoadPhotoManager.ObjectName).AddComponent<LoadPhotoManager>();
+        loader.Services = new platform.FakePlatformServices();
+        loader.CacheShowDelay = 0f;
+        Directory.CreateDirectory(loader.DataFolder);
+        File.WriteAllBytes(Path.Combine(loader.DataFolder, "p1.png"), platform.NetworkSteps.Png(32, 32));
+        kit.Step();
+        OnBoard();
+        window.worldmsg_photo_apply_id = loader.GetApplyEnumeratorID();
+        var posts = Posts(3, 1);
+        posts[0].SendIcon = "p1.png";
+        window.ShowMesgData(posts, 0, true, true);
+        var row = window.mItme_mover!.GetItem(0)!.SceneObject;
+        kit.StepSeconds(1);
+        Assert.Equal(32, HelperTool.FindChildGameObject(row, "WMessage_PlayerImage")!.GetComponent<Engine.UI.UISprite>()!.Texture?.Width);
+
+        window.Click_VisitComments(HelperTool.FindChildGameObject(row, "Comment_Item")!.GetComponent<Engine.UI.UIButton>()!);
+        var opened = HelperTool.FindChildGameObject(window.mCurSingleBroad!.SceneObject, "WMessage_PlayerImage")!.GetComponent<Engine.UI.UISprite>()!;
+        kit.StepSeconds(1);
+        Assert.Equal(32, opened.Texture?.Width);
+    }
+
+    [Fact]
     public void A_last_page_of_three_posts_shows_three_entries_and_ends_the_pull()
     {
         OnBoard();
