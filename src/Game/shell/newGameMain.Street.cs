@@ -129,7 +129,7 @@ public partial class newGameMain
         return new SceneDogs { dogItemID = id, dog_ID = dog_id, user_ID = user_id, petControl = control, petModel = model, petManager = manager };
     }
 
-    /// <summary>The nursery's baby dog: half size, turned to face the room, always "PetControl_0_0".</summary>
+    /// <summary>The nursery's baby dog: half size, turned to face the room, always "PetControl_0_0", in its coat pattern.</summary>
     public SceneObject? CreateNetPet(protocol.PtUserBabyDogInfo doginfo)
     {
         var control = CreateController();
@@ -153,6 +153,10 @@ public partial class newGameMain
         control.Transform.Rotate(new Vector3(0, 270, 0));
         control.Transform.LocalScale = new Vector3(0.5f, 0.5f, 0.5f);
         control.Name = "PetControl_0_0";
+        if (doginfo.PatternID != 0 && PtPatternInfoConfig.GetPatternInfoByID(doginfo.PatternID) is { } pattern)
+        {
+            AlterAvatar.CreatePattern(model, pattern.PatternName, doginfo.PatternPos);
+        }
         return control;
     }
 }

@@ -84,4 +84,27 @@ public sealed class ShellStreetDogTests
         Assert.Equal(new Vector3(0.5f, 0.5f, 0.5f), baby.Transform.LocalScale);
         Assert.Equal(270f, baby.Transform.EulerAngles.Y, 3);
     }
+
+    [Theory]
+    [InlineData(2, "NewDecal")]
+    [InlineData(0, null)]
+    [InlineData(999, null)]
+    public void The_baby_dog_wears_the_coat_pattern_its_record_names(int patternId, string? shader)
+    {
+        using var shell = new ShellHost();
+        var main = shell.Start();
+
+        var baby = main.CreateNetPet(new protocol.PtUserBabyDogInfo { DogItemID = 1002, PatternID = patternId, PatternPos = "0.25,0.5" })!;
+
+        var body = baby.GetComponentsInChildren<RigRenderer>().First(r => r.SceneObject.Name != "dog_eye" && r.SceneObject.Name != "dog_head");
+        var material = body.SharedMaterial!;
+        if (shader is null)
+        {
+            Assert.NotEqual("NewDecal", material.Shader.Name);
+            return;
+        }
+        Assert.Equal(shader, material.Shader.Name);
+        Assert.Equal(new Vector2(0.25f, 0.5f), material.GetTextureOffset("_DecalTex"));
+        Assert.Equal("pattern_stripe", material.GetTexture("_DecalTex")?.Name);
+    }
 }

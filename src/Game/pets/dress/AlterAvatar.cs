@@ -244,10 +244,15 @@ public class AlterAvatar : IAlterAvatar
         {
             return;
         }
-        var info = list[0];
-        if (!HelperTool.IsPlainResourceName(info.C_PatternName))
+        CreatePattern(localPet, list[0].C_PatternName, list[0].PatternPos);
+    }
+
+    /// <summary>Lays a coat pattern over a dog model: the decal's offset and, with five numbers, its colour.</summary>
+    public static void CreatePattern(SceneObject petModel, string? patternName, string? patternPos)
+    {
+        if (!HelperTool.IsPlainResourceName(patternName))
         {
-            Debuger.LogError("PatternInit: refused pattern name " + info.C_PatternName);
+            Debuger.LogError("PatternInit: refused pattern name " + patternName);
             return;
         }
         if (Shader.Find("NewDecal") is not { } shader)
@@ -255,15 +260,15 @@ public class AlterAvatar : IAlterAvatar
             return;
         }
         var material = new Material(shader);
-        var decal = HelperTool.CreateTexture2DRes(PatternFolder + info.C_PatternName);
-        var numbers = (info.PatternPos ?? string.Empty).Split(',');
+        var decal = HelperTool.CreateTexture2DRes(PatternFolder + patternName);
+        var numbers = (patternPos ?? string.Empty).Split(',');
         var offset = new Vector2(Number(numbers, 0), Number(numbers, 1));
         if (numbers.Length >= 5)
         {
             material.SetColor("_Color", new Color(Number(numbers, 2), Number(numbers, 3), Number(numbers, 4), 0f));
         }
         material.SetTexture("_DecalTex", decal);
-        DressCoat(material, decal, offset, withTextures: true);
+        DressCoat(petModel, material, decal, offset, withTextures: true);
     }
 
     /// <summary>
@@ -272,9 +277,12 @@ public class AlterAvatar : IAlterAvatar
     /// texture (the last one stays, as the material is shared) and the decal at its offset. A model that had no
     /// material gets none back.
     /// </summary>
-    public void DressCoat(Material? material, Texture? decal, Vector2 offset, bool withTextures)
+    public void DressCoat(Material? material, Texture? decal, Vector2 offset, bool withTextures) =>
+        DressCoat(localPet, material, decal, offset, withTextures);
+
+    private static void DressCoat(SceneObject model, Material? material, Texture? decal, Vector2 offset, bool withTextures)
     {
-        foreach (var renderer in localPet.GetComponentsInChildren<RigRenderer>())
+        foreach (var renderer in model.GetComponentsInChildren<RigRenderer>())
         {
             var name = renderer.SceneObject.Name;
             if (name == "dog_eye")
