@@ -11,6 +11,9 @@ public partial class newGameMain
     /// <summary>Clips copied in the first frame of a street dog's clip copy; every later clip takes a frame of its own.</summary>
     public const int StreetClipsPerFirstFrame = 8;
 
+    /// <summary>The nursery baby's temperament: idle states that keep it in its place.</summary>
+    public const int BabyCharacterID = 99;
+
     /// <summary>The box a passing dog is tapped by.</summary>
     public static readonly Vector3 StreetDogColliderSize = new(1.6f, 2.2f, 3.2f);
 
@@ -144,7 +147,7 @@ public partial class newGameMain
         }
         model.GetOrAddComponent<SoundSource>();
         DynamicAddCollider(model);
-        model.AddComponent<AllPetManager>();
+        model.AddComponent<AllPetManager>().SetCharacter(BabyCharacterID);
         model.Transform.LocalRotation = Quaternion.Identity;
         model.Transform.LocalScale = Vector3.One;
         model.SetParent(control, false);

@@ -83,6 +83,15 @@ public sealed class ShellStreetDogTests
         Assert.Equal("PetControl_0_0", baby.Name);
         Assert.Equal(new Vector3(0.5f, 0.5f, 0.5f), baby.Transform.LocalScale);
         Assert.Equal(270f, baby.Transform.EulerAngles.Y, 3);
+
+        var temperament = baby.GetComponentInChildren<AllPetManager>()!;
+        for (int frame = 0; frame < 20 && temperament.characterStates.Count == 0; frame++)
+        {
+            shell.Host.Step();
+        }
+        Assert.Equal(99, temperament.charaterID);
+        Assert.NotEmpty(temperament.characterStates);
+        Assert.DoesNotContain(shell.Host.LogSink.Entries, e => e.Message.Contains("no character"));
     }
 
     [Theory]
