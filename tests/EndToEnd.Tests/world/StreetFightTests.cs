@@ -48,6 +48,10 @@ public sealed class StreetFightTests
             "the contest");
         var contest = UIContest.instance!;
         Assert.Equal(2, GameData.instance.DogContestType);
+        // The wheel a won street fight may lead to has its slots asked for when the contest opens, not when it shows.
+        road.Road.StepUntil(() => road.Road.Server.Handled.Any(r => r.Name == "C2LS_GetLuckyDrawItemList")
+            || contest.curState is CONTEST_ROUND.BONUS or CONTEST_ROUND.FAIL, "the wheel's slots asked for, or the result");
+        Assert.Contains(road.Road.Server.Handled, r => r.Name == "C2LS_GetLuckyDrawItemList");
         Assert.Equal(house, GameData.instance.StreetStartHouseNO);
         Assert.Single(contest.leftDogs);
         Assert.Equal(passing.user_ID, GameData.instance.ContestBattleInfo!.DstUserID);

@@ -173,6 +173,11 @@ public partial class UIContest : UIBase, IUIContest
         worldmsg_photo_apply_id = LoadPhotoManager.instance?.GetApplyEnumeratorID() ?? 0;
         Data.TurnplateGroupID = 1;
         mReturnSceneType = Data.DogContestType;
+        if (mReturnSceneType == ContestResult.ReturnAfterStreetFight)
+        {
+            // A street fight may end at the lucky wheel: its slots are asked for now so they are there when it opens.
+            Net?.GetLuckyDrawItemList(Data.TurnplateGroupID);
+        }
         if (returnButton is not null)
         {
             returnButton.SetTarget(this, nameof(returnScene));
