@@ -54,7 +54,8 @@ public sealed class StartupTableLoadTests
         Assert.All(kinds.DogDict.Values, k => Assert.NotNull(PetListCofig.GetPetInfo(k.DogItemID)));
         Assert.All(kinds.DogDict.Values, k => Assert.True(File.Exists(Path.Combine(Assets, "Prefabs", k.Icon.ToLowerInvariant() + ".xml")), "model of " + k.Icon));
         Assert.All(kinds.DogDict.Values, k => Assert.True(k.SameDogId < 1 || kinds.Dog_IsExistDictInfo(k.SameDogId)));
-        Assert.All(CharactorConfig.Characters.Keys, id => Assert.NotNull(DogsCharacterShowInfo.GetDogsCharacterShowInfo(id)));
+        // The nursery baby's own temperament keeps it in its place and is shown on no screen.
+        Assert.All(CharactorConfig.Characters.Keys.Where(id => id != newGameMain.BabyCharacterID), id => Assert.NotNull(DogsCharacterShowInfo.GetDogsCharacterShowInfo(id)));
         Assert.All(CharactorConfig.Characters.Values.SelectMany(c => c.states.Values), s => Assert.True(CharactorConfig.StateInfo.ContainsKey(s.id)));
 
         var motions = PtDogMotionInfoConfig.motionInfoDict;
