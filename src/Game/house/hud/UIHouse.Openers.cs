@@ -113,25 +113,17 @@ public partial class UIHouse
         }
     }
 
-    public void OpRankingChartFunc(UIControl? button)
-    {
-        if (Providers.Get<IUIRankingChart>() is not { } rankings)
-        {
-            ExceptionWindowShow(string.Format(CultureInfo.InvariantCulture, DogsGameDefines.ScreenNotOpenYet, "排行榜"), false);
-            return;
-        }
-        CheckUIFocus();
-        ChangeShowState(SHOW_STATE.Ranking_State);
-        if (UIL2TypeWindow.instance is { } frame)
-        {
-            frame.Cur_Show_Name = DogsGameDefines.RankingChartTitile;
-        }
-        rankings.RankingSetUpL2("Label_Trophy|Label_Level|Label_Money|Label_Rope|Label_Cookies|Label_Ball|Label_Award", DogsGameDefines.RankingChartLabelText);
-        StartRoutine(RankingStartSlowly());
-    }
+    public void OpRankingChartFunc(UIControl? button) =>
+        OpenRankingChart(DogsGameDefines.RankingChartTitile, "Label_Trophy|Label_Level|Label_Money|Label_Rope|Label_Cookies|Label_Ball|Label_Award",
+            DogsGameDefines.RankingChartLabelText);
 
     /// <summary>The street's ranking button: the street-fight rankings by day, week, month and in total, and their rules.</summary>
-    public void StreetOpRankingChartFunc(UIControl? button)
+    public void StreetOpRankingChartFunc(UIControl? button) =>
+        OpenRankingChart(DogsGameDefines.rankingchartstreet, "Street_Day|Street_Week|Street_Month|Street_Total|Street_Rule",
+            DogsGameDefines.StreetRankingChartLabelText);
+
+    /// <summary>The ranking chart in the tab frame under its title, with the tabs of the rankings it shows.</summary>
+    private void OpenRankingChart(string title, string tabs, string labels)
     {
         if (Providers.Get<IUIRankingChart>() is not { } rankings)
         {
@@ -142,9 +134,9 @@ public partial class UIHouse
         ChangeShowState(SHOW_STATE.Ranking_State);
         if (UIL2TypeWindow.instance is { } frame)
         {
-            frame.Cur_Show_Name = DogsGameDefines.rankingchartstreet;
+            frame.Cur_Show_Name = title;
         }
-        rankings.RankingSetUpL2("Street_Day|Street_Week|Street_Month|Street_Total|Street_Rule", DogsGameDefines.StreetRankingChartLabelText);
+        rankings.RankingSetUpL2(tabs, labels);
         StartRoutine(RankingStartSlowly());
     }
 
