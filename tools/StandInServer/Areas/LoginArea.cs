@@ -163,7 +163,7 @@ public sealed class LoginArea(StandInServerHost host) : IStandInArea, protocol.U
     }
 
     internal static bool ValidName(string name) =>
-        name.Length is > 0 and <= MaxNameLength && !name.Contains(".Mac", StringComparison.Ordinal) && name.All(c => !char.IsControl(c) && !char.IsWhiteSpace(c));
+        name.Length is > 0 and <= MaxNameLength && !name.Contains(PlayerStore.GuestSuffix, StringComparison.Ordinal) && name.All(c => !char.IsControl(c) && !char.IsWhiteSpace(c));
 
     private static PtKeyValueInfo Error(string code) => ServerErrors.Error(code);
 }

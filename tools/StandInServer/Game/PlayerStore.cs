@@ -99,7 +99,7 @@ public sealed partial class PlayerStore : IDisposable
             using var tx = _db.BeginTransaction();
             // The name is unique and marks the account as a guest's: the client keeps no bound account for it.
             var id = Insert("INSERT INTO accounts (login_name, device_digest, reg_time, cash) VALUES ($name, $digest, $time, $cash)",
-                ("$name", "guest-" + Guid.NewGuid().ToString("N")[..12] + ".Mac"), ("$digest", digest), ("$time", Now()), ("$cash", StartingCash));
+                ("$name", "guest-" + Guid.NewGuid().ToString("N")[..12] + GuestSuffix), ("$digest", digest), ("$time", Now()), ("$cash", StartingCash));
             SeedPlayer(id);
             tx.Commit();
             return id;
