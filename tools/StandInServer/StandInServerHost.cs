@@ -96,7 +96,7 @@ public sealed class StandInServerHost : IAsyncDisposable
         GameLogs = new GameLogBook(this);
         Areas.Add(Clans = new ClanArea(this));
         Areas.Add(new ClanLotteryArea(this));
-        Areas.Add(new RankArea(this));
+        Areas.Add(Ranks = new RankArea(this));
         Areas.Add(Activities = new ActivityArea(this));
         Areas.Add(SignIns = new SignInArea(this));
         Areas.Add(GiftCodes = new GiftCodeArea(this));
@@ -167,6 +167,8 @@ public sealed class StandInServerHost : IAsyncDisposable
 
     /// <summary>The clans' rules (tests move their clock).</summary>
     public ClanArea Clans { get; }
+
+    public RankArea Ranks { get; }
 
     /// <summary>The login streak's awards (tests move its day).</summary>
     public LoginAwardArea LoginAwards { get; }

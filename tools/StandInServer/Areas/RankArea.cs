@@ -9,8 +9,9 @@ namespace DogsGame.StandInServer.Areas;
 /// The rankings, computed from the server's own players at each request: every player of the server by the
 /// ranking's figure of his role (visits, house value, level with experience, praise, premier wins and cups;
 /// the clan premier cups count none yet), highest first and the older account first on a tie, ten to a
-/// page. The minigames' day rankings and the street fights list the players the server keeps scores of (none
-/// yet), and there is no day award to take.
+/// page. A minigame's day ranking lists the players' best scores of the day in rope skipping, cookie throwing or
+/// head ball; the first three of yesterday's may each take its day award once (diamonds and gold by place).
+/// The street fights list the players the server keeps scores of (none yet).
 /// </summary>
 public sealed class RankArea(StandInServerHost host)
     : MessageSubsetArea<Receiver>((r, m, s) => protocol.RankProto.ServerSide.ReceiveRequest.Parse(r, m, s))
@@ -18,6 +19,12 @@ public sealed class RankArea(StandInServerHost host)
     public const int PageSize = 10;
     public const string NoSuchRanking = "10676";
     public const string NoAward = "10677";
+
+    /// <summary>The minigames with a day ranking and a day award: rope skipping, cookie throwing and head ball.</summary>
+    public static readonly short[] AwardGames = [1, 2, 3];
+
+    /// <summary>The places of yesterday's day ranking that may take its award, once each.</summary>
+    public const int AwardPlaces = 3;
 
     public void On_C2RS_GetUserRank(EnumUserRankType ranktype, int pageno, int sessionID)
     {
@@ -48,26 +55,76 @@ public sealed class RankArea(StandInServerHost host)
 
     public void On_C2RS_GetGameRankDay(short gameID, byte gameMode, int pageno, int sessionID)
     {
-        if (host.Session(sessionID) is { } session && LoginArea.User(session) is not null)
-            session.SendWrapped(Rank.RS2C_GetGameRankDayOK(gameID, gameMode, 1, 1, Today(), new PtGameRankList()));
+        if (host.Session(sessionID) is not { } session || LoginArea.User(session) is null)
+            return;
+        var day = Day(0);
+        var all = DayRows(gameID, day);
+        var total = Math.Max(1, (all.Count + PageSize - 1) / PageSize);
+        var page = Math.Clamp(pageno, 1, total);
+        var list = new PtGameRankList();
+        list.AddRange(all.Skip((page - 1) * PageSize).Take(PageSize));
+        session.SendWrapped(Rank.RS2C_GetGameRankDayOK(gameID, gameMode, page, total, day, list));
     }
 
     public void On_C2RS_GetMyGameRankDayNo(short gameID, byte gameMode, int sessionID)
     {
-        if (host.Session(sessionID) is { } session && LoginArea.User(session) is { } user)
-            session.SendWrapped(Rank.RS2C_GetMyGameRankDayNoOK(gameID, gameMode, Today(), 0, GameRecord(user)));
+        if (host.Session(sessionID) is not { } session || LoginArea.User(session) is not { } user)
+            return;
+        var day = Day(0);
+        var mine = DayRows(gameID, day).Find(r => r.UserID == user) ?? GameRecord(user);
+        session.SendWrapped(Rank.RS2C_GetMyGameRankDayNoOK(gameID, gameMode, day, mine.RankIdx, mine));
     }
 
     public void On_C2RS_QuyMyGameRankDayAward(int sessionID)
     {
-        if (host.Session(sessionID) is { } session && LoginArea.User(session) is not null)
-            session.SendWrapped(Rank.RS2C_QuyMyGameRankDayAwardOK(Today(), new PtFourIntElementList()));
+        if (host.Session(sessionID) is not { } session || LoginArea.User(session) is not { } user)
+            return;
+        var day = Day(-1);
+        var rows = new PtFourIntElementList();
+        foreach (var game in AwardGames)
+        {
+            var ranked = host.Store.DayRanking(game, day);
+            var place = ranked.FindIndex(r => r.UserId == user) + 1;
+            if (place is >= 1 and <= AwardPlaces)
+                rows.Add(new PtFourIntElementInfo { Element1 = game, Element2 = place, Element3 = ranked[place - 1].Score, Element4 = ranked[place - 1].Taken ? 0 : 1 });
+        }
+        session.SendWrapped(Rank.RS2C_QuyMyGameRankDayAwardOK(day, rows));
     }
 
     public void On_C2RS_TakeMyGameRankDayAward(short gameID, byte gameMode, string belongDate, int sessionID)
     {
-        if (host.Session(sessionID) is { } session && LoginArea.User(session) is not null)
+        if (host.Session(sessionID) is not { } session || LoginArea.User(session) is not { } user)
+            return;
+        var day = Day(-1);
+        var place = AwardGames.Contains(gameID) && belongDate == day ? host.Store.DayRanking(gameID, day).FindIndex(r => r.UserId == user) + 1 : 0;
+        var (cash, gold) = DayAward(place);
+        if (place is < 1 or > AwardPlaces || !host.Store.TakeDayAward(user, gameID, day, cash, gold))
+        {
             session.SendWrapped(Rank.RS2C_TakeMyGameRankDayAwardFail(ServerErrors.Error(NoAward), gameID, gameMode, belongDate ?? ""));
+            return;
+        }
+        ActivityArea.PushMoney(host, session, user);
+        session.SendWrapped(Rank.RS2C_TakeMyGameRankDayAwardOK(gameID, gameMode, day, place, cash, gold, new PtCntUserGoodsList(), 1));
+    }
+
+    /// <summary>The day award of a place in a minigame's day ranking: diamonds and gold, more for a higher place.</summary>
+    public static (int Cash, int Gold) DayAward(int place) =>
+        place is >= 1 and <= AwardPlaces ? (10 * (AwardPlaces + 1 - place), 1000 * (AwardPlaces + 1 - place)) : (0, 0);
+
+    /// <summary>The date a day's ranking belongs to: today with 0, yesterday with -1, by the server's clock.</summary>
+    public string Day(int offset) =>
+        host.Options.Clock.GetLocalNow().Date.AddDays(offset).ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture);
+
+    private List<PtGameRankInfo> DayRows(int gameId, string day)
+    {
+        var place = 0;
+        return host.Store.DayRanking(gameId, day).Select(r =>
+        {
+            var row = GameRecord(r.UserId);
+            row.RankIdx = ++place;
+            row.Score = r.Score;
+            return row;
+        }).ToList();
     }
 
     public void On_C2RS_GetStreetFightRank(byte ranktype, int pageno, int sessionID)

@@ -110,6 +110,8 @@ public sealed class ToyGameArea(StandInServerHost host)
 
         // The result closes this game and opens the next one: the award note may offer a replay.
         _open[(user, gameId)] = now;
+        if (RankArea.AwardGames.Contains((short)gameId))
+            host.Store.KeepDayScore(user, gameId, host.Ranks.Day(0), score);
         var (top, recTime, times) = host.Store.TopScore(user, gameId);
         var updated = (byte)(paid.Value.NewTop ? 1 : 0);
         var health = (byte)award.Health;

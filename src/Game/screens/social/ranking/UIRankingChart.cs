@@ -456,17 +456,24 @@ public class UIRankingChart : Component, IUIRankingChart
         if (data.IsSucess)
         {
             AwardToggleOf(data.Num_1).OrNull()?.SetState(1);
-            if (data.ReData is PtIntKeyValueList { Count: > 0 } awards && MyExceptionManager.instance is { } notices)
-            {
-                foreach (var award in awards)
-                    notices.ShowAwardNote(award.Key, award.Value);
-            }
+            if (data.ReData is PtIntKeyValueList { Count: > 0 } awards && Providers.Get<IMyNoteWindow>() is { } notes)
+                notes.AddOneShowToNoteList(AwardNote(awards, notes));
         }
         else if (data.ReData is PtKeyValueInfo error && House is { } house)
         {
             house.ExceptionWindowShow(ServerLanguageInfoConfig.ParseInfo(error.Value));
         }
         yield return true;
+    }
+
+    /// <summary>One note for everything a day award gave: a line per item, the last item's words below them.</summary>
+    private static UINoteWindow AwardNote(PtIntKeyValueList awards, IMyNoteWindow notes)
+    {
+        var note = new UINoteWindow { UINoteWindowShowingDele = notes.StarEffectInCostDiamontWindowShow };
+        foreach (var award in awards)
+            note.AddAnItemToNoteList(award.Key, award.Value);
+        note.note2 = DataAnalysis.GetAwrardNote(awards[^1].Key, awards[^1].Value);
+        return note;
     }
 
     private void ShowAwardPanel(bool show)
