@@ -161,4 +161,54 @@ public sealed class FriendHouseFurnitureTests
             "the dog was sent to " + dog.mFurniInterInfo.interact_type);
         Assert.DoesNotContain(road.Road.Server.Received, m => m.Name == "C2LS_StealFurnitureDrop");
     }
+
+    [Fact]
+    public void A_player_tired_of_stealing_for_today_is_told_so_by_a_double_tap_on_a_friend_s_due_piece_and_nothing_is_asked_of_the_server()
+    {
+        SecondPlayer? b = null;
+        var bTv = "";
+        using var road = new HouseScreenRoad(r =>
+        {
+            b = new SecondPlayer(r.Road.Server, "second-" + Guid.NewGuid().ToString("N")[..8]);
+            r.Store.MakeFriends(r.UserId, b.UserId);
+            r.Store.SetCare(r.DogId, DogsGame.StandInServer.Game.DogCare.Fresh);
+            bTv = r.Store.GiveGoods(b.UserId, Television);
+            r.Store.SaveLayout(b.UserId, new PtRoomSetChangeList { new PtRoomSetChangeInfo { furnitureid = Television, furnitureuniqueid = bTv, posx = 12, posy = 1 } },
+                _ => (int)EnumGoodsClass.EGC_Furniture, "2020-01-01 00:00:00");
+            // A has taken today all the coins a day allows.
+            r.Store.SetStealsToday(r.UserId, DogsGame.StandInServer.Game.PlayerStore.StealLimit);
+        });
+        using var second = b!;
+        Assert.Equal((GameData.instance.RoleSelfInfo.StealFatigue, GameData.instance.RoleSelfInfo.C_StealMobilityLimit),
+            (DogsGame.StandInServer.Game.PlayerStore.StealLimit, DogsGame.StandInServer.Game.PlayerStore.StealLimit));
+        var gold = road.Store.Role(road.UserId).Gold;
+
+        road.Click("Friends Button");
+        road.Host.StepSeconds(0.5);
+        ClickIn(road, Assert.Single(road.Screen.good_list!.Items).SceneObject, "FriendItem_Bg");
+        ClickIn(road, road.Screen.FriendButtonbar!.SceneObject, "Btn2");
+        road.Until(() => road.Road.Shell.curScene == newGameMain.GameScene._FRIENDSHOUSE
+            && LoadingLevelControl.instance?.load_state == LoadingLevelControl.LOAD_STATE.Unstart_State
+            && FurniControlManager.instance?.furni_list.Count == 1 && FurniControlManager.instance.furni_list[0].furni_control is { NewCreate: false }, "B's furnished house", 30);
+        var record = FurniControlManager.instance!.furni_list[0];
+        Assert.Equal((byte)0, record.HasBeenStolen);
+        road.Until(() => record.furni_control!.PointGetMoney.IsAlive(), "the coins marker over B's television");
+
+        string? Toast() => road.Host.Runtime.Find("ScreenMessageNote")?.GetComponent<UISpriteText>()?.Text;
+        var dog = (AllPetManager)road.Road.Shell.selectDogManager!;
+        PieceTaps.TurnUntilShown(road.Host, record.furni_control!.SceneObject);
+        for (var pair = 0; Toast() != DogsGameDefines.StealFatigueIsFull; pair++)
+        {
+            Assert.True(pair < 40, "no note that stealing is over for today; toast " + Toast() + ", hit " + FurniControlManager.instance.Inter_Hit_Furni?.furni_unique);
+            var at = PieceTaps.ShownPoint(road.Host, record.furni_control.SceneObject) ?? PieceTaps.TurnUntilShown(road.Host, record.furni_control.SceneObject);
+            PieceTaps.DoubleTap(road.Host, at);
+            road.Host.StepSeconds(0.5);
+        }
+        Assert.False(string.IsNullOrWhiteSpace(DogsGameDefines.StealFatigueIsFull), "the note has words from the language table");
+        Assert.False(dog.mFurniInterInfo.isTakeCoin && dog.curState is AllPetManager._PET_STATE.PET_FURNITURE_INTERACT or AllPetManager._PET_STATE.PET_MOVE_FURNITURE,
+            "the dog was sent for the coins");
+        Assert.DoesNotContain(road.Road.Server.Received, m => m.Name == "C2LS_StealFurnitureDrop");
+        Assert.Equal(gold, road.Store.Role(road.UserId).Gold);
+        Assert.Equal((byte)0, road.Store.RoomSets(second.UserId).Single(s => s.UniqueID == bTv).C_HasBeenStolen);
+    }
 }

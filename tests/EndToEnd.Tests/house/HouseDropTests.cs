@@ -177,15 +177,20 @@ public sealed class HouseDropTests
         using var _ = road;
         var owner = road.Server.Store.GuestAccount("the friend's device");
         var ownerSofa = road.Server.Store.GiveGoods(owner, Sofa);
-        road.Server.Store.SaveLayout(owner, new PtRoomSetChangeList { new PtRoomSetChangeInfo { furnitureid = Sofa, furnitureuniqueid = ownerSofa, posx = 4, posy = 1 } },
+        var ownerSecondSofa = road.Server.Store.GiveGoods(owner, Sofa);
+        road.Server.Store.SaveLayout(owner, new PtRoomSetChangeList
+            {
+                new PtRoomSetChangeInfo { furnitureid = Sofa, furnitureuniqueid = ownerSofa, posx = 4, posy = 1 },
+                new PtRoomSetChangeInfo { furnitureid = Sofa, furnitureuniqueid = ownerSecondSofa, posx = 12, posy = 1 },
+            },
             _ => (int)EnumGoodsClass.EGC_Furniture, "2020-01-01 00:00:00");
         var net = NetControl.instance!.netbase!;
         var dog = road.Server.Store.Dogs(user)[0].UserDogID;
         var gold = road.Server.Store.Role(user).Gold;
-        void Steal()
+        void Steal(string? piece = null)
         {
             var handled = road.Server.Handled.Count(r => r.Name == "C2LS_StealFurnitureDrop");
-            net.StealFurnitureDrop(owner, dog, 1, Sofa, ownerSofa);
+            net.StealFurnitureDrop(owner, dog, 1, Sofa, piece ?? ownerSofa);
             Until(road, () => road.Server.Handled.Count(r => r.Name == "C2LS_StealFurnitureDrop") > handled, "the steal");
         }
 
@@ -196,11 +201,22 @@ public sealed class HouseDropTests
         road.Server.Store.MakeFriends(user, owner);
         Steal();
         Assert.Equal(gold + 10, road.Server.Store.Role(user).Gold);
-        Assert.Equal((byte)2, road.Server.Store.RoomSets(owner).Single().C_HasBeenStolen);
+        Assert.Equal((byte)2, road.Server.Store.RoomSets(owner).Single(s => s.UniqueID == ownerSofa).C_HasBeenStolen);
         // Once per period: the mark keeps the next one out until the owner collects.
         Steal();
         Assert.Equal(gold + 10, road.Server.Store.Role(user).Gold);
         Assert.NotNull(road.Server.Store.TakeFurnitureCoins(owner, ownerSofa, Sofa, DateTime.Now, 3600, 50));
-        Assert.Equal((byte)0, road.Server.Store.RoomSets(owner).Single().C_HasBeenStolen);
+        Assert.Equal((byte)0, road.Server.Store.RoomSets(owner).Single(s => s.UniqueID == ownerSofa).C_HasBeenStolen);
+
+        // The day's steals are the steal fatigue the role carries; a thief at its limit is refused with its own code,
+        // and the due piece keeps its coins.
+        Assert.Equal(((short)1, DogsGame.StandInServer.Game.PlayerStore.StealLimit),
+            (road.Server.Store.SelfInfo(user).StealFatigue, road.Server.Store.SelfInfo(user).C_StealMobilityLimit));
+        road.Server.Store.SetStealsToday(user, DogsGame.StandInServer.Game.PlayerStore.StealLimit);
+        Steal(ownerSecondSofa);
+        Assert.Equal(gold + 10, road.Server.Store.Role(user).Gold);
+        Assert.Equal((byte)0, road.Server.Store.RoomSets(owner).Single(s => s.UniqueID == ownerSecondSofa).C_HasBeenStolen);
+        Until(road, () => road.Host.LogSink.Entries.Any(e => e.Message.Contains("On_LS2C_StealFurnitureDropFail: " + DogsGame.StandInServer.Areas.ServerErrors.StealFatigueFull + "||", StringComparison.Ordinal)),
+            "the refusal for the steal fatigue");
     }
 }

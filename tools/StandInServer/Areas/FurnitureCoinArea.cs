@@ -41,15 +41,15 @@ public sealed class FurnitureCoinArea(StandInServerHost host)
         host.Tasks.Progress(userId, TaskArea.CollectCoins, "");
     }
 
-    /// <summary>Steals a day a player may make.</summary>
-    public const int StealsPerDay = 10;
+    /// <summary>Steals a day a player may make: the role's steal fatigue limit.</summary>
+    public const int StealsPerDay = PlayerStore.StealLimit;
 
     /// <summary>The share of a piece's coins a friend takes.</summary>
     public const int StealShareDivisor = 5;
 
     /// <summary>
     /// Coins taken from a friend's due piece: the player's own dog, a friend's house (not one that black-listed the
-    /// player), the piece unmarked, today's limit; a fifth of the catalogue's gold, once per period.
+    /// player), the piece unmarked, today's limit (the steal fatigue, refused with its own code); a fifth of the catalogue's gold, once per period.
     /// </summary>
     public void On_C2LS_StealFurnitureDrop(int frienduserid, int userdogid, short roomid, int furnitureID, string uniqueID, int sessionID)
     {
@@ -70,6 +70,7 @@ public sealed class FurnitureCoinArea(StandInServerHost host)
             {
                 "stolen" => ServerErrors.Keyed(StolenKey, ServerErrors.AlreadyStolen),
                 "not due" => ServerErrors.Error(ServerErrors.NotDue),
+                "limit" => ServerErrors.Error(ServerErrors.StealFatigueFull),
                 _ => ServerErrors.Error(ServerErrors.Failed),
             };
             session.SendWrapped(Behavior.LS2C_StealFurnitureDropFail(error, frienduserid, userdogid, roomid, furnitureID, uniqueID, result.NextDrop, result.Stolen));

@@ -30,6 +30,7 @@ public static class ServerErrors
     public const string PlayedToday = "10077";
     public const string InUse = "10078";
     public const string NoExploreLeft = "10079";
+    public const string StealFatigueFull = "10085";
     public const string NothingToCollect = "10751";
 
     /// <summary>An error record keyed by its code, with the code and its parameters joined by "|".</summary>

@@ -128,7 +128,8 @@ public sealed partial class PlayerStore
     public PtCntUserSelfInfo SelfInfo(int userId)
     {
         var self = new PtCntUserSelfInfo { UserID = userId, UnlockDogs = UnlockedDogs(userId), UnlockGoods = UnlockedGoods(userId), ChargeTimesSet = ChargeTimesSet(userId),
-            GainFatigue = (short)CollectedToday(userId), C_GainMobilityLimit = CollectLimit, HasFreshCowryTimeSet = FreeDrawTimes(userId),
+            GainFatigue = (short)CollectedToday(userId), C_GainMobilityLimit = CollectLimit,
+            StealFatigue = (short)StealsToday(userId), C_StealMobilityLimit = StealLimit, HasFreshCowryTimeSet = FreeDrawTimes(userId),
             OpenedDogShowNum = (byte)RoleCardCount(userId, "opened_dog_places") };
         FillDonations(self);
         return self;

@@ -6,6 +6,9 @@ namespace DogsGame.StandInServer.Game;
 /// <summary>Coins taken from a friend's furniture: how many a player has taken today, and the stolen mark of a piece.</summary>
 public sealed partial class PlayerStore
 {
+    /// <summary>Steals a player may make in one day: the steal fatigue's limit the role carries.</summary>
+    public const short StealLimit = 10;
+
     private bool _stealsReady;
 
     private void EnsureStealTables()
@@ -19,6 +22,27 @@ public sealed partial class PlayerStore
               PRIMARY KEY (user_id, day));
             """);
         _stealsReady = true;
+    }
+
+    /// <summary>Coins a player has taken from friends' furniture today: the steal fatigue the role carries.</summary>
+    public int StealsToday(int userId)
+    {
+        lock (_db)
+        {
+            EnsureStealTables();
+            return Convert.ToInt32(Scalar("SELECT count FROM furniture_steals WHERE user_id = $u AND day = $d", ("$u", userId), ("$d", Today())) ?? 0,
+                CultureInfo.InvariantCulture);
+        }
+    }
+
+    /// <summary>Sets how many steals the player has made today (tests: a player tired by stealing).</summary>
+    public void SetStealsToday(int userId, int count)
+    {
+        lock (_db)
+        {
+            EnsureStealTables();
+            Execute("INSERT OR REPLACE INTO furniture_steals (user_id, day, count) VALUES ($u, $d, $n)", ("$u", userId), ("$d", Today()), ("$n", count));
+        }
     }
 
     /// <summary>What a steal attempt found: the piece's due time and mark, and whether (and how much) was taken.</summary>

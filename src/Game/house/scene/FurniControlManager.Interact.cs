@@ -155,6 +155,13 @@ public sealed partial class FurniControlManager
             var due = record.furni_drop_time <= now;
             var blocked = scene == newGameMain.GameScene._FRIENDSHOUSE
                           && (data.Visit_Behaviour == VISIT_BEHAVIOUR.NotFriend_House || record.HasBeenStolen == 2 || record.HasBeenStolen == 1 && !data.winPremier);
+            if (due && !blocked && scene != newGameMain.GameScene._GAMEHOUSE
+                && data.RoleSelfInfo.StealFatigue >= data.RoleSelfInfo.C_StealMobilityLimit)
+            {
+                // Tired of stealing for today: nothing is asked of the server, and the tap timer runs on.
+                MyExceptionManager.instance?.ShowOneMessageToScreen(DogsGameDefines.StealFatigueIsFull);
+                return;
+            }
             if (due && !blocked)
             {
                 Debuger.Log("collect gold");
