@@ -23,6 +23,7 @@ public sealed record StandInOptions
           --data-folder DIR       folder of the players' database (default: kept in memory)
           --log                   one line per received message on standard output
           --login-pushes          at a login, push the tutorial's task list and the day's login reward
+          --clock-scale N         world seconds per real second (default 1, real time; 60 passes a day in 24 minutes)
           --max-links-per-address N           open game links from one address (default 32: about 30 players
                                               behind one address playing at once)
           --max-web-connections-per-address N open web connections from one address (default 8)
@@ -37,6 +38,12 @@ public sealed record StandInOptions
 
     /// <summary>The clock of the game rules that bound a result by the time it took (tests step it with the client's).</summary>
     public TimeProvider Clock { get; init; } = TimeProvider.System;
+
+    /// <summary>
+    /// How fast the world's clock (<see cref="StandInServerHost.Clock"/>) runs against <see cref="Clock"/>: world seconds per
+    /// second, 1 for real time. Needs, pregnancies, expiry and the day's turn follow it.
+    /// </summary>
+    public double ClockScale { get; init; } = 1;
 
     /// <summary>The policy port of the game host and the proxy host (both are this host).</summary>
     public int PolicyPort { get; init; }
@@ -160,6 +167,7 @@ public sealed record StandInOptions
                 "--scramble-key" => options with { ScrambleKey = ParseKey(value) },
                 "--server-version" => options with { ServerVersion = value },
                 "--data-folder" => options with { DataFolder = value },
+                "--clock-scale" => options with { ClockScale = ParseScale(value) },
                 "--max-links-per-address" => options with { MaxLinksPerAddress = ParseCount(name, value) },
                 "--max-web-connections-per-address" => options with { MaxWebConnectionsPerAddress = ParseCount(name, value) },
                 "--max-web-bytes-held" => options with { MaxWebBytesHeld = ParseCount(name, value) },
@@ -182,7 +190,7 @@ public sealed record StandInOptions
     }
 
     private static readonly HashSet<string> ValueOptions =
-        ["--host", "--policy-port", "--alloc-port", "--proxy-port", "--web-port", "--scramble-key", "--server-version", "--data-folder",
+        ["--host", "--policy-port", "--alloc-port", "--proxy-port", "--web-port", "--scramble-key", "--server-version", "--data-folder", "--clock-scale",
          "--max-links-per-address", "--max-web-connections-per-address", "--max-web-bytes-held", "--login-failures-per-address", "--login-failures-per-account"];
 
     /// <summary>A cap: a whole number from 1 up (a cap of 0 would shut everyone out).</summary>
@@ -190,6 +198,12 @@ public sealed record StandInOptions
         int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var count) && count >= 1
             ? count
             : throw new ArgumentException(name + " takes a whole number from 1 up");
+
+    /// <summary>A clock scale: a number above 0 (at most a million, which passes a year in about half a minute).</summary>
+    private static double ParseScale(string value) =>
+        double.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var scale) && scale > 0 && scale <= 1_000_000
+            ? scale
+            : throw new ArgumentException("--clock-scale takes a number above 0 (1 is real time, 60 a minute a second), at most 1000000");
 
     private static string ParseHost(string value) =>
         System.Net.IPAddress.TryParse(value, out _) ? value : throw new ArgumentException("--host takes an IP address to listen on, such as 127.0.0.1");

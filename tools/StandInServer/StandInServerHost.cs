@@ -30,9 +30,11 @@ public sealed class StandInServerHost : IAsyncDisposable
     private StandInServerHost(StandInOptions options)
     {
         Options = options;
+        Clock = new WorldClock(options.Clock, options.ClockScale);
         _chain = new ChainArea(this);
         Web = new WebHost(options.MaxWebConnectionsPerAddress, options.MaxWebBodyBytes, options.MaxWebBytesHeld);
         Store = PlayerStore.Open(options.DataFolder);
+        Store.Clock = Clock;
         Resumes = new SessionResumes(options.ResumeWindow, options.MaxDetachedSessions);
         Logins = new LoginThrottle(options.LoginFailuresPerAccount, options.LoginFailuresPerAddress, options.LoginFailureWindow);
         FullStateCoins = new FullStateCoins(options.Clock);
@@ -115,6 +117,9 @@ public sealed class StandInServerHost : IAsyncDisposable
         ClientLogPages.Map(this);
         PayPages.Map(this);
     }
+
+    /// <summary>The world's clock: game time, sped up by <see cref="StandInOptions.ClockScale"/>.</summary>
+    public WorldClock Clock { get; }
 
     /// <summary>The member card's daily take and friends' codes (tests move its clock).</summary>
     public MemberCardArea MemberCards { get; }

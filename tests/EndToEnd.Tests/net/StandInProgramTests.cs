@@ -103,6 +103,10 @@ public class StandInProgramTests
     [InlineData("--colour", "red")]
     [InlineData("--web-port", null)]
     [InlineData("--host", "localhost")]
+    [InlineData("--clock-scale", "0")]
+    [InlineData("--clock-scale", "-60")]
+    [InlineData("--clock-scale", "fast")]
+    [InlineData("--clock-scale", "1e9")]
     public void Bad_options_are_refused_with_a_message(string name, string? value)
     {
         var args = value == null ? new[] { name } : new[] { name, value };

@@ -16,7 +16,7 @@ public sealed class ActivityArea(StandInServerHost host)
     : MessageSubsetArea<Receiver>((r, m, s) => protocol.MallProto.ServerSide.ReceiveRequest.Parse(r, m, s))
 {
     /// <summary>The server's clock; tests move it.</summary>
-    public Func<DateTime> Clock { get; set; } = () => DateTime.Now;
+    public Func<DateTime> Clock { get; set; } = () => host.Clock.Now;
 
     private (ProxySession Session, int UserId)? Player(int sessionID)
     {

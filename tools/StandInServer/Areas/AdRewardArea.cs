@@ -29,7 +29,7 @@ public sealed class AdRewardArea(StandInServerHost host)
 
     public const string GrowthReason = "FreeGrowthValue";
 
-    public Func<DateTime> Clock { get; set; } = () => DateTime.Now;
+    public Func<DateTime> Clock { get; set; } = () => host.Clock.Now;
 
     /// <summary>The check value the client computes from the session key and the order number.</summary>
     public static int CheckValue(int encryptKey, int protocolOrder) =>

@@ -40,7 +40,7 @@ public sealed class ClanArea(StandInServerHost host)
     private readonly Random _draw = new();
 
     /// <summary>The server's clock (tests move it to other days and weeks).</summary>
-    public Func<DateTime> Clock { get; set; } = () => DateTime.Now;
+    public Func<DateTime> Clock { get; set; } = () => host.Clock.Now;
 
     private PlayerStore Store => host.Store;
 

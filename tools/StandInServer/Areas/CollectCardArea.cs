@@ -28,7 +28,7 @@ public sealed class CollectCardArea(StandInServerHost host)
             session.SendWrapped(Behavior.LS2C_UseFurnitureDropCardFail(ServerErrors.Error(ServerErrors.NothingToCollect), usedgoodsid, goodsuniqueid ?? "", roomid));
             return;
         }
-        var used = allowed ? host.Store.UseCollectCard(userId, goodsuniqueid ?? "", usedgoodsid, DateTime.Now, id => host.Goods.Find(id)?.Production) : null;
+        var used = allowed ? host.Store.UseCollectCard(userId, goodsuniqueid ?? "", usedgoodsid, host.Clock.Now, id => host.Goods.Find(id)?.Production) : null;
         if (used is not { } done)
         {
             session.SendWrapped(Behavior.LS2C_UseFurnitureDropCardFail(ServerErrors.Error(ServerErrors.Failed), usedgoodsid, goodsuniqueid ?? "", roomid));

@@ -33,7 +33,7 @@ public sealed class ContestArea(StandInServerHost host)
     public const int RobGoldCap = 200;
 
     /// <summary>The clock fights are timed by; a test moves it.</summary>
-    public Func<DateTime> UtcNow { get; set; } = () => DateTime.UtcNow;
+    public Func<DateTime> UtcNow { get; set; } = () => host.Clock.UtcNow;
 
     public void On_C2LS_AskPremier(int dstUserID, int sessionID)
     {
@@ -61,7 +61,7 @@ public sealed class ContestArea(StandInServerHost host)
             ok = false;
             code = ServerErrors.RobLimit;
         }
-        else if (ok && (host.Store.LastRobbed(dstUserID) is { } robbed && UtcNow() - robbed < RobProtection || RoleCardArea.IsProtected(host.Store, dstUserID, DateTime.Now)))
+        else if (ok && (host.Store.LastRobbed(dstUserID) is { } robbed && UtcNow() - robbed < RobProtection || RoleCardArea.IsProtected(host.Store, dstUserID, host.Clock.Now)))
         {
             ok = false;
             code = ServerErrors.Protected;

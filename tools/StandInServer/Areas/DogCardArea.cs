@@ -132,7 +132,7 @@ public sealed class DogCardArea(StandInServerHost host)
     {
         if (Player(sessionID) is not ({ } session, var userId))
             return;
-        var expire = DateTime.Now.AddDays(1).ToString("yyyy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture);
+        var expire = host.Clock.Now.AddDays(1).ToString("yyyy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture);
         var left = host.Goods.Find(rolebuffgoodsid)?.GoodsClass != RoleBufferClass ? null : host.Store.UseCard(userId, rolebuffgoodsuniqueid ?? "", rolebuffgoodsid, () =>
         {
             host.Store.SetRoleCardState(userId, "buff" + rolebuffgoodsid.ToString(System.Globalization.CultureInfo.InvariantCulture), expire);

@@ -26,7 +26,7 @@ public sealed class ExploreArea(StandInServerHost host)
     private readonly List<int> places = LoadPlaces(host.Options.TablesFolder ?? DogConfigTables.LocateFolder());
 
     /// <summary>The server's clock; tests move it.</summary>
-    public Func<DateTime> Now { get; set; } = () => DateTime.Now;
+    public Func<DateTime> Now { get; set; } = () => host.Clock.Now;
 
     private static List<int> LoadPlaces(string folder) =>
         DogConfigTables.Rows(Path.Combine(folder, "PtLbsAddrInfo.xml"), "Item").Select(e => DogConfigTables.Int(e, "LbsAddrID")).Where(id => id > 0).Distinct().ToList();

@@ -20,7 +20,7 @@ public sealed class FreeDrawArea(StandInServerHost host)
     private readonly DrawGroups groups = DrawGroups.Load(host.Options.TablesFolder ?? DogConfigTables.LocateFolder());
 
     /// <summary>The server's clock; tests move it.</summary>
-    public Func<DateTime> Clock { get; set; } = () => DateTime.Now;
+    public Func<DateTime> Clock { get; set; } = () => host.Clock.Now;
 
     /// <summary>The server's own random of the prizes; tests give it a seed.</summary>
     public Random Draws { get; set; } = host.Options.DrawSeed is { } seed ? new Random(seed) : new Random();

@@ -131,7 +131,7 @@ public sealed class FriendsArea(StandInServerHost host) : IStandInArea
             return;
         }
         session.SendWrapped(Friend.BS2C_ApplyFriendOK(other));
-        Tell(other, GameLog.BS2C_HasAddOneGameLog(store.FriendRequestLog(user, PlayerStore.Now(), 0)));
+        Tell(other, GameLog.BS2C_HasAddOneGameLog(store.FriendRequestLog(user, store.Now(), 0)));
     }
 
     private void Audit(ProxySession session, int user, int from, byte result)

@@ -28,7 +28,7 @@ public sealed class FurnitureCoinArea(StandInServerHost host)
         // Collecting before the due time is bought with diamonds, which this server does not sell: it is refused.
         var next = userId == 0 || roomid != 1 || production == null || ignoreCoolTime != 0 || host.Store.Dog(userId, userdogid) == null
             ? null
-            : host.Store.TakeFurnitureCoins(userId, uniqueID ?? string.Empty, furnitureID, DateTime.Now, production.Value.Seconds, production.Value.Gold);
+            : host.Store.TakeFurnitureCoins(userId, uniqueID ?? string.Empty, furnitureID, host.Clock.Now, production.Value.Seconds, production.Value.Gold);
         if (next == null)
         {
             session.SendWrapped(Behavior.LS2C_FurnitureDropFail(ServerErrors.Error(ServerErrors.NotDue), userdogid, roomid, furnitureID, uniqueID ?? string.Empty, canUseCash, ignoreCoolTime));
@@ -62,7 +62,7 @@ public sealed class FurnitureCoinArea(StandInServerHost host)
         var allowed = userId != 0 && frienduserid != userId && roomid == 1 && production != null && host.Store.Dog(userId, userdogid) != null
                       && host.Store.AreFriends(userId, frienduserid) && !host.Store.HasBlocked(frienduserid, userId);
         var result = allowed
-            ? host.Store.StealFurnitureCoins(userId, frienduserid, uniqueID, furnitureID, DateTime.Now, Math.Max(1, production!.Value.Gold / StealShareDivisor), StealsPerDay)
+            ? host.Store.StealFurnitureCoins(userId, frienduserid, uniqueID, furnitureID, host.Clock.Now, Math.Max(1, production!.Value.Gold / StealShareDivisor), StealsPerDay)
             : new PlayerStore.StealResult(false, "refused", string.Empty, 2, 0);
         if (!result.Taken)
         {

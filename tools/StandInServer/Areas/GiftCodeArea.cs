@@ -24,7 +24,7 @@ public sealed class GiftCodeArea(StandInServerHost host)
     ];
 
     /// <summary>The server's clock; tests move it.</summary>
-    public Func<DateTime> Clock { get; set; } = () => DateTime.Now;
+    public Func<DateTime> Clock { get; set; } = () => host.Clock.Now;
 
     public void On_C2LS_ExchangeActiveCard(string cardcode, int sessionID)
     {

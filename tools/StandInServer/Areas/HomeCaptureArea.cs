@@ -22,7 +22,7 @@ public sealed class HomeCaptureArea(StandInServerHost host)
     private DogLifeTables Tables => _tables ??= DogLifeTables.Load(host.Options.TablesFolder ?? DogConfigTables.LocateFolder());
 
     /// <summary>The server's clock; tests move it.</summary>
-    public Func<DateTime> Now { get; set; } = () => DateTime.Now;
+    public Func<DateTime> Now { get; set; } = () => host.Clock.Now;
 
     /// <summary>The percent draw of the goods award (0 to 99); tests fix it.</summary>
     public Func<int> Percent { get; set; } = () => Random.Shared.Next(100);

@@ -138,7 +138,7 @@ public sealed class LoginArea(StandInServerHost host) : IStandInArea, protocol.U
     /// <summary>The logged-in user of a session, or null.</summary>
     public static int? User(ProxySession session) => session.State.TryGetValue(UserKey, out var id) ? (int)id : null;
 
-    public static string Now() => PlayerStore.Now();
+    public string Now() => host.Store.Now();
 
     /// <summary>The reconnect code, then the player's state in the order the client fills it, and the session key.</summary>
     private void EnterGame(ProxySession session, int userId)

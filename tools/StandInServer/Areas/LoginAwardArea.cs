@@ -19,7 +19,7 @@ public sealed class LoginAwardArea(StandInServerHost host)
     private readonly ContinuousLoginAwards awards = ContinuousLoginAwards.Load(host.Options.TablesFolder ?? DogConfigTables.LocateFolder());
 
     /// <summary>The server's day; tests move it.</summary>
-    public Func<DateTime> Today { get; set; } = () => DateTime.Today;
+    public Func<DateTime> Today { get; set; } = () => host.Clock.Today;
 
     public void On_C2LS_GetContinuousLoginNum(int sessionID)
     {

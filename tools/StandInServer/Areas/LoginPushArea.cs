@@ -24,6 +24,7 @@ public sealed class LoginPushArea : IStandInArea
     public LoginPushArea(StandInServerHost host)
     {
         this.host = host;
+        Today = () => host.Clock.Today;
         awards = ContinuousLoginAwards.Load(host.Options.TablesFolder ?? DogConfigTables.LocateFolder());
         host.EnteredGame += (session, userId) =>
         {
@@ -35,7 +36,7 @@ public sealed class LoginPushArea : IStandInArea
     }
 
     /// <summary>The server's day; tests move it.</summary>
-    public Func<DateTime> Today { get; set; } = () => DateTime.Today;
+    public Func<DateTime> Today { get; set; }
 
     /// <summary>Draws the index of the pool entry a pool streak earns; tests fix it.</summary>
     public Func<int, int> DrawPool { get; set; } = Random.Shared.Next;

@@ -81,7 +81,7 @@ public sealed class MarryArea(StandInServerHost host)
         session.SendWrapped(Marry.LS2C_AuditMakeProposalOK(myuserdogid, applyuserid, applyuserdogid, auditresult));
         if (auditresult != 1)
             return;
-        host.Store.Marry(userId, myuserdogid, applyuserid, applyuserdogid, 2, DateTime.Now);
+        host.Store.Marry(userId, myuserdogid, applyuserid, applyuserdogid, 2, host.Clock.Now);
         Tell(userId, myuserdogid, applyuserid, applyuserdogid);
         Tell(applyuserid, applyuserdogid, userId, myuserdogid);
     }
@@ -111,7 +111,7 @@ public sealed class MarryArea(StandInServerHost host)
               || theirs.MateUserDogID != myuserdogid ? NotMates
             : Expecting(userId) >= PlayerStore.ExpectingLimit || Expecting(targetuserid) >= PlayerStore.ExpectingLimit ? NurseryFull
             : null;
-        var done = refusal == null ? host.Store.Mate(userId, myuserdogid, targetuserdogid, canusecash == 1, PlayerStore.Today()) : null;
+        var done = refusal == null ? host.Store.Mate(userId, myuserdogid, targetuserdogid, canusecash == 1, host.Store.Today()) : null;
         if (done is not { } mated)
         {
             session.SendWrapped(Marry.LS2C_DogCopulationFail(ServerErrors.Error(refusal ?? ServerErrors.NoDiamonds), myuserdogid, targetuserid, targetuserdogid, philtregoodsid, canusecash));

@@ -20,7 +20,7 @@ public sealed class MemberCardArea(StandInServerHost host)
     public const byte NoMember = 0, CanTake = 1, TakenToday = 2;
 
     /// <summary>The server's clock; tests move it.</summary>
-    public Func<DateTime> Clock { get; set; } = () => DateTime.Now;
+    public Func<DateTime> Clock { get; set; } = () => host.Clock.Now;
 
     /// <summary>The card state of the player now.</summary>
     public byte State(int userId, DateTime now) =>

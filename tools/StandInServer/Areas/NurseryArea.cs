@@ -18,7 +18,7 @@ public sealed class NurseryArea(StandInServerHost host)
     public const int SoulPerBaby = 10;
 
     /// <summary>The server's clock (tests move it).</summary>
-    public Func<DateTime> Clock { get; set; } = () => DateTime.Now;
+    public Func<DateTime> Clock { get; set; } = () => host.Clock.Now;
 
     public void On_C2MS_GetBabyDog(int sessionID)
     {

@@ -15,7 +15,7 @@ namespace DogsGame.StandInServer.Areas;
 public sealed class PatternArea(StandInServerHost host)
     : MessageSubsetArea<Receiver>((r, m, s) => protocol.BehaviorProto.ServerSide.ReceiveRequest.Parse(r, m, s))
 {
-    public Func<DateTime> Clock { get; set; } = () => DateTime.Now;
+    public Func<DateTime> Clock { get; set; } = () => host.Clock.Now;
 
     /// <summary>Offset x and y within ±1, then red, green and blue within 0..1: the editor's five sliders.</summary>
     public static bool IsPatternPos(string? pos)

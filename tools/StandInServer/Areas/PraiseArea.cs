@@ -16,7 +16,7 @@ public sealed class PraiseArea(StandInServerHost host)
     public const int PraiseGold = 20;
 
     /// <summary>The server's clock (tests move it across midnight).</summary>
-    public Func<DateTime> Clock { get; set; } = () => DateTime.Now;
+    public Func<DateTime> Clock { get; set; } = () => host.Clock.Now;
 
     public void On_C2LS_PraiseHouse(int visiteduserid, int sessionID)
     {

@@ -177,5 +177,5 @@ public sealed class RankArea(StandInServerHost host)
         return new PtGameRankInfo { UserID = user, RoleName = role.RoleName, Gender = role.Gender, Level = role.Level, Country = "", City = "", Icon = "" };
     }
 
-    private static string Today() => DateTime.Now.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture);
+    private string Today() => host.Clock.Now.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture);
 }

@@ -100,10 +100,10 @@ public sealed class RoleCardArea(StandInServerHost host)
             return;
         var end = "";
         // The protection is not for sale right after a robbery: the card waits out the cool-down.
-        var cooling = host.Store.LastRobbed(userId) is { } robbed && DateTime.UtcNow - robbed < ProtectCardCoolDown;
+        var cooling = host.Store.LastRobbed(userId) is { } robbed && host.Clock.UtcNow - robbed < ProtectCardCoolDown;
         var left = goodsid is not (ProtectCardID or BigProtectCardID) || cooling ? null : host.Store.UseCard(userId, uniqueid ?? "", goodsid, () =>
         {
-            var now = DateTime.Now;
+            var now = host.Clock.Now;
             var from = ReadTime(host.Store.RoleCardState(userId, "protect_end")) is { } current && current > now ? current : now;
             end = Text(from.AddHours(goodsid == BigProtectCardID ? 24 : 12));
             host.Store.SetRoleCardState(userId, "protect_end", end);
@@ -123,7 +123,7 @@ public sealed class RoleCardArea(StandInServerHost host)
         if (Player(sessionID) is not ({ } session, var userId))
             return;
         var stack = host.Store.FirstStack(userId, SpeedUpCardID);
-        var ready = Text(DateTime.Now);
+        var ready = Text(host.Clock.Now);
         var left = stack == null ? null : host.Store.UseCard(userId, stack.UniqueID, SpeedUpCardID, () =>
         {
             host.Store.SetRoleCardState(userId, "gold_bag_ready", ready);
@@ -145,7 +145,7 @@ public sealed class RoleCardArea(StandInServerHost host)
         var card = host.Goods.Find(goodsid);
         var left = card?.GoodsClass != MemberCardClass ? null : host.Store.UseCard(userId, uniqueid ?? "", goodsid, () =>
         {
-            host.Store.ExtendMembership(userId, MemberDays(card!), DateTime.Now);
+            host.Store.ExtendMembership(userId, MemberDays(card!), host.Clock.Now);
             return true;
         });
         if (left == null)
@@ -220,7 +220,7 @@ public sealed class RoleCardArea(StandInServerHost host)
         var item = host.Goods.Find(goodsid);
         var renewed = item == null || item.RepairPriceRate <= 0 || Number(item.Data02, 0) == 0
             ? null
-            : host.Store.RenewGoods(userId, uniqueid ?? "", goodsid, RepairCost(item), item.GoldPrice != 0, DateTime.Now.AddSeconds(Number(item.Data02, 0)), DateTime.Now);
+            : host.Store.RenewGoods(userId, uniqueid ?? "", goodsid, RepairCost(item), item.GoldPrice != 0, host.Clock.Now.AddSeconds(Number(item.Data02, 0)), host.Clock.Now);
         if (renewed is not { } piece)
         {
             session.SendWrapped(Mall.LS2C_RenewGoodsFail(ServerErrors.Error(ServerErrors.Failed), goodsid, uniqueid ?? ""));

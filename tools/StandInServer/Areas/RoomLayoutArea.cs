@@ -29,7 +29,7 @@ public sealed class RoomLayoutArea(StandInServerHost host)
             session.SendWrapped(Behavior.LS2C_RoomSetSaveAllFail(ServerErrors.Error(ServerErrors.Failed), roomid));
             return;
         }
-        var firstDrop = DateTime.Now.AddSeconds(FirstDropSeconds).ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
+        var firstDrop = host.Clock.Now.AddSeconds(FirstDropSeconds).ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
         var (removed, moved, added, failed) = host.Store.SaveLayout(userId, roomsetchangelist ?? new PtRoomSetChangeList(), ClassOf, firstDrop);
         session.SendWrapped(Behavior.LS2C_RoomSetSaveAllOK(roomid, removed, new PtCntUserRoomSetList(), moved, added, failed));
     }

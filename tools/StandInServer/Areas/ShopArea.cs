@@ -32,7 +32,7 @@ public sealed class ShopArea(StandInServerHost host)
     /// <summary>"Never bought", as the client reads it.</summary>
     public const string NeverBought = "1900-01-01 00:00:00";
 
-    public Func<DateTime> Clock { get; set; } = () => DateTime.Now;
+    public Func<DateTime> Clock { get; set; } = () => host.Clock.Now;
 
     /// <summary>The unit price and its money of a goods for a player, or null when it is not for sale with that money.</summary>
     public static (int Unit, bool WithCash)? Price(GoodsTable.Item item, bool member)

@@ -14,7 +14,7 @@ public sealed class SignInArea(StandInServerHost host)
     public const int GoldItem = 2;
 
     /// <summary>The server's clock; tests move it.</summary>
-    public Func<DateTime> Clock { get; set; } = () => DateTime.Now;
+    public Func<DateTime> Clock { get; set; } = () => host.Clock.Now;
 
     private (byte Has, string Last) State(int userId, DateTime now)
     {

@@ -64,7 +64,7 @@ public sealed class StreetArea(StandInServerHost host)
         for (var offset = 0; offset <= endHouseNo - startHouseNo; offset++)
         {
             var house = startHouseNo + offset;
-            if (Tables.EventOf(house, DateTime.Today) is { } ev && !host.Store.TookStreetEvent(userId, house, ev.EventID))
+            if (Tables.EventOf(house, host.Clock.Today) is { } ev && !host.Store.TookStreetEvent(userId, house, ev.EventID))
                 list.Add(new PtCntStreetEventInfo { HouseNo = house, EventID = ev.EventID, EventType = EnumStreetEventType.ESET_PickMoney, ConsumeBones = ev.Bones });
         }
         session.SendWrapped(Street.LS2C_RefreshStreetEventOK(startHouseNo, endHouseNo, list));
@@ -83,13 +83,13 @@ public sealed class StreetArea(StandInServerHost host)
         var consumedBones = 0;
         var consumedCash = 0;
         var ok = userId != 0 && host.Store.Dog(userId, userdogid) != null
-            && Tables.EventOf(houseno, DateTime.Today) is { } ev && ev.EventID == eventid;
+            && Tables.EventOf(houseno, host.Clock.Today) is { } ev && ev.EventID == eventid;
         if (ok && host.Store.TookStreetEvent(userId, houseno, eventid))
         {
             ok = false;
             code = ServerErrors.EventTaken;
         }
-        else if (ok && !host.Store.TakeStreetEvent(userId, userdogid, houseno, eventid, Tables.EventOf(houseno, DateTime.Today)!.Value.Bones,
+        else if (ok && !host.Store.TakeStreetEvent(userId, userdogid, houseno, eventid, Tables.EventOf(houseno, host.Clock.Today)!.Value.Bones,
                      EventCashInstead, canUseCash != 0, gold, EventExp, EventMaturity, out consumedBones, out consumedCash))
         {
             ok = false;

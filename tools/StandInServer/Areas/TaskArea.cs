@@ -27,7 +27,7 @@ public sealed class TaskArea(StandInServerHost host)
     public TaskTable Table { get; } = TaskTable.Load(host.Options.TablesFolder ?? DogConfigTables.LocateFolder());
 
     /// <summary>The server's day; tests move it.</summary>
-    public Func<DateTime> Today { get; set; } = () => DateTime.Today;
+    public Func<DateTime> Today { get; set; } = () => host.Clock.Today;
 
     /// <summary>Counts what the player did toward the tasks with that goal and pushes each task that reached it.</summary>
     public void Progress(int userId, int condType, string param1, int amount = 1)

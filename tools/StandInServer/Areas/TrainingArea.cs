@@ -37,7 +37,7 @@ public sealed class TrainingArea(StandInServerHost host)
     };
 
     /// <summary>The server's clock (tests move it).</summary>
-    public Func<DateTime> Clock { get; set; } = () => DateTime.UtcNow;
+    public Func<DateTime> Clock { get; set; } = () => host.Clock.UtcNow;
 
     public void On_C2LS_CallDog(int userdogid, int sessionID)
     {

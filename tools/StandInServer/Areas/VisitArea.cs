@@ -75,7 +75,7 @@ public sealed class VisitArea(StandInServerHost host) : IStandInArea
         var log = new PtCntUserVisitedLogInfo
         {
             VisitUserID = visitor,
-            VisitTime = Game.PlayerStore.Now(),
+            VisitTime = host.Store.Now(),
             RoleName = role.RoleName,
             HouseNo = role.HouseNo,
             Gender = role.Gender,

@@ -22,7 +22,7 @@ public sealed partial class PlayerStore
           PRIMARY KEY (user_id, gather_item_id));
         """);
 
-    public static string Today() => DateTime.Now.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+    public string Today() => Clock.GetLocalNow().DateTime.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
 
     /// <summary>Marks today's shake drop of the dog and pays the gold, once a day; false (nothing paid) when it has dropped today.</summary>
     public bool TakeShakeDrop(int userId, int userDogId, int gold)

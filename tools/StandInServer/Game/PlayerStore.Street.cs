@@ -179,7 +179,7 @@ public sealed partial class PlayerStore
         {
             return Insert("INSERT INTO fights (user_id, kind, opponent_id, src_dogs, dst_dogs, started) VALUES ($u, $k, $o, $s, $d, $t)",
                 ("$u", userId), ("$k", kind), ("$o", opponentId), ("$s", string.Join(",", srcDogs)), ("$d", string.Join(",", dstDogs)),
-                ("$t", DateTime.UtcNow.ToString("O", CultureInfo.InvariantCulture)));
+                ("$t", Clock.GetUtcNow().UtcDateTime.ToString("O", CultureInfo.InvariantCulture)));
         }
     }
 
@@ -225,7 +225,7 @@ public sealed partial class PlayerStore
         lock (_db)
         {
             return Convert.ToInt32(Scalar("SELECT COUNT(*) FROM fights WHERE user_id = $u AND kind = $k AND substr(started, 1, 10) = $d",
-                ("$u", userId), ("$k", kind), ("$d", DateTime.UtcNow.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture))) ?? 0, CultureInfo.InvariantCulture);
+                ("$u", userId), ("$k", kind), ("$d", Clock.GetUtcNow().UtcDateTime.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture))) ?? 0, CultureInfo.InvariantCulture);
         }
     }
 

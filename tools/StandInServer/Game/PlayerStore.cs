@@ -85,7 +85,11 @@ public sealed partial class PlayerStore : IDisposable
         return new PlayerStore(db, DeviceCodeKey.Open(dataFolder));
     }
 
-    public static string Now() => DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
+    /// <summary>The world's clock the store stamps its records by (the host's; the system's for a store of its own).</summary>
+    public TimeProvider Clock { get; set; } = TimeProvider.System;
+
+    /// <summary>The world's local time as the records write it.</summary>
+    public string Now() => Clock.GetLocalNow().DateTime.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
 
     /// <summary>The account of a device code (found by its digest; the code itself is not kept), made with a seeded player on first sight.</summary>
     public int GuestAccount(string macCode)

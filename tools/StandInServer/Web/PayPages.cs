@@ -86,7 +86,7 @@ public static class PayPages
             return WebPageResponse.Text("0");
         var card = host.Goods.All.FirstOrDefault(g => g.GoodsClass == RoleCardArea.MemberCardClass);
         var days = (card is null ? 30 : RoleCardArea.MemberDays(card)) * product.Num * count;
-        var expire = host.Store.ExtendMembership(paid.UserId, days, DateTime.Now);
+        var expire = host.Store.ExtendMembership(paid.UserId, days, host.Clock.Now);
         var price = (int)(product.CnyPrice * count);
         host.GameLogs.Add(paid.UserId, EnumGameLogType.EGLT_Expense, EnumGameLogContext.EGLC_RechargeMonthCard, 0, "");
         foreach (var session in host.SessionsOf(paid.UserId))
