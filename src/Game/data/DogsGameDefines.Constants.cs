@@ -268,9 +268,9 @@ public static partial class DogsGameDefines
     public static readonly float PRACTICE_CAMERA_DOG_DIS = 5.5f;
     // practice scene: (horizontal, vertical) offset of the camera after the stick follow
     public static readonly Vector2 PRACTICE_CAMERA_TARGET_OFFSET = new(3.5f, 0.5f);
-    // a held dog: interpolation factor per frame of its lift
+    // a held dog: share of the way left that its lift covers in each sixtieth of a second
     public static readonly float HOLD_DOG_MOVE_SPEED = 0.05f;
-    // a held dog: interpolation factor per frame of the camera move
+    // a held dog: share of the way left that the camera covers in each sixtieth of a second
     public static readonly float HOLD_CAMERA_SPEED = 0.05f;
     // a held dog: height it is lifted by
     public static readonly float HOLD_DOG_MOVE_HEIGHT = 3f;

@@ -279,7 +279,9 @@ public partial class AllPetManager
 
     private void Lift()
     {
-        var scale = Lerp(Transform.LocalScale.X, 1f, DogsGameDefines.HOLD_CAMERA_SPEED);
+        // The shares are taken for the time the frame covers, so the lift lasts as long at any frame rate.
+        var cameraShare = ShareOfFrame(DogsGameDefines.HOLD_CAMERA_SPEED);
+        var scale = Lerp(Transform.LocalScale.X, 1f, cameraShare);
         Transform.LocalScale = new Vector3(scale);
         if (mHoldHand.IsAlive())
         {
@@ -290,7 +292,7 @@ public partial class AllPetManager
         var camera = Camera.Main?.Transform;
         if (camera is not null && camera.Position.Y < cameraTo)
         {
-            camera.Position = Slerp(camera.Position, mCamDogDir, DogsGameDefines.HOLD_CAMERA_SPEED);
+            camera.Position = Slerp(camera.Position, mCamDogDir, cameraShare);
         }
         if (PetControlTransform is not { } control)
         {
@@ -299,7 +301,7 @@ public partial class AllPetManager
         if (control.Position.Y < liftTo)
         {
             var p = control.Position;
-            control.Position = p with { Y = Lerp(p.Y, liftTo, DogsGameDefines.HOLD_DOG_MOVE_SPEED) };
+            control.Position = p with { Y = Lerp(p.Y, liftTo, ShareOfFrame(DogsGameDefines.HOLD_DOG_MOVE_SPEED)) };
         }
         if ((camera?.Position.Y ?? cameraTo) >= cameraTo - 0.01f && control.Position.Y >= liftTo - 0.01f)
         {
@@ -309,7 +311,7 @@ public partial class AllPetManager
 
     private void PutDown()
     {
-        var scale = Lerp(Transform.LocalScale.X, mCurrentScale, DogsGameDefines.HOLD_CAMERA_SPEED);
+        var scale = Lerp(Transform.LocalScale.X, mCurrentScale, ShareOfFrame(DogsGameDefines.HOLD_CAMERA_SPEED));
         Transform.LocalScale = new Vector3(scale);
         var camera = Camera.Main?.Transform;
         if (PetControlTransform is not { } control)
@@ -319,12 +321,12 @@ public partial class AllPetManager
         if (control.Position.Y > mCurrentHeight)
         {
             var p = control.Position;
-            control.Position = p with { Y = Lerp(p.Y, mCurrentHeight, 2f * DogsGameDefines.HOLD_DOG_MOVE_SPEED) };
+            control.Position = p with { Y = Lerp(p.Y, mCurrentHeight, ShareOfFrame(2f * DogsGameDefines.HOLD_DOG_MOVE_SPEED)) };
         }
         if (camera is not null && camera.Position.Y > 3f)
         {
             var c = camera.Position;
-            camera.Position = c with { Y = Lerp(c.Y, 3f, 2f * DogsGameDefines.HOLD_CAMERA_SPEED) };
+            camera.Position = c with { Y = Lerp(c.Y, 3f, ShareOfFrame(2f * DogsGameDefines.HOLD_CAMERA_SPEED)) };
         }
         if (control.Position.Y < mCurrentHeight + 0.2f && (camera?.Position.Y ?? 0f) < 3.2f)
         {
@@ -661,6 +663,15 @@ public partial class AllPetManager
 
     internal static float Lerp(float from, float to, float t) => from + (to - from) * t;
 
+    /// <summary>
+    /// The share of the way left that a frame covers, for an approach that covers <paramref name="perSixtieth"/> of it in
+    /// each sixtieth of a second: a long frame covers what the short frames it stands for would have, never more than all.
+    /// </summary>
+    private float ShareOfFrame(float perSixtieth) => ShareOf(perSixtieth, Time.DeltaTime);
+
+    internal static float ShareOf(float perSixtieth, float seconds) =>
+        seconds <= 0f ? 0f : 1f - MathF.Pow(1f - Math.Clamp(perSixtieth, 0f, 1f), seconds * 60f);
+
     /// <summary>A spherical interpolation of two positions as vectors from the origin: direction slerped, length lerped.</summary>
     internal static Vector3 Slerp(Vector3 from, Vector3 to, float t)
     {
@@ -672,8 +683,11 @@ public partial class AllPetManager
         }
         var a = from / lf;
         var b = to / lt;
-        var dot = Math.Clamp(Vector3.Dot(a, b), -1f, 1f);
-        var theta = MathF.Acos(dot) * t;
+        var dot = Vector3.Dot(a, b);
+        // The angle from its sine and cosine together: from the cosine alone it reads as none once the two
+        // directions are a few ten-thousandths of a radian apart, and a position far from the origin would
+        // stop short of the goal by a hundredth or more, however many frames follow.
+        var theta = MathF.Atan2(Vector3.Cross(a, b).Length(), dot) * t;
         var relative = b - a * dot;
         var direction = relative.LengthSquared() < 1e-12f ? a : a * MathF.Cos(theta) + Vector3.Normalize(relative) * MathF.Sin(theta);
         return direction * Lerp(lf, lt, t);
