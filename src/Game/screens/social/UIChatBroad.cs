@@ -583,8 +583,8 @@ public partial class UIChatBroad : UIBase, IUIChatBroad, IDataBackUp<BackUpChatB
         HasNewMailIconOPClose(Data.HasUnReadMail);
     }
 
-    /// <summary>Reporting goes to the publisher's service, which this build does not have.</summary>
-    public void Click_Report(UIControl obj) => Debuger.Log("Click_Report");
+    /// <summary>Reporting goes to the publisher's service through the plug-in agent, which this build answers with nothing.</summary>
+    public void Click_Report(UIControl obj) => PluginAgent.Instance?.Report();
 
     // Entry points of the friend screens.
 
