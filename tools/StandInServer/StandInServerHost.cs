@@ -107,6 +107,8 @@ public sealed class StandInServerHost : IAsyncDisposable
         Areas.Add(new CardMixArea(this));
         Areas.Add(new SwingDrawArea(this));
         Areas.Add(new GoldBagArea(this));
+        Areas.Add(new DogBuffArea(this));
+        Areas.Add(new PhotoArea(this));
         Areas.Add(new DonationArea(this));
         Areas.Add(new SceneDogArea(this));
         Areas.Add(new InviteGiftArea(this));

@@ -199,6 +199,7 @@ public sealed partial class PlayerStore : IDisposable
             FillClan(role);
             role.RoomList[0].RoomSet = RoomSets(userId);
             FillProfile(userId, role);
+            role.Icon = Portrait(userId);
             FillGoldBag(userId, role);
             FillHouse(userId, role);
             role.OnceHasDogBreeds = OwnedBreeds(userId);
