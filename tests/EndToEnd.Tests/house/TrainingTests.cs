@@ -111,12 +111,12 @@ public sealed class TrainingTests
         }
 
         /// <summary>Calls the dog and waits until the training view is up with the motion list.</summary>
-        public void CallForTraining()
+        public void CallForTraining(int listed = 3)
         {
             DoubleTapDog();
             Assert.Equal(UIHouse.SHOW_STATE.DogCome_State, UIHouse.cur_showstate);
             Assert.Equal(CallDogState.UnStart, Providers.Get<IPracticeManager>()!.Call_Dog_State);
-            Until(() => UIHouse.cur_showstate == UIHouse.SHOW_STATE.CallDog_State && Screen.PIScrollList!.Count == 3, "the training view and its motion list");
+            Until(() => UIHouse.cur_showstate == UIHouse.SHOW_STATE.CallDog_State && Screen.PIScrollList!.Count == listed, "the training view and its motion list");
             Until(() => Road.Server.Handled.Any(r => r.Name == "C2LS_CallDog"), "the call");
             Host.StepSeconds(0.5);
         }
@@ -234,6 +234,33 @@ public sealed class TrainingTests
         Assert.NotEqual("0%", shown);
         house.Until(() => rate.Text == shown, "the motion's new skill in the list (it shows " + rate.Text + ")");
         Assert.Equal(house.Store.Care(house.DogId).Bones, GameData.instance.GetCntDogInfoByDogID(house.DogId).Bones);
+    }
+
+    [Theory]
+    [InlineData(4, new[] { "stand_howl" })]
+    [InlineData(5, new[] { "Lplaydeadtouch", "Rplaydeadtouch" })]
+    [InlineData(6, new[] { "Lrollovertouch", "Rrollovertouch" })]
+    public void A_motion_learned_later_is_performed_by_the_dog_in_the_house_once_its_gesture_is_drawn(short motion, string[] performed)
+    {
+        using var house = new TrainingHouse(DogCare.Fresh with { Bones = 20 }, (server, user) =>
+            server.Store.SetMotionLevel(server.Store.Dogs(user)[0].UserDogID, motion, 1));
+        house.CallForTraining(listed: 4);
+
+        house.Host.Click(house.MotionButton(motion));
+        Assert.True(house.Screen.IsPlayingMotion, "toast " + house.Toast + " dog " + house.Dog.CurrentSMState);
+        // A motion of two strokes ("up, up") shows its second figure once the first is drawn.
+        var figures = PtDogMotionInfoConfig.GetGesture(motion)!.Count(g => g.Length > 0);
+        for (var figure = 0; figure < figures; figure++)
+        {
+            house.DrawFigure();
+            house.Host.StepSeconds(0.2);
+        }
+
+        Assert.Contains(house.Screen.mCurrentMotionName, performed);
+        // The dog goes into the motion and stays in it while the training runs.
+        house.Until(() => house.Dog.CurrentSMState == house.Screen.mCurrentMotionName, "the dog performing " + house.Screen.mCurrentMotionName);
+        house.Until(() => house.Road.Server.Handled.Any(r => r.Name == "C2LS_DogMotionTrain"), "the training request");
+        Assert.Equal(house.Screen.mCurrentMotionName, house.Dog.CurrentSMState);
     }
 
     [Fact]

@@ -73,4 +73,73 @@ public class StandInGraphTests
         Assert.Equal("golden_sit_stand", dog.Machine.mInfo?.Name);
         Assert.Equal("sit", dog.Machine.LastStateName);
     }
+
+    public static TheoryData<newGameMain.GameScene> TrainingScenes => new()
+    {
+        newGameMain.GameScene._GAMEHOUSE, newGameMain.GameScene._FRIENDSHOUSE, newGameMain.GameScene._GAMEBACKYARD, newGameMain.GameScene._GAMEPARK,
+    };
+
+    /// <summary>What a called dog is told to do for each motion of the motion list (the stand item first), left and mirrored.</summary>
+    private static readonly string[] TrainInstructions =
+        ["standtouch", "sittouch", "liedowntouch", "stand_howl", "Lplaydeadtouch", "Rplaydeadtouch", "Lrollovertouch", "Rrollovertouch"];
+
+    [Theory]
+    [MemberData(nameof(TrainingScenes))]
+    public void Every_trained_motion_is_a_state_the_called_dog_reaches_and_leaves_holding_a_pose_it_has(newGameMain.GameScene scene)
+    {
+        using var dog = new DogFixture();
+        StateMachineConfig.Reset(scene);
+        var template = StateMachineConfig.templemachine;
+        var names = template.mStates!.Select(s => s.mName).ToList();
+        var called = names.IndexOf("standtouch");
+
+        Assert.All(TrainInstructions, name =>
+        {
+            var j = names.IndexOf(name);
+            Assert.True(j >= 0, name + " is no state of the graph");
+            Assert.True(template.mMatrixTable[called, j] < StateMachine.DirectCost && template.mMatrixTable[j, called] < StateMachine.DirectCost, name);
+            var touch = Assert.Single(template.mStates![j].mBehaviours.OfType<BehaviourTouch>());
+            Assert.NotNull(dog.Player[touch.mPoseName]);
+        });
+    }
+
+    [Theory]
+    [InlineData("stand_howl", "golden_stand_bark", "golden_stand_idle")]
+    [InlineData("Lplaydeadtouch", null, "golden_lie_playdead")]
+    [InlineData("Rplaydeadtouch", null, "golden_lie_playdead_r")]
+    [InlineData("Lrollovertouch", "golden_rollover_flip", "golden_lie_idle")]
+    [InlineData("Rrollovertouch", "golden_rollover_flip_r", "golden_lie_idle")]
+    public void A_called_house_dog_goes_into_a_trained_motion_with_its_clip_and_holds_its_pose(string motion, string? carriedBy, string pose)
+    {
+        using var dog = new DogFixture();
+        StateBetweenConfig.LoadConfig("DogConfigs/AnimBetweenStates");
+        StateMachineConfig.Reset(newGameMain.GameScene._GAMEHOUSE);
+        StateMachineConfig.Create(dog.Machine, dog.Model);
+        dog.Machine.Start(dog.Model);
+        dog.Pet.Machine = dog.Machine;
+        foreach (var state in dog.Machine.mStates!)
+        {
+            state.mDelayTime = 0.25f;
+        }
+        dog.Go("standtouch", 0.25f);
+        Assert.True(dog.Host.StepUntil(() => dog.Machine.CurrentStateName == "standtouch"));
+
+        var clips = new HashSet<string>();
+        dog.Go(motion, 0.25f);
+        Assert.True(dog.Host.StepUntil(() =>
+        {
+            if (dog.Machine.mInfo?.Name is { } clip)
+            {
+                clips.Add(clip);
+            }
+            return dog.Machine.CurrentStateName == motion;
+        }), "the dog stays in " + dog.Machine.CurrentStateName);
+        if (carriedBy is not null)
+        {
+            Assert.Contains(carriedBy, clips);
+        }
+        dog.Host.StepSeconds(2);
+        Assert.Equal(motion, dog.Machine.CurrentStateName);
+        Assert.True(dog.Player.IsPlaying(pose), pose);
+    }
 }
