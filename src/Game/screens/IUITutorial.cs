@@ -29,6 +29,9 @@ public interface IUITutorial
     /// <summary>Shows the step of that number matching the current states, else hides the shown step.</summary>
     void GoToAssignStepTutorial(int step);
 
+    /// <summary>Shows the step before the shown one again (the player went back on the screen).</summary>
+    void ReturnToLastTutorial();
+
     /// <summary>Advances to the next step of the same scene and conditions, else ends the shown step.</summary>
     void FinishCurTutorial();
 

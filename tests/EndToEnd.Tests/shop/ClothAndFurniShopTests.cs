@@ -92,4 +92,51 @@ public sealed class ClothAndFurniShopTests
         Assert.Equal(UIHouse.SHOW_STATE.Empty_State, UIHouse.cur_showstate);
         Assert.Equal(0, house.Screen.SelectTestFurniId);
     }
+
+    /// <summary>
+    /// The try-on task's hint follows the shop: the red shirt tried on moves it one step, another cloth keeps it,
+    /// the shirt's buy note moves it again, its cancel goes one back, the reset shows the state's first step.
+    /// The shipped steps of the task end in the wardrobe, so the hint's steps in the shop are laid on here.
+    /// </summary>
+    [Fact]
+    public void The_try_on_tasks_hint_moves_with_the_red_shirt_tried_offered_and_cancelled()
+    {
+        using var house = new ShopHouse();
+        var tutorial = UITutorial.instance!;
+        Assert.Equal(UIHouse.TryOnClothTask, tutorial.CurTask);
+        Assert.False(tutorial.CurTaskFinish);
+        tutorial.cur_tutorial = [.. tutorial.cur_tutorial, .. new byte[] { 11, 12, 13 }.Select(step => new TUTORIAL_INFO
+        {
+            TaskID = UIHouse.TryOnClothTask, TaskStep = step, Scene = (int)newGameMain.GameScene._GAMEHOUSE,
+            PrimaryIF = (int)UIHouse.SHOW_STATE.ClothShop_State, SecondaryIF = -2, LoaderType = 3, LoaderWord = "step " + step,
+        })];
+
+        house.OpenListShop("Clothes Button", "ClothFastBtn");
+        house.Tab("ShopLabel_Eye", Sunglasses);
+        Assert.Equal(11, tutorial.ShowStep);
+        house.TapListItem(Sunglasses);
+        Assert.Equal(11, tutorial.ShowStep);
+        house.Tab("ShopLabel_Body", TShirt);
+
+        var steps = new (string What, Action Act, int Step)[]
+        {
+            ("the shirt tried on", () => house.TapListItem(TShirt), 12),
+            ("the shirt's buy note", () => { house.TapListItem(TShirt); house.Until(() => MyNoteWindow.UINoteShowFlag, "the buy note"); }, 13),
+            ("the buy note cancelled", () =>
+            {
+                house.Host.StepSeconds(0.5);
+                house.Host.Click(HelperTool.FindChildGameObject(MyNoteWindow.instance!.SceneObject, "CancelBtn")!.GetComponent<UIButton>()!);
+                house.Host.StepSeconds(0.5);
+            }, 12),
+            ("the reset", () => house.ClickNamed("BottomFrameLeftBtn"), 11),
+        };
+        foreach (var (what, act, step) in steps)
+        {
+            act();
+            house.Host.Step();
+            Assert.True(step == tutorial.ShowStep, "after " + what + " the hint shows step " + tutorial.ShowStep + ", not " + step);
+            Assert.True(UITutorial.ShowTutorial, "no hint after " + what);
+        }
+        Assert.DoesNotContain(house.Road.Server.Received, r => r.Name == "C2LS_BuyGoods");
+    }
 }

@@ -23,6 +23,31 @@ public partial class UIHouse
     /// <summary>The chest clothes, which the shop never sells.</summary>
     public const int ChestCape = 21609, ChestDress = 21604;
 
+    /// <summary>The first tutorial task dresses the dog in the red shirt; the shop's steps move its hint along.</summary>
+    public const int TryOnClothTask = 1006, TutorialShirt = 21001;
+
+    /// <summary>The tutorial while the try-on task is current and not yet reached, else null.</summary>
+    private static IUITutorial? TryOnTutorial =>
+        Providers.Get<IUITutorial>() is { } tutorial && tutorial.CheckCurTaskAndUnFinished(TryOnClothTask) ? tutorial : null;
+
+    /// <summary>The shirt shown on the dog ends the hint's step; any other cloth brings the step for the state back.</summary>
+    private static void TutorialAfterTryOn(int id)
+    {
+        if (TryOnTutorial is not { } tutorial)
+            return;
+        if (id == TutorialShirt)
+            tutorial.FinishCurTutorial();
+        else
+            tutorial.ReCurStateTutorialTrigger();
+    }
+
+    /// <summary>The shirt's buy note opened or confirmed: the hint's step is done.</summary>
+    private void TutorialAfterShirtNote()
+    {
+        if (curtry_cloth[(int)shopcloth_state].id == TutorialShirt)
+            TryOnTutorial?.FinishCurTutorial();
+    }
+
     public DogTryClothInfo[] orignal_cloth = NewClothParts(), curtry_cloth = NewClothParts();
 
     private static DogTryClothInfo[] NewClothParts() => Enumerable.Range(0, 6).Select(_ => new DogTryClothInfo()).ToArray();
@@ -126,6 +151,7 @@ public partial class UIHouse
         Notes?.NoteBuyItemDetail(tried.id);
         if (Notes?.CheckIfNeedUnLock(tried.id) == false)
             SetBottomFrameShowText(DogsGameDefines.ResetClothBuyText, DogsGameDefines.UnLockBtnShowText);
+        TutorialAfterTryOn(tried.id);
     }
 
     /// <summary>A kind that wears no clothes refuses body clothes (head, eye, neck and foot pieces are fine).</summary>
@@ -167,6 +193,7 @@ public partial class UIHouse
         cur_tryclothstate_id = id;
         Avatar?.ChangeAvatar(id);
         Notes?.NoteBuyItemDetail(id);
+        TutorialAfterTryOn(id);
     }
 
     public void ShopBuyTryClothClick(UIControl obj) => Fun_BuyOneCloth();
@@ -192,6 +219,7 @@ public partial class UIHouse
             Notes?.NoteAccountCommandUnLock(id, ClothShopUnLockComfirm, CancelBuyColthFun);
         else
             Notes?.NoteAccountRoleCommandBuy(id, ComfirmClothBuyFun, CancelClothBuyFun);
+        TutorialAfterShirtNote();
     }
 
     public void ComfirmClothBuyFun()
@@ -200,12 +228,16 @@ public partial class UIHouse
         var id = curtry_cloth[(int)shopcloth_state].id;
         if (id > 0 && Notes?.CheckRoleAccount(id) != false)
             Net?.ShopBuyGoods(0, id, 1, EnumMoneyType.EMT_Unknown);
+        TutorialAfterShirtNote();
     }
 
     public void CancelClothBuyFun()
     {
-        Notes?.NoteBuyItemDetail(curtry_cloth[(int)shopcloth_state].id);
+        var id = curtry_cloth[(int)shopcloth_state].id;
+        Notes?.NoteBuyItemDetail(id);
         In(PlayerControlWindow);
+        if (id == TutorialShirt)
+            TryOnTutorial?.ReturnToLastTutorial();
     }
 
     public void ShopClothUnLockClick(UIControl obj)
@@ -270,6 +302,7 @@ public partial class UIHouse
 
     public void ResetColthClick(UIControl obj)
     {
+        TryOnTutorial?.ReCurStateTutorialTrigger();
         if (LastCheckIfRb.IsAlive())
             LastCheckIfRb!.Value = false;
         ResetOneCloth((int)shopcloth_state);
