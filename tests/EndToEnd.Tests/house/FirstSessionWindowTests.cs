@@ -123,7 +123,12 @@ public sealed class FirstSessionWindowTests
                 (() => After(60, () => UIHouse.cur_showstate == UIHouse.SHOW_STATE.Friends_State), () =>
                 {
                     Shot("first-friends.png");
-                    Press("Friends Button");
+                    Press("FrendAdd_Btn");
+                }),
+                (() => After(60, () => UIHouse.cur_showstate == UIHouse.SHOW_STATE.AddFriend_State), () =>
+                {
+                    Shot("first-add-friend.png");
+                    Press("PublicL2CloseBtn");
                 }),
                 (() => After(60, () => UIHouse.cur_showstate == UIHouse.SHOW_STATE.Empty_State), () => Press("Map Button")),
                 (() => After(60, () => UIHouse.cur_showstate == UIHouse.SHOW_STATE.RightBtn_State), () =>

@@ -117,6 +117,14 @@ public sealed class FriendsTests
         p.ClickNamed("FrendAdd_Btn");
         p.Until(() => p.AddFriendRow(bName) != null, "B among the active players");
         Assert.Equal(UIHouse.SHOW_STATE.AddFriend_State, UIHouse.cur_showstate);
+        // The window stands in the shared tab frame, under its title, on the frame's active-players tab.
+        var frame = UIL2TypeWindow.instance!;
+        Assert.True(frame.L2TypeWindowShowFlag);
+        Assert.Same(p.Screen.AddFriendsDetailWindow, frame.CurShowWindow);
+        Assert.Equal(DogsGameDefines.AddFriendDetailTitile, frame.Cur_Show_Name);
+        Assert.Equal(["AddLabel_Activly", "AddLabel_Request", "AddLabel_Invite", "AddLabel_Search", "AddLabel_Share"],
+            frame.L2Type_rb.Where(t => t.SceneObject.ActiveSelf).Select(t => t.SceneObject.Name));
+        Assert.True(frame.L2Type_rb[0].Value);
         // The row's level is the bare number, as in the friends window.
         Assert.Equal(p.Road.Server.Store.Role(p.B.UserId).Level.ToString(System.Globalization.CultureInfo.InvariantCulture),
             HelperTool.FindChildGameObject(p.AddFriendRow(bName)!.SceneObject, "FriendAdderLevelText")!.GetComponent<UISpriteText>()!.Text);
@@ -135,8 +143,11 @@ public sealed class FriendsTests
         Assert.True(p.Road.Server.Store.AreFriends(p.B.UserId, p.UserId));
 
         // Closed and opened again, the friends tab lists B, online.
-        p.ClickNamed("AddFriendsDetailCloseBtn");
+        p.ClickNamed("PublicL2CloseBtn");
         p.Host.StepSeconds(0.5);
+        Assert.False(frame.L2TypeWindowShowFlag);
+        Assert.Equal(UIHouse.SHOW_STATE.Empty_State, UIHouse.cur_showstate);
+        Assert.Equal(UIHouse.AddFriend_State.Empty_State, p.Screen.addfriend_state);
         p.OpenFriendsWindow();
         var item = Assert.Single(p.Screen.good_list!.Items);
         Assert.Equal(p.B.UserId, item.Data);

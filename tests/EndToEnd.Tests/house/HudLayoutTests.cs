@@ -65,6 +65,20 @@ public sealed class HudLayoutTests
         Press("Friends Button");
         Press("TaskAlert");
         Look("tasks", () => UIHouse.cur_showstate == UIHouse.SHOW_STATE.Task_State);
+        Press("TaskDetailCloseBtn");
+        house.Until(() => UIHouse.cur_showstate == UIHouse.SHOW_STATE.Empty_State, "the house after the tasks");
+        Press("Friends Button");
+        house.Until(() => UIHouse.cur_showstate == UIHouse.SHOW_STATE.Friends_State, "the friends window again");
+        Press("FrendAdd_Btn");
+        Look("add-friend window", () => UIHouse.cur_showstate == UIHouse.SHOW_STATE.AddFriend_State);
+        Press("AddLabel_Search");
+        Look("add-friend search", () => house.Screen.addfriend_state == UIHouse.AddFriend_State.FriendApply_Search);
+        Press("AddLabel_Invite");
+        Look("add-friend invite page", () => house.Screen.mCurrentInviteUI != null);
+        Press("AddLabel_Share");
+        Look("add-friend share panel", () => house.Screen.FriendDetailStateFlag == "AddLabel_Share");
+        Press("PublicL2CloseBtn");
+        house.Until(() => UIHouse.cur_showstate == UIHouse.SHOW_STATE.Empty_State, "the house after the add-friend window");
 
         Assert.True(found.Count == 0, string.Join("\n", found));
     }

@@ -37,6 +37,7 @@ public partial class UIHouse
     public int addfriend_apply_count;
     public bool Addfriend_color = true;
     public byte current_pageno = 1, current_start_page = 1;
+    public UIRadioButton? FriendDetailActive_rb, FriendDetailApply_rb, FriendDetailInvite_rb;
 
     private UIScrollList? AddFriendsDetailList => InObj(AddFriendsDetailWindow, "AddFriendsDetailList")?.GetComponent<UIScrollList>();
 
@@ -47,7 +48,7 @@ public partial class UIHouse
 
     private bool addFriendBound;
 
-    /// <summary>The tabs, the close button and the pull of the list, bound once when the window first opens.</summary>
+    /// <summary>The list's pull, bound once when the window first opens.</summary>
     private void BindAddFriendWindow()
     {
         if (addFriendBound)
@@ -55,22 +56,12 @@ public partial class UIHouse
             return;
         }
         addFriendBound = true;
-        var labels = DogsGameDefines.AddFriendLabelText.Split('|');
-        for (var i = 0; i < AddFriendTabs.Length; i++)
-        {
-            if (In<UIRadioButton>(AddFriendsDetailWindow, AddFriendTabs[i]) is { } tab)
-            {
-                tab.Data = i + 1;
-                if (i < labels.Length)
-                {
-                    tab.Text = labels[i];
-                }
-                tab.SetValueChangedDelegate(ChangeFrendDetialRadioFunction);
-            }
-        }
-        Bind(AddFriendsDetailWindow, "AddFriendsDetailCloseBtn", nameof(CloseFriendDetailClick));
         AddFriendMoverList.OrNull()?.SetReleaseUpdateDelegate(FreindDetailReleaseToUpdate);
     }
+
+    /// <summary>A tab of the window in the shared frame, by its name.</summary>
+    private static UIRadioButton? AddFriendTab(string name) =>
+        UIL2TypeWindow.instance?.L2Type_rb.FirstOrDefault(t => t.SceneObject.Name == name);
 
     public static AddFriend_State GetAddFriendStateByName(string? str) => str switch
     {
@@ -107,7 +98,7 @@ public partial class UIHouse
     {
         OpFriendDetail();
         cur_showname = tabName;
-        Reselect(In<UIRadioButton>(AddFriendsDetailWindow, tabName));
+        Reselect(AddFriendTab(tabName));
     }
 
     public void OpFriendDetail()
@@ -123,14 +114,21 @@ public partial class UIHouse
         ChangeShowState(SHOW_STATE.AddFriend_State);
     }
 
+    /// <summary>The window stands in the shared tab frame: its title, its page, its tabs and the frame's close.</summary>
     public void FriendDetailSetUpL2()
     {
         BindAddFriendWindow();
-        if (InObj(AddFriendsDetailWindow, "AddFriendsDetailTitle")?.GetComponent<UISpriteText>() is { } title)
+        if (UIL2TypeWindow.instance is { } frame)
         {
-            title.Text = DogsGameDefines.AddFriendDetailTitile;
+            frame.Cur_Show_Name = DogsGameDefines.AddFriendDetailTitile;
+            frame.CurShowWindow = AddFriendsDetailWindow;
+            frame.AddL2CloseDele(() => CloseFriendDetailClick(null));
+            frame.SetUpRadioButton(ChangeFrendDetialRadioFunction, string.Join("|", AddFriendTabs), DogsGameDefines.AddFriendLabelText);
+            FriendDetailActive_rb = frame.L2Type_rb.ElementAtOrDefault(0);
+            FriendDetailApply_rb = frame.L2Type_rb.ElementAtOrDefault(1);
+            FriendDetailInvite_rb = frame.L2Type_rb.ElementAtOrDefault(2);
+            frame.L2WindowShow();
         }
-        In(AddFriendsDetailWindow);
         Net?.GetRecvBounsData();
     }
 
@@ -158,6 +156,11 @@ public partial class UIHouse
         }
         FriendDetailStateFlag = name;
         cur_showname = name;
+        // The invite and search pages load nothing by a pull.
+        if (AddFriendMoverList.IsAlive())
+        {
+            AddFriendMoverList!.IsRefreshMood = name is not ("AddLabel_Invite" or "AddLabel_Search");
+        }
         DestroyInviteUI();
         if (name == ShareTabName)
         {
@@ -431,7 +434,7 @@ public partial class UIHouse
         }
     }
 
-    public void CloseFriendDetailClick(UIControl obj)
+    public void CloseFriendDetailClick(UIControl? obj)
     {
         HideShareWindow();
         Out(AddFriendsSerchWindow);
@@ -441,13 +444,9 @@ public partial class UIHouse
         cur_showname = "";
         ChangeAddFriendState(AddFriend_State.Empty_State);
         ChangeShowState(SHOW_STATE.Empty_State);
-        Out(AddFriendsDetailWindow);
-        foreach (var name in AddFriendTabs)
+        if (AddFriendMoverList.IsAlive())
         {
-            if (In<UIRadioButton>(AddFriendsDetailWindow, name) is { } tab)
-            {
-                tab.Value = false;
-            }
+            AddFriendMoverList!.IsRefreshMood = false;
         }
     }
 }
