@@ -220,6 +220,22 @@ public sealed class LoadPhotoManager : Component
         }
     }
 
+    /// <summary>The sprite shows its whole picture, from the lower-left corner over the picture's size.</summary>
+    public static void ShowWhole(UISprite sprite)
+    {
+        if (sprite.Texture is { } picture)
+            sprite.SetUVsFromPixelCoords(new Vector2(0, picture.Height), new Vector2(picture.Width, picture.Height));
+    }
+
+    /// <summary>The default portrait of a player without a photo: the boy's for gender 1, the girl's otherwise.</summary>
+    public static void ShowDefaultPortrait(UISprite sprite, int gender, int width, int height)
+    {
+        sprite.TexturePath = gender == 1 ? BoyImagePath : GirlImagePath;
+        sprite.Width = width;
+        sprite.Height = height;
+        ShowWhole(sprite);
+    }
+
     public void SetPlayerDefalutImage(Photo_Data pd)
     {
         string picture = pd.gender == 1 ? BoyImagePath : GirlImagePath;
@@ -234,7 +250,7 @@ public sealed class LoadPhotoManager : Component
             sprite.TexturePath = picture;
             sprite.Width = pd.size_w;
             sprite.Height = pd.size_h;
-            sprite.SetUVsFromPixelCoords(new Vector2(64, 64), new Vector2(64, 64));
+            ShowWhole(sprite);
             AddRecord(sprite, null);
         }
     }

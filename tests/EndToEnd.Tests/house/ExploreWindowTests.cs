@@ -20,6 +20,15 @@ public sealed class ExploreWindowTests : IDisposable
         p.ClickReaching(p.Host.FindControl("Walk Btn")!);
         p.Until(() => Screen.Discoverlist!.Count == PtLbsAddrInfoConfig.AddrIDList.Count && Screen.Discoverlist.Count > 0, "the places");
         Assert.Equal(UIHouse.DISCOVER_STATE.DiscoverList_State, Screen.discover_state);
+        // Each place shows the default girl's portrait, whole, at 86 x 86.
+        Assert.All(Screen.Discoverlist!.Items, row =>
+        {
+            var picture = HelperTool.FindChildGameObject(row.SceneObject, "DiscoverDetai_PlayerImage")!.GetComponent<UISprite>()!;
+            Assert.Equal(LoadPhotoManager.GirlImagePath, picture.TexturePath);
+            Assert.NotNull(picture.Texture);
+            Assert.Equal((86f, 86f), (picture.Width, picture.Height));
+            Assert.Equal(new UIRect(0, 0, 1, 1), picture.UVRect);
+        });
     }
 
     [Fact]

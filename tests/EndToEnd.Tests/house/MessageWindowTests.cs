@@ -12,7 +12,7 @@ namespace DogsGame.EndToEnd.Tests.House;
 public sealed class MessageWindowTests : IDisposable
 {
     private readonly HouseScreenRoad p;
-    private int friend;
+    private int friend, boyFriend;
 
     public MessageWindowTests() => p = new HouseScreenRoad(road =>
     {
@@ -22,6 +22,10 @@ public sealed class MessageWindowTests : IDisposable
             road.Road.Server.GameLogs.Add(road.UserId, EnumGameLogType.EGLT_Event, EnumGameLogContext.EGLC_FoodDog, friend, "好友|大黄|" + i.ToString(CultureInfo.InvariantCulture));
         }
         road.Road.Server.GameLogs.Add(road.UserId, EnumGameLogType.EGLT_RelationShip, EnumGameLogContext.EGLC_MakeProposal, friend, "好友|小白|大黄", "12|34");
+        road.Store.SetRoleProfile(friend, 2, "", "");
+        boyFriend = road.Store.Register("message-boy-" + Guid.NewGuid().ToString("N")[..8], "boy-secret")!.Value;
+        road.Store.SetRoleProfile(boyFriend, 1, "", "");
+        road.Road.Server.GameLogs.Add(road.UserId, (EnumGameLogType)2, EnumGameLogContext.EGLC_TakeGold, boyFriend, "男孩|30");
     });
 
     public void Dispose() => p.Dispose();
@@ -51,6 +55,24 @@ public sealed class MessageWindowTests : IDisposable
         Assert.DoesNotContain("(0)", Text(first));
         var badge = HelperTool.FindChildGameObject(first.SceneObject, p.Screen.MessageDetailWindow!.SceneObject.Name)!.GetComponent<UIButton>()!;
         Assert.Equal(friend, badge.Data);
+    }
+
+    /// <summary>The mating and theft rows show the default portrait of the other player's gender, whole, at 92 x 92.</summary>
+    [Fact]
+    public void Mating_and_theft_rows_show_the_boy_or_girl_portrait_of_the_other_player()
+    {
+        Open();
+        p.Until(() => ClientMessageManager.instance.Mate_Message.message_list.Count == 1 && ClientMessageManager.instance.Steal_Message.message_list.Count == 1, "the mate and theft logs in the cache");
+        foreach (var (tab, state, portrait) in new[] { (2, UIHouse.MESSAGE_STATE.Mate, LoadPhotoManager.GirlImagePath), (3, UIHouse.MESSAGE_STATE.Steal, LoadPhotoManager.BoyImagePath) })
+        {
+            p.ClickReaching(UIL2TypeWindow.instance!.L2Type_rb[tab]);
+            p.Until(() => p.Screen.message_state == state && List.Count == 1, "the " + state + " row");
+            var picture = HelperTool.FindChildGameObject(List.Items[0].SceneObject, "Message_PlayerImage")!.GetComponent<UISprite>()!;
+            Assert.Equal(portrait, picture.TexturePath);
+            Assert.NotNull(picture.Texture);
+            Assert.Equal((92f, 92f), (picture.Width, picture.Height));
+            Assert.Equal(new UIRect(0, 0, 1, 1), picture.UVRect);
+        }
     }
 
     [Fact]

@@ -129,6 +129,10 @@ public partial class UIHouse
             return null;
         }
         row.Name = id.ToString(CultureInfo.InvariantCulture);
+        if (FindDiscoverPart(row, "DiscoverDetai_PlayerImage")?.GetComponent<UISprite>() is { } picture)
+        {
+            LoadPhotoManager.ShowDefaultPortrait(picture, 0, 86, 86);
+        }
         if (FindDiscoverPart(row, "DiscoverDetaiDiscoveBtn")?.GetComponent<UIButton>() is { } button)
         {
             button.SetTarget(this, nameof(ClickDiscover));

@@ -31,9 +31,13 @@ public partial class UIHouse
         {
             return null;
         }
-        if (photo && HelperTool.FindChildGameObject(row, "Message_PlayerImage")?.GetComponent<UISprite>() is { } picture)
+        if (HelperTool.FindChildGameObject(row, "Message_PlayerImage")?.GetComponent<UISprite>() is { } picture)
         {
-            LoadPhotoManager.instance?.ApplyPhoto(message_photo_apply_id, log.RelatedIcon, [picture], 86, 86, log.RelatedGender);
+            // Spending, mating and theft rows show the default portrait of the other player's gender.
+            if (photo)
+                LoadPhotoManager.instance?.ApplyPhoto(message_photo_apply_id, log.RelatedIcon, [picture], 86, 86, log.RelatedGender);
+            else
+                LoadPhotoManager.ShowDefaultPortrait(picture, log.RelatedGender, 92, 92);
         }
         SetChildText(row, "Message_Time", DataAnalysis.GetMessageTime(log.LogTime));
         SetChildText(row, "Message_BG_L1_Text", level.ToString(CultureInfo.InvariantCulture));
