@@ -122,6 +122,22 @@ public sealed class PlayerScreensTests
         }
     }
 
+    [Theory]
+    [InlineData("北京市朝阳区海淀", "北京市朝阳区")]
+    [InlineData("abcdefghijklmn", "abcdefghijklm")]
+    [InlineData("杭州abc", "杭州abc")]
+    public void The_city_keeps_what_fits_a_width_of_fourteen_an_ideograph_counting_two(string typed, string kept)
+    {
+        using var p = new HouseScreenRoad();
+        OpenOwnDetail(p);
+        p.Click("L2LeftChangeBtn");
+        p.Until(() => p.Host.Runtime.Find("ChangeCity") is { ActiveInHierarchy: true }, "the profile change page");
+        Retype(p, "ChangeCity", typed);
+        p.Click("CommitChangeBtn");
+
+        p.Road.Until(() => p.Store.Role(p.UserId).City == kept, () => "the city at the server, now " + p.Store.Role(p.UserId).City);
+    }
+
     [Fact]
     public void Without_a_rename_card_the_role_data_is_sent_the_name_is_not_and_the_card_offered_is_sold_for_diamonds()
     {

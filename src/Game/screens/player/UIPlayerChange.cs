@@ -86,6 +86,12 @@ public class UIPlayerChange : MyDataContent<PlayerLShowInfo>, IUIPlayerChange
         if (ChangeCity != null)
         {
             ChangeCity.MaxLength = CityLimit;
+            // The city's limit is a width, as the names' are: an ideograph counts two, so a city keeps at most six of them.
+            if (ChangeCity.GetComponent<MyTextField>() is { } cityWords)
+            {
+                cityWords.txt_fl ??= ChangeCity;
+                cityWords.Max_Word_Count = CityLimit;
+            }
         }
         SetLabel("nickname_show_context", DogsGameDefines.NickName_Show_Text);
         SetLabel("gender_show_context", DogsGameDefines.Gender_Show_Text);
