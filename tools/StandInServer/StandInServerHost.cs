@@ -115,6 +115,7 @@ public sealed class StandInServerHost : IAsyncDisposable
         Areas.Add(Patterns = new PatternArea(this));
         Areas.Add(MemberCards = new MemberCardArea(this));
         Areas.Add(LoginPushes = new LoginPushArea(this));
+        Areas.Add(World = new WorldClockArea(this));
         LoginPages.Map(this);
         ClientLogPages.Map(this);
         PayPages.Map(this);
@@ -122,6 +123,9 @@ public sealed class StandInServerHost : IAsyncDisposable
 
     /// <summary>The world's clock: game time, sped up by <see cref="StandInOptions.ClockScale"/>.</summary>
     public WorldClock Clock { get; }
+
+    /// <summary>The world's time at work: needs, illness, pregnancies, expiry, the day's turn (tests take a step at once).</summary>
+    public WorldClockArea World { get; }
 
     /// <summary>The member card's daily take and friends' codes (tests move its clock).</summary>
     public MemberCardArea MemberCards { get; }
@@ -302,7 +306,10 @@ public sealed class StandInServerHost : IAsyncDisposable
             host.ProxyPort = host.Listen(address, options.ProxyPort, LinkKind.Proxy);
             host.Web.Start(address, options.WebPort);
             lock (host._running)
+            {
                 host._running.Add(host.SweepLoopAsync());
+                host._running.Add(host.World.RunAsync(host._stop.Token));
+            }
         }
         catch
         {

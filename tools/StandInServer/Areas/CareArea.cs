@@ -68,10 +68,12 @@ public sealed class CareArea(StandInServerHost host) : IStandInArea
         (PtCntUserGoodsInfo Left, DogCare Care)? done = null;
         var changes = new PtDogPropChangeList();
         int exp = 0, maturity = 0;
+        var wasFull = true;
         if (user == use.UserId && item?.Effect is { } effect)
         {
             done = host.Store.UseOne(user.Value, use.DogId, use.GoodsId, use.UniqueId, care =>
             {
+                wasFull = IsFull(care);
                 var (next, added) = Apply(care, item, effect, use.ActTime);
                 if (next == null)
                     return null;
@@ -100,6 +102,8 @@ public sealed class CareArea(StandInServerHost host) : IStandInArea
             ? Behavior.LS2C_UseDogRestoreGoodsOK(user.Value, dog, use.GoodsId, changes, maturity, 0, exp, maturity, 0, new PtCntUserGoodsList())
             : Behavior.LS2C_UseDogCareGoodsOK(user.Value, dog, use.GoodsId, changes, maturity, 0, exp, maturity, 0, new PtCntUserGoodsList()));
         SendConsumed(session, done.Value.Left);
+        if (!wasFull && IsFull(done.Value.Care))
+            host.World.MaturityBecameFull(user.Value, use.DogId);
         host.Tasks.Progress(user.Value, TaskArea.UseGoods, use.GoodsId.ToString(System.Globalization.CultureInfo.InvariantCulture));
         if (string.Equals(item?.BagClass, "clean", StringComparison.OrdinalIgnoreCase))
             host.Tasks.Progress(user.Value, TaskArea.Wash, use.GoodsId.ToString(System.Globalization.CultureInfo.InvariantCulture));
@@ -150,10 +154,12 @@ public sealed class CareArea(StandInServerHost host) : IStandInArea
         var item = host.Goods.Find(goodsId);
         var changes = new PtDogPropChangeList();
         (PtCntUserGoodsInfo Left, DogCare Care)? done = null;
+        var wasFull = true;
         if (user == userId && item?.Effect is { Prop: (int)EnumDogProp.EDP_Maturity } effect)
         {
             done = host.Store.UseOne(user.Value, dogId, goodsId, uniqueId, care =>
             {
+                wasFull = IsFull(care);
                 var (next, added) = Apply(care, item, effect, item.UseSeconds);
                 if (next != null)
                     changes.Add(new PtDogPropChangeInfo { DogProp = EnumDogProp.EDP_Maturity, AddedVal = added });
@@ -169,7 +175,12 @@ public sealed class CareArea(StandInServerHost host) : IStandInArea
 
         session.SendWrapped(Behavior.LS2C_UseDogUpgradeGoodsOK(user!.Value, host.Store.Dog(user.Value, dogId)!, goodsId, uniqueId, changes));
         SendConsumed(session, done.Value.Left);
+        if (!wasFull && IsFull(done.Value.Care))
+            host.World.MaturityBecameFull(user.Value, dogId);
     }
+
+    /// <summary>A grown dog: its maturity has reached the most it can (the full-maturity award comes once, as it gets there).</summary>
+    private static bool IsFull(DogCare care) => care.MaxMaturity > 0 && care.Maturity >= care.MaxMaturity;
 
     private void TreatIllness(ProxySession session, int targetuserid, int dogid, int goodsid, string uniqueid)
     {

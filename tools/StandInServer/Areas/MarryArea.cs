@@ -117,6 +117,7 @@ public sealed class MarryArea(StandInServerHost host)
             session.SendWrapped(Marry.LS2C_DogCopulationFail(ServerErrors.Error(refusal ?? ServerErrors.NoDiamonds), myuserdogid, targetuserid, targetuserdogid, philtregoodsid, canusecash));
             return;
         }
+        host.World.Conceived(userId, myuserdogid, targetuserid, targetuserdogid);
         if (mated.Cash > 0)
             session.SendWrapped(Update.LS2C_UpdateUserCash2C(host.Store.Cash(userId)));
         session.SendWrapped(Marry.LS2C_DogCopulationOK(myuserdogid, targetuserid, targetuserdogid, philtregoodsid, canusecash, mated.Cash, 1, mated.Total, (byte)PlayerStore.FreeMatingsPerDay));

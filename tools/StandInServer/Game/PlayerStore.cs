@@ -256,6 +256,7 @@ public sealed partial class PlayerStore : IDisposable
             foreach (var dog in list)
                 FillDogFigures(dog);
             FillCare(list);
+            FillIllnessTimes(list);
             FillWorn(list);
             FillPatterns(list);
             FillMotions(list);
