@@ -30,7 +30,10 @@ public sealed class KennelAdoptionTests
         // Name (cut and filtered as typed) and sex, then confirm.
         road.Host.TypeInto(road.Control<UITextField>("InputDogName"), "小黑#[Lucky]dog-the-best");
         road.Frames(2);
+        // The input method composes while the name field has the focus, and stops when it goes.
+        Assert.True(UISystem.Of(road.Host.Runtime).InputMethodComposition);
         road.Click("Boy");
+        Assert.False(UISystem.Of(road.Host.Runtime).InputMethodComposition);
         road.Click("ComFirmBtn");
         road.Arrive("house");
 

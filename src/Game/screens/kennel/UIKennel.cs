@@ -626,8 +626,10 @@ public partial class UIKennel : UIBase
 
     // ---- name and sex ----
 
+    /// <summary>A name is typed in the player's own script: the input method composes while the field has the focus.</summary>
     public void OnFouceText(UITextField field)
     {
+        UISystem.Of(Runtime).InputMethodComposition = true;
         if (field.Data is -1)
         {
             field.Data = 1;
@@ -637,6 +639,7 @@ public partial class UIKennel : UIBase
 
     public void LoseFouseText(UITextField field)
     {
+        UISystem.Of(Runtime).InputMethodComposition = false;
         if (string.IsNullOrEmpty(field.Text))
         {
             field.Data = -1;
