@@ -328,6 +328,7 @@ public sealed class ClanArea(StandInServerHost host)
         Store.SignIn(user, guildID, signInMode, exp, now);
         var clan = Store.Clan(guildID)!;
         session.SendWrapped(Guild.RS2C_GuildSignInOK(guildID, signInMode, PlayerStore.ClanStamp(now), price, exp, clan.Level, clan.Exp));
+        CollectionItems.PushGranted(host, session, user, CollectionItems.ClanToken, dropped: false);
         if (paid)
             SendMoney(session, user);
         if (clan.Level > before)
@@ -405,6 +406,7 @@ public sealed class ClanArea(StandInServerHost host)
         }
         session.SendWrapped(Guild.RS2C_GuildSpointContributeOK(guildID, price, charm, ClanLevels.FeedGuildScore,
             Store.Feeding(user, period), Store.ClanCharm(guildID, period)));
+        CollectionItems.PushGranted(host, session, user, CollectionItems.ClanToken, dropped: false);
         SendMoney(session, user);
         SendRole(session, user);
     }

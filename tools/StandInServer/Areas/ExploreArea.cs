@@ -8,7 +8,8 @@ namespace DogsGame.StandInServer.Areas;
 
 /// <summary>
 /// Exploring from the house: the places' explored counts, the free explores left, and an explore by the
-/// player's own dog of a place of the location table, free or for one speed-up goods; it pays a fixed gold award.
+/// player's own dog of a place of the location table, free or for one speed-up goods; it pays a fixed gold award
+/// and finds one collection item (<see cref="CollectionItems"/>).
 /// </summary>
 public sealed class ExploreArea(StandInServerHost host)
     : MessageSubsetArea<Receiver>((r, m, s) => protocol.StreetProto.ServerSide.ReceiveRequest.Parse(r, m, s))
@@ -24,6 +25,9 @@ public sealed class ExploreArea(StandInServerHost host)
 
     /// <summary>The places of the location table, in table order.</summary>
     private readonly List<int> places = LoadPlaces(host.Options.TablesFolder ?? DogConfigTables.LocateFolder());
+
+    /// <summary>What an explore finds: the silk thread or the pine wood, by a fair draw of 0 or 1; tests fix it.</summary>
+    public Func<int> Draw { get; set; } = () => Random.Shared.Next(2);
 
     /// <summary>The server's clock; tests move it.</summary>
     public Func<DateTime> Now { get; set; } = () => host.Clock.Now;
@@ -62,14 +66,16 @@ public sealed class ExploreArea(StandInServerHost host)
             session.SendWrapped(Street.MS2C_LbsAddrExploreFail(ServerErrors.Error(NotAllowed), lbsAddrID, userdogid, canUseCash));
             return;
         }
-        if (host.Store.Explore(userId, lbsAddrID, canUseCash == 1, Now()) is not { } done)
+        var found = Draw() == 0 ? CollectionItems.SilkThread : CollectionItems.PineWood;
+        if (host.Store.Explore(userId, lbsAddrID, canUseCash == 1, Now(), AwardGold, found) is not { } done)
         {
             session.SendWrapped(Street.MS2C_LbsAddrExploreFail(ServerErrors.Keyed(NothingLeftKey, ServerErrors.NoExploreLeft), lbsAddrID, userdogid, canUseCash));
             return;
         }
-        host.Store.AddGold(userId, AwardGold);
+        // The answer first: the client drops the found piece at the dog before the bag push counts it.
         session.SendWrapped(Street.MS2C_LbsAddrExploreOK(lbsAddrID, userdogid, canUseCash, (byte)(done.UsedGoods is null ? 1 : 0), (byte)done.LeftTimes,
-            0, 0, AwardGold, new PtCntUserGoodsList(), done.ExploredNum, 0));
+            0, 0, AwardGold, CollectionItems.Granted(host, userId, found), done.ExploredNum, 0));
+        CollectionItems.PushGranted(host, session, userId, found, dropped: true);
         var role = host.Store.Role(userId);
         session.SendWrapped(Update.LS2C_UpdateUserMoney2C(role.Gold, role.Gem, role.GoldBag, role.TakeGoldBagTime));
         if (done.UsedGoods is { } unique)

@@ -12,7 +12,8 @@ namespace DogsGame.StandInServer.Areas;
 /// The backyard toy games. Asking for a game's top score opens a game; its result closes it, and the result
 /// then opens the next game (the replay asks for no score). A result is taken only for an open game, from a
 /// toy of that game in the player's bag and a dog with the energy the toy costs, and only with a score the
-/// time since the game opened allows. The awards come from the score by the server's own rule.
+/// time since the game opened allows. The awards come from the score by the server's own rule, and every game
+/// taken finds a bird's feather (<see cref="CollectionItems.BirdFeather"/>).
 /// </summary>
 public sealed class ToyGameArea(StandInServerHost host)
     : MessageSubsetArea<Receiver>((r, m, s) => protocol.ToyGameProto.ServerSide.ReceiveRequest.Parse(r, m, s))
@@ -92,7 +93,7 @@ public sealed class ToyGameArea(StandInServerHost host)
             refusal = BadResult;
 
         var award = Award(gameId, Math.Max(0, score));
-        var paid = refusal == null ? host.Store.PayToyGame(user, dog, toy, gameId, score, bones, award) : null;
+        var paid = refusal == null ? host.Store.PayToyGame(user, dog, toy, gameId, score, bones, award, CollectionItems.BirdFeather) : null;
         if (paid == null)
         {
             refusal ??= host.Store.Dog(user, dog) is { } d && d.Bones < bones ? "10004" : ServerErrors.NoGoods;
@@ -130,6 +131,7 @@ public sealed class ToyGameArea(StandInServerHost host)
             new PtCntUserGoodsInfo { GoodsID = left.GoodsID, UniqueID = left.UniqueID, Num = 1, C_GoodsClass = left.C_GoodsClass, C_GoodsName = left.C_GoodsName }, left));
         if (host.Store.Dog(user, dog) is { } updatedDog)
             session.SendWrapped(Update.LS2C_UpdateUserDog2C(updatedDog));
+        CollectionItems.PushGranted(host, session, user, CollectionItems.BirdFeather, dropped: false);
         if (award.Gold > 0)
             session.SendWrapped(Update.LS2C_UpdateUserMoney2C(host.Store.Gold(user), 0, 0, ""));
     }

@@ -262,6 +262,7 @@ public sealed partial class PlayerStore
             using var tx = _db.BeginTransaction();
             Execute("UPDATE clan_members SET last_sign_in = $t, sign_mode = $m WHERE user_id = $u", ("$t", ClanStamp(now)), ("$m", (int)mode), ("$u", userId));
             var level = AddClanExp(guildId, addExp);
+            GiveGoods(userId, CollectionItems.ClanToken, 1);
             tx.Commit();
             return level;
         }
@@ -412,6 +413,7 @@ public sealed partial class PlayerStore
                 """, ("$g", guildId), ("$p", period), ("$c", charm), ("$t", ClanStamp(now)));
             Execute("UPDATE clan_members SET contribution = contribution + $c, guild_score = guild_score + $s WHERE user_id = $u",
                 ("$c", charm), ("$s", score), ("$u", userId));
+            GiveGoods(userId, CollectionItems.ClanToken, 1);
             tx.Commit();
             return true;
         }

@@ -56,9 +56,10 @@ public sealed partial class PlayerStore
 
     /// <summary>
     /// One explore of a place: a free one while any is left, else one speed-up goods when the player allows it;
-    /// the place's count goes up. Null when the player can pay neither way.
+    /// the place's count goes up, and the award (<paramref name="gold"/>, one piece of <paramref name="foundGoodsId"/>
+    /// when above 0) is given in the same transaction. Null when the player can pay neither way.
     /// </summary>
-    public (int LeftTimes, string? UsedGoods, int ExploredNum)? Explore(int userId, int placeId, bool canUseGoods, DateTime now)
+    public (int LeftTimes, string? UsedGoods, int ExploredNum)? Explore(int userId, int placeId, bool canUseGoods, DateTime now, int gold = 0, int foundGoodsId = 0)
     {
         lock (_db)
         {
@@ -86,6 +87,10 @@ public sealed partial class PlayerStore
                 ON CONFLICT(place_id) DO UPDATE SET explored = explored + 1
                 """, ("$p", placeId));
             var explored = Convert.ToInt32(Scalar("SELECT explored FROM explored_places WHERE place_id = $p", ("$p", placeId)), CultureInfo.InvariantCulture);
+            if (gold > 0)
+                Execute("UPDATE players SET gold = gold + $g WHERE user_id = $u", ("$g", gold), ("$u", userId));
+            if (foundGoodsId > 0)
+                GiveGoods(userId, foundGoodsId, 1);
             tx.Commit();
             return (left, unique, explored);
         }

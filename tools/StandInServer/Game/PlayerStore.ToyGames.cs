@@ -27,7 +27,7 @@ public sealed partial class PlayerStore
     /// such toy or the dog has too little energy (then nothing changes).
     /// </summary>
     public (PtCntUserGoodsInfo Left, bool NewTop)? PayToyGame(int userId, int userDogId, int toyGoodsId, int gameId, int score, int bones,
-        (int Exp, int Maturity, int Health, int Gold) award)
+        (int Exp, int Maturity, int Health, int Gold) award, int foundGoodsId = 0)
     {
         lock (_db)
         {
@@ -53,6 +53,8 @@ public sealed partial class PlayerStore
             });
             if (award.Gold > 0)
                 Execute("UPDATE players SET gold = gold + $g WHERE user_id = $u", ("$g", award.Gold), ("$u", userId));
+            if (foundGoodsId > 0)
+                GiveGoods(userId, foundGoodsId, 1);
             var (top, _, times) = TopScoreRow(userId, gameId);
             var newTop = score > top;
             if (newTop)
