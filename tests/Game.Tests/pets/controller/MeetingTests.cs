@@ -97,6 +97,32 @@ public sealed class MeetingTests : IDisposable
         Assert.False(starter.mIsReflectInteract);
     }
 
+    /// <summary>Frame lengths from a smooth window down to the slowest a window runs at (a third of a second).</summary>
+    [Theory]
+    [InlineData(1.0 / 60)]
+    [InlineData(1.0 / 8)]
+    [InlineData(1.0 / 5)]
+    [InlineData(1.0 / 3)]
+    public void Two_house_dogs_meet_and_play_together_face_to_face_however_long_the_frames(double frameSeconds)
+    {
+        // Each turn towards the partner is a step a frame: on long frames a step that swung past the partner sent
+        // the dog back to turn again, for ever, and the dogs never met.
+        using var scene = new PetFixture();
+        var (starter, other) = HouseDogs(scene);
+        starter.mInteractHappenNum = other.mInteractHappenNum = 0;
+        ActionAnimationConfig.Random = new Random(6);
+        scene.Host.FrameSeconds = frameSeconds;
+        Meet(starter, other);
+
+        var (mine, answered, closest, together) = PlayHouseMeeting(scene, starter, other);
+        Assert.True(together, "the two dogs never played at the same time");
+        Assert.NotEmpty(mine);
+        Assert.NotEmpty(answered);
+        Assert.InRange(closest, 2.9f, 4.01f);
+        Assert.Equal(PET_AI, starter.curState);
+        Assert.Equal(PET_AI, other.curState);
+    }
+
     [Theory]
     [InlineData("liedown", false)]
     [InlineData("sit", false)]

@@ -206,9 +206,10 @@ public abstract class PairedDogBehaviour : BehaviourBase
             {
                 // Measured before the frame's rotation. A dog that turned past its partner (a long frame) stops
                 // turning too: it would otherwise circle for ever when the frames' steps miss the window.
+                // A frame turns it no further than to where the turn clip takes over, however long the frame.
                 var angle = AngleToPartner;
                 var side = SideOfPartner;
-                control.Rotate(new Vector3(0f, dt * 180f * mTurnFlag, 0f));
+                control.Rotate(new Vector3(0f, MathF.Min(dt * 180f, MathF.Max(0f, angle - mCurrentProTurn)) * mTurnFlag, 0f));
                 if (angle < mCurrentProTurn + 5f || side != mTurnFlag)
                 {
                     ChangeState(mNeedTurnState);
@@ -225,9 +226,11 @@ public abstract class PairedDogBehaviour : BehaviourBase
                 return true;
             case INTERACT_STATE_DOG.STATE_TURN_WALK:
             {
+                // No further than to face the partner: a long frame's step would swing the dog past it, and the
+                // walk, which wants it within a few degrees, would send it back to turn again, frame after frame.
                 var angle = AngleToPartner;
                 mTurnFlag = SideOfPartner;
-                control.Rotate(new Vector3(0f, dt * 90f * mTurnFlag, 0f));
+                control.Rotate(new Vector3(0f, MathF.Min(dt * 90f, angle) * mTurnFlag, 0f));
                 if (angle < 5f || mStateTime > 0.2f)
                 {
                     ChangeState(INTERACT_STATE_DOG.STATE_MOVE);
