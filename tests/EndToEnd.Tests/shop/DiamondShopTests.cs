@@ -60,6 +60,46 @@ public sealed class DiamondShopTests
         Assert.True(AnyPoint());
     }
 
+    /// <summary>
+    /// The free-diamond tab beside the frame's tabs puts its page over the item list and lets the frame's tabs go;
+    /// any frame tab takes it away again, with the list back except on the rights page, and the tab can be chosen again.
+    /// </summary>
+    [Fact]
+    public void The_free_diamond_page_comes_over_the_list_and_any_other_page_takes_it_away()
+    {
+        using var house = new ShopHouse();
+        OpenDiamondShop(house);
+        var frame = UIL2TypeWindow.instance!;
+        bool PageShown() => house.Screen.FreeGetDiamondWindow!.Transform.LocalPosition.Y < 100;
+        bool ListShown() => house.Screen.ShopItem_List!.Transform.LocalPosition.Y < 100;
+        Assert.False(PageShown());
+        Assert.Equal(DogsGameDefines.FreeDiamondMine, house.Host.Runtime.Find("1FreeGetBtn")!.GetComponent<UIButton>()!.Text);
+
+        var steps = new (string Tab, UIHouse.SHOP_DIAMOND_STATE State, bool Page, bool List)[]
+        {
+            (UIHouse.FreeDiamondTabName, UIHouse.SHOP_DIAMOND_STATE.ShopDiamodMine_State, true, false),
+            ("ShopLabel_Gold", UIHouse.SHOP_DIAMOND_STATE.ShopDiamondGold_State, false, true),
+            (UIHouse.FreeDiamondTabName, UIHouse.SHOP_DIAMOND_STATE.ShopDiamodMine_State, true, false),
+            ("ShopLabel_Right", UIHouse.SHOP_DIAMOND_STATE.ShopDiamondRight_State, false, false),
+        };
+        foreach (var (tab, state, page, list) in steps)
+        {
+            house.ClickNamed(tab);
+            house.Host.StepSeconds(0.5);
+            Assert.Equal(state, house.Screen.shopdiamond_state);
+            Assert.True(page == PageShown(), tab + ": the free-diamond page " + (page ? "hidden" : "shown"));
+            Assert.True(list == ListShown(), tab + ": the item list " + (list ? "hidden" : "shown"));
+            Assert.Equal(!page, frame.L2Type_rb.Any(t => t.Value));
+        }
+
+        house.ClickNamed(UIHouse.FreeDiamondTabName);
+        house.Host.StepSeconds(0.5);
+        house.ClickNamed("PublicL2CloseBtn");
+        house.Host.StepSeconds(0.5);
+        Assert.False(PageShown());
+        Assert.Equal(UIHouse.SHOW_STATE.Empty_State, UIHouse.cur_showstate);
+    }
+
     [Theory]
     [InlineData(StandInPayOutcome.Fail)]
     [InlineData(StandInPayOutcome.Cancel)]

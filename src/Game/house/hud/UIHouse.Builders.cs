@@ -264,6 +264,7 @@ public partial class UIHouse
         SetText(freeDiamond, DogsGameDefines.TAPJOY_BT_TXT);
         // A tab of toggle kind: a tap on it calls the target, which the radio and button binding does not set for it.
         freeDiamond.OrNull()?.SetTarget(this, nameof(PlayBWAdsWithDiamond));
+        LoadFreeDiamondWindow();
         BuyItemWindow = PanelNamed("BuyItemWindow");
         Bind(BuyItemWindow, "ComfitBuyBtn", "ShopBuyGoods");
         CashGiftBuyConfirmWindow = PanelNamed("CashGiftBuyConfirmWindow");

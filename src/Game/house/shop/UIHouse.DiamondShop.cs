@@ -79,6 +79,7 @@ public partial class UIHouse
                 break;
         }
         OpenCloseSpecialRightWidow(tab.SceneObject.Name == "ShopLabel_Right");
+        OpCloseFreeDiamondShop(tab.SceneObject.Name == FreeDiamondTabName);
         if (ShopItem_List.Count > 0)
             ShopItem_List.ScrollToItem(0);
     }
@@ -302,7 +303,59 @@ public partial class UIHouse
     {
         if (SpecialRightWidow != null)
             SpecialRightWidow.Transform.LocalPosition = new Vector3(0, 1200, -125);
+        InOrOut(FreeGetDiamondWindow, false);
+        UntickFreeDiamondTab();
     }
+
+    // The free-diamond page: the offer walls of the phone editions, a tab of the diamond shop beside the frame's.
+
+    public const string FreeDiamondTabName = "ChnDiamond_Btn";
+
+    public UIPanel? FreeGetDiamondWindow;
+    public UIRadioButton? FreeDiamondTab;
+
+    public void LoadFreeDiamondWindow()
+    {
+        FreeGetDiamondWindow = PanelNamed("FreeGetDiamondWindow");
+        foreach (var (name, method) in new[] { ("1FreeGetBtn", nameof(ShowDomobWall)), ("2FreeGetBtn", nameof(ShowDianRuWall)), ("3FreeGetBtn", nameof(ShowLiMeiWall)) })
+        {
+            var button = HelperTool.FindChildGameObject(FreeGetDiamondWindow?.SceneObject, name)?.GetComponent<UIButton>();
+            Bind(button, method);
+            SetText(button, DogsGameDefines.FreeDiamondMine);
+        }
+        FreeDiamondTab = HelperTool.FindChildGameObject(DiamondShopWindow?.SceneObject, FreeDiamondTabName)?.GetComponent<UIRadioButton>();
+        SetText(FreeDiamondTab, DogsGameDefines.FreeDiamondMine);
+        FreeDiamondTab?.SetValueChangedDelegate(DiamondShopRadioBtnFunction);
+    }
+
+    /// <summary>
+    /// The free-diamond page over the item list, the frame's tabs unselected while it shows; hidden, the list is
+    /// back, unless the special rights stand in its place (they hid it the moment before).
+    /// </summary>
+    public void OpCloseFreeDiamondShop(bool isshow)
+    {
+        InOrOut(FreeGetDiamondWindow, isshow);
+        if (isshow || shopdiamond_state != SHOP_DIAMOND_STATE.ShopDiamondRight_State)
+            ShowHideShopItemList(!isshow);
+        if (isshow)
+            UIL2TypeWindow.instance?.ClearRBSelection();
+        else
+            UntickFreeDiamondTab();
+    }
+
+    /// <summary>The free-diamond tab stands outside the frame's group: it is let go by hand, so that it can be chosen again.</summary>
+    private void UntickFreeDiamondTab()
+    {
+        if (FreeDiamondTab.IsAlive() && FreeDiamondTab!.Value)
+            FreeDiamondTab.Value = false;
+    }
+
+    // The offer walls are services of the phone editions' ad networks, which the desktop has none of.
+    public void ShowDomobWall(UIControl btn) { }
+
+    public void ShowDianRuWall(UIControl btn) { }
+
+    public void ShowLiMeiWall(UIControl btn) { }
 
     // Buying diamonds.
 
