@@ -54,7 +54,14 @@ public sealed class LivingDogTests
         var foodBefore = Bag(1001);
         OpenDailyBag(road);
         road.Host.Click(HelperTool.FindChildGameObject(ItemOf(1001).SceneObject, "Good_Bg")!.GetComponent<UIButton>()!);
-        road.Until(() => Bag(1001) == foodBefore - 1 && Dog().Food > hungry, () => "the feeding (food " + Dog().Food + ", " + Bag(1001) + " of " + foodBefore + " left, hungry at " + hungry + ")");
+        // The food keeps falling while the dog walks to its bowl and eats: the feeding shows as the one rise of its food.
+        var (last, rose) = (hungry, false);
+        road.Until(() =>
+        {
+            rose |= Dog().Food > last;
+            last = Dog().Food;
+            return rose && Bag(1001) == foodBefore - 1;
+        }, () => "the feeding (food " + Dog().Food + ", " + Bag(1001) + " of " + foodBefore + " left, hungry at " + hungry + ")");
         Assert.Equal(0, Dog().Illness);
 
         // Left alone: a need at 0 for six hours makes it ill; the illness push marks the dog.
