@@ -63,6 +63,55 @@ public sealed class BagsTests
     }
 
     [Fact]
+    public void Part_of_a_daily_stack_is_sold_by_the_sale_window_s_count_which_shows_its_price_and_takes_no_typing()
+    {
+        const int Food = 1001;
+        using var house = new TrainingTests.TrainingHouse(DogCare.Fresh, (server, user) => server.Store.GiveGoods(user, Food, 3));
+        var stack = house.Store.FirstStack(house.UserId, Food)!;
+        var price = GoodsManager.instance.Good_GetDictInfo(Food)!.SellPrice;
+        var gold = house.Store.Role(house.UserId).Gold;
+        OpenWindow(house, "Daily Button", () => house.Screen.good_list!.Items.Any(i => i.SceneObject.Name == stack.UniqueID));
+
+        house.Host.Click(house.Host.FindControl("DailyRecycleBtn")!);
+        house.Host.Click(HelperTool.FindChildGameObject(Item(house.Screen, stack.UniqueID).SceneObject, "Good_Bg")!.GetComponent<UIButton>()!);
+        house.Until(() => MyNoteWindow.UINoteShowFlag, "the sale note");
+        house.Host.StepSeconds(0.5);
+        var window = house.Screen.SellItemWindow!.SceneObject;
+        string Shown(string name) => HelperTool.FindChildGameObject(window, name)!.GetComponent<UISpriteText>()?.Text
+            ?? HelperTool.FindChildGameObject(window, name)!.GetComponent<UITextField>()!.Text;
+        var field = HelperTool.FindChildGameObject(window, "SellNumText")!.GetComponent<UITextField>()!;
+        var payWay = HelperTool.FindChildGameObject(window, "SellByGoldOrDiamond")!.GetComponent<UIStateToggleButton>()!;
+        Assert.Equal(("1", price.ToString(System.Globalization.CultureInfo.InvariantCulture)), (Shown("SellNumText"), Shown("SellText_txt")));
+        Assert.Equal((DogsGameDefines.SellNumShowText, DogsGameDefines.SellCostShowText), (Shown("SellItemCostText"), Shown("ItemSellNum")));
+        Assert.Equal(1, payWay.StateNum);
+
+        // The count goes down to one and up to the stack by the buttons; the price follows it.
+        var held = stack.Num;
+        Assert.True(held >= 3, "a stack of " + held);
+        var presses = new List<(string, int)> { ("PlusSellNum", 1), ("AddSellNum", 2) };
+        presses.AddRange(Enumerable.Range(3, held - 2).Select(n => ("AddSellNum", n)));
+        presses.Add(("AddSellNum", held));
+        presses.AddRange(Enumerable.Range(2, held - 2).Reverse().Select(n => ("PlusSellNum", n)));
+        foreach (var (button, count) in presses)
+        {
+            house.Host.Click(HelperTool.FindChildGameObject(window, button)!.GetComponent<UIButton>()!);
+            Assert.Equal((count.ToString(System.Globalization.CultureInfo.InvariantCulture), (count * price).ToString(System.Globalization.CultureInfo.InvariantCulture)),
+                (Shown("SellNumText"), Shown("SellText_txt")));
+        }
+        // Neither the count field nor the money takes the player's hand.
+        house.Host.Click(field);
+        Assert.False(field.HasFocus);
+        house.Host.Click(payWay);
+        Assert.Equal(1, payWay.StateNum);
+
+        house.Host.Click(HelperTool.FindChildGameObject(MyNoteWindow.instance!.SceneObject, "ComFirmBtn")!.GetComponent<UIButton>()!);
+        house.Until(() => house.Store.Role(house.UserId).Gold == gold + 2 * price, "the sale of two on the server");
+        Assert.Equal(held - 2, house.Store.FirstStack(house.UserId, Food)!.Num);
+        house.Until(() => HelperTool.FindChildGameObject(Item(house.Screen, stack.UniqueID).SceneObject, "GoodCount")!.GetComponent<UISpriteText>()!.Text
+            == (held - 2).ToString(System.Globalization.CultureInfo.InvariantCulture), "the stack's count left");
+    }
+
+    [Fact]
     public void A_piece_placed_meanwhile_is_refused_as_in_use_and_stays_in_the_bag()
     {
         using var house = new TrainingTests.TrainingHouse(DogCare.Fresh);

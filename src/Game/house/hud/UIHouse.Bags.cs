@@ -550,7 +550,7 @@ public partial class UIHouse : IHouseGoodsSale, IHouseGoodsRepair
 
     private void LoadSellWindow()
     {
-        sell_item_cost ??= In<UISpriteText>(SellItemWindow, "SellItemCost");
+        sell_item_cost ??= In<UISpriteText>(SellItemWindow, "SellText_txt");
         sell_num ??= In<UITextField>(SellItemWindow, "SellNumText");
         sell_item_pay_way ??= In<UIStateToggleButton>(SellItemWindow, "SellByGoldOrDiamond");
     }

@@ -352,8 +352,23 @@ public partial class UIHouse
     private void LoadingGameInfoWindowInit()
     {
         SellItemWindow = PanelNamed("SellItemWindow");
+        sell_num = In<UITextField>(SellItemWindow, "SellNumText");
+        sell_item_cost = In<UISpriteText>(SellItemWindow, "SellText_txt");
+        sell_item_pay_way = In<UIStateToggleButton>(SellItemWindow, "SellByGoldOrDiamond");
+        // The count moves by the two buttons only, and the money is the goods' own: neither is the player's to change.
+        if (sell_num.IsAlive())
+        {
+            sell_num!.IsEditable = false;
+        }
+        if (sell_item_pay_way.IsAlive())
+        {
+            sell_item_pay_way!.IsEnabled = false;
+        }
         Bind(SellItemWindow, "AddSellNum", "SellItemWindowClick");
         Bind(SellItemWindow, "PlusSellNum", "SellItemWindowClick");
+        sellprice = 0;
+        sellnum = 0;
+        max_sellnum = 0;
     }
 
     private void LoadNotice()
