@@ -92,6 +92,9 @@ public sealed class ProxySession
     /// <summary>The host's test filter of game messages: false keeps a message from the client.</summary>
     internal Func<byte[], bool>? Filter { get; init; }
 
+    /// <summary>The host's log of game messages sent.</summary>
+    internal Action<ProxySession, byte[]>? Sending { get; init; }
+
     /// <summary>The counter of the client message being handled (a session's messages are handled one at a time).</summary>
     internal long CurrentCounter { get; private set; }
 
@@ -103,6 +106,7 @@ public sealed class ProxySession
     {
         if (Filter != null && !Filter(message))
             return false;
+        Sending?.Invoke(this, message);
         lock (_sendLock)
         {
             var number = ++_svrMsgNo;

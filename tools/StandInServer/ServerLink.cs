@@ -19,6 +19,7 @@ public sealed class ServerLink : IAsyncDisposable
     private readonly CancellationTokenSource _stop = new();
     private readonly TimeSpan _zeroPingInterval;
     private Task _writing = Task.CompletedTask;
+    private volatile bool _draining;
 
     public ServerLink(int sessionID, LinkKind kind, Socket socket, TimeSpan zeroPingInterval, int sendQueueLimit = 1024, int socketSendBuffer = 0)
     {
@@ -106,7 +107,7 @@ public sealed class ServerLink : IAsyncDisposable
     {
         if (payload.Length > 65533)
             throw new ArgumentOutOfRangeException(nameof(payload), payload.Length, "a frame carries at most 65533 bytes");
-        if (_stop.IsCancellationRequested)
+        if (_stop.IsCancellationRequested || _draining)
             return false;
         var frame = new byte[payload.Length + 2];
         BinaryPrimitives.WriteUInt16LittleEndian(frame, (ushort)frame.Length);
@@ -119,13 +120,30 @@ public sealed class ServerLink : IAsyncDisposable
 
     public void Close() => Close(null);
 
+    /// <summary>
+    /// Takes nothing more to send and closes the link once what is queued has been written (a parting notice
+    /// reaches the peer before the link goes).
+    /// </summary>
+    public void CloseWhenSent(string reason)
+    {
+        lock (_stop)
+        {
+            if (_stop.IsCancellationRequested || _draining)
+                return;
+            CloseReason = reason;
+            _draining = true;
+        }
+
+        _queue.Writer.TryComplete();
+    }
+
     public void Close(string? reason)
     {
         lock (_stop)
         {
             if (_stop.IsCancellationRequested)
                 return;
-            CloseReason = reason;
+            CloseReason = reason ?? CloseReason;
             _stop.Cancel();
         }
 

@@ -22,6 +22,7 @@ public sealed class StandInServerHost : IAsyncDisposable
     private readonly Dictionary<IPAddress, int> _linksPerAddress = new();
     private readonly Queue<ReceivedMessage> _received = new();
     private readonly Queue<ReceivedMessage> _handled = new();
+    private readonly Queue<SentMessage> _sent = new();
     private readonly Queue<string> _faults = new();
     private readonly CancellationTokenSource _stop = new();
     private readonly ChainArea _chain;
@@ -116,6 +117,11 @@ public sealed class StandInServerHost : IAsyncDisposable
         Areas.Add(MemberCards = new MemberCardArea(this));
         Areas.Add(LoginPushes = new LoginPushArea(this));
         Areas.Add(World = new WorldClockArea(this));
+        Areas.Add(new PresenceArea(this));
+        Areas.Add(new FollowArea(this));
+        Areas.Add(new RoomChatArea(this));
+        Areas.Add(Scores = new ScoreArea(this));
+        Areas.Add(BoardModeration = new BoardModerationArea(this));
         LoginPages.Map(this);
         ClientLogPages.Map(this);
         PayPages.Map(this);
@@ -203,6 +209,12 @@ public sealed class StandInServerHost : IAsyncDisposable
 
     public LoginPushArea LoginPushes { get; }
 
+    /// <summary>Scores and praise for other players' houses and dogs (tests move its clock).</summary>
+    public ScoreArea Scores { get; }
+
+    /// <summary>The board's moderators and their hand on it.</summary>
+    public BoardModerationArea BoardModeration { get; }
+
     /// <summary>For tests: game messages for which this answers false are not sent (sessions opened later).</summary>
     public Func<byte[], bool>? SendFilter { get; set; }
 
@@ -243,6 +255,35 @@ public sealed class StandInServerHost : IAsyncDisposable
     public event Action<ProxySession, ReceivedMessage>? MessageHandled;
 
     internal void NoteEnteredGame(ProxySession session, int userId) => EnteredGame?.Invoke(session, userId);
+
+    /// <summary>A session lost its link (closed by either side); it may still be resumed.</summary>
+    public event Action<ProxySession>? SessionDetached;
+
+    /// <summary>A detached session was resumed on a new link.</summary>
+    public event Action<ProxySession>? SessionResumed;
+
+    /// <summary>
+    /// The game messages sent to players (the most recent ones, up to the log's capacity), oldest first: the
+    /// session, the player it was logged in as then (0 before a login) and the message's name, no bodies.
+    /// </summary>
+    public IReadOnlyList<SentMessage> Sent
+    {
+        get
+        {
+            lock (_sent)
+                return _sent.ToArray();
+        }
+    }
+
+    internal void NoteSent(ProxySession session, byte[] message)
+    {
+        lock (_sent)
+        {
+            while (_sent.Count >= Math.Max(1, Options.ReceivedLogCapacity))
+                _sent.Dequeue();
+            _sent.Enqueue(new SentMessage(session.SessionID, LoginArea.User(session) ?? 0, NameOf(message)));
+        }
+    }
 
     /// <summary>The last failures of message handlers (name and failure, never the body), oldest first.</summary>
     public IReadOnlyList<string> Faults
@@ -416,6 +457,8 @@ public sealed class StandInServerHost : IAsyncDisposable
             if (old != null && !ReferenceEquals(old, link))
                 _sessions.Remove(old.SessionID);
         }
+
+        SessionResumed?.Invoke(session);
     }
 
     internal void Log(string line)
@@ -481,6 +524,7 @@ public sealed class StandInServerHost : IAsyncDisposable
                 _sessions[link.SessionID] = new ProxySession(link, Options.ServerResendCacheCount, Options.ServerResendCacheBytes)
                 {
                     Filter = SendFilter,
+                    Sending = NoteSent,
                 };
             }
 
@@ -520,11 +564,18 @@ public sealed class StandInServerHost : IAsyncDisposable
 
             if (session != null)
             {
+                var detached = false;
                 lock (session.Gate)
                 {
                     if (ReferenceEquals(session.Link, link))
+                    {
                         session.DetachedSince = Resumes.Clock();
+                        detached = true;
+                    }
                 }
+
+                if (detached)
+                    SessionDetached?.Invoke(session);
             }
 
             Log("closed " + link.Kind + " link " + link.SessionID + (link.CloseReason != null ? ": " + link.CloseReason : ""));

@@ -96,6 +96,13 @@ public sealed class BoardArea(StandInServerHost host)
             session.SendWrapped(Broad.RS2C_CommentUserBroadFail(ServerErrors.Error(refusal), broadid, commentContext ?? ""));
             return;
         }
-        session.SendWrapped(Broad.RS2C_CommentUserBroadOK(host.Store.AddComment(user, broadid, commentContext)));
+        var comment = host.Store.AddComment(user, broadid, commentContext);
+        session.SendWrapped(Broad.RS2C_CommentUserBroadOK(comment));
+        // The post's author, while online, hears of a comment by someone else.
+        if (host.Store.PostAuthor(broadid) is { } author && author != user)
+        {
+            foreach (var s in host.SessionsOf(author))
+                s.SendWrapped(Broad.RS2C_HasOneCommentUserBroad(comment));
+        }
     }
 }

@@ -95,6 +95,7 @@ public sealed class CareArea(StandInServerHost host) : IStandInArea
         }
 
         var dog = host.Store.Dog(user!.Value, use.DogId)!;
+        LevelUps.DogGained(host, user.Value, use.DogId, dog.Exp - exp, dog.Exp);
         // As the client: a use that raised a need or intimacy may leave the dog full and start its coins.
         if ((EnumDogProp)item!.Effect!.Value.Prop is EnumDogProp.EDP_Food or EnumDogProp.EDP_Water or EnumDogProp.EDP_Clean or EnumDogProp.EDP_Intimacy)
             host.FullStateCoins.Cared(user.Value, use.DogId, done.Value.Care);

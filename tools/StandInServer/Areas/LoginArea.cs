@@ -130,8 +130,33 @@ public sealed class LoginArea(StandInServerHost host) : IStandInArea, protocol.U
     public void On_C2LS_UserCreateRole(PtUserRoleCreateInfo rolecreate, int sessionID) =>
         host.Session(sessionID)?.SendWrapped(Login.LS2C_UserCreateRoleFail(Error(BadInput), rolecreate));
 
-    public void On_C2LS_Reload4ReconnUseXcode(int sessionID) =>
-        host.Session(sessionID)?.SendWrapped(Login.LS2C_Reload4ReconnUseXcodeFail(Error(BadInput)));
+    /// <summary>
+    /// The player's whole state again, in the enter-game order, for a client that resumed its session and wants
+    /// to be sure of what it holds; the session keeps its key. Refused before a login.
+    /// </summary>
+    public void On_C2LS_Reload4ReconnUseXcode(int sessionID)
+    {
+        if (host.Session(sessionID) is not { } session)
+            return;
+        if (User(session) is not { } userId || !session.State.TryGetValue(EncryptKeyKey, out var key))
+        {
+            session.SendWrapped(Login.LS2C_Reload4ReconnUseXcodeFail(Error(BadInput)));
+            return;
+        }
+
+        var role = host.Store.Role(userId);
+        var goods = host.Store.Goods(userId);
+        host.Goods.Classify(goods);
+        var loadguid = Interlocked.Increment(ref reloads);
+        session.SendWrapped(Login.LS2C_Reload4ReconnUseXcodeOK_Send1(loadguid, role, host.Store.SelfInfo(userId)));
+        session.SendWrapped(Login.LS2C_Reload4ReconnUseXcodeOK_Send2(loadguid, 0, goods));
+        session.SendWrapped(Login.LS2C_Reload4ReconnUseXcodeOK_Send5(loadguid, 0, host.Store.GatherList(userId)));
+        session.SendWrapped(Login.LS2C_Reload4ReconnUseXcodeOK_Send6(loadguid, 0, host.Store.Dogs(userId)));
+        session.SendWrapped(Login.LS2C_Reload4ReconnUseXcodeOK_Send7(loadguid, 0, new PtCntUserAddBuffList()));
+        session.SendWrapped(Login.LS2C_Reload4ReconnUseXcodeOK_SendOver(loadguid, (int)key));
+    }
+
+    private int reloads;
 
     public void On_C2LS_GetCurrSvrTime(int sessionID) => host.Session(sessionID)?.SendWrapped(Login.LS2C_GetCurrSvrTimeResult(Now()));
 

@@ -168,5 +168,8 @@ public sealed class MarryArea(StandInServerHost host)
         }
         session.SendWrapped(Update.LS2C_ConsumeUserGoods2C(new PtCntUserGoodsInfo { GoodsID = dogupgradegoodsid, UniqueID = left.UniqueID, Num = 1 }, left));
         session.SendWrapped(Behavior.LS2C_UseDogUpgradeGoodsOK(targetuserid, host.Store.Dog(targetuserid, targetuserdogid)!, dogupgradegoodsid, left.UniqueID, new PtDogPropChangeList()));
+        // The care reaches both dogs of the pair: the other owner hears that someone took care of their dog.
+        var (otherOwner, otherDog) = userId == targetuserid ? (dog!.MateUserID, dog.MateUserDogID) : (targetuserid, targetuserdogid);
+        CareNotices.TookCare(host, userId, otherOwner, otherDog, CareNotices.FetationCare, dogupgradegoodsid);
     }
 }

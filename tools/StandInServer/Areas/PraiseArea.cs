@@ -8,7 +8,7 @@ namespace DogsGame.StandInServer.Areas;
 
 /// <summary>
 /// Praising a friend's house: once per calendar day for each house, only a friend's and never one's own; the
-/// praiser earns the server's gold, the house counts one more praise.
+/// praiser earns the server's gold, the house counts one more praise, and its owner, while online, hears the new count.
 /// </summary>
 public sealed class PraiseArea(StandInServerHost host)
     : MessageSubsetArea<Receiver>((r, m, s) => protocol.BehaviorProto.ServerSide.ReceiveRequest.Parse(r, m, s))
@@ -36,5 +36,7 @@ public sealed class PraiseArea(StandInServerHost host)
         var role = host.Store.Role(userId);
         session.SendWrapped(Update.LS2C_UpdateUserMoney2C(role.Gold, role.Gem, role.GoldBag, role.TakeGoldBagTime));
         session.SendWrapped(Behavior.LS2C_PraiseHouseOK(visiteduserid, praised, PraiseGold, 0));
+        foreach (var owner in host.SessionsOf(visiteduserid))
+            owner.SendWrapped(Behavior.LS2C_MyHousePraisedTimesChanged(praised));
     }
 }

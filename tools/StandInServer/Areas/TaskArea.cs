@@ -32,7 +32,7 @@ public sealed class TaskArea(StandInServerHost host)
     /// <summary>Counts what the player did toward the tasks with that goal and pushes each task that reached it.</summary>
     public void Progress(int userId, int condType, string param1, int amount = 1)
     {
-        host.Store.EnsureTasks(userId, Table, Today());
+        Ensure(userId);
         foreach (var reached in host.Store.ProgressTasks(userId, Table, condType, param1, amount))
         {
             foreach (var session in host.SessionsOf(userId))
@@ -49,7 +49,7 @@ public sealed class TaskArea(StandInServerHost host)
             session.SendWrapped(Task.LS2C_GetTaskListFail(ServerErrors.Error(ServerErrors.Failed), tasktype));
             return;
         }
-        host.Store.EnsureTasks(userId, Table, Today());
+        Ensure(userId);
         session.SendWrapped(Task.LS2C_GetTaskListOK(tasktype, host.Store.TaskList(userId, Table)));
     }
 
@@ -76,6 +76,24 @@ public sealed class TaskArea(StandInServerHost host)
         PushMoney(session, userId);
         session.SendWrapped(Task.LS2C_TakeTaskAwardOK(taskid));
         RiseLevels(userId);
+        Ensure(userId);
+    }
+
+    /// <summary>
+    /// Brings the player's tasks up to the day and level; each task that opens (a chain task after the one before
+    /// it was taken, a task the new level allows, the day's daily tasks made anew) is pushed to the player's sessions.
+    /// </summary>
+    public void Ensure(int userId)
+    {
+        var made = host.Store.EnsureTasks(userId, Table, Today());
+        if (made.Count == 0)
+            return;
+        var tasks = host.Store.TaskList(userId, Table);
+        foreach (var task in tasks.Where(t => made.Contains(t.TaskID)))
+        {
+            foreach (var session in host.SessionsOf(userId))
+                session.SendWrapped(Task.LS2C_HasOneTaskAppear(task));
+        }
     }
 
     public void On_C2LS_DirectFinishTask(int taskid, int sessionID)
@@ -111,6 +129,8 @@ public sealed class TaskArea(StandInServerHost host)
             s.SendWrapped(Login.LS2C_UserRoleLevelUp((byte)gained, role.Level, role.Exp, levels.NeedToRise(role.Level)));
             s.SendWrapped(Update.LS2C_UpdateUserRole2C(role, host.Store.SelfInfo(userId)));
         }
+        LevelUps.RoleRose(host, userId);
+        Ensure(userId);
     }
 
     private void PushMoney(ProxySession session, int userId)

@@ -41,8 +41,9 @@ public sealed class TrainingArea(StandInServerHost host)
 
     public void On_C2LS_CallDog(int userdogid, int sessionID)
     {
-        if (host.Session(sessionID) is { } session && LoginArea.User(session) is { } userId)
-            host.Store.MarkCalled(userId, userdogid, Clock());
+        // Calling one's own dog starts a training session: it counts for the training tasks.
+        if (host.Session(sessionID) is { } session && LoginArea.User(session) is { } userId && host.Store.MarkCalled(userId, userdogid, Clock()))
+            host.Tasks.Progress(userId, TaskArea.Practise, "");
     }
 
     /// <summary>What a stroking report may gain: the time's worth of intimacy up to full, a point of experience a tenth, no gold.</summary>

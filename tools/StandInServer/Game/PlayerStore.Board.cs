@@ -13,6 +13,7 @@ public sealed partial class PlayerStore
         CREATE TABLE IF NOT EXISTS board_comments (
           comment_id INTEGER PRIMARY KEY AUTOINCREMENT, broad_id INTEGER NOT NULL, user_id INTEGER NOT NULL, context TEXT NOT NULL,
           send_time TEXT NOT NULL);
+        CREATE TABLE IF NOT EXISTS board_comment_shields (comment_id INTEGER PRIMARY KEY, shield_time TEXT NOT NULL);
         """);
 
     /// <summary>
@@ -53,7 +54,7 @@ public sealed partial class PlayerStore
     public List<PtCntUserBroadInfo> Posts(string lang)
     {
         lock (_db)
-            return ReadPosts("WHERE lang = $l ORDER BY broad_id DESC", ("$l", lang));
+            return ReadPosts("WHERE lang = $l ORDER BY set_top DESC, broad_id DESC", ("$l", lang));
     }
 
     public bool HasPost(long broadId)
@@ -108,7 +109,8 @@ public sealed partial class PlayerStore
     {
         var list = new List<PtCntUserBroadCommentInfo>();
         using var cmd = Command("""
-            SELECT c.broad_id, c.comment_id, c.user_id, COALESCE(r.role_name, ''), COALESCE(r.gender, 0), COALESCE(r.level, 1), c.context, c.send_time
+            SELECT c.broad_id, c.comment_id, c.user_id, COALESCE(r.role_name, ''), COALESCE(r.gender, 0), COALESCE(r.level, 1), c.context, c.send_time,
+                   (SELECT COUNT(*) FROM board_comment_shields s WHERE s.comment_id = c.comment_id)
             FROM board_comments c LEFT JOIN players r ON r.user_id = c.user_id
             """ + " " + where.Replace("broad_id", "c.broad_id", StringComparison.Ordinal).Replace("comment_id", "c.comment_id", StringComparison.Ordinal), values);
         using var r = cmd.ExecuteReader();
@@ -118,7 +120,7 @@ public sealed partial class PlayerStore
             {
                 BroadID = r.GetInt64(0), CommentID = r.GetInt32(1), SendUserID = r.GetInt32(2), SendRoleName = r.GetString(3),
                 SendGender = (byte)r.GetInt32(4), SendLevel = (byte)r.GetInt32(5), CommentContext = r.GetString(6), SendTime = r.GetString(7),
-                SendMemberExpireTime = "", SendIcon = "",
+                State = (byte)r.GetInt32(8), SendMemberExpireTime = "", SendIcon = "",
             });
         }
         return list;

@@ -17,10 +17,14 @@ public sealed partial class PlayerStore
           PRIMARY KEY (user_id, task_id));
         """);
 
-    /// <summary>Brings the player's tasks up to the day and level: today's daily tasks, and every chain task now open.</summary>
-    public void EnsureTasks(int userId, TaskTable table, DateTime today)
+    /// <summary>
+    /// Brings the player's tasks up to the day and level: today's daily tasks, and every chain task now open. The
+    /// tasks made anew, in table order; none when the player had no tasks before (the first list is no news).
+    /// </summary>
+    public IReadOnlyList<int> EnsureTasks(int userId, TaskTable table, DateTime today)
     {
         var day = TaskTable.DayKey(today);
+        var made = new List<int>();
         lock (_db)
         {
             using var tx = _db.BeginTransaction();
@@ -32,19 +36,26 @@ public sealed partial class PlayerStore
                 if (task.TaskType == TaskTable.DailyType)
                 {
                     if (task.NeedRoleLevel <= level && (row is null || row.Day != day))
+                    {
                         Execute("""
                             INSERT INTO tasks (user_id, task_id, state, current, day) VALUES ($id, $task, 1, 0, $day)
                             ON CONFLICT(user_id, task_id) DO UPDATE SET state = 1, current = 0, day = $day
                             """, ("$id", userId), ("$task", task.TaskId), ("$day", day));
+                        made.Add(task.TaskId);
+                    }
                     continue;
                 }
                 var open = task.NeedRoleLevel <= level
                     && (task.PreTaskId == 0 || rows.TryGetValue(task.PreTaskId, out var pre) && pre.State == TaskTaken);
                 if (row is null && open)
+                {
                     Execute("INSERT INTO tasks (user_id, task_id, state, current, day) VALUES ($id, $task, 1, 0, $day)",
                         ("$id", userId), ("$task", task.TaskId), ("$day", day));
+                    made.Add(task.TaskId);
+                }
             }
             tx.Commit();
+            return rows.Count == 0 ? [] : made.Order().ToList();
         }
     }
 

@@ -204,6 +204,7 @@ public sealed partial class PlayerStore : IDisposable
             FillHouse(userId, role);
             role.OnceHasDogBreeds = OwnedBreeds(userId);
             role.C_IsVip = (byte)(IsVip(userId) ? 1 : 0);
+            FillScores(role);
             return role;
         }
     }
@@ -263,6 +264,7 @@ public sealed partial class PlayerStore : IDisposable
             FillCardFigures(list);
             FillFightOrders(list);
             FillMatings(list);
+            FillScores(list);
         }
 
         return list;

@@ -1,0 +1,7 @@
+namespace DogsGame.StandInServer;
+
+/// <summary>
+/// One game message as the server's log of sends keeps it: the session it went to, the player that session was
+/// logged in as at the time (0 before a login) and the message's name. The body is not kept.
+/// </summary>
+public sealed record SentMessage(int SessionID, int UserId, string Name);
