@@ -27,6 +27,10 @@ public sealed class AccountBindArea(StandInServerHost host)
         if (refusal != null)
             session.SendWrapped(Behavior.LS2C_BindGameAccountFail(ServerErrors.Error(refusal), bindaccount, ""));
         else
+        {
             session.SendWrapped(Behavior.LS2C_BindGameAccountOK(bindaccount, ""));
+            // The account now carries its login name.
+            session.SendWrapped(protocol.UpdateProto.ServerSide.SendCallback.LS2C_UpdateUserInfo2C(host.Store.Account(userId)));
+        }
     }
 }

@@ -39,6 +39,7 @@ public sealed class FurnitureCoinArea(StandInServerHost host)
         var role = host.Store.Role(userId);
         session.SendWrapped(Update.LS2C_UpdateUserMoney2C(role.Gold, role.Gem, role.GoldBag, role.TakeGoldBagTime));
         host.Tasks.Progress(userId, TaskArea.CollectCoins, "");
+        RoomPushes.PieceChanged(host, userId, uniqueID!);
     }
 
     /// <summary>Steals a day a player may make: the role's steal fatigue limit.</summary>
@@ -79,5 +80,7 @@ public sealed class FurnitureCoinArea(StandInServerHost host)
         session.SendWrapped(Behavior.LS2C_StealFurnitureDropOK(frienduserid, userdogid, roomid, furnitureID, uniqueID, result.Gold, result.NextDrop, result.Stolen, 1));
         var role = host.Store.Role(userId);
         session.SendWrapped(Update.LS2C_UpdateUserMoney2C(role.Gold, role.Gem, role.GoldBag, role.TakeGoldBagTime));
+        // The friend's piece now shows as stolen from.
+        RoomPushes.PieceChanged(host, frienduserid, uniqueID);
     }
 }

@@ -32,6 +32,7 @@ public sealed class RoomLayoutArea(StandInServerHost host)
         var firstDrop = host.Clock.Now.AddSeconds(FirstDropSeconds).ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
         var (removed, moved, added, failed) = host.Store.SaveLayout(userId, roomsetchangelist ?? new PtRoomSetChangeList(), ClassOf, firstDrop);
         session.SendWrapped(Behavior.LS2C_RoomSetSaveAllOK(roomid, removed, new PtCntUserRoomSetList(), moved, added, failed));
+        RoomPushes.RoomChanged(host, userId);
     }
 
     public void On_C2LS_RoomChangeWallpaper(short roomid, int wallpaperid, string wallpaperuniqueid, int sessionID) =>
@@ -54,5 +55,7 @@ public sealed class RoomLayoutArea(StandInServerHost host)
         var userId = LoginArea.User(session) ?? 0;
         var entry = userId == 0 || roomid != 1 ? null : host.Store.LayDecoration(userId, kind, id, unique ?? string.Empty, ClassOf);
         session.SendWrapped(entry == null ? fail(ServerErrors.Error(ServerErrors.Failed)) : ok(entry));
+        if (entry != null)
+            RoomPushes.RoomChanged(host, userId);
     }
 }

@@ -2,6 +2,7 @@ using DogsGame.StandInServer.Game;
 using protocol;
 using VirtualWorld;
 using Behavior = protocol.BehaviorProto.ServerSide.SendCallback;
+using Update = protocol.UpdateProto.ServerSide.SendCallback;
 
 namespace DogsGame.StandInServer.Areas;
 
@@ -41,6 +42,9 @@ public sealed class WearArea(StandInServerHost host) : IStandInArea
             return;
         }
         session.SendWrapped(Behavior.LS2C_DogWearUpOK(dogId, new PtCntUserDogEquipInfo { EquipID = goodsId, UniqueID = uniqueId, ExpireTime = string.Empty }));
+        // The dog's stored equipment entry, as its record now carries it.
+        if (host.Store.Dog(user.Value, dogId)?.EquipList?.Find(e => e.UniqueID == uniqueId) is { } worn)
+            session.SendWrapped(Update.LS2C_UpdateUserDogEquip2C(dogId, worn));
         host.Tasks.Progress(user.Value, TaskArea.TryOnCloth, goodsId.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
