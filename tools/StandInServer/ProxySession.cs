@@ -93,7 +93,7 @@ public sealed class ProxySession
     internal Func<byte[], bool>? Filter { get; init; }
 
     /// <summary>The host's log of game messages sent.</summary>
-    internal Action<ProxySession, byte[]>? Sending { get; init; }
+    internal Action<ProxySession, byte[], long>? Sending { get; init; }
 
     /// <summary>The counter of the client message being handled (a session's messages are handled one at a time).</summary>
     internal long CurrentCounter { get; private set; }
@@ -106,10 +106,10 @@ public sealed class ProxySession
     {
         if (Filter != null && !Filter(message))
             return false;
-        Sending?.Invoke(this, message);
         lock (_sendLock)
         {
             var number = ++_svrMsgNo;
+            Sending?.Invoke(this, message, number);
             var payload = ProxySend.PS2C_CommunitToClient(svrtype, number, ProxyEnvelope.Wrap(message));
             _sentCache.AddLast((number, payload));
             _sentBytes += payload.Length;

@@ -264,7 +264,8 @@ public sealed class StandInServerHost : IAsyncDisposable
 
     /// <summary>
     /// The game messages sent to players (the most recent ones, up to the log's capacity), oldest first: the
-    /// session, the player it was logged in as then (0 before a login) and the message's name, no bodies.
+    /// session, the player it was logged in as then (0 before a login), the message's name and the number of the
+    /// envelope it went in, no bodies.
     /// </summary>
     public IReadOnlyList<SentMessage> Sent
     {
@@ -275,13 +276,13 @@ public sealed class StandInServerHost : IAsyncDisposable
         }
     }
 
-    internal void NoteSent(ProxySession session, byte[] message)
+    internal void NoteSent(ProxySession session, byte[] message, long envelopeNo)
     {
         lock (_sent)
         {
             while (_sent.Count >= Math.Max(1, Options.ReceivedLogCapacity))
                 _sent.Dequeue();
-            _sent.Enqueue(new SentMessage(session.SessionID, LoginArea.User(session) ?? 0, NameOf(message)));
+            _sent.Enqueue(new SentMessage(session.SessionID, LoginArea.User(session) ?? 0, NameOf(message), envelopeNo));
         }
     }
 
