@@ -575,8 +575,18 @@ public sealed class StandInServerHost : IAsyncDisposable
                     }
                 }
 
-                if (detached)
-                    SessionDetached?.Invoke(session);
+                // A server shutting down tells nobody: its store closes under the listeners.
+                if (detached && !_stop.IsCancellationRequested)
+                {
+                    try
+                    {
+                        SessionDetached?.Invoke(session);
+                    }
+                    catch (Exception e)
+                    {
+                        Fault("session " + session.SessionID + ": its departure failed: " + e.GetType().Name + " " + e.Message);
+                    }
+                }
             }
 
             Log("closed " + link.Kind + " link " + link.SessionID + (link.CloseReason != null ? ": " + link.CloseReason : ""));

@@ -281,7 +281,12 @@ public sealed partial class PlayerStore : IDisposable
         }
     }
 
-    public void Dispose() => _db.Dispose();
+    /// <summary>Closes the database once no statement runs (a link's last work may still be on its way).</summary>
+    public void Dispose()
+    {
+        lock (_db)
+            _db.Dispose();
+    }
 
     private void SeedPlayer(int userId)
     {
