@@ -62,7 +62,7 @@ public sealed class BoardModerationArea(StandInServerHost host)
             session.SendWrapped(Gm.GS2C_GmDelUserBroadFail(NoSuch, broadid, delremark));
             return;
         }
-        var now = LoginArea.Now();
+        var now = host.Store.Now();
         session.SendWrapped(Gm.GS2C_GmDelUserBroadOK(broadid, delremark, now));
         TellEveryone(Broad.RS2C_HasOneDelUserBroad(broadid, now));
     }
@@ -77,7 +77,7 @@ public sealed class BoardModerationArea(StandInServerHost host)
             session.SendWrapped(Gm.GS2C_GmShieldUserBroadFail(NoSuch, broadid, shieldremark));
             return;
         }
-        var now = LoginArea.Now();
+        var now = host.Store.Now();
         session.SendWrapped(Gm.GS2C_GmShieldUserBroadOK(broadid, shieldremark, now));
         TellEveryone(Broad.RS2C_HasOneShieldUserBroad(broadid, now));
     }
@@ -91,7 +91,7 @@ public sealed class BoardModerationArea(StandInServerHost host)
             session.SendWrapped(Gm.GS2C_GmUnShieldUserBroadFail(NoSuch, broadid));
             return;
         }
-        var now = LoginArea.Now();
+        var now = host.Store.Now();
         session.SendWrapped(Gm.GS2C_GmUnShieldUserBroadOK(broadid, now));
         TellEveryone(Broad.RS2C_HasOneUnShieldUserBroad(broadid, context, now));
     }
@@ -105,7 +105,7 @@ public sealed class BoardModerationArea(StandInServerHost host)
             session.SendWrapped(Gm.GS2C_GmSetTopUserBroadFail(NoSuch, broadid));
             return;
         }
-        var now = LoginArea.Now();
+        var now = host.Store.Now();
         session.SendWrapped(Gm.GS2C_GmSetTopUserBroadOK(broadid, now));
         TellEveryone(Broad.RS2C_HasOneSetTopUserBroad(broadid, now));
     }
@@ -119,7 +119,7 @@ public sealed class BoardModerationArea(StandInServerHost host)
             session.SendWrapped(Gm.GS2C_GmUnsetTopUserBroadFail(NoSuch, broadid));
             return;
         }
-        var now = LoginArea.Now();
+        var now = host.Store.Now();
         session.SendWrapped(Gm.GS2C_GmUnsetTopUserBroadOK(broadid, now));
         TellEveryone(Broad.RS2C_HasOneUnsetTopUserBroad(broadid, now));
     }
@@ -134,7 +134,7 @@ public sealed class BoardModerationArea(StandInServerHost host)
             session.SendWrapped(Gm.GS2C_GmDelUserBroadCommentFail(NoSuch, broadid, commentid, delremark));
             return;
         }
-        var now = LoginArea.Now();
+        var now = host.Store.Now();
         session.SendWrapped(Gm.GS2C_GmDelUserBroadCommentOK(broadid, commentid, delremark, now));
         TellEveryone(Broad.RS2C_HasOneDelUserBroadComment(broadid, commentid, now));
     }
@@ -149,7 +149,7 @@ public sealed class BoardModerationArea(StandInServerHost host)
             session.SendWrapped(Gm.GS2C_GmShieldUserBroadCommentFail(NoSuch, broadid, commentid, shieldremark));
             return;
         }
-        var now = LoginArea.Now();
+        var now = host.Store.Now();
         session.SendWrapped(Gm.GS2C_GmShieldUserBroadCommentOK(broadid, commentid, shieldremark, now));
         TellEveryone(Broad.RS2C_HasOneShieldUserBroadComment(broadid, commentid, now));
     }
@@ -163,7 +163,7 @@ public sealed class BoardModerationArea(StandInServerHost host)
             session.SendWrapped(Gm.GS2C_GmUnShieldUserBroadCommentFail(NoSuch, broadid, commentid));
             return;
         }
-        var now = LoginArea.Now();
+        var now = host.Store.Now();
         session.SendWrapped(Gm.GS2C_GmUnShieldUserBroadCommentOK(broadid, commentid, now));
         TellEveryone(Broad.RS2C_HasOneUnShieldUserBroadComment(broadid, commentid, context, now));
     }

@@ -15,7 +15,7 @@ public sealed class ScoreArea(StandInServerHost host)
     : MessageSubsetArea<Receiver>((r, m, s) => protocol.BehaviorProto.ServerSide.ReceiveRequest.Parse(r, m, s))
 {
     /// <summary>The server's clock (tests move it across midnight).</summary>
-    public Func<DateTime> Clock { get; set; } = () => DateTime.Now;
+    public Func<DateTime> Clock { get; set; } = () => host.Clock.Now;
 
     /// <summary>The giver, when the request may be for another player: logged in, and not the target.</summary>
     private int? Giver(ProxySession session, int visiteduserid) =>
