@@ -61,49 +61,24 @@ internal sealed class ShellRoad : IDisposable
         NetControl.instance!.SetIPPath("127.0.0.1", Server.AllocPort);
         var start = Host.Runtime.Find("GameStartBtn")!.GetComponent<UIButton>()!;
         start.Click();
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        while (!(Host.Runtime.CurrentSceneName == level
-                 && LoadingLevelControl.instance?.load_state == LoadingLevelControl.LOAD_STATE.Unstart_State))
-        {
-            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(20), "waited in vain for " + level + "; server received: "
-                + string.Join(", ", Server.Received.Select(r => r.Name)) + "; log: "
-                + string.Join(" / ", Host.LogSink.Entries.TakeLast(15).Select(e => e.Message)));
-            Host.Step();
-            eachFrame?.Invoke();
-            Thread.Sleep(1);
-        }
+        Patience.Until(Host, () => Host.Runtime.CurrentSceneName == level && LoadingLevelControl.instance?.load_state == LoadingLevelControl.LOAD_STATE.Unstart_State,
+            20, () => level + "; server received: " + string.Join(", ", Server.Received.Select(r => r.Name)) + "; log: "
+                + string.Join(" / ", Host.LogSink.Entries.TakeLast(15).Select(e => e.Message)), eachFrame);
     }
 
     /// <summary>Steps frames at the engine's pace (and lets the server answer) until the condition holds.</summary>
-    public void StepUntil(Func<bool> condition, string what)
-    {
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        while (!condition())
-        {
-            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(20), "waited in vain for " + what + "; server received: "
-                + string.Join(", ", Server.Received.Select(r => r.Name)) + "; log: "
-                + string.Join(" / ", Host.LogSink.Entries.TakeLast(15).Select(e => e.Message))
-                + "; frame " + UIL2TypeWindow.instance?.L2TypeWindowShowFlag + ", notice asked " + !(NetControl.instance?.Check_GameNotice ?? true)
-                + ", time " + Host.Runtime.Time.RealTimeSinceStartup + ", over the close: " + Over("PublicL2CloseBtn") + ", log " + string.Join(" / ", Host.LogSink.Entries.Where(e => e.Message.Contains("Notice") || e.Message.Contains("taken")).Select(e => e.Message)));
-            Host.Step();
-            Thread.Sleep(1);
-        }
-    }
+    public void StepUntil(Func<bool> condition, string what) =>
+        Patience.Until(Host, condition, 20, () => what + "; server received: "
+            + string.Join(", ", Server.Received.Select(r => r.Name)) + "; log: "
+            + string.Join(" / ", Host.LogSink.Entries.TakeLast(15).Select(e => e.Message))
+            + "; frame " + UIL2TypeWindow.instance?.L2TypeWindowShowFlag + ", notice asked " + !(NetControl.instance?.Check_GameNotice ?? true)
+            + ", time " + Host.Runtime.Time.RealTimeSinceStartup + ", over the close: " + Over("PublicL2CloseBtn") + ", log " + string.Join(" / ", Host.LogSink.Entries.Where(e => e.Message.Contains("Notice") || e.Message.Contains("taken")).Select(e => e.Message)));
 
     public void Until(Func<bool> condition, string what, double seconds = 30) => Until(condition, () => what, seconds);
 
     /// <summary>Steps frames until the condition holds; <paramref name="what"/> tells, when it never does, what was waited for and how things stood.</summary>
-    public void Until(Func<bool> condition, Func<string> what, double seconds = 30)
-    {
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        while (!condition())
-        {
-            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(seconds), "waited in vain for " + what() + "; server received: "
-                + string.Join(", ", Server.Received.Select(r => r.Name).TakeLast(12)));
-            Host.Step();
-            Thread.Sleep(1);
-        }
-    }
+    public void Until(Func<bool> condition, Func<string> what, double seconds = 30) =>
+        Patience.Until(Host, condition, seconds, () => what() + "; server received: " + string.Join(", ", Server.Received.Select(r => r.Name).TakeLast(12)));
 
     /// <summary>Clicks a button, <paramref name="pause"/> seconds on, after checking that the pointer there reaches it and nothing in front of it.</summary>
     public void ClickReaching(UIControl button, double pause = 0.3)

@@ -41,18 +41,10 @@ internal sealed class ActivityRoad : IDisposable
     public int StoreCount(int goodsId) => Road.Server.Store.Goods(UserId).Where(g => g.GoodsID == goodsId).Sum(g => g.Num);
 
     /// <summary>Steps frames (and lets the server answer) until the condition holds.</summary>
-    public void Until(Func<bool> condition, string what, double seconds = 30)
-    {
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        while (!condition())
-        {
-            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(seconds), "waited in vain for " + what + "; server received: "
-                + string.Join(", ", Road.Server.Received.Select(r => r.Name).TakeLast(12)) + "; log: "
-                + string.Join(" / ", Host.LogSink.Entries.TakeLast(12).Select(e => e.Message)));
-            Host.Step();
-            Thread.Sleep(1);
-        }
-    }
+    public void Until(Func<bool> condition, string what, double seconds = 30) =>
+        Patience.Until(Host, condition, seconds, () => what + "; server received: "
+            + string.Join(", ", Road.Server.Received.Select(r => r.Name).TakeLast(12)) + "; log: "
+            + string.Join(" / ", Host.LogSink.Entries.TakeLast(12).Select(e => e.Message)));
 
     /// <summary>Steps until the server has handled a message of that name (beyond those it had handled before).</summary>
     public void UntilHandled(string message, int before)

@@ -120,16 +120,7 @@ public sealed class FriendDogTests
         b.Expect("LS2C_DogMakeProposalOK");
 
         road.LogInAndArrive("house");
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        void Until(Func<bool> condition, string what)
-        {
-            while (!condition())
-            {
-                Assert.True(watch.Elapsed < TimeSpan.FromSeconds(30), "waited in vain for " + what);
-                road.Host.Step();
-                Thread.Sleep(1);
-            }
-        }
+        void Until(Func<bool> condition, string what) => road.Until(condition, what, 30);
         Until(() => road.Host.Runtime.Find(UIHouse.ProposalSignName) != null && UIHouse.instance is { ConectFlag: false }, "the proposal sign");
         road.Host.StepSeconds(0.5);
         var sign = road.Host.FindControl("HasNewProposalClick")!;

@@ -53,17 +53,7 @@ public sealed class FriendsTests
 
         public string? Toast => Host.Runtime.Find("ScreenMessageNote")?.GetComponent<UISpriteText>()?.Text;
 
-        public void Until(Func<bool> condition, string what, double seconds = 10)
-        {
-            var watch = System.Diagnostics.Stopwatch.StartNew();
-            while (!condition())
-            {
-                Assert.True(watch.Elapsed < TimeSpan.FromSeconds(seconds), "waited in vain for " + what + "; server received: "
-                    + string.Join(", ", Road.Server.Received.Select(r => r.Name).TakeLast(12)));
-                Host.Step();
-                Thread.Sleep(1);
-            }
-        }
+        public void Until(Func<bool> condition, string what, double seconds = 30) => Road.Until(condition, what, seconds);
 
         public void ClickNamed(string name) => Assert.True(Host.Click(name), "no control " + name);
 

@@ -17,17 +17,7 @@ public sealed class FurnitureLayoutTests
     private const int Sofa = 31001;
     private const int RoundRug = 33001;
 
-    private static void Until(ShellRoad road, Func<bool> condition, string what)
-    {
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        while (!condition())
-        {
-            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(30), "waited in vain for " + what + "; server received: "
-                + string.Join(", ", road.Server.Received.Select(r => r.Name).TakeLast(12)));
-            road.Host.Step();
-            Thread.Sleep(1);
-        }
-    }
+    private static void Until(ShellRoad road, Func<bool> condition, string what) => road.Until(condition, what, 30);
 
     [Fact]
     public void A_sofa_moved_and_saved_stands_where_it_was_put_on_the_server_and_the_carpet_is_laid_once()

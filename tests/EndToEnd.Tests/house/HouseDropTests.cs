@@ -16,17 +16,7 @@ public sealed class HouseDropTests
 {
     private const int Sofa = 31001;
 
-    private static void Until(ShellRoad road, Func<bool> condition, string what, double seconds = 30)
-    {
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        while (!condition())
-        {
-            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(seconds), "waited in vain for " + what + "; server received: "
-                + string.Join(", ", road.Server.Received.Select(r => r.Name).TakeLast(12)));
-            road.Host.Step();
-            Thread.Sleep(1);
-        }
-    }
+    private static void Until(ShellRoad road, Func<bool> condition, string what, double seconds = 30) => road.Until(condition, what, seconds);
 
     private static (ShellRoad Road, int User) HouseWithDueSofa()
     {

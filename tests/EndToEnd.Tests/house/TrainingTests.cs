@@ -64,18 +64,10 @@ public sealed class TrainingTests
 
         public string? Toast => Host.Runtime.Find("ScreenMessageNote")?.GetComponent<UISpriteText>()?.Text;
 
-        public void Until(Func<bool> condition, string what, double seconds = 40)
-        {
-            var watch = System.Diagnostics.Stopwatch.StartNew();
-            while (!condition())
-            {
-                Assert.True(watch.Elapsed < TimeSpan.FromSeconds(seconds), "waited in vain for " + what + "; dog " + Dog.curState + "/" + Dog.CurrentSMState
-                    + ", show " + UIHouse.cur_showstate + "; server received: " + string.Join(", ", Road.Server.Received.Select(r => r.Name).TakeLast(10))
-                    + "; log: " + string.Join(" / ", Host.LogSink.Entries.TakeLast(10).Select(e => e.Message)));
-                Host.Step();
-                Thread.Sleep(1);
-            }
-        }
+        public void Until(Func<bool> condition, string what, double seconds = 40) =>
+            Patience.Until(Host, condition, seconds, () => what + "; dog " + Dog.curState + "/" + Dog.CurrentSMState
+                + ", show " + UIHouse.cur_showstate + "; server received: " + string.Join(", ", Road.Server.Received.Select(r => r.Name).TakeLast(10))
+                + "; log: " + string.Join(" / ", Host.LogSink.Entries.TakeLast(10).Select(e => e.Message)));
 
         /// <summary>The host pixel (origin top left) of a world point through the main camera.</summary>
         public Vector2 OnScreen(Vector3 world)

@@ -61,18 +61,10 @@ public sealed class KennelRoad : IDisposable
             "arrival in " + level);
 
     /// <summary>Steps frames (and lets the server answer) until the condition holds.</summary>
-    public void StepUntil(Func<bool> condition, string what, double seconds = 20)
-    {
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        while (!condition())
-        {
-            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(seconds), "waited in vain for " + what + "; server received: "
-                + string.Join(", ", Server.Received.TakeLast(20).Select(r => r.Name)) + "; log: "
-                + string.Join(" / ", Host.LogSink.Entries.TakeLast(15).Select(e => e.Message)));
-            Host.Step();
-            Thread.Sleep(1);
-        }
-    }
+    public void StepUntil(Func<bool> condition, string what, double seconds = 20) =>
+        Patience.Until(Host, condition, seconds, () => what + "; server received: "
+            + string.Join(", ", Server.Received.TakeLast(20).Select(r => r.Name)) + "; log: "
+            + string.Join(" / ", Host.LogSink.Entries.TakeLast(15).Select(e => e.Message)));
 
     /// <summary>Steps a number of frames.</summary>
     public void Frames(int count)

@@ -74,30 +74,11 @@ internal sealed class ToyHouse : IDisposable
     /// <summary>The messages the server received of one name, oldest first.</summary>
     public IEnumerable<StandInServer.ReceivedMessage> Received(string name) => Road.Server.Received.Where(m => m.Name == name);
 
-    /// <summary>
-    /// Steps frames until the condition holds, until both <paramref name="seconds"/> of game time (frames while a
-    /// level loads in the background do not count) and as many seconds of the wall clock have passed: the game's
-    /// own waits run on frames, the server's answers on the clock, and a loaded machine slows either. Five minutes
-    /// of the wall clock end a wait that never gets anywhere.
-    /// </summary>
-    public void Until(Func<bool> condition, string what, double seconds = 40, Action? eachFrame = null)
-    {
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        var gameSeconds = 0d;
-        while (!condition())
-        {
-            Assert.True((gameSeconds < seconds || watch.Elapsed < TimeSpan.FromSeconds(seconds)) && watch.Elapsed < TimeSpan.FromMinutes(5), "waited in vain for " + what + "; server received: "
-                + string.Join(", ", Road.Server.Received.Select(r => r.Name).TakeLast(12)) + "; log: "
-                + string.Join(" / ", Host.LogSink.Entries.TakeLast(12).Select(e => e.Message)));
-            eachFrame?.Invoke();
-            Host.Step();
-            if (!Host.Runtime.IsLoadingScene)
-            {
-                gameSeconds += Host.FrameSeconds;
-            }
-            Thread.Sleep(1);
-        }
-    }
+    /// <summary>Steps frames until the condition holds, as patient as <see cref="Patience"/>.</summary>
+    public void Until(Func<bool> condition, string what, double seconds = 40, Action? eachFrame = null) =>
+        Patience.Until(Host, condition, seconds, () => what + "; server received: "
+            + string.Join(", ", Road.Server.Received.Select(r => r.Name).TakeLast(12)) + "; log: "
+            + string.Join(" / ", Host.LogSink.Entries.TakeLast(12).Select(e => e.Message)), eachFrame);
 
     public void ClickNamed(string name) => Assert.True(Host.Click(name), "no control " + name);
 

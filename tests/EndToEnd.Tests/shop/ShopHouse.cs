@@ -37,18 +37,10 @@ internal sealed class ShopHouse : IDisposable
 
     public string? Toast => Host.Runtime.Find("ScreenMessageNote")?.GetComponent<UISpriteText>()?.Text;
 
-    public void Until(Func<bool> condition, string what, double seconds = 30)
-    {
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        while (!condition())
-        {
-            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(seconds), "waited in vain for " + what + "; server received: "
-                + string.Join(", ", Road.Server.Received.Select(r => r.Name).TakeLast(12)) + "; log: "
-                + string.Join(" / ", Host.LogSink.Entries.TakeLast(12).Select(e => e.Message)));
-            Host.Step();
-            Thread.Sleep(1);
-        }
-    }
+    public void Until(Func<bool> condition, string what, double seconds = 30) =>
+        Patience.Until(Host, condition, seconds, () => what + "; server received: "
+            + string.Join(", ", Road.Server.Received.Select(r => r.Name).TakeLast(12)) + "; log: "
+            + string.Join(" / ", Host.LogSink.Entries.TakeLast(12).Select(e => e.Message)));
 
     public void ClickNamed(string name) =>
         Assert.True(Host.Click(name), "no control " + name + "; log: " + string.Join(" / ", Host.LogSink.Entries.Where(e => e.Level >= LogLevel.Warning).Select(e => e.Message).Take(8)));
