@@ -34,13 +34,21 @@ public sealed class SmallAnimalTests
 
     /// <summary>
     /// Presses on the animal once the camera, which follows the dog, shows it still; when the camera moved off
-    /// in that very frame (the dog went on walking), lets go and presses again, as a player would.
+    /// in that very frame (the dog went on walking), lets go and presses again, as a player would. An animal
+    /// that ran out of the house before it was ever still in view is let go, and the next one pressed on.
     /// </summary>
     private static Vector2 PressOn(HouseScreenRoad road, SceneObject animal)
     {
         for (var attempt = 0; ; attempt++)
         {
-            WaitInView(road, animal);
+            if (!animal.IsAlive())
+            {
+                animal = NextAnimal(road);
+            }
+            if (!WaitInView(road, animal))
+            {
+                continue;
+            }
             // The pointer comes to rest first: a press after a jump of the pointer would also turn the camera.
             var at = ScreenOf(road, animal.Transform.Position + new Vector3(0, 0.3f, 0));
             road.Host.MovePointer(at.X, at.Y);
@@ -70,20 +78,37 @@ public sealed class SmallAnimalTests
         "the press at " + at + " did not reach the animal; hits " + string.Join(",", HelperTool.GetHitObjectsByRaycastAll().Select(h => h.SceneObject.Name))
         + ", over the UI " + DogsGame.Engine.UI.UISystem.Of(road.Host.Runtime).IsPointerOverUI;
 
-    /// <summary>Waits until the animal shows in the window and the camera, which follows the dog, has settled.</summary>
-    private static void WaitInView(HouseScreenRoad road, SceneObject animal)
+    /// <summary>
+    /// Waits until the animal shows in the window and the camera, which follows the dog, has settled; false when
+    /// the animal ran out of the house first.
+    /// </summary>
+    private static bool WaitInView(HouseScreenRoad road, SceneObject animal)
     {
         var last = new Vector2(-1000, -1000);
         var still = 0;
-        road.Until(() =>
+        var over = "";
+        road.Road.Until(() =>
         {
+            if (!animal.IsAlive())
+            {
+                return true;
+            }
             var p = ScreenOf(road, animal.Transform.Position + new Vector3(0, 0.3f, 0));
             still = Vector2.Distance(p, last) < 2f ? still + 1 : 0;
             last = p;
+            var hit = DogsGame.Engine.UI.UISystem.Of(road.Host.Runtime).HitTest(p, out _, out _);
+            over = hit?.SceneObject.Name ?? "";
             return still >= 5 && p.X is > 160 and < 1120 && p.Y is > 150 and < 600 && Camera.Main!.WorldToScreenPoint(animal.Transform.Position).Z > 0
-                && DogsGame.Engine.UI.UISystem.Of(road.Host.Runtime).HitTest(p, out _, out _) == null;
-        }, "the animal in view", 60);
+                && hit == null;
+        }, () => "the animal in view: it stands at " + animal.Transform.Position + ", on the screen at " + last + " (still for " + still + " frames"
+            + (over.Length > 0 ? ", under " + over : "") + "), behind the camera " + (Camera.Main!.WorldToScreenPoint(animal.Transform.Position).Z <= 0)
+            + "; the animals may move " + SmallAnimCreate.instance?.mCanMove + "; dog " + Dog(road), 60);
+        return animal.IsAlive();
     }
+
+    private static string Dog(HouseScreenRoad road) => road.Road.Shell.selectDogManager is AllPetManager dog
+        ? dog.curState + "/" + dog.CurrentSMState + " at " + dog.PetControlTransform?.Position
+        : "none";
 
     internal static SceneObject NextAnimal(HouseScreenRoad road)
     {
