@@ -218,6 +218,28 @@ public sealed class FriendsTests
     }
 
     [Fact]
+    public void The_sign_of_a_request_not_seen_yet_stays_with_the_player_into_the_backyard_and_opens_the_request_page_there()
+    {
+        using var p = new Players(care: DogsGame.StandInServer.Game.DogCare.Fresh);
+        p.B.Send(FriendRequests.C2BS_ApplyFriend(p.UserId));
+        p.B.Expect("BS2C_ApplyFriendOK");
+        bool SignShown() => p.Screen.HasFriendApplyWindow is { } w && w.SceneObject.ActiveSelf && p.Road.Reachable(p.Host.FindControl("HasFriendApply"));
+        p.Until(SignShown, "the request's sign at A");
+
+        p.ClickNamed("Map Button");
+        p.Host.StepSeconds(0.5);
+        p.ClickNamed("Item_Backyard");
+        p.Until(() => p.Host.Runtime.CurrentSceneName == "backyard" && LoadingLevelControl.instance?.load_state == LoadingLevelControl.LOAD_STATE.Unstart_State,
+            "the backyard", 30);
+        p.Host.StepSeconds(0.5);
+
+        Assert.Equal(1, GameData.instance.HasOffLineFriendApply);
+        p.Until(SignShown, "the sign in the backyard");
+        p.ClickNamed("HasFriendApply");
+        p.Until(() => p.Screen.AddFriendsDetailWindow is { } w && w.SceneObject.ActiveInHierarchy, "the request page");
+    }
+
+    [Fact]
     public void A_request_to_a_player_who_black_listed_the_sender_is_refused_and_nothing_is_recorded()
     {
         using var p = new Players();

@@ -591,6 +591,11 @@ public partial class UIHouse
     {
         HasFriendApplyWindow = PanelNamed("HasFriendApply Window");
         AddFriendsSerchWindow = PanelNamed("AddFriendsSerchWindow");
+        // An application that came in an earlier scene and is not seen yet keeps its sign in this one.
+        if (Data?.HasOffLineFriendApply == 1)
+        {
+            HasOffLineFriendApplyNote(true);
+        }
         Bind(HasFriendApplyWindow, "HasFriendApply", "OpenCloseFriendDetail");
         Bind(AddFriendsSerchWindow, "SeachPlayerInfoBtn", "FriendSearchClick");
         var share = InObj(AddFriendsDetailWindow, "ShareWindow");
