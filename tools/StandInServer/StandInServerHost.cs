@@ -81,7 +81,9 @@ public sealed class StandInServerHost : IAsyncDisposable
         Areas.Add(new RoomLayoutArea(this));
         Areas.Add(new FurnitureCoinArea(this));
         Areas.Add(new DropPickArea(this));
-        Areas.Add(new FriendsArea(this));
+        var friends = new FriendsArea(this);
+        Areas.Add(friends);
+        PresenceChanged += friends.TellFriendsPresence;
         Areas.Add(new RoomBonusArea(this));
         Areas.Add(new HouseVisitorsArea(this));
         Areas.Add(new HouseModelArea(this));
@@ -129,6 +131,12 @@ public sealed class StandInServerHost : IAsyncDisposable
 
     /// <summary>The world's clock: game time, sped up by <see cref="StandInOptions.ClockScale"/>.</summary>
     public WorldClock Clock { get; }
+
+    /// <summary>A player came into the game (true) or left it on the last live session (false).</summary>
+    public event Action<int, bool>? PresenceChanged;
+
+    /// <summary>Tells the player's coming or going (the login area on entering the game).</summary>
+    public void RaisePresence(int userId, bool online) => PresenceChanged?.Invoke(userId, online);
 
     /// <summary>The world's time at work: needs, illness, pregnancies, expiry, the day's turn (tests take a step at once).</summary>
     public WorldClockArea World { get; }
@@ -587,6 +595,8 @@ public sealed class StandInServerHost : IAsyncDisposable
                         Fault("session " + session.SessionID + ": its departure failed: " + e.GetType().Name + " " + e.Message);
                     }
                 }
+                if (LoginArea.User(session) is { } gone && SessionsOf(gone).Count == 0)
+                    RaisePresence(gone, false);
             }
 
             Log("closed " + link.Kind + " link " + link.SessionID + (link.CloseReason != null ? ": " + link.CloseReason : ""));

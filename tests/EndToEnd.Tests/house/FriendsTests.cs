@@ -21,7 +21,7 @@ public sealed class FriendsTests
 
     private sealed class Players : IDisposable
     {
-        public Players(bool befriend = false, DogsGame.StandInServer.Game.DogCare? care = null)
+        public Players(bool befriend = false, DogsGame.StandInServer.Game.DogCare? care = null, byte level = 0)
         {
             MyNoteWindow.ResetClassState();
             Road = new ShellRoad();
@@ -35,6 +35,10 @@ public sealed class FriendsTests
             if (befriend)
             {
                 Road.Server.Store.MakeFriends(UserId, B.UserId);
+            }
+            if (level > 0)
+            {
+                Road.Server.Store.SetLevel(UserId, level);
             }
             Road.LogInAndArrive("house");
             Until(() => !Screen.ConectFlag, "the friend lists");
@@ -265,6 +269,33 @@ public sealed class FriendsTests
 
         var gender = GameData.instance.FriendList[p.B.UserId].Gender;
         Assert.Equal(gender == 1 ? LoadPhotoManager.BoyImagePath : LoadPhotoManager.GirlImagePath, photo.TexturePath);
+        // The picture exists and shows whole.
+        Assert.NotNull(photo.Texture);
+        Assert.Equal(new UIRect(0, 0, 1, 1), photo.UVRect);
+    }
+
+    /// <summary>The chat button of a friend who went offline since the bar showed: a note says so, no conversation opens.</summary>
+    [Fact]
+    public void Chatting_with_a_friend_who_went_offline_meanwhile_shows_the_note_that_the_friend_is_not_online()
+    {
+        using var p = new Players(befriend: true, level: 2);
+        GameData.instance.IsPGTalkSet = true;
+        p.OpenFriendsWindow();
+        var item = Assert.Single(p.Screen.good_list!.Items);
+        p.ClickIn(item.SceneObject, "FriendItem_Bg");
+        var bar = p.Screen.FriendButtonbar!;
+        Assert.Equal(DogsGameDefines.Btn_Lable_Chat_Friend_Text, bar._3_Button!.Text);
+
+        p.B.Dispose();
+        p.Until(() => GameData.instance.FriendList[p.B.UserId].C_IsOnline == 0, "B gone offline");
+        // The open list greys B's photo where it stands.
+        var photo = HelperTool.FindChildGameObject(item.SceneObject, "CareFriendImage")!.GetComponent<UISprite>()!;
+        Assert.Equal(new Engine.Color(p.Screen.unlog_c, p.Screen.unlog_c, p.Screen.unlog_c, 1f), photo.Color);
+        Assert.True(bar.IsAlive() && bar.SceneObject.ActiveInHierarchy, "the bar still up");
+        p.ClickIn(bar.SceneObject, "Btn3");
+
+        p.Until(() => MyNoteWindow.UINoteShowFlag, "the note");
+        Assert.Equal(DogsGameDefines.Cannot_Chat_Off_Liner_User, p.Host.Runtime.Find("UINoteText1")!.GetComponent<UISpriteText>()!.Text);
     }
 
     [Fact]

@@ -203,6 +203,14 @@ public sealed class FriendsArea(StandInServerHost host) : IStandInArea
         return friends;
     }
 
+    /// <summary>The player's friends in the game hear that the player came in or left.</summary>
+    public void TellFriendsPresence(int userId, bool online)
+    {
+        var message = online ? Friend.BS2C_HaveFriendLogin(userId) : Friend.BS2C_HaveFriendLogout(userId);
+        foreach (var f in host.Store.Friends(userId))
+            Tell(f.FriendUserID, message);
+    }
+
     private void Tell(int userId, byte[] message)
     {
         foreach (var s in host.SessionsOf(userId))

@@ -185,6 +185,7 @@ public sealed class LoginArea(StandInServerHost host) : IStandInArea, protocol.U
         session.SendWrapped(Login.LS2C_UserEnterGameOK_Send7(loadguid, 0, new PtCntUserAddBuffList()));
         session.SendWrapped(Login.LS2C_UserEnterGameOK_SendOver(loadguid, host.Store.GoldBuyTimes(userId), key));
         host.NoteEnteredGame(session, userId);
+        host.RaisePresence(userId, true);
     }
 
     internal static bool ValidName(string name) =>

@@ -630,12 +630,16 @@ public partial class UIHouse
         EnterSendMailWithFunc(target);
     }
 
-    /// <summary>Opens the conversation with a friend who is online; an offline friend gets the note instead.</summary>
+    /// <summary>Opens the conversation with a friend who is online; an offline friend gets a note instead, anyone else nothing.</summary>
     public void EnterChatWithFunc(int id)
     {
-        if (Data?.FriendList.TryGetValue(id, out var friend) != true || friend!.C_IsOnline == 0)
+        if (id <= 0 || Data?.FriendList.TryGetValue(id, out var friend) != true)
         {
-            ExceptionWindowShow(DogsGameDefines.Cannot_Chat_Off_Liner_User, false);
+            return;
+        }
+        if (friend!.C_IsOnline == 0)
+        {
+            MyExceptionManager.instance?.ExceptWindowShow(DogsGameDefines.Cannot_Chat_Off_Liner_User);
             return;
         }
         Providers.Get<IUIChatBroad>()?.EnterPrivateChat(id);
