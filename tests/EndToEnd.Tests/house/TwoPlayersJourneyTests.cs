@@ -53,7 +53,7 @@ public sealed class TwoPlayersJourneyTests
             Assert.True(store.AreFriends(a, b.UserId) && store.AreFriends(b.UserId, a));
 
             // A goes to B's house from B's row in the friends window; B's client hears of the visit.
-            Click(road, "AddFriendsDetailCloseBtn");
+            Click(road, "PublicL2CloseBtn");
             Click(road, "Friends Button");
             var row = Assert.Single(UIHouse.instance!.good_list!.Items);
             Assert.Equal(b.UserId, row.Data);
