@@ -12,6 +12,24 @@ public sealed partial class FurniControlManager
     public float furni_inter_click_time = 3f;
     public bool inter_hit_furni_flag;
 
+    public const string SelectFurniSoundPath = "01_Sound/Scene/UI/prefab/select_furni";
+
+    private Engine.ThreeD.SoundSource? select_furni_as;
+
+    /// <summary>The furniture tap sound, made on first use.</summary>
+    public Engine.ThreeD.SoundSource? Select_Furni_AS
+    {
+        get
+        {
+            if (!select_furni_as.IsAlive() && HelperTool.NewGameObject(SelectFurniSoundPath) is { } sound)
+            {
+                sound.SetParent(SceneObject, keepWorldPose: true);
+                select_furni_as = sound.GetComponent<Engine.ThreeD.SoundSource>();
+            }
+            return select_furni_as;
+        }
+    }
+
     /// <summary>The first free point of each matching interaction and its key ("i,j", or "id,i,j" for any interaction); false when a matching interaction is full.</summary>
     public bool Exist_InteractPoint(SCENE_FURNI record, int instruct_id, out List<INTERACT_TYPE_2> points, out List<string> keys)
     {
@@ -143,13 +161,16 @@ public sealed partial class FurniControlManager
             furni_inter_click_time += Runtime.Time.DeltaTime;
         }
         var ui = UISystem.Of(Runtime);
-        if (!GameInput.GetMouseButtonDown(0) || ui.BlockInput || !isRayColFurniForInteract() || ui.IsPointerOverUI || Inter_Hit_Furni is not { } record)
+        // A tap on a dog is the dog's, even with a piece behind it.
+        if (!GameInput.GetMouseButtonDown(0) || ui.BlockInput || Providers.Get<IPracticeManager>()?.isRayColDogs() == true
+            || !isRayColFurniForInteract() || ui.IsPointerOverUI || Inter_Hit_Furni is not { } record)
         {
             return;
         }
         var now = GameTimeManager.CurrentTime();
         if (furni_inter_click_time <= CLICK_INTERVAL)
         {
+            Select_Furni_AS?.Play();
             var scene = newGameMain.instance?.curScene;
             var data = GameData.instance;
             var due = record.furni_drop_time <= now;
