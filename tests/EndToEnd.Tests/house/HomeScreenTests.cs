@@ -129,6 +129,8 @@ public sealed class HomeScreenTests
             handlers.Where(h => h.Target == house.Screen).Select(h => h.Method.Name));
         Assert.Contains(handlers, h => h.Target is UIPlayerMainInfo);
         Assert.Contains(handlers, h => h.Target is UIWMessageBar);
+        Assert.Contains(handlers, h => h.Target is UIDogsMainAttribute);
+        var dogBar = house.Host.Runtime.Find(UIDogsMainAttribute.ObjectName)!;
 
         // Hiding the HUD takes every member away, showing it brings them back.
         var mainButtons = house.Host.Runtime.Find("MainBtnWindow")!.Transform;
@@ -139,10 +141,12 @@ public sealed class HomeScreenTests
         Assert.Equal(new Vector3(0, -1000, 0), mainButtons.LocalPosition);
         Assert.False(card.ActiveSelf);
         Assert.True(fastBuy.IsHidden);
+        Assert.False(dogBar.ActiveSelf);
         house.Screen.ShowHideAllWindow(true);
         house.Host.StepSeconds(0.5);
         Assert.Equal(Vector3.Zero, mainButtons.LocalPosition);
         Assert.True(card.ActiveSelf);
+        Assert.True(dogBar.ActiveSelf);
         Assert.False(fastBuy.IsHidden);
     }
 

@@ -68,12 +68,19 @@ public class UIDogsMainAttribute : MyShowDataContent<DogsLShowInfo>, IUIDogsMain
         FindWidgets();
     }
 
-    protected override void OnDestroyed() => Providers.Remove<IUIDogsMainAttribute>(this);
+    protected override void OnDestroyed()
+    {
+        Providers.Remove<IUIDogsMainAttribute>(this);
+        UIHouse.UIPrimierShowHideDelegate -= ShowHideDogsMainINFO;
+    }
 
     protected override void OnStart()
     {
         sInstance = this;
         FindWidgets();
+        // The house hides and shows its whole HUD (furniture editing, toy games, photo mode) through one broadcast.
+        UIHouse.UIPrimierShowHideDelegate -= ShowHideDogsMainINFO;
+        UIHouse.UIPrimierShowHideDelegate += ShowHideDogsMainINFO;
         UpdateChangeDogsFunction();
         ShowHideDogsMainINFO(true);
     }
@@ -132,6 +139,11 @@ public class UIDogsMainAttribute : MyShowDataContent<DogsLShowInfo>, IUIDogsMain
         CurrUserID = info.UserID;
         var id = info.DogsUseId;
         issamedog = CurrUserID == lastuserid && id == lastselectdogid;
+        // The full-state glow belongs to the dog that earned it: another dog shown puts it out.
+        if (!issamedog && UIHouse.instance is { IsFullStateFlag: true } glowing)
+        {
+            glowing.SetDisableFullStateEffectFlag();
+        }
         lastselectdogid = id;
         NextDogsEnergyResumeTime = info.NextDogsEnergyResumeTime;
         SetEnergy(info.info.Bones);
@@ -147,6 +159,7 @@ public class UIDogsMainAttribute : MyShowDataContent<DogsLShowInfo>, IUIDogsMain
         SetMaturity(info.DogsMatrityPercent, info);
         ShowIcon(UIDogsAttribute.IconName(info.info));
         UpdateChangeDogsFunction();
+        Providers.Get<IUIHouse>()?.ShowHideSkillRedPoint(true);
         lastuserid = info.UserID;
     }
 
@@ -239,11 +252,15 @@ public class UIDogsMainAttribute : MyShowDataContent<DogsLShowInfo>, IUIDogsMain
         DogsChangeBtn.SceneObject.SetActive((shell.dogList?.Count ?? 0) >= 2);
     }
 
+    /// <summary>The next dog of the scene: the camera goes to it, the bar shows it, an open control window closes.</summary>
     public void ChangeDogFuctionClick(UIControl btn)
     {
         newGameMain.instance?.SetNextDog();
+        Providers.Get<IDogsCameraContorl>()?.ChangeCameraMoveState(CAMERA_MOVE_STATE.ChangeDog_State);
         InfoExChange.instance.SetDogsInfo();
+        UIHouse.instance?.CLoseControlWindowForCallDog();
         showPetExtengBar();
+        UIHouse.instance?.MapbtnShowRed(0);
     }
 
     public void PullUpORDownDogsExtend(UIControl btn)
@@ -265,6 +282,7 @@ public class UIDogsMainAttribute : MyShowDataContent<DogsLShowInfo>, IUIDogsMain
         {
             StartRoutine(PullUpLater());
         }
+        UIHouse.instance?.CLoseControlWindowForCallDog();
     }
 
     private IEnumerator<object?> PullUpLater()
