@@ -61,8 +61,11 @@ public class LoginFormsTests
         forms.Click("RegiCancelBtn");
         road.Until(() => forms.Shown("Login Window") && !forms.Shown("Registration Window"), "the login window after cancel");
 
-        // A second account, so that the history holds two, newest first (the store orders them by the second).
-        Thread.Sleep(1100);
+        // A second account, so that the history holds two, newest first: the store orders them by the second of
+        // the local clock each was stored at, so the second one is stored once the clock has left the first's.
+        var firstStored = GameData.instance.AccounDict.Keys.Single(k => k.EndsWith(account[..4], StringComparison.Ordinal))[..14];
+        Assert.True(SpinWait.SpinUntil(() => DateTime.Now.ToString("yyyyMMddHHmmss", System.Globalization.CultureInfo.InvariantCulture) != firstStored,
+            TimeSpan.FromSeconds(30)), "the local clock stays at " + firstStored);
         var second = NewAccount();
         forms.Click("RegisterBtn");
         road.Until(() => forms.Shown("Registration Window"), "the registration window a third time");

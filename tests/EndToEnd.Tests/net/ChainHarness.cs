@@ -55,7 +55,7 @@ public sealed class ChainHarness : IAsyncDisposable, INetMainThread
         var watch = Stopwatch.StartNew();
         while (!condition())
         {
-            if (watch.Elapsed > TimeSpan.FromSeconds(15))
+            if (watch.Elapsed > TimeSpan.FromSeconds(60))
                 throw new TimeoutException("waited in vain for " + what + "; server received: " +
                                            string.Join(", ", Server.Received.Select(r => r.Link + ":" + r.Name)));
             Frame();

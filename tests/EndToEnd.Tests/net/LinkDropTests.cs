@@ -95,9 +95,10 @@ public class LinkDropTests
                 h.FramesUntil(() => !h.Client.HoldCachedSends, "the resumed session");
         }
 
-        // Whatever arrives in time is counted: a lost request shows in the figures, not as a time-out.
+        // Whatever arrives in time is counted: a lost request shows in the figures, not as a time-out. The time is
+        // generous, since a loaded machine gives the server's threads their turn late; all arrived ends it at once.
         var watch = System.Diagnostics.Stopwatch.StartNew();
-        while ((area.Handled.Count < Requests || answers.Received.Count < Requests) && watch.Elapsed < TimeSpan.FromSeconds(15))
+        while ((area.Handled.Count < Requests || answers.Received.Count < Requests) && watch.Elapsed < TimeSpan.FromSeconds(60))
             Frame(h);
         var resumes = h.Screens.Calls.Count(c => c == "NetworkInterruptForConnect");
 

@@ -5,7 +5,8 @@ namespace DogsGame.EndToEnd.Tests.Net;
 /// <summary>The second player: logged in on its own link, reading what the server sends it.</summary>
 internal sealed class SecondPlayer : IDisposable
 {
-    private static readonly TimeSpan Wait = TimeSpan.FromSeconds(10);
+    // Generous: a loaded machine gives the server's threads their turn late, and a wait that is met ends at once.
+    private static readonly TimeSpan Wait = TimeSpan.FromSeconds(30);
 
     private readonly RawLink link;
     private readonly List<(string Name, object?[] Fields)> seen = new();

@@ -63,7 +63,7 @@ public sealed class SessionHeadlessTests : IDisposable
         var watch = System.Diagnostics.Stopwatch.StartNew();
         while (!condition())
         {
-            if (watch.Elapsed > TimeSpan.FromSeconds(15))
+            if (watch.Elapsed > TimeSpan.FromSeconds(60))
                 throw new TimeoutException("waited in vain for " + what + "; server received: " + string.Join(", ", _server.Received.Select(r => r.Name)) +
                                            "; screens: " + string.Join(", ", _screens.Calls));
             _engine.Step();

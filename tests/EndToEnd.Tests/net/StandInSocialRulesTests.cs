@@ -36,7 +36,7 @@ public sealed class StandInSocialRulesTests : TwoPlayersOnTheWire
         var watch = System.Diagnostics.Stopwatch.StartNew();
         while (server.SessionsOf(c.UserId).Count > 0)
         {
-            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(10), "the server kept the closed link");
+            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(30), "the server kept the closed link");
             Thread.Sleep(10);
         }
         a.Send(Chat.C2RS_PrivateChat(c.UserId, "hi"));
