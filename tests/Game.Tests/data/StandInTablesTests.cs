@@ -47,6 +47,25 @@ public class StandInTablesTests : IDisposable
         Assert.NotEqual("", DogsGameDefines.HAVENOT_ENOUGH_JEWEL);
     }
 
+    /// <summary>Texts without a default that the home screen's notes and toasts show.</summary>
+    [Theory]
+    [InlineData(nameof(DogsGameDefines.StealFatigueIsFull))]
+    [InlineData(nameof(DogsGameDefines.UseStealfatigueSuccessful))]
+    [InlineData(nameof(DogsGameDefines.EnergyNotEnoughWhenContest))]
+    [InlineData(nameof(DogsGameDefines.UseCollectMoneyCardInfo))]
+    [InlineData(nameof(DogsGameDefines.ExceedGainMobilityLimit))]
+    [InlineData(nameof(DogsGameDefines.NoCollectMoneyCard))]
+    [InlineData(nameof(DogsGameDefines.UseCollectMoneyCardSuccess))]
+    [InlineData(nameof(DogsGameDefines.NogoldCanCollect))]
+    [InlineData(nameof(DogsGameDefines.MaturityNotEnough_BuyWater))]
+    public void The_language_table_gives_words_to_the_home_screen_s_notes_without_a_default(string text)
+    {
+        var field = typeof(DogsGameDefines).GetField(text)!;
+        Assert.Equal("", field.GetValue(null));
+        LanguageInfo.LoadFromXml("DogConfigs/PtLanguage");
+        Assert.False(string.IsNullOrWhiteSpace((string?)field.GetValue(null)), text);
+    }
+
     [Fact]
     public void The_pet_and_title_tables_load()
     {
