@@ -5,6 +5,7 @@ using DogsGame.Engine.UI;
 using DogsGame.StandInServer;
 using DogsGame.StandInServer.Game;
 using protocol;
+using Marry = protocol.MarryProto.ClientCallback.SendCallback;
 
 namespace DogsGame.EndToEnd.Tests.House;
 
@@ -15,7 +16,7 @@ namespace DogsGame.EndToEnd.Tests.House;
 [Collection(DogsGame.EndToEnd.Tests.Net.ChainCollection.Name)]
 public sealed class WorldPushesTests
 {
-    /// <summary>The player in the house, a friend with a dog of the other gender, and what the server sent.</summary>
+    /// <summary>The player in the house, a friend on the wire with a dog of the other gender, and what the server sent.</summary>
     private sealed class World
     {
         public required ShellRoad Road { get; init; }
@@ -27,6 +28,8 @@ public sealed class WorldPushesTests
         public required int OtherId { get; init; }
 
         public required int OtherDogId { get; init; }
+
+        public required Net.SecondPlayer Other { get; init; }
 
         public ConcurrentQueue<string> Sent { get; } = new();
 
@@ -86,8 +89,7 @@ public sealed class WorldPushesTests
             w =>
             {
                 w.Store.Marry(w.UserId, w.DogId, w.OtherId, w.OtherDogId, 2, w.Server.Clock.Now);
-                w.Store.Mate(w.OtherId, w.OtherDogId, w.DogId, false, w.Store.Today());
-                w.Server.World.Conceived(w.OtherId, w.OtherDogId, w.UserId, w.DogId);
+                w.Other.Send(Marry.C2LS_DogCopulation(w.OtherDogId, w.UserId, w.DogId, 0, 0));
             },
             w => w.Logged("LS2C_NotifyDogCopulation " + w.DogId + " " + w.OtherDogId)),
         new("an expecting pair's birth time comes", "LS2C_NotifyDogChildBirth",
@@ -102,8 +104,8 @@ public sealed class WorldPushesTests
         new("an expecting pair is left without care", "LS2C_NotifyDogAbortion",
             w =>
             {
-                w.Store.Mate(w.OtherId, w.OtherDogId, w.DogId, false, w.Store.Today());
-                w.Server.World.Conceived(w.OtherId, w.OtherDogId, w.UserId, w.DogId);
+                w.Other.Send(Marry.C2LS_DogCopulation(w.OtherDogId, w.UserId, w.DogId, 0, 0));
+                w.Other.Expect("LS2C_DogCopulationOK");
                 w.Store.SetDogFigures(w.DogId, ("fetation_health", 10));
                 w.Store.SetDogFigures(w.OtherDogId, ("fetation_health", 10));
                 w.Pass(TimeSpan.FromDays(1));
@@ -164,12 +166,13 @@ public sealed class WorldPushesTests
         using var road = new ShellRoad();
         var store = road.Server.Store;
         var userId = store.GuestAccount(road.DeviceCode);
-        var otherId = store.GuestAccount("world-pushes-friend");
+        using var other = new Net.SecondPlayer(road.Server, "world-" + Guid.NewGuid().ToString("N")[..8]);
         var world = new World
         {
-            Road = road, UserId = userId, DogId = store.NewDog(userId, road.Server.Tables.Kind(1001)!, "大黄", 1).UserDogID, OtherId = otherId,
-            OtherDogId = store.NewDog(otherId, road.Server.Tables.Kind(1001)!, "小花", 2).UserDogID,
+            Road = road, UserId = userId, DogId = store.NewDog(userId, road.Server.Tables.Kind(1001)!, "大黄", 1).UserDogID, OtherId = other.UserId,
+            OtherDogId = store.NewDog(other.UserId, road.Server.Tables.Kind(1001)!, "小花", 2).UserDogID, Other = other,
         };
+        store.MakeFriends(userId, other.UserId);
         store.SetCare(world.DogId, DogCare.Fresh);
         store.FinishTutorial(userId, road.Server.Tasks.Table);
         road.Server.SendFilter = message =>
