@@ -180,8 +180,13 @@ public sealed class WorldPushesTests
             world.Sent.Enqueue(MessageCatalog.ById(BitConverter.ToInt16(message, 0))?.Name ?? "");
             return true;
         };
+        // A piece that wore out while the player was away is told at the entry, as one notice.
+        var worn = store.GiveGoods(userId, 21002);
+        store.SetGoodsExpire(userId, worn, road.Server.Clock.Now.AddHours(-1));
         road.LogInAndArrive("house");
         road.Until(() => !UIHouse.instance!.ConectFlag, "the friend lists");
+        road.Until(() => world.Sent.Contains("LS2C_UserHasExpiredGoods") && world.Delivered(), "the notice of pieces worn out while away");
+        Assert.DoesNotContain("LS2C_UserGoodsExpired", world.Sent);
 
         foreach (var situation in Situations)
         {

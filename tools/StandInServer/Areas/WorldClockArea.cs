@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using DogsGame.StandInServer.Game;
 using protocol;
 using Behavior = protocol.BehaviorProto.ServerSide.SendCallback;
@@ -23,11 +24,21 @@ public sealed class WorldClockArea : IStandInArea
     private readonly Dictionary<int, WorldRules.NeedSpeeds> speeds;
     private readonly object stepping = new();
 
+    /// <summary>The sessions that have come into the game: the world tells only them (a session still logging in is told at its entry).</summary>
+    private readonly ConditionalWeakTable<ProxySession, object> entered = new();
+
     public WorldClockArea(StandInServerHost host)
     {
         this.host = host;
         speeds = WorldRules.LoadSpeeds(host.Options.TablesFolder ?? DogConfigTables.LocateFolder());
-        host.EnteredGame += (session, userId) => TellWhileAway(session, userId);
+        host.EnteredGame += (session, userId) =>
+        {
+            lock (stepping)
+            {
+                TellWhileAway(session, userId);
+                entered.AddOrUpdate(session, userId);
+            }
+        };
     }
 
     /// <summary>The draw of a born baby's gender (1 male, 2 female); tests fix it.</summary>
@@ -67,7 +78,7 @@ public sealed class WorldClockArea : IStandInArea
         {
             var utc = host.Clock.UtcNow;
             var local = host.Clock.Now;
-            var online = host.OnlinePlayers().ToHashSet();
+            var online = host.OnlinePlayers().Where(u => Sessions(u).Any()).ToHashSet();
             StepDogs(utc, online);
             StepPregnancies(utc, local);
             foreach (var userId in online)
@@ -236,9 +247,11 @@ public sealed class WorldClockArea : IStandInArea
 
     private void Tell(int userId, byte[] message)
     {
-        foreach (var session in host.SessionsOf(userId))
+        foreach (var session in Sessions(userId))
             session.SendWrapped(message);
     }
+
+    private IEnumerable<ProxySession> Sessions(int userId) => host.SessionsOf(userId).Where(s => entered.TryGetValue(s, out _));
 
     private static string Text(DateTime time) => time.ToString(PlayerStore.TimeFormat, CultureInfo.InvariantCulture);
 }
