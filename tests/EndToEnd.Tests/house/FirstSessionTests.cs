@@ -167,6 +167,12 @@ public sealed class FirstSessionTests
         house.Until(() => store.Goods(house.UserId).Single(g => g.GoodsID == 1001).Num == food.Num - 1, "the server to take the food");
         house.Until(() => store.TaskState(house.UserId, 1009) == StandInServer.Game.PlayerStore.TaskReached, "the feeding task reached");
         TakeAward(house, 1009);
+        // The two tasks' experience takes the player to level 2, where chat opens; the note says so.
+        house.Until(() => GameData.instance.RoleInfo.Level == 2, "level 2 (the server has " + store.Role(house.UserId).Level + ")");
+        house.Until(() => MyNoteWindow.UINoteShowFlag, "the level-up note");
+        house.Host.StepSeconds(0.5);
+        house.Road.ClickReaching(HelperTool.FindChildGameObject(MyNoteWindow.instance!.SceneObject, "ComFirmBtn")!.GetComponent<UIButton>()!);
+        house.Until(() => !MyNoteWindow.UINoteShowFlag, "the level-up note closed");
 
         // The care shop: its tabs say what they hold, a purchase reaches the server and the grid stays in place.
         GoTo(house, "MainControlBtn", () => UIHouse.cur_showstate == UIHouse.SHOW_STATE.LeftBtn_State);
@@ -196,11 +202,59 @@ public sealed class FirstSessionTests
         GoTo(house, "Item_Home", () => GameWindow.Arrived("house"));
         house.Until(() => UIHouse.instance is { ConectFlag: false }, "the house again");
 
-        // The friends and task windows.
+        // The friends window: another player online is asked to be a friend, agrees, and is chatted with.
+        using var other = new DogsGame.EndToEnd.Tests.Net.SecondPlayer(house.Road.Server, "second-" + Guid.NewGuid().ToString("N")[..8]);
+        var otherName = store.Role(other.UserId).RoleName;
         GoTo(house, "Friends Button", () => UIHouse.cur_showstate == UIHouse.SHOW_STATE.Friends_State);
-        GoTo(house, "Friends Button", () => UIHouse.cur_showstate == UIHouse.SHOW_STATE.Empty_State);
+        GoTo(house, "FrendAdd_Btn", () => AddFriendRow(house, otherName) != null);
+        house.Host.StepSeconds(0.5);
+        house.Road.ClickReaching(HelperTool.FindChildGameObject(AddFriendRow(house, otherName)!.SceneObject, "FriendDetailMoverAddBtn")!.GetComponent<UIButton>()!);
+        house.Until(() => MyNoteWindow.UINoteShowFlag, "the add-friend note");
+        house.Host.StepSeconds(0.5);
+        var noteClashes = ScreenOverlaps.Clashes(house.Host.Runtime);
+        Assert.True(noteClashes.Count == 0, string.Join("\n", noteClashes));
+        house.Road.ClickReaching(HelperTool.FindChildGameObject(MyNoteWindow.instance!.SceneObject, "ComFirmBtn")!.GetComponent<UIButton>()!);
+        Assert.Equal(house.UserId, ((protocol.PtCntUserGameLogInfo)other.Expect("BS2C_HasAddOneGameLog")[0]!).RelatedUserID);
+        other.Send(protocol.FriendProto.ClientCallback.SendCallback.C2BS_AuditFriendApply(house.UserId, 1));
+        other.Expect("BS2C_AuditFriendApplyOK");
+        house.Until(() => GameData.instance.FriendList.ContainsKey(other.UserId), "the new friend");
+        GoTo(house, "AddFriendsDetailCloseBtn", () => UIHouse.cur_showstate != UIHouse.SHOW_STATE.AddFriend_State);
+        if (UIHouse.cur_showstate != UIHouse.SHOW_STATE.Friends_State)
+        {
+            GoTo(house, "Friends Button", () => UIHouse.cur_showstate == UIHouse.SHOW_STATE.Friends_State);
+        }
+        house.Until(() => house.Screen.good_list is { Count: 1 }, "the friend in the list");
+        house.Host.StepSeconds(0.5);
+        house.Road.ClickReaching(HelperTool.FindChildGameObject(house.Screen.good_list!.Items[0].SceneObject, "FriendItem_Bg")!.GetComponent<UIButton>()!);
+        house.Until(() => house.Screen.FriendButtonbar is { } b && b.SceneObject.ActiveInHierarchy, "the friend's buttons");
+        house.Host.StepSeconds(0.3);
+        // Each button of the friend's bar says what it does, in letters that stand out from the button.
+        var bar = house.Screen.FriendButtonbar!;
+        var shown = new[] { bar._1_Button, bar._2_Button, bar._3_Button, bar._4_Button }.Where(b => b!.SceneObject.ActiveInHierarchy).ToList();
+        Assert.Equal(new[] { DogsGameDefines.Btn_Lable_View_Friend_Text, DogsGameDefines.Visit_Btn_Show_Text, DogsGameDefines.Btn_Lable_Chat_Friend_Text },
+            shown.Take(3).Select(b => ColorCodeMarkup.Strip(b!.Text)).ToArray());
+        Assert.All(shown, b => Assert.True(Contrast(b!.Color, b.Caption!.Color) > 0.3f, b.SceneObject.Name + " draws its caption in a colour of its own face"));
+        house.Road.ClickReaching(bar._3_Button!);
+        house.Until(() => UIChatBroad.instance?.mChat_txtf?.txt_fl is { } f && house.Road.Reachable(f), "the conversation with the friend");
+        house.Host.StepSeconds(0.5);
+        house.Road.ClickReaching(UIChatBroad.instance!.mChat_txtf!.txt_fl!);
+        house.Host.TypeText("你好，我是新来的");
+        house.Host.Step();
+        house.Road.ClickReaching(house.Host.FindControl("ChatSendBtn")!);
+        var heard = other.Expect("RS2C_HaveOnePrivateChat");
+        Assert.Equal((house.UserId, "你好，我是新来的"), ((int)heard[0]!, (string)heard[2]!));
+        GoTo(house, "PublicL2CloseBtn", () => UIHouse.cur_showstate == UIHouse.SHOW_STATE.Empty_State);
+
+        // The task window.
         GoTo(house, "TaskAlert", () => UIHouse.cur_showstate == UIHouse.SHOW_STATE.Task_State);
     }
+
+    private static UIListItemContainer? AddFriendRow(TrainingTests.TrainingHouse house, string roleName) =>
+        house.Host.Runtime.Find("AddFriendsDetailList")?.GetComponent<UIScrollList>()?.Items.FirstOrDefault(i => i.SceneObject.Name == roleName);
+
+    /// <summary>How far apart two colours are in brightness (0 the same, 1 black and white).</summary>
+    private static float Contrast(Color a, Color b) =>
+        MathF.Abs(0.299f * a.R + 0.587f * a.G + 0.114f * a.B - (0.299f * b.R + 0.587f * b.G + 0.114f * b.B));
 
     /// <summary>Presses the control of that name once the screen stands, and waits for what it opens.</summary>
     private static void GoTo(TrainingTests.TrainingHouse house, string name, Func<bool> opened)

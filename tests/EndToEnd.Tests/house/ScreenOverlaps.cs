@@ -27,9 +27,16 @@ internal static class ScreenOverlaps
         "Item_Places", "Item_Shop", "TutorialArrow(Clone)",
     ];
 
+    /// <summary>
+    /// Names of the modal windows: while one is up it lies over the rest of the screen, which waits under it, so
+    /// only its own controls are checked against one another.
+    /// </summary>
+    public static readonly string[] Modal = ["UINoteWindow", "BigUINoteWindow"];
+
     public static List<string> Clashes(EngineRuntime runtime, params string[] over)
     {
         var seen = SeenControls(runtime, over);
+        var modal = Modal.ToList();
         var clashes = new List<string>();
         for (var i = 0; i < seen.Count; i++)
         {
@@ -41,7 +48,8 @@ internal static class ScreenOverlaps
                 if (!ReferenceEquals(ca, cb) || shared.Width < Touch || shared.Height < Touch || Holds(ra, rb) || Holds(rb, ra)
                     || Above(a.SceneObject, b.SceneObject) || Above(b.SceneObject, a.SceneObject)
                     || ReferenceEquals(a.SceneObject.Parent, b.SceneObject.Parent) && (Badge(ra) || Badge(rb))
-                    || Backdrop(a, ra, b, rb) || Backdrop(b, rb, a, ra))
+                    || Backdrop(a, ra, b, rb) || Backdrop(b, rb, a, ra)
+                    || Under(a.SceneObject, modal) != Under(b.SceneObject, modal))
                 {
                     continue;
                 }

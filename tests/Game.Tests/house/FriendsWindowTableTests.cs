@@ -54,7 +54,8 @@ public sealed class FriendsWindowTableTests
         var plain = ColorCodeMarkup.Parse(text, Engine.Color.Black, runs);
 
         Assert.Equal(DogsGameDefines.DELETE_FRIEND_NOTICE.Replace("XX", name), plain);
-        // Brown text, the white name, brown again: no colour the name brought along.
-        Assert.All(runs, r => Assert.True(r.Color == Engine.Color.White || MathF.Abs(r.Color.R - 91f / 255f) < 0.01f));
+        // Brown text, the name in its own colour, brown again: no colour the name brought along.
+        Assert.All(runs, r => Assert.True(r.Color == UIHouse.NoteNameColor || MathF.Abs(r.Color.R - 91f / 255f) < 0.01f));
+        Assert.Contains(runs, r => r.Color == UIHouse.NoteNameColor && plain.Substring(r.Start, r.Length).Contains(name, StringComparison.Ordinal));
     }
 }

@@ -729,10 +729,16 @@ public partial class UIHouse
     public void CostDiamondToEnergyAction_DeleteFriendFunction(int id) => NetFriend.instance.DelFriend(id);
 
     /// <summary>A note text in brown with the player's name in white; the name is outside text and cannot change the colours.</summary>
+    /// <summary>
+    /// The colour of a player's name inside a note's brown text. The note's face is a light cream, on which the
+    /// white the name had on darker note art would not read; a strong orange stands out from both.
+    /// </summary>
+    public static readonly Color NoteNameColor = new(0.85f, 0.33f, 0.02f, 1f);
+
     public static string NameInNote(string template, string rolename)
     {
         var brown = ColorCodeMarkup.Code(new Color(91f / 255f, 35f / 255f, 25f / 255f, 1f));
-        return brown + template.Replace("XX", ColorCodeMarkup.Code(DogsGameDefines.MESSAGE_TEST_COLOR) + ColorCodeMarkup.Escape(rolename) + brown);
+        return brown + template.Replace("XX", ColorCodeMarkup.Code(NoteNameColor) + ColorCodeMarkup.Escape(rolename) + brown);
     }
 
     public void FrendsLogInOut(int userId, bool login)

@@ -77,6 +77,9 @@ public class ButtonBar : Component
         button.SetTarget(script, method);
     }
 
+    // The colour each button was made with: a reset gives it back (white would hide the button's white caption).
+    private readonly Dictionary<UIButton, Color> _madeColors = new();
+
     public void ResetButton()
     {
         foreach (var button in Buttons)
@@ -86,7 +89,11 @@ public class ButtonBar : Component
                 continue;
             }
             button.IsEnabled = true;
-            button.Color = Color.White;
+            if (!_madeColors.TryGetValue(button!, out var made))
+            {
+                _madeColors[button!] = made = button!.Color;
+            }
+            button!.Color = made;
             button.Hide(false);
             button.SceneObject.SetActive(true);
         }
