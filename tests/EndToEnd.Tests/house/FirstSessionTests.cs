@@ -218,7 +218,7 @@ public sealed class FirstSessionTests
         other.Send(protocol.FriendProto.ClientCallback.SendCallback.C2BS_AuditFriendApply(house.UserId, 1));
         other.Expect("BS2C_AuditFriendApplyOK");
         house.Until(() => GameData.instance.FriendList.ContainsKey(other.UserId), "the new friend");
-        GoTo(house, "AddFriendsDetailCloseBtn", () => UIHouse.cur_showstate != UIHouse.SHOW_STATE.AddFriend_State);
+        GoTo(house, "PublicL2CloseBtn", () => UIHouse.cur_showstate != UIHouse.SHOW_STATE.AddFriend_State);
         if (UIHouse.cur_showstate != UIHouse.SHOW_STATE.Friends_State)
         {
             GoTo(house, "Friends Button", () => UIHouse.cur_showstate == UIHouse.SHOW_STATE.Friends_State);
