@@ -120,4 +120,34 @@ public sealed class SwingDogTests
         p.Until(() => GameData.instance.RoleInfo.GoodsBag.Any(g => g.GoodsID == SwingPrizes.DogChest && g.Num == 1), "the chest in the player's bag");
         Assert.Equal(1, p.Road.Server.Received.Count(r => r.Name == "C2LS_FreshCowryTenEven"));
     }
+
+    [Fact]
+    public void A_ten_draw_of_group_four_uses_up_its_day_so_that_even_its_free_draw_is_refused_and_takes_nothing()
+    {
+        using var p = new HouseScreenRoad(r =>
+        {
+            r.Store.AddCash(r.UserId, 5000);
+            r.Road.Server.FreeDraws.Draws = new FixedRandom(9, 9, 9, 9, 9, 9, 9, 9, 9, 9, 9);
+        });
+        GameData.instance.Environment.Preferences.SetInt("4", 0);
+        var limit = StandInServer.Areas.SwingDrawArea.DayLimit(4);
+        Assert.Equal(StandInServer.Areas.SwingDrawArea.TenDraws, limit);
+        OpenDraw(p);
+        var group = UISwingDogContent.instance!.SwingDogItems[2];
+        Assert.Equal(4, group.ShowData.GroupID);
+
+        p.ClickReaching(ButtonIn(group.SceneObject, "MissBtn"));
+        p.Until(() => p.Store.DrawsToday(p.UserId, StandInServer.Areas.SwingDrawArea.Kind(4), DateTime.Now) == limit, "the ten draws counted");
+        p.Until(() => GameData.instance.RoleInfo.GoodsBag.Any(g => g.GoodsID == SwingPrizes.DogChest), "the ten-draw's prizes in the bag");
+        var cash = p.Store.Cash(p.UserId);
+        var goods = p.Store.Goods(p.UserId).Sum(g => g.Num);
+        var gold = p.Store.Gold(p.UserId);
+
+        CloseNotes(p);
+        var asked = p.Road.Server.Handled.Count(r => r.Name == "C2LS_FreshCowry");
+        p.ClickReaching(ButtonIn(group.SceneObject, "BuyBtn"));
+        p.Until(() => p.Road.Server.Handled.Count(r => r.Name == "C2LS_FreshCowry") > asked, "the refused draw");
+        Assert.Equal((cash, goods, gold), (p.Store.Cash(p.UserId), p.Store.Goods(p.UserId).Sum(g => g.Num), p.Store.Gold(p.UserId)));
+        Assert.Equal(limit, p.Store.DrawsToday(p.UserId, StandInServer.Areas.SwingDrawArea.Kind(4), DateTime.Now));
+    }
 }

@@ -8,8 +8,9 @@ namespace DogsGame.StandInServer.Areas;
 /// Draws of a draw group: free once its cooling time has passed since the last free draw (the chest groups
 /// 5 and 6 only for VIP players), otherwise for the group's price in diamonds when the player allows it.
 /// A draw of groups 2 to 4 gives a prize of their pool (<see cref="SwingPrizes"/>, drawn with <see cref="Draws"/>),
-/// any other group gold; the prize is given once, with the draw. The last free draw of each group goes back to
-/// the client as its draw-time text.
+/// any other group gold; the prize is given once, in the draw's own transaction with its price. Every draw of a group
+/// with a daily limit (<see cref="SwingDrawArea.DayLimits"/>) counts against it, free or paid. The last free draw
+/// of each group goes back to the client as its draw-time text.
 /// </summary>
 public sealed class FreeDrawArea(StandInServerHost host)
     : MessageSubsetArea<Receiver>((r, m, s) => protocol.MallProto.ServerSide.ReceiveRequest.Parse(r, m, s))
@@ -86,14 +87,22 @@ public sealed class FreeDrawArea(StandInServerHost host)
             var prizeGold = prize.GoodsId == GoldItem ? prize.Num : 0;
             (int, int)[] prizeGoods = prize.GoodsId == GoldItem ? [] : [(prize.GoodsId, prize.Num)];
             // A group that cools (-1 and above) has a free draw; -2 and below has none.
-            free = group!.CoolingHours > -2 && host.Store.FreeDraw(userId, groupID, now, Math.Max(0, group.CoolingHours), prizeGold, 0, prizeGoods);
+            var kind = SwingDrawArea.Kind(groupID);
+            var limit = SwingDrawArea.DayLimit(groupID);
+            free = group!.CoolingHours > -2 && host.Store.FreeDraw(userId, groupID, now, Math.Max(0, group.CoolingHours), prizeGold, 0, prizeGoods, kind, limit);
             if (!free)
             {
-                if (canUseCash == 0 || group.Price <= 0)
-                    refusal = ActivityErrors.Cooling;
-                else if (!host.Store.Spend(userId, 0, group.Price))
-                    refusal = ServerErrors.NoDiamonds;
-                else
+                // The diamonds and the prize in one transaction, within the group's daily limit.
+                var paid = canUseCash == 0 || group.Price <= 0 ? (PlayerStore.DrawRefusal?)null
+                    : host.Store.Draw(userId, kind, now, 1, limit, new PlayerStore.DrawCost(Cash: group.Price), new PlayerStore.DrawPrize(prizeGold, 0, prizeGoods));
+                refusal = paid switch
+                {
+                    null => limit > 0 && host.Store.DrawsToday(userId, kind, now) >= limit ? ActivityErrors.DayLimitReached : ActivityErrors.Cooling,
+                    PlayerStore.DrawRefusal.DayLimit => ActivityErrors.DayLimitReached,
+                    PlayerStore.DrawRefusal.Cost => ServerErrors.NoDiamonds,
+                    _ => null,
+                };
+                if (refusal == null)
                     consumed = group.Price;
             }
         }
@@ -104,8 +113,8 @@ public sealed class FreeDrawArea(StandInServerHost host)
         }
         if (SwingPrizes.HasPool(groupID))
             Drawn(userId, groupID, [prize]);
-        // The prize reaches the bag before the answer, so that a won chest can be opened at once.
-        Give(session, userId, [prize], paidAlready: free);
+        // The prize reaches the bag before the answer, so that a won chest can be opened at once; the store gave it with the draw.
+        Give(session, userId, [prize], paidAlready: true);
         session.SendWrapped(Mall.LS2C_FreshCowryOK(groupID, canUseCash, consumed, 1, prize.GoodsId, prize.Num,
             SwingPrizes.HasPool(groupID) ? Undrawn(userId, groupID) : 0, host.Store.FreeDrawTimes(userId)));
     }

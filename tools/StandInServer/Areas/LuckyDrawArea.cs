@@ -8,12 +8,16 @@ namespace DogsGame.StandInServer.Areas;
 
 /// <summary>
 /// The lucky wheel: its slot list per group from the server's table, and the draw, which the server makes by
-/// the slots' weights, only for a draw the player is owed (a won street fight grants one), and pays at once.
+/// the slots' weights, only for a draw the player is owed (a won street fight grants one), at most
+/// <see cref="DrawsPerDay"/> a day, and pays at once in the same transaction that uses the owed draw.
 /// </summary>
 public sealed class LuckyDrawArea(StandInServerHost host) : IStandInArea
 {
     /// <summary>The answer to a draw nobody owes the player.</summary>
     public const string NoDrawOwed = "10041";
+
+    /// <summary>Spins of the wheel a day; spins won beyond them stay owed for the next day.</summary>
+    public const int DrawsPerDay = 10;
 
     private readonly Random _random = new();
     private LuckyDrawTable? _table;
@@ -47,9 +51,17 @@ public sealed class LuckyDrawArea(StandInServerHost host) : IStandInArea
         PtLuckyDrawItemInfo? slot;
         lock (_random)
             slot = Table.Draw(group, _random);
-        if (user == null || slot == null || !host.Store.PayLuckyDraw(user.Value, group, slot.DrawItemID, slot.GiveNum))
+        var paid = user == null || slot == null ? (PlayerStore.DrawRefusal?)null
+            : host.Store.PayLuckyDraw(user.Value, group, slot.DrawItemID, slot.GiveNum, host.Clock.Now, DrawsPerDay);
+        if (paid != PlayerStore.DrawRefusal.None || user == null || slot == null)
         {
-            session.SendWrapped(Street.LS2C_LuckyDrawFail(ServerErrors.Error(user == null || slot == null ? ServerErrors.Failed : NoDrawOwed), group));
+            var why = paid switch
+            {
+                null => ServerErrors.Failed,
+                PlayerStore.DrawRefusal.DayLimit => ActivityErrors.DayLimitReached,
+                _ => NoDrawOwed,
+            };
+            session.SendWrapped(Street.LS2C_LuckyDrawFail(ServerErrors.Error(why), group));
             return;
         }
 

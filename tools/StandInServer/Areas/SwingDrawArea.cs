@@ -7,13 +7,23 @@ namespace DogsGame.StandInServer.Areas;
 
 /// <summary>
 /// The rest of the swing-dog draw: the draws left until a group's chest, the ten-draw of groups 3 and 4 (ten
-/// times the group's diamonds, ten prizes with at least one dog chest) and the groups' daily limits.
+/// times the group's diamonds, ten prizes with at least one dog chest, spent and given in one transaction) and the
+/// groups' daily limits, which every draw of the group counts against (a ten-draw as ten).
 /// </summary>
 public sealed class SwingDrawArea(StandInServerHost host)
     : MessageSubsetArea<Receiver>((r, m, s) => protocol.MallProto.ServerSide.ReceiveRequest.Parse(r, m, s))
 {
     public const int TenDraws = 10;
     public const string DayLimits = "2=20;3=20;4=10";
+
+    private static readonly Dictionary<int, int> Limits = DayLimits.Split(';')
+        .Select(e => e.Split('=')).ToDictionary(e => int.Parse(e[0], System.Globalization.CultureInfo.InvariantCulture), e => int.Parse(e[1], System.Globalization.CultureInfo.InvariantCulture));
+
+    /// <summary>A group's draws a day, free, paid and ten-draws alike; 0 for a group without a limit.</summary>
+    public static int DayLimit(int groupId) => Limits.GetValueOrDefault(groupId);
+
+    /// <summary>The name of a group's draws in the day's count.</summary>
+    public static string Kind(int groupId) => "cowry:" + groupId.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     private readonly DrawGroups groups = DrawGroups.Load(host.Options.TablesFolder ?? DogConfigTables.LocateFolder());
 
@@ -37,8 +47,11 @@ public sealed class SwingDrawArea(StandInServerHost host)
 
     public void On_C2LS_GetFreshCowryDayLimitNumSet(int sessionID)
     {
-        if (Player(sessionID) is var (session, _))
-            session.SendWrapped(Mall.LS2C_GetFreshCowryDayLimitNumSetOK(DayLimits, ""));
+        if (Player(sessionID) is var (session, userId))
+        {
+            var used = string.Join(";", Limits.Keys.Select(g => g + "=" + host.Store.DrawsToday(userId, Kind(g), host.FreeDraws.Clock())));
+            session.SendWrapped(Mall.LS2C_GetFreshCowryDayLimitNumSetOK(DayLimits, used));
+        }
     }
 
     public void On_C2LS_FreshCowryTenEven(int tenEvenId, int sessionID)
@@ -46,21 +59,36 @@ public sealed class SwingDrawArea(StandInServerHost host)
         if (Player(sessionID) is not var (session, userId))
             return;
         var group = TenDrawGroup(tenEvenId) is { } id ? groups.Groups.GetValueOrDefault(id) : null;
-        var price = group == null ? 0 : group.Price * TenDraws;
-        string? refusal = group == null ? ActivityErrors.NoSuchActivity : !host.Store.Spend(userId, 0, price) ? ServerErrors.NoDiamonds : null;
+        if (group == null)
+        {
+            session.SendWrapped(Mall.LS2C_FreshCowryTenEvenFail(ServerErrors.Error(ActivityErrors.NoSuchActivity), tenEvenId));
+            return;
+        }
+        var price = group.Price * TenDraws;
+        // The ten prizes are drawn first and counted towards the chest only once they are paid for.
+        var prizes = new List<SwingPrizes.Prize>();
+        var since = SwingPrizes.ChestWithin - host.FreeDraws.Undrawn(userId, group.GroupId);
+        for (var i = 0; i < TenDraws; i++)
+        {
+            var chestDue = since >= SwingPrizes.ChestWithin - 1 || i == TenDraws - 1 && prizes.All(p => p.GoodsId != SwingPrizes.DogChest);
+            prizes.Add(SwingPrizes.Draw(group.GroupId, host.FreeDraws.Draws, chestDue));
+            since = prizes[^1].GoodsId == SwingPrizes.DogChest ? 0 : since + 1;
+        }
+        var prize = new PlayerStore.DrawPrize(prizes.Where(p => p.GoodsId == SwingPrizes.GoldItem).Sum(p => p.Num), 0,
+            prizes.Where(p => p.GoodsId != SwingPrizes.GoldItem).Select(p => (p.GoodsId, p.Num)).ToList());
+        var refusal = host.Store.Draw(userId, Kind(group.GroupId), host.FreeDraws.Clock(), TenDraws, DayLimit(group.GroupId), new PlayerStore.DrawCost(Cash: price), prize) switch
+        {
+            PlayerStore.DrawRefusal.DayLimit => ActivityErrors.DayLimitReached,
+            PlayerStore.DrawRefusal.Cost => ServerErrors.NoDiamonds,
+            _ => null,
+        };
         if (refusal != null)
         {
             session.SendWrapped(Mall.LS2C_FreshCowryTenEvenFail(ServerErrors.Error(refusal), tenEvenId));
             return;
         }
-        var prizes = new List<SwingPrizes.Prize>();
-        for (var i = 0; i < TenDraws; i++)
-        {
-            var chestDue = i == TenDraws - 1 && prizes.All(p => p.GoodsId != SwingPrizes.DogChest);
-            prizes.Add(chestDue ? SwingPrizes.Draw(group!.GroupId, host.FreeDraws.Draws, true) : host.FreeDraws.NextPrize(userId, group!.GroupId));
-            host.FreeDraws.Drawn(userId, group.GroupId, [prizes[^1]]);
-        }
-        host.FreeDraws.Give(session, userId, prizes, paidAlready: false);
+        host.FreeDraws.Drawn(userId, group.GroupId, prizes);
+        host.FreeDraws.Give(session, userId, prizes, paidAlready: true);
         var goods = new PtCntUserGoodsList();
         foreach (var won in prizes.Where(p => p.GoodsId != SwingPrizes.GoldItem).GroupBy(p => p.GoodsId))
             goods.Add(new PtCntUserGoodsInfo { GoodsID = won.Key, UniqueID = "", Num = won.Sum(p => p.Num) });

@@ -13,4 +13,5 @@ public static class ActivityErrors
     public const string Cooling = "10806";
     public const string Ended = "10807";
     public const string NoSuchActivity = "10808";
+    public const string DayLimitReached = "10809";
 }

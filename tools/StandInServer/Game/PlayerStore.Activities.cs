@@ -193,13 +193,18 @@ public sealed partial class PlayerStore
     }
 
     /// <summary>A free draw at <paramref name="now"/> when the group's cooling has passed, paid in one transaction; false otherwise.</summary>
-    public bool FreeDraw(int userId, int groupId, DateTime now, double coolingHours, int gold, int cash, IReadOnlyList<(int GoodsId, int Num)> goods)
+    public bool FreeDraw(int userId, int groupId, DateTime now, double coolingHours, int gold, int cash, IReadOnlyList<(int GoodsId, int Num)> goods,
+        string? dayKind = null, int dayLimit = 0)
     {
         lock (_db)
         {
             ActivityTables();
+            EnsureDraws();
             using var tx = _db.BeginTransaction();
             if (LastFreeDraw(userId, groupId) is { } last && now < last.AddHours(coolingHours))
+                return false;
+            // A free draw counts among the day's draws of its kind too.
+            if (dayKind != null && !CountDraws(userId, dayKind, now, 1, dayLimit))
                 return false;
             Execute("""
                 INSERT INTO free_draws (user_id, group_id, last_time) VALUES ($id, $g, $t)

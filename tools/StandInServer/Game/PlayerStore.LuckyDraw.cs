@@ -31,14 +31,21 @@ public sealed partial class PlayerStore
         }
     }
 
-    /// <summary>Uses one owed draw and pays its prize (1 diamonds, 2 gold, else goods); false when no draw is owed.</summary>
-    public bool PayLuckyDraw(int userId, int groupId, int drawItemId, int num)
+    /// <summary>
+    /// Uses one owed draw and pays its prize (1 diamonds, 2 gold, else goods) in one transaction, within the day's
+    /// <paramref name="dayLimit"/> draws of the wheel (a draw past it stays owed for another day). Nothing changes when refused.
+    /// </summary>
+    public DrawRefusal PayLuckyDraw(int userId, int groupId, int drawItemId, int num, DateTime now, int dayLimit)
     {
         lock (_db)
         {
             EnsureLuckyDrawTable();
+            EnsureDraws();
+            using var tx = _db.BeginTransaction();
             if (LuckyDrawsOwed(userId, groupId) < 1)
-                return false;
+                return DrawRefusal.Cost;
+            if (!CountDraws(userId, "lucky:" + groupId.ToString(CultureInfo.InvariantCulture), now, 1, dayLimit))
+                return DrawRefusal.DayLimit;
             Execute("UPDATE lucky_draw_rights SET num = num - 1 WHERE user_id = $u AND group_id = $g", ("$u", userId), ("$g", groupId));
             switch (drawItemId)
             {
@@ -46,7 +53,8 @@ public sealed partial class PlayerStore
                 case 2: AddGold(userId, num); break;
                 default: GiveGoods(userId, drawItemId, num); break;
             }
-            return true;
+            tx.Commit();
+            return DrawRefusal.None;
         }
     }
 
