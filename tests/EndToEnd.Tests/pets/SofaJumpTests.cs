@@ -64,4 +64,37 @@ public sealed class SofaJumpTests
         Assert.True(Vector3.Distance(new Vector3(takeOff.X, 0.04f, takeOff.Z), landed) < 0.1f, "landed at " + landed + ", took off at " + takeOff);
         Assert.False(dog.IsInJump);
     }
+
+    [Fact]
+    public void A_double_tap_on_a_due_bed_whose_only_use_costs_no_energy_sends_the_dog_nowhere_and_asks_for_no_coins()
+    {
+        const int Bed = 31002;
+        using var road = new ShellRoad();
+        var user = road.Server.Store.GuestAccount(road.DeviceCode);
+        road.Server.Store.AddDog(user, 1001, "大黄", 1);
+        var bed = road.Server.Store.GiveGoods(user, Bed);
+        road.Server.Store.SaveLayout(user, new PtRoomSetChangeList { new PtRoomSetChangeInfo { furnitureid = Bed, furnitureuniqueid = bed, posx = 12, posy = 1 } },
+            _ => (int)EnumGoodsClass.EGC_Furniture, "2020-01-01 00:00:00");
+        road.LogInAndArrive("house");
+        road.Until(() => FurniControlManager.instance?.furni_list.FirstOrDefault()?.furni_control is { NewCreate: false }, "the saved bed", 60);
+        road.Until(() => UIHouse.instance is { ConectFlag: false }, "the friend lists", 60);
+        road.Host.StepSeconds(1);
+        var record = FurniControlManager.instance!.furni_list.Single();
+        var dog = (AllPetManager)road.Shell.selectDogManager!;
+        byte power = 0;
+        Assert.Equal(0, record.Get_PowerInteract(ref power));
+        road.Until(() => record.furni_control!.PointGetMoney.IsAlive(), "the coins marker over the bed");
+
+        var at = PieceTaps.TurnUntilShown(road.Host, record.furni_control!.SceneObject);
+        for (var pair = 0; FurniControlManager.instance!.Inter_Hit_Furni != record; pair++)
+        {
+            Assert.True(pair < 40, "the double taps never reached the bed");
+            PieceTaps.DoubleTap(road.Host, PieceTaps.ShownPoint(road.Host, record.furni_control.SceneObject) ?? at);
+            road.Host.StepSeconds(0.5);
+        }
+        road.Host.StepSeconds(1);
+
+        Assert.False(dog.mFurniInterInfo.isTakeCoin && dog.mFurniInterInfo.furni_unique == bed, "the dog was sent for the bed's coins to do \"" + dog.mFurniInterInfo.interact_type + "\"");
+        Assert.DoesNotContain(road.Server.Received, m => m.Name == "C2LS_FurnitureDrop");
+    }
 }

@@ -316,6 +316,12 @@ public sealed partial class FurniControlManager
         }
         byte power = 0;
         var id = Inter_Hit_Furni.Get_PowerInteract(ref power);
+        // A piece without a use that costs energy names no interaction the dog could collect by (id 0 would match
+        // any use and send the dog off to do nothing).
+        if (id == 0)
+        {
+            return;
+        }
         ReflashAllFurniInterInfo();
         if (!Exist_InteractPoint(Inter_Hit_Furni, id, out var points, out var keys))
         {
