@@ -77,6 +77,17 @@ public sealed class DogMateTests
     }
 
     [Fact]
+    public void The_birth_count_down_ends_with_no_time_left_standing_when_the_birth_is_due()
+    {
+        using var road = new KennelRoad();
+        var birth = DateTime.Now.AddSeconds(4).ToString("yyyy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture);
+        MarriedPair(road, 3, DateTime.Now.AddDays(-2), 60, birth);
+        var info = MateShown(road).DogsMateUI!;
+        road.StepUntil(() => info.BirthPuppyCounter!.Text.StartsWith(DogsGameDefines.PregnantCountDownValue, StringComparison.Ordinal), "the count-down");
+        road.StepUntil(() => info.BirthPuppyCounter!.Text == " ", "the count-down's end");
+    }
+
+    [Fact]
     public void The_visit_button_takes_the_player_to_the_mates_owners_house()
     {
         using var road = new KennelRoad();

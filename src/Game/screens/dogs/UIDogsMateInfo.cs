@@ -84,6 +84,8 @@ public class UIDogsMateInfo : UIBaseShowObj<DogsLShowInfo>
         {
             yield return Wait.Seconds(1f);
         }
+        // The birth is due: the count-down stops as a stop does, its last second not left standing.
+        SetText(BirthPuppyCounter, " ");
     }
 
     /// <summary>One run of the count-down; false once the birth time has come.</summary>
