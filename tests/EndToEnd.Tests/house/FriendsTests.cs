@@ -274,6 +274,32 @@ public sealed class FriendsTests
         Assert.Equal(new UIRect(0, 0, 1, 1), photo.UVRect);
     }
 
+    /// <summary>
+    /// A row's name button in the add-friend window shows the player's role info as the frame's extra window; the
+    /// frame's close takes the role info away and leaves the add-friend window open with its row.
+    /// </summary>
+    [Fact]
+    public void The_role_info_of_an_active_player_opens_over_the_add_friend_window_and_closes_back_to_it()
+    {
+        using var p = new Players();
+        var bName = p.Road.Server.Store.Role(p.B.UserId).RoleName;
+        p.OpenFriendsWindow();
+        p.ClickNamed("FrendAdd_Btn");
+        p.Until(() => p.AddFriendRow(bName) != null, "B among the active players");
+        var frame = UIL2TypeWindow.instance!;
+
+        p.ClickIn(p.AddFriendRow(bName)!.SceneObject, "FriendAdderLevel");
+        p.Until(() => frame.curL2_showmood == UIL2TypeWindow.L2Show_Mood.Extra_Mood && p.Screen.image_roleinfo.UserID == p.B.UserId, "B's role info over the window");
+        Assert.Same(RoleDetailInfo.instance!.SceneObject, frame.Extra_Window);
+
+        p.ClickNamed("PublicL2CloseBtn");
+        p.Host.StepSeconds(0.5);
+        Assert.Equal(UIL2TypeWindow.L2Show_Mood.Normarl, frame.curL2_showmood);
+        Assert.True(frame.L2TypeWindowShowFlag);
+        Assert.Equal(UIHouse.SHOW_STATE.AddFriend_State, UIHouse.cur_showstate);
+        Assert.NotNull(p.AddFriendRow(bName));
+    }
+
     /// <summary>The chat button of a friend who went offline since the bar showed: a note says so, no conversation opens.</summary>
     [Fact]
     public void Chatting_with_a_friend_who_went_offline_meanwhile_shows_the_note_that_the_friend_is_not_online()
