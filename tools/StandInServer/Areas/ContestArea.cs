@@ -121,7 +121,7 @@ public sealed class ContestArea(StandInServerHost host)
         {
             case StreetFight:
             {
-                var (gold, exp, maturity, score) = won ? (20 * evaluation, 10 * evaluation, 5 * evaluation, 10 * evaluation) : (0, 2, 0, 0);
+                var (gold, exp, maturity, score) = won ? (20 * evaluation, 10 * evaluation, 5 * evaluation, PlayerStore.StreetFightScore(evaluation)) : (0, 2, 0, 0);
                 if (!host.Store.FinishFight(premierID, result.Value, evaluation, gold, exp, maturity, dog))
                     goto default;
                 // A won street fight is owed one spin of the lucky wheel (group 1), which the wheel's draw then uses.
@@ -147,7 +147,8 @@ public sealed class ContestArea(StandInServerHost host)
                     session.SendWrapped(Premier.FS2C_PremierOverFail(ServerErrors.Error(ServerErrors.FightOver), premierID, premierResult, fightEvaluate));
                     return;
                 }
-                session.SendWrapped(Premier.LS2C_PremierOverOK(premierID, (byte)result, (byte)evaluation, Maturity(dog, maturity), gold, exp, 0, new PtCntUserGoodsList()));
+                // A won contest is one more premier cup (the cups are counted from the contests won).
+                session.SendWrapped(Premier.LS2C_PremierOverOK(premierID, (byte)result, (byte)evaluation, Maturity(dog, maturity), gold, exp, won ? 1 : 0, new PtCntUserGoodsList()));
                 break;
             }
         }

@@ -7,11 +7,11 @@ namespace DogsGame.StandInServer.Areas;
 
 /// <summary>
 /// The rankings, computed from the server's own players at each request: every player of the server by the
-/// ranking's figure of his role (visits, house value, level with experience, praise, premier wins and cups;
-/// the clan premier cups count none yet), highest first and the older account first on a tie, ten to a
+/// ranking's figure of his role (visits, house value, level with experience, praise, premier cups: one a contest
+/// won; the clan premier cups count none yet), highest first and the older account first on a tie, ten to a
 /// page. A minigame's day ranking lists the players' best scores of the day in rope skipping, cookie throwing or
 /// head ball; the first three of yesterday's may each take its day award once (diamonds and gold by place).
-/// The street fights list the players the server keeps scores of (none yet).
+/// The street fights list the players by the points of their won street fights of the day, week, month or all time.
 /// </summary>
 public sealed class RankArea(StandInServerHost host)
     : MessageSubsetArea<Receiver>((r, m, s) => protocol.RankProto.ServerSide.ReceiveRequest.Parse(r, m, s))
@@ -127,21 +127,69 @@ public sealed class RankArea(StandInServerHost host)
         }).ToList();
     }
 
-    public void On_C2RS_GetStreetFightRank(byte ranktype, int pageno, int sessionID)
+    /// <summary>The street fight rankings: today, this week (from Monday), this month and all time.</summary>
+    public const byte StreetDay = 1, StreetWeek = 2, StreetMonth = 3, StreetTotal = 4;
+
+    /// <summary>When a street fight ranking's period began, by the server's clock; null for a type the ranking has not.</summary>
+    public DateTime? StreetSince(byte ranktype)
     {
-        if (host.Session(sessionID) is { } session && LoginArea.User(session) is not null)
-            session.SendWrapped(Rank.RS2C_GetStreetFightRankOK(ranktype, 1, 1, new PtStreetFightRankList()));
+        var today = host.Clock.Now.Date;
+        return ranktype switch
+        {
+            StreetDay => today,
+            StreetWeek => today.AddDays(-(((int)today.DayOfWeek + 6) % 7)),
+            StreetMonth => new DateTime(today.Year, today.Month, 1),
+            StreetTotal => DateTime.MinValue,
+            _ => null,
+        };
     }
 
+    /// <summary>The players with street fight points in the period, placed from 1.</summary>
+    private List<PtStreetFightRankInfo> StreetRows(byte ranktype, DateTime since)
+    {
+        var place = 0;
+        return host.Store.StreetFightScores(since).Select(s => StreetRecord(ranktype, s.UserId, ++place, s.Score)).ToList();
+    }
+
+    private PtStreetFightRankInfo StreetRecord(byte ranktype, int user, int place, int score)
+    {
+        var role = host.Store.Role(user);
+        return new PtStreetFightRankInfo
+        {
+            RankType = ranktype, RankIdx = place, UserID = user, HouseNo = role.HouseNo, RoleName = role.RoleName, Gender = role.Gender, Level = role.Level,
+            Country = role.Country ?? "", City = role.City ?? "", Icon = role.Icon ?? "", Score = score,
+        };
+    }
+
+    public void On_C2RS_GetStreetFightRank(byte ranktype, int pageno, int sessionID)
+    {
+        if (host.Session(sessionID) is not { } session || LoginArea.User(session) is null)
+            return;
+        if (StreetSince(ranktype) is not { } since)
+        {
+            session.SendWrapped(Rank.RS2C_GetStreetFightRankFail(ServerErrors.Error(NoSuchRanking), ranktype, pageno));
+            return;
+        }
+        var all = StreetRows(ranktype, since);
+        var total = Math.Max(1, (all.Count + PageSize - 1) / PageSize);
+        var page = Math.Clamp(pageno, 1, total);
+        var list = new PtStreetFightRankList();
+        list.AddRange(all.Skip((page - 1) * PageSize).Take(PageSize));
+        session.SendWrapped(Rank.RS2C_GetStreetFightRankOK(ranktype, page, total, list));
+    }
+
+    /// <summary>The player's own row: his place and points, or place 0 with no points before his first won fight of the period.</summary>
     public void On_C2RS_GetMyStreetFightRankNo(byte ranktype, int sessionID)
     {
         if (host.Session(sessionID) is not { } session || LoginArea.User(session) is not { } user)
             return;
-        var role = host.Store.Role(user);
-        session.SendWrapped(Rank.RS2C_GetMyStreetFightRankNoOK(ranktype, 0, new PtStreetFightRankInfo
+        if (StreetSince(ranktype) is not { } since)
         {
-            RankType = ranktype, UserID = user, RoleName = role.RoleName, Gender = role.Gender, Level = role.Level, Country = "", City = "", Icon = "",
-        }));
+            session.SendWrapped(Rank.RS2C_GetMyStreetFightRankNoFail(ServerErrors.Error(NoSuchRanking), ranktype));
+            return;
+        }
+        var mine = StreetRows(ranktype, since).Find(r => r.UserID == user) ?? StreetRecord(ranktype, user, 0, 0);
+        session.SendWrapped(Rank.RS2C_GetMyStreetFightRankNoOK(ranktype, mine.RankIdx, mine));
     }
 
     private static bool Known(EnumUserRankType type) => type is > EnumUserRankType.EURT_Unknown and < EnumUserRankType.EURT_Count;
@@ -155,7 +203,7 @@ public sealed class RankArea(StandInServerHost host)
         return rows.Select(r => new PtUserRankInfo
         {
             RankNo = ++place, UserID = r.Role.UserID, RoleName = r.Role.RoleName, Gender = r.Role.Gender, Level = r.Role.Level, RankInt = r.Score,
-            Country = "", City = "", Icon = "",
+            Country = r.Role.Country ?? "", City = r.Role.City ?? "", Icon = r.Role.Icon ?? "",
         }).ToList();
     }
 
@@ -174,7 +222,7 @@ public sealed class RankArea(StandInServerHost host)
     private PtGameRankInfo GameRecord(int user)
     {
         var role = host.Store.Role(user);
-        return new PtGameRankInfo { UserID = user, RoleName = role.RoleName, Gender = role.Gender, Level = role.Level, Country = "", City = "", Icon = "" };
+        return new PtGameRankInfo { UserID = user, RoleName = role.RoleName, Gender = role.Gender, Level = role.Level, Country = role.Country ?? "", City = role.City ?? "", Icon = role.Icon ?? "" };
     }
 
     private string Today() => host.Clock.Now.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture);

@@ -200,6 +200,7 @@ public sealed partial class PlayerStore : IDisposable
             role.RoomList[0].RoomSet = RoomSets(userId);
             FillProfile(userId, role);
             role.Icon = Portrait(userId);
+            role.PremierCup = PremierCups(userId);
             FillGoldBag(userId, role);
             FillHouse(userId, role);
             role.OnceHasDogBreeds = OwnedBreeds(userId);

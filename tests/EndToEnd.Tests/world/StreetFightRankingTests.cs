@@ -1,0 +1,35 @@
+using DogsGame.Engine;
+using DogsGame.Engine.UI;
+using DogsGame.EndToEnd.Tests.Net;
+using DogsGame.StandInServer.Game;
+
+namespace DogsGame.EndToEnd.Tests.World;
+
+/// <summary>The street fight ranking against the stand-in server: the players by the points of their won street fights.</summary>
+[Collection(ChainCollection.Name)]
+public sealed class StreetFightRankingTests
+{
+    [Fact]
+    public void The_days_street_ranking_lists_the_winners_by_their_points_and_a_lost_fight_scores_nothing()
+    {
+        using var road = new StreetRoad();
+        var store = road.Road.Server.Store;
+        var rival = store.GuestAccount("rival-" + Guid.NewGuid().ToString("N")[..10]);
+        void Fight(int user, int result, int evaluation) =>
+            Assert.True(store.FinishFight(store.StartFight(user, PlayerStore.StreetFightKind, road.UserId == user ? rival : road.UserId, [], []), result, evaluation, 0, 0, 0, 0));
+        Fight(rival, 1, 3);
+        Fight(road.UserId, 1, 1);
+        Fight(road.UserId, 0, 2);
+        road.EnterStreet(road.UserId + 3);
+
+        road.Road.ClickReaching(road.Host.FindControl("StreetRankingChart")!);
+        road.Road.Until(() => UIRankingChart.instance?.rank_list is { Count: 2 }, "the day's street ranking rows");
+
+        var rows = UIRankingChart.instance!.rank_list!.Items.Select(i => i.SceneObject).ToList();
+        string Text(SceneObject row, string child) => HelperTool.FindChildGameObject(row, child)!.GetComponent<UISpriteText>()!.Text;
+        Assert.Equal([rival.ToString(System.Globalization.CultureInfo.InvariantCulture), road.UserId.ToString(System.Globalization.CultureInfo.InvariantCulture)],
+            rows.Select(r => r.Name));
+        Assert.Equal(["30", "10"], rows.Select(r => Text(r, "ChartText_3")));
+        Assert.Equal(store.Role(rival).RoleName, Text(rows[0], "ChartText_1"));
+    }
+}
