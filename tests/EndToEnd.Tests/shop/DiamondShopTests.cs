@@ -100,6 +100,25 @@ public sealed class DiamondShopTests
         Assert.Equal(UIHouse.SHOW_STATE.Empty_State, UIHouse.cur_showstate);
     }
 
+    /// <summary>The free-diamond tab stands only in the editions that have the offer walls.</summary>
+    [Theory]
+    [InlineData(EGameVersion.Original, true)]
+    [InlineData(EGameVersion.TraditionChinese, false)]
+    public void The_free_diamond_tab_stands_in_the_editions_that_offer_it(EGameVersion edition, bool shown)
+    {
+        var saved = DogsGameDefines.GameVersion;
+        DogsGameDefines.GameVersion = edition;
+        try
+        {
+            using var house = new ShopHouse();
+            Assert.Equal(shown, house.Host.Runtime.Find(UIHouse.FreeDiamondTabName)!.Transform.LocalPosition != new System.Numerics.Vector3(0, 0, -1000));
+        }
+        finally
+        {
+            DogsGameDefines.GameVersion = saved;
+        }
+    }
+
     [Theory]
     [InlineData(StandInPayOutcome.Fail)]
     [InlineData(StandInPayOutcome.Cancel)]

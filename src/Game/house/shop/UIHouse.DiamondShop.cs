@@ -326,6 +326,9 @@ public partial class UIHouse
         FreeDiamondTab = HelperTool.FindChildGameObject(DiamondShopWindow?.SceneObject, FreeDiamondTabName)?.GetComponent<UIRadioButton>();
         SetText(FreeDiamondTab, DogsGameDefines.FreeDiamondMine);
         FreeDiamondTab?.SetValueChangedDelegate(DiamondShopRadioBtnFunction);
+        // The editions without the offer walls have no such tab.
+        if (FreeDiamondTab.IsAlive())
+            LocalizationManager.SetVersionFunctionControl(FreeDiamondTab!.SceneObject);
     }
 
     /// <summary>
