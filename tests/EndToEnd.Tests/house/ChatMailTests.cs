@@ -200,6 +200,40 @@ public sealed class ChatMailTests
     }
 
     [Fact]
+    public void A_without_a_trumpet_buys_the_pack_the_board_offers_gets_its_trumpets_and_posts()
+    {
+        using var p = new Friends((store, user) => store.AddCash(user, 100));
+        var store = p.Road.Server.Store;
+        var pack = p.Road.Server.Goods.Find(UIChatBroad.TrumpetPack)!;
+        var cash = store.Cash(p.UserId);
+
+        p.Click("WorldMessageBtn");
+        p.Until(() => p.Window.STATE_curlabel == UIChatBroad.BoardTab && !p.Screen.ConectFlag, "the board");
+        p.Click("L2LeftChangeBtn");
+        p.Host.TypeInto(p.Host.Runtime.Find("WorldMesgText")!.GetComponent<UITextField>()!, "有人吗");
+        p.Click("WMessageSend");
+        p.Until(() => MyNoteWindow.UINoteShowFlag, "the trumpet pack's offer");
+        Assert.DoesNotContain(p.Road.Server.Received, r => r.Name == "C2RS_SendUserBroad");
+        p.Host.StepSeconds(0.5);
+        p.Click(HelperTool.FindChildGameObject(MyNoteWindow.instance!.SceneObject, "ComFirmBtn")!.GetComponent<UIButton>()!);
+
+        p.Until(() => GameData.instance.RoleInfo.GoodsBag.Where(g => g.GoodsID == UIChatBroad.Trumpet).Sum(g => g.Num) == 5, "the pack's trumpets in the bag");
+        Assert.Equal(cash - pack.CashPrice, store.Cash(p.UserId));
+        Assert.Equal(5, store.Goods(p.UserId).Where(g => g.GoodsID == UIChatBroad.Trumpet).Sum(g => g.Num));
+        Assert.DoesNotContain(store.Goods(p.UserId), g => g.GoodsID == UIChatBroad.TrumpetPack);
+
+        p.Host.StepSeconds(0.5);
+        while (MyNoteWindow.UINoteShowFlag)
+        {
+            p.Click(HelperTool.FindChildGameObject(MyNoteWindow.instance!.SceneObject, "ComFirmBtn")!.GetComponent<UIButton>()!);
+            p.Host.StepSeconds(0.5);
+        }
+        p.Click("WMessageSend");
+        Assert.Equal("有人吗", ((PtCntUserBroadInfo)p.B.Expect("RS2C_HasOneSendUserBroad")[0]!).BroadContext);
+        p.Until(() => store.Goods(p.UserId).Where(g => g.GoodsID == UIChatBroad.Trumpet).Sum(g => g.Num) == 4, "one trumpet used");
+    }
+
+    [Fact]
     public void A_chooses_B_in_the_selection_bar_of_the_mail_tab_and_mails_B_and_opens_a_chat_from_the_friends_bar()
     {
         using var p = new Friends();

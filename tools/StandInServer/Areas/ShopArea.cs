@@ -101,7 +101,8 @@ public sealed class ShopArea(StandInServerHost host)
         (PtCntUserGoodsInfo Stack, int MoneyLeft)? bought = null;
         // The whole count is priced; a total beyond the money's range is simply more than anyone has.
         var total = price == null ? 0L : (long)price.Value.Unit * buynum;
-        if (refusal == null && (total > int.MaxValue || (bought = host.Store.BuyGoods(userId, goodsid, buynum, (int)total, price!.Value.WithCash, now)) == null))
+        var contents = item == null ? null : PackContents(item, buynum);
+        if (refusal == null && (total > int.MaxValue || (bought = host.Store.BuyGoods(userId, goodsid, buynum, (int)total, price!.Value.WithCash, now, contents)) == null))
             refusal = price!.Value.WithCash ? ServerErrors.NoDiamonds : ServerErrors.NoGold;
         if (refusal != null)
         {
@@ -114,7 +115,7 @@ public sealed class ShopArea(StandInServerHost host)
 
         var stack = bought!.Value.Stack;
         host.Goods.Classify([stack]);
-        var received = new PtCntUserGoodsInfo { GoodsID = goodsid, UniqueID = stack.UniqueID, Num = buynum, C_GoodsClass = stack.C_GoodsClass, C_GoodsName = stack.C_GoodsName };
+        var received = new PtCntUserGoodsInfo { GoodsID = stack.GoodsID, UniqueID = stack.UniqueID, Num = contents?.Num ?? buynum, C_GoodsClass = stack.C_GoodsClass, C_GoodsName = stack.C_GoodsName };
         session.SendWrapped(Mall.LS2C_BuyGoodsOK(mallid, new PtCntUserGoodsList { received }, 0));
         host.GameLogs.Add(userId, EnumGameLogType.EGLT_Expense, EnumGameLogContext.EGLC_BuyGoods, 0,
             goodsid.ToString(CultureInfo.InvariantCulture) + "|" + total.ToString(CultureInfo.InvariantCulture));
@@ -124,6 +125,16 @@ public sealed class ShopArea(StandInServerHost host)
         else
             PushMoney(session, userId);
     }
+
+    /// <summary>
+    /// A pack sold as its contents: goods of class 99 whose <c>Data01</c> names the goods it holds and <c>Data02</c> how
+    /// many (the trumpet pack the board offers: five trumpets). Packs without a count stay goods of their own.
+    /// </summary>
+    public static (int GoodsId, int Num)? PackContents(GoodsTable.Item item, int buynum) =>
+        item.GoodsClass == 99 && int.TryParse(item.Data01, NumberStyles.Integer, CultureInfo.InvariantCulture, out var goods) && goods > 0
+        && int.TryParse(item.Data02, NumberStyles.Integer, CultureInfo.InvariantCulture, out var each) && each > 0
+            ? (goods, each * buynum)
+            : null;
 
     /// <summary>The gift bags: one only once, the other once in each period, one piece at a time.</summary>
     private bool BuyLimitAllows(int userId, int goodsId, int num, DateTime now)

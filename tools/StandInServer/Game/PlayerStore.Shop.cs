@@ -87,7 +87,9 @@ public sealed partial class PlayerStore
     /// Takes the money and adds the goods to the bag, recording when it was bought, in one transaction;
     /// null (nothing taken) when the money is short.
     /// </summary>
-    public (PtCntUserGoodsInfo Stack, int MoneyLeft)? BuyGoods(int userId, int goodsId, int num, int price, bool withCash, DateTime now)
+    /// <param name="delivered">What reaches the bag when it is not the goods bought itself (a pack's contents), with its count.</param>
+    public (PtCntUserGoodsInfo Stack, int MoneyLeft)? BuyGoods(int userId, int goodsId, int num, int price, bool withCash, DateTime now,
+        (int GoodsId, int Num)? delivered = null)
     {
         lock (_db)
         {
@@ -98,7 +100,7 @@ public sealed partial class PlayerStore
             using var tx = _db.BeginTransaction();
             Execute(withCash ? "UPDATE accounts SET cash = cash - $m WHERE user_id = $id" : "UPDATE players SET gold = gold - $m WHERE user_id = $id",
                 ("$m", price), ("$id", userId));
-            var stack = AddToBag(userId, goodsId, num);
+            var stack = delivered is var (contents, count) ? AddToBag(userId, contents, count) : AddToBag(userId, goodsId, num);
             Execute("INSERT OR REPLACE INTO goods_buy_times (user_id, goods_id, bought) VALUES ($u, $g, $t)", ("$u", userId), ("$g", goodsId), ("$t", TimeText(now)));
             tx.Commit();
             return (stack, have - price);
