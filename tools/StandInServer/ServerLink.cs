@@ -77,7 +77,9 @@ public sealed class ServerLink : IAsyncDisposable
                         break;
                     var payload = buffer.AsSpan(pos + 2, length - 2).ToArray();
                     pos += length;
-                    onPayload(this, payload);
+                    // A link closing after its parting notice handles nothing more the peer sends.
+                    if (!_draining)
+                        onPayload(this, payload);
                 }
 
                 Buffer.BlockCopy(buffer, pos, buffer, 0, count - pos);
@@ -198,12 +200,34 @@ public sealed class ServerLink : IAsyncDisposable
                     sent += await _socket.SendAsync(frame.AsMemory(sent), SocketFlags.None, _stop.Token);
             }
         }
+        catch (ChannelClosedException) when (_draining)
+        {
+            await LingerAsync();
+        }
         catch (Exception e) when (e is OperationCanceledException or SocketException or ObjectDisposedException or ChannelClosedException)
         {
         }
         finally
         {
             Close();
+        }
+    }
+
+    /// <summary>How long a link stays after its parting notice is written, before it closes.</summary>
+    public static readonly TimeSpan DrainLinger = TimeSpan.FromSeconds(2);
+
+    /// <summary>
+    /// Everything queued is written: the link stays a while before it closes. A client drops what it has received
+    /// but not yet handled when its link closes, so a close at once would often take the parting notice with it.
+    /// </summary>
+    private async Task LingerAsync()
+    {
+        try
+        {
+            await Task.Delay(DrainLinger, _stop.Token);
+        }
+        catch (OperationCanceledException)
+        {
         }
     }
 }

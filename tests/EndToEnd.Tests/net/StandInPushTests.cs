@@ -10,6 +10,7 @@ using Friend = protocol.FriendProto.ClientCallback.SendCallback;
 using Gm = protocol.GmProto.ClientCallback.SendCallback;
 using Interaction = protocol.InteractionProto.ClientCallback.SendCallback;
 using Marry = protocol.MarryProto.ClientCallback.SendCallback;
+using Premier = protocol.PremierProto.ClientCallback.SendCallback;
 
 namespace DogsGame.EndToEnd.Tests.Net;
 
@@ -134,6 +135,22 @@ public sealed class StandInPushTests
             w => w.Net.UseDogCareGoods(w.A, w.ADog, Food, w.Store.GoodsEntry(w.A, Food)!.UniqueID, 600, 0, 0, 1),
             w => w.Logged("您升级了！"),
             w => w.Store.SetCare(w.ADog, w.Store.Care(w.ADog) with { Food = 0, Exp = DogLevels.ExpPerLevel - 1 })),
+        ["A wins a premier against B"] = new(["LS2C_UpdateUserPremierCup2C"],
+            w =>
+            {
+                var fight = w.Store.StartFight(w.A, ContestArea.PremierFight, w.B.UserId, [w.ADog], w.Store.Dogs(w.B.UserId).Select(d => d.UserDogID));
+                // The fight has had its time; A reports the first win these dogs' fight could have ended in.
+                var started = w.Server.Contest.UtcNow();
+                w.Server.Contest.UtcNow = () => started + ContestArea.ShortestWin + ContestArea.ShortestWin;
+                int Answers() => w.Server.Sent.Count(s => s.UserId == w.A && s.Name is "LS2C_PremierOverOK" or "FS2C_PremierOverFail");
+                for (var evaluation = ContestRules.BestEvaluation; evaluation >= 1 && !w.Server.Sent.Any(s => s.UserId == w.A && s.Name == "LS2C_PremierOverOK"); evaluation--)
+                {
+                    var answers = Answers();
+                    w.Net.SendGameRequest(Premier.C2FS_PremierOver(fight, 1, (byte)evaluation));
+                    w.Until(() => Answers() > answers, "the contest's answer");
+                }
+            },
+            _ => GameData.instance.RoleInfo.PremierCup == 1),
         ["A binds the guest account to a name"] = new(["LS2C_UpdateUserInfo2C"],
             w => w.Net.I_BindGameAccount("bound-" + w.A, "secret-1"),
             w => GameData.instance.AccountInfo.LoginName == "bound-" + w.A),

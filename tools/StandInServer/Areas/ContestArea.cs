@@ -149,6 +149,9 @@ public sealed class ContestArea(StandInServerHost host)
                 }
                 // A won contest is one more premier cup (the cups are counted from the contests won).
                 session.SendWrapped(Premier.LS2C_PremierOverOK(premierID, (byte)result, (byte)evaluation, Maturity(dog, maturity), gold, exp, won ? 1 : 0, new PtCntUserGoodsList()));
+                // The winner hears the new count.
+                if (won)
+                    session.SendWrapped(protocol.UpdateProto.ServerSide.SendCallback.LS2C_UpdateUserPremierCup2C(host.Store.PremierCups(userId)));
                 break;
             }
         }
