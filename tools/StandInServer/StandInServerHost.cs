@@ -286,11 +286,22 @@ public sealed class StandInServerHost : IAsyncDisposable
 
     internal void NoteSent(ProxySession session, byte[] message, long envelopeNo)
     {
+        int userId;
+        try
+        {
+            userId = LoginArea.User(session) ?? 0;
+        }
+        catch (InvalidOperationException)
+        {
+            // The session's state changes on its own thread meanwhile; the log does without the player then.
+            userId = 0;
+        }
+
         lock (_sent)
         {
             while (_sent.Count >= Math.Max(1, Options.ReceivedLogCapacity))
                 _sent.Dequeue();
-            _sent.Enqueue(new SentMessage(session.SessionID, LoginArea.User(session) ?? 0, NameOf(message), envelopeNo));
+            _sent.Enqueue(new SentMessage(session.SessionID, userId, NameOf(message), envelopeNo));
         }
     }
 
