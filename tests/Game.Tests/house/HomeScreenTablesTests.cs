@@ -95,9 +95,10 @@ public sealed class HomeScreenTablesTests
         var handlers = UIHouse.UIPrimierShowHideDelegate!.GetInvocationList().Select(d => d.Method.Name).ToList();
         Assert.Equal(new[] { "ShowHide_MainCrlMeum", "ShowHideOneMesageToScreen" }, handlers.Take(2));
         Assert.Contains("ShowHideCollectMoneyCard", handlers);
-        // Besides the screen only the world message bar and the player bar of this scene listen (they hide with the screen's windows).
+        // Besides the screen only the world message bar, the player bar and the dog bar of this scene listen (they hide with the screen's windows).
         Assert.All(UIHouse.UIPrimierShowHideDelegate.GetInvocationList(), d => Assert.True(ReferenceEquals(UIHouse.instance, d.Target)
-            || ReferenceEquals(UIWMessageBar.instance, d.Target) || ReferenceEquals(UIPlayerMainInfo.instance, d.Target)));
+            || ReferenceEquals(UIWMessageBar.instance, d.Target) || ReferenceEquals(UIPlayerMainInfo.instance, d.Target)
+            || ReferenceEquals(UIDogsMainAttribute.instance, d.Target)));
     }
 
     public static TheoryData<string, int, int> Markers => new()
