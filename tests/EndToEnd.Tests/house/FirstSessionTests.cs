@@ -143,6 +143,7 @@ public sealed class FirstSessionTests
         house.Until(() => store.Worn(house.DogId).Any(e => e.UniqueID == shirt), "the server to put the shirt on");
         house.Until(() => store.TaskState(house.UserId, 1006) == StandInServer.Game.PlayerStore.TaskReached, "the dressing task reached");
         house.Until(() => UITutorial.instance!.CurTaskFinish && !UITutorial.instance.ShowTutorialWord, "the bubble to stop asking");
+        DressedDogStandsOnItsShadow(house);
 
         // The finished task's award opens the feeding task.
         TakeAward(house, 1006);
@@ -255,6 +256,24 @@ public sealed class FirstSessionTests
     /// <summary>How far apart two colours are in brightness (0 the same, 1 black and white).</summary>
     private static float Contrast(Color a, Color b) =>
         MathF.Abs(0.299f * a.R + 0.587f * a.G + 0.114f * a.B - (0.299f * b.R + 0.587f * b.G + 0.114f * b.B));
+
+    /// <summary>
+    /// The dressed dog draws every part it shows with a material (the merged body and legs too, whose "dog_body"
+    /// the shirt hides), and its shadow lies under the middle of its body.
+    /// </summary>
+    private static void DressedDogStandsOnItsShadow(TrainingTests.TrainingHouse house)
+    {
+        house.Host.StepSeconds(1);
+        var rigs = house.Dog.SceneObject.GetComponentsInChildren<Engine.ThreeD.RigRenderer>().Where(r => r.Enabled && r.Mesh != null).ToList();
+        Assert.NotEmpty(rigs);
+        Assert.All(rigs, r => Assert.True(r.MaterialCount > 0 && r.SharedMaterial != null, r.SceneObject.Name + " draws without a material"));
+        var hips = HelperTool.FindChildGameObject(house.Dog.SceneObject, "Bip01 Pelvis")!.Transform.Position;
+        var chest = HelperTool.FindChildGameObject(house.Dog.SceneObject, "Bip01 Spine2")!.Transform.Position;
+        var middle = (hips + chest) / 2;
+        var shadow = house.Dog.mShadowTransform!.Position;
+        var apart = System.Numerics.Vector2.Distance(new(middle.X, middle.Z), new(shadow.X, shadow.Z));
+        Assert.True(apart < 0.25f, "the shadow lies " + apart + " from under the middle of the dog");
+    }
 
     /// <summary>Presses the control of that name once the screen stands, and waits for what it opens.</summary>
     private static void GoTo(TrainingTests.TrainingHouse house, string name, Func<bool> opened)

@@ -68,7 +68,9 @@ public static partial class HelperTool
             parts.Add(part);
             part.SceneObject.SetActive(false);
         }
-        target.CombineFrom(parts, body);
+        // A cloth that covers the body hides "dog_body" before the merge; the legs and the other parts merged
+        // then keep the coat they wear (the first merged part's) instead of drawing with no material at all.
+        target.CombineFrom(parts, body ?? parts.Select(p => p.SharedMaterial).FirstOrDefault(m => m != null));
     }
 
     private static void CollectActiveRigs(SceneObject node, List<RigRenderer> found, bool root)

@@ -449,13 +449,22 @@ public partial class AllPetManager : Component, IStateMachinePet, IAllPetManager
         Runtime.KeepAcrossLoads(mShadowGameobject);
     }
 
+    /// <summary>
+    /// The shadow's offset from the spine bone in the bone's own frame: under the middle of the body. The game's
+    /// constant (half a unit along the bone's x) fits rigs whose spine bones run along x and stand ahead of the
+    /// middle; our dog rigs run theirs along z and the spine bone stands 0.2 behind the middle of the body, so
+    /// the constant put the shadow half a unit beside the dog, which then seemed to float off it and, bent over
+    /// its bowl, to leave it.
+    /// </summary>
+    public static readonly Vector3 ShadowOffsetAlongSpine = new(0f, 0f, 0.2f);
+
     private void PlaceShadow()
     {
         if (mShadowTransform is null || mRootBone is null)
         {
             return;
         }
-        var position = mRootBone.Position + Vector3.Transform(DogsGameDefines.SHADOW_OFFSET, mRootBone.Rotation);
+        var position = mRootBone.Position + Vector3.Transform(ShadowOffsetAlongSpine, mRootBone.Rotation);
         position.Y = mShadowHeight;
         mShadowTransform.Position = position;
     }
