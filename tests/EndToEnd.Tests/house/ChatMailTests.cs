@@ -124,6 +124,33 @@ public sealed class ChatMailTests
     }
 
     [Fact]
+    public void The_new_chat_note_stays_away_while_the_chat_window_is_open_and_comes_again_for_a_line_after_it_closed()
+    {
+        using var p = new Friends();
+        var note = p.Window.HasOneNewChatNote!;
+        int Lines() => ChatManager.instance!.ReviewChat(p.B.UserId).Count;
+
+        p.B.Send(Chat.C2RS_PrivateChat(p.UserId, "一"));
+        p.Until(() => note.ActiveSelf, "the note for the first line");
+        p.Click("HasPrivateChat");
+        p.Until(() => p.Rows.Count == 1, "B's contact");
+        Assert.False(note.ActiveSelf);
+
+        // A line while the window shows the chat tab is stored, and no note comes over the window.
+        p.B.Send(Chat.C2RS_PrivateChat(p.UserId, "二"));
+        p.Until(() => Lines() == 2, "the second line stored");
+        p.Host.StepSeconds(0.5);
+        Assert.False(note.ActiveSelf);
+
+        // Closed, the window gives the house its plain state back: the next line brings the note again.
+        p.Click("PublicL2CloseBtn");
+        Assert.Equal(UIHouse.SHOW_STATE.Empty_State, UIHouse.cur_showstate);
+        p.B.Send(Chat.C2RS_PrivateChat(p.UserId, "三"));
+        p.Until(() => Lines() == 3, "the third line stored");
+        p.Until(() => note.ActiveSelf, "the note for the line after the window closed");
+    }
+
+    [Fact]
     public void B_mails_A_goods_that_A_takes_once_and_A_mails_B_back_from_the_friends_bar()
     {
         using var p = new Friends();

@@ -338,7 +338,6 @@ public partial class UIChatBroad : UIBase, IUIChatBroad, IDataBackUp<BackUpChatB
         BoardUIDataWhenViemCommentList.Clear();
         CloseFriendPicker();
         Data.HasUnReadChat = false;
-        House?.ChangeShowState(UIHouse.SHOW_STATE.Empty_State);
     }
 
     private static void CloseFriendPicker()
