@@ -172,6 +172,11 @@ public sealed class BagsTests
         Confirm(house);
         house.Until(() => house.Road.Server.Handled.Any(r => r.Name == "C2LS_UseFurnitureDropCard"), "the card's use");
         house.Until(() => house.Store.Goods(house.UserId).All(g => g.GoodsID != UIHouse.CollectMoneyCardGoodsID), "the card gone on the server");
+        // The sofa's coins went into the gold bag, which the player's bar shows.
+        var coins = house.Road.Server.Goods.Find(Sofa)!.Production!.Value.Gold;
+        house.Until(() => GameData.instance.RoleInfo.GoldBag == coins, "the coins in the gold bag");
+        Assert.Equal(coins, house.Store.Role(house.UserId).GoldBag);
+        house.Until(() => UIPlayerMainInfo.instance?.PlayerGoldBag?.Text == coins.ToString(System.Globalization.CultureInfo.InvariantCulture), "the gold bag's figure");
         // The result note; its confirmation shows the card count again.
         Confirm(house);
         house.Until(() => house.Host.Runtime.Find("CollectMoneyCardNum")!.GetComponent<UISpriteText>()!.Text == "0", "the count of cards");

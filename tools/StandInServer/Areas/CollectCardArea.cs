@@ -8,7 +8,7 @@ namespace DogsGame.StandInServer.Areas;
 
 /// <summary>
 /// The collect-money card: one card of the player's own stack is used once and collects the coins of every
-/// producing piece of the room at their catalogue gold, within the day's collecting limit.
+/// producing piece of the room at their catalogue gold, within the day's collecting limit, into the gold bag.
 /// </summary>
 public sealed class CollectCardArea(StandInServerHost host)
     : MessageSubsetArea<Receiver>((r, m, s) => protocol.BehaviorProto.ServerSide.ReceiveRequest.Parse(r, m, s))

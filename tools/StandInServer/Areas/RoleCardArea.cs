@@ -123,10 +123,12 @@ public sealed class RoleCardArea(StandInServerHost host)
         if (Player(sessionID) is not ({ } session, var userId))
             return;
         var stack = host.Store.FirstStack(userId, SpeedUpCardID);
-        var ready = Text(host.Clock.Now);
+        var now = host.Clock.Now;
+        var ready = Text(now);
         var left = stack == null ? null : host.Store.UseCard(userId, stack.UniqueID, SpeedUpCardID, () =>
         {
             host.Store.SetRoleCardState(userId, "gold_bag_ready", ready);
+            host.Store.SpeedUpGoldBag(userId, now);
             return true;
         });
         if (left == null)
@@ -136,6 +138,9 @@ public sealed class RoleCardArea(StandInServerHost host)
         }
         SendUsed(session, SpeedUpCardID, stack!.UniqueID, left);
         session.SendWrapped(Mall.LS2C_GoldBagAccelerateOK(SpeedUpCardID, stack.UniqueID, ready));
+        // The bag's time has come: its gold is the player's now.
+        var role = host.Store.Role(userId);
+        session.SendWrapped(protocol.UpdateProto.ServerSide.SendCallback.LS2C_UpdateUserMoney2C(role.Gold, role.Gem, role.GoldBag, role.TakeGoldBagTime));
     }
 
     public void On_C2LS_ActiveMember(int goodsid, string uniqueid, int sessionID)

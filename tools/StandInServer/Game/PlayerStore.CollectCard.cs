@@ -29,9 +29,9 @@ public sealed partial class PlayerStore
     }
 
     /// <summary>
-    /// Uses one card of the stack: every placed piece that produces coins pays its gold now and is due again a
-    /// period later. The gold paid and each piece's (furniture id, unique id, next due time), or null when the
-    /// stack is not a card of the player's or the day's limit would be passed.
+    /// Uses one card of the stack: every placed piece that produces coins pays its gold now, into the gold bag as
+    /// far as it has room, and is due again a period later. The gold put into the bag and each piece's (furniture
+    /// id, unique id, next due time), or null when the stack is not a card of the player's or the day's limit would be passed.
     /// </summary>
     public (int Gold, List<(int FurnitureId, string UniqueId, string Next)> Pieces)? UseCollectCard(int userId, string uniqueId, int cardId, DateTime now,
         Func<int, (int Seconds, int Gold)?> productionOf)
@@ -40,6 +40,7 @@ public sealed partial class PlayerStore
         {
             EnsureCollectTable();
             EnsureRoomTables();
+            EnsureGoldBag();
             var stack = ReadStack(userId, uniqueId);
             if (stack == null || stack.GoodsID != cardId || stack.Num < 1)
                 return null;
@@ -70,7 +71,8 @@ public sealed partial class PlayerStore
                 gold += pieceGold;
                 done.Add((furnitureId, unique, next));
             }
-            Execute("UPDATE players SET gold = gold + $g WHERE user_id = $u", ("$g", gold), ("$u", userId));
+            // The card's coins go into the gold bag, as far as it has room.
+            gold = FillBagLocked(userId, gold, now);
             Execute("""
                 INSERT INTO card_collects (user_id, day, pieces) VALUES ($u, $d, $n)
                 ON CONFLICT (user_id, day) DO UPDATE SET pieces = pieces + $n

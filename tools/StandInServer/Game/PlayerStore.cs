@@ -180,6 +180,8 @@ public sealed partial class PlayerStore : IDisposable
     {
         lock (_db)
         {
+            EnsureGoldBag();
+            SettleGoldBag(userId);
             PtCntUserRoleInfo role;
             using (var cmd = Command("SELECT role_name, gender, level, exp, gold, gem, create_time FROM players WHERE user_id = $id", ("$id", userId)))
             using (var r = cmd.ExecuteReader())
