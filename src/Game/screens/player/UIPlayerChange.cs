@@ -91,6 +91,9 @@ public class UIPlayerChange : MyDataContent<PlayerLShowInfo>, IUIPlayerChange
             {
                 cityWords.txt_fl ??= ChangeCity;
                 cityWords.Max_Word_Count = CityLimit;
+                // Set up now, while the page opens: a field set up on its first frame turns the input method's
+                // composition off after the page has turned it on.
+                cityWords.Text = ChangeCity.Text;
             }
         }
         SetLabel("nickname_show_context", DogsGameDefines.NickName_Show_Text);
