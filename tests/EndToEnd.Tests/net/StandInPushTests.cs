@@ -151,6 +151,16 @@ public sealed class StandInPushTests
                 }
             },
             _ => GameData.instance.RoleInfo.PremierCup == 1),
+        ["A's first recharge is paid"] = new(["LS2C_VipChanged"],
+            w =>
+            {
+                var order = w.Store.NewPayOrder(w.A, "1", 1, 60);
+                using var web = new HttpClient();
+                var paid = web.PostAsync("http://127.0.0.1:" + w.Server.WebPort + DogsGame.StandInServer.Web.PayPages.PaidPath,
+                    new FormUrlEncodedContent(new Dictionary<string, string> { ["OrderID"] = order })).GetAwaiter().GetResult();
+                Assert.Equal("1", paid.Content.ReadAsStringAsync().GetAwaiter().GetResult());
+            },
+            _ => GameData.instance.RoleInfo.C_IsVip == 1),
         ["A binds the guest account to a name"] = new(["LS2C_UpdateUserInfo2C"],
             w => w.Net.I_BindGameAccount("bound-" + w.A, "secret-1"),
             w => GameData.instance.AccountInfo.LoginName == "bound-" + w.A),
