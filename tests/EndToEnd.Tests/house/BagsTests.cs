@@ -41,6 +41,44 @@ public sealed class BagsTests
         Assert.Contains(house.Dog.alteravatar!.cloth_flag, f => f == unique);
     }
 
+    /// <summary>The player drags the bag list past its last item and lets go.</summary>
+    private static void PullPastTheEnd(TrainingTests.TrainingHouse house)
+    {
+        var list = house.Screen.good_list!;
+        list.ScrollToItem(list.Count - 1);
+        house.Host.StepSeconds(0.6);
+        house.Host.Press(list);
+        house.Host.DragBy(list, new System.Numerics.Vector2(-400, 0), frames: 8);
+        house.Host.Release();
+        house.Host.StepSeconds(0.6);
+    }
+
+    [Theory]
+    [InlineData("Clothes Button", 21001)]
+    [InlineData("Furniture Button", 31001)]
+    public void A_long_bag_shows_its_first_fifteen_and_each_pull_past_the_end_ten_more_until_none_is_left(string toggle, int goods)
+    {
+        using var house = new TrainingTests.TrainingHouse(DogCare.Fresh);
+        for (var n = 0; n < 27; n++)
+        {
+            var unique = house.Store.GiveGoods(house.UserId, goods);
+            GameData.instance.ReceiveUserGoods(house.Store.Goods(house.UserId).First(g => g.UniqueID == unique));
+        }
+
+        OpenWindow(house, toggle, () => house.Screen.good_list!.Count == 15);
+        // The player's own pieces from the start come with the 27 given.
+        var total = toggle == "Clothes Button" ? house.Screen.Cloth_List.Count : house.Screen.Furni_List.Count;
+        Assert.InRange(total, 26, 35);
+        PullPastTheEnd(house);
+        house.Until(() => house.Screen.good_list!.Count > 15, "the next batch");
+        Assert.Equal(25, house.Screen.good_list!.Count);
+        PullPastTheEnd(house);
+        house.Until(() => house.Screen.good_list!.Count > 25, "the last batch");
+        Assert.Equal(total, house.Screen.good_list!.Count);
+        PullPastTheEnd(house);
+        Assert.Equal(total, house.Screen.good_list!.Count);
+    }
+
     [Fact]
     public void A_furniture_piece_in_the_bag_is_sold_in_recycle_mode_for_its_sell_price()
     {

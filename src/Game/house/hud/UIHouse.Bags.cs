@@ -14,6 +14,8 @@ namespace DogsGame;
 public partial class UIHouse : IHouseGoodsSale, IHouseGoodsRepair
 {
     public const int BagBatch = 15;
+    /// <summary>A pull past the bag list's end adds fewer than the first batch, so the list stays short to scroll.</summary>
+    public const int BagPullBatch = 10;
     public static readonly Vector3 ShownSign = new(0f, 0f, -5f);
     public static readonly Vector3 HiddenTimeBar = new(0f, 0f, -1000f);
     public const float HiddenSignZ = 2000f;

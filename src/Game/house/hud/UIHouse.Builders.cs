@@ -224,6 +224,11 @@ public partial class UIHouse
         var list = InObj(PlayerControlWindow, "Good_List");
         good_list = list?.GetComponent<UIScrollList>();
         My_Good_List = list?.GetComponent<MyScrollList>();
+        if (My_Good_List.IsAlive())
+        {
+            // The pull is measured on the bag's own list: without it the helper counts no items and never fires.
+            My_Good_List!.Mover_List ??= good_list;
+        }
         My_Good_List.OrNull()?.SetReleaseUpdateDelegate(GoodListCheckUpdate);
         good_list.OrNull()?.SetItemSelectedDelegate(_ => GoodListClick());
         PlayerCrlCloseBG = InObj(PlayerControlWindow, "PlayerCrlCloseBG")?.Transform;

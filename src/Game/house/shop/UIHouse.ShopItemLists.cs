@@ -171,9 +171,9 @@ public partial class UIHouse
                  shopfurni_isload[(int)shopfurni_state] < GoodsManager.instance.Furni_StortList.Length)
             AddOneFurniItem();
         else if (cur_showstate == SHOW_STATE.Clothes_State)
-            AddSomeClothItem(BagBatch);
+            AddSomeClothItem(BagPullBatch);
         else if (cur_showstate == SHOW_STATE.Furniture_State)
-            AddSomeFurniItem(BagBatch);
+            AddSomeFurniItem(BagPullBatch);
     }
 
     /// <summary>Finds the tab radio buttons of the two shops and binds them to their tab handlers.</summary>
