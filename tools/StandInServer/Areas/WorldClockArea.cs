@@ -31,13 +31,11 @@ public sealed class WorldClockArea : IStandInArea
     {
         this.host = host;
         speeds = WorldRules.LoadSpeeds(host.Options.TablesFolder ?? DogConfigTables.LocateFolder());
+        // Told first, then marked: a step tells only marked sessions, so nothing worn out is told twice to this one.
         host.EnteredGame += (session, userId) =>
         {
-            lock (stepping)
-            {
-                TellWhileAway(session, userId);
-                entered.AddOrUpdate(session, userId);
-            }
+            TellWhileAway(session, userId);
+            entered.AddOrUpdate(session, userId);
         };
     }
 
