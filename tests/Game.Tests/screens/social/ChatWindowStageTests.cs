@@ -75,6 +75,23 @@ public sealed class ChatWindowStageTests : IDisposable
     }
 
     [Fact]
+    public void A_friend_picked_after_a_chat_opened_for_a_player_who_is_no_friend_gets_the_conversation()
+    {
+        GameData.instance.FriendList[Friend] = new PtCntUserFriendInfo { FriendUserID = Friend, RoleName = "小红", C_IsOnline = 1, Icon = "" };
+        window.EnterPrivateChat(Friend + 1);
+        Assert.Equal(3, window.PROCESS_Flag);
+
+        var row = new SceneObject(kit.Runtime, "PickedFriend").AddComponent<UIButton>();
+        row.Data = Friend;
+        window.Click_ChatSelectReceiver(row);
+        kit.StepSeconds(0.5);
+
+        Assert.Equal(4, window.PROCESS_Flag);
+        Assert.Equal("小红", window.cur_select_chat_name);
+        Assert.True(window.CheckIsMessageRead(Friend));
+    }
+
+    [Fact]
     public void A_private_chat_with_a_friend_opens_the_conversation_that_counts_as_read()
     {
         GameData.instance.FriendList[Friend] = new PtCntUserFriendInfo { FriendUserID = Friend, RoleName = "小红", C_IsOnline = 1, Icon = "" };
