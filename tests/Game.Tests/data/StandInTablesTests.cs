@@ -47,7 +47,7 @@ public class StandInTablesTests : IDisposable
         Assert.NotEqual("", DogsGameDefines.HAVENOT_ENOUGH_JEWEL);
     }
 
-    /// <summary>Texts without a default that the home screen's notes and toasts show.</summary>
+    /// <summary>Texts without a default that the home screen's and the nursery's notes and toasts show.</summary>
     [Theory]
     [InlineData(nameof(DogsGameDefines.StealFatigueIsFull))]
     [InlineData(nameof(DogsGameDefines.UseStealfatigueSuccessful))]
@@ -58,6 +58,13 @@ public class StandInTablesTests : IDisposable
     [InlineData(nameof(DogsGameDefines.UseCollectMoneyCardSuccess))]
     [InlineData(nameof(DogsGameDefines.NogoldCanCollect))]
     [InlineData(nameof(DogsGameDefines.MaturityNotEnough_BuyWater))]
+    [InlineData(nameof(DogsGameDefines.TakeInDogSoulSuccessfully))]
+    [InlineData(nameof(DogsGameDefines.ExchangeDogSoulSuccessfully))]
+    [InlineData(nameof(DogsGameDefines.NoGoodsOnGivingInDogSoul))]
+    [InlineData(nameof(DogsGameDefines.ExchangeDogWithHightGenerationSuccess))]
+    [InlineData(nameof(DogsGameDefines.StrengthenActionSuccessfully))]
+    [InlineData(nameof(DogsGameDefines.StrengthenActionFailure))]
+    [InlineData(nameof(DogsGameDefines.levelFullOnStrengthenAction))]
     public void The_language_table_gives_words_to_the_home_screen_s_notes_without_a_default(string text)
     {
         var field = typeof(DogsGameDefines).GetField(text)!;
