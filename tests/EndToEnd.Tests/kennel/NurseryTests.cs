@@ -74,4 +74,38 @@ public sealed class NurseryTests
         road.StepUntil(() => GameData.instance.RoleInfo.GoodsBag.Any(g => g.GoodsID == UINursery.AdoptionCard), "the card in the bag");
         Assert.Equal(gold - 500, road.Server.Store.Gold(userId));
     }
+
+    [Fact]
+    public void Another_player_s_baby_taken_by_its_code_with_the_last_high_generation_card_says_what_the_card_gave()
+    {
+        using var road = new KennelRoad();
+        var userId = road.ServerAccount();
+        road.Server.Store.NewDog(userId, road.Server.Tables.Kind(1003)!, "自己", 2);
+        var giver = road.Server.Store.GuestAccount("another-device");
+        var mother = road.Server.Store.NewDog(giver, road.Server.Tables.Kind(1003)!, "妈妈", 2);
+        var baby = road.Server.Store.AddBaby(giver, mother.UserDogID, 1001, 1, DateTime.Now.AddDays(-1), 3);
+        var code = road.Server.Store.Baby(baby)!.ExchangeCode;
+        road.Server.Store.GiveGoods(userId, UINursery.AdoptionCard, 1);
+        road.Server.Store.GiveGoods(userId, UINursery.HighGenerationCard, 1);
+        road.LogInAndArrive("house");
+        road.Click(DogScreensEntry.NurseryButton);
+        road.Arrive("babyhouse");
+        road.Frames(30);
+
+        road.Click("ExchangeDogBt");
+        road.Frames(10);
+        road.Host.TypeInto(road.Control<UITextField>("ExchangeCodeTextField"), code);
+        road.Click("UseGoodsBtn");
+        road.Click("ExchangeDogConfigBtn");
+
+        // The card's words name the cards used, the new dog's generation (one above the baby's) and its kind.
+        var expected = string.Format(System.Globalization.CultureInfo.InvariantCulture, DogsGameDefines.ExchangeDogWithHightGenerationSuccess,
+            1, road.Server.Store.Baby(baby)!.Generations + 1, DogsInfoConfig.instance.GetDogInfo(1001)!.Describe);
+        Assert.Contains(DogsInfoConfig.instance.GetDogInfo(1001)!.Describe + "。", expected);
+        road.StepUntil(() => road.Toast == expected, "the high-generation card's words");
+        Assert.Equal(2, GameData.instance.RoleInfo.DogList.Count);
+        Assert.Equal(PlayerStore.BabyTaken, road.Server.Store.Baby(baby)!.State);
+        road.StepUntil(() => !GameData.instance.RoleInfo.GoodsBag.Exists(g => g.GoodsID == UINursery.HighGenerationCard), "the card gone from the bag");
+        Assert.DoesNotContain(road.Server.Store.Goods(userId), g => g.GoodsID == UINursery.HighGenerationCard);
+    }
 }

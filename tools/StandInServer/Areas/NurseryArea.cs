@@ -2,6 +2,7 @@ using DogsGame.StandInServer.Game;
 using protocol;
 using Marry = protocol.MarryProto.ServerSide.SendCallback;
 using Receiver = protocol.MarryProto.ServerSide.IReceiveRequest;
+using Update = protocol.UpdateProto.ServerSide.SendCallback;
 
 namespace DogsGame.StandInServer.Areas;
 
@@ -44,8 +45,10 @@ public sealed class NurseryArea(StandInServerHost host)
             return;
         }
 
-        var dog = TakeIn(session, userId, baby!, 0);
+        var used = new List<byte[]>();
+        var dog = TakeIn(userId, baby!, 0, used);
         session.SendWrapped(Marry.MS2C_TakeInBabyDogOK(babyDogID, dog, Breeds(userId), 0));
+        SendAll(session, used);
     }
 
     public void On_C2MS_TakeInDogSoul(long babyDogID, int sessionID)
@@ -79,11 +82,15 @@ public sealed class NurseryArea(StandInServerHost host)
             return;
         }
 
-        var dog = TakeIn(session, userId, baby!, useCard ? 1 : 0);
+        var used = new List<byte[]>();
+        var dog = TakeIn(userId, baby!, useCard ? 1 : 0, used);
         if (useCard)
-            Consume(session, userId, HighGenerationCard);
+            Consume(userId, HighGenerationCard, used);
+        // The answer goes before the pushes of the cards it used: the client words a high-generation card's success
+        // only while its bag still holds the card the answer names.
         session.SendWrapped(Marry.MS2C_ExchangeBabyDogOK(exchangeCode, canUseZoreCard, useCard ? HighGenerationCard : 0, useCard ? 1 : 0,
             host.Store.Dog(userId, dog.UserDogID)!, Breeds(userId), 0));
+        SendAll(session, used);
     }
 
     public void On_C2MS_ExchangeDogSoul(string exchangeCode, int sessionID)
@@ -112,18 +119,29 @@ public sealed class NurseryArea(StandInServerHost host)
 
     private string? CanTakeADog(int userId) => host.Store.DogCount(userId) >= KennelPurchaseArea.DogLimit ? ServerErrors.DogLimit : null;
 
-    /// <summary>The baby becomes the player's dog, paid with one adoption card.</summary>
-    private PtCntUserDogInfo TakeIn(ProxySession session, int userId, PtUserBabyDogInfo baby, int extraGenerations)
+    /// <summary>The baby becomes the player's dog, paid with one adoption card (its bag push added to <paramref name="used"/>).</summary>
+    private PtCntUserDogInfo TakeIn(int userId, PtUserBabyDogInfo baby, int extraGenerations, List<byte[]> used)
     {
         host.Store.EndBaby(baby.BabyDogID, PlayerStore.BabyTaken, userId);
-        Consume(session, userId, AdoptionCard);
+        Consume(userId, AdoptionCard, used);
         var kind = host.Tables.Kind(baby.DogItemID) ?? host.Tables.DogKinds.Values.First();
         var dog = host.Store.NewDog(userId, kind, kind.Describe, baby.Gender is 1 or 2 ? baby.Gender : (byte)2);
         host.Store.SetDogFigures(dog.UserDogID, ("generations", baby.Generations + extraGenerations));
         return host.Store.Dog(userId, dog.UserDogID)!;
     }
 
-    private void Consume(ProxySession session, int userId, int goodsId) => DogGenderArea.Consume(host, session, userId, goodsId);
+    /// <summary>Takes one piece of the goods and keeps its bag push for after the answer.</summary>
+    private void Consume(int userId, int goodsId, List<byte[]> used)
+    {
+        if (host.Store.TakeOneGoods(userId, goodsId) is { } left)
+            used.Add(Update.LS2C_ConsumeUserGoods2C(new PtCntUserGoodsInfo { GoodsID = goodsId, UniqueID = left.UniqueID, Num = 1 }, left));
+    }
+
+    private static void SendAll(ProxySession session, List<byte[]> messages)
+    {
+        foreach (var message in messages)
+            session.SendWrapped(message);
+    }
 
     private static PtKeyValueInfo Error(string refusal, int goodsId) =>
         refusal == ServerErrors.NoGoods ? ServerErrors.Error(refusal, goodsId.ToString(System.Globalization.CultureInfo.InvariantCulture)) : ServerErrors.Error(refusal);
