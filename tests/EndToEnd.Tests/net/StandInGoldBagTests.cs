@@ -78,4 +78,23 @@ public sealed class StandInGoldBagTests : IDisposable
         Assert.Equal(PlayerStore.TimeText(clock.Now), store.SpeedUpGoldBag(user, clock.Now));
         Assert.Equal((0, gold + 2 * SofaGold), (store.Role(user).GoldBag, store.Role(user).Gold));
     }
+
+    [Theory]
+    // sofas in the victim's bag, hours later the robbery comes, gold taken
+    [InlineData(2, 0, 10)]
+    [InlineData(25, 0, 125)]
+    [InlineData(0, 0, 0)]
+    [InlineData(25, PlayerStore.GoldBagHours, 0)]
+    public void A_robbery_takes_a_tenth_of_the_bag_not_yet_collected_into_the_robbers_gold(int sofas, double hours, int taken)
+    {
+        var robber = store.GuestAccount("bag-robber");
+        if (sofas > 0)
+            Collect(sofas);
+        clock.Skip(TimeSpan.FromHours(hours));
+        var (bag, gold, robberGold) = (store.Role(user).GoldBag, store.Gold(user), store.Gold(robber));
+
+        Assert.Equal(taken, store.RobGoldBag(user, robber, 10, 200));
+
+        Assert.Equal((bag - taken, gold, robberGold + taken), (store.Role(user).GoldBag, store.Gold(user), store.Gold(robber)));
+    }
 }

@@ -135,7 +135,8 @@ public sealed class ContestArea(StandInServerHost host)
             {
                 if (!host.Store.FinishFight(premierID, result.Value, evaluation, 0, 0, 0, dog))
                     goto default;
-                var taken = won ? host.Store.MoveGold(fight.OpponentID, userId, Math.Min(RobGoldCap, host.Store.Gold(fight.OpponentID) * RobPercent / 100)) : 0;
+                // A robbery takes from the victim's gold bag, not from the gold already collected.
+                var taken = won ? host.Store.RobGoldBag(fight.OpponentID, userId, RobPercent, RobGoldCap) : 0;
                 session.SendWrapped(Premier.LS2C_RobOverOK(premierID, (byte)result, (byte)evaluation, taken));
                 break;
             }

@@ -99,6 +99,30 @@ public sealed partial class PlayerStore
         return added;
     }
 
+    /// <summary>
+    /// A won robbery: <paramref name="percent"/> of the victim's bag, at most <paramref name="cap"/>, goes into the
+    /// robber's gold, in one transaction; the gold taken. A bag whose collection time has come is the victim's gold
+    /// already and is not robbed.
+    /// </summary>
+    public int RobGoldBag(int victimId, int robberId, int percent, int cap)
+    {
+        lock (_db)
+        {
+            EnsureGoldBag();
+            SettleGoldBag(victimId);
+            using var tx = _db.BeginTransaction();
+            var (held, _) = BagFill(victimId);
+            var taken = Math.Clamp((int)((long)held * percent / 100), 0, Math.Max(0, cap));
+            if (taken == 0)
+                return 0;
+            Execute("UPDATE gold_bag_fills SET gold = gold - $g WHERE user_id = $id", ("$g", taken), ("$id", victimId));
+            Execute("DELETE FROM gold_bag_fills WHERE user_id = $id AND gold <= 0", ("$id", victimId));
+            Execute("UPDATE players SET gold = gold + $g WHERE user_id = $id", ("$g", taken), ("$id", robberId));
+            tx.Commit();
+            return taken;
+        }
+    }
+
     /// <summary>Brings a filled bag's collection time to now (the speed-up card); its new time text, empty for an empty bag.</summary>
     public string SpeedUpGoldBag(int userId, DateTime now)
     {
