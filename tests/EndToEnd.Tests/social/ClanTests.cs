@@ -486,6 +486,9 @@ public sealed class ClanTests
         p.ClickIn("ClanDetail", "ClanFeedBtn");
         p.Until(() => p.Shown("ClanFeed"), "the feeding page");
         p.Settle();
+        // The god dog stands in its place with its picture.
+        var godDog = HelperTool.FindChildGameObject(p.Host.Runtime.Find("ClanFeed"), "ChooseCentrePosi")!;
+        Assert.NotNull(godDog.GetComponentInChildren<UISprite>()?.Texture);
         p.ClickIn("ClanFeed", "MemberRankBtn");
         p.Until(() => p.Shown("MemberRank") && p.Rows<UIMemberRankItem>("MemberRank").Count == 3, "the three members");
 
