@@ -197,6 +197,10 @@ public sealed class WorldPushesTests
             road.Until(() => situation.Handled(world), () => situation.What + ": the client to handle " + situation.Push);
         }
 
+        // Each expiry is told once, however many steps the world has taken since (and the month's days passed over them).
+        road.Server.World.Step();
+        foreach (var told in new[] { "LS2C_UserHasExpiredGoods", "LS2C_UserGoodsExpired", "LS2C_DogEquipExpired", "LS2C_RoomSetExpired", "LS2C_HouseExpired", "LS2C_DogPatternExpired", "LS2C_AddBuffExpired" })
+            Assert.Single(world.Sent, name => name == told);
         Assert.DoesNotContain(road.Host.LogSink.Entries, e => e.Message.Contains("no receiver", StringComparison.Ordinal));
         Assert.Empty(road.Server.Faults);
         MyNoteWindow.ResetClassState();
