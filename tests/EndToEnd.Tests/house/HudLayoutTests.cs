@@ -48,6 +48,13 @@ public sealed class HudLayoutTests
         house.Host.Click(HelperTool.FindChildGameObject(house.Screen.good_list!.Items[0].SceneObject, "ShopItemBuyBtn")!.GetComponent<UIButton>()!);
         Look("cloth shop after a try-on", () => house.Host.Runtime.Find("BottomFrameRightBtn") != null);
         found.AddRange(ScreenOverlaps.CutAtEdge(house.Host.Runtime).Select(c => "cloth shop after a try-on, cut at the edge: " + c));
+        // The buy note sends the whole clothes bar away, its tabs with it, and the cancel brings it all back.
+        Press("BottomFrameRightBtn");
+        Look("the buy note", () => MyNoteWindow.UINoteShowFlag);
+        found.AddRange(ClothBarInSight(house).Select(c => "the buy note leaves of the clothes bar: " + c));
+        house.Host.Click(HelperTool.FindChildGameObject(MyNoteWindow.instance!.SceneObject, "CancelBtn")!.GetComponent<UIButton>()!);
+        Look("cloth shop after the buy note", () => !MyNoteWindow.UINoteShowFlag);
+        Assert.NotEmpty(ClothBarInSight(house));
         Press("CommonReturnBtn");
         house.Until(() => UIHouse.cur_showstate == UIHouse.SHOW_STATE.Empty_State, "the house after the cloth shop");
         Press("MainControlBtn");
@@ -81,5 +88,14 @@ public sealed class HudLayoutTests
         house.Until(() => UIHouse.cur_showstate == UIHouse.SHOW_STATE.Empty_State, "the house after the add-friend window");
 
         Assert.True(found.Count == 0, string.Join("\n", found));
+    }
+
+    /// <summary>The controls of the cloth shop's bar (its tabs) that stand on the screen.</summary>
+    private static List<string> ClothBarInSight(TrainingTests.TrainingHouse house)
+    {
+        var screen = new UIRect(-house.Host.Input.ScreenWidth / 2f, -house.Host.Input.ScreenHeight / 2f, house.Host.Input.ScreenWidth, house.Host.Input.ScreenHeight);
+        return house.Host.Runtime.Find("ClothShop Window")!.GetComponentsInChildren<UIControl>()
+            .Where(c => c.SceneObject.ActiveInHierarchy && c.WorldRect.X < screen.XMax && c.WorldRect.XMax > screen.X && c.WorldRect.Y < screen.YMax && c.WorldRect.YMax > screen.Y)
+            .Select(c => c.SceneObject.Name).ToList();
     }
 }

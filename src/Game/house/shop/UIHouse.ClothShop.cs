@@ -214,7 +214,7 @@ public partial class UIHouse
             ExceptionWindowShow(DogsGameDefines.CanNotBuyDirectly, false);
             return;
         }
-        Out(PlayerControlWindow);
+        ClothBarOut();
         if (Isneedunlock)
             Notes?.NoteAccountCommandUnLock(id, ClothShopUnLockComfirm, CancelBuyColthFun);
         else
@@ -224,7 +224,7 @@ public partial class UIHouse
 
     public void ComfirmClothBuyFun()
     {
-        In(PlayerControlWindow);
+        ClothBarIn();
         var id = curtry_cloth[(int)shopcloth_state].id;
         if (id > 0 && Notes?.CheckRoleAccount(id) != false)
             Net?.ShopBuyGoods(0, id, 1, EnumMoneyType.EMT_Unknown);
@@ -235,7 +235,7 @@ public partial class UIHouse
     {
         var id = curtry_cloth[(int)shopcloth_state].id;
         Notes?.NoteBuyItemDetail(id);
-        In(PlayerControlWindow);
+        ClothBarIn();
         if (id == TutorialShirt)
             TryOnTutorial?.ReturnToLastTutorial();
     }
@@ -246,7 +246,7 @@ public partial class UIHouse
             return;
         if (CheckIfSelect(obj))
         {
-            Out(PlayerControlWindow);
+            ClothBarOut();
             Notes?.NoteAccountCommandUnLock(id, ClothShopUnLockComfirm, CancelBuyColthFun);
             return;
         }
@@ -257,7 +257,7 @@ public partial class UIHouse
 
     public void ClothShopUnLockComfirm()
     {
-        In(PlayerControlWindow);
+        ClothBarIn();
         var id = curtry_cloth[(int)shopcloth_state].id;
         if (Notes?.CheckUnLockAcoount(id) == true)
             Net?.UnlockBuyGoods(id);
@@ -265,7 +265,7 @@ public partial class UIHouse
 
     public void CancelBuyColthFun()
     {
-        In(PlayerControlWindow);
+        ClothBarIn();
         Notes?.NoteBuyItemDetail(curtry_cloth[(int)shopcloth_state].id);
     }
 
@@ -328,6 +328,20 @@ public partial class UIHouse
         curtry_cloth[index] = new DogTryClothInfo();
         cur_tryclothstate_id = -1;
         Notes?.CloseCubeMessage();
+    }
+
+    // A buy or unlock note sends the bottom frame back and brings it forward after; the shop's tab row stands
+    // on that bar, so it goes and comes with it (left alone, half the bar stayed behind the note).
+    private void ClothBarOut()
+    {
+        Out(PlayerControlWindow);
+        Out(ClothShopWindow);
+    }
+
+    private void ClothBarIn()
+    {
+        In(PlayerControlWindow);
+        In(ClothShopWindow);
     }
 
     public void ColseShopColthWindow()
