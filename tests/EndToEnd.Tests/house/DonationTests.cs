@@ -39,6 +39,8 @@ public sealed class DonationTests
         var stamina = page.DonationItems.Single(i => i.DonationState == DatonionDogState.Donation_Stamina);
         var agile = page.DonationItems.Single(i => i.DonationState == DatonionDogState.Donation_Agile);
         Assert.Equal(("0/1", "+0"), (stamina.DogsDonationNum!.Text, stamina.DogsAtributeValueText!.Text));
+        // Each row shows its attribute's large icon.
+        Assert.All(page.DonationItems, row => Assert.Equal(PlayerShowInfo.GetDogContestAttriIcon((int)row.DonationState, true).Split('/')[^1] + "(Clone)", row.DogsIconObj?.Name));
 
         // The first quick donation of this opening asks first.
         p.ClickReaching(ButtonIn(stamina.SceneObject, "QuickDonationBtn"));
