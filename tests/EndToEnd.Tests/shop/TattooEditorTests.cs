@@ -96,6 +96,52 @@ public sealed class TattooEditorTests
         OpenEditor(house);
     }
 
+    [Fact]
+    public void Without_the_gold_the_choice_stays_and_the_no_pattern_item_takes_the_dogs_pattern_off()
+    {
+        using var house = new ShopHouse((server, user) =>
+        {
+            var dog = server.Store.Dogs(user)[0].UserDogID;
+            var star = server.Shop.Patterns.First(p => p.PatternName == "pattern_star");
+            server.Store.SetGold(user, star.GoldPrice);
+            Assert.NotNull(server.Store.DrawPattern(user, dog, star, "0,0,0.5,0.5,0.5", star.GoldPrice, false, DateTime.Now));
+            Assert.Equal(0, server.Store.Gold(user));
+        });
+        Assert.Single(house.Store.Patterns(house.DogId));
+        OpenEditor(house);
+
+        // A second tap on the chosen pattern asks to buy it; the short gold keeps the editor and the choice.
+        Choose(house, "pattern_spot");
+        var slider = (UISlider)house.Host.FindControl("Pattern_Slider_X")!;
+        slider.Value = 0.9f;
+        Choose(house, "pattern_spot");
+        house.ConfirmNote();
+        house.Host.StepSeconds(0.5);
+        Assert.Equal(UIHouse.SHOW_STATE.DogTattoo_State, UIHouse.cur_showstate);
+        Assert.Equal(Spot, house.Screen.mCurrentPatternID);
+        Assert.Equal(Shader.DecalName, Coat(house)!.Shader.Name);
+        Assert.DoesNotContain(house.Road.Server.Received, m => m.Name == "C2LS_DogDrawPattern");
+        house.Until(() => MyNoteWindow.UINoteShowFlag, "the short-gold note");
+        house.Host.StepSeconds(0.5);
+        house.Host.Click(HelperTool.FindChildGameObject(MyNoteWindow.instance!.SceneObject, "CancelBtn")!.GetComponent<UIButton>()!);
+        house.Until(() => !MyNoteWindow.UINoteShowFlag, "the short-gold note to close");
+        Assert.Equal(UIHouse.SHOW_STATE.DogTattoo_State, UIHouse.cur_showstate);
+
+        // The no-pattern item costs nothing and takes the pattern the dog wore off.
+        Choose(house, UIHouse.NoPatternName);
+        Assert.Equal(0, house.Screen.mCurrentPatternID);
+        house.ClickNamed("BottomFrameRightBtn");
+        house.ConfirmNote();
+        house.Until(() => house.Store.Patterns(house.DogId).Count == 0, "the pattern off on the server");
+        house.Until(() => GameData.instance.GetCntDogInfoByDogID(house.DogId).PatternList.Count == 0, "the pattern off on the client");
+        Assert.Equal(UIHouse.SHOW_STATE.Empty_State, UIHouse.cur_showstate);
+
+        // Reopened, the editor lists its stored items and a pattern starts from the sliders' middles.
+        OpenEditor(house);
+        Choose(house, "pattern_star");
+        Assert.All(new[] { "X", "Y", "R", "G", "B" }, n => Assert.Equal(0.5f, ((UISlider)house.Host.FindControl("Pattern_Slider_" + n)!).Value));
+    }
+
     [Theory]
     [InlineData("tattoo editor")]
     [InlineData("cloth shop")]
