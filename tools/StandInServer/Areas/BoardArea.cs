@@ -13,9 +13,9 @@ namespace DogsGame.StandInServer.Areas;
 public sealed class BoardArea(StandInServerHost host)
     : MessageSubsetArea<Receiver>((r, m, s) => protocol.BroadProto.ServerSide.ReceiveRequest.Parse(r, m, s))
 {
-    public const string NoTrumpet = "10901";
-    public const string BadText = "10902";
-    public const string NoSuchPost = "10903";
+    public const string NoTrumpet = "10911";
+    public const string BadText = "10912";
+    public const string NoSuchPost = "10913";
 
     /// <summary>The trumpet a post uses up.</summary>
     public const int Trumpet = 99001;

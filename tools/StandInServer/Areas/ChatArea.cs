@@ -13,9 +13,9 @@ namespace DogsGame.StandInServer.Areas;
 public sealed class ChatArea(StandInServerHost host)
     : MessageSubsetArea<Receiver>((r, m, s) => protocol.ChatProto.ServerSide.ReceiveRequest.Parse(r, m, s))
 {
-    public const string NotFriend = "10801";
-    public const string Offline = "10802";
-    public const string BadText = "10803";
+    public const string NotFriend = "10811";
+    public const string Offline = "10812";
+    public const string BadText = "10813";
 
     /// <summary>The longest line accepted (the client's field weighs ideographs double, so 140 of them fit).</summary>
     public const int TextLimit = 280;

@@ -15,7 +15,7 @@ public sealed class ExploreArea(StandInServerHost host)
     : MessageSubsetArea<Receiver>((r, m, s) => protocol.StreetProto.ServerSide.ReceiveRequest.Parse(r, m, s))
 {
     public const int AwardGold = 50;
-    public const string NotAllowed = "10701";
+    public const string NotAllowed = "10721";
 
     /// <summary>
     /// The key of an explore refused for want of free explores and speed-up goods: the client counted both before

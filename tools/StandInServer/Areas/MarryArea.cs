@@ -18,7 +18,7 @@ public sealed class MarryArea(StandInServerHost host)
 {
     public const int ProposalGoods = 99006;
 
-    public const string NotFriends = "10080", NotEligible = "10081", NoRing = "10082", NotMates = "10083", NurseryFull = "10084";
+    public const string NotFriends = "10581", NotEligible = "10582", NoRing = "10583", NotMates = "10584", NurseryFull = "10585";
 
     private int User(ProxySession session) => LoginArea.User(session) ?? 0;
 

@@ -3,7 +3,7 @@ namespace DogsGame.StandInServer.Game;
 /// <summary>The codes the activity, gift, sign-in and draw areas refuse with; the client's server-text table words them.</summary>
 public static class ActivityErrors
 {
-    public const string BadOrExpiredCode = "10651";
+    public const string BadOrExpiredCode = "10681";
     public const string CodeUsed = "10800";
     public const string NoMoreSignIns = "10801";
     public const string SignInTooSoon = "10802";
