@@ -147,6 +147,16 @@ public sealed class WorldPushesTests
         new("a role buff's day ends", "LS2C_AddBuffExpired",
             w => w.Store.SetRoleCardState(w.UserId, "buff9001", w.Ago(TimeSpan.FromMinutes(1))),
             w => w.Delivered()),
+        new("a cloth bought a week ago wears out", "LS2C_UserGoodsExpired",
+            w =>
+            {
+                w.Store.SetGold(w.UserId, 5000);
+                NetControl.instance!.netbase.ShopBuyGoods(0, PlayerStore.RedTShirt, 1, EnumMoneyType.EMT_Gold);
+                // The bought piece's days start at the purchase, and the bag shows when they end.
+                w.Road.Until(() => GameData.instance.RoleInfo.GoodsBag.Any(g => g.GoodsID == PlayerStore.RedTShirt && g.ExpireTime.Length > 0), "the bought cloth's expiry");
+                w.Pass(TimeSpan.FromDays(7) + TimeSpan.FromMinutes(1));
+            },
+            w => w.Delivered()),
         new("the day turns", "LS2C_UpdateCurrSvrTime",
             w => w.Pass(w.Server.Clock.Today.AddDays(1).AddMinutes(1) - w.Server.Clock.Now),
             w => w.Delivered()),
@@ -199,8 +209,9 @@ public sealed class WorldPushesTests
 
         // Each expiry is told once, however many steps the world has taken since (and the month's days passed over them).
         road.Server.World.Step();
-        foreach (var told in new[] { "LS2C_UserHasExpiredGoods", "LS2C_UserGoodsExpired", "LS2C_DogEquipExpired", "LS2C_RoomSetExpired", "LS2C_HouseExpired", "LS2C_DogPatternExpired", "LS2C_AddBuffExpired" })
-            Assert.Single(world.Sent, name => name == told);
+        foreach (var (told, pieces) in new[] { ("LS2C_UserHasExpiredGoods", 1), ("LS2C_UserGoodsExpired", 2), ("LS2C_DogEquipExpired", 1), ("LS2C_RoomSetExpired", 1),
+                     ("LS2C_HouseExpired", 1), ("LS2C_DogPatternExpired", 1), ("LS2C_AddBuffExpired", 1) })
+            Assert.True(world.Sent.Count(name => name == told) == pieces, told + " told " + world.Sent.Count(name => name == told) + " times for " + pieces + " pieces");
         Assert.DoesNotContain(road.Host.LogSink.Entries, e => e.Message.Contains("no receiver", StringComparison.Ordinal));
         Assert.Empty(road.Server.Faults);
         MyNoteWindow.ResetClassState();

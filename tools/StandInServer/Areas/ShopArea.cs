@@ -114,6 +114,7 @@ public sealed class ShopArea(StandInServerHost host)
         }
 
         var stack = bought!.Value.Stack;
+        host.World.Bought(userId, item!, stack);
         host.Goods.Classify([stack]);
         var received = new PtCntUserGoodsInfo { GoodsID = stack.GoodsID, UniqueID = stack.UniqueID, Num = contents?.Num ?? buynum, C_GoodsClass = stack.C_GoodsClass, C_GoodsName = stack.C_GoodsName };
         session.SendWrapped(Mall.LS2C_BuyGoodsOK(mallid, new PtCntUserGoodsList { received }, 0));

@@ -115,6 +115,27 @@ public sealed class WorldClockArea : IStandInArea
         host.Tasks.RiseLevels(userId);
     }
 
+    /// <summary>
+    /// A timed piece bought (clothes, class 21; furniture and houses, classes 31 to 35, whose <c>Data02</c> gives the
+    /// seconds they last): a stack without an expiry of its own starts wearing out from now. The stack shows it.
+    /// </summary>
+    public void Bought(int userId, GoodsTable.Item item, PtCntUserGoodsInfo stack)
+    {
+        if (item.GoodsClass is not (21 or (>= 31 and <= 35))
+            || !int.TryParse(item.Data02, NumberStyles.Integer, CultureInfo.InvariantCulture, out var seconds) || seconds <= 0)
+            return;
+        // A piece merged into a stack that is wearing out already keeps the stack's days (buying one more renews nothing).
+        if (host.Store.Goods(userId).FirstOrDefault(g => g.UniqueID == stack.UniqueID)?.ExpireTime is { Length: > 0 } kept)
+        {
+            stack.ExpireTime = kept;
+            return;
+        }
+
+        var until = host.Clock.Now.AddSeconds(seconds);
+        host.Store.SetGoodsExpire(userId, stack.UniqueID, until);
+        stack.ExpireTime = Text(until);
+    }
+
     private void StepDogs(DateTime utc, HashSet<int> online)
     {
         foreach (var (userId, dogId, itemId) in host.Store.AllDogs())
