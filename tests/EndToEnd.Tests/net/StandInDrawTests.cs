@@ -57,4 +57,19 @@ public sealed class StandInDrawTests : IDisposable
         Assert.Equal(PlayerStore.DrawRefusal.Cost, refusal);
         Assert.Equal(0, store.DrawsToday(user, "clan", Today));
     }
+
+    [Fact]
+    public void A_lucky_spin_past_the_days_limit_stays_owed_for_the_next_day()
+    {
+        for (var i = 0; i < 3; i++)
+            store.GrantLuckyDraw(user, 1);
+        Assert.Equal(PlayerStore.DrawRefusal.None, store.PayLuckyDraw(user, 1, Prize, 1, Today, dayLimit: 2));
+        Assert.Equal(PlayerStore.DrawRefusal.None, store.PayLuckyDraw(user, 1, Prize, 1, Today, dayLimit: 2));
+        Assert.Equal(PlayerStore.DrawRefusal.DayLimit, store.PayLuckyDraw(user, 1, Prize, 1, Today, dayLimit: 2));
+        Assert.Equal((1, 2), (store.LuckyDrawsOwed(user, 1), Owned));
+
+        Assert.Equal(PlayerStore.DrawRefusal.None, store.PayLuckyDraw(user, 1, Prize, 1, Today.AddMinutes(2), dayLimit: 2));
+        Assert.Equal(PlayerStore.DrawRefusal.Cost, store.PayLuckyDraw(user, 1, Prize, 1, Today.AddMinutes(2), dayLimit: 2));
+        Assert.Equal((0, 3), (store.LuckyDrawsOwed(user, 1), Owned));
+    }
 }
