@@ -259,6 +259,25 @@ public sealed class FriendsTests
     }
 
     [Fact]
+    public void A_s_request_to_a_player_who_black_listed_A_meanwhile_is_refused_in_words_not_a_number()
+    {
+        using var p = new Players();
+        var bName = p.Road.Server.Store.Role(p.B.UserId).RoleName;
+        p.OpenFriendsWindow();
+        p.ClickNamed("FrendAdd_Btn");
+        p.Until(() => p.AddFriendRow(bName) != null, "B among the active players");
+        p.Road.Server.Store.Block(p.B.UserId, p.UserId);
+
+        p.ClickIn(p.AddFriendRow(bName)!.SceneObject, "FriendDetailMoverAddBtn");
+        p.ConfirmNote();
+
+        var words = ServerLanguageInfoConfig.ParseInfo(FriendsArea.Blocked);
+        Assert.NotEqual(FriendsArea.Blocked, words);
+        p.Until(() => p.Toast == words, "the refusal's words");
+        Assert.Empty(p.Road.Server.Store.FriendRequestsTo(p.B.UserId));
+    }
+
+    [Fact]
     public void A_friend_without_a_portrait_shows_the_default_picture_of_the_friend_s_gender()
     {
         using var p = new Players(befriend: true);
