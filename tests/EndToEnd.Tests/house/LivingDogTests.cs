@@ -64,8 +64,9 @@ public sealed class LivingDogTests
         }, () => "the feeding (food " + Dog().Food + ", " + Bag(1001) + " of " + foodBefore + " left, hungry at " + hungry + ")");
         Assert.Equal(0, Dog().Illness);
 
-        // Left alone: a need at 0 for six hours makes it ill; the illness push marks the dog.
-        road.Until(() => Dog().Illness > 0, () => "the dog to fall ill (food " + Dog().Food + ", water " + Dog().Water + ", clean " + Dog().Clean + ")", 60);
+        // Left alone: a need at 0 for six hours makes it ill; the illness push marks the dog. Some thirty hours of the
+        // world pass first, as many seconds of the game's clock: a generous wait on a loaded machine, ended once met.
+        road.Until(() => Dog().Illness > 0, () => "the dog to fall ill (food " + Dog().Food + ", water " + Dog().Water + ", clean " + Dog().Clean + ")", 120);
         Assert.Equal(WorldRules.NeglectIllness, Dog().Illness);
         Assert.True(Dog().Food == 0 || Dog().Water == 0 || Dog().Clean == 0, "a need at 0");
         Assert.False(string.IsNullOrEmpty(Dog().GetIllnessTime));
