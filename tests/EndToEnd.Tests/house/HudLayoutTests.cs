@@ -70,6 +70,16 @@ public sealed class HudLayoutTests
         Press("Friends Button");
         Look("friends", () => UIHouse.cur_showstate == UIHouse.SHOW_STATE.Friends_State);
         Press("Friends Button");
+        // The street, reached through the map, with its own bar and the neighbours' houses, and home again.
+        house.Until(() => UIHouse.cur_showstate == UIHouse.SHOW_STATE.Empty_State, "the house after the friends");
+        Press("Map Button");
+        house.Until(() => UIHouse.cur_showstate == UIHouse.SHOW_STATE.RightBtn_State, "the map");
+        Press("Item_Street");
+        Look("street", () => GameWindow.Arrived("street") && UIHouse.instance is { ConectFlag: false });
+        Press("Map Button");
+        house.Until(() => house.Host.Runtime.Find("Item_Home") != null, "the street's map");
+        Press("Item_Home");
+        house.Until(() => GameWindow.Arrived("house") && UIHouse.instance is { ConectFlag: false }, "the house again");
         Press("TaskAlert");
         Look("tasks", () => UIHouse.cur_showstate == UIHouse.SHOW_STATE.Task_State);
         Press("TaskDetailCloseBtn");
