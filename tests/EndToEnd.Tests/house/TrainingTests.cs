@@ -228,6 +228,40 @@ public sealed class TrainingTests
         Assert.Equal(house.Store.Care(house.DogId).Bones, GameData.instance.GetCntDogInfoByDogID(house.DogId).Bones);
     }
 
+    [Fact]
+    public void An_empty_food_slot_buys_its_pack_and_becomes_a_slot_whose_food_the_player_can_hold()
+    {
+        using var house = new TrainingHouse(DogCare.Fresh with { Bones = 20 });
+        Assert.DoesNotContain(house.Store.Goods(house.UserId), g => g.GoodsID == UIHouse.BiscuitGoodsID);
+        house.CallForTraining();
+        house.Host.Click(house.MotionButton(2));
+        house.DrawFigure();
+
+        // The slots stand in the right-hand column, the second mirrored to the left edge.
+        var slot = house.Screen.TempAppWindow!.SceneObject.Children.First(s => s.Name == "5001");
+        Assert.Equal(house.Screen.mFoodForPracticeList.Select(s => s.Transform.Parent), house.Screen.mFoodForPracticeList.Select(_ => house.Screen.TempAppWindow!.Transform));
+        Assert.True(house.Road.Reachable(slot.Children.First(c => c.GetComponent<UIButton>() != null).GetComponent<UIButton>()!), "the biscuit slot on the screen");
+        var label = slot.FindInTree("FoodForPracticeNum")!.GetComponent<UISpriteText>()!;
+        var icon = slot.Children.FirstOrDefault(c => c.Name == "5001")?.GetComponent<UIButton>()
+                   ?? HelperTool.FindChildGameObject(slot, "FoodForPracticeBtn")!.GetComponent<UIButton>()!;
+        Assert.Equal("0", label.Text);
+        var gold = house.Store.Role(house.UserId).Gold;
+        house.Host.Click(icon);
+        house.Until(() => MyNoteWindow.UINoteShowFlag, "the offer of the biscuit pack");
+        house.Host.StepSeconds(0.5);
+        house.Host.Click(HelperTool.FindChildGameObject(MyNoteWindow.instance!.SceneObject, "ComFirmBtn")!.GetComponent<UIButton>()!);
+
+        house.Until(() => house.Store.Goods(house.UserId).Any(g => g.GoodsID == UIHouse.BiscuitGoodsID), "the biscuits in the bag on the server");
+        Assert.True(house.Store.Role(house.UserId).Gold < gold);
+        var count = house.Store.Goods(house.UserId).First(g => g.GoodsID == UIHouse.BiscuitGoodsID).Num;
+        house.Until(() => label.Text == count.ToString(System.Globalization.CultureInfo.InvariantCulture), "the slot's count (it shows " + label.Text + ")");
+        house.Host.StepSeconds(0.3);
+        house.Host.Click(icon);
+        Assert.True(house.Screen.mFoodForPracticModel.IsAlive(), "the held biscuit");
+        Assert.Equal(UIHouse.BiscuitGoodsID, house.Screen.mCurrentFoodID);
+        Assert.Equal((count - 1).ToString(System.Globalization.CultureInfo.InvariantCulture), label.Text);
+    }
+
     [Theory]
     [InlineData(4, new[] { "stand_howl" })]
     [InlineData(5, new[] { "Lplaydeadtouch", "Rplaydeadtouch" })]

@@ -45,7 +45,9 @@ public partial class UIHouse
             {
                 main.ToggleState();
             }
-            HelperTool.EnableGameObjWithChild(TempAppWindow?.SceneObject, false);
+            // The side column goes as a whole and comes back as it was: a member this scene hides (the
+            // collect-money card outside the house) stays hidden.
+            TempAppWindow.OrNull()?.SceneObject.SetActive(false);
             var open = cur_showstate switch
             {
                 SHOW_STATE.Daily_State => daily_btn,
@@ -61,7 +63,7 @@ public partial class UIHouse
         else
         {
             OpenCloseMapWindow(false);
-            HelperTool.EnableGameObjWithChild(TempAppWindow?.SceneObject, true);
+            TempAppWindow.OrNull()?.SceneObject.SetActive(true);
             next = SHOW_STATE.Empty_State;
         }
         ShowHideSideFunction(false);
