@@ -4,7 +4,7 @@ using DogsGame.Engine;
 namespace DogsGame.Game.Tests.config;
 
 /// <summary>
-/// The texts of the dog and social screens that have no built-in words: the shipped language table gives each of
+/// The texts of the dog, activity and social screens that have no built-in words: the shipped language table gives each of
 /// them, so no note, toast or label of those screens comes up empty.
 /// </summary>
 [Collection(ConfigCollection.Name)]
@@ -20,6 +20,8 @@ public sealed class ScreenTextTests
         "ChangeUserContent_NoChangeNameCard", "FREEGROWTHVALUE", "DogSoulTxt", "ConsumeDogInLimitStar", "ComfirmDestroyDogWhenFullDonation", "SwingDogItemAgain",
         "AdoptCat_NoAdoptingCard", "NotTakeInBabyInfo", "SWITCHNEXTCAT", "TakeInDogSoul", "ExchangeDogSoul", "ExchangeDogDetailWindow_UsehgdtCardTxt",
         "StealFatigue_Show_Text", "IDWord",
+        // the activity window's dog chests
+        "Activity_DogChest_Obtain", "Activity_DogChest_AfterObtainAgain", "Activity_DogChest_CanNotObtain", "Activity_DogChest_NoteText",
         // social screens
         "TrumpetIsLocked", "TrumpetNotEnough_BuyTrumpetPack", "PreChangeLeaderComfirm", "contributeTimes", "ClanLvWord", "ClanXPWord",
     };
