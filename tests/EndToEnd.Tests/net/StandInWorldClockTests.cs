@@ -46,6 +46,34 @@ public sealed class StandInWorldClockTests
         Assert.Contains("--clock-scale", StandInOptions.Usage);
     }
 
+    [Theory]
+    [InlineData(new[] { 20, 20, 20 }, 60, 58, false)]
+    [InlineData(new[] { 20 }, 60, 60, false)]
+    [InlineData(new[] { 600 }, 60, 40, false)]
+    [InlineData(new[] { 60, -120, 60 }, 60, 56, false)]
+    [InlineData(new[] { 60, 359 }, 2, 0, false)]
+    [InlineData(new[] { 60, 361 }, 2, 0, true)]
+    public void A_dog_s_food_falls_by_whole_points_with_the_fractions_carried_and_a_need_at_0_long_enough_makes_it_ill(int[] stepMinutes, int food, int left, bool ill)
+    {
+        using var store = PlayerStore.Open(null);
+        var userId = store.GuestAccount("world-needs");
+        var dogId = store.AddDog(userId, 1001, "大黄", 1);
+        store.SetCare(dogId, DogCare.Fresh with { Food = food, Water = 100, Clean = 100 });
+        var now = new DateTime(2026, 3, 3, 8, 0, 0, DateTimeKind.Utc);
+        var speeds = new WorldRules.NeedSpeeds(2, 0, 0, 0);
+        // The first look only starts the count.
+        Assert.False(store.LiveDog(dogId, now, speeds).NeedsFell);
+        foreach (var minutes in stepMinutes)
+        {
+            // A step back (a world clock started again behind) counts on from there, and takes nothing.
+            now = now.AddMinutes(minutes);
+            store.LiveDog(dogId, now, speeds);
+        }
+
+        Assert.Equal(left, store.Care(dogId).Food);
+        Assert.Equal(ill ? WorldRules.NeglectIllness : 0, store.Care(dogId).Illness);
+    }
+
     [Fact]
     public async Task The_store_the_day_rules_and_the_server_time_follow_the_world_clock_of_an_in_process_host()
     {

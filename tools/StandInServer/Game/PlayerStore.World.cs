@@ -98,8 +98,9 @@ public sealed partial class PlayerStore
                 for (var i = 0; i < 4; i++)
                 {
                     var fall = rests[i] + hours * perHour[i];
-                    var points = (int)Math.Floor(fall);
-                    rests[i] = fall - points;
+                    // Thirds of a point add up to a whole one: a hair of rounding must not keep it back.
+                    var points = (int)Math.Floor(fall + 1e-9);
+                    rests[i] = Math.Max(0, fall - points);
                     after[i] = Math.Max(0, before[i] - points);
                     // A need at 0 carries no fraction: feeding it later starts the fall afresh.
                     if (after[i] == 0)
@@ -233,11 +234,11 @@ public sealed partial class PlayerStore
             }
 
             var fall = rest + (double)(ticks - stamp) / TimeSpan.TicksPerDay * WorldRules.FetationHealthPerDay;
-            var points = (int)Math.Floor(fall);
+            var points = (int)Math.Floor(fall + 1e-9);
             using var tx = _db.BeginTransaction();
             foreach (var dog in new[] { dogA, dogB })
                 Execute("UPDATE dog_figures SET fetation_health = MAX(0, fetation_health - $p) WHERE user_dog_id = $d", ("$p", points), ("$d", dog));
-            Execute("UPDATE world_dogs SET fetation_stamp = $t, fetation_rest = $r WHERE user_dog_id = $d", ("$t", ticks), ("$r", fall - points), ("$d", dogA));
+            Execute("UPDATE world_dogs SET fetation_stamp = $t, fetation_rest = $r WHERE user_dog_id = $d", ("$t", ticks), ("$r", Math.Max(0, fall - points)), ("$d", dogA));
             tx.Commit();
             return Convert.ToInt32(Scalar("SELECT fetation_health FROM dog_figures WHERE user_dog_id = $d", ("$d", dogA)) ?? 0, CultureInfo.InvariantCulture);
         }
