@@ -165,6 +165,10 @@ public sealed class FirstSessionTests
         house.Until(() => house.Screen.good_list?.Items.Any(i => i.SceneObject.Name == food.UniqueID) == true, "the food in the bag");
         ArrowPointsAt(house, house.Screen.good_list!.Items.First(i => i.SceneObject.Name == food.UniqueID));
         TapBagItem(house, food.UniqueID);
+        // While the dog eats, the food bar hides nothing of the HUD (it stood on the nursery button).
+        house.Until(() => house.Host.Runtime.Find("CarePetFoodBar") is { } bar && bar.ActiveInHierarchy, "the food bar");
+        var eating = ScreenOverlaps.Clashes(house.Host.Runtime);
+        Assert.True(eating.Count == 0, string.Join("\n", eating));
         house.Until(() => store.Goods(house.UserId).Single(g => g.GoodsID == 1001).Num == food.Num - 1, "the server to take the food");
         house.Until(() => store.TaskState(house.UserId, 1009) == StandInServer.Game.PlayerStore.TaskReached, "the feeding task reached");
         TakeAward(house, 1009);
