@@ -202,9 +202,10 @@ public sealed class HomeScreenTests
     }
 
     [Fact]
-    public void A_dog_with_full_food_refuses_more_and_nothing_is_sent()
+    public void A_dog_with_full_food_refuses_more_and_nothing_is_sent_and_the_pointer_still_finds_the_scene()
     {
         using var house = new House(DogCare.Fresh with { Food = 100 });
+        Assert.True(MouseBehaviourManager.instance!.sceneobj_check);
 
         house.OpenDailyBag();
         house.Host.Click(HelperTool.FindChildGameObject(house.ItemOf(1001).SceneObject, "Good_Bg")!.GetComponent<UIButton>()!);
@@ -213,6 +214,9 @@ public sealed class HomeScreenTests
         Assert.Equal(DogsGameDefines.HUNGER_FULL_INFO, house.Toast);
         Assert.DoesNotContain(house.Road.Server.Received, m => m.Name == "C2LS_UseDogRestoreGoods");
         Assert.Equal(5, house.StoreCount(1001));
+        // Nothing began: the pointer's hints over the dog, furniture and doors stay on.
+        Assert.True(MouseBehaviourManager.instance!.sceneobj_check);
+        Assert.Equal(UIHouse.SHOW_STATE.Empty_State, UIHouse.cur_showstate);
     }
 
     [Fact]

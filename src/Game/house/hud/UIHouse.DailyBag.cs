@@ -336,15 +336,18 @@ public partial class UIHouse
     public void DogsFood(GoodsManager.GoodItem good)
     {
         var dog = SelectedDogInfo();
+        // A full dog refuses before anything begins: switched off here, the pointer's hints over the scene
+        // would stay off, as only the end of a feeding switches them on again.
+        var full = good.ItemType == "food" ? dog.Food > 99 : dog.Water > 99;
+        if (full)
+        {
+            ExceptionWindowShow(good.ItemType == "food" ? DogsGameDefines.HUNGER_FULL_INFO : DogsGameDefines.THIRST_FULL_INFO, false);
+            return;
+        }
         Providers.Get<IMouseBehaviourManager>()?.PutOnOffSceneObjCheck(false);
         SetChangeStateCareBarStart(dog);
         if (good.ItemType == "food")
         {
-            if (dog.Food > 99)
-            {
-                ExceptionWindowShow(DogsGameDefines.HUNGER_FULL_INFO, false);
-                return;
-            }
             caredogitemtypeformaturity = "drop_maturity_dogfood";
             EatFood();
             usecaregoodbar = CarePetFoodBar;
@@ -352,11 +355,6 @@ public partial class UIHouse
         }
         else
         {
-            if (dog.Water > 99)
-            {
-                ExceptionWindowShow(DogsGameDefines.THIRST_FULL_INFO, false);
-                return;
-            }
             caredogitemtypeformaturity = "drop_maturity_dogwater";
             DrinkWater();
             dailydog_state_str = "drink";
