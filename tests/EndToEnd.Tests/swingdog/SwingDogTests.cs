@@ -44,6 +44,11 @@ public sealed class SwingDogTests
             p.ConfirmNote();
             p.Host.StepSeconds(0.5);
         }
+        while (MyBigNoteWindow.UINoteShowFlag)
+        {
+            p.Host.Click(ButtonIn(MyBigNoteWindow.instance!.SceneObject, "BigComFirmBtn"));
+            p.Host.StepSeconds(0.5);
+        }
     }
 
     private static int Owned(HouseScreenRoad p, int goodsId) => p.Store.Goods(p.UserId).Where(g => g.GoodsID == goodsId).Sum(g => g.Num);
@@ -113,12 +118,16 @@ public sealed class SwingDogTests
         Assert.DoesNotContain(p.Road.Server.Received, r => r.Name == "C2LS_FreshCowryTenEven");
 
         p.ClickReaching(ButtonIn(items[1].SceneObject, "MissBtn"));
+        // The prizes come in the big note, which comes in with its large star effect.
+        p.Until(() => MyBigNoteWindow.UINoteShowFlag && p.Host.Runtime.Find("levelup(Clone)") != null, "the big note with its star effect");
         p.Until(() => p.Store.Cash(p.UserId) == cash - 1000, "the ten-draw's diamonds");
         // The server takes the diamonds before it gives the prizes: the chest may follow a moment later.
         p.Until(() => Owned(p, SwingPrizes.DogChest) > 0, "the ten-draw's chest in the store");
         Assert.Equal(1, Owned(p, SwingPrizes.DogChest));
         p.Until(() => GameData.instance.RoleInfo.GoodsBag.Any(g => g.GoodsID == SwingPrizes.DogChest && g.Num == 1), "the chest in the player's bag");
         Assert.Equal(1, p.Road.Server.Received.Count(r => r.Name == "C2LS_FreshCowryTenEven"));
+        CloseNotes(p);
+        Assert.False(MyBigNoteWindow.UINoteShowFlag);
     }
 
     [Fact]

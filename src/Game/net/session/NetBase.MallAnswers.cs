@@ -33,6 +33,7 @@ public partial class NetBase : protocol.MallProto.ClientRequest.IReceiveRequest
             return;
         if (big)
         {
+            note.UINoteWindowShowingDele = UINoteWindow.instance.BigStarEffectInCostDiamontWindowShow;
             UINoteWindow.instance.BigAddOneShowToNoteList(note);
             return;
         }
