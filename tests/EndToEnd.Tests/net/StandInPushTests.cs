@@ -57,6 +57,10 @@ public sealed class StandInPushTests
                 w.B.Send(Friend.C2LS_RoomBonusGoods(w.A, w.ADog, Apple, w.Store.GoodsEntry(w.B.UserId, Apple)!.UniqueID));
             },
             w => w.Logged("LS2C_RoomOwnerBonusGoods " + w.B.UserId)),
+        ["B uses A's invite code"] = new(["LS2C_NotifyRecvInviteAward"],
+            w => w.B.Send(Behavior.C2LS_SetInviteCode(w.A.ToString(System.Globalization.CultureInfo.InvariantCulture))),
+            w => MyNoteWindow.Queue.Any(n => n.Noteshowlist.Take(n.NoteShowListFlag + 1).SequenceEqual([1, 0, 2, InviteGiftArea.WelcomeAwardGold]))
+                 && GameData.instance.RoleInfo.Gold == w.Store.Role(w.A).Gold),
         ["B praises A's house"] = new(["LS2C_MyHousePraisedTimesChanged"],
             w => w.B.Send(Behavior.C2LS_PraiseHouse(w.A)),
             w => w.Logged("On_LS2C_MyHousePraisedTimesChanged")),

@@ -9,13 +9,17 @@ namespace DogsGame.StandInServer.Areas;
 
 /// <summary>
 /// Invite codes and their gifts. A player's code is the player's id; a new player may use another player's
-/// code once, and the code's owner takes each gift once when enough players have used the code.
+/// code once, and the code's owner takes each gift once when enough players have used the code. Each use also
+/// pays the code's owner a welcome award at once, pushed to the owner's sessions.
 /// </summary>
 public sealed class InviteGiftArea(StandInServerHost host)
     : MessageSubsetArea<Receiver>((r, m, s) => protocol.BehaviorProto.ServerSide.ReceiveRequest.Parse(r, m, s))
 {
     /// <summary>The gifts: players needed, goods, count.</summary>
     public static readonly (int Invited, int GoodsId, int Num)[] Gifts = [(1, 1001, 2), (3, 1002, 3), (5, 4001, 1)];
+
+    /// <summary>The gold the code's owner gets for each player who uses the code.</summary>
+    public const int WelcomeAwardGold = 100;
 
     private static string Key(int invited) => "invite:" + invited.ToString(CultureInfo.InvariantCulture);
 
@@ -76,7 +80,17 @@ public sealed class InviteGiftArea(StandInServerHost host)
             return;
         }
         session.SendWrapped(Behavior.LS2C_SetInviteCodeOK(invitecode, inviter, 0, 0, new PtCntUserGoodsList()));
+        // Once per invited player: the code is used once, and the reward's key names who used it.
+        var paid = host.Store.TakeReward(inviter, "invited:" + userId.ToString(CultureInfo.InvariantCulture), "", WelcomeAwardGold, 0, []);
+        var invitedName = host.Store.Role(userId).RoleName;
+        var ownerRole = host.Store.Role(inviter);
         foreach (var owner in host.SessionsOf(inviter))
+        {
             owner.SendWrapped(Behavior.LS2C_NotifyInviteCodeUsed(userId, host.Store.InvitedCount(inviter)));
+            if (!paid)
+                continue;
+            owner.SendWrapped(Update.LS2C_UpdateUserMoney2C(ownerRole.Gold, ownerRole.Gem, ownerRole.GoldBag, ownerRole.TakeGoldBagTime));
+            owner.SendWrapped(Behavior.LS2C_NotifyRecvInviteAward(userId, invitedName, 0, WelcomeAwardGold, new PtCntUserGoodsList()));
+        }
     }
 }
