@@ -90,6 +90,9 @@ public sealed record StandInOptions
     /// <summary>What all web connections together may hold of requests being read; one more is refused with 503.</summary>
     public long MaxWebBytesHeld { get; init; } = 32 * 1024 * 1024;
 
+    /// <summary>A live session without a heartbeat for this long is told so (the client beats once a minute).</summary>
+    public TimeSpan PingTimeout { get; init; } = TimeSpan.FromMinutes(3);
+
     /// <summary>How long a session whose link is gone can still be resumed.</summary>
     public TimeSpan ResumeWindow { get; init; } = TimeSpan.FromMinutes(10);
 

@@ -37,6 +37,7 @@ public sealed class StandInServerHost : IAsyncDisposable
         Store = PlayerStore.Open(options.DataFolder);
         Store.Clock = Clock;
         Resumes = new SessionResumes(options.ResumeWindow, options.MaxDetachedSessions);
+        Heartbeats = new HeartbeatWatch(this);
         Logins = new LoginThrottle(options.LoginFailuresPerAccount, options.LoginFailuresPerAddress, options.LoginFailureWindow);
         FullStateCoins = new FullStateCoins(options.Clock);
         AdViews = new AdViews(options.Clock);
@@ -229,6 +230,9 @@ public sealed class StandInServerHost : IAsyncDisposable
     /// <summary>The reconnect codes of the proxy.</summary>
     public SessionResumes Resumes { get; }
 
+    /// <summary>The proxy's watch over the clients' heartbeats.</summary>
+    public HeartbeatWatch Heartbeats { get; }
+
     /// <summary>The failed logins by account and address.</summary>
     public LoginThrottle Logins { get; }
 
@@ -369,6 +373,7 @@ public sealed class StandInServerHost : IAsyncDisposable
             lock (host._running)
             {
                 host._running.Add(host.SweepLoopAsync());
+                host._running.Add(host.Heartbeats.RunAsync(host._stop.Token));
                 host._running.Add(host.World.RunAsync(host._stop.Token));
             }
         }
@@ -393,6 +398,13 @@ public sealed class StandInServerHost : IAsyncDisposable
     {
         lock (_links)
             return _sessions.Values.Where(s => s.DetachedSince == null && LoginArea.User(s) == userId).ToList();
+    }
+
+    /// <summary>The sessions that have a link now.</summary>
+    internal List<ProxySession> LiveSessions()
+    {
+        lock (_links)
+            return _sessions.Values.Where(s => s.DetachedSince == null).Distinct().ToList();
     }
 
     /// <summary>The players with a live session, in ascending user id.</summary>
@@ -541,11 +553,13 @@ public sealed class StandInServerHost : IAsyncDisposable
             _links[link.SessionID] = link;
             if (kind == LinkKind.Proxy)
             {
-                _sessions[link.SessionID] = new ProxySession(link, Options.ServerResendCacheCount, Options.ServerResendCacheBytes)
+                var session = new ProxySession(link, Options.ServerResendCacheCount, Options.ServerResendCacheBytes)
                 {
                     Filter = SendFilter,
                     Sending = NoteSent,
                 };
+                _sessions[link.SessionID] = session;
+                Heartbeats.Heard(session);
             }
 
             _linkTasks[link.SessionID] = RunLinkAsync(link);

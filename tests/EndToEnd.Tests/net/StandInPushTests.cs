@@ -61,6 +61,15 @@ public sealed class StandInPushTests
             w => w.B.Send(Behavior.C2LS_SetInviteCode(w.A.ToString(System.Globalization.CultureInfo.InvariantCulture))),
             w => MyNoteWindow.Queue.Any(n => n.Noteshowlist.Take(n.NoteShowListFlag + 1).SequenceEqual([1, 0, 2, InviteGiftArea.WelcomeAwardGold]))
                  && GameData.instance.RoleInfo.Gold == w.Store.Role(w.A).Gold),
+        ["A's client is silent past the proxy's heartbeat timeout"] = new(["PS2C_ActivePingCntTimeOut"],
+            w =>
+            {
+                var overdue = DateTime.UtcNow + w.Server.Options.PingTimeout + TimeSpan.FromSeconds(1);
+                w.Server.Heartbeats.UtcNow = () => overdue;
+                w.Server.Heartbeats.Check();
+            },
+            // The client answers the notice with a heartbeat at once, heard at the moved-on time.
+            w => w.Logged("On_PS2C_ActivePingCntTimeOut") && w.Server.Heartbeats.LastHeard(w.Server.SessionsOf(w.A).Single()) == w.Server.Heartbeats.UtcNow()),
         ["B praises A's house"] = new(["LS2C_MyHousePraisedTimesChanged"],
             w => w.B.Send(Behavior.C2LS_PraiseHouse(w.A)),
             w => w.Logged("On_LS2C_MyHousePraisedTimesChanged")),

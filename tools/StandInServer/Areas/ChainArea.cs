@@ -49,6 +49,8 @@ internal sealed class ChainArea : protocol.ServerCommunit_PS6C.ServerSide.IRecei
 
     public void On_C2PS_ActivePingCnt(int sessionID)
     {
+        if (_host.Session(sessionID) is { } session)
+            _host.Heartbeats.Heard(session);
     }
 
     /// <summary>
