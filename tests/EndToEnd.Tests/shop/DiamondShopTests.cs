@@ -164,6 +164,9 @@ public sealed class DiamondShopTests
             var list = house.Screen.ShopItem_List!;
             Assert.Equal(1, list.Count);
             Assert.Equal(8, list.Items[0].SceneObject.Children.Count);
+            // Four a row, 176 apart, the second row under the first.
+            Assert.Equal([(-264f, 101f), (-88f, 101f), (88f, 101f), (264f, 101f), (-264f, -101f), (264f, -101f)],
+                new[] { 0, 1, 2, 3, 4, 7 }.Select(i => list.Items[0].SceneObject.Children[i].Transform.LocalPosition).Select(v => (v.X, v.Y)));
             // The progress counts every product walked, those that take no place too.
             var products = house.Screen.DiamondInfoList;
             Assert.Equal(products.FindIndex(p => p.ProductID == "13") + 1, house.Screen.shopdiamond_isload[(int)UIHouse.SHOP_DIAMOND_STATE.ShopDiamondDiamond_State]);

@@ -85,13 +85,19 @@ public partial class UIHouse
     }
 
     /// <summary>Puts the next item of a diamond shop tab on its page; a full page joins the list and the tab's cache.</summary>
+    public const float DiamondColumnStep = 176f;
+
     private void PlaceDiamondItem(int tab, SceneObject item)
     {
         var k = shopdiamond_pageindex[tab];
         if (k % ShopPageSize == 0)
             shopPageBeingFilled = NewShopPage(k);
         item.SetParent(shopPageBeingFilled, keepWorldPose: false);
-        item.Transform.LocalPosition = CareSlot(k).Position;
+        // The diamond and gold items stand a little wider apart than the gift packs, whose boxes are the care shop's.
+        var slot = CareSlot(k).Position;
+        if (tab != (int)SHOP_DIAMOND_STATE.ShopDiamodCashGift_State)
+            slot.X = ShopColumnStart + DiamondColumnStep * (k % ShopPageSize % ShopRowSize);
+        item.Transform.LocalPosition = slot;
         shopdiamond_pageindex[tab] = k + 1;
         if ((k + 1) % ShopPageSize == 0)
         {
