@@ -54,9 +54,10 @@ public sealed class FirstSessionWindowTests
         {
             DogsGameDefines.PublicHost = "127.0.0.1:" + server.WebPort;
             using var window = new GameWindow("first-session", frames: 20000);
-            // Another player online, whom the new player asks to be a friend and chats with.
-            using var other = new DogsGame.EndToEnd.Tests.Net.SecondPlayer(server, "second-" + Guid.NewGuid().ToString("N")[..8]);
-            var otherName = server.Store.Role(other.UserId).RoleName;
+            // Another player, whom the new player asks to be a friend and chats with; logged in only when the
+            // friends window opens, so that a slow machine does not leave its idle link to the server's time-out.
+            DogsGame.EndToEnd.Tests.Net.SecondPlayer? other = null;
+            var otherName = "";
             UIListItemContainer? AddFriendRow() =>
                 Find("AddFriendsDetailList")?.GetComponent<UIScrollList>()?.Items.FirstOrDefault(i => i.SceneObject.Name == otherName);
             UIListItemContainer? Food() =>
@@ -182,7 +183,12 @@ public sealed class FirstSessionWindowTests
                     Shot("first-care-shop.png");
                     Press("PublicL2CloseBtn");
                 }),
-                (() => After(60, () => UIHouse.cur_showstate == UIHouse.SHOW_STATE.Empty_State), () => Press("Friends Button")),
+                (() => After(60, () => UIHouse.cur_showstate == UIHouse.SHOW_STATE.Empty_State), () =>
+                {
+                    other = new DogsGame.EndToEnd.Tests.Net.SecondPlayer(server, "second-" + Guid.NewGuid().ToString("N")[..8]);
+                    otherName = server.Store.Role(other.UserId).RoleName;
+                    Press("Friends Button");
+                }),
                 (() => After(60, () => UIHouse.cur_showstate == UIHouse.SHOW_STATE.Friends_State), () =>
                 {
                     Shot("first-friends.png");
@@ -200,11 +206,11 @@ public sealed class FirstSessionWindowTests
                 }),
                 (() => After(10, () => !MyNoteWindow.UINoteShowFlag), () =>
                 {
-                    other.Expect("BS2C_HasAddOneGameLog");
+                    other!.Expect("BS2C_HasAddOneGameLog");
                     other.Send(protocol.FriendProto.ClientCallback.SendCallback.C2BS_AuditFriendApply(GameData.instance.RoleInfo.UserID, 1));
                     other.Expect("BS2C_AuditFriendApplyOK");
                 }),
-                (() => After(30, () => GameData.instance.FriendList.ContainsKey(other.UserId)), () => Press("PublicL2CloseBtn")),
+                (() => After(30, () => GameData.instance.FriendList.ContainsKey(other!.UserId)), () => Press("PublicL2CloseBtn")),
                 (() => After(60, () => UIHouse.cur_showstate == UIHouse.SHOW_STATE.Empty_State), () => Press("Friends Button")),
                 (() => After(60, () => UIHouse.cur_showstate == UIHouse.SHOW_STATE.Friends_State && UIHouse.instance!.good_list is { Count: 1 }), () =>
                     Press(HelperTool.FindChildGameObject(UIHouse.instance!.good_list!.Items[0].SceneObject, "FriendItem_Bg")!.GetComponent<UIButton>()!)),
@@ -236,6 +242,7 @@ public sealed class FirstSessionWindowTests
                     Settings = new NetSettings { PolicyPort = server.PolicyPort, ScrambleKey = new ScrambleKey(0x21, 0x43, 0x65) },
                 });
 
+            other?.Dispose();
             Assert.Equal(0, exit);
             Assert.Contains("first-street.png", window.Saved);
         }
