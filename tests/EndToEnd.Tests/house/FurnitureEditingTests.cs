@@ -1,5 +1,6 @@
 using System.Numerics;
 using DogsGame.Engine;
+using DogsGame.Engine.ThreeD;
 using DogsGame.Engine.UI;
 using DogsGame.TestSupport;
 using protocol;
@@ -123,6 +124,39 @@ public sealed class FurnitureEditingTests
         house.Host.StepSeconds(0.5);
         Assert.All(dogs, d => Assert.True(d.PetControlTransform!.Position.X > -100f, "dog " + d.dog_id + " still parked at " + d.PetControlTransform.Position));
         Assert.All(dogs, d => Assert.True(d.SceneObject.ActiveInHierarchy));
+    }
+
+    [Fact]
+    public void Closing_the_window_glides_the_camera_back_and_hands_it_over_where_the_glide_ends_with_the_focus_straight_ahead()
+    {
+        using var house = new HouseScreenRoad();
+        OpenFurnitureWindow(house);
+        var manager = FurniControlManager.instance!;
+        var camera = Camera.Main!.Transform;
+        var focus = DogsCameraContorl.instance!.Transform;
+
+        house.Road.ClickReaching(house.Host.FindControl("PlayerCrlCloseBtn")!, pause: 0.5);
+        Assert.True(manager.CameraPosiUpdate, "the glide back has not started");
+        Assert.False(manager.CameraStart);
+        Vector3 before;
+        float dt;
+        do
+        {
+            before = camera.Position;
+            house.Host.Step();
+            dt = house.Host.Runtime.Time.DeltaTime;
+        }
+        while (manager.CameraPosiUpdate);
+
+        // The last glide step, and no jump to anywhere else once the dog camera has the camera.
+        var glideEnd = Vector3.Lerp(before, manager.target_camera_posi, Math.Min(1f, 4f * dt));
+        Assert.True(Vector3.Distance(glideEnd, camera.Position) < 0.05f, "the camera jumped from " + glideEnd + " to " + camera.Position);
+        Assert.True(Vector3.Distance(camera.Position, manager.target_camera_posi) < 0.5f);
+        var ahead = focus.Position - camera.Position;
+        Assert.InRange(ahead.Length(), FurniControlManager.HandOverFocusDistance - 0.05f, FurniControlManager.HandOverFocusDistance + 0.05f);
+        Assert.True(Vector3.Dot(Vector3.Normalize(ahead), camera.Forward) > 0.999f, "the focus is not straight ahead of the camera");
+        Assert.Equal(CAMERA_MOVE_STATE.ChangeDog_State, DogsCameraContorl.instance.camera_move_state);
+        Assert.True(DogsCameraContorl.instance.CameraOnOff);
     }
 
     [Fact]

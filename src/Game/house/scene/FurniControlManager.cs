@@ -19,6 +19,9 @@ public sealed partial class FurniControlManager : Component, IFurniControlManage
     /// <summary>A furniture request left unanswered this long frees the piece again.</summary>
     public const float RequestTimeout = 10f;
 
+    /// <summary>How far ahead of the camera the dog camera's focus is put when the glide back hands the camera over.</summary>
+    public const float HandOverFocusDistance = 10f;
+
     public enum FURNI_STATE
     {
         UnStart = 0,
@@ -350,7 +353,10 @@ public sealed partial class FurniControlManager : Component, IFurniControlManage
             CameraPosiUpdate = false;
             if (Providers.Get<IDogsCameraContorl>() is { } dogCamera)
             {
-                dogCamera.CameraInfoReset();
+                // The camera stays where the glide left it: the focus is put straight ahead of it, so the dog
+                // camera takes over from this view and then slides the focus onto the dog without a jump.
+                dogCamera.Transform.Position = camera.ScreenToWorldPoint(new Vector3(camera.PixelWidth / 2, camera.PixelHeight / 2, HandOverFocusDistance));
+                dogCamera.ResetCameraInfo();
                 dogCamera.ChangeCameraMoveState(testfurni_state == TESTFURNI_STATE.Start_State ? CAMERA_MOVE_STATE.TestFurni_State : CAMERA_MOVE_STATE.ChangeDog_State);
                 dogCamera.CameraPutOn();
             }

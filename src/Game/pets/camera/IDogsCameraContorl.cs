@@ -35,6 +35,12 @@ public interface IDogsCameraContorl
     /// <summary>The camera and move state and the view of the current scene.</summary>
     void CameraInfoReset();
 
+    /// <summary>Keeps the main camera where it stands and turns it to the focus (radius and angles measured again).</summary>
+    void ResetCameraInfo();
+
+    /// <summary>The focus the main camera orbits ("Camera_Target" itself).</summary>
+    Transform Transform { get; }
+
     /// <summary>Destroys the camera's objects for a restart.</summary>
     void DestroyCameraControl();
 
