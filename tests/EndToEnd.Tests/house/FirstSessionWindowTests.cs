@@ -93,8 +93,12 @@ public sealed class FirstSessionWindowTests
                 (() => After(40, () => Find("InputDogName") != null), () =>
                 {
                     Find("InputDogName")!.GetComponent<UITextField>()!.Text = "小白";
-                    Shot("first-kennel-adopt-note.png");
                     Press("Boy");
+                }),
+                // The shot shows the frame drawn before: the name and the sex chosen are in it one frame on.
+                (() => After(5, () => true), () =>
+                {
+                    Shot("first-kennel-adopt-note.png");
                     Press("ComFirmBtn");
                 }),
                 (() => After(90, () => GameWindow.InHouse && UIHouse.instance is { ConectFlag: false }), () =>
