@@ -182,7 +182,7 @@ public partial class NetBase
         CloseHouseWait();
         if ((awardgold < 1 && awardgoodslist.Count == 0) || Providers.Get<IMyNoteWindow>() is null)
             return;
-        var note = new UINoteWindow();
+        var note = new UINoteWindow { UINoteWindowShowingDele = UINoteWindow.instance.BigStarEffectInCostDiamontWindowShow };
         foreach (var goods in awardgoodslist)
             note.AddAnItemToNoteList(goods.GoodsID, goods.Num);
         if (awardgold > 0)

@@ -33,7 +33,8 @@ public partial class NetBase : protocol.MallProto.ClientRequest.IReceiveRequest
             return;
         if (big)
         {
-            note.UINoteWindowShowingDele = UINoteWindow.instance.BigStarEffectInCostDiamontWindowShow;
+            // The big form keeps the star effect its sender chose; else the note window's own.
+            note.UINoteWindowShowingDele ??= notes.StarEffectInCostDiamontWindowShow;
             UINoteWindow.instance.BigAddOneShowToNoteList(note);
             return;
         }
