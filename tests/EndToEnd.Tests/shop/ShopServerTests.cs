@@ -221,4 +221,25 @@ public sealed class ShopServerTests
 
         Assert.Equal(dog.Maturity + 2 * AdRewardArea.GrowthMaturity, store.Dogs(userId).Single().Maturity);
     }
+
+    [Fact]
+    public async Task Asking_whether_free_diamonds_are_closed_resumes_the_waiting_routine_with_open()
+    {
+        await using var session = new SessionHarness();
+        session.GuestLogin();
+        bool? open = null;
+        MyRequestChecker.AddOneRequest(Query);
+
+        IEnumerator<bool> Query(MyRequestChecker checker)
+        {
+            session.Client.QueryCntGiveCashClose();
+            yield return false;
+            open = checker.IsSucess;
+            yield return true;
+        }
+
+        session.FramesUntil(() => open != null, "the free diamonds' answer");
+        Assert.True(open);
+    }
+
 }

@@ -35,6 +35,11 @@ public sealed class AdRewardArea(StandInServerHost host)
     public static int CheckValue(int encryptKey, int protocolOrder) =>
         unchecked((encryptKey ^ (protocolOrder * (int)0x9E3779B1)) + protocolOrder * 7919 + (encryptKey >> 11));
 
+    /// <summary>Free diamonds are open (0): the stand-in ad network hands out views; the day's cap and a growth ad's maturity go with it.</summary>
+    public void On_C2LS_QueryCntGiveCashClose(int sessionID) =>
+        host.Session(sessionID)?.SendWrapped(Mall.LS2C_QueryCntGiveCashCloseResult(0,
+            Reasons["FreeDiamond"].DayCap.ToString(System.Globalization.CultureInfo.InvariantCulture), GrowthMaturity));
+
     public void On_C2LS_CntGiveCash(int protoOrd, int encryptData, int cashnum, string givefor, int sessionID)
     {
         if (host.Session(sessionID) is not { } session)
