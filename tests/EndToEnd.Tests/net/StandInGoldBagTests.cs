@@ -8,7 +8,9 @@ public sealed class StandInGoldBagTests : IDisposable
 {
     private const int Sofa = 31001, SofaGold = 50, Card = 99023;
     private readonly PlayerStore store = PlayerStore.Open(null);
-    private readonly WorldClock clock = new(TimeProvider.System);
+    // The world's clock stands still but for the test's skips: on the system's clock a loaded machine's late
+    // turn lets the second tick over between the test's reading and the store's, and the times differ by it.
+    private readonly WorldClock clock = new(new StillClock());
     private readonly int user;
 
     public StandInGoldBagTests()
@@ -18,6 +20,13 @@ public sealed class StandInGoldBagTests : IDisposable
     }
 
     public void Dispose() => store.Dispose();
+
+    private sealed class StillClock : TimeProvider
+    {
+        private readonly DateTimeOffset now = DateTimeOffset.UtcNow;
+
+        public override DateTimeOffset GetUtcNow() => now;
+    }
 
     private void Place(int sofas)
     {
