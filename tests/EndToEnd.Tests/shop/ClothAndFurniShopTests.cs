@@ -139,4 +139,62 @@ public sealed class ClothAndFurniShopTests
         }
         Assert.DoesNotContain(house.Road.Server.Received, r => r.Name == "C2LS_BuyGoods");
     }
+
+    /// <summary>
+    /// A pull adds the next batch one item a frame; a tab chosen meanwhile must not lend its goods to that batch,
+    /// or the first tab, shown again, lists the other tab's clothes among its own. The shipped tables list a few
+    /// clothes a tab (no pull builds anything), so hats and shirts on sale are laid on here for the test's time.
+    /// </summary>
+    [Fact]
+    public void A_batch_pulled_in_one_tab_keeps_to_that_tabs_clothes_when_another_tab_is_chosen_meanwhile()
+    {
+        using var house = new ShopHouse();
+        var goods = GoodsManager.instance;
+        var shippedOrder = goods.Cloth_StortList;
+        var laidOn = Enumerable.Range(0, 18).Select(i => (Id: 29800 + i, Like: StrawHat))
+            .Concat(Enumerable.Range(0, 5).Select(i => (Id: 29900 + i, Like: TShirt))).ToArray();
+        try
+        {
+            foreach (var (id, like) in laidOn)
+            {
+                var model = goods.Cloth_GetDictInfo(like)!;
+                goods.Cloth_dictList[id] = new GoodsManager.ClothItem
+                {
+                    GoodsID = id, BagClass = model.BagClass, Icon = model.Icon, Describe = model.Describe, GoldPrice = model.GoldPrice, CanBuy = true,
+                };
+                GameData.instance.MallInfoList[id] = new protocol.PtCntGoodsMallInfo { GoodsID = id, ViewClass = model.BagClass, CurrGoldPrice = model.GoldPrice };
+            }
+            goods.Cloth_StortList = [.. shippedOrder, .. laidOn.Select(g => g.Id)];
+            string? ClassOf(int id) => GameData.instance.MallInfoList.ContainsKey(id) ? goods.Cloth_GetDictInfo(id)?.BagClass : null;
+            var hats = goods.Cloth_StortList.Count(id => ClassOf(id) == "head");
+            var batch = DogsGame.DogsGameDefines.ShopTryPageItemNum;
+            Assert.True(hats > batch && hats <= 2 * batch, "hats on sale for one pull: " + hats);
+
+            house.OpenListShop("Clothes Button", "ClothFastBtn");
+            house.Tab("ShopLabel_Head", StrawHat);
+            house.Until(() => house.Screen.good_list!.Count == DogsGame.DogsGameDefines.ShopTryPageItemNum, "the first batch of hats");
+            house.Host.StepSeconds(0.3);
+            var tab = (int)house.Screen.shopcloth_state;
+            house.Screen.My_Good_List!.ScrollerReleaseUpdateDel!.Invoke();
+            house.Host.Step();
+            house.Tab("ShopLabel_Body", TShirt);
+            house.Until(() => house.Screen.shopcloth_isload[tab] >= goods.Cloth_StortList.Length, "the pulled batch done");
+            house.Host.StepSeconds(0.5);
+
+            house.Tab("ShopLabel_Head", StrawHat);
+            var shown = house.Screen.good_list!.Items.Select(i => int.Parse(i.SceneObject.Name, System.Globalization.CultureInfo.InvariantCulture)).ToList();
+            Assert.True(shown.All(id => ClassOf(id) == "head"), "the hat tab shows " + string.Join(", ", shown.Where(id => ClassOf(id) != "head").Select(id => id + " (" + ClassOf(id) + ")")));
+            Assert.Equal(hats, shown.Count);
+            Assert.Equal(shown.Distinct().Count(), shown.Count);
+        }
+        finally
+        {
+            goods.Cloth_StortList = shippedOrder;
+            foreach (var (id, _) in laidOn)
+            {
+                goods.Cloth_dictList.Remove(id);
+                GameData.instance.MallInfoList.Remove(id);
+            }
+        }
+    }
 }

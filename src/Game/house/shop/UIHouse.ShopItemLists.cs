@@ -29,10 +29,10 @@ public partial class UIHouse
         "ShopViemFurniClick", "ShopFurniUnLockClick", () => (int)shopfurni_state, () => shopfurni_isload, () => shopfurni_list);
 
     /// <summary>A goods a tab lists: it has a mall record and its bag class is the tab's name.</summary>
-    private bool ShopListed(ShopListKind kind, int id, out GoodsManager.DataItem? item)
+    private static bool ShopListed(ShopListKind kind, string tabName, int id, out GoodsManager.DataItem? item)
     {
         item = kind.Item(id);
-        return item != null && GameData.instance.MallInfoList.ContainsKey(id) && item.BagClass == shopshowname;
+        return item != null && GameData.instance.MallInfoList.ContainsKey(id) && item.BagClass == tabName;
     }
 
     public SceneObject CreatShopItem(int GoodsID, int CashPrice, int GoldPrice, bool isMember, byte NeedRoleLevel, string Describe, int ShowState, string Data03,
@@ -96,6 +96,7 @@ public partial class UIHouse
     private IEnumerator CreateShopItems(ShopListKind kind)
     {
         var tab = kind.Tab();
+        var tabName = shopshowname;
         var isload = kind.IsLoad();
         var stored = kind.Lists()[tab];
         if (isload[tab] > 0)
@@ -110,7 +111,7 @@ public partial class UIHouse
         var position = 0;
         while (position < ids.Length && chosen.Count < DogsGameDefines.ShopTryPageItemNum)
         {
-            if (ShopListed(kind, ids[position], out var item))
+            if (ShopListed(kind, tabName, ids[position], out var item))
                 chosen.Add(item!);
             position++;
         }
@@ -132,7 +133,10 @@ public partial class UIHouse
     /// <summary>The open tab's next fifteen items, from where the last batch stopped.</summary>
     private IEnumerator AddShopItems(ShopListKind kind)
     {
+        // The routine outlives a tab change: it goes on filling its own tab, so it keeps that tab's name
+        // (the open one's would store another tab's goods here).
         var tab = kind.Tab();
+        var tabName = shopshowname;
         var isload = kind.IsLoad();
         var stored = kind.Lists()[tab];
         var member = GameData.instance.CheckUserMember();
@@ -141,7 +145,7 @@ public partial class UIHouse
         while (isload[tab] < ids.Length && made < DogsGameDefines.ShopTryPageItemNum)
         {
             var id = ids[isload[tab]++];
-            if (!ShopListed(kind, id, out var item))
+            if (!ShopListed(kind, tabName, id, out var item))
                 continue;
             var icon = ShopIcon(kind.IconFolder, item!.Icon, null, Vector3.Zero);
             yield return null;
