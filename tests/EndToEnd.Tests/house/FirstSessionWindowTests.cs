@@ -150,14 +150,10 @@ public sealed class FirstSessionWindowTests
                     Press(HelperTool.FindChildGameObject(Food()!.SceneObject, "Good_Bg")!.GetComponent<UIButton>()!);
                 }),
                 (() => After(25, () => true), () => Shot("first-feeding.png")),
-                (() => After(150, () => true), () =>
-                {
-                    Shot("first-fed.png");
-                    if (Find("OneTaskGetAwardBtn") != null)
-                    {
-                        Press("OneTaskGetAwardBtn");
-                    }
-                }),
+                (() => After(150, () => true), () => Shot("first-fed.png")),
+                // The feeding task's award comes once the server has counted the meal, which a loaded machine
+                // answers later than the frames above.
+                (() => After(10, () => Find("OneTaskGetAwardBtn") != null), () => Press("OneTaskGetAwardBtn")),
                 // The two tasks' experience takes the player to level 2, where chat opens; the note says so.
                 (() => After(60, () => true), () =>
                 {
