@@ -23,7 +23,7 @@ internal static class ScreenOverlaps
     /// </summary>
     public static readonly string[] MeantToLieOver =
     [
-        "TutorialWord(Clone)", "ScreenMessageNote", "mouse_ui(Clone)", "mouse_hidog(Clone)", "mouse_door(Clone)", "mouse_furni(Clone)", "LockBtn*",
+        "TutorialWord(Clone)", "ScreenMessageNote", "mouse_ui(Clone)", "mouse_hidog(Clone)", "mouse_door(Clone)", "mouse_furni(Clone)",
         "Item_Places", "Item_Shop", "TutorialArrow(Clone)",
     ];
 
@@ -134,12 +134,20 @@ internal static class ScreenOverlaps
     private static bool Badge(UIRect r) => r.Width <= 40 && r.Height <= 40;
 
     /// <summary>
-    /// A plain picture drawn behind a control is its backdrop (a panel, a frame's centre); one drawn in front of
-    /// controls four times its size or more is a window over the screen.
+    /// A plain picture drawn behind a control is its backdrop (a panel, a frame's centre), unless both are parts
+    /// of one thing (children of one object) and the control lies across the picture from one side to the other:
+    /// a band over an item's own picture cuts it in two and hides what it shows. One drawn in front of controls
+    /// four times its size or more is a window over the screen.
     /// </summary>
     private static bool Backdrop(UIControl picture, UIRect rp, UIControl other, UIRect ro) =>
         picture.GetType() == typeof(UISprite)
-        && (picture.Transform.Position.Z > other.Transform.Position.Z || rp.Width * rp.Height >= 4 * ro.Width * ro.Height);
+        && (picture.Transform.Position.Z > other.Transform.Position.Z
+                && !(ReferenceEquals(picture.SceneObject.Parent, other.SceneObject.Parent) && Across(ro, rp))
+            || rp.Width * rp.Height >= 4 * ro.Width * ro.Height);
+
+    /// <summary>Whether <paramref name="band"/> reaches past both left and right edges of <paramref name="r"/>, or past both its top and bottom.</summary>
+    private static bool Across(UIRect band, UIRect r) =>
+        band.X < r.X - 1 && band.XMax > r.XMax + 1 || band.Y < r.Y - 1 && band.YMax > r.YMax + 1;
 
     private static bool Seen(UIControl control) =>
         !control.IsHidden && control.DrawColor.A > 0.05f
