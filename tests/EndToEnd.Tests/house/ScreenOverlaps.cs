@@ -8,18 +8,18 @@ namespace DogsGame.EndToEnd.Tests.House;
 /// is active, not hidden, drawn with some opacity, of some size, and lies on the screen (an item of a scroll list
 /// only within the list). Two seen controls clash when their rectangles share an area, neither holds the other
 /// (a backdrop holds its buttons, a button its caption), neither lies under the other in the object tree, and
-/// neither is a badge on the corner of a control of the same parent, nor a plain picture behind the other (or in
-/// front of one a quarter of its size: a window over the screen); a control wholly under an opaque picture drawn
-/// in front of it is out of sight;
-/// controls under an object named in <paramref name="over"/> are meant to lie over the others and are left out.
+/// neither is a badge on the corner of a control of the same parent, nor a plain picture behind the other (unless
+/// the other is a band across a picture of its own item) or in front of one a quarter of its size (a window over
+/// the screen); a control wholly under an opaque picture drawn in front of it is out of sight; controls under an
+/// object named in <paramref name="over"/> are meant to lie over the others and are left out.
 /// </summary>
 internal static class ScreenOverlaps
 {
     /// <summary>
     /// Names of the objects whose controls are meant to lie over others wherever they stand (a name ending in
-    /// "*" stands for every name it begins): the tutorial's bubble, the toast, the pointer, a shop item's lock,
-    /// the map's pop-up rows over the HUD, and the tutorial's arrow, which lies over the control it points at
-    /// (what else it covers is <see cref="Covered"/>).
+    /// "*" stands for every name it begins): the tutorial's bubble, the toast, the pointer, the map's pop-up rows over
+    /// the HUD, and the tutorial's arrow, which lies over the control it points at (what else it covers is
+    /// <see cref="Covered"/>). A shop item's lock is not among them: it is laid out in its item like the rest.
     /// </summary>
     public static readonly string[] MeantToLieOver =
     [
