@@ -171,7 +171,10 @@ public partial class UIHouse : IHouseShops, IHouseShopAnswers
     /// <summary>What the lock test reads of a goods.</summary>
     private readonly record struct DataItemLock(int GoodsID, int NeedRoleLevel);
 
-    /// <summary>Sets up an item's lock button: it unlocks by the goods id through the named handler.</summary>
+    /// <summary>
+    /// Sets up an item's lock button: it unlocks by the goods id through the named handler. The lock comes forward
+    /// in the place its item's layout gives it (a veil over a care-shop goods, a band above a list item's picture).
+    /// </summary>
     private void SetUpLock(SceneObject item, int goodsId, int needLevel, string method)
     {
         if (!IsLocked(new DataItemLock(goodsId, needLevel)) || HelperTool.FindChildGameObject(item, "Lock_Btn")?.GetComponent<UIButton>() is not { } lockBtn)
@@ -180,7 +183,8 @@ public partial class UIHouse : IHouseShops, IHouseShopAnswers
         Bind(lockBtn, method);
         lockBtn.Text = DogsGameDefines.Buy_Level_SHOW_Text + needLevel.ToString(CultureInfo.InvariantCulture);
         lockBtn.SceneObject.Name = "LockBtn" + goodsId.ToString(CultureInfo.InvariantCulture);
-        lockBtn.Transform.LocalPosition = new Vector3(0, 30, -20);
+        var place = lockBtn.Transform.LocalPosition;
+        lockBtn.Transform.LocalPosition = new Vector3(place.X, place.Y, -20);
     }
 
     /// <summary>An icon from a folder by the record's icon name, under a parent; null (and a log line) when it is missing.</summary>

@@ -68,7 +68,8 @@ public partial class UIHouse
         if (Icon != null)
         {
             Icon.SetParent(item_box, keepWorldPose: false);
-            Icon.Transform.LocalPosition = new Vector3(0, 20, -15);
+            // A little below the middle: the lock's band of a locked goods goes above the picture.
+            Icon.Transform.LocalPosition = new Vector3(0, 14, -15);
         }
         // A cloth shows its effect; a piece of furniture its coin production.
         if (ShowState == 2)
