@@ -13,9 +13,10 @@ public sealed class FirstSessionTests
 {
     /// <summary>
     /// Logs a brand-new guest in, adopts the starting kind by clicks and arrives in the house with it, on a screen
-    /// of that size (the window's usual one when none).
+    /// of that size (the window's usual one when none); <paramref name="inTheKennel"/> looks at the kennel once its
+    /// dogs are listed.
     /// </summary>
-    internal static TrainingTests.TrainingHouse AdoptInTheKennel(int width = 1280, int height = 720)
+    internal static TrainingTests.TrainingHouse AdoptInTheKennel(int width = 1280, int height = 720, Action<ShellRoad>? inTheKennel = null)
     {
         MyNoteWindow.ResetClassState();
         var road = new ShellRoad();
@@ -34,6 +35,11 @@ public sealed class FirstSessionTests
             {
                 Assert.True(tile.SceneObject.GetComponentsInChildren<UISprite>().Any(p => p.Texture != null),
                     "no picture of the breed on the tile " + tile.SceneObject.Name);
+            }
+            if (inTheKennel != null)
+            {
+                inTheKennel(road);
+                road.Until(() => (list = road.Host.Runtime.Find("Dogs_List")?.GetComponent<UIScrollList>()) is { Count: > 0 }, "the kennel's dogs again");
             }
             road.Host.Click(list.Items[0].SceneObject.FindChild("Dog_Bg")!.GetComponent<UIButton>()!);
             road.Host.Step(15);

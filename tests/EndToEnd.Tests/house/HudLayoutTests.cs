@@ -17,8 +17,20 @@ public sealed class HudLayoutTests
     [MemberData(nameof(Sizes))]
     public void No_two_controls_of_a_HUD_screen_or_shop_window_hide_each_other(int width, int height)
     {
-        using var house = FirstSessionTests.AdoptInTheKennel(width, height);
         var found = new List<string>();
+        // The kennel before the adoption, its common kinds and then its precious ones.
+        using var house = FirstSessionTests.AdoptInTheKennel(width, height, road =>
+        {
+            road.Host.StepSeconds(0.8);
+            found.AddRange(ScreenOverlaps.Clashes(road.Host.Runtime).Select(c => "kennel: " + c));
+            // The precious kinds are above a new player's level: their tiles carry their locks.
+            Assert.True(road.Host.Click("PreciousDogPanel"));
+            road.Until(() => road.Host.Runtime.Find("Dogs_List")!.GetComponentsInChildren<UIButton>().Any(b => b.SceneObject.Name == "LockBtn" && b.Text != ""), "a locked kind");
+            road.Host.StepSeconds(0.8);
+            found.AddRange(ScreenOverlaps.Clashes(road.Host.Runtime).Select(c => "kennel, a locked kind: " + c));
+            Assert.True(road.Host.Click("CommonDogPanel"));
+            road.Host.StepSeconds(0.8);
+        });
         void Look(string screen, Func<bool> shown)
         {
             house.Until(shown, screen);
@@ -61,6 +73,9 @@ public sealed class HudLayoutTests
         Press("Daily Button");
         Press("CareFastBtn");
         Look("care shop", () => UIHouse.cur_showstate == UIHouse.SHOW_STATE.CareShop_State);
+        // The experience card is above a new player's level: its goods shows the lock's veil.
+        Press("ShopLabel_Other");
+        Look("care shop, a locked goods", () => house.Host.Runtime.Find("LockBtn8001") != null);
         Press("PublicL2CloseBtn");
         house.Until(() => UIHouse.cur_showstate == UIHouse.SHOW_STATE.Empty_State, "the house after the care shop");
         Press("Map Button");
