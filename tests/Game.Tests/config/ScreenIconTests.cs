@@ -1,10 +1,13 @@
 using DogsGame.Engine;
+using DogsGame.Engine.UI;
+using SkiaSharp;
 
 namespace DogsGame.Game.Tests.config;
 
 /// <summary>
 /// The pictures the dog and social screens place by a name from the tables: every name the shipped tables give
-/// has its template, so no card, slot or row of those screens stands empty.
+/// has its template, so no card, slot or row of those screens stands empty; and the clothes and the task awards
+/// show a drawn picture of what they are, not a flat stand-in square.
 /// </summary>
 [Collection(ConfigCollection.Name)]
 public sealed class ScreenIconTests
@@ -38,5 +41,72 @@ public sealed class ScreenIconTests
             foreach (var large in new[] { false, true })
                 Assert.True(Exists(PlayerShowInfo.GetDogContestAttriIcon((int)state, large)), state + (large ? " large" : ""));
         }
+    }
+
+    [Fact]
+    public void Every_cloth_and_every_task_award_shows_a_drawn_picture_not_a_flat_square()
+    {
+        using var statics = new TableStatics();
+        using var texts = TableTexts.From(path =>
+        {
+            var file = Path.Combine(Assets, path + ".xml");
+            return File.Exists(file) ? File.ReadAllText(file) : null;
+        });
+        Assert.True(StartupTableLoad.Run().Succeeded);
+        using var host = new HeadlessHost(Assets);
+        host.Runtime.MakeCurrent();
+
+        // The wardrobe, the cloth shop and the bag place a cloth's icon by its table name.
+        var clothes = GoodsManager.instance.Cloth_dictList.Values.Select(c => (what: "cloth " + c.Icon, path: (string?)(UIHouse.ClothIconFolder + c.Icon.ToLowerInvariant())));
+        // The award window and the notes place a game value's picture (gold, diamonds, experience…) or the goods' own icon.
+        var values = Enumerable.Range(1, 19).Where(id => NoteIcons.PathFor(id) != null);
+        var awarded = TaskManager.TaskAwardInfo_List.Values.SelectMany(a => a).Select(a => a.GoodsID);
+        var awards = values.Concat(awarded).Distinct().Select(id => (what: "award " + id, path: NoteIcons.PathFor(id)));
+
+        var shown = clothes.Concat(awards).ToList();
+        Assert.Contains(shown, s => s.what == "cloth tshirt_red");
+        Assert.Contains(shown, s => s.what == "award 2");
+        var flat = shown.Select(s => (s.what, why: FlatReason(s.path))).Where(s => s.why != null).Select(s => s.what + ": " + s.why).ToList();
+        Assert.True(flat.Count == 0, "flat stand-ins:\n" + string.Join("\n", flat));
+    }
+
+    /// <summary>
+    /// Why the template at a path would show as a flat square, or null when it shows a picture: a template must
+    /// exist, its own sprite must carry a texture, and the texture must hold more than one colour where it is not
+    /// wholly transparent (a tile of one colour, with or without a letter over it, is a stand-in).
+    /// </summary>
+    private static string? FlatReason(string? path)
+    {
+        if (path == null || !Exists(path))
+        {
+            return "no template " + path;
+        }
+        var icon = HelperTool.NewGameObject(path);
+        if (icon?.GetComponent<UISprite>() is not { } sprite)
+        {
+            return "no sprite in " + path;
+        }
+        if (sprite.Texture is not { } texture)
+        {
+            return "a sprite of one colour with no texture (" + sprite.TexturePath + ")";
+        }
+        using var bitmap = SKBitmap.Decode(texture.Encoded);
+        if (bitmap == null)
+        {
+            return "texture " + texture.Path + " does not decode";
+        }
+        var colours = new HashSet<uint>();
+        for (var y = 0; y < bitmap.Height && colours.Count < 2; y++)
+        {
+            for (var x = 0; x < bitmap.Width && colours.Count < 2; x++)
+            {
+                var c = bitmap.GetPixel(x, y);
+                if (c.Alpha > 0)
+                {
+                    colours.Add((uint)c);
+                }
+            }
+        }
+        return colours.Count < 2 ? "texture " + texture.Path + " of one colour" : null;
     }
 }
