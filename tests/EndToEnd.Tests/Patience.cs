@@ -20,24 +20,49 @@ internal static class Patience
     /// </summary>
     public static void Until(HeadlessHost host, Func<bool> condition, double seconds, Func<string> failure, Action? eachFrame = null)
     {
-        var watch = Stopwatch.StartNew();
-        var gameSeconds = 0d;
+        var wait = new Wait(seconds);
         while (!condition())
         {
-            var elapsed = watch.Elapsed;
-            if (elapsed >= Longest || (gameSeconds >= seconds && elapsed >= TimeSpan.FromSeconds(seconds)))
+            if (wait.Spent)
             {
-                Assert.Fail("waited in vain (" + gameSeconds.ToString("0.0") + " s of game time, " + elapsed.TotalSeconds.ToString("0.0")
-                    + " s of the wall clock) for " + failure());
+                Assert.Fail("waited in vain " + wait + " for " + failure());
             }
             eachFrame?.Invoke();
             host.Step();
-            if (!host.Runtime.IsLoadingScene)
-            {
-                gameSeconds += host.FrameSeconds;
-            }
+            wait.Frame(host.FrameSeconds, host.Runtime.IsLoadingScene);
             // The server answers on its own threads: they get their turn between frames.
             Thread.Sleep(1);
         }
+    }
+
+    /// <summary>
+    /// One wait under way, for a host whose frames are run by someone else (a window runs its own): it is told of
+    /// each frame and says when the patience above is spent.
+    /// </summary>
+    public sealed class Wait(double seconds)
+    {
+        private readonly Stopwatch watch = Stopwatch.StartNew();
+        private double gameSeconds;
+
+        /// <summary>A frame of that many game seconds has run; one run while a level loads does not count.</summary>
+        public void Frame(double frameSeconds, bool loading)
+        {
+            if (!loading)
+            {
+                gameSeconds += frameSeconds;
+            }
+        }
+
+        public bool Spent
+        {
+            get
+            {
+                var elapsed = watch.Elapsed;
+                return elapsed >= Longest || (gameSeconds >= seconds && elapsed >= TimeSpan.FromSeconds(seconds));
+            }
+        }
+
+        public override string ToString() => "(" + gameSeconds.ToString("0.0") + " s of game time, "
+            + watch.Elapsed.TotalSeconds.ToString("0.0") + " s of the wall clock)";
     }
 }
