@@ -174,7 +174,9 @@ public sealed class FirstSessionWindowTests(ITestOutputHelper output)
             // The award gives back the screen the task popped up over: the daily bag, or the bare house.
             session.Toward("the care shop's goods",
                 () => Shows(UIHouse.SHOW_STATE.CareShop_State) && UIHouse.instance!.ShopItem_List is { Count: > 0 } && session.Reaches("PublicL2CloseBtn"),
-                () => !MyNoteWindow.UINoteShowFlag && !session.TaskWindowUp && session.TapFirstReached("CareFastBtn", "Daily Button", "MainControlBtn"));
+                () => !MyNoteWindow.UINoteShowFlag && !session.TaskWindowUp && (Shows(UIHouse.SHOW_STATE.Daily_State) ? session.TapFirstReached("CareFastBtn")
+                    : Shows(UIHouse.SHOW_STATE.LeftBtn_State) ? session.TapFirstReached("Daily Button")
+                    : Shows(UIHouse.SHOW_STATE.Empty_State) && session.TapFirstReached("MainControlBtn")));
             UIControl? CareFood() => Session.Control(UIHouse.instance?.ShopItem_List?.Items.SelectMany(p => p.SceneObject.Children).FirstOrDefault(c => c.Name == "1001"), "ShopItemBuyBtn");
             session.Step("the care shop's dog food", () => session.Reaches(CareFood()), () =>
             {
@@ -232,14 +234,33 @@ public sealed class FirstSessionWindowTests(ITestOutputHelper output)
             session.Toward("the friends window with the new friend's row",
                 () => Shows(UIHouse.SHOW_STATE.Friends_State) && session.Reaches(FriendRow()),
                 () => Shows(UIHouse.SHOW_STATE.Empty_State) && session.TapFirstReached("Friends Button"));
-            session.Step("the new friend's row", () => session.Reaches(FriendRow()), () => session.Tap(FriendRow()!));
+            // The friend's bar hides itself a few seconds after it shows, which a slow frame rate can outlast: the
+            // player taps the friend again then. Once chat is asked for, the bar has gone its way and is left be.
             UIControl? ChatWithFriend() => UIHouse.instance?.FriendButtonbar is { } bar && bar.SceneObject.ActiveInHierarchy ? bar._3_Button : null;
-            session.Step("the friend's bar", () => session.Reaches(ChatWithFriend()), () =>
-            {
-                session.Shot("first-friend-bar.png");
-                session.Tap(ChatWithFriend()!);
-            });
-            session.Step("the conversation with the friend", () => session.Reaches(ChatField()), () =>
+            var chatAsked = false;
+            session.Toward("the conversation with the friend, asked for on the friend's bar",
+                () => session.Reaches(ChatField()),
+                () =>
+                {
+                    if (chatAsked)
+                    {
+                        return false;
+                    }
+                    if (session.Reaches(ChatWithFriend()))
+                    {
+                        session.Shot("first-friend-bar.png");
+                        session.Tap(ChatWithFriend()!);
+                        chatAsked = true;
+                        return true;
+                    }
+                    if (ChatWithFriend() == null && session.Reaches(FriendRow()))
+                    {
+                        session.Tap(FriendRow()!);
+                        return true;
+                    }
+                    return false;
+                });
+            session.Step("the conversation's input field", () => session.Reaches(ChatField()), () =>
             {
                 session.Tap(ChatField()!);
                 UIChatBroad.instance!.mChat_txtf!.txt_fl!.Text = Line;
@@ -298,9 +319,9 @@ public sealed class FirstSessionWindowTests(ITestOutputHelper output)
         && t.ShowStep == TutorialConfig.Tutorial_GetDictInfo(task)[index].TaskStep;
 
     /// <summary>
-    /// The session's steps, run in turn from the window's frames. A step acts once what it waits for holds, which
-    /// is first looked at in the frame after the step before acted: that frame is the first to draw what the act
-    /// did, so a shot taken there shows it. What a step waits for includes its screen at rest (no panel sliding)
+    /// The session's steps, run in turn from the window's frames, after each frame is drawn. A step acts once what
+    /// it waits for holds, which is first looked at in the frame after the step before acted: that frame is the
+    /// first to draw what the act did, so a shot taken there shows it. What a step waits for includes its screen at rest (no panel sliding)
     /// and the control it taps reachable (a tap on its centre reaches it, nothing lies over it: no pop-up, no
     /// connection cover of a request on its way). A step waits as patiently as <see cref="Patience"/>, and a
     /// failure names the step, what it waited for and how the screen stood.
@@ -314,9 +335,11 @@ public sealed class FirstSessionWindowTests(ITestOutputHelper output)
         private readonly List<string> lateOnes = new();
         private int next;
         private Patience.Wait wait = new(Seconds);
-        private bool acted;
+        private readonly Queue<string> trail = new();
+        private UIHouse.SHOW_STATE? shown;
         private int awardTaken = -1;
         private string? failure;
+        private string? missed;
 
         private sealed record Planned(string What, Func<bool> Ready, Action Act, Func<bool>? Done, bool OwnPopUps);
 
@@ -368,8 +391,20 @@ public sealed class FirstSessionWindowTests(ITestOutputHelper output)
         public bool Reaches(string name) => Reaches(Find(name)?.GetComponent<UIControl>());
 
         /// <summary>The screen is at rest and a tap on the control's centre reaches it (or a control of its own inside it).</summary>
-        public bool Reaches(UIControl? control) => control is { SceneObject.ActiveInHierarchy: true } && !Moving && Hit(control) is { } hit
-            && Within(hit.SceneObject, control.SceneObject);
+        public bool Reaches(UIControl? control)
+        {
+            if (control is not { SceneObject.ActiveInHierarchy: true } || Moving)
+            {
+                return false;
+            }
+            var hit = Hit(control);
+            if (hit != null && Within(hit.SceneObject, control.SceneObject))
+            {
+                return true;
+            }
+            missed = "a tap on " + control.SceneObject.Name + " reaches " + Path(hit?.SceneObject);
+            return false;
+        }
 
         /// <summary>Taps the control of that name, as the pointer on its centre does.</summary>
         public void Tap(string name) => Tap(Find(name)?.GetComponent<UIControl>() ?? throw new Xunit.Sdk.XunitException("no active " + name));
@@ -383,6 +418,7 @@ public sealed class FirstSessionWindowTests(ITestOutputHelper output)
                 throw new Xunit.Sdk.XunitException("a tap on " + control.SceneObject.Name + " reaches " + Path(hit?.SceneObject));
             }
             var reached = hit.SceneObject.GetComponent<UIControl>() ?? control;
+            Note("tap " + reached.SceneObject.Name);
             // An award asked for stays on show until the server's answer: it is not to be taken twice.
             if (reached == UIHouse.instance?.OneTaskGetAwardBtn && reached.Data is int task)
             {
@@ -448,12 +484,13 @@ public sealed class FirstSessionWindowTests(ITestOutputHelper output)
                 return;
             }
             wait.Frame(runtime.Time.UnscaledDeltaTime, runtime.IsLoadingScene);
-            if (acted)
+            if (UIHouse.cur_showstate != shown)
             {
-                acted = false;
-                return;
+                shown = UIHouse.cur_showstate;
+                Note("show state " + shown);
             }
             var step = steps[next];
+            missed = null;
             try
             {
                 if (step.Done?.Invoke() == true)
@@ -462,12 +499,10 @@ public sealed class FirstSessionWindowTests(ITestOutputHelper output)
                 }
                 else if (!step.OwnPopUps && DealtWithLatePopUp(step))
                 {
-                    acted = true;
                 }
                 else if (step.Ready())
                 {
                     step.Act();
-                    acted = true;
                     if (step.Done == null)
                     {
                         Passed(runtime);
@@ -488,6 +523,7 @@ public sealed class FirstSessionWindowTests(ITestOutputHelper output)
         {
             next++;
             wait = new Patience.Wait(Seconds);
+            Note("step " + next + " done");
             if (next == steps.Count)
             {
                 runtime.Quit();
@@ -496,8 +532,19 @@ public sealed class FirstSessionWindowTests(ITestOutputHelper output)
 
         private void Fail(EngineRuntime runtime, string why)
         {
-            failure = why;
+            var shot = "first-failed-at-step-" + (next + 1) + ".png";
+            failure = why + "\nlast moves: " + string.Join(" / ", trail) + "\nthe screen as it stood: " + (window.Save(shot) ? window.ShotPath(shot) : "not saved");
             runtime.Quit();
+        }
+
+        /// <summary>Keeps the last moves of the session and what they met, for a failure to tell.</summary>
+        private void Note(string what)
+        {
+            trail.Enqueue("frame " + window.Frame + ": " + what);
+            while (trail.Count > 16)
+            {
+                trail.Dequeue();
+            }
         }
 
         /// <summary>
@@ -562,6 +609,7 @@ public sealed class FirstSessionWindowTests(ITestOutputHelper output)
                 + ", task state " + UIHouse.instance?.task_state + ", tutorial task " + UITutorial.instance?.CurTask + " step " + UITutorial.instance?.ShowStep
                 + ", note " + (MyNoteWindow.UINoteShowFlag && MyNoteWindow.Queue.Count > 0 ? "\"" + MyNoteWindow.Queue[0].note1 + MyNoteWindow.Queue[0].note2 + "\"" : "none")
                 + ", sliding: " + (moving.Count == 0 ? "nothing" : string.Join(", ", moving))
+                + (missed == null ? "" : ", " + missed)
                 + ", dealt with on the way: " + (lateOnes.Count == 0 ? "nothing" : string.Join(", ", lateOnes))
                 + "; server received last: " + string.Join(", ", server.Received.Select(r => r.Name).TakeLast(12))
                 + "; log: " + string.Join(" / ", log.Entries.TakeLast(12).Select(e => e.Message));
