@@ -106,7 +106,7 @@ public sealed class FirstSessionWindowTests(ITestOutputHelper output)
                     session.Shot("first-clothes-bag.png");
                     session.Tap(BagItem(PlayerStore.RedTShirt)!);
                 });
-            session.AwardStep("the shirt worn at the server and the dressing task's award",
+            session.AwardStep(1006, "the shirt worn at the server and the dressing task's award",
                 () => server.Store.Worn(DogId()).Any(e => e.UniqueID == shirt) && session.AwardUp(1006),
                 () =>
                 {
@@ -132,7 +132,7 @@ public sealed class FirstSessionWindowTests(ITestOutputHelper output)
                 session.Shot("first-cloth-try-on.png");
                 session.Tap("BottomFrameRightBtn");
             });
-            session.NoteStep("the buy note", () => MyNoteWindow.UINoteShowFlag && session.Reaches(NoteButton("CancelBtn")), () =>
+            session.Step("the buy note", () => MyNoteWindow.UINoteShowFlag && !Session.LevelUpNote && session.Reaches(NoteButton("CancelBtn")), () =>
             {
                 session.Shot("first-cloth-buy-note.png");
                 session.Tap(NoteButton("CancelBtn")!);
@@ -157,7 +157,7 @@ public sealed class FirstSessionWindowTests(ITestOutputHelper output)
                     session.Shot("first-feeding.png");
                 });
             // The meal ends by itself; the server counts it for the task, whose award then pops up.
-            session.AwardStep("the meal eaten, taken from the bag at the server, and the feeding task's award",
+            session.AwardStep(1009, "the meal eaten, taken from the bag at the server, and the feeding task's award",
                 () => UIHouse.instance is { StartToDogsFood: false } && server.Store.Goods(userId).Where(g => g.GoodsID == 1001).Sum(g => g.Num) < food
                     && session.AwardUp(1009),
                 () =>
@@ -166,7 +166,7 @@ public sealed class FirstSessionWindowTests(ITestOutputHelper output)
                     session.Tap(UIHouse.instance!.OneTaskGetAwardBtn!);
                 });
             // The two tasks' experience takes the player to level 2, where chat opens; the note says so.
-            session.NoteStep("the level-up note", () => GameData.instance.RoleInfo.Level == 2 && Session.LevelUpNote && session.Reaches(NoteButton("ComFirmBtn")), () =>
+            session.LevelUpStep("the level-up note", () => GameData.instance.RoleInfo.Level == 2 && Session.LevelUpNote && session.Reaches(NoteButton("ComFirmBtn")), () =>
             {
                 session.Shot("first-level-up.png");
                 session.Tap(NoteButton("ComFirmBtn")!);
@@ -216,7 +216,7 @@ public sealed class FirstSessionWindowTests(ITestOutputHelper output)
                     session.Shot("first-add-friend.png");
                     session.Tap(AddButton()!);
                 });
-            session.NoteStep("the add-friend note", () => MyNoteWindow.UINoteShowFlag && session.Reaches(NoteButton("ComFirmBtn")), () =>
+            session.Step("the add-friend note", () => MyNoteWindow.UINoteShowFlag && !Session.LevelUpNote && session.Reaches(NoteButton("ComFirmBtn")), () =>
             {
                 session.Shot("first-add-friend-note.png");
                 session.Tap(NoteButton("ComFirmBtn")!);
@@ -341,7 +341,9 @@ public sealed class FirstSessionWindowTests(ITestOutputHelper output)
         private string? failure;
         private string? missed;
 
-        private sealed record Planned(string What, Func<bool> Ready, Action Act, Func<bool>? Done, bool OwnPopUps);
+        /// <param name="AwardOf">The task whose award window the step waits for itself (0: none).</param>
+        /// <param name="LevelUp">Whether the step waits for the level-up note itself.</param>
+        private sealed record Planned(string What, Func<bool> Ready, Action Act, Func<bool>? Done = null, int AwardOf = 0, bool LevelUp = false);
 
         public static SceneObject? Find(string name) => EngineRuntime.Current?.Find(name);
 
@@ -350,20 +352,20 @@ public sealed class FirstSessionWindowTests(ITestOutputHelper output)
             parent == null ? null : HelperTool.FindChildGameObject(parent, name)?.GetComponent<UIControl>();
 
         /// <summary>Waits for <paramref name="ready"/>, then acts.</summary>
-        public void Step(string what, Func<bool> ready, Action act) => steps.Add(new Planned(what, ready, act, null, false));
+        public void Step(string what, Func<bool> ready, Action act) => steps.Add(new Planned(what, ready, act));
 
-        /// <summary>A step that waits for a task's award window itself: late awards are not taken for it.</summary>
-        public void AwardStep(string what, Func<bool> ready, Action act) => steps.Add(new Planned(what, ready, act, null, true));
+        /// <summary>A step that waits for the award window of that task itself: that award is not taken for it as a late one.</summary>
+        public void AwardStep(int task, string what, Func<bool> ready, Action act) => steps.Add(new Planned(what, ready, act, AwardOf: task));
 
-        /// <summary>A step that waits for a note itself: a late level-up note is not closed for it.</summary>
-        public void NoteStep(string what, Func<bool> ready, Action act) => steps.Add(new Planned(what, ready, act, null, true));
+        /// <summary>A step that waits for the level-up note itself: the note is not closed for it as a late one.</summary>
+        public void LevelUpStep(string what, Func<bool> ready, Action act) => steps.Add(new Planned(what, ready, act, LevelUp: true));
 
         /// <summary>
         /// Goes on to the next step once <paramref name="done"/> holds; until then <paramref name="move"/> is tried
         /// each frame (from the frame after it last acted) and says whether it acted, the way a player finds their way
         /// from whichever screen they are on.
         /// </summary>
-        public void Toward(string what, Func<bool> done, Func<bool> move) => steps.Add(new Planned(what, move, () => { }, done, false));
+        public void Toward(string what, Func<bool> done, Func<bool> move) => steps.Add(new Planned(what, move, () => { }, done));
 
         /// <summary>No panel of the interface is sliding in or out.</summary>
         public bool Moving
@@ -497,7 +499,7 @@ public sealed class FirstSessionWindowTests(ITestOutputHelper output)
                 {
                     Passed(runtime);
                 }
-                else if (!step.OwnPopUps && DealtWithLatePopUp(step))
+                else if (DealtWithLatePopUp(step))
                 {
                 }
                 else if (step.Ready())
@@ -553,7 +555,7 @@ public sealed class FirstSessionWindowTests(ITestOutputHelper output)
         /// </summary>
         private bool DealtWithLatePopUp(Planned step)
         {
-            if (UIHouse.instance is { OneTaskGetAwardBtn: { Data: int task } award } house && task != awardTaken
+            if (UIHouse.instance is { OneTaskGetAwardBtn: { Data: int task } award } house && task != awardTaken && task != step.AwardOf
                 && house.task_state == (int)UIHouse.UI_TASK_STATE.TaskFinish_State && Reaches(award))
             {
                 awardTaken = task;
@@ -561,7 +563,7 @@ public sealed class FirstSessionWindowTests(ITestOutputHelper output)
                 Tap(award);
                 return true;
             }
-            if (LevelUpNote && Control(MyNoteWindow.instance?.SceneObject, "ComFirmBtn") is { } ok && Reaches(ok))
+            if (!step.LevelUp && LevelUpNote && Control(MyNoteWindow.instance?.SceneObject, "ComFirmBtn") is { } ok && Reaches(ok))
             {
                 lateOnes.Add("the level-up note at step " + (next + 1) + " (" + step.What + ")");
                 Tap(ok);
