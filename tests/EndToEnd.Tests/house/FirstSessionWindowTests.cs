@@ -367,7 +367,7 @@ public sealed class FirstSessionWindowTests(ITestOutputHelper output)
         /// </summary>
         public void Toward(string what, Func<bool> done, Func<bool> move) => steps.Add(new Planned(what, move, () => { }, done));
 
-        /// <summary>No panel of the interface is sliding in or out.</summary>
+        /// <summary>A panel of the interface is sliding in or out.</summary>
         public bool Moving
         {
             get
