@@ -99,7 +99,8 @@ public sealed class FirstSessionWindowTests(ITestOutputHelper output)
                     session.Tap("Clothes Button");
                 });
             session.Step("the wardrobe with the red T-shirt, and the bubble at it",
-                () => Shows(UIHouse.SHOW_STATE.Clothes_State) && Bubble(1006, 2) && session.Reaches(BagItem(PlayerStore.RedTShirt)),
+                () => Shows(UIHouse.SHOW_STATE.Clothes_State) && UIHouse.instance!.clothes_state != UIHouse.CLOTHES_STATE.Empty_State && Bubble(1006, 2)
+                    && session.Reaches(BagItem(PlayerStore.RedTShirt)),
                 () =>
                 {
                     shirt = GameData.instance.RoleInfo.GoodsBag.Single(g => g.GoodsID == PlayerStore.RedTShirt).UniqueID;
@@ -143,7 +144,8 @@ public sealed class FirstSessionWindowTests(ITestOutputHelper output)
                 () => session.Tap("MainControlBtn"));
             session.Step("the menu", () => Shows(UIHouse.SHOW_STATE.LeftBtn_State) && session.Reaches("Daily Button"),
                 () => session.Tap("Daily Button"));
-            session.Step("the daily bag with the dog food", () => Shows(UIHouse.SHOW_STATE.Daily_State) && session.Reaches(BagItem(1001)), () =>
+            session.Step("the daily bag with the dog food",
+                () => Shows(UIHouse.SHOW_STATE.Daily_State) && UIHouse.instance!.daily_state != UIHouse.DAILY_STATE.Empty_State && session.Reaches(BagItem(1001)), () =>
             {
                 session.Shot("first-daily-bag.png");
                 session.Tap(BagItem(1001)!);
@@ -203,7 +205,9 @@ public sealed class FirstSessionWindowTests(ITestOutputHelper output)
                 otherName = server.Store.Role(other.UserId).RoleName;
                 session.Tap("Friends Button");
             });
-            session.Step("the friends window", () => Shows(UIHouse.SHOW_STATE.Friends_State) && session.Reaches("FrendAdd_Btn"), () =>
+            // The window fills its list once its first tab is chosen, a moment after it came in.
+            session.Step("the friends window with its friends tab chosen",
+                () => Shows(UIHouse.SHOW_STATE.Friends_State) && UIHouse.instance!.friends_state == UIHouse.FRIENDS_STATE.Friends && session.Reaches("FrendAdd_Btn"), () =>
             {
                 session.Shot("first-friends.png");
                 session.Tap("FrendAdd_Btn");
@@ -232,7 +236,7 @@ public sealed class FirstSessionWindowTests(ITestOutputHelper output)
             // Closing the add-friend window goes back to the friends window, or to the house.
             UIControl? FriendRow() => UIHouse.instance?.good_list is { Count: 1 } list ? Session.Control(list.Items[0].SceneObject, "FriendItem_Bg") : null;
             session.Toward("the friends window with the new friend's row",
-                () => Shows(UIHouse.SHOW_STATE.Friends_State) && session.Reaches(FriendRow()),
+                () => Shows(UIHouse.SHOW_STATE.Friends_State) && UIHouse.instance!.friends_state == UIHouse.FRIENDS_STATE.Friends && session.Reaches(FriendRow()),
                 () => Shows(UIHouse.SHOW_STATE.Empty_State) && session.TapFirstReached("Friends Button"));
             // The friend's bar hides itself a few seconds after it shows, which a slow frame rate can outlast: the
             // player taps the friend again then. Once chat is asked for, the bar has gone its way and is left be.
