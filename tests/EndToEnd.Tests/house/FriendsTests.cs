@@ -146,7 +146,8 @@ public sealed class FriendsTests
         var item = Assert.Single(p.Screen.good_list!.Items);
         Assert.Equal(p.B.UserId, item.Data);
         Assert.Equal(bName, item.Text);
-        Assert.Equal("(1/" + GameData.instance.RoleSelfInfo.C_FriendLimit + ")", p.Host.Runtime.Find("FriendNumStateText")!.GetComponent<UISpriteText>()!.Text);
+        // The count is out of the limit the server keeps, not of a limit of none.
+        Assert.Equal("(1/" + DogsGame.StandInServer.Game.PlayerStore.FriendLimit + ")", p.Host.Runtime.Find("FriendNumStateText")!.GetComponent<UISpriteText>()!.Text);
     }
 
     [Theory]

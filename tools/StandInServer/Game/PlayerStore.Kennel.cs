@@ -130,7 +130,7 @@ public sealed partial class PlayerStore
         var self = new PtCntUserSelfInfo { UserID = userId, UnlockDogs = UnlockedDogs(userId), UnlockGoods = UnlockedGoods(userId), ChargeTimesSet = ChargeTimesSet(userId),
             GainFatigue = (short)CollectedToday(userId), C_GainMobilityLimit = CollectLimit,
             StealFatigue = (short)StealsToday(userId), C_StealMobilityLimit = StealLimit, HasFreshCowryTimeSet = FreeDrawTimes(userId),
-            OpenedDogShowNum = (byte)RoleCardCount(userId, "opened_dog_places") };
+            OpenedDogShowNum = (byte)RoleCardCount(userId, "opened_dog_places"), C_FriendLimit = FriendLimit };
         FillDonations(self);
         return self;
     }
