@@ -38,7 +38,7 @@ public sealed class TaskWindowTests : IDisposable
     public void The_list_shows_the_server_s_tasks_and_a_daily_task_is_finished_for_diamonds_and_its_award_taken()
     {
         OpenList();
-        Assert.Equal("0/1", Progress(3001));
+        Assert.Equal("0/3", Progress(3001));
         Assert.Equal("2", Screen.TaskNum!.Text);
 
         ClickItem(3001);
@@ -97,6 +97,39 @@ public sealed class TaskWindowTests : IDisposable
         Assert.Equal(before, (tutorial.mPrimaryState, tutorial.mSecondaryState));
         Assert.Equal((UIHouse.SHOW_STATE)before.mPrimaryState, UIHouse.cur_showstate);
     }
+
+    [Fact]
+    public void Each_task_counts_toward_the_number_its_goal_names_and_the_badge_counts_the_tasks_marked_daily()
+    {
+        // One meal of the three the daily feeding asks for, and the chain's first task still under way.
+        p.Road.Server.Tasks.Progress(p.UserId, TaskArea.UseGoods, "1001", 1);
+        OpenList();
+        p.Host.StepSeconds(0.3);
+        Assert.Equal(("使用狗粮3次", "1/3"), (Request(3001), Progress(3001)));
+        Assert.Equal(("使用矿泉水3次", "0/3"), (Request(3002), Progress(3002)));
+        Assert.Equal("0/1", Progress(1006));
+
+        // Each item's flag names its kind in a colour of its own; the daily ones are those the badge counts.
+        var flags = Screen.TaskDetailList!.Items.ToDictionary(i => int.Parse(i.SceneObject.Name, CultureInfo.InvariantCulture),
+            i => HelperTool.FindChildGameObject(i.SceneObject, "TaskFlag")!.GetComponent<UIStateToggleButton>()!);
+        foreach (var (task, flag) in flags)
+        {
+            Assert.Equal(TaskManager.TaskInfo_List[task].TaskType == 0 ? "每日" : "主线", ColorCodeMarkup.Strip(flag.Text));
+            var c = flag.DrawColor;
+            Assert.False(c.R == c.G && c.G == c.B, "the flag of task " + task + " is drawn grey");
+        }
+        Assert.Contains(flags.Keys, t => TaskManager.TaskInfo_List[t].TaskType != 0);
+        Assert.Equal(flags.Values.Count(f => ColorCodeMarkup.Strip(f.Text) == "每日").ToString(CultureInfo.InvariantCulture), Screen.TaskNum!.Text);
+
+        // The flag is no button of its own: a tap on it opens its task like a tap anywhere on the item.
+        Assert.Equal("TaskItemBoxBG", UISystem.Of(p.Host.Runtime).HitTest(flags[3001].ScreenPointOf(), out _, out _)?.SceneObject.Name);
+        p.Host.Click(flags[3001]);
+        p.Host.Step();
+        Assert.Equal((int)UIHouse.UI_TASK_STATE.TaskDetail_State, Screen.task_state);
+        Assert.Equal(TaskName(3001), Screen.OneTaskName!.Text);
+    }
+
+    private string Request(int taskId) => HelperTool.FindChildGameObject(Item(taskId).SceneObject, "TaskcRequest")!.GetComponent<UISpriteText>()!.Text;
 
     private static string TaskName(int taskId) => TaskManager.TaskInfo_List[taskId].TaskName;
 }

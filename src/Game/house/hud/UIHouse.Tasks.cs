@@ -211,7 +211,12 @@ public partial class UIHouse
             SetChildText(item, "TaskName", record.taskname);
             if (HelperTool.FindChildGameObject(item, "TaskFlag")?.GetComponent<UIStateToggleButton>() is { } flag)
             {
-                flag.IsEnabled = false;
+                // The flag is a mark, not a control: it takes no pointer (a tap on it reaches the item's
+                // button under it) and keeps its colours, which tell the kinds apart.
+                if (flag.Collider is { } collider)
+                {
+                    collider.Enabled = false;
+                }
                 if (info?.TaskType is 0 or 9)
                 {
                     flag.SetState(info.TaskType == 0 ? 1 : 0);
