@@ -80,6 +80,9 @@ internal static class ScreenOverlaps
             .Select(s => Describe(s.Control, s.Control.WorldRect))
             .ToList();
 
+    /// <summary>The controls a player sees on the screen now (as <see cref="Clashes"/> counts them).</summary>
+    public static List<UIControl> InSight(EngineRuntime runtime) => SeenControls(runtime).Select(s => s.Control).ToList();
+
     private static List<(UIControl Control, UIRect Rect, UICamera Camera)> SeenControls(EngineRuntime runtime, params string[] over)
     {
         var ui = UISystem.Of(runtime);

@@ -142,6 +142,23 @@ public sealed class StreetTests
     }
 
     [Fact]
+    public void The_street_s_info_panel_shows_the_player_s_portrait_and_only_the_HUD_s_button_says_friends()
+    {
+        using var road = new StreetRoad();
+        road.EnterStreet(road.UserId + 3);
+        var screen = UIStreet.instance!;
+
+        var picture = HelperTool.FindChildGameObject(screen.SceneObject, "PlayerImage")!.GetComponent<UISprite>()!;
+        Assert.NotNull(picture.Texture);
+        Assert.Equal(Engine.Color.White, picture.Color);
+        // The HUD's friends toggle and the street's own panel toggle stand side by side: each says what it opens.
+        var sayingFriends = House.ScreenOverlaps.InSight(road.Host.Runtime).OfType<UIInteractiveControl>()
+            .Where(c => ColorCodeMarkup.Strip(c.Text) == "好友").Select(c => c.SceneObject.Name).ToList();
+        Assert.Single(sayingFriends);
+        Assert.Equal(DogsGameDefines.Visit_Btn_Show_Text, ColorCodeMarkup.Strip(screen.friends_btn!.Text));
+    }
+
+    [Fact]
     public void The_home_button_of_the_street_leads_back_into_the_house()
     {
         using var road = new StreetRoad();

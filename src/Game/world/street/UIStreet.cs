@@ -100,6 +100,7 @@ public class UIStreet : UIBase
         SetButtonMedthod(FindControl("Operation Window", "Friends Btn"), nameof(SetOperationBtnMedthod));
         Default_Boy_Image = Runtime.Resources.Load<Texture>(LoadPhotoManager.BoyImagePath);
         Default_Girl_Iamge = Runtime.Resources.Load<Texture>("Image/Player/player_girl");
+        ShowOwnPortrait();
         friends_state = FRIENDS_STATE.Friends;
         show_state = SHOW_STATE.Empty_State;
         Friend_Flag = false;
@@ -293,6 +294,19 @@ public class UIStreet : UIBase
         Providers.Get<IGetDropManager>()?.CollectAllDrops();
         var dog = (newGameMain.instance?.selectDogManager as AllPetManager)?.dog_id ?? 0;
         NetFriend.instance.VisitUser(dog, userId, 0, 0);
+    }
+
+    /// <summary>
+    /// The info panel's picture starts as the default portrait of the player's gender, the one the HUD's player card
+    /// shows without a photo (an empty frame reads as something missing); <see cref="SetPlayerImage"/> puts a photo over it.
+    /// </summary>
+    private void ShowOwnPortrait()
+    {
+        if (Own("PlayerImage")?.GetComponent<UISprite>() is { } sprite)
+        {
+            LoadPhotoManager.ShowDefaultPortrait(sprite, Data.RoleInfo.Gender, 89, 89);
+            sprite.Color = Color.White;
+        }
     }
 
     public void SetPlayerImage(string name)
