@@ -271,9 +271,7 @@ public partial class UIChatBroad : UIBase, IUIChatBroad, IDataBackUp<BackUpChatB
         Clear_MoodInfo();
         worldmsg_photo_apply_id = LoadPhotoManager.instance?.GetApplyEnumeratorID() ?? -1;
         STATE_curlabel = tab.Data is int n ? n : 0;
-        var state = STATE_curlabel == MailTab ? UIHouse.SHOW_STATE.MailBoxState : UIHouse.SHOW_STATE.WMESSAGE_STATE;
-        House?.ChangeShowState(state);
-        Providers.Get<IUITutorial>()?.TutorialTrigger((int)state, STATE_curlabel);
+        ReportShownTab();
         if (STATE_curlabel == MailTab)
         {
             OpenReceiveMailBox();
@@ -288,6 +286,14 @@ public partial class UIChatBroad : UIBase, IUIChatBroad, IDataBackUp<BackUpChatB
         }
         Frame?.ShowHideChangeBtn(true);
         _processflag = 2;
+    }
+
+    /// <summary>Tells the house and the tutorial that the window shows the chosen tab.</summary>
+    private void ReportShownTab()
+    {
+        var state = STATE_curlabel == MailTab ? UIHouse.SHOW_STATE.MailBoxState : UIHouse.SHOW_STATE.WMESSAGE_STATE;
+        House?.ChangeShowState(state);
+        Providers.Get<IUITutorial>()?.TutorialTrigger((int)state, STATE_curlabel);
     }
 
     /// <summary>The frame's back button: leaves a comment view, otherwise reloads the tab from its first page.</summary>
@@ -338,6 +344,9 @@ public partial class UIChatBroad : UIBase, IUIChatBroad, IDataBackUp<BackUpChatB
         BoardUIDataWhenViemCommentList.Clear();
         CloseFriendPicker();
         Data.HasUnReadChat = false;
+        // Clearing the mail box told the tutorial an empty mail box under the house's state, after the house had
+        // come back to its own; with the window gone the house's state stands again, and with it its hints.
+        Providers.Get<IUITutorial>()?.TutorialTrigger((int)UIHouse.cur_showstate, -1);
     }
 
     private static void CloseFriendPicker()
@@ -595,6 +604,10 @@ public partial class UIChatBroad : UIBase, IUIChatBroad, IDataBackUp<BackUpChatB
         }
         Cur_LabelState = ChatTab;
         Process_ChangeFlag(1);
+        // The window opens straight on the tab, without checking it; the house (left at rest by the friends window
+        // closing) and the tutorial learn of it all the same, or the house's hints stay over the window, pointing
+        // at buttons it hides.
+        ReportShownTab();
         _processflag = 2;
         cur_select_chat_id = chat_id;
         Process_ChangeFlag(3);
@@ -615,6 +628,7 @@ public partial class UIChatBroad : UIBase, IUIChatBroad, IDataBackUp<BackUpChatB
         }
         Cur_LabelState = MailTab;
         Process_ChangeFlag(1);
+        ReportShownTab();
         _processflag = 2;
         Process_ChangeFlag(3);
         _processflag = 3;
