@@ -1,0 +1,136 @@
+using DogsGame.Engine;
+using DogsGame.Engine.UI;
+using DogsGame.EndToEnd.Tests.ui;
+using DogsGame.StandInServer;
+
+namespace DogsGame.EndToEnd.Tests.House;
+
+/// <summary>
+/// The locks a new guest meets, drawn in a window under Xvfb against an in-process stand-in server through the
+/// game's composition: the kennel's precious kinds and the cloth shop's crown, both above a new player's level.
+/// Each is saved as "locks-*.png" (in DOGSGAME_SCREENSHOT_DIR when set) to be looked at, and on each no two
+/// controls in sight hide each other. Every step waits on what it needs.
+/// </summary>
+[Collection(ShellWindowCollection.Name)]
+public sealed class LockWindowTests
+{
+    private static SceneObject? Find(string name) => EngineRuntime.Current?.Find(name);
+
+    /// <summary>Uses the active control of that name as a tap on it does.</summary>
+    private static void Press(string name) => Press((Find(name) ?? throw new Xunit.Sdk.XunitException("no active " + name)).GetComponent<UIControl>()!);
+
+    /// <summary>The controls used so far, in turn: where a run that stops early got to.</summary>
+    private static readonly List<string> Pressed = new();
+
+    private static void Press(UIControl control)
+    {
+        Pressed.Add(control.SceneObject.Name);
+        switch (control)
+        {
+            case UIButton button:
+                button.Click();
+                break;
+            case UIStateToggleButton toggle:
+                toggle.ToggleState();
+                break;
+            case UIRadioButton radio:
+                radio.Value = true;
+                break;
+            default:
+                throw new Xunit.Sdk.XunitException(control.SceneObject.Name + " takes no tap");
+        }
+    }
+
+    /// <summary>The first lock under the object that stands active and says the level it needs, or null.</summary>
+    private static UIButton? Lock(SceneObject? under) =>
+        under?.GetComponentsInChildren<UIButton>().FirstOrDefault(b => b.SceneObject.ActiveInHierarchy && b.SceneObject.Name.StartsWith("LockBtn", StringComparison.Ordinal) && b.Text != "");
+
+    [UiKitWindowFact]
+    public void The_locks_of_the_kennel_and_the_shops_lie_clear_of_the_pictures_and_names_in_the_window()
+    {
+        MyNoteWindow.ResetClassState();
+        Pressed.Clear();
+        var publicHost = DogsGameDefines.PublicHost;
+        var server = StandInServerHost.Start(new StandInOptions { ScrambleKey = [0x21, 0x43, 0x65] });
+        try
+        {
+            DogsGameDefines.PublicHost = "127.0.0.1:" + server.WebPort;
+            using var window = new GameWindow("locks", frames: 6000);
+            var clashes = new List<string>();
+            // Menus and lists slide in: a step waits some frames after what it needs has come.
+            var wait = 0;
+            bool Settled(Func<bool> condition, int frames = 40)
+            {
+                if (!condition())
+                {
+                    wait = 0;
+                    return false;
+                }
+                return ++wait >= frames;
+            }
+            // Windows slide in: a shot waits until what it shows has stood still for the frames it waits.
+            var places = new Dictionary<string, UIRect>();
+            bool Still(UIControl? control)
+            {
+                if (control == null)
+                {
+                    return false;
+                }
+                var rect = control.WorldRect;
+                var still = places.TryGetValue(control.SceneObject.Name, out var was)
+                    && Math.Abs(was.X - rect.X) < 0.5f && Math.Abs(was.Y - rect.Y) < 0.5f && Math.Abs(was.Width - rect.Width) < 0.5f && Math.Abs(was.Height - rect.Height) < 0.5f;
+                places[control.SceneObject.Name] = rect;
+                return still;
+            }
+            void Shot(string name)
+            {
+                wait = 0;
+                Assert.True(window.Save(name), "could not save " + name);
+                clashes.AddRange(ScreenOverlaps.Clashes(window.Host.Runtime).Select(c => name + ": " + c));
+            }
+            var exit = window.Run(rt => window.Plan(
+                (() => Settled(() => Find("GameStartBtn") != null, 20), () =>
+                {
+                    NetControl.instance!.SetIPPath("127.0.0.1", server.AllocPort);
+                    Press("GameStartBtn");
+                    wait = 0;
+                }),
+                (() => Settled(() => Find("HideFirstWelcomeBtn") != null), () => Press("HideFirstWelcomeBtn")),
+                (() => Settled(() => Find("Dogs_List")?.GetComponent<UIScrollList>() is { Count: > 0 }), () =>
+Press("PreciousDogPanel")),
+                (() => Settled(() => Still(Lock(Find("Dogs_List")))), () =>
+                {
+                    Shot("locks-kennel.png");
+                    Press("CommonDogPanel");
+                }),
+                (() => Settled(() => Find("Dogs_List")?.GetComponent<UIScrollList>() is { Count: > 0 } && Lock(Find("Dogs_List")) == null), () =>
+                    Press(Find("Dogs_List")!.GetComponent<UIScrollList>()!.Items[0].SceneObject.FindChild("Dog_Bg")!.GetComponent<UIButton>()!)),
+                (() => Settled(() => Find("InputDogName") != null), () =>
+                {
+                    Find("InputDogName")!.GetComponent<UITextField>()!.Text = "小白";
+                    Press("Boy");
+                }),
+                (() => Settled(() => Find("Boy")?.GetComponent<UIRadioButton>()?.Value == true, 5), () => Press("ComFirmBtn")),
+                (() => Settled(() => GameWindow.InHouse && UIHouse.instance is { ConectFlag: false } && Still(Find("MainControlBtn")?.GetComponent<UIControl>()), 120), () => Press("MainControlBtn")),
+                (() => Settled(() => UIHouse.cur_showstate == UIHouse.SHOW_STATE.LeftBtn_State), () => Press("Clothes Button")),
+                (() => Settled(() => UIHouse.cur_showstate == UIHouse.SHOW_STATE.Clothes_State && Find("ClothFastBtn") != null), () => Press("ClothFastBtn")),
+                (() => Settled(() => UIHouse.cur_showstate == UIHouse.SHOW_STATE.ClothShop_State && Still(Lock(UIHouse.instance?.good_list?.SceneObject))),
+                    () => Shot("locks-cloth-shop.png"))),
+                new NetSessionOptions
+                {
+                    Settings = new NetSettings { PolicyPort = server.PolicyPort, ScrambleKey = new ScrambleKey(0x21, 0x43, 0x65) },
+                });
+
+            Assert.Equal(0, exit);
+            Assert.True(window.Saved.SequenceEqual(["locks-kennel.png", "locks-cloth-shop.png"]),
+                "saved " + string.Join(", ", window.Saved) + " after " + string.Join(", ", Pressed) + " in " + UIHouse.cur_showstate + " note " + MyNoteWindow.UINoteShowFlag);
+            Assert.True(clashes.Count == 0, string.Join("\n", clashes));
+        }
+        finally
+        {
+            DogsGameDefines.PublicHost = publicHost;
+            MyNoteWindow.ResetClassState();
+            server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        }
+    }
+}
