@@ -113,7 +113,10 @@ Press("PreciousDogPanel")),
                 (() => Settled(() => Find("Boy")?.GetComponent<UIRadioButton>()?.Value == true, 5), () => Press("ComFirmBtn")),
                 (() => Settled(() => GameWindow.InHouse && UIHouse.instance is { ConectFlag: false } && Still(Find("MainControlBtn")?.GetComponent<UIControl>()), 120), () => Press("MainControlBtn")),
                 (() => Settled(() => UIHouse.cur_showstate == UIHouse.SHOW_STATE.LeftBtn_State), () => Press("Clothes Button")),
-                (() => Settled(() => UIHouse.cur_showstate == UIHouse.SHOW_STATE.Clothes_State && Find("ClothFastBtn") != null), () => Press("ClothFastBtn")),
+                (() => Settled(() => UIHouse.cur_showstate == UIHouse.SHOW_STATE.Clothes_State && Find("ClothFastBtn") != null
+                    // The bag's own list is filled first: the shop pressed while the bag's goods are still on their
+                    // way can be left showing them.
+                    && UIHouse.instance!.good_list is { Count: > 0 } bag && Still(bag)), () => Press("ClothFastBtn")),
                 (() => Settled(() => UIHouse.cur_showstate == UIHouse.SHOW_STATE.ClothShop_State && Still(Lock(UIHouse.instance?.good_list?.SceneObject))),
                     () => Shot("locks-cloth-shop.png"))),
                 new NetSessionOptions
