@@ -21,10 +21,12 @@ public sealed class FriendsTests
 
     private sealed class Players : IDisposable
     {
-        public Players(bool befriend = false, DogsGame.StandInServer.Game.DogCare? care = null, byte level = 0)
+        public Players(bool befriend = false, DogsGame.StandInServer.Game.DogCare? care = null, byte level = 0, int width = 1280, int height = 720)
         {
             MyNoteWindow.ResetClassState();
             Road = new ShellRoad();
+            Road.Host.Input.ScreenWidth = width;
+            Road.Host.Input.ScreenHeight = height;
             UserId = Road.Server.Store.GuestAccount(Road.DeviceCode);
             var dog = Road.Server.Store.AddDog(UserId, 1001, "大黄", 1);
             if (care != null)
@@ -195,6 +197,40 @@ public sealed class FriendsTests
 
         Assert.Equal(UIHouse.SHOW_STATE.Empty_State, UIHouse.cur_showstate);
         Assert.False(bar.IsAlive());
+    }
+
+    [Theory]
+    [MemberData(nameof(HudLayoutTests.Sizes), MemberType = typeof(HudLayoutTests))]
+    public void The_friend_s_button_bar_stands_just_above_the_friend_s_tile_and_on_the_screen(int width, int height)
+    {
+        using var p = new Players(befriend: true, level: 2, width: width, height: height);
+        GameData.instance.IsPGTalkSet = true;
+        p.OpenFriendsWindow();
+        var tile = HelperTool.FindChildGameObject(Assert.Single(p.Screen.good_list!.Items).SceneObject, "FriendItem_Bg")!.GetComponent<UIButton>()!;
+        p.ClickIn(tile.SceneObject.Parent!, "FriendItem_Bg");
+        var bar = p.Screen.FriendButtonbar!;
+        p.Host.Step();
+
+        var t = tile.WorldRect;
+        var buttons = new[] { bar._1_Button!, bar._2_Button!, bar._3_Button!, bar._4_Button! }.Where(b => b.SceneObject.ActiveInHierarchy).ToList();
+        Assert.Equal(4, buttons.Count);
+        var screen = new UIRect(-width / 2f, -height / 2f, width, height);
+        foreach (var b in buttons)
+        {
+            var r = b.WorldRect;
+            var what = b.SceneObject.Name + " at " + r + ", the tile at " + t;
+            // Above the tile, within reach of it: no more than half a button's height between them.
+            Assert.True(r.Y >= t.YMax - 0.5f && r.Y - t.YMax <= r.Height / 2, what);
+            Assert.True(r.X >= screen.X && r.XMax <= screen.XMax && r.Y >= screen.Y && r.YMax <= screen.YMax, what + " off the screen " + screen);
+        }
+        // The row starts over the tile or runs across it.
+        Assert.True(buttons[0].WorldRect.X <= t.XMax && buttons[^1].WorldRect.XMax >= t.X, "the bar beside the tile at " + t);
+        // The bar lies over the window's tab row while it is up: a tap there reaches the bar's button.
+        foreach (var b in buttons)
+        {
+            var hit = UISystem.Of(p.Host.Runtime).HitTest(b.ScreenPointOf(), out _, out _);
+            Assert.True(hit != null && (hit.SceneObject == b.SceneObject || hit.SceneObject.Parent == b.SceneObject), b.SceneObject.Name + " covered by " + hit?.SceneObject.Name);
+        }
     }
 
     [Fact]

@@ -15,8 +15,8 @@ public partial class UIHouse
 {
     public const int FriendsPerPage = 10;
 
-    /// <summary>How far from the middle the bar's centre may stand so that its four buttons stay on the screen.</summary>
-    private const float BarHalfReach = 250f;
+    /// <summary>Half the width of the bar's row of four buttons, and the room it keeps from the screen's edge.</summary>
+    private const float BarHalfWidth = 255f, BarEdgeRoom = 10f;
 
     /// <summary>Seconds the online and request lists are waited for.</summary>
     public const float ApplyFriendTimeOut = 5f;
@@ -548,7 +548,10 @@ public partial class UIHouse
         }
         bar.pos = Vector3.Zero;
         var at = btn.Transform.Position + bar._pos;
-        bar.Transform.Position = new Vector3(Math.Clamp(at.X, -BarHalfReach, BarHalfReach), at.Y, at.Z);
+        // As near over the tile as the screen's width lets the whole row stand (a tile at the edge gets the row
+        // starting over it, not half the screen away).
+        var reach = Math.Max(0f, Runtime.Input.ScreenWidth / 2f - BarHalfWidth - BarEdgeRoom);
+        bar.Transform.Position = new Vector3(Math.Clamp(at.X, -reach, reach), at.Y, at.Z);
         bar.ResetButton();
         var online = friends_state == FRIENDS_STATE.ClanFriend
             ? Data?.FriendList.TryGetValue(FriendSelectId, out var f) == true && f.C_IsOnline == 1
