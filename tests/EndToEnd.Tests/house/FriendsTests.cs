@@ -234,6 +234,24 @@ public sealed class FriendsTests
     }
 
     [Fact]
+    public void The_friend_s_chat_button_opens_the_conversation_with_the_chat_tab_shown_chosen_not_the_friends_window_s_first()
+    {
+        using var p = new Players(befriend: true, level: 2);
+        GameData.instance.IsPGTalkSet = true;
+        p.OpenFriendsWindow();
+        var frame = UIL2TypeWindow.instance!;
+        p.ClickIn(Assert.Single(p.Screen.good_list!.Items).SceneObject, "FriendItem_Bg");
+        p.ClickIn(p.Screen.FriendButtonbar!.SceneObject, "Btn3");
+        p.Host.StepSeconds(0.5);
+
+        var chat = UIChatBroad.instance!;
+        Assert.Equal((UIChatBroad.ChatTab, 4, p.B.UserId), (chat.STATE_curlabel, chat.PROCESS_Flag, chat.cur_select_chat_id));
+        Assert.Equal(["Label_Chat"], frame.L2Type_rb.Where(t => t.SceneObject.ActiveSelf && t.Value).Select(t => t.SceneObject.Name));
+        // Shown chosen, the tab was not reloaded over the open conversation.
+        Assert.Equal(4, chat.PROCESS_Flag);
+    }
+
+    [Fact]
     public void A_agrees_to_B_s_request_on_the_request_page_opened_from_the_sign()
     {
         using var p = new Players();

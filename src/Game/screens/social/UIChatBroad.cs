@@ -608,6 +608,7 @@ public partial class UIChatBroad : UIBase, IUIChatBroad, IDataBackUp<BackUpChatB
         // closing) and the tutorial learn of it all the same, or the house's hints stay over the window, pointing
         // at buttons it hides.
         ReportShownTab();
+        Frame?.ShowTabChosen(STATE_curlabel);
         _processflag = 2;
         cur_select_chat_id = chat_id;
         Process_ChangeFlag(3);
@@ -629,6 +630,7 @@ public partial class UIChatBroad : UIBase, IUIChatBroad, IDataBackUp<BackUpChatB
         Cur_LabelState = MailTab;
         Process_ChangeFlag(1);
         ReportShownTab();
+        Frame?.ShowTabChosen(STATE_curlabel);
         _processflag = 2;
         Process_ChangeFlag(3);
         _processflag = 3;

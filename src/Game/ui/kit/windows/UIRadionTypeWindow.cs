@@ -92,6 +92,29 @@ public class UIRadionTypeWindow : Component
         changeRBStateDele?.Invoke(tab);
     }
 
+    /// <summary>
+    /// Shows tab <paramref name="number"/> (1 for the first) as the chosen one without telling the listener: for a
+    /// page opened straight into a view of that tab, which must not be reloaded by the tab's own callback. The row
+    /// otherwise keeps the choice of the page shown before, and reads as another tab than the page shows.
+    /// </summary>
+    public void ShowTabChosen(int number)
+    {
+        if (number < 1 || number > actucial_rb_num || number > L2Type_rb.Length)
+        {
+            return;
+        }
+        var listener = changeRBStateDele;
+        changeRBStateDele = null;
+        try
+        {
+            L2Type_rb[number - 1].Value = true;
+        }
+        finally
+        {
+            changeRBStateDele = listener;
+        }
+    }
+
     public void ClearRBSelection()
     {
         foreach (var tab in L2Type_rb)
