@@ -33,6 +33,12 @@ internal sealed class Pictures(SKTypeface typeface)
         yield return ("UI/Awards/health.png", HealthHeart);
         yield return ("UI/Awards/scroce.png", ScoreMedal);
 
+        // The price sign of a note: the diamond in the left half of the top row, the gold coin in the right half.
+        yield return ("UI/Notes/price_signs.png", PriceSigns);
+        // Effects: one twinkling star of the note's star burst; the soft round spark of the scene's particles.
+        yield return ("UI/Effects/star.png", Twinkle);
+        yield return ("UI/Effects/spark.png", Spark);
+
         // Goods pictures fill the whole card: their screens write the name beside them.
         yield return ("UI/Goods/dogfood.png", c => OnCard(c, FoodBowl));
         yield return ("UI/Goods/shampoo.png", c => OnCard(c, Shampoo));
@@ -392,6 +398,35 @@ internal sealed class Pictures(SKTypeface typeface)
         }
         Stroke(c, Poly(34, 22, 94, 22, 118, 50, 64, 114, 10, 50), "#1B6FA8", 5);
         Shape(c, Star(104, 18, 11, 3, 4), "#FFFFFF", "#FFFFFF", 0.5f);
+    }
+
+    private void PriceSigns(SKCanvas c)
+    {
+        c.Save();
+        c.Scale(0.5f);
+        Diamond(c);
+        c.Translate(Size, 0);
+        GoldCoin(c);
+        c.Restore();
+    }
+
+    // ---- effects ----
+
+    private static void Twinkle(SKCanvas c)
+    {
+        Shape(c, Star(64, 64, 60, 22, 4), "#FFE36E", "#F5A623", 4);
+        Shape(c, Star(64, 64, 30, 9, 4), "#FFFFFF", "#FFF6C8", 1);
+    }
+
+    private static void Spark(SKCanvas c)
+    {
+        // Opaque in the middle, fading to nothing at the rim: a particle tinted by its effect.
+        for (var r = 60; r > 0; r -= 4)
+        {
+            var a = (byte)(255 * Math.Clamp(1.15f - r / 60f, 0f, 1f));
+            using var paint = new SKPaint { IsAntialias = true, Color = new SKColor(255, 255, 255, a) };
+            c.DrawCircle(64, 64, r, paint);
+        }
     }
 
     private void ExpStar(SKCanvas c)

@@ -309,6 +309,8 @@ public partial class UIKennel : UIBase
         {
             PlayerWindow.Transform.LocalScale = Vector3.One;
         }
+        // The bar comes back as it does when the kennel opens without the welcome: filled with the player's records.
+        InfoExChange.instance.SetPlayerInfo();
         ShowCurDogCharm(cur_dog);
         ShowHideChooseDogsWindow(true);
         UnlockOrAdoptDogFunction(ISCurDogNeedUnLock);

@@ -37,6 +37,11 @@ public abstract class NoteWindowCore<TSelf> : Component where TSelf : NoteWindow
     private bool IsDiamondIconShow;
     private bool IsGoldenShow;
     protected bool isstart;
+    private (Vector3 Position, TextAnchor Anchor, TextAlignment Alignment)? text1Home;
+    private SceneObject? starEffect;
+
+    /// <summary>Units between the end of the price and its sign.</summary>
+    public const float PriceSignGap = 8f;
 
     public static TSelf? instance
     {
@@ -95,6 +100,10 @@ public abstract class NoteWindowCore<TSelf> : Component where TSelf : NoteWindow
         UINoteText1 = Runtime.Find(TextName1)?.GetComponent<UISpriteText>();
         UINoteText2 = Runtime.Find(TextName2)?.GetComponent<UISpriteText>();
         DiamondIcon = Runtime.Find(SignName)?.GetComponent<UIStateToggleButton>();
+        if (UINoteText1.IsAlive())
+        {
+            text1Home = (UINoteText1.Transform.LocalPosition, UINoteText1.Anchor, UINoteText1.Alignment);
+        }
         FindLists();
         // A window made inside another template cannot reach its buttons by the template's own paths: find them below it.
         ComFirmButton ??= HelperTool.FindChildGameObject(SceneObject, "ComFirmBtn")?.GetComponent<UIButton>();
@@ -266,6 +275,34 @@ public abstract class NoteWindowCore<TSelf> : Component where TSelf : NoteWindow
         {
             sign.Transform.LocalPosition = SignHiddenPosition;
         }
+        PlacePriceText(IsGoldenShow || IsDiamondIconShow ? sign : null);
+    }
+
+    /// <summary>
+    /// A note with a price sign ends its text with the price ("…将消耗600"): the text is drawn right-aligned so that
+    /// its last line stops just before the sign, on the sign's height, and the sign reads as the price's money.
+    /// Without a sign the text goes back to its place in the window.
+    /// </summary>
+    private void PlacePriceText(UIStateToggleButton? sign)
+    {
+        var text = UINoteText1.OrNull();
+        if (text == null || text1Home is not { } home)
+        {
+            return;
+        }
+        if (sign == null)
+        {
+            text.Transform.LocalPosition = home.Position;
+            text.Anchor = home.Anchor;
+            text.Alignment = home.Alignment;
+            return;
+        }
+        text.Anchor = TextAnchor.MiddleRight;
+        text.Alignment = TextAlignment.Right;
+        var lines = Math.Max(1, text.Block.Lines.Count);
+        var at = sign.WorldRect;
+        var z = text.Transform.Position.Z;
+        text.Transform.Position = new Vector3(at.X - PriceSignGap, at.Y + at.Height / 2 + (lines - 1) * text.Block.LineAdvance / 2, z);
     }
 
     private static void SetText(UISpriteText? text, string value)
@@ -403,6 +440,13 @@ public abstract class NoteWindowCore<TSelf> : Component where TSelf : NoteWindow
         {
             DiamondIcon.Transform.LocalPosition = SignHiddenPosition;
         }
+        // The star effect plays at the note: once the note has gone it has nothing to shine on, and would only lie
+        // over whatever the player opens next; its object still goes at its own time.
+        if (starEffect.IsAlive())
+        {
+            starEffect.SetActive(false);
+        }
+        starEffect = null;
         IsUINoteWindowShow = false;
     }
 
@@ -425,5 +469,6 @@ public abstract class NoteWindowCore<TSelf> : Component where TSelf : NoteWindow
         effect.SetLayerRecursively(8);
         effect.Transform.LocalPosition = new Vector3(0f, 0f, -240f);
         Runtime.Destroy(effect, 1.5f);
+        starEffect = effect;
     }
 }

@@ -1,0 +1,122 @@
+using DogsGame.Engine;
+using DogsGame.Engine.UI;
+
+namespace DogsGame.EndToEnd.Tests.House;
+
+/// <summary>
+/// What the note window shows besides its words: the money sign of a price note stands at the end of the price,
+/// and the star burst of a reward note twinkles round the note without hiding any of it, and goes with the note.
+/// </summary>
+[Collection(DogsGame.EndToEnd.Tests.Net.ChainCollection.Name)]
+public sealed class NoteLookTests
+{
+    private static SceneObject Note => MyNoteWindow.instance!.SceneObject;
+
+    private static T Part<T>(string name) where T : Component => HelperTool.FindChildGameObject(Note, name)!.GetComponent<T>()!;
+
+    /// <summary>The note on screen ends its text with a price in the money of that sign state (0 diamonds, 1 gold).</summary>
+    private static void SignEndsThePrice(HouseScreenRoad house, int state, string what)
+    {
+        house.Until(() => MyNoteWindow.UINoteShowFlag, what);
+        house.Host.StepSeconds(0.5);
+        var sign = Part<UIStateToggleButton>("UINoteDiamondIcon");
+        var text = Part<UISpriteText>("UINoteText1");
+        var frame = Part<UISprite>("UINoteBG").WorldRect;
+        Assert.Equal(state, sign.StateNum);
+        // The sign is the picture of that money: the diamond in the left half of the sheet, the coin in the right.
+        Assert.Equal("UI/Notes/price_signs", sign.Texture?.Path);
+        Assert.Equal(state == 1 ? 0.5f : 0f, sign.UVRect.X, 3);
+        Assert.Equal("", sign.Text);
+        var s = sign.WorldRect;
+        var t = text.WorldRect;
+        Assert.True(char.IsDigit(text.PlainText.TrimEnd()[^1]), what + " does not end with its price: " + text.PlainText);
+        // The last line of the text (where the price is) ends just before the sign, at the sign's height.
+        Assert.InRange(s.X - t.XMax, 0f, 20f);
+        Assert.InRange(s.Y + s.Height / 2, t.Y, t.Y + text.Block.LineAdvance);
+        Assert.Equal(TextAlignment.Right, text.Alignment);
+        foreach (var (name, r) in new[] { ("the sign", s), ("the text", t) })
+        {
+            Assert.True(r.X >= frame.X && r.XMax <= frame.XMax && r.Y >= frame.Y && r.YMax <= frame.YMax, name + " of " + what + " leaves the note: " + r + " in " + frame);
+        }
+        var clashes = ScreenOverlaps.Clashes(house.Host.Runtime);
+        Assert.True(clashes.Count == 0, what + ": " + string.Join("\n", clashes));
+    }
+
+    [Fact]
+    public void A_price_note_shows_the_coin_or_the_diamond_at_the_end_of_its_price_and_a_plain_note_its_text_where_it_was()
+    {
+        using var house = new HouseScreenRoad();
+        var text = Part<UISpriteText>("UINoteText1");
+        var home = (text.Transform.LocalPosition, text.Anchor, text.Alignment);
+
+        // Gold: the buy note of a cloth tried on in the cloth shop.
+        house.Click("MainControlBtn");
+        house.Click("Clothes Button");
+        house.Click("ClothFastBtn");
+        house.Until(() => UIHouse.cur_showstate == UIHouse.SHOW_STATE.ClothShop_State && house.Screen.good_list is { Count: > 0 }, "the cloth shop");
+        house.Host.StepSeconds(0.5);
+        house.Host.Click(HelperTool.FindChildGameObject(house.Screen.good_list!.Items[0].SceneObject, "ShopItemBuyBtn")!.GetComponent<UIButton>()!);
+        house.Until(() => house.Host.Runtime.Find("BottomFrameRightBtn") != null, "the try-on");
+        house.Click("BottomFrameRightBtn");
+        SignEndsThePrice(house, 1, "the cloth's buy note");
+        house.Host.Click(Part<UIButton>("CancelBtn"));
+        house.Until(() => !MyNoteWindow.UINoteShowFlag, "the buy note closed");
+        house.Click("CommonReturnBtn");
+        house.Until(() => UIHouse.cur_showstate == UIHouse.SHOW_STATE.Empty_State, "the house after the cloth shop");
+
+        // Diamonds: the unlock note a locked goods of the care shop asks (its lock's handler).
+        house.Screen.UNLockShopItemComfirm(8001);
+        SignEndsThePrice(house, 0, "the goods' unlock note");
+        house.Host.Click(Part<UIButton>("CancelBtn"));
+        house.Until(() => !MyNoteWindow.UINoteShowFlag, "the unlock note closed");
+
+        // A note without a price keeps its text where the window has it.
+        house.Screen.MyLevelUpNote();
+        house.Until(() => MyNoteWindow.UINoteShowFlag, "the level-up note");
+        house.Host.Step();
+        Assert.Equal(home, (text.Transform.LocalPosition, text.Anchor, text.Alignment));
+        Assert.False(house.Host.Runtime.Find("UINoteDiamondIcon")!.GetComponent<UIStateToggleButton>()!.WorldRect.Overlaps(Part<UISprite>("UINoteBG").WorldRect));
+    }
+
+    [Fact]
+    public void The_level_up_note_s_star_burst_twinkles_round_the_note_hides_none_of_it_and_goes_when_the_note_is_confirmed()
+    {
+        using var house = new HouseScreenRoad();
+        house.Screen.MyLevelUpNote();
+        house.Until(() => MyNoteWindow.UINoteShowFlag, "the level-up note");
+        house.Host.Step();
+        var effect = house.Host.Runtime.Find("levelup(Clone)");
+        Assert.NotNull(effect);
+        var stars = effect!.GetComponentsInChildren<UISprite>().ToList();
+        Assert.True(stars.Count >= 4, "a burst of stars, not " + stars.Count);
+        Assert.All(stars, s => Assert.Equal("UI/Effects/star", s.Texture?.Path));
+        var parts = new[] { "UINoteText1", "UINoteText2", "UINoteItemList", "ComFirmBtn" }.Select(n => (n, Part<UIControl>(n).WorldRect)).ToList();
+        var seen = new HashSet<string>();
+        for (var t = 0.0; t < 1.2; t += 0.05)
+        {
+            foreach (var star in stars.Where(s => s.DrawColor.A > 0.05f && s.Transform.LossyScale.X > 0.05f))
+            {
+                seen.Add(star.SceneObject.Name);
+                foreach (var (name, rect) in parts)
+                {
+                    Assert.False(star.WorldRect.Overlaps(rect), star.SceneObject.Name + " lies over " + name + " at " + t.ToString("0.00") + " s");
+                }
+            }
+            house.Host.StepSeconds(0.05);
+        }
+        Assert.Equal(stars.Count, seen.Count);
+        // Stars shown with the note again, then the note confirmed at once: the burst goes with it.
+        house.Screen.MyLevelUpNote();
+        house.ConfirmNote();
+        house.Until(() => MyNoteWindow.UINoteShowFlag, "the second level-up note");
+        house.Host.Step();
+        var second = house.Host.Runtime.Find("levelup(Clone)")!;
+        Assert.True(second.ActiveInHierarchy);
+        house.Host.Click(Part<UIButton>("ComFirmBtn"));
+        house.Host.Step();
+        Assert.False(MyNoteWindow.UINoteShowFlag);
+        Assert.False(second.IsAlive() && second.ActiveInHierarchy, "the star burst stays on screen after its note was confirmed");
+        house.Host.StepSeconds(1.6);
+        Assert.False(second.IsAlive());
+    }
+}
