@@ -252,6 +252,28 @@ public sealed class FriendsTests
     }
 
     [Fact]
+    public void A_bag_closed_before_its_tab_was_chosen_leaves_the_shared_list_empty_for_the_friends_window()
+    {
+        using var p = new Players(befriend: true);
+        p.ClickNamed("MainControlBtn");
+        p.Host.StepSeconds(0.6);
+        p.ClickNamed("Daily Button");
+        p.Host.Step(2);
+        Assert.Equal(UIHouse.SHOW_STATE.Daily_State, UIHouse.cur_showstate);
+        // Closed again at once, before the bag's first tab comes to be chosen.
+        p.ClickNamed("PlayerCrlCloseBtn");
+        p.Host.StepSeconds(0.5);
+        Assert.Equal(UIHouse.SHOW_STATE.Empty_State, UIHouse.cur_showstate);
+        Assert.Equal(0, p.Screen.good_list!.Count);
+
+        p.ClickNamed("Friends Button");
+        p.Host.Step();
+        Assert.Equal(0, p.Screen.good_list!.Count);
+        p.Host.StepSeconds(0.5);
+        Assert.Equal(p.B.UserId, Assert.Single(p.Screen.good_list!.Items).Data);
+    }
+
+    [Fact]
     public void A_agrees_to_B_s_request_on_the_request_page_opened_from_the_sign()
     {
         using var p = new Players();

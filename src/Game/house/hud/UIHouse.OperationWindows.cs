@@ -244,6 +244,12 @@ public partial class UIHouse
     public IEnumerator WaiteResetLabelAndCreateItems(SHOW_STATE state)
     {
         yield return new WaitSeconds(0.25f);
+        // A window closed or replaced within the wait has given its list back already: its tab would fill the shared
+        // list behind the player's back, and the next window to come in would slide in showing those goods.
+        if (cur_showstate != state)
+        {
+            yield break;
+        }
         switch (state)
         {
             case SHOW_STATE.Daily_State:
