@@ -34,6 +34,8 @@ public sealed class NoteLookTests
         Assert.InRange(s.X - t.XMax, 0f, 20f);
         Assert.InRange(s.Y + s.Height / 2, t.Y, t.Y + text.Block.LineAdvance);
         Assert.Equal(TextAlignment.Right, text.Alignment);
+        // It stands on the lines' list: drawn in front of it (a smaller depth draws on top), or the list hides it.
+        Assert.True(text.Transform.Position.Z < Part<UIScrollList>("UINoteItemList").Transform.Position.Z, "the price text lies behind the list");
         foreach (var (name, r) in new[] { ("the sign", s), ("the text", t) })
         {
             Assert.True(r.X >= frame.X && r.XMax <= frame.XMax && r.Y >= frame.Y && r.YMax <= frame.YMax, name + " of " + what + " leaves the note: " + r + " in " + frame);

@@ -301,8 +301,8 @@ public abstract class NoteWindowCore<TSelf> : Component where TSelf : NoteWindow
         text.Alignment = TextAlignment.Right;
         var lines = Math.Max(1, text.Block.Lines.Count);
         var at = sign.WorldRect;
-        var z = text.Transform.Position.Z;
-        text.Transform.Position = new Vector3(at.X - PriceSignGap, at.Y + at.Height / 2 + (lines - 1) * text.Block.LineAdvance / 2, z);
+        // On the sign's depth: in front of the lines' list, which the price now stands on.
+        text.Transform.Position = new Vector3(at.X - PriceSignGap, at.Y + at.Height / 2 + (lines - 1) * text.Block.LineAdvance / 2, sign.Transform.Position.Z);
     }
 
     private static void SetText(UISpriteText? text, string value)
