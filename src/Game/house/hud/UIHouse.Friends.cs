@@ -16,7 +16,7 @@ public partial class UIHouse
     public const int FriendsPerPage = 10;
 
     /// <summary>Half the width of the bar's row of four buttons, and the room it keeps from the screen's edge.</summary>
-    private const float BarHalfWidth = 255f, BarEdgeRoom = 10f;
+    private const float BarHalfWidth = 258f, BarEdgeRoom = 10f;
 
     /// <summary>Seconds the online and request lists are waited for.</summary>
     public const float ApplyFriendTimeOut = 5f;
