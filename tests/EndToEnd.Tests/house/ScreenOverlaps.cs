@@ -18,13 +18,14 @@ internal static class ScreenOverlaps
     /// <summary>
     /// Names of the objects whose controls are meant to lie over others wherever they stand (a name ending in
     /// "*" stands for every name it begins): the tutorial's bubble, the toast, the pointer, the map's pop-up rows over
-    /// the HUD, and the tutorial's arrow, which lies over the control it points at (what else it covers is
-    /// <see cref="Covered"/>). A shop item's lock is not among them: it is laid out in its item like the rest.
+    /// the HUD, the tutorial's arrow, which lies over the control it points at (what else it covers is
+    /// <see cref="Covered"/>), and a reward note's star burst, which twinkles over the screen round its note for a
+    /// moment. A shop item's lock is not among them: it is laid out in its item like the rest.
     /// </summary>
     public static readonly string[] MeantToLieOver =
     [
         "TutorialWord(Clone)", "ScreenMessageNote", "mouse_ui(Clone)", "mouse_hidog(Clone)", "mouse_door(Clone)", "mouse_furni(Clone)",
-        "Item_Places", "Item_Shop", "TutorialArrow(Clone)",
+        "Item_Places", "Item_Shop", "TutorialArrow(Clone)", "levelup(Clone)",
     ];
 
     /// <summary>
