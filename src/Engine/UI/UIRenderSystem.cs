@@ -117,11 +117,13 @@ public sealed class UIRenderSystem : FrameSystem
             var line = lines[li];
             caretX = TextLayout.Measure(block.PlainText, line.Start, Math.Clamp(caret - line.Start, 0, line.Length), block.CharacterSize, block.Measurer);
         }
-        f.KeepCaretInView(caretX, local.Width - 2f * f.Padding);
+        float innerWidth = local.Width - 2f * f.Padding;
+        f.KeepCaretInView(caretX, innerWidth);
 
-        // One line sits in the middle of the box, several start at its top; a long line slides left with the caret.
+        // One line sits in the middle of the box, several start at its top; a long line slides left with the caret,
+        // a short one stands where the field's alignment puts it.
         float top = f.Multiline ? local.YMax - f.Padding : local.Center.Y + block.CharacterSize * 0.5f;
-        var textLocal = new UIRect(local.X + f.Padding - f.ScrollX, top - block.Height, block.Width, block.Height);
+        var textLocal = new UIRect(local.X + f.Padding - f.ScrollX + f.AlignmentOffset(block.Width, innerWidth), top - block.Height, block.Width, block.Height);
         var outer = _clip;
         var inner = ToScreen(cam, box);
         SetClip(r, outer is { } o ? Intersect(o, inner) : inner);

@@ -109,6 +109,24 @@ public class UITextField : UIControl
     /// <summary>Space between the box's left edge and the text.</summary>
     public float Padding { get; set; } = 8f;
 
+    /// <summary>
+    /// Where a one-line text that fits the box stands in it (a count in its middle); a longer one starts at the
+    /// left and slides with the caret, as a left-aligned one does.
+    /// </summary>
+    public TextAlignment Alignment { get; set; } = TextAlignment.Left;
+
+    /// <summary>How far a one-line text of <paramref name="textWidth"/> is moved right from the padding by <see cref="Alignment"/>.</summary>
+    internal float AlignmentOffset(float textWidth, float innerWidth)
+    {
+        if (Multiline || textWidth >= innerWidth) return 0f;
+        return Alignment switch
+        {
+            TextAlignment.Center => (innerWidth - textWidth) * 0.5f,
+            TextAlignment.Right => innerWidth - textWidth,
+            _ => 0f,
+        };
+    }
+
     public bool HasFocus => ReferenceEquals(UI.Focus, this);
 
     /// <summary>What the field shows: the text, or mask characters for a password.</summary>

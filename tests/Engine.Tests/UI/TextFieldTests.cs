@@ -145,4 +145,34 @@ public class TextFieldTests
         ui.Host.Step();
         Assert.Equal(0f, field.ScrollX);
     }
+    [Theory]
+    [InlineData(TextAlignment.Left)]
+    [InlineData(TextAlignment.Center)]
+    [InlineData(TextAlignment.Right)]
+    public void A_short_line_stands_where_the_alignment_puts_it_and_a_long_one_slides_from_the_left(TextAlignment alignment)
+    {
+        var (ui, field) = Setup();
+        using var _ = ui;
+        field.Alignment = alignment;
+        field.Text = "12";
+        ui.Host.Step();
+        var box = field.WorldRect;
+        float left = ui.ScreenOf(new System.Numerics.Vector3(box.X + field.Padding, 0, 0)).X;
+        float right = ui.ScreenOf(new System.Numerics.Vector3(box.XMax - field.Padding, 0, 0)).X;
+        var drawn = ui.Host.Renderer.Commands.Single(c => c.Kind == "Text" && c.Text == "12").Rect;
+        float expected = alignment switch
+        {
+            TextAlignment.Center => (left + right - drawn.Width) / 2f,
+            TextAlignment.Right => right - drawn.Width,
+            _ => left,
+        };
+        Assert.Equal(expected, drawn.X, 1);
+
+        // A line longer than the box starts at the left and keeps the caret in view, whatever the alignment.
+        ui.Host.TypeInto(field, new string('w', 80));
+        Assert.True(field.ScrollX > 0f);
+        ui.Host.PressKey(Key.Home);
+        ui.Host.Step();
+        Assert.Equal(left, ui.Host.Renderer.Commands.Single(c => c.Kind == "Text" && c.Text!.StartsWith("12www", StringComparison.Ordinal)).Rect.X, 1);
+    }
 }
