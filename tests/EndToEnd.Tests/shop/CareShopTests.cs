@@ -70,4 +70,60 @@ public sealed class CareShopTests
         house.Until(() => house.Screen.shopshowname == "food", "the food tab");
         Assert.Same(foodPage, house.Screen.ShopItem_List.Items.Single());
     }
+    [Fact]
+    public void The_buy_windows_count_stands_in_the_middle_of_its_field_and_reads_clearly_in_each_of_its_colours()
+    {
+        using var house = new ShopHouse();
+        house.OpenCareShop();
+        house.Click(house.CareItem(DogFood), "ShopItemBuyBtn");
+        house.Host.StepSeconds(0.3);
+        var field = HelperTool.FindChildGameObject(house.BuyWindow, "BuyNumText")!.GetComponent<UITextField>()!;
+        var drawn = Drawn(house, field);
+        Assert.Equal("1", drawn.Text);
+        var box = ScreenRect(house, field);
+        Assert.InRange(drawn.Rect.X + drawn.Rect.Width / 2 - (box.X + box.Width / 2), -2f, 2f);
+        Assert.True(Contrast(drawn.Color, field.Color) >= 3, "the count " + drawn.Color + " on its field " + field.Color);
+
+        // Emptied and left, the field shows the count again in the world-message colour; taken again, it is
+        // emptied for typing in the role-name colour. Both read on the field.
+        house.Host.Click(field);
+        house.Host.PressKey(Key.Backspace);
+        house.Host.PressKey(Key.Enter);
+        Assert.Equal(-1, field.Data);
+        drawn = Drawn(house, field);
+        Assert.True(Contrast(drawn.Color, field.Color) >= 3, "the restored count " + drawn.Color + " on its field " + field.Color);
+        house.Host.TypeInto(field, "3");
+        drawn = Drawn(house, field);
+        Assert.Equal("3", drawn.Text);
+        Assert.True(Contrast(drawn.Color, field.Color) >= 3, "the typed count " + drawn.Color + " on its field " + field.Color);
+    }
+
+    /// <summary>The text the field drew in the last frame.</summary>
+    private static DrawCommand Drawn(ShopHouse house, UITextField field)
+    {
+        house.Host.Step();
+        var box = ScreenRect(house, field);
+        return house.Host.Renderer.Commands.Single(c => c.Kind == "Text" && c.Text == field.Text
+            && c.Rect.X >= box.X - 1 && c.Rect.X + c.Rect.Width <= box.X + box.Width + 1 && c.Rect.Y >= box.Y - 1 && c.Rect.Y + c.Rect.Height <= box.Y + box.Height + 1);
+    }
+
+    private static RectF ScreenRect(ShopHouse house, UIControl control)
+    {
+        var camera = UISystem.OwningCamera(control.SceneObject)!;
+        var r = control.WorldRect;
+        var z = control.Transform.Position.Z;
+        var topLeft = camera.WorldToScreenPoint(new System.Numerics.Vector3(r.X, r.YMax, z));
+        var bottomRight = camera.WorldToScreenPoint(new System.Numerics.Vector3(r.XMax, r.Y, z));
+        var height = house.Host.Input.ScreenHeight;
+        return new RectF(topLeft.X, height - topLeft.Y, bottomRight.X - topLeft.X, topLeft.Y - bottomRight.Y);
+    }
+
+    /// <summary>The contrast ratio of two colours (1 for the same, 21 for black on white).</summary>
+    private static double Contrast(Color a, Color b)
+    {
+        static double Linear(float c) => c <= 0.03928 ? c / 12.92 : Math.Pow((c + 0.055) / 1.055, 2.4);
+        static double Luminance(Color c) => 0.2126 * Linear(c.R) + 0.7152 * Linear(c.G) + 0.0722 * Linear(c.B);
+        double la = Luminance(a), lb = Luminance(b);
+        return (Math.Max(la, lb) + 0.05) / (Math.Min(la, lb) + 0.05);
+    }
 }
