@@ -37,27 +37,36 @@ internal static class ScreenOverlaps
     public static List<string> Clashes(EngineRuntime runtime, params string[] over)
     {
         var seen = SeenControls(runtime, over);
-        var modal = Modal.ToList();
         var clashes = new List<string>();
         for (var i = 0; i < seen.Count; i++)
         {
             for (var j = i + 1; j < seen.Count; j++)
             {
-                var (a, ra, ca) = seen[i];
-                var (b, rb, cb) = seen[j];
-                var shared = Intersection(ra, rb);
-                if (!ReferenceEquals(ca, cb) || shared.Width < Touch || shared.Height < Touch || Holds(ra, rb) || Holds(rb, ra)
-                    || Above(a.SceneObject, b.SceneObject) || Above(b.SceneObject, a.SceneObject)
-                    || ReferenceEquals(a.SceneObject.Parent, b.SceneObject.Parent) && (Badge(ra) || Badge(rb))
-                    || Backdrop(a, ra, b, rb) || Backdrop(b, rb, a, ra)
-                    || Under(a.SceneObject, modal) != Under(b.SceneObject, modal))
+                var shared = Intersection(seen[i].Rect, seen[j].Rect);
+                if (shared.Width >= Touch && shared.Height >= Touch && !Meant(seen[i], seen[j]))
                 {
-                    continue;
+                    clashes.Add(Describe(seen[i].Control, seen[i].Rect) + " / " + Describe(seen[j].Control, seen[j].Rect));
                 }
-                clashes.Add(Describe(a, ra) + " / " + Describe(b, rb));
             }
         }
         return clashes;
+    }
+
+    /// <summary>
+    /// Whether two seen controls may share an area: they are not seen through one camera, one holds the other or
+    /// lies under it in the object tree, one is a badge on a control of the same parent, or a backdrop of the
+    /// other, or one stands in a modal window and the other under it.
+    /// </summary>
+    private static bool Meant((UIControl Control, UIRect Rect, UICamera Camera) x, (UIControl Control, UIRect Rect, UICamera Camera) y)
+    {
+        var (a, ra, ca) = x;
+        var (b, rb, cb) = y;
+        var modal = Modal.ToList();
+        return !ReferenceEquals(ca, cb) || Holds(ra, rb) || Holds(rb, ra)
+            || Above(a.SceneObject, b.SceneObject) || Above(b.SceneObject, a.SceneObject)
+            || ReferenceEquals(a.SceneObject.Parent, b.SceneObject.Parent) && (Badge(ra) || Badge(rb))
+            || Backdrop(a, ra, b, rb) || Backdrop(b, rb, a, ra)
+            || Under(a.SceneObject, modal) != Under(b.SceneObject, modal);
     }
 
     /// <summary>
@@ -83,6 +92,70 @@ internal static class ScreenOverlaps
 
     /// <summary>The controls a player sees on the screen now (as <see cref="Clashes"/> counts them).</summary>
     public static List<UIControl> InSight(EngineRuntime runtime) => SeenControls(runtime).Select(s => s.Control).ToList();
+
+    /// <summary>
+    /// The controls in sight of a list's items that the list cuts across its scroll axis (a row of a page
+    /// taller than a list that scrolls sideways, an entry wider than one that scrolls up and down): scrolling
+    /// never brings the cut part into view.
+    /// </summary>
+    public static List<string> CutByList(EngineRuntime runtime) =>
+        SeenControls(runtime)
+            .Select(s => (s.Control, List: ListAbove(s.Control.SceneObject)))
+            .Where(s => s.List != null && CutAcross(s.List, s.Control.WorldRect))
+            .Select(s => Describe(s.Control, s.Control.WorldRect) + " in " + s.List!.SceneObject.Name)
+            .ToList();
+
+    private static bool CutAcross(UIScrollList list, UIRect r)
+    {
+        var view = list.WorldRect;
+        return list.Orientation == UIOrientation.Horizontal
+            ? r.Y < view.Y - 1 || r.YMax > view.YMax + 1
+            : r.X < view.X - 1 || r.XMax > view.XMax + 1;
+    }
+
+    /// <summary>
+    /// The buttons in sight that an opaque control drawn in front of them hides by a strip thinner than
+    /// <see cref="Clashes"/> looks at (such an edge is a seam between two pictures, but a button's edge under a
+    /// panel is cut off), where the two are not meant to share an area. A badge in front sits on its corner by
+    /// design; so does a window over the screen with all its parts (its backdrop, four times the button's
+    /// size or more, lies over the button too).
+    /// </summary>
+    public static List<string> HiddenInPart(EngineRuntime runtime)
+    {
+        var seen = SeenControls(runtime);
+        bool InFront(UIControl f, UIControl b) => f.Transform.Position.Z < b.Transform.Position.Z;
+        bool WindowOver((UIControl Control, UIRect Rect, UICamera Camera) b, UIControl part) =>
+            seen.Any(w => w.Control.GetType() == typeof(UISprite) && InFront(w.Control, b.Control)
+                && w.Rect.Width * w.Rect.Height >= 4 * b.Rect.Width * b.Rect.Height && Intersection(w.Rect, b.Rect) is { Width: > 0, Height: > 0 }
+                && w.Control.SceneObject.Parent is { } window && Above(window, part.SceneObject));
+        return seen
+            .Where(b => b.Control is UIInteractiveControl)
+            .SelectMany(b => seen
+                .Where(f => f.Control.DrawColor.A > 0.95f && InFront(f.Control, b.Control) && !Badge(f.Rect)
+                    && Intersection(f.Rect, b.Rect) is { Width: >= 2, Height: >= 2 } strip && (strip.Width < Touch || strip.Height < Touch)
+                    && !Meant(b, f) && !WindowOver(b, f.Control))
+                .Select(f => Describe(b.Control, b.Rect) + " under " + Describe(f.Control, f.Rect)))
+            .ToList();
+    }
+
+    /// <summary>
+    /// The controls in sight that hang in no window: under no UI root, they stand wherever their object was
+    /// made (a shop item still being built, or built for a list it never joined).
+    /// </summary>
+    public static List<string> Strays(EngineRuntime runtime) =>
+        SeenControls(runtime)
+            .Where(s => UISystem.OwningCamera(s.Control.SceneObject) == null)
+            .Select(s => Describe(s.Control, s.Rect) + " under " + Root(s.Control.SceneObject).Name)
+            .ToList();
+
+    private static SceneObject Root(SceneObject o)
+    {
+        while (o.Parent != null)
+        {
+            o = o.Parent;
+        }
+        return o;
+    }
 
     private static List<(UIControl Control, UIRect Rect, UICamera Camera)> SeenControls(EngineRuntime runtime, params string[] over)
     {

@@ -180,6 +180,9 @@ public sealed class ClothAndFurniShopTests
             house.Tab("ShopLabel_Body", TShirt);
             house.Until(() => house.Screen.shopcloth_isload[tab] >= goods.Cloth_StortList.Length, "the pulled batch done");
             house.Host.StepSeconds(0.5);
+            // The hats made for their own tab meanwhile wait out of sight, not in the middle of the shirts' screen.
+            var strays = DogsGame.EndToEnd.Tests.House.ScreenOverlaps.Strays(house.Host.Runtime);
+            Assert.True(strays.Count == 0, string.Join("\n", strays));
 
             house.Tab("ShopLabel_Head", StrawHat);
             var shown = house.Screen.good_list!.Items.Select(i => int.Parse(i.SceneObject.Name, System.Globalization.CultureInfo.InvariantCulture)).ToList();

@@ -68,6 +68,8 @@ public partial class UIHouse
         if (Icon != null)
         {
             Icon.SetParent(item_box, keepWorldPose: false);
+            // A picture made ahead of its item waited out of sight; in its item it shows with it.
+            Icon.SetActive(true);
             // A little below the middle: the lock's band of a locked goods goes above the picture.
             Icon.Transform.LocalPosition = new Vector3(0, 14, -15);
         }
@@ -79,9 +81,14 @@ public partial class UIHouse
         return item_box;
     }
 
+    /// <summary>
+    /// One item of the list, built out of sight: it shows once it joins the goods list (an item made where its
+    /// template stands would hang in the middle of the screen meanwhile, and for good when its tab was left).
+    /// </summary>
     private SceneObject BuildListItem(ShopListKind kind, GoodsManager.DataItem item, bool member, SceneObject? icon)
     {
         var box = HelperTool.NewGameObject(PlayControlShopItemBoxPath) ?? new SceneObject();
+        box.SetActive(false);
         var (cash, gold) = ShopPrices(item.GoodsID);
         var canbuy = item switch
         {
@@ -91,6 +98,14 @@ public partial class UIHouse
         };
         var data = item is GoodsManager.FurniItem furni ? furni.Data07 : item.Data03;
         return CreatShopItem(item.GoodsID, cash, gold, member, item.NeedRoleLevel, item.Describe, kind.ShowState, data, kind.Tab() + kind.GroupBase, icon, box, canbuy);
+    }
+
+    /// <summary>An item's picture, made a frame ahead of its item and kept out of sight until it is put into it.</summary>
+    private static SceneObject? HiddenIcon(ShopListKind kind, GoodsManager.DataItem item)
+    {
+        var icon = ShopIcon(kind.IconFolder, item.Icon, null, Vector3.Zero);
+        icon?.SetActive(false);
+        return icon;
     }
 
     /// <summary>The open tab's first fifteen items, or its stored items when it was built before.</summary>
@@ -119,7 +134,7 @@ public partial class UIHouse
         isload[tab] = Math.Max(position, 1);
         foreach (var item in chosen)
         {
-            var icon = ShopIcon(kind.IconFolder, item.Icon, null, Vector3.Zero);
+            var icon = HiddenIcon(kind, item);
             yield return null;
             var built = BuildListItem(kind, item, member, icon);
             yield return null;
@@ -148,9 +163,9 @@ public partial class UIHouse
             var id = ids[isload[tab]++];
             if (!ShopListed(kind, tabName, id, out var item))
                 continue;
-            var icon = ShopIcon(kind.IconFolder, item!.Icon, null, Vector3.Zero);
+            var icon = HiddenIcon(kind, item!);
             yield return null;
-            var container = BuildListItem(kind, item, member, icon).GetOrAddComponent<UIListItemContainer>();
+            var container = BuildListItem(kind, item!, member, icon).GetOrAddComponent<UIListItemContainer>();
             if (kind.Tab() == tab && good_list.IsAlive())
                 good_list!.AddItem(container);
             stored.Add(container);
