@@ -36,6 +36,9 @@ public sealed class HudLayoutTests
             house.Until(shown, screen);
             house.Host.StepSeconds(0.8);
             found.AddRange(ScreenOverlaps.Clashes(house.Host.Runtime).Select(c => screen + ": " + c));
+            found.AddRange(ScreenOverlaps.CutByList(house.Host.Runtime).Select(c => screen + ", cut by its list: " + c));
+            found.AddRange(ScreenOverlaps.HiddenInPart(house.Host.Runtime).Select(c => screen + ", hidden in part: " + c));
+            found.AddRange(ScreenOverlaps.Strays(house.Host.Runtime).Select(c => screen + ", in no window: " + c));
         }
         void Press(string name)
         {
@@ -55,24 +58,39 @@ public sealed class HudLayoutTests
         Press("Clothes Button");
         Look("clothes bag", () => UIHouse.cur_showstate == UIHouse.SHOW_STATE.Clothes_State);
         Press("ClothFastBtn");
+        // The shop's items are made one step a frame: none shows anywhere but in its list meanwhile.
+        for (var frame = 0; frame < 120; frame++)
+        {
+            house.Host.Step();
+            found.AddRange(ScreenOverlaps.Strays(house.Host.Runtime).Select(c => $"cloth shop, frame {frame} of its building, in no window: " + c));
+        }
         Look("cloth shop", () => UIHouse.cur_showstate == UIHouse.SHOW_STATE.ClothShop_State);
         // A try-on brings the bottom bar with its buy button.
         house.Host.Click(HelperTool.FindChildGameObject(house.Screen.good_list!.Items[0].SceneObject, "ShopItemBuyBtn")!.GetComponent<UIButton>()!);
         Look("cloth shop after a try-on", () => house.Host.Runtime.Find("BottomFrameRightBtn") != null);
         found.AddRange(ScreenOverlaps.CutAtEdge(house.Host.Runtime).Select(c => "cloth shop after a try-on, cut at the edge: " + c));
-        // The buy note sends the whole clothes bar away, its tabs with it, and the cancel brings it all back.
+        // The buy note sends the whole clothes bar away, its tabs and the shop's return button with it, and the
+        // cancel brings it all back.
         Press("BottomFrameRightBtn");
         Look("the buy note", () => MyNoteWindow.UINoteShowFlag);
         found.AddRange(ClothBarInSight(house).Select(c => "the buy note leaves of the clothes bar: " + c));
         house.Host.Click(HelperTool.FindChildGameObject(MyNoteWindow.instance!.SceneObject, "CancelBtn")!.GetComponent<UIButton>()!);
         Look("cloth shop after the buy note", () => !MyNoteWindow.UINoteShowFlag);
-        Assert.NotEmpty(ClothBarInSight(house));
+        Assert.Contains("CommonReturnBtn", ClothBarInSight(house));
+        Assert.Contains("ShopLabel_Head", ClothBarInSight(house));
         Press("CommonReturnBtn");
         house.Until(() => UIHouse.cur_showstate == UIHouse.SHOW_STATE.Empty_State, "the house after the cloth shop");
         Press("MainControlBtn");
         Press("Daily Button");
         Press("CareFastBtn");
         Look("care shop", () => UIHouse.cur_showstate == UIHouse.SHOW_STATE.CareShop_State);
+        // The buy window of a goods, and the page again after the purchase.
+        var food = house.Screen.ShopItem_List!.Items.SelectMany(p => p.SceneObject.Children).First(c => c.Name == "1001");
+        house.Host.Click(HelperTool.FindChildGameObject(food, "ShopItemBuyBtn")!.GetComponent<UIButton>()!);
+        Look("care shop's buy window", () => house.Screen.IsBuyComFirmShowFlag);
+        var gold = GameData.instance.RoleInfo.Gold;
+        Press("ComfitBuyBtn");
+        Look("care shop after a purchase", () => GameData.instance.RoleInfo.Gold < gold && !house.Screen.IsBuyComFirmShowFlag);
         // The experience card is above a new player's level: its goods shows the lock's veil.
         Press("ShopLabel_Other");
         Look("care shop, a locked goods", () => house.Host.Runtime.Find("LockBtn8001") != null);
@@ -115,12 +133,13 @@ public sealed class HudLayoutTests
         Assert.True(found.Count == 0, string.Join("\n", found));
     }
 
-    /// <summary>The controls of the cloth shop's bar (its tabs) that stand on the screen.</summary>
+    /// <summary>The controls of the cloth shop's bar (its tabs) and its return button that stand on the screen.</summary>
     private static List<string> ClothBarInSight(TrainingTests.TrainingHouse house)
     {
         var screen = new UIRect(-house.Host.Input.ScreenWidth / 2f, -house.Host.Input.ScreenHeight / 2f, house.Host.Input.ScreenWidth, house.Host.Input.ScreenHeight);
         return house.Host.Runtime.Find("ClothShop Window")!.GetComponentsInChildren<UIControl>()
-            .Where(c => c.SceneObject.ActiveInHierarchy && c.WorldRect.X < screen.XMax && c.WorldRect.XMax > screen.X && c.WorldRect.Y < screen.YMax && c.WorldRect.YMax > screen.Y)
+            .Append(house.Screen.CommonReturnBtn!.GetComponent<UIControl>()!)
+            .Where(c => c.SceneObject.ActiveInHierarchy && !c.IsHidden && c.WorldRect.X < screen.XMax && c.WorldRect.XMax > screen.X && c.WorldRect.Y < screen.YMax && c.WorldRect.YMax > screen.Y)
             .Select(c => c.SceneObject.Name).ToList();
     }
 }

@@ -331,17 +331,21 @@ public partial class UIHouse
     }
 
     // A buy or unlock note sends the bottom frame back and brings it forward after; the shop's tab row stands
-    // on that bar, so it goes and comes with it (left alone, half the bar stayed behind the note).
+    // on that bar, so it goes and comes with it (left alone, half the bar stayed behind the note), and so does the
+    // shop's return button, which would stand beside the note's own back button. Its close action stays set.
     private void ClothBarOut()
     {
         Out(PlayerControlWindow);
         Out(ClothShopWindow);
+        ShowHideChangeStateBtn(false, CommonReturnBtn);
     }
 
     private void ClothBarIn()
     {
         In(PlayerControlWindow);
         In(ClothShopWindow);
+        if (IsCommonReturnShow)
+            ShowHideChangeStateBtn(true, CommonReturnBtn);
     }
 
     public void ColseShopColthWindow()

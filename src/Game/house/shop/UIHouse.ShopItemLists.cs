@@ -244,7 +244,7 @@ public partial class UIHouse
         if (lift)
         {
             returnButtonHome ??= CommonReturnBtn!.Transform.LocalPosition;
-            CommonReturnBtn!.Transform.LocalPosition = new Vector3(-450, -20, -40);
+            CommonReturnBtn!.Transform.LocalPosition = new Vector3(-450, -10, -40);
         }
         else if (returnButtonHome is { } home)
         {
