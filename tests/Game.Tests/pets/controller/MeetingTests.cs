@@ -19,13 +19,13 @@ public sealed class MeetingTests : IDisposable
     // Fixed draws, so the dogs' choices are the same in every run.
     private const int MyDogDraws = 3, FriendDogDraws = 5;
 
-    /// <summary>The selected dog at the origin and a second one a few steps off, both started in the house.</summary>
-    private static (AllPetManager Selected, AllPetManager Other) HouseDogs(PetFixture scene)
+    /// <summary>The selected dog at the origin and a second one a few steps off (by default), both started in the house.</summary>
+    private static (AllPetManager Selected, AllPetManager Other) HouseDogs(PetFixture scene, Vector3? otherAt = null)
     {
         scene.Record(1);
         scene.Record(2);
         var selected = scene.Dog(1, Vector3.Zero, draws: MyDogDraws);
-        var other = scene.Dog(2, new Vector3(4f, 0f, 10f), select: false, draws: FriendDogDraws);
+        var other = scene.Dog(2, otherAt ?? new Vector3(4f, 0f, 10f), select: false, draws: FriendDogDraws);
         scene.StartUp(selected);
         scene.StartUp(other);
         return (selected, other);
@@ -50,15 +50,23 @@ public sealed class MeetingTests : IDisposable
         other.ChangePetState(PET_INTERACT_DOGS);
     }
 
-    /// <summary>Steps until both are back in the free state: the clips each played, their closest distance, and whether both ever played at once.</summary>
-    private static (HashSet<string> Starter, HashSet<string> Other, float Closest, bool Together) PlayHouseMeeting(PetFixture scene, AllPetManager starter, AllPetManager other)
+    /// <summary>
+    /// Steps until both are back in the free state: the clips each played, their closest distance while playing,
+    /// whether both ever played at once, and the closest the two came at any frame of the meeting.
+    /// </summary>
+    private static (HashSet<string> Starter, HashSet<string> Other, float Closest, bool Together, float Nearest) PlayHouseMeeting(PetFixture scene, AllPetManager starter, AllPetManager other)
     {
         var played = (Starter: new HashSet<string>(), Other: new HashSet<string>());
         var closest = float.MaxValue;
+        var nearest = float.MaxValue;
         var together = false;
         for (var frame = 0; frame < 3000 && !(starter.curState == PET_AI && other.curState == PET_AI); frame++)
         {
             scene.Host.Step();
+            if (Behaviour<BehaviourInteractDog>(starter) is { } meeting)
+            {
+                nearest = Math.Min(nearest, meeting.Distance);
+            }
             var playing = 0;
             foreach (var (dog, into) in new[] { (starter, played.Starter), (other, played.Other) })
             {
@@ -71,7 +79,7 @@ public sealed class MeetingTests : IDisposable
             }
             together |= playing == 2;
         }
-        return (played.Starter, played.Other, closest, together);
+        return (played.Starter, played.Other, closest, together, nearest);
     }
 
     private static HashSet<string> Answers() => ActionAnimationConfig.ActionList.SelectMany(a => a.reply).Select(ActionAnimationConfig.GetActionList)
@@ -86,7 +94,7 @@ public sealed class MeetingTests : IDisposable
         ActionAnimationConfig.Random = new Random(6);
         Meet(starter, other);
 
-        var (mine, answered, closest, _) = PlayHouseMeeting(scene, starter, other);
+        var (mine, answered, closest, _, _) = PlayHouseMeeting(scene, starter, other);
         Assert.Equal(PET_AI, starter.curState);
         Assert.NotEmpty(mine);
         Assert.InRange(closest, 2.9f, 4.01f);
@@ -97,25 +105,39 @@ public sealed class MeetingTests : IDisposable
         Assert.False(starter.mIsReflectInteract);
     }
 
-    /// <summary>Frame lengths from a smooth window down to the slowest a window runs at (a third of a second).</summary>
+    /// <summary>
+    /// Frame lengths from a smooth window down to the slowest a window runs at (a third of a second) and slower
+    /// still, with the partner at a few distances.
+    /// </summary>
     [Theory]
-    [InlineData(1.0 / 60)]
-    [InlineData(1.0 / 8)]
-    [InlineData(1.0 / 5)]
-    [InlineData(1.0 / 3)]
-    public void Two_house_dogs_meet_and_play_together_face_to_face_however_long_the_frames(double frameSeconds)
+    [InlineData(1.0 / 60, 4f, 10f)]
+    [InlineData(1.0 / 8, 4f, 10f)]
+    [InlineData(1.0 / 5, 4f, 10f)]
+    [InlineData(1.0 / 3, 4f, 10f)]
+    [InlineData(1.0 / 2, 4f, 10f)]
+    // Partners just beyond the band, or a long step's length beyond it, and one already too near.
+    [InlineData(1.0 / 3, 0f, 4.2f)]
+    [InlineData(1.0 / 3, 0f, 7f)]
+    [InlineData(1.0 / 2, 0f, 4.5f)]
+    [InlineData(1.0 / 2, 0f, 5f)]
+    [InlineData(1.0 / 2, 0f, 2f)]
+    public void Two_house_dogs_meet_and_play_together_face_to_face_however_long_the_frames(double frameSeconds, float otherX, float otherZ)
     {
         // Each turn towards the partner is a step a frame: on long frames a step that swung past the partner sent
-        // the dog back to turn again, for ever, and the dogs never met.
+        // the dog back to turn again, for ever, and the dogs never met. The approach is a step a frame too: one
+        // long step carried the dog past the band it walks to, under the distance the meeting plays at.
         using var scene = new PetFixture();
-        var (starter, other) = HouseDogs(scene);
+        var (starter, other) = HouseDogs(scene, new Vector3(otherX, 0f, otherZ));
         starter.mInteractHappenNum = other.mInteractHappenNum = 0;
         ActionAnimationConfig.Random = new Random(6);
         scene.Host.FrameSeconds = frameSeconds;
         Meet(starter, other);
 
-        var (mine, answered, closest, together) = PlayHouseMeeting(scene, starter, other);
+        var (mine, answered, closest, together, nearest) = PlayHouseMeeting(scene, starter, other);
         Assert.True(together, "the two dogs never played at the same time");
+        // No nearer than the band they play in, or than where a partner already too near stood.
+        var floor = MathF.Min(2.9f, new Vector2(otherX, otherZ).Length());
+        Assert.True(nearest >= floor, $"the dogs came {nearest} apart, under the distance they play at");
         Assert.NotEmpty(mine);
         Assert.NotEmpty(answered);
         Assert.InRange(closest, 2.9f, 4.01f);
@@ -148,7 +170,7 @@ public sealed class MeetingTests : IDisposable
         Assert.Equal(pose, caught.machine.mTempState!.mName);
         Meet(starter, other);
 
-        var (mine, answered, _, together) = PlayHouseMeeting(scene, starter, other);
+        var (mine, answered, _, together, _) = PlayHouseMeeting(scene, starter, other);
         Assert.NotEmpty(mine);
         Assert.NotEmpty(answered);
         Assert.Subset(Answers(), answered);

@@ -14,6 +14,9 @@ public class BehaviourInteractDog : PairedDogBehaviour
 {
     public const string DefaultAction = "action1";
 
+    /// <summary>The middle of the band (3 to 4 units from the partner) the dogs play their actions in.</summary>
+    public const float PlayBandMiddle = 3.5f;
+
     public int mPlayTime;
     public int mCurrentPlayTime;
     public int mInteractTime;
@@ -169,8 +172,10 @@ public class BehaviourInteractDog : PairedDogBehaviour
                     ChangeState(INTERACT_STATE_DOG.STATE_IDLE);
                     return;
                 }
+                // A long frame's step would carry the dog past the band it walks to (and the partner, stepping in
+                // the same frame, further still): it goes no nearer than the band's middle.
                 var speed = ApproachSpeed(d, walkBackFromRun: false);
-                control.Translate(new Vector3(0f, 0f, speed * StepScale * dt));
+                control.Translate(new Vector3(0f, 0f, MathF.Min(speed * StepScale * dt, d - PlayBandMiddle)));
                 return;
             }
             case INTERACT_STATE_DOG.STATE_IDLE:
@@ -178,7 +183,8 @@ public class BehaviourInteractDog : PairedDogBehaviour
                 return;
             case INTERACT_STATE_DOG.STATE_BACK:
                 LookAtPartnerModel();
-                control.Translate(new Vector3(0f, 0f, -dt));
+                // Backing off a unit a second, and no further than the band's middle however long the frame.
+                control.Translate(new Vector3(0f, 0f, -MathF.Min(dt, MathF.Max(0f, PlayBandMiddle - Distance))));
                 if (Distance > 3f)
                 {
                     ChangeState(INTERACT_STATE_DOG.STATE_IDLE);
