@@ -35,9 +35,14 @@ public sealed class RankingDayAwardTests
         if (UIHouse.instance!.UIControlBtn is { StateNum: 0 } main)
             road.ClickReaching(main, pause: 0.2);
         road.Host.StepSeconds(0.5);
+        int PagesAsked() => road.Server.Received.Count(r => r.Name == "C2RS_GetUserRank");
+        var pagesBefore = PagesAsked();
         road.ClickReaching(road.Host.Runtime.Find("OpRankingChart")!.GetComponent<UIButton>()!, pause: 0.2);
         road.Until(() => UIRankingChart.IsOn, "the ranking chart");
-        road.Until(() => MyRequestChecker.CurRChecker == null, "the first tab's answers");
+        // The first tab asks for its page behind the connection cover; a player taps the next tab once the page
+        // has come in and the cover is gone, however long the answer took.
+        road.Until(() => PagesAsked() > pagesBefore && MyRequestChecker.CurRChecker == null && !UIHouse.instance!.ConectFlag
+            && UIRankingChart.instance is { rankpage_hasapply: false }, "the first tab's page, the cover gone");
         road.Host.StepSeconds(0.6);
         road.ClickReaching(UIL2TypeWindow.instance!.L2Type_rb.Single(t => t.SceneObject.Name == "Label_Award"), pause: 0.2);
         var chart = UIRankingChart.instance!;
