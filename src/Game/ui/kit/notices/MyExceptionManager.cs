@@ -120,17 +120,9 @@ public partial class MyExceptionManager : BaseShowObj
         CloseCubeMessage();
     }
 
-    /// <summary>
-    /// The camera of the scene's UI, so that a toast stands in front of the scene's screens; the loading cover's
-    /// camera, kept across scenes and drawn in no fixed order with the scene's, would put it behind them.
-    /// </summary>
     private SceneObject? FindUICamera() =>
-        Runtime.Find(SceneUIName)?.GetComponent<UIRoot>()?.Camera?.SceneObject
-        ?? Runtime.Find(UICameraName)
+        Runtime.Find(UICameraName)
         ?? Runtime.FindComponents<UICamera>(includeInactive: false).FirstOrDefault()?.SceneObject;
-
-    /// <summary>The object that holds a scene's UI.</summary>
-    public const string SceneUIName = "UI Container";
 
     // ---- toasts ----
 
