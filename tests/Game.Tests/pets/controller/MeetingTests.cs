@@ -145,6 +145,35 @@ public sealed class MeetingTests : IDisposable
         Assert.Equal(PET_AI, other.curState);
     }
 
+    [Fact]
+    public void A_partner_whose_turn_ends_beside_a_dog_already_playing_at_the_near_edge_stays_out_of_its_play_distance()
+    {
+        // A set-up found by a search of random places and headings at smooth frames: both start too near and back
+        // off, the starter plays once just over 3 units away, and the partner's thirty-degree turn clip, placed
+        // where it left the dog, ended 0.13 nearer: 2.87 apart while the starter played.
+        using var scene = new PetFixture();
+        scene.Record(1);
+        scene.Record(2);
+        var starter = scene.Dog(1, Vector3.Zero, draws: 1431988776);
+        var other = scene.Dog(2, new Vector3(2.8936133f, 0f, -0.575109f), select: false, draws: 1938005744);
+        starter.SceneObject.Parent!.Transform.EulerAngles = new Vector3(0f, 127.65857f, 0f);
+        other.SceneObject.Parent!.Transform.EulerAngles = new Vector3(0f, 341.51956f, 0f);
+        scene.StartUp(starter);
+        scene.StartUp(other);
+        starter.mInteractHappenNum = other.mInteractHappenNum = 0;
+        ActionAnimationConfig.Random = new Random(1528357293);
+        scene.Host.FrameSeconds = 1.0 / 60;
+        Meet(starter, other);
+
+        var (mine, answered, closest, together, _) = PlayHouseMeeting(scene, starter, other);
+        Assert.True(together, "the two dogs never played at the same time");
+        Assert.NotEmpty(mine);
+        Assert.NotEmpty(answered);
+        Assert.InRange(closest, 2.9f, 4.01f);
+        Assert.Equal(PET_AI, starter.curState);
+        Assert.Equal(PET_AI, other.curState);
+    }
+
     [Theory]
     [InlineData("liedown", false)]
     [InlineData("sit", false)]

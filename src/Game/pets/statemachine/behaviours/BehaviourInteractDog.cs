@@ -17,6 +17,9 @@ public class BehaviourInteractDog : PairedDogBehaviour
     /// <summary>The middle of the band (3 to 4 units from the partner) the dogs play their actions in.</summary>
     public const float PlayBandMiddle = 3.5f;
 
+    /// <summary>The band's near edge: nearer than this a dog backs off before it plays.</summary>
+    public const float PlayBandNear = 3f;
+
     public int mPlayTime;
     public int mCurrentPlayTime;
     public int mInteractTime;
@@ -54,7 +57,32 @@ public class BehaviourInteractDog : PairedDogBehaviour
         }
     }
 
-    public override void LateUpdate(SceneObject owner) => PlaceAfterTurn(float.PositiveInfinity);
+    public override void LateUpdate(SceneObject owner)
+    {
+        var before = Distance;
+        PlaceAfterTurn(float.PositiveInfinity);
+        KeepOffPartner(before);
+    }
+
+    /// <summary>
+    /// A turn clip is placed where it left the dog: beside a partner already playing at the band's near edge, a
+    /// clip that ended nearer would carry the dog under the distance the meeting plays at. It ends no nearer than
+    /// that edge, or than where it stood when it already stood nearer.
+    /// </summary>
+    private void KeepOffPartner(float before)
+    {
+        if (mParentTransform is not { } control || PartnerControl is not { } other)
+        {
+            return;
+        }
+        var floor = MathF.Min(before, PlayBandNear);
+        var away = control.Position - other.Position;
+        if (away.Length() >= floor || away.LengthSquared() < 1e-8f)
+        {
+            return;
+        }
+        control.Position = other.Position + Normalised(away) * floor;
+    }
 
     public override bool Update(SceneObject owner)
     {
