@@ -49,4 +49,36 @@ public sealed class ProviderRegistryTests : IDisposable
         Assert.Same(a, registry.Get<IWindowProvider>());
         Assert.Equal(["b", "a"], registry.All<IWindowProvider>().Select(p => p.Title));
     }
+
+    private interface INarrow { string Title { get; } }
+    private interface IWhole : INarrow { int Size { get; } }
+    private sealed record WholeProvider(string Title, int Size) : IWhole;
+
+    [Fact]
+    public void A_provider_under_a_whole_interface_answers_for_the_narrow_one_it_extends()
+    {
+        var registry = _host.Runtime.Providers;
+        var older = new WholeProvider("older", 1);
+        var window = new SceneObject("window").AddComponent<WindowComponent>();
+        registry.Register<IWhole>(older);
+        registry.Register<IWindowProvider>(window);
+        var newer = new WholeProvider("newer", 2);
+        registry.Register<IWhole>(newer);
+
+        Assert.Same(newer, registry.Get<INarrow>());
+        Assert.Equal(["older", "newer"], registry.All<INarrow>().Select(p => p.Title));
+        // An unrelated interface is not reached.
+        Assert.Same(window, registry.Get<IWindowProvider>());
+        Assert.Null(new ProviderRegistry().Get<INarrow>());
+
+        // Someone registered under the narrow interface itself comes first.
+        var own = new WholeProvider("own", 3);
+        registry.Register<INarrow>(own);
+        registry.Register<IWhole>(new WholeProvider("latest", 4));
+        Assert.Same(own, registry.Get<INarrow>());
+        Assert.Equal(["older", "newer", "own", "latest"], registry.All<INarrow>().Select(p => p.Title));
+
+        Assert.True(registry.Remove<IWhole>(newer));
+        Assert.DoesNotContain(newer, registry.All<INarrow>());
+    }
 }

@@ -6,11 +6,16 @@ namespace DogsGame.Engine;
 /// callers ask and do nothing when nobody answers, so an absent provider is a real absence. A provider
 /// that is a destroyed engine object reads as gone even if it forgot to remove itself. The last one
 /// registered answers <see cref="Get{T}"/>; <see cref="All{T}"/> gives every live one, oldest first.
+/// A provider registered under an interface also answers for the interfaces that one extends, so a low
+/// layer can ask for the narrow part it may know while the screen above registers under its whole interface.
 /// </summary>
 public sealed class ProviderRegistry
 {
     private readonly object _gate = new();
     private readonly Dictionary<Type, List<object>> _byType = new();
+    // When each provider was last registered under each type: orders answers drawn from several types.
+    private readonly Dictionary<(Type, object), long> _when = new();
+    private long _clock;
 
     /// <summary>Registers <paramref name="provider"/> under <typeparamref name="T"/>; registering it again moves it to the front.</summary>
     public void Register<T>(T provider) where T : class
@@ -21,6 +26,7 @@ public sealed class ProviderRegistry
             if (!_byType.TryGetValue(typeof(T), out var list)) _byType[typeof(T)] = list = new List<object>(1);
             list.Remove(provider);
             list.Add(provider);
+            _when[(typeof(T), provider)] = ++_clock;
         }
     }
 
@@ -28,7 +34,10 @@ public sealed class ProviderRegistry
     public bool Remove<T>(T provider) where T : class
     {
         lock (_gate)
+        {
+            _when.Remove((typeof(T), provider));
             return _byType.TryGetValue(typeof(T), out var list) && list.Remove(provider);
+        }
     }
 
     /// <summary>The provider of <typeparamref name="T"/> registered last and still alive, or null.</summary>
@@ -36,13 +45,29 @@ public sealed class ProviderRegistry
     {
         lock (_gate)
         {
-            if (!_byType.TryGetValue(typeof(T), out var list)) return null;
-            for (int i = list.Count - 1; i >= 0; i--)
+            if (_byType.TryGetValue(typeof(T), out var list))
             {
-                if (IsGone(list[i])) { list.RemoveAt(i); continue; }
-                return (T)list[i];
+                for (int i = list.Count - 1; i >= 0; i--)
+                {
+                    if (IsGone(list[i])) { Forget(typeof(T), list, i); continue; }
+                    return (T)list[i];
+                }
             }
-            return null;
+            // Nobody registered under T itself: the latest provider of an interface that extends it.
+            object? latest = null;
+            long latestWhen = long.MinValue;
+            foreach (var (type, others) in _byType)
+            {
+                if (type == typeof(T) || !typeof(T).IsAssignableFrom(type)) continue;
+                for (int i = others.Count - 1; i >= 0; i--)
+                {
+                    if (IsGone(others[i])) continue;
+                    long when = _when.GetValueOrDefault((type, others[i]));
+                    if (when > latestWhen) { latest = others[i]; latestWhen = when; }
+                    break;
+                }
+            }
+            return (T?)latest;
         }
     }
 
@@ -54,18 +79,37 @@ public sealed class ProviderRegistry
     {
         lock (_gate)
         {
-            if (!_byType.TryGetValue(typeof(T), out var list)) return [];
-            list.RemoveAll(IsGone);
-            var copy = new T[list.Count];
-            for (int i = 0; i < copy.Length; i++) copy[i] = (T)list[i];
-            return copy;
+            var found = new List<(long When, object Provider)>();
+            foreach (var (type, list) in _byType)
+            {
+                if (!typeof(T).IsAssignableFrom(type)) continue;
+                for (int i = list.Count - 1; i >= 0; i--)
+                    if (IsGone(list[i])) Forget(type, list, i);
+                foreach (var provider in list) found.Add((_when.GetValueOrDefault((type, provider)), provider));
+            }
+            if (found.Count == 0) return [];
+            found.Sort((a, b) => a.When.CompareTo(b.When));
+            var copy = new List<T>(found.Count);
+            foreach (var (_, provider) in found)
+                if (!copy.Exists(p => ReferenceEquals(p, provider))) copy.Add((T)provider);
+            return [.. copy];
         }
     }
 
     /// <summary>Forgets every provider (a full restart of the game).</summary>
     public void Clear()
     {
-        lock (_gate) _byType.Clear();
+        lock (_gate)
+        {
+            _byType.Clear();
+            _when.Clear();
+        }
+    }
+
+    private void Forget(Type type, List<object> list, int index)
+    {
+        _when.Remove((type, list[index]));
+        list.RemoveAt(index);
     }
 
     private static bool IsGone(object provider) => provider is EngineObject obj && obj.IsDestroyed;
