@@ -3,6 +3,9 @@ using BenchmarkDotNet.Attributes;
 using DogsGame.Engine;
 using DogsGame.Engine.ThreeD;
 using protocol;
+using DogsGame.Data;
+using DogsGame.Pets;
+using DogsGame.Shell;
 
 namespace DogsGame.Bench;
 

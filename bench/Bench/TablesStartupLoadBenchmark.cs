@@ -1,6 +1,9 @@
 using System.Xml;
 using BenchmarkDotNet.Attributes;
 using DogsGame.Engine;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.Shell;
 
 namespace DogsGame.Bench;
 

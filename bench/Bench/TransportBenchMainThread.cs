@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using DogsGame.Net;
 
 namespace DogsGame.Bench;
 

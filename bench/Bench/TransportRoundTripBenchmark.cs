@@ -4,6 +4,8 @@ using DogsGame.StandInServer;
 using protocol;
 using ClientToyGame = protocol.ToyGameProto.ClientCallback.SendCallback;
 using ServerToyGame = protocol.ToyGameProto.ServerSide.SendCallback;
+using DogsGame.Data;
+using DogsGame.Net;
 
 namespace DogsGame.Bench;
 

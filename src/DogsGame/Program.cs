@@ -1,6 +1,7 @@
 using DogsGame.Engine;
 using DogsGame.Engine.RaylibHost;
-using DogsGame;
+using DogsGame.Net;
+using DogsGame.Shell;
 
 namespace DogsGame.App;
 

@@ -1,7 +1,8 @@
 using System.Numerics;
 using DogsGame.Engine;
 using DogsGame.EndToEnd.Tests.ui;
-using protocol;
+using DogsGame.Pets;
+using DogsGame.Shell;
 
 namespace DogsGame.EndToEnd.Tests;
 

@@ -3,6 +3,7 @@ using DogsGame.Engine;
 using DogsGame.Engine.RaylibHost;
 using DogsGame.Engine.UI;
 using DogsGame.EndToEnd.Tests.ui;
+using DogsGame.Shell;
 
 namespace DogsGame.EndToEnd.Tests;
 

@@ -1,6 +1,10 @@
 using DogsGame.Engine;
 using DogsGame.Engine.RaylibHost;
 using protocol;
+using DogsGame.Data;
+using DogsGame.Net;
+using DogsGame.Pets;
+using DogsGame.Shell;
 
 namespace DogsGame.EndToEnd.Tests;
 

@@ -1,6 +1,6 @@
 using DogsGame.Engine;
-using DogsGame.Engine.UI;
 using DogsGame.EndToEnd.Tests.ui;
+using DogsGame.Shell;
 
 namespace DogsGame.EndToEnd.Tests;
 

@@ -1,3 +1,7 @@
+using DogsGame.Net;
+using DogsGame.Shell;
+using DogsGame.UI;
+
 namespace DogsGame.EndToEnd.Tests;
 
 /// <summary>

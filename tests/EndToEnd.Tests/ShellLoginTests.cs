@@ -1,7 +1,10 @@
 using System.Numerics;
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
-using DogsGame.StandInServer;
+using DogsGame.Data;
+using DogsGame.Pets;
+using DogsGame.Screens;
+using DogsGame.Shell;
 
 namespace DogsGame.EndToEnd.Tests;
 

@@ -1,7 +1,10 @@
-using System.Numerics;
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
 using DogsGame.StandInServer;
+using DogsGame.Data;
+using DogsGame.Net;
+using DogsGame.Shell;
+using DogsGame.UI;
 
 namespace DogsGame.EndToEnd.Tests;
 

@@ -1,6 +1,8 @@
 using DogsGame.Engine;
 using protocol;
 using DogsGame.EndToEnd.Tests.ui;
+using DogsGame.House;
+using DogsGame.Shell;
 
 namespace DogsGame.EndToEnd.Tests;
 

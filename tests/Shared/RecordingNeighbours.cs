@@ -1,5 +1,8 @@
 using System.Collections.Concurrent;
 using DogsGame.Engine;
+using DogsGame.House;
+using DogsGame.Shell;
+using DogsGame.UI;
 
 namespace DogsGame.TestSupport;
 

@@ -1,6 +1,6 @@
 using protocol;
 
-namespace DogsGame;
+namespace DogsGame.Data;
 
 /// <summary>The opponent of one contest, left in <see cref="GameData.ContestBattleInfo"/> by the
 /// server's "ask" answer and read by the contest screen.</summary>

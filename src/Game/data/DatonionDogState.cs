@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Data;
 
 /// <summary>The attribute a dog donation or a player title raises.</summary>
 public enum DatonionDogState

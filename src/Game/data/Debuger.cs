@@ -1,6 +1,6 @@
 using DogsGame.Engine;
 
-namespace DogsGame;
+namespace DogsGame.Data;
 
 /// <summary>
 /// The one gate every log line of the client passes. Lines are dropped until logging is switched on

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace DogsGame;
+namespace DogsGame.Data;
 
 /// <summary>
 /// The desktop device code: a random identifier made on first use and kept in the user's data

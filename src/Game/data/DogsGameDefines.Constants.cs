@@ -1,7 +1,7 @@
 using System.Numerics;
 using DogsGame.Engine;
 
-namespace DogsGame;
+namespace DogsGame.Data;
 
 /// <summary>
 /// The game's tuning: time limits, counts and length limits, cameras, where dogs are placed, the

@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Data;
 
 /// <summary>
 /// Every text the client shows, one field per text, named by the key under which the language

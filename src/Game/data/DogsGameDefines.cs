@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Data;
 
 /// <summary>
 /// Build switches, web endpoints and the device queries that sit beside them. The tuning constants

@@ -1,6 +1,6 @@
 using DogsGame.Engine;
 
-namespace DogsGame;
+namespace DogsGame.Data;
 
 /// <summary>The game data's preferences on the engine's preferences file.</summary>
 public sealed class EnginePreferenceStore : IPreferenceStore

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace DogsGame;
+namespace DogsGame.Data;
 
 // The local account and settings store: accounts used on this device, the last successful login and
 // the global switches, all written through to the preferences on every change.

@@ -1,6 +1,6 @@
 using protocol;
 
-namespace DogsGame;
+namespace DogsGame.Data;
 
 // The goods bag and the rooms inside the role record.
 public partial class GameData
@@ -83,7 +83,7 @@ public partial class GameData
         {
             RoleInfo.GoodsBag.RemoveAt(index);
         }
-        if (goodsID == CollectMoneyCardGoodsID && Neighbour<IUIHouse>() is { } house)
+        if (goodsID == CollectMoneyCardGoodsID && Neighbour<IHomeHud>() is { } house)
         {
             house.ReFreshCollectMoneyCard();
         }

@@ -1,7 +1,8 @@
 using System.Globalization;
 using protocol;
+using DogsGame.Config;
 
-namespace DogsGame;
+namespace DogsGame.Data;
 
 // The mall price lists, the newcomer timed-recharge offer, the recharge gift packs and the first-charge
 // bonuses.

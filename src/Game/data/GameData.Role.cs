@@ -1,7 +1,9 @@
 using System.Globalization;
 using protocol;
+using DogsGame.Config;
+using DogsGame.Pets;
 
-namespace DogsGame;
+namespace DogsGame.Data;
 
 // The role, self and account records and the dogs inside the role.
 public partial class GameData

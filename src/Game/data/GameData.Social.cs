@@ -1,6 +1,6 @@
 using protocol;
 
-namespace DogsGame;
+namespace DogsGame.Data;
 
 // Friends, visits, the street caches, mail, tasks, the clan, the nursery, the login award and the
 // local-notification texts.
@@ -74,7 +74,7 @@ public partial class GameData
         }
         foreach (PtCntUserDogInfo dog in dogs)
         {
-            Neighbour<INewGameMain>()?.AddDogInFriendsList(dog.DogItemID, dog.UserDogID, VisitUserRoleInfo.UserID);
+            Neighbour<IGameShell>()?.AddDogInFriendsList(dog.DogItemID, dog.UserDogID, VisitUserRoleInfo.UserID);
         }
     }
 
@@ -199,7 +199,7 @@ public partial class GameData
                 Neighbour<IStreetManager>()?.DisposeEventTask();
                 break;
             case SceneNumbers.House when tutorial.CheckCurTaskAndUnFinished(HouseTutorialTask):
-                Neighbour<IFurniControlManager>()?.DisposeCollectTask();
+                Neighbour<IFurniCollectTask>()?.DisposeCollectTask();
                 break;
         }
     }
@@ -211,7 +211,7 @@ public partial class GameData
         {
             count = tasklist.Count(t => environment.TaskType(t.TaskID) == 0);
         }
-        if (count != PlayerTaskNum && Neighbour<IUIHouse>() is { } house)
+        if (count != PlayerTaskNum && Neighbour<IHomeHud>() is { } house)
         {
             house.SetTaskNum(count);
             PlayerTaskNum = count;
@@ -224,7 +224,7 @@ public partial class GameData
         {
             return;
         }
-        if (Neighbour<IUIHouse>() is not { } house || FinishTaskList.Count == 0 || house.task_state != 0)
+        if (Neighbour<IHomeHud>() is not { } house || FinishTaskList.Count == 0 || house.task_state != 0)
         {
             return;
         }
@@ -293,7 +293,7 @@ public partial class GameData
         set
         {
             continuedays = value;
-            if (CurrentScene == SceneNumbers.House && Neighbour<IUIHouse>() is { } house)
+            if (CurrentScene == SceneNumbers.House && Neighbour<IHomeHud>() is { } house)
             {
                 house.DailyRewardShow();
             }

@@ -2,8 +2,9 @@ using System.Globalization;
 using DogsGame.Engine;
 using DogsGame.Engine.ThreeD;
 using protocol;
+using DogsGame.Platform;
 
-namespace DogsGame;
+namespace DogsGame.Data;
 
 /// <summary>
 /// The client's single in-memory state of the logged-in player and of the session around it.
@@ -205,9 +206,9 @@ public partial class GameData
 
     private T? Neighbour<T>() where T : class => environment.Providers.Get<T>();
 
-    private int? CurrentScene => Neighbour<INewGameMain>() is { } shell ? (int)shell.curScene : null;
+    private int? CurrentScene => UpperLayers.Current.SceneNumber(Neighbour<IGameShell>());
 
-    private int? SelectedDogId => Neighbour<INewGameMain>()?.SelectedDog?.DogId;
+    private int? SelectedDogId => Neighbour<IGameShell>()?.SelectedDog?.DogId;
 
     public int PlayerPhotoApplyID
     {

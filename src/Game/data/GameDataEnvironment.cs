@@ -1,8 +1,8 @@
 using DogsGame.Engine;
 using DogsGame.Engine.ThreeD;
-using protocol;
+using DogsGame.Config;
 
-namespace DogsGame;
+namespace DogsGame.Data;
 
 /// <summary>
 /// What <see cref="GameData"/> reads from the platform and the static tables: the preferences file, the
@@ -53,10 +53,10 @@ public class GameDataEnvironment
     public virtual void Log(string message) => Debuger.Log(message);
 
     /// <summary>Where the state finds its neighbours: the running engine's providers.</summary>
-    public virtual ProviderRegistry Providers => DogsGame.Providers.Registry;
+    public virtual ProviderRegistry Providers => global::DogsGame.Data.Providers.Registry;
 
     /// <summary>The session object that sends the state's requests; none while there is no network control.</summary>
-    public virtual NetBase? Session => NetControl.instance?.netbase;
+    public virtual ISessionRequests? Session => UpperLayers.Current.Session;
 
     // Sound (the engine's listener).
 

@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Data;
 
 /// <summary>The key-value preferences the game data keeps across starts (string and integer values
 /// under text keys, written through on every change).</summary>

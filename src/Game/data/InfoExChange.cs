@@ -1,6 +1,7 @@
 using protocol;
+using DogsGame.Pets;
 
-namespace DogsGame;
+namespace DogsGame.Data;
 
 /// <summary>
 /// The player and the dog that the player and dog screens currently show. Callers ask it to copy
@@ -32,11 +33,11 @@ public class InfoExChange
 
     private T? Neighbour<T>() where T : class => Environment.Providers.Get<T>();
 
-    private newGameMain.GameScene? CurrentScene => Neighbour<INewGameMain>()?.curScene;
+    private int? CurrentScene => UpperLayers.Current.SceneNumber(Neighbour<IGameShell>());
 
     // The visited player in a friend's house or backyard, the player everywhere else.
     private PtCntUserRoleInfo ShownRole =>
-        (int?)CurrentScene is SceneNumbers.FriendsHouse or SceneNumbers.FriendsBackyard ? Data.VisitUserRoleInfo : Data.RoleInfo;
+        CurrentScene is SceneNumbers.FriendsHouse or SceneNumbers.FriendsBackyard ? Data.VisitUserRoleInfo : Data.RoleInfo;
 
     private bool InLoadingLevel => Environment.LoadedLevelName == GameData.LoadingLevelName;
 
@@ -74,13 +75,13 @@ public class InfoExChange
     {
         if (Environment.LoadedLevelName is "backyard" or "friendsbackyard")
         {
-            Neighbour<IUIHouse>()?.SetPlayerHouse(player_houseid);
+            Neighbour<IHomeHud>()?.SetPlayerHouse(player_houseid);
         }
     }
 
     public void SetDogsInfo()
     {
-        if (Neighbour<INewGameMain>()?.SelectedDog is { } selected && selected.UserId == Data.RoleInfo.UserID)
+        if (Neighbour<IGameShell>()?.SelectedDog is { } selected && selected.UserId == Data.RoleInfo.UserID)
         {
             FillOwnDog(selected.DogId);
         }
@@ -106,7 +107,7 @@ public class InfoExChange
 
     public void ModifyDogInfo()
     {
-        if (Neighbour<INewGameMain>()?.SelectedDog is { } selected)
+        if (Neighbour<IGameShell>()?.SelectedDog is { } selected)
         {
             SetDogsInfo(Data.GetCntDogInfoByDogID(selected.DogId).UserDogID);
         }
@@ -119,7 +120,7 @@ public class InfoExChange
             return;
         }
         int own = Data.RoleInfo.UserID;
-        if (Neighbour<INewGameMain>() is { } shell)
+        if (Neighbour<IGameShell>() is { } shell)
         {
             shell.AddDogInScene(doginfo.DogItemID, doginfo.UserDogID, own);
             shell.SetSelectPet(doginfo.UserDogID, own);

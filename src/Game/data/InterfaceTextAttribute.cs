@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Data;
 
 /// <summary>
 /// Marks a field of <see cref="DogsGameDefines"/> as an interface text, the only kind of member the

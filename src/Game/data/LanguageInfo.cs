@@ -1,6 +1,7 @@
 using System.Reflection;
+using DogsGame.Config;
 
-namespace DogsGame;
+namespace DogsGame.Data;
 
 /// <summary>
 /// Loads the language table into the interface texts of <see cref="DogsGameDefines"/>, one row per

@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Data;
 
 /// <summary>The languages the client knows; this build always runs in Simplified Chinese.</summary>
 public enum LanguageType

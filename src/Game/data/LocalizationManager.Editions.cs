@@ -2,7 +2,7 @@ using System.Numerics;
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
 
-namespace DogsGame;
+namespace DogsGame.Data;
 
 /// <summary>
 /// Which buttons of the login, settings, invite and share screens exist in the current edition,

@@ -2,7 +2,7 @@ using DogsGame.Engine;
 using DogsGame.Engine.ThreeD;
 using DogsGame.Engine.UI;
 
-namespace DogsGame;
+namespace DogsGame.Data;
 
 /// <summary>
 /// The font resources under "FontTexture/": a description and a glyph texture for the normal font

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace DogsGame;
+namespace DogsGame.Data;
 
 /// <summary>
 /// Which language the client runs in, and with it which column of every multilingual table to read,

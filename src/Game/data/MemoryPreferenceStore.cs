@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Data;
 
 /// <summary>Preferences held in memory only: the store of a headless run that was given no file.</summary>
 public sealed class MemoryPreferenceStore : IPreferenceStore

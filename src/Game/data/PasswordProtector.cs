@@ -1,7 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
 
-namespace DogsGame;
+namespace DogsGame.Data;
 
 /// <summary>
 /// Protected form of the passwords kept in the preferences: AES-GCM under a random 256-bit key that

@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Data;
 
 /// <summary>
 /// Small files in the user's data folder that only the user may read (the password key, the device

@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace DogsGame;
+namespace DogsGame.Data;
 
 /// <summary>
 /// The value copy of a protocol record as the game data keeps them: every field copied, the lists it

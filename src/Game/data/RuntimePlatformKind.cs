@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Data;
 
 /// <summary>The kinds of platform the client branches on.</summary>
 public enum RuntimePlatformKind

@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Data;
 
 /// <summary>The shell's scene numbers that the player data tests.</summary>
 internal static class SceneNumbers
@@ -11,4 +11,5 @@ internal static class SceneNumbers
     public const int FriendsHouse = 6;
     public const int FriendsBackyard = 8;
     public const int Contest = 9;
+    public const int Nursery = 12;
 }

@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Data;
 
 /// <summary>The short date styles of <see cref="LocalizationManager.TransDate"/>.</summary>
 public enum TransFormatType

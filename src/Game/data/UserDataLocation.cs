@@ -1,6 +1,6 @@
 using DogsGame.Engine;
 
-namespace DogsGame;
+namespace DogsGame.Data;
 
 /// <summary>
 /// The user's data folder as the game data sees it: the running engine's data folder, or the

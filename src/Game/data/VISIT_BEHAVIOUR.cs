@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Data;
 
 /// <summary>The kind of the current visit to another player.</summary>
 public enum VISIT_BEHAVIOUR

@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Minigames;
 
 /// <summary>Whether taps may reach the dogs of the scene (calling, selecting, the friend-dog window).</summary>
 public enum CallDogState

@@ -2,8 +2,13 @@ using System.Numerics;
 using DogsGame.Engine;
 using DogsGame.Engine.ThreeD;
 using DogsGame.Engine.UI;
+using DogsGame.Config;
+using DogsGame.House;
+using DogsGame.Pets;
+using DogsGame.Shell;
+using DogsGame.Data;
 
-namespace DogsGame;
+namespace DogsGame.Minigames;
 
 /// <summary>
 /// A training food held by the player: while the pointer is down it follows the pointer in front of the

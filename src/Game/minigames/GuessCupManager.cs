@@ -3,8 +3,13 @@ using System.Globalization;
 using System.Numerics;
 using DogsGame.Engine;
 using DogsGame.Engine.ThreeD;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.Net;
+using DogsGame.Pets;
+using DogsGame.Shell;
 
-namespace DogsGame;
+namespace DogsGame.Minigames;
 
 /// <summary>
 /// Guess cup: a cookie is shown under one of three cups, the cups are swapped on elliptic paths while the dog

@@ -1,8 +1,10 @@
 using System.Numerics;
 using DogsGame.Engine;
-using DogsGame.Engine.ThreeD;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.Net;
 
-namespace DogsGame;
+namespace DogsGame.Minigames;
 
 /// <summary>
 /// Head ball: the dog heads the ball on an arc to a random point beside the player; a tap on the ball in the

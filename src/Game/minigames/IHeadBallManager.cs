@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Minigames;
 
 /// <summary>A backyard minigame, as the receivers hand it its stored top score.</summary>
 public interface IHeadBallManager

@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Minigames;
 
 /// <summary>What the dogs, the home screen and the games ask of the practice logic (<c>PracticeManager</c>).</summary>
 public interface IPracticeManager

@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Minigames;
 
 /// <summary>What the dogs ask of the rope-skip game (<c>RopeSkipManager</c>).</summary>
 public interface IRopeSkipManager

@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Minigames;
 
 /// <summary>The lucky wheel: it stops on the drawn entry once the server has answered.</summary>
 public interface ITurnplateGameManager

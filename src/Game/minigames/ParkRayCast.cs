@@ -3,8 +3,13 @@ using System.Numerics;
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
 using protocol;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.House;
+using DogsGame.Pets;
+using DogsGame.Shell;
 
-namespace DogsGame;
+namespace DogsGame.Minigames;
 
 /// <summary>
 /// The park's taps on its animal regions: a double tap sends the selected dog to catch in the region when the

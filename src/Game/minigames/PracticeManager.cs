@@ -2,8 +2,15 @@ using System.Collections;
 using DogsGame.Engine;
 using DogsGame.Engine.ThreeD;
 using DogsGame.Engine.UI;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.House;
+using DogsGame.Pets;
+using DogsGame.Screens;
+using DogsGame.Shell;
+using DogsGame.UI;
 
-namespace DogsGame;
+namespace DogsGame.Minigames;
 
 /// <summary>
 /// Turns taps on the dogs of a scene into calling (a double tap on the selected dog opens the house's

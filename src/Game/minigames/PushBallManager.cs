@@ -3,8 +3,13 @@ using System.Numerics;
 using DogsGame.Engine;
 using DogsGame.Engine.ThreeD;
 using DogsGame.Engine.UI;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.House;
+using DogsGame.Net;
+using DogsGame.Pets;
 
-namespace DogsGame;
+namespace DogsGame.Minigames;
 
 /// <summary>
 /// Push ball: the dog runs about the floor pushing the ball, to random points or to a double-tapped one. Coins

@@ -1,7 +1,11 @@
 using DogsGame.Engine;
 using DogsGame.Engine.ThreeD;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.Net;
+using DogsGame.Pets;
 
-namespace DogsGame;
+namespace DogsGame.Minigames;
 
 /// <summary>
 /// Rope skip: the rope turns about the dog, every turn scores, and a tap makes the dog jump. The rope speeds up

@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Minigames;
 
 /// <summary>One prize slot of the lucky wheel.</summary>
 public sealed class TURNPLATE_INFO

@@ -4,8 +4,14 @@ using System.Numerics;
 using DogsGame.Engine;
 using DogsGame.Engine.ThreeD;
 using DogsGame.Engine.UI;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.House;
+using DogsGame.Net;
+using DogsGame.Pets;
+using DogsGame.Shell;
 
-namespace DogsGame;
+namespace DogsGame.Minigames;
 
 /// <summary>
 /// What the five backyard toy games share: the game's window and its labels below the home screen, the stored

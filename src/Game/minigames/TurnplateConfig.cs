@@ -1,8 +1,10 @@
 using System.Globalization;
 using System.Xml.Linq;
 using protocol;
+using DogsGame.Config;
+using DogsGame.Data;
 
-namespace DogsGame;
+namespace DogsGame.Minigames;
 
 /// <summary>The lucky wheel's slots per wheel group, as the server sends them (or a table text gives them).</summary>
 public static class TurnplateConfig

@@ -2,8 +2,12 @@ using System.Globalization;
 using System.Numerics;
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.Net;
+using DogsGame.UI;
 
-namespace DogsGame;
+namespace DogsGame.Minigames;
 
 /// <summary>
 /// The lucky wheel after a won street fight: a tap sets it spinning and asks for the draw; it spins at least

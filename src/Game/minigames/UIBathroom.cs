@@ -3,8 +3,15 @@ using System.Globalization;
 using System.Numerics;
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
+using DogsGame.Data;
+using DogsGame.House;
+using DogsGame.Net;
+using DogsGame.Pets;
+using DogsGame.Shell;
+using DogsGame.UI;
+using DogsGame.Screens;
 
-namespace DogsGame;
+namespace DogsGame.Minigames;
 
 /// <summary>
 /// The bathroom's interface: the clean bar (whose gains pay out drops), the shampoo bar and count, the way

@@ -1,6 +1,7 @@
 using DogsGame.Engine;
+using DogsGame.Config;
 
-namespace DogsGame;
+namespace DogsGame.Minigames;
 
 /// <summary>An orbit about "CameraRoundTarget" for controls bound in the bathroom scene.</summary>
 public sealed class WashCamera : Component

@@ -2,8 +2,11 @@ using System.Numerics;
 using DogsGame.Engine;
 using DogsGame.Engine.ThreeD;
 using DogsGame.Engine.UI;
+using DogsGame.Config;
+using DogsGame.Pets;
+using DogsGame.Shell;
 
-namespace DogsGame;
+namespace DogsGame.Minigames;
 
 /// <summary>The washing cloth: held on the dog it follows the pointer over the dog's body, with the rubbing sound.</summary>
 public sealed class WashCloth : Component

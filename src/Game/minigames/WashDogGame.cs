@@ -1,7 +1,12 @@
 using System.Globalization;
 using DogsGame.Engine;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.Pets;
+using DogsGame.Screens;
+using DogsGame.Shell;
 
-namespace DogsGame;
+namespace DogsGame.Minigames;
 
 /// <summary>
 /// One bottle of shampoo in the bathroom: its seconds of rubbing run down only while the dog is rubbed, the

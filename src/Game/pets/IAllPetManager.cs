@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Pets;
 
 /// <summary>What others ask of a dog model's manager component.</summary>
 public interface IAllPetManager

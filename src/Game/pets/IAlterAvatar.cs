@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Pets;
 
 /// <summary>The dressing of a dog's model.</summary>
 public interface IAlterAvatar

@@ -1,4 +1,6 @@
-namespace DogsGame;
+using DogsGame.Shell;
+
+namespace DogsGame.Pets;
 
 /// <summary>The dogs' touch-collider table ("DogConfigs/DynamicCollier") as the shell's dog factory reads it.</summary>
 public interface IDynamicColliderConfig

@@ -1,6 +1,7 @@
 using DogsGame.Engine;
+using DogsGame.Data;
 
-namespace DogsGame;
+namespace DogsGame.Platform;
 
 /// <summary>Receives the native side's ad failures on the object "AdsManager" and tells the player.</summary>
 public sealed class AdsManager : Component

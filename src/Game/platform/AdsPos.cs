@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Platform;
 
 /// <summary>Positions of a banner ad on the screen.</summary>
 public enum AdsPos

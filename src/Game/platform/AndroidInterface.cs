@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Platform;
 
 /// <summary>The activity's calls for local notifications and for the (unused) Facebook login.</summary>
 public static class AndroidInterface

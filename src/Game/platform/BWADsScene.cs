@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Platform;
 
 /// <summary>The ad scenes: who asks for a video ad and what a watched one earns.</summary>
 public enum BWADsScene

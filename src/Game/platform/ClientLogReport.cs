@@ -1,7 +1,8 @@
 using System.Globalization;
 using DogsGame.Engine;
+using DogsGame.Data;
 
-namespace DogsGame;
+namespace DogsGame.Platform;
 
 /// <summary>
 /// The report posted to the game's log page ("/GameUserAbout/ClientLogUp.aspx"): the device header,

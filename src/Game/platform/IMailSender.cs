@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Platform;
 
 /// <summary>Mails one plain-text message; throws when the mail cannot be sent.</summary>
 public interface IMailSender

@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Platform;
 
 /// <summary>What becomes of a share or an invite.</summary>
 public interface IShareResult

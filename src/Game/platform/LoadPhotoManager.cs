@@ -2,8 +2,10 @@ using System.Collections;
 using System.Numerics;
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
+using DogsGame.Data;
+using DogsGame.UI;
 
-namespace DogsGame;
+namespace DogsGame.Platform;
 
 /// <summary>
 /// Puts players' portraits into sprites: from the copy in the data folder when there is one, else

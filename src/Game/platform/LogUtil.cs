@@ -1,8 +1,8 @@
 using System.Collections;
 using System.Globalization;
-using DogsGame.Engine;
+using DogsGame.Data;
 
-namespace DogsGame;
+namespace DogsGame.Platform;
 
 /// <summary>
 /// Mails a diagnostic report when the connection set-up cannot reach its address pages. The same text

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace DogsGame;
+namespace DogsGame.Platform;
 
 /// <summary>
 /// Where error reports are mailed: the mail server, its port, the sender (also the account name), the

@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Platform;
 
 /// <summary>Writes a picture file whole, replacing it.</summary>
 public sealed class MakePicer

@@ -6,8 +6,9 @@ using System.Text.Json.Nodes;
 using System.Xml;
 using System.Xml.Linq;
 using DogsGame.Engine;
+using DogsGame.Data;
 
-namespace DogsGame;
+namespace DogsGame.Platform;
 
 /// <summary>
 /// Feeds the native more-games view with the maker's other games and hands the daily pop-up one

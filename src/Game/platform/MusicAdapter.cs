@@ -1,7 +1,7 @@
 using DogsGame.Engine;
 using DogsGame.Engine.ThreeD;
 
-namespace DogsGame;
+namespace DogsGame.Platform;
 
 /// <summary>Re-applies the stored music setting when its object starts.</summary>
 public sealed class MusicAdapter : Component

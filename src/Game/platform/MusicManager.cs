@@ -1,7 +1,8 @@
 using DogsGame.Engine;
 using DogsGame.Engine.ThreeD;
+using DogsGame.Data;
 
-namespace DogsGame;
+namespace DogsGame.Platform;
 
 /// <summary>
 /// The game's sound player on the object "MusicTitle": its own sound source plays the background music,

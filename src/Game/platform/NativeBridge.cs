@@ -1,4 +1,6 @@
-namespace DogsGame;
+using DogsGame.Data;
+
+namespace DogsGame.Platform;
 
 /// <summary>
 /// The native side of the application, reached by object (or class) name and method name with boxed

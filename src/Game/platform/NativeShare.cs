@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Platform;
 
 /// <summary>
 /// A share wrapper over one native share class: made on Android by <see cref="Init"/>, after which the

@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Platform;
 
 /// <summary>
 /// Portrait file names come from other players' records and from the native side: only a plain name of

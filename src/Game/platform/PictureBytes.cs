@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace DogsGame;
+namespace DogsGame.Platform;
 
 /// <summary>Tells whether bytes are a PNG or JPEG picture and reads its size, without decoding it.</summary>
 public static class PictureBytes

@@ -1,7 +1,10 @@
 using DogsGame.Engine;
 using protocol;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.UI;
 
-namespace DogsGame;
+namespace DogsGame.Platform;
 
 /// <summary>
 /// What the platform bridge needs of its neighbours: the player's data and preferences, the clocks, the
@@ -35,14 +38,14 @@ public class PlatformServices
     }
 
     /// <summary>The chosen server's display name.</summary>
-    public virtual string ChosenServerName() => ChooseServerItem.CurChooseServerItem?.Name ?? "";
+    public virtual string ChosenServerName() => UpperLayers.Current.ChosenServerName;
 
     /// <summary>False while the tutorial shows a hint (the tutorial's task check).</summary>
     public virtual bool TutorialAllowsPopups => true;
 
     // The session's requests.
 
-    protected virtual NetBase? Net => NetControl.instance?.netbase;
+    protected virtual ISessionRequests? Net => UpperLayers.Current.Session;
 
     public virtual void SendPublisherLogin(string loginName, string password, string platKey, byte loginMode) =>
         Net?.SendPublisherLogin(loginName, password, platKey, loginMode);
@@ -63,9 +66,9 @@ public class PlatformServices
 
     public virtual void MessageInvite() => Net?.MessageInvite();
 
-    public virtual string GameId => Net?.Dog_gameID ?? "";
+    public virtual string GameId => Net?.GameId ?? "";
 
-    public virtual string ZoneId => Net?.Dog_zoneID ?? "";
+    public virtual string ZoneId => Net?.ZoneId ?? "";
 
     // The pay layer.
 
@@ -92,40 +95,21 @@ public class PlatformServices
 
     /// <summary>A toast through the home screen, which also closes its connect-wait overlay; nothing
     /// while no home screen is open.</summary>
-    public virtual void HouseToast(string text) => Providers.Get<IUIHouse>()?.ExceptionWindowShow(text);
+    public virtual void HouseToast(string text) => Providers.Get<IHomeHud>()?.ExceptionWindowShow(text);
 
     /// <summary>Hides the connect-wait overlays of the home and kennel screens, each when it exists.</summary>
     public virtual void CloseHouseAndKennelOverlays()
     {
-        Providers.Get<IUIHouse>()?.OPCloseConectingWaiting(false);
-        UIKennel.instance?.OPCloseConectingWaiting(false, false);
+        Providers.Get<IHomeHud>()?.OPCloseConectingWaiting(false);
+        UpperLayers.Current.CloseKennelOverlay();
     }
 
     /// <summary>Deactivates the home screen's free-diamond button, when a home screen is open.</summary>
-    public virtual void DeactivateFreeDiamondButton() => Providers.Get<IUIHouse>()?.FreeDiamondBtnObj?.SetActive(false);
+    public virtual void DeactivateFreeDiamondButton() => Providers.Get<IHomeHud>()?.FreeDiamondBtnObj?.SetActive(false);
 
     /// <summary>Closes the start-up pop-up of type 1, or the cash-gift pop-up of type 3 when its offer
     /// was shown, whichever is open after a purchase.</summary>
-    public virtual void ClosePurchasePopups()
-    {
-        if (newGameMain.instance is not { } shell)
-        {
-            return;
-        }
-        // The first-purchase pop-up goes first; the cash-gift one only when its offer was the one shown.
-        if (shell.m_gamePop1Showed && OpenPop(shell.FindGamePop(1)) is { } first)
-        {
-            first.OnCloseBtnClicked(null);
-            return;
-        }
-        if (shell.m_gamePop3Showed == 2 && OpenPop(shell.FindGamePop(3)) is { } offer)
-        {
-            offer.OnCloseBtnClicked(null);
-        }
-    }
-
-    private static GamePop? OpenPop(SceneObject? pop) =>
-        pop is { ActiveInHierarchy: true } && pop.IsAlive() ? pop.GetComponent<GamePop>() : null;
+    public virtual void ClosePurchasePopups() => UpperLayers.Current.ClosePurchasePopups();
 
     /// <summary>The cross-promotion progress trail of the agent's "GameCenter" child.</summary>
     public virtual string GameCenterProgress(SceneObject agentObject) =>
@@ -170,7 +154,7 @@ public class PlatformServices
     /// <summary>Brings in the photo window of the nursery (in the nursery) or of the home screen and sizes its background.</summary>
     public virtual void ShowPhotoWindow(int width, int height)
     {
-        if (Providers.Get<INewGameMain>()?.curScene == newGameMain.GameScene._GAMENURSERY)
+        if (UpperLayers.Current.SceneNumber(Providers.Get<IGameShell>()) == SceneNumbers.Nursery)
         {
             foreach (var nursery in Providers.All<IUINursery>())
             {
@@ -178,17 +162,17 @@ public class PlatformServices
             }
             return;
         }
-        Providers.Get<IUIHouse>()?.ShowPhotoWindow(width, height);
+        Providers.Get<IHomeHud>()?.ShowPhotoWindow(width, height);
     }
 
     /// <summary>The home screen's photo window, under which the share buttons go.</summary>
     public virtual SceneObject? HousePhotoWindow() => EngineRuntime.Current?.Find("Photo Window");
 
     /// <summary>The home screen's component that handles the share buttons; none while it does not exist.</summary>
-    public virtual Component? HouseHud() => Providers.Get<IUIHouse>() as Component;
+    public virtual Component? HouseHud() => Providers.Get<IHomeHud>() as Component;
 
     /// <summary>Brings the home screen's connect-protect window in or takes it out, when a home screen is open.</summary>
-    public virtual void ConnectProtectWindowShow(bool show) => Providers.Get<IUIHouse>()?.ConnectProtectWindowShow(show);
+    public virtual void ConnectProtectWindowShow(bool show) => Providers.Get<IHomeHud>()?.ConnectProtectWindowShow(show);
 
     /// <summary>Marks the profile change page's portrait as changed (its upload flag), when the page is open.</summary>
     public virtual void MarkPortraitChanged() => Providers.Get<IUIPlayerChange>()?.isChangePhoto = true;

@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Platform;
 
 /// <summary>The share services' keys: settings of the deployment, read from the environment, never built in.</summary>
 public static class PluginConfig

@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Platform;
 
 /// <summary>Makes native plug-ins by name; only the ads kind gives a plug-in.</summary>
 public sealed class PluginFactory

@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Platform;
 
 /// <summary>A native plug-in object and its full class name.</summary>
 public sealed class PluginJavaData

@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Platform;
 
 /// <summary>The plug-ins made so far, by name; a failed creation is tried again on the next request.</summary>
 public sealed class PluginManager

@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Platform;
 
 /// <summary>Base of the native plug-ins made by class name.</summary>
 public class PluginProtocol

@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Platform;
 
 /// <summary>Kinds of native plug-in; the game builds wrappers for ads only.</summary>
 public enum PluginType

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace DogsGame;
+namespace DogsGame.Platform;
 
 /// <summary>Encodes RGBA pixels (rows from the top) as a PNG file.</summary>
 public static class PngEncoder

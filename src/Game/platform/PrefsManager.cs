@@ -1,6 +1,7 @@
 using System.Globalization;
+using DogsGame.Data;
 
-namespace DogsGame;
+namespace DogsGame.Platform;
 
 /// <summary>
 /// Small settings per logged-in player in the key-value preferences, each under "{user id}_{name}", so

@@ -1,7 +1,8 @@
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
+using DogsGame.Data;
 
-namespace DogsGame;
+namespace DogsGame.Platform;
 
 /// <summary>Fills the play-time notice label of the login and loading screens.</summary>
 public sealed class PreventEnthralment

@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Platform;
 
 /// <summary>The ads plug-in.</summary>
 public class ProtocolAds : PluginProtocol

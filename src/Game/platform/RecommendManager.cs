@@ -5,8 +5,9 @@ using System.Security.Cryptography;
 using System.Text;
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
+using DogsGame.Data;
 
-namespace DogsGame;
+namespace DogsGame.Platform;
 
 /// <summary>
 /// The daily promotion pop-up: at most once a day a full-screen picture of another of the maker's games;

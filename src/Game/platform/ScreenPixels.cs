@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Platform;
 
 /// <summary>A picture of the screen: RGBA pixels, rows from the top.</summary>
 public sealed record ScreenPixels(int Width, int Height, byte[] Rgba)

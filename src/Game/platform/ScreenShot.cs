@@ -2,8 +2,9 @@ using System.Collections;
 using System.Globalization;
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
+using DogsGame.Data;
 
-namespace DogsGame;
+namespace DogsGame.Platform;
 
 /// <summary>
 /// The photo mode's camera: captures the scene without the interface, shows the picture in the photo

@@ -1,6 +1,6 @@
 using DogsGame.Engine;
 
-namespace DogsGame;
+namespace DogsGame.Platform;
 
 /// <summary>
 /// A scene component owning one share wrapper and its result object. The native library sends the

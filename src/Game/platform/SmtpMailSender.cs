@@ -2,7 +2,7 @@ using MailKit.Net.Smtp;
 using MailKit.Security;
 using MimeKit;
 
-namespace DogsGame;
+namespace DogsGame.Platform;
 
 /// <summary>
 /// Mails over SMTP: the connection is switched to TLS before the login (STARTTLS is required, never

@@ -1,4 +1,6 @@
-namespace DogsGame;
+using DogsGame.Data;
+
+namespace DogsGame.Platform;
 
 /// <summary>
 /// Our stand-in for the phone's native side. Every call is recorded in <see cref="Calls"/>; a call answers

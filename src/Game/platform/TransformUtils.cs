@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using DogsGame.Engine;
 
-namespace DogsGame;
+namespace DogsGame.Platform;
 
 /// <summary>Moving scene objects with a trace of unexpected jumps.</summary>
 public static class TransformUtils

@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Platform;
 
 /// <summary>Where a WeChat link goes.</summary>
 public enum WXSceneType

@@ -1,4 +1,6 @@
-namespace DogsGame;
+using DogsGame.Data;
+
+namespace DogsGame.Platform;
 
 /// <summary>The WeChat share of the maker's library; made only while the publisher allows sharing.</summary>
 public sealed class WeiXinAndroidShare : NativeShare

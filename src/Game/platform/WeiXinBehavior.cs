@@ -1,6 +1,6 @@
 using DogsGame.Engine;
 
-namespace DogsGame;
+namespace DogsGame.Platform;
 
 /// <summary>The WeChat share of the scene; the app id is a setting of the native library.</summary>
 public sealed class WeiXinBehavior : ShareBehavior

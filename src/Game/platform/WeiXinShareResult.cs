@@ -1,4 +1,6 @@
-namespace DogsGame;
+using DogsGame.Data;
+
+namespace DogsGame.Platform;
 
 /// <summary>WeChat results: as Weibo's, and a failure because the messenger is missing says so.</summary>
 public sealed class WeiXinShareResult : IShareResult

@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Platform;
 
 /// <summary>The Weibo share of the maker's library.</summary>
 public sealed class WeiboAndroidShare : NativeShare

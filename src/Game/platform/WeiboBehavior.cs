@@ -1,6 +1,6 @@
 using DogsGame.Engine;
 
-namespace DogsGame;
+namespace DogsGame.Platform;
 
 /// <summary>The Weibo share of the scene: its wrapper is set up with the app key and redirect address.</summary>
 public sealed class WeiboBehavior : ShareBehavior

@@ -1,4 +1,6 @@
-namespace DogsGame;
+using DogsGame.Data;
+
+namespace DogsGame.Platform;
 
 /// <summary>Weibo results: toasts through the home screen and the share reward request.</summary>
 public sealed class WeiboShareResult : IShareResult

@@ -1,8 +1,9 @@
 using System.Collections;
 using System.Globalization;
 using DogsGame.Engine;
+using DogsGame.Data;
 
-namespace DogsGame;
+namespace DogsGame.Platform;
 
 /// <summary>
 /// Receives every line of the engine's log and, for errors on the phones, posts a report to the game's

@@ -2,8 +2,13 @@ using System.Numerics;
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
 using protocol;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.House;
+using DogsGame.Platform;
+using DogsGame.Shell;
 
-namespace DogsGame;
+namespace DogsGame.Screens;
 
 /// <summary>
 /// The tutorial of the scene, on "UI Container": for the player's current task it points at the next

@@ -1,6 +1,8 @@
 using System.Globalization;
+using DogsGame.Data;
+using DogsGame.UI;
 
-namespace DogsGame;
+namespace DogsGame.Shell;
 
 /// <summary>One game server of the server list ("host,port,Chinese name,other name") and the
 /// process-wide list with its default choice.</summary>

@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Shell;
 
 /// <summary>The start-up pop-ups (the first-recharge offer, the cash-gift recharge offer and the like) as the answers that complete them reach them.</summary>
 public interface IGamePop

@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Shell;
 
 /// <summary>The loading cover between scenes.</summary>
 public interface ILoadingLevelControl

@@ -1,14 +1,21 @@
 using DogsGame.Engine;
+using DogsGame.Data;
 
-namespace DogsGame;
+namespace DogsGame.Shell;
 
 /// <summary>The game shell as the receivers reach it: the scene it is in, the move to another, and the dogs standing in the scene.</summary>
-public interface INewGameMain
+public interface INewGameMain : IGameShell
 {
     newGameMain.GameScene curScene { get; }
 
     /// <summary>How far the pointer ray reaches in the current scene (0: no ray); set on every scene change.</summary>
-    int ClickRayDis { get; }
+    new int ClickRayDis { get; }
+
+    int IGameShell.ClickRayDis => ClickRayDis;
+
+    new void SetSelectPet(int dogID, int userID);
+
+    void IGameShell.SetSelectPet(int dogID, int userID) => SetSelectPet(dogID, userID);
 
     /// <summary>Asks for a move; the caller has started the loading cover first.</summary>
     void ChangeGameScene(newGameMain.GameScene scene);
@@ -17,16 +24,12 @@ public interface INewGameMain
     List<newGameMain.SceneDogs>? dogList { get; }
 
     int VisitFriendsDogID { get; }
-    void SetSelectPet(int dogID, int userID);
 
     /// <summary>The selected dog's control object.</summary>
     SceneObject? selectPetControl { get; }
 
     /// <summary>The selected dog's manager component.</summary>
     Component? selectDogManager { get; }
-
-    /// <summary>Creates a dog of the player in the scene.</summary>
-    void AddDogInScene(int id, int dog_id, int user_id);
 
     /// <summary>Destroys the scene dog with that dog id and owner and takes it off the list.</summary>
     void RemoveDogInScene(int dog_id, int user_id);
@@ -48,17 +51,6 @@ public interface INewGameMain
 
     void NetworkInterruptForConnect();
 
-    /// <summary>The selected scene dog's dog id and owner; null when no dog is selected.</summary>
-    (int DogId, int UserId)? SelectedDog { get; }
-
-    void AddDogInFriendsList(int dogItemId, int userDogId, int userId);
-
     /// <summary>The kennel's preview dog becomes the new role's or the bought dog; a purchase's get time sizes it.</summary>
     void KennelDogsTakeRole(int userId, int userDogId, string? getTime = null);
-
-    /// <summary>Moves the gift entry's red point out of sight.</summary>
-    void L2GiftRedPointHide();
-
-    /// <summary>Moves the activity entry's red point out of sight.</summary>
-    void L2ActivityRedPointHide();
 }

@@ -1,6 +1,6 @@
 using DogsGame.Engine;
 
-namespace DogsGame;
+namespace DogsGame.Shell;
 
 /// <summary>Keeps its object through scene loads from the first frame on: the start scene's shell
 /// objects whose own components have not marked them yet.</summary>

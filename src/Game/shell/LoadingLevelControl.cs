@@ -1,8 +1,12 @@
 using System.Numerics;
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.Net;
+using DogsGame.Platform;
 
-namespace DogsGame;
+namespace DogsGame.Shell;
 
 /// <summary>
 /// The loading cover of every scene change: fades a white sprite in, switches to "LoadingLevel" while

@@ -1,6 +1,7 @@
 using System.Globalization;
+using DogsGame.Data;
 
-namespace DogsGame;
+namespace DogsGame.Shell;
 
 /// <summary>Small records kept in the preferences store: the chosen game server, a dog's fight order
 /// and the role record text of one player.</summary>

@@ -1,6 +1,6 @@
 using DogsGame.Engine;
 
-namespace DogsGame;
+namespace DogsGame.Shell;
 
 /// <summary>Registers the shell's components under their type names, so that the start scene and the
 /// restart templates find them however the executable loads the game's assembly.</summary>

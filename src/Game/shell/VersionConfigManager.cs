@@ -3,8 +3,12 @@ using System.Text;
 using System.Xml;
 using System.Xml.Linq;
 using DogsGame.Engine;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.Net;
+using DogsGame.UI;
 
-namespace DogsGame;
+namespace DogsGame.Shell;
 
 /// <summary>
 /// Keeps the reloadable tables in step with newer copies in cloud storage: compares the device's

@@ -1,8 +1,10 @@
 using System.Numerics;
 using DogsGame.Engine;
 using DogsGame.Engine.ThreeD;
+using DogsGame.Data;
+using DogsGame.Pets;
 
-namespace DogsGame;
+namespace DogsGame.Shell;
 
 public partial class newGameMain
 {

@@ -1,8 +1,11 @@
 using System.Numerics;
 using DogsGame.Engine;
 using DogsGame.Engine.ThreeD;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.Pets;
 
-namespace DogsGame;
+namespace DogsGame.Shell;
 
 public partial class newGameMain
 {

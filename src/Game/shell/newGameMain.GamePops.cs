@@ -1,7 +1,12 @@
 using System.Numerics;
 using DogsGame.Engine;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.House;
+using DogsGame.Platform;
+using DogsGame.Screens;
 
-namespace DogsGame;
+namespace DogsGame.Shell;
 
 /// <summary>The start-up pop-up chain of a login: one pop-up at a time, in the order of <see cref="GamePop.PopSort"/>.</summary>
 public partial class newGameMain

@@ -1,6 +1,7 @@
 using DogsGame.Engine;
+using DogsGame.Pets;
 
-namespace DogsGame;
+namespace DogsGame.Shell;
 
 public partial class newGameMain
 {

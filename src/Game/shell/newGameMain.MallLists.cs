@@ -1,6 +1,8 @@
 using protocol;
+using DogsGame.Data;
+using DogsGame.Screens;
 
-namespace DogsGame;
+namespace DogsGame.Shell;
 
 /// <summary>
 /// The activity lists and sign-in state the shell fetches ahead of their pages, kept where the pages read

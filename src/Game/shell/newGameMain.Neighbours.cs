@@ -1,6 +1,12 @@
-using DogsGame.Engine;
+using DogsGame.Data;
+using DogsGame.House;
+using DogsGame.Net;
+using DogsGame.Pets;
+using DogsGame.Platform;
+using DogsGame.Screens;
+using DogsGame.UI;
 
-namespace DogsGame;
+namespace DogsGame.Shell;
 
 /// <summary>
 /// The shell's neighbours: the session, the dog camera, the pointer manager, the
@@ -17,7 +23,7 @@ public partial class newGameMain : INewGameMain
 
     private static IDogsCameraContorl? Camera => Providers.Get<IDogsCameraContorl>();
 
-    (int DogId, int UserId)? INewGameMain.SelectedDog => selectedEntry() is { } dog ? (dog.dog_ID, dog.user_ID) : null;
+    (int DogId, int UserId)? IGameShell.SelectedDog => selectedEntry() is { } dog ? (dog.dog_ID, dog.user_ID) : null;
 
     /// <summary>The collider rows of the dogs' dynamic collider table, in table order; none while it is not loaded.</summary>
     private static IReadOnlyList<DogColliderRow> DogColliderRows => Providers.Get<IDynamicColliderConfig>()?.colliderList ?? [];

@@ -1,6 +1,9 @@
 using DogsGame.Engine;
+using DogsGame.Data;
+using DogsGame.Pets;
+using DogsGame.Screens;
 
-namespace DogsGame;
+namespace DogsGame.Shell;
 
 public partial class newGameMain : INewGameMain, IGamePop
 {

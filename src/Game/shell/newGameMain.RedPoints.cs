@@ -1,8 +1,11 @@
 using System.Globalization;
 using DogsGame.Engine;
 using protocol;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.Screens;
 
-namespace DogsGame;
+namespace DogsGame.Shell;
 
 /// <summary>
 /// The red points of the home screen's gift and activity buttons and of the gift and activity windows' tabs.

@@ -1,8 +1,11 @@
 using System.Numerics;
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
+using DogsGame.Data;
+using DogsGame.Platform;
+using DogsGame.World;
 
-namespace DogsGame;
+namespace DogsGame.Shell;
 
 public partial class newGameMain
 {

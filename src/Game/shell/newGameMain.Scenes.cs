@@ -1,6 +1,12 @@
 using DogsGame.Engine;
+using DogsGame.Data;
+using DogsGame.House;
+using DogsGame.Pets;
+using DogsGame.Platform;
+using DogsGame.Screens;
+using DogsGame.World;
 
-namespace DogsGame;
+namespace DogsGame.Shell;
 
 public partial class newGameMain
 {

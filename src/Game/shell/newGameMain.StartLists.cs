@@ -1,4 +1,6 @@
-namespace DogsGame;
+using DogsGame.Net;
+
+namespace DogsGame.Shell;
 
 public partial class newGameMain
 {

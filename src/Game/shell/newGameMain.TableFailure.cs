@@ -1,6 +1,9 @@
 using DogsGame.Engine;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.Net;
 
-namespace DogsGame;
+namespace DogsGame.Shell;
 
 public partial class newGameMain
 {

@@ -1,7 +1,11 @@
 using System.Globalization;
 using DogsGame.Engine;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.Platform;
+using DogsGame.UI;
 
-namespace DogsGame;
+namespace DogsGame.Shell;
 
 /// <summary>
 /// The game shell: one component on "GameMainLogic" of the start scene, kept across every scene load

@@ -1,6 +1,6 @@
 using System.Text.RegularExpressions;
 
-namespace DogsGame;
+namespace DogsGame.Tools;
 
 /// <summary>
 /// Masks the value after anything that names a password, token, key or other secret, so that a log

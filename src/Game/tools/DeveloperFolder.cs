@@ -1,4 +1,6 @@
-namespace DogsGame;
+using DogsGame.Data;
+
+namespace DogsGame.Tools;
 
 /// <summary>
 /// Where the desktop file writers read and write their fixed files: the folder named by

@@ -1,6 +1,9 @@
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
 using DogsGame.StandInServer.Game;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.Screens;
 
 namespace DogsGame.EndToEnd.Tests.Activity;
 

@@ -1,6 +1,10 @@
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
 using DogsGame.StandInServer.Game;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.House;
+using DogsGame.UI;
 
 namespace DogsGame.EndToEnd.Tests.Activity;
 

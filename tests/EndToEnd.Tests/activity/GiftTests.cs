@@ -1,8 +1,10 @@
 using System.Globalization;
-using DogsGame.Engine;
 using DogsGame.Engine.UI;
 using DogsGame.StandInServer.Areas;
 using DogsGame.StandInServer.Game;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.Screens;
 
 namespace DogsGame.EndToEnd.Tests.Activity;
 

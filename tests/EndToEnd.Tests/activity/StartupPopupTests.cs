@@ -1,5 +1,10 @@
-using DogsGame.Engine;
 using DogsGame.Engine.UI;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.Platform;
+using DogsGame.Screens;
+using DogsGame.Shell;
+using DogsGame.UI;
 
 namespace DogsGame.EndToEnd.Tests.Activity;
 

@@ -3,6 +3,9 @@ using DogsGame.Engine;
 using DogsGame.Engine.UI;
 using DogsGame.EndToEnd.Tests.House;
 using DogsGame.StandInServer.Game;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.Screens;
 
 namespace DogsGame.EndToEnd.Tests.Activity;
 

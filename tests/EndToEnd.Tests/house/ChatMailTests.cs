@@ -4,6 +4,11 @@ using DogsGame.EndToEnd.Tests.Net;
 using protocol;
 using Chat = protocol.ChatProto.ClientCallback.SendCallback;
 using Mail = protocol.MailProto.ClientCallback.SendCallback;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.House;
+using DogsGame.Screens;
+using DogsGame.UI;
 
 namespace DogsGame.EndToEnd.Tests.House;
 

@@ -2,6 +2,8 @@ using DogsGame.Engine;
 using DogsGame.Engine.UI;
 using DogsGame.EndToEnd.Tests.ui;
 using protocol;
+using DogsGame.Config;
+using DogsGame.House;
 
 namespace DogsGame.EndToEnd.Tests.House;
 

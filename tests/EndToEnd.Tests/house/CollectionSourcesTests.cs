@@ -1,5 +1,9 @@
 using System.Globalization;
 using DogsGame.Engine.UI;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.Net;
+using DogsGame.UI;
 
 namespace DogsGame.EndToEnd.Tests.House;
 

@@ -1,4 +1,6 @@
-using DogsGame.Engine.UI;
+using DogsGame.House;
+using DogsGame.Pets;
+using DogsGame.Screens;
 
 namespace DogsGame.EndToEnd.Tests.House;
 

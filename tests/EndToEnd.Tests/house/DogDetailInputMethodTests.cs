@@ -1,4 +1,6 @@
 using DogsGame.Engine.UI;
+using DogsGame.Screens;
+using DogsGame.UI;
 
 namespace DogsGame.EndToEnd.Tests.House;
 

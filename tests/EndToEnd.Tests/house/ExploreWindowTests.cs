@@ -1,5 +1,9 @@
 using DogsGame.Engine.UI;
 using DogsGame.StandInServer.Game;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.House;
+using DogsGame.Platform;
 
 namespace DogsGame.EndToEnd.Tests.House;
 

@@ -4,6 +4,14 @@ using DogsGame.EndToEnd.Tests.ui;
 using DogsGame.StandInServer;
 using DogsGame.StandInServer.Game;
 using Xunit.Abstractions;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.House;
+using DogsGame.Net;
+using DogsGame.Screens;
+using DogsGame.UI;
+using DogsGame.Pets;
+using DogsGame.Shell;
 
 namespace DogsGame.EndToEnd.Tests.House;
 

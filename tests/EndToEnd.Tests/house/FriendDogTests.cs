@@ -1,11 +1,15 @@
 using System.Numerics;
-using DogsGame.Engine;
-using DogsGame.Engine.ThreeD;
 using DogsGame.Engine.UI;
 using DogsGame.EndToEnd.Tests.Net;
 using DogsGame.StandInServer.Areas;
 using DogsGame.StandInServer.Game;
 using Marry = protocol.MarryProto.ClientCallback.SendCallback;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.House;
+using DogsGame.Pets;
+using DogsGame.Shell;
+using DogsGame.UI;
 
 namespace DogsGame.EndToEnd.Tests.House;
 

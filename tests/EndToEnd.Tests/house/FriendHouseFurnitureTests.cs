@@ -2,6 +2,11 @@ using DogsGame.Engine;
 using DogsGame.Engine.UI;
 using DogsGame.EndToEnd.Tests.Net;
 using protocol;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.House;
+using DogsGame.Pets;
+using DogsGame.Shell;
 
 namespace DogsGame.EndToEnd.Tests.House;
 

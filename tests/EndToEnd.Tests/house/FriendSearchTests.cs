@@ -1,8 +1,10 @@
-using DogsGame.Engine;
 using DogsGame.Engine.UI;
 using DogsGame.EndToEnd.Tests.Net;
 using protocol;
 using SearchRequests = protocol.SearchProto.ClientCallback.SendCallback;
+using DogsGame.Data;
+using DogsGame.House;
+using DogsGame.UI;
 
 namespace DogsGame.EndToEnd.Tests.House;
 

@@ -4,9 +4,15 @@ using DogsGame.Engine.UI;
 using DogsGame.EndToEnd.Tests.Net;
 using DogsGame.StandInServer.Areas;
 using protocol;
-using Account = protocol.UserLoginProto.ClientCallback.SendCallback;
 using FriendRequests = protocol.FriendProto.ClientCallback.SendCallback;
 using InteractionRequests = protocol.InteractionProto.ClientCallback.SendCallback;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.House;
+using DogsGame.Platform;
+using DogsGame.Screens;
+using DogsGame.Shell;
+using DogsGame.UI;
 
 namespace DogsGame.EndToEnd.Tests.House;
 

@@ -5,6 +5,12 @@ using DogsGame.Engine.UI;
 using DogsGame.TestSupport;
 using protocol;
 using static DogsGame.EndToEnd.Tests.House.FurnitureDrags;
+using DogsGame.Config;
+using DogsGame.House;
+using DogsGame.Pets;
+using DogsGame.Screens;
+using DogsGame.Shell;
+using DogsGame.Data;
 
 namespace DogsGame.EndToEnd.Tests.House;
 

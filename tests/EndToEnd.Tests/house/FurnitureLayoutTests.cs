@@ -1,8 +1,10 @@
 using System.Numerics;
 using DogsGame.Engine;
-using DogsGame.Engine.ThreeD;
 using DogsGame.Engine.UI;
 using protocol;
+using DogsGame.Data;
+using DogsGame.House;
+using DogsGame.Pets;
 
 namespace DogsGame.EndToEnd.Tests.House;
 

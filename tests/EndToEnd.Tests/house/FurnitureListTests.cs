@@ -1,6 +1,9 @@
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
 using protocol;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.House;
 
 namespace DogsGame.EndToEnd.Tests.House;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using DogsGame.Engine;
 using DogsGame.EndToEnd.Tests.ui;
 using protocol;
+using DogsGame.House;
 
 namespace DogsGame.EndToEnd.Tests.House;
 

@@ -4,6 +4,12 @@ using DogsGame.Engine.ThreeD;
 using DogsGame.Engine.UI;
 using DogsGame.StandInServer.Game;
 using protocol;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.House;
+using DogsGame.Pets;
+using DogsGame.Screens;
+using DogsGame.UI;
 
 namespace DogsGame.EndToEnd.Tests.House;
 

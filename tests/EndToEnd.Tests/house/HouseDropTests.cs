@@ -1,8 +1,11 @@
-using System.Numerics;
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
 using DogsGame.StandInServer.Game;
 using protocol;
+using DogsGame.Data;
+using DogsGame.House;
+using DogsGame.Net;
+using DogsGame.Pets;
 
 namespace DogsGame.EndToEnd.Tests.House;
 

@@ -1,5 +1,8 @@
-using DogsGame.Engine;
 using DogsGame.Engine.UI;
+using DogsGame.Config;
+using DogsGame.House;
+using DogsGame.UI;
+using DogsGame.Data;
 
 namespace DogsGame.EndToEnd.Tests.House;
 

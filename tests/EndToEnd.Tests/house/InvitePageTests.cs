@@ -1,6 +1,8 @@
-using DogsGame.Engine;
 using DogsGame.Engine.UI;
 using DogsGame.EndToEnd.Tests.Net;
+using DogsGame.Data;
+using DogsGame.House;
+using DogsGame.Net;
 
 namespace DogsGame.EndToEnd.Tests.House;
 

@@ -2,6 +2,11 @@ using DogsGame.Engine;
 using DogsGame.Engine.UI;
 using DogsGame.StandInServer.Game;
 using protocol;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.House;
+using DogsGame.Pets;
+using DogsGame.UI;
 
 namespace DogsGame.EndToEnd.Tests.House;
 

@@ -2,6 +2,10 @@ using DogsGame.Engine;
 using DogsGame.Engine.UI;
 using DogsGame.EndToEnd.Tests.ui;
 using DogsGame.StandInServer;
+using DogsGame.Data;
+using DogsGame.House;
+using DogsGame.Net;
+using DogsGame.UI;
 
 namespace DogsGame.EndToEnd.Tests.House;
 

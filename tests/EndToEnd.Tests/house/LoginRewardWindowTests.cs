@@ -3,6 +3,10 @@ using DogsGame.Engine.UI;
 using DogsGame.EndToEnd.Tests.Activity;
 using DogsGame.StandInServer.Areas;
 using DogsGame.StandInServer.Game;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.House;
+using DogsGame.Screens;
 
 namespace DogsGame.EndToEnd.Tests.House;
 

@@ -1,5 +1,8 @@
 using DogsGame.Engine.UI;
 using DogsGame.StandInServer.Game;
+using DogsGame.Data;
+using DogsGame.House;
+using DogsGame.Shell;
 
 namespace DogsGame.EndToEnd.Tests.House;
 

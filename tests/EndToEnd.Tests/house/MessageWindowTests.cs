@@ -1,6 +1,11 @@
 using System.Globalization;
 using DogsGame.Engine.UI;
 using protocol;
+using DogsGame.Config;
+using DogsGame.House;
+using DogsGame.Platform;
+using DogsGame.Screens;
+using DogsGame.UI;
 
 namespace DogsGame.EndToEnd.Tests.House;
 

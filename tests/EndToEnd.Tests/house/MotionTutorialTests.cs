@@ -3,6 +3,7 @@ using DogsGame.Engine;
 using DogsGame.Engine.UI;
 using DogsGame.StandInServer.Areas;
 using DogsGame.StandInServer.Game;
+using DogsGame.Screens;
 
 namespace DogsGame.EndToEnd.Tests.House;
 

@@ -1,5 +1,11 @@
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.House;
+using DogsGame.Minigames;
+using DogsGame.Pets;
+using DogsGame.Platform;
 
 namespace DogsGame.EndToEnd.Tests.House;
 

@@ -1,7 +1,7 @@
 using DogsGame.Engine;
-using DogsGame.Engine.UI;
 using DogsGame.EndToEnd.Tests.ui;
-using protocol;
+using DogsGame.House;
+using DogsGame.Platform;
 
 namespace DogsGame.EndToEnd.Tests.House;
 

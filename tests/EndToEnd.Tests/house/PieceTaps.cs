@@ -2,6 +2,10 @@ using System.Numerics;
 using DogsGame.Engine;
 using DogsGame.Engine.ThreeD;
 using DogsGame.Engine.UI;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.House;
+using DogsGame.Shell;
 
 namespace DogsGame.EndToEnd.Tests.House;
 

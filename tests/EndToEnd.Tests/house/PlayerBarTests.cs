@@ -1,5 +1,8 @@
 using System.Globalization;
 using DogsGame.Engine.UI;
+using DogsGame.Data;
+using DogsGame.Screens;
+using DogsGame.UI;
 
 namespace DogsGame.EndToEnd.Tests.House;
 

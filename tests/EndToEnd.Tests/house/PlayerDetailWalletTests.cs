@@ -1,5 +1,7 @@
 using DogsGame.Engine.UI;
 using DogsGame.StandInServer.Game;
+using DogsGame.Data;
+using DogsGame.Screens;
 
 namespace DogsGame.EndToEnd.Tests.House;
 

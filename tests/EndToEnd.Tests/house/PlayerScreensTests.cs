@@ -2,6 +2,11 @@ using System.Globalization;
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
 using protocol;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.House;
+using DogsGame.Screens;
+using DogsGame.UI;
 
 namespace DogsGame.EndToEnd.Tests.House;
 

@@ -1,4 +1,5 @@
 using DogsGame.StandInServer.Game;
+using DogsGame.Screens;
 
 namespace DogsGame.EndToEnd.Tests.House;
 

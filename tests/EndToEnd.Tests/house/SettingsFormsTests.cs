@@ -1,6 +1,8 @@
-using DogsGame.Engine;
 using DogsGame.Engine.UI;
 using DogsGame.StandInServer.Areas;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.UI;
 
 namespace DogsGame.EndToEnd.Tests.House;
 

@@ -1,6 +1,11 @@
 using System.Numerics;
 using DogsGame.Engine;
 using DogsGame.Engine.ThreeD;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.House;
+using DogsGame.Net;
+using DogsGame.Pets;
 
 namespace DogsGame.EndToEnd.Tests.House;
 

@@ -2,6 +2,10 @@ using System.Globalization;
 using DogsGame.Engine.UI;
 using DogsGame.StandInServer.Areas;
 using DogsGame.StandInServer.Game;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.House;
+using DogsGame.Screens;
 
 namespace DogsGame.EndToEnd.Tests.House;
 

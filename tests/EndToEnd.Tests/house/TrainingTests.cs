@@ -4,7 +4,12 @@ using DogsGame.Engine.ThreeD;
 using DogsGame.Engine.UI;
 using DogsGame.StandInServer.Game;
 using DogsGame.TestSupport;
-using protocol;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.House;
+using DogsGame.Minigames;
+using DogsGame.Pets;
+using DogsGame.UI;
 
 namespace DogsGame.EndToEnd.Tests.House;
 

@@ -2,6 +2,11 @@ using DogsGame.Engine;
 using DogsGame.Engine.UI;
 using DogsGame.EndToEnd.Tests.ui;
 using protocol;
+using DogsGame.Config;
+using DogsGame.House;
+using DogsGame.Minigames;
+using DogsGame.Pets;
+using DogsGame.Data;
 
 namespace DogsGame.EndToEnd.Tests.House;
 

@@ -4,6 +4,12 @@ using DogsGame.EndToEnd.Tests.Net;
 using protocol;
 using Chat = protocol.ChatProto.ClientCallback.SendCallback;
 using FriendRequests = protocol.FriendProto.ClientCallback.SendCallback;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.House;
+using DogsGame.Screens;
+using DogsGame.Shell;
+using DogsGame.UI;
 
 namespace DogsGame.EndToEnd.Tests.House;
 

@@ -1,11 +1,15 @@
 using System.Collections.Concurrent;
 using System.Globalization;
-using DogsGame.Engine;
 using DogsGame.Engine.UI;
 using DogsGame.StandInServer;
 using DogsGame.StandInServer.Game;
 using protocol;
 using Marry = protocol.MarryProto.ClientCallback.SendCallback;
+using DogsGame.Data;
+using DogsGame.House;
+using DogsGame.Net;
+using DogsGame.Pets;
+using DogsGame.UI;
 
 namespace DogsGame.EndToEnd.Tests.House;
 

@@ -1,6 +1,8 @@
 using System.Text.RegularExpressions;
 using DogsGame.Engine.UI;
 using protocol;
+using DogsGame.Data;
+using DogsGame.Screens;
 
 namespace DogsGame.EndToEnd.Tests.Kennel;
 

@@ -1,4 +1,6 @@
-using DogsGame.Engine.UI;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.Screens;
 
 namespace DogsGame.EndToEnd.Tests.Kennel;
 

@@ -1,5 +1,7 @@
 using DogsGame.Engine.UI;
 using DogsGame.EndToEnd.Tests.House;
+using DogsGame.Config;
+using DogsGame.Data;
 
 namespace DogsGame.EndToEnd.Tests.Kennel;
 

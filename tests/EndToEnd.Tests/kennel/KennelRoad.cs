@@ -1,6 +1,11 @@
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
 using DogsGame.StandInServer;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.Net;
+using DogsGame.Shell;
+using DogsGame.UI;
 
 namespace DogsGame.EndToEnd.Tests.Kennel;
 

@@ -1,6 +1,11 @@
 using DogsGame.Engine;
 using DogsGame.EndToEnd.Tests.ui;
 using protocol;
+using DogsGame.Config;
+using DogsGame.Net;
+using DogsGame.Screens;
+using DogsGame.Shell;
+using DogsGame.UI;
 
 namespace DogsGame.EndToEnd.Tests.Kennel;
 

@@ -1,6 +1,10 @@
 using System.Numerics;
 using DogsGame.Engine.ThreeD;
 using DogsGame.StandInServer.Game;
+using DogsGame.Data;
+using DogsGame.House;
+using DogsGame.Minigames;
+using DogsGame.UI;
 
 namespace DogsGame.EndToEnd.Tests.Minigames;
 

@@ -1,6 +1,10 @@
 using System.Numerics;
 using DogsGame.Engine.ThreeD;
 using DogsGame.StandInServer.Game;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.Minigames;
+using DogsGame.Shell;
 
 namespace DogsGame.EndToEnd.Tests.Minigames;
 

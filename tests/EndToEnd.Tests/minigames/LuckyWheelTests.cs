@@ -1,4 +1,7 @@
 using DogsGame.StandInServer.Game;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.Minigames;
 
 namespace DogsGame.EndToEnd.Tests.Minigames;
 

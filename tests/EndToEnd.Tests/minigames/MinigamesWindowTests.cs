@@ -1,6 +1,11 @@
 using DogsGame.Engine;
 using DogsGame.EndToEnd.Tests.ui;
 using protocol;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.House;
+using DogsGame.Minigames;
+using DogsGame.Shell;
 
 namespace DogsGame.EndToEnd.Tests.Minigames;
 

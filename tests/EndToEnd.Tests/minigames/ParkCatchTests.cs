@@ -1,4 +1,11 @@
 using DogsGame.StandInServer.Game;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.House;
+using DogsGame.Minigames;
+using DogsGame.Pets;
+using DogsGame.Shell;
+using DogsGame.UI;
 
 namespace DogsGame.EndToEnd.Tests.Minigames;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using DogsGame.Engine;
 using DogsGame.Engine.ThreeD;
+using DogsGame.Shell;
 
 namespace DogsGame.EndToEnd.Tests.Minigames;
 

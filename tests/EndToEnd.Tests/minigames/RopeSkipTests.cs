@@ -1,5 +1,8 @@
-using DogsGame.Engine.UI;
 using DogsGame.StandInServer.Game;
+using DogsGame.Data;
+using DogsGame.House;
+using DogsGame.Minigames;
+using DogsGame.Net;
 
 namespace DogsGame.EndToEnd.Tests.Minigames;
 

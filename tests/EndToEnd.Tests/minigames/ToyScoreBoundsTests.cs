@@ -1,6 +1,8 @@
 using System.Numerics;
 using DogsGame.Engine;
 using DogsGame.StandInServer.Areas;
+using DogsGame.Data;
+using DogsGame.Minigames;
 
 namespace DogsGame.EndToEnd.Tests.Minigames;
 

@@ -1,7 +1,11 @@
-using System.Globalization;
 using DogsGame.EndToEnd.Tests.House;
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.House;
+using DogsGame.Screens;
+using DogsGame.UI;
 
 namespace DogsGame.EndToEnd.Tests.MixUp;
 

@@ -1,6 +1,8 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using DogsGame.StandInServer;
+using DogsGame.Data;
+using DogsGame.Net;
 
 namespace DogsGame.EndToEnd.Tests.Net;
 

@@ -1,4 +1,6 @@
 using DogsGame.StandInServer;
+using DogsGame.Data;
+using DogsGame.Net;
 
 namespace DogsGame.EndToEnd.Tests.Net;
 

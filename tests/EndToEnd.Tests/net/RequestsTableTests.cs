@@ -3,6 +3,8 @@ using System.Reflection;
 using DogsGame.Engine;
 using DogsGame.StandInServer;
 using protocol;
+using DogsGame.Data;
+using DogsGame.Net;
 
 namespace DogsGame.EndToEnd.Tests.Net;
 

@@ -1,6 +1,8 @@
 using DogsGame.Engine;
 using DogsGame.StandInServer;
 using DogsGame.TestSupport;
+using DogsGame.Data;
+using DogsGame.Net;
 
 namespace DogsGame.EndToEnd.Tests.Net;
 

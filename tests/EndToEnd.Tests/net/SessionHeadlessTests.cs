@@ -2,6 +2,10 @@ using DogsGame.Engine;
 using DogsGame.TestSupport;
 using DogsGame.StandInServer;
 using DogsGame.StandInServer.Web;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.Net;
+using DogsGame.Shell;
 
 namespace DogsGame.EndToEnd.Tests.Net;
 

@@ -1,5 +1,7 @@
 using DogsGame.StandInServer;
 using DogsGame.StandInServer.Game;
+using DogsGame.Config;
+using DogsGame.Data;
 
 namespace DogsGame.EndToEnd.Tests.Net;
 

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Net.Sockets;
 using System.Text.RegularExpressions;
 using DogsGame.StandInServer;
+using DogsGame.Net;
 
 namespace DogsGame.EndToEnd.Tests.Net;
 

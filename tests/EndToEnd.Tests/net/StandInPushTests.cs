@@ -1,4 +1,3 @@
-using DogsGame.EndToEnd.Tests.Net;
 using DogsGame.StandInServer;
 using DogsGame.StandInServer.Areas;
 using DogsGame.StandInServer.Game;
@@ -11,6 +10,10 @@ using Gm = protocol.GmProto.ClientCallback.SendCallback;
 using Interaction = protocol.InteractionProto.ClientCallback.SendCallback;
 using Marry = protocol.MarryProto.ClientCallback.SendCallback;
 using Premier = protocol.PremierProto.ClientCallback.SendCallback;
+using DogsGame.Data;
+using DogsGame.House;
+using DogsGame.Net;
+using DogsGame.UI;
 
 namespace DogsGame.EndToEnd.Tests.Net;
 

@@ -1,6 +1,7 @@
 using System.Reflection;
 using System.Text.RegularExpressions;
 using DogsGame.StandInServer;
+using DogsGame.Config;
 
 namespace DogsGame.EndToEnd.Tests.Net;
 

@@ -1,4 +1,3 @@
-using DogsGame.EndToEnd.Tests.House;
 using DogsGame.StandInServer.Areas;
 using protocol;
 using Broad = protocol.BroadProto.ClientCallback.SendCallback;

@@ -1,4 +1,6 @@
 using DogsGame.EndToEnd.Tests.House;
+using DogsGame.Pets;
+using DogsGame.Shell;
 
 namespace DogsGame.EndToEnd.Tests.Pets;
 

@@ -1,6 +1,7 @@
 using DogsGame.Engine;
 using DogsGame.EndToEnd.Tests.ui;
-using protocol;
+using DogsGame.Pets;
+using DogsGame.Shell;
 
 namespace DogsGame.EndToEnd.Tests.Pets;
 

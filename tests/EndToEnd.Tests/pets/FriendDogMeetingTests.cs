@@ -2,6 +2,11 @@ using DogsGame.Engine.UI;
 using DogsGame.EndToEnd.Tests.House;
 using DogsGame.EndToEnd.Tests.Net;
 using DogsGame.StandInServer.Areas;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.House;
+using DogsGame.Pets;
+using DogsGame.UI;
 
 namespace DogsGame.EndToEnd.Tests.Pets;
 

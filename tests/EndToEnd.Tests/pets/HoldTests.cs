@@ -2,6 +2,7 @@ using DogsGame.EndToEnd.Tests.House;
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
 using DogsGame.StandInServer.Game;
+using DogsGame.Pets;
 
 namespace DogsGame.EndToEnd.Tests.Pets;
 

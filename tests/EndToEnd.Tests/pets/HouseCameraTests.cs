@@ -2,6 +2,10 @@ using System.Numerics;
 using DogsGame.EndToEnd.Tests.Kennel;
 using DogsGame.Engine;
 using DogsGame.Engine.ThreeD;
+using DogsGame.Data;
+using DogsGame.Minigames;
+using DogsGame.Pets;
+using DogsGame.Shell;
 
 namespace DogsGame.EndToEnd.Tests.Pets;
 

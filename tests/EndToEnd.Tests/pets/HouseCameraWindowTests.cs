@@ -1,6 +1,8 @@
 using DogsGame.Engine;
 using DogsGame.EndToEnd.Tests.ui;
-using protocol;
+using DogsGame.Data;
+using DogsGame.Pets;
+using DogsGame.Shell;
 
 namespace DogsGame.EndToEnd.Tests.Pets;
 

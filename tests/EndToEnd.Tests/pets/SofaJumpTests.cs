@@ -2,6 +2,8 @@ using System.Numerics;
 using DogsGame.Engine;
 using DogsGame.EndToEnd.Tests.House;
 using protocol;
+using DogsGame.House;
+using DogsGame.Pets;
 
 namespace DogsGame.EndToEnd.Tests.Pets;
 

@@ -1,5 +1,8 @@
 using DogsGame.EndToEnd.Tests.House;
 using DogsGame.Engine.UI;
+using DogsGame.Config;
+using DogsGame.Pets;
+using DogsGame.Shell;
 
 namespace DogsGame.EndToEnd.Tests.Pets;
 

@@ -1,5 +1,11 @@
-using DogsGame.Engine;
 using DogsGame.Engine.UI;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.House;
+using DogsGame.Pets;
+using DogsGame.Screens;
+using DogsGame.Shell;
+using DogsGame.UI;
 
 namespace DogsGame.EndToEnd.Tests.Shop;
 
@@ -167,12 +173,12 @@ public sealed class ClothAndFurniShopTests
             goods.Cloth_StortList = [.. shippedOrder, .. laidOn.Select(g => g.Id)];
             string? ClassOf(int id) => GameData.instance.MallInfoList.ContainsKey(id) ? goods.Cloth_GetDictInfo(id)?.BagClass : null;
             var hats = goods.Cloth_StortList.Count(id => ClassOf(id) == "head");
-            var batch = DogsGame.DogsGameDefines.ShopTryPageItemNum;
+            var batch = DogsGame.Data.DogsGameDefines.ShopTryPageItemNum;
             Assert.True(hats > batch && hats <= 2 * batch, "hats on sale for one pull: " + hats);
 
             house.OpenListShop("Clothes Button", "ClothFastBtn");
             house.Tab("ShopLabel_Head", StrawHat);
-            house.Until(() => house.Screen.good_list!.Count == DogsGame.DogsGameDefines.ShopTryPageItemNum, "the first batch of hats");
+            house.Until(() => house.Screen.good_list!.Count == DogsGame.Data.DogsGameDefines.ShopTryPageItemNum, "the first batch of hats");
             house.Host.StepSeconds(0.3);
             var tab = (int)house.Screen.shopcloth_state;
             house.Screen.My_Good_List!.ScrollerReleaseUpdateDel!.Invoke();

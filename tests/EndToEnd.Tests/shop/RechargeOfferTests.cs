@@ -1,6 +1,11 @@
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
 using DogsGame.StandInServer.Areas;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.House;
+using DogsGame.Platform;
+using DogsGame.UI;
 
 namespace DogsGame.EndToEnd.Tests.Shop;
 

@@ -2,6 +2,7 @@ using DogsGame.EndToEnd.Tests.Net;
 using DogsGame.StandInServer.Areas;
 using DogsGame.StandInServer.Game;
 using protocol;
+using DogsGame.Net;
 
 namespace DogsGame.EndToEnd.Tests.Shop;
 

@@ -1,7 +1,9 @@
-using DogsGame.Engine;
 using DogsGame.Engine.UI;
 using DogsGame.EndToEnd.Tests.ui;
 using protocol;
+using DogsGame.Config;
+using DogsGame.House;
+using DogsGame.UI;
 
 namespace DogsGame.EndToEnd.Tests.Shop;
 

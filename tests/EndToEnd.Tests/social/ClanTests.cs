@@ -5,6 +5,12 @@ using DogsGame.StandInServer.Areas;
 using DogsGame.StandInServer.Game;
 using protocol;
 using Guild = protocol.GuildProto.ClientCallback.SendCallback;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.House;
+using DogsGame.Net;
+using DogsGame.Screens;
+using DogsGame.UI;
 
 namespace DogsGame.EndToEnd.Tests.Social;
 

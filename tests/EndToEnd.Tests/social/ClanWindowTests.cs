@@ -2,6 +2,12 @@ using System.Globalization;
 using DogsGame.Engine;
 using DogsGame.EndToEnd.Tests.ui;
 using protocol;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.House;
+using DogsGame.Net;
+using DogsGame.Screens;
+using DogsGame.UI;
 
 namespace DogsGame.EndToEnd.Tests.Social;
 

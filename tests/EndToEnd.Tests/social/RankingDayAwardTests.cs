@@ -1,7 +1,11 @@
-using DogsGame.Engine;
 using DogsGame.Engine.UI;
 using DogsGame.EndToEnd.Tests.Net;
 using DogsGame.StandInServer.Areas;
+using DogsGame.Config;
+using DogsGame.House;
+using DogsGame.Net;
+using DogsGame.Screens;
+using DogsGame.UI;
 
 namespace DogsGame.EndToEnd.Tests.Social;
 

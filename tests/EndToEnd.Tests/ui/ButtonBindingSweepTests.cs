@@ -1,5 +1,6 @@
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
+using DogsGame.Shell;
 
 namespace DogsGame.EndToEnd.Tests.ui;
 

@@ -3,6 +3,8 @@ using DogsGame.Engine;
 using DogsGame.Engine.RaylibHost;
 using DogsGame.Engine.UI;
 using Color = DogsGame.Engine.Color;
+using DogsGame.Data;
+using DogsGame.UI;
 
 namespace DogsGame.EndToEnd.Tests.ui;
 

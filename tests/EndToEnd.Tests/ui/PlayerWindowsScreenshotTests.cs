@@ -1,6 +1,9 @@
 using DogsGame.Engine;
-using DogsGame.Engine.UI;
 using protocol;
+using DogsGame.Data;
+using DogsGame.Screens;
+using DogsGame.UI;
+using DogsGame.Shell;
 
 namespace DogsGame.EndToEnd.Tests.ui;
 

@@ -3,6 +3,8 @@ using DogsGame.Engine;
 using DogsGame.Engine.UI;
 using Raylib_cs;
 using Color = DogsGame.Engine.Color;
+using DogsGame.UI;
+using DogsGame.Screens;
 
 namespace DogsGame.EndToEnd.Tests.ui;
 

@@ -1,4 +1,6 @@
 using DogsGame.StandInServer.Game;
+using DogsGame.Data;
+using DogsGame.World;
 
 namespace DogsGame.EndToEnd.Tests.World;
 

@@ -2,6 +2,8 @@ using DogsGame.Engine;
 using DogsGame.Engine.UI;
 using DogsGame.EndToEnd.Tests.Net;
 using DogsGame.StandInServer.Game;
+using DogsGame.Config;
+using DogsGame.Screens;
 
 namespace DogsGame.EndToEnd.Tests.World;
 

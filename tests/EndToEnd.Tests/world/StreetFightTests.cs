@@ -1,6 +1,9 @@
 using DogsGame.EndToEnd.Tests.Net;
-using DogsGame.Engine;
 using DogsGame.Engine.UI;
+using DogsGame.Data;
+using DogsGame.Pets;
+using DogsGame.UI;
+using DogsGame.World;
 
 namespace DogsGame.EndToEnd.Tests.World;
 

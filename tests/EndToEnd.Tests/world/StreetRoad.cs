@@ -3,6 +3,12 @@ using DogsGame.Engine;
 using DogsGame.Engine.ThreeD;
 using DogsGame.Engine.UI;
 using DogsGame.StandInServer.Game;
+using DogsGame.Data;
+using DogsGame.Net;
+using DogsGame.Pets;
+using DogsGame.Shell;
+using DogsGame.UI;
+using DogsGame.World;
 
 namespace DogsGame.EndToEnd.Tests.World;
 

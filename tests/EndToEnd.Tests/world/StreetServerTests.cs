@@ -1,7 +1,6 @@
 using DogsGame.EndToEnd.Tests.Net;
 using DogsGame.StandInServer.Areas;
 using DogsGame.StandInServer.Game;
-using protocol;
 using Premier = protocol.PremierProto.ClientCallback.SendCallback;
 
 namespace DogsGame.EndToEnd.Tests.World;

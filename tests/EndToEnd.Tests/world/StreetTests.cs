@@ -1,5 +1,13 @@
 using DogsGame.Engine.UI;
 using DogsGame.EndToEnd.Tests.Net;
+using DogsGame.Data;
+using DogsGame.House;
+using DogsGame.Pets;
+using DogsGame.Screens;
+using DogsGame.Shell;
+using DogsGame.UI;
+using DogsGame.World;
+using DogsGame.Config;
 
 namespace DogsGame.EndToEnd.Tests.World;
 

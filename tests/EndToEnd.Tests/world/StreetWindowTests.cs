@@ -1,6 +1,9 @@
 using DogsGame.Engine;
 using DogsGame.EndToEnd.Tests.ui;
 using protocol;
+using DogsGame.Data;
+using DogsGame.Shell;
+using DogsGame.World;
 
 namespace DogsGame.EndToEnd.Tests.World;
 

@@ -1,4 +1,5 @@
 using DogsGame.Engine;
+using DogsGame.Config;
 
 namespace DogsGame.Game.Tests.config;
 

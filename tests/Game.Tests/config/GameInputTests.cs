@@ -1,5 +1,6 @@
 using System.Numerics;
 using DogsGame.Engine;
+using DogsGame.Config;
 
 namespace DogsGame.Game.Tests.config;
 

@@ -1,4 +1,6 @@
 using DogsGame.Engine;
+using DogsGame.Config;
+using DogsGame.Data;
 
 namespace DogsGame.Game.Tests.config;
 

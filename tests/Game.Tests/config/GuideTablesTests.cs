@@ -1,4 +1,5 @@
 using System.Numerics;
+using DogsGame.Config;
 
 namespace DogsGame.Game.Tests.config;
 

@@ -3,6 +3,9 @@ using DogsGame.Engine;
 using DogsGame.Engine.ThreeD;
 
 using DogsGame.Game.Tests.shell;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.Shell;
 
 namespace DogsGame.Game.Tests.config;
 

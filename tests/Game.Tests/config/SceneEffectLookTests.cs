@@ -1,6 +1,8 @@
 using DogsGame.Engine;
 using DogsGame.Engine.ThreeD;
 using SkiaSharp;
+using DogsGame.Config;
+using DogsGame.House;
 
 namespace DogsGame.Game.Tests.config;
 

@@ -1,6 +1,12 @@
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
 using SkiaSharp;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.Screens;
+using DogsGame.Shell;
+using DogsGame.House;
+using DogsGame.UI;
 
 namespace DogsGame.Game.Tests.config;
 

@@ -1,5 +1,7 @@
 using System.Reflection;
 using DogsGame.Engine;
+using DogsGame.Data;
+using DogsGame.Shell;
 
 namespace DogsGame.Game.Tests.config;
 

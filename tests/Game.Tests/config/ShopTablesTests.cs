@@ -1,3 +1,6 @@
+using DogsGame.Config;
+using DogsGame.Data;
+
 namespace DogsGame.Game.Tests.config;
 
 [Collection(ConfigCollection.Name)]

@@ -1,5 +1,7 @@
 using DogsGame.Engine;
-using protocol;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.Shell;
 
 namespace DogsGame.Game.Tests.config;
 

@@ -1,5 +1,7 @@
 using System.Xml.Linq;
 using DogsGame.Engine;
+using DogsGame.Platform;
+using DogsGame.Screens;
 
 namespace DogsGame.Game.Tests.config;
 

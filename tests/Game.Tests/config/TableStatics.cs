@@ -1,4 +1,8 @@
 using System.Reflection;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.House;
+using DogsGame.Pets;
 
 namespace DogsGame.Game.Tests.config;
 

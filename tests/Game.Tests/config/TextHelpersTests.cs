@@ -1,4 +1,5 @@
 using protocol;
+using DogsGame.Config;
 
 namespace DogsGame.Game.Tests.config;
 

@@ -1,3 +1,5 @@
+using DogsGame.Config;
+
 namespace DogsGame.Game.Tests.config;
 
 [Collection(ConfigCollection.Name)]

@@ -1,4 +1,5 @@
 using protocol;
+using DogsGame.Data;
 
 namespace DogsGame.Game.Tests.data;
 

@@ -1,4 +1,6 @@
 using System.Numerics;
+using DogsGame.Config;
+using DogsGame.Data;
 
 namespace DogsGame.Game.Tests.data;
 

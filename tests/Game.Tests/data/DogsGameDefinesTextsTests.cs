@@ -1,4 +1,5 @@
 using System.Reflection;
+using DogsGame.Data;
 
 namespace DogsGame.Game.Tests.data;
 

@@ -1,6 +1,8 @@
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
 using protocol;
+using DogsGame.Config;
+using DogsGame.Data;
 
 namespace DogsGame.Game.Tests.data;
 

@@ -1,4 +1,5 @@
-using DogsGame;
+using DogsGame.Data;
+using DogsGame.Platform;
 
 namespace DogsGame.Game.Tests.data;
 

@@ -1,5 +1,5 @@
-using DogsGame;
 using protocol;
+using DogsGame.Data;
 
 namespace DogsGame.Game.Tests.data;
 

@@ -1,6 +1,6 @@
-using DogsGame;
 using DogsGame.Engine;
 using DogsGame.Engine.ThreeD;
+using DogsGame.Data;
 
 namespace DogsGame.Game.Tests.data;
 

@@ -1,5 +1,6 @@
-using DogsGame;
 using protocol;
+using DogsGame.Data;
+using DogsGame.Platform;
 
 namespace DogsGame.Game.Tests.data;
 

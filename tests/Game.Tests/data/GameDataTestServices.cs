@@ -1,9 +1,12 @@
-using DogsGame;
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
 using DogsGame.Game.Tests.Net;
 using DogsGame.TestSupport;
 using protocol;
+using DogsGame.Data;
+using DogsGame.House;
+using DogsGame.Net;
+using DogsGame.Shell;
 
 namespace DogsGame.Game.Tests.data;
 

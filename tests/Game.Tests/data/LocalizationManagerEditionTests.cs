@@ -1,6 +1,7 @@
 using System.Numerics;
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
+using DogsGame.Data;
 
 namespace DogsGame.Game.Tests.data;
 

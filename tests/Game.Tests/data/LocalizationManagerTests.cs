@@ -1,3 +1,5 @@
+using DogsGame.Data;
+
 namespace DogsGame.Game.Tests.data;
 
 public class LocalizationManagerTests

@@ -1,4 +1,4 @@
-using DogsGame;
+using DogsGame.Data;
 
 namespace DogsGame.Game.Tests.data;
 

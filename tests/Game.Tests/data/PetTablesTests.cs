@@ -1,5 +1,7 @@
 using System.Numerics;
 using DogsGame.Game.Tests.config;
+using DogsGame.Config;
+using DogsGame.Data;
 
 namespace DogsGame.Game.Tests.data;
 

@@ -1,4 +1,6 @@
 using protocol;
+using DogsGame.Config;
+using DogsGame.Data;
 
 namespace DogsGame.Game.Tests.data;
 

@@ -1,5 +1,6 @@
 using System.Reflection;
 using DogsGame.Engine;
+using DogsGame.Data;
 
 namespace DogsGame.Game.Tests.data;
 

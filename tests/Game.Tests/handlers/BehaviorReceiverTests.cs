@@ -1,9 +1,14 @@
-using DogsGame;
 using DogsGame.Engine;
 using DogsGame.Game.Tests.data;
 using DogsGame.Game.Tests.Net;
 using protocol;
 using Server = protocol.BehaviorProto.ServerSide.SendCallback;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.Net;
+using DogsGame.Pets;
+using DogsGame.Shell;
+using DogsGame.UI;
 
 namespace DogsGame.Game.Tests.Handlers;
 

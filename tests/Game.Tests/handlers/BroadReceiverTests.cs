@@ -1,7 +1,7 @@
 using System.Collections;
-using DogsGame;
 using protocol;
 using Server = protocol.BroadProto.ServerSide.SendCallback;
+using DogsGame.Net;
 
 namespace DogsGame.Game.Tests.Handlers;
 

@@ -1,7 +1,8 @@
-using DogsGame;
 using DogsGame.Game.Tests.data;
 using protocol;
 using Server = protocol.ChatProto.ServerSide.SendCallback;
+using DogsGame.Data;
+using DogsGame.Net;
 
 namespace DogsGame.Game.Tests.Handlers;
 

@@ -1,8 +1,10 @@
-using DogsGame;
 using DogsGame.Game.Tests.data;
 using protocol;
 using Requests = protocol.FriendProto.ClientCallback.SendCallback;
 using Server = protocol.FriendProto.ServerSide.SendCallback;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.Net;
 
 namespace DogsGame.Game.Tests.Handlers;
 

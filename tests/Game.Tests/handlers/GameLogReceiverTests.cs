@@ -1,8 +1,9 @@
-using DogsGame;
 using DogsGame.Game.Tests.data;
 using protocol;
 using Requests = protocol.GameLogProto.ClientCallback.SendCallback;
 using Server = protocol.GameLogProto.ServerSide.SendCallback;
+using DogsGame.Data;
+using DogsGame.Net;
 
 namespace DogsGame.Game.Tests.Handlers;
 

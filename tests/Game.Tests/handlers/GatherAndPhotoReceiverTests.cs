@@ -1,10 +1,11 @@
-using DogsGame;
 using DogsGame.Engine;
 using DogsGame.Game.Tests.data;
 using DogsGame.Game.Tests.Net;
 using protocol;
 using GatherServer = protocol.GatherProto.ServerSide.SendCallback;
 using PhotoServer = protocol.PhotoProto.ServerSide.SendCallback;
+using DogsGame.Data;
+using DogsGame.Net;
 
 namespace DogsGame.Game.Tests.Handlers;
 

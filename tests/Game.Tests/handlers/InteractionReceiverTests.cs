@@ -1,7 +1,9 @@
-using DogsGame;
 using DogsGame.Game.Tests.data;
 using protocol;
 using Server = protocol.InteractionProto.ServerSide.SendCallback;
+using DogsGame.Data;
+using DogsGame.Net;
+using DogsGame.Shell;
 
 namespace DogsGame.Game.Tests.Handlers;
 

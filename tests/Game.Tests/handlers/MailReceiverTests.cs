@@ -1,7 +1,9 @@
-using DogsGame;
 using DogsGame.Game.Tests.data;
 using protocol;
 using Server = protocol.MailProto.ServerSide.SendCallback;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.Net;
 
 namespace DogsGame.Game.Tests.Handlers;
 

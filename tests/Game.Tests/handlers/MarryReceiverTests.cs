@@ -1,9 +1,13 @@
-using DogsGame;
 using DogsGame.Engine;
 using DogsGame.Game.Tests.data;
 using DogsGame.Game.Tests.Net;
 using protocol;
 using Server = protocol.MarryProto.ServerSide.SendCallback;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.Net;
+using DogsGame.Pets;
+using DogsGame.Shell;
 
 namespace DogsGame.Game.Tests.Handlers;
 

@@ -1,10 +1,13 @@
-using DogsGame;
 using DogsGame.Engine;
 using DogsGame.Engine.ThreeD;
 using DogsGame.Game.Tests.data;
 using protocol;
 using Requests = protocol.PremierProto.ClientCallback.SendCallback;
 using Server = protocol.PremierProto.ServerSide.SendCallback;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.Net;
+using DogsGame.Shell;
 
 namespace DogsGame.Game.Tests.Handlers;
 

@@ -1,8 +1,10 @@
-using DogsGame;
 using DogsGame.Game.Tests.data;
 using DogsGame.Game.Tests.Net;
 using protocol;
 using Server = protocol.RankProto.ServerSide.SendCallback;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.Net;
 
 namespace DogsGame.Game.Tests.Handlers;
 

@@ -1,6 +1,7 @@
-using DogsGame;
 using DogsGame.Engine.UI;
 using protocol;
+using DogsGame.House;
+using DogsGame.Shell;
 
 namespace DogsGame.Game.Tests.Handlers;
 

@@ -1,7 +1,14 @@
 using System.Collections;
-using DogsGame;
 using DogsGame.Engine;
 using protocol;
+using DogsGame.House;
+using DogsGame.Minigames;
+using DogsGame.Net;
+using DogsGame.Screens;
+using DogsGame.Shell;
+using DogsGame.UI;
+using DogsGame.World;
+using DogsGame.Data;
 
 namespace DogsGame.Game.Tests.Handlers;
 

@@ -1,6 +1,7 @@
 using System.Reflection;
-using DogsGame;
 using DogsGame.Game.Tests.Net;
+using DogsGame.Data;
+using DogsGame.Net;
 
 namespace DogsGame.Game.Tests.Handlers;
 

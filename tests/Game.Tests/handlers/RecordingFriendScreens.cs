@@ -1,4 +1,3 @@
-using DogsGame;
 using protocol;
 
 namespace DogsGame.Game.Tests.Handlers;

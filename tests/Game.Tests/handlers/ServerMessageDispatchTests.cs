@@ -1,10 +1,12 @@
 using System.Reflection;
 using System.Text.RegularExpressions;
-using DogsGame;
 using DogsGame.Engine;
 using DogsGame.Game.Tests.Net;
 using DogsGame.Protocol.Tests.Support;
 using protocol;
+using DogsGame.Data;
+using DogsGame.Net;
+using DogsGame.Shell;
 
 namespace DogsGame.Game.Tests.Handlers;
 

@@ -1,4 +1,3 @@
-using DogsGame;
 using DogsGame.Engine;
 using DogsGame.Game.Tests.data;
 using DogsGame.Game.Tests.Net;
@@ -6,6 +5,12 @@ using protocol;
 using Clans = protocol.GuildProto.ServerSide.SendCallback;
 using Scores = protocol.ToyGameProto.ServerSide.SendCallback;
 using TaskPushes = protocol.TaskProto.ServerSide.SendCallback;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.Minigames;
+using DogsGame.Net;
+using DogsGame.Screens;
+using DogsGame.Shell;
 
 namespace DogsGame.Game.Tests.Handlers;
 

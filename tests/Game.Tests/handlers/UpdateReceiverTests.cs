@@ -1,8 +1,10 @@
-using DogsGame;
 using DogsGame.Game.Tests.config;
 using DogsGame.Game.Tests.data;
 using protocol;
 using Server = protocol.UpdateProto.ServerSide.SendCallback;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.Net;
 
 namespace DogsGame.Game.Tests.Handlers;
 

@@ -1,3 +1,6 @@
+using DogsGame.Data;
+using DogsGame.House;
+
 namespace DogsGame.Game.Tests.house;
 
 /// <summary>The bags' time bars and repair costs, the fitness to go out, and the praise once per calendar day.</summary>

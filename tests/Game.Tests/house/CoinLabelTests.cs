@@ -1,3 +1,5 @@
+using DogsGame.House;
+
 namespace DogsGame.Game.Tests.House;
 
 /// <summary>The countdown over a piece reads the standard time-span text cut to eight characters.</summary>

@@ -1,3 +1,6 @@
+using DogsGame.Data;
+using DogsGame.House;
+
 namespace DogsGame.Game.Tests.House;
 
 /// <summary>How drops are made up: coins by face value, largest first, and the full-state coin draw.</summary>

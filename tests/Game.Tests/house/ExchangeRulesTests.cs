@@ -1,4 +1,6 @@
 using protocol;
+using DogsGame.Config;
+using DogsGame.House;
 
 namespace DogsGame.Game.Tests.house;
 

@@ -1,4 +1,6 @@
 using protocol;
+using DogsGame.Data;
+using DogsGame.House;
 
 namespace DogsGame.Game.Tests.house;
 

@@ -1,4 +1,6 @@
 using DogsGame.Engine.UI;
+using DogsGame.Data;
+using DogsGame.House;
 
 namespace DogsGame.Tests.House;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using DogsGame.House;
 
 namespace DogsGame.Game.Tests.house;
 

@@ -1,4 +1,6 @@
 using System.Numerics;
+using DogsGame.House;
+using DogsGame.Screens;
 
 namespace DogsGame.Game.Tests.house;
 

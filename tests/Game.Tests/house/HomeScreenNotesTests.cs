@@ -1,9 +1,14 @@
-using DogsGame.Engine;
 using DogsGame.Engine.UI;
 using DogsGame.Game.Tests.platform;
 using DogsGame.Game.Tests.shell;
 using protocol;
-using Scene = DogsGame.newGameMain.GameScene;
+using Scene = DogsGame.Shell.newGameMain.GameScene;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.House;
+using DogsGame.Platform;
+using DogsGame.Shell;
+using DogsGame.UI;
 
 namespace DogsGame.Game.Tests.house;
 

@@ -1,11 +1,16 @@
-using System.Numerics;
 using DogsGame.Engine;
 using DogsGame.Engine.ThreeD;
 using DogsGame.Engine.UI;
 using DogsGame.Game.Tests.config;
 using DogsGame.Game.Tests.shell;
 using protocol;
-using Scene = DogsGame.newGameMain.GameScene;
+using Scene = DogsGame.Shell.newGameMain.GameScene;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.House;
+using DogsGame.Pets;
+using DogsGame.Screens;
+using DogsGame.UI;
 
 namespace DogsGame.Game.Tests.house;
 

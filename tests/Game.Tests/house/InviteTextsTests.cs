@@ -1,3 +1,6 @@
+using DogsGame.Data;
+using DogsGame.House;
+
 namespace DogsGame.Game.Tests.house;
 
 /// <summary>The invite text and the share link.</summary>

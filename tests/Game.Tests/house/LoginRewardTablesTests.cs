@@ -1,3 +1,6 @@
+using DogsGame.Config;
+using DogsGame.House;
+
 namespace DogsGame.Game.Tests.house;
 
 /// <summary>The login reward's pool and where its wheel stops.</summary>

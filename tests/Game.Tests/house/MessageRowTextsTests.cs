@@ -1,4 +1,7 @@
 using protocol;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.House;
 
 namespace DogsGame.Game.Tests.house;
 

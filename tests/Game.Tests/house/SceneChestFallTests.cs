@@ -1,4 +1,5 @@
 using DogsGame.Engine;
+using DogsGame.House;
 
 namespace DogsGame.Game.Tests.House;
 

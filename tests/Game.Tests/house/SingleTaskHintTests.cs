@@ -1,7 +1,10 @@
 using DogsGame.Game.Tests.platform;
 using DogsGame.Game.Tests.shell;
 using protocol;
-using Scene = DogsGame.newGameMain.GameScene;
+using Scene = DogsGame.Shell.newGameMain.GameScene;
+using DogsGame.Data;
+using DogsGame.House;
+using DogsGame.Screens;
 
 namespace DogsGame.Game.Tests.house;
 

@@ -1,4 +1,5 @@
 using DogsGame.Engine;
+using DogsGame.Minigames;
 
 namespace DogsGame.Game.Tests.minigames;
 

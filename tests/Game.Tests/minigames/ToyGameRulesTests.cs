@@ -1,5 +1,7 @@
 using System.Numerics;
 using DogsGame.Engine;
+using DogsGame.Data;
+using DogsGame.Minigames;
 
 namespace DogsGame.Game.Tests.minigames;
 

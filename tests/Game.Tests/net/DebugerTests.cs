@@ -1,5 +1,5 @@
-using DogsGame;
 using DogsGame.Engine;
+using DogsGame.Data;
 
 namespace DogsGame.Game.Tests.Net;
 

@@ -1,5 +1,6 @@
-using DogsGame;
 using DogsGame.Engine;
+using DogsGame.Data;
+using DogsGame.Net;
 
 namespace DogsGame.Game.Tests.Net;
 

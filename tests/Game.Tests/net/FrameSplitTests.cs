@@ -1,5 +1,5 @@
 using System.Net.Sockets;
-using DogsGame;
+using DogsGame.Net;
 
 namespace DogsGame.Game.Tests.Net;
 

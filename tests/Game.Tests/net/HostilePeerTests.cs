@@ -1,6 +1,5 @@
-using System.Net.Sockets;
-using DogsGame;
 using Server = protocol.ServerCommunit_PS6C.ServerSide.SendCallback;
+using DogsGame.Net;
 
 namespace DogsGame.Game.Tests.Net;
 

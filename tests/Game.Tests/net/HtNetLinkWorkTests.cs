@@ -1,5 +1,5 @@
 using System.Buffers.Binary;
-using DogsGame;
+using DogsGame.Net;
 
 namespace DogsGame.Game.Tests.Net;
 

@@ -1,5 +1,5 @@
 using System.Collections.Concurrent;
-using DogsGame;
+using DogsGame.Net;
 
 namespace DogsGame.Game.Tests.Net;
 

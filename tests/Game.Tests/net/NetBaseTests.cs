@@ -1,7 +1,8 @@
-using DogsGame;
 using DogsGame.Engine;
 using protocol;
 using Server = protocol.ServerCommunit_PS6C.ServerSide.SendCallback;
+using DogsGame.Data;
+using DogsGame.Net;
 
 namespace DogsGame.Game.Tests.Net;
 

@@ -1,5 +1,5 @@
 using System.Reflection;
-using DogsGame;
+using DogsGame.Net;
 
 namespace DogsGame.Game.Tests.Net;
 

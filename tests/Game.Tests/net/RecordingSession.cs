@@ -2,6 +2,7 @@ using System.Collections;
 using System.Reflection;
 using protocol;
 using ServerCommunit_PS6C = protocol.ServerCommunit_PS6C;
+using DogsGame.Net;
 
 namespace DogsGame.Game.Tests.Net;
 

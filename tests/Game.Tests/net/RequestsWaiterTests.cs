@@ -1,6 +1,10 @@
 using DogsGame.Engine;
 using DogsGame.TestSupport;
 using protocol;
+using DogsGame.Config;
+using DogsGame.Net;
+using DogsGame.UI;
+using DogsGame.Data;
 
 namespace DogsGame.Game.Tests.Net;
 

@@ -1,5 +1,7 @@
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
+using DogsGame.Data;
+using DogsGame.Net;
 
 namespace DogsGame.Game.Tests.Net;
 

@@ -1,7 +1,9 @@
 using DogsGame.Engine;
 using DogsGame.TestSupport;
 using protocol;
-using Login = protocol.UserLoginProto.ServerSide.SendCallback;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.Net;
 
 namespace DogsGame.Game.Tests.Net;
 

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Net.Sockets;
-using DogsGame;
+using DogsGame.Net;
 
 namespace DogsGame.Game.Tests.Net;
 

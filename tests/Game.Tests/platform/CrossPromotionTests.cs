@@ -1,5 +1,7 @@
 using System.Text;
 using DogsGame.Engine;
+using DogsGame.Data;
+using DogsGame.Platform;
 
 namespace DogsGame.Game.Tests.platform;
 

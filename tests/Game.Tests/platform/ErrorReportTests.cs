@@ -1,3 +1,5 @@
+using DogsGame.Platform;
+
 namespace DogsGame.Game.Tests.platform;
 
 [Collection(PlatformBridgeCollection.Name)]

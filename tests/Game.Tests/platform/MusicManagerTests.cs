@@ -1,5 +1,6 @@
 using DogsGame.Engine;
-using DogsGame.Engine.ThreeD;
+using DogsGame.Data;
+using DogsGame.Platform;
 
 namespace DogsGame.Game.Tests.platform;
 

@@ -1,3 +1,6 @@
+using DogsGame.Data;
+using DogsGame.Platform;
+
 namespace DogsGame.Game.Tests.platform;
 
 /// <summary>Tests that install their own native side (a process-wide setting) run one after another, and

@@ -1,4 +1,8 @@
 using DogsGame.Engine;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.Platform;
+using DogsGame.Shell;
 
 namespace DogsGame.Game.Tests.platform;
 

@@ -1,3 +1,6 @@
+using DogsGame.Data;
+using DogsGame.Platform;
+
 namespace DogsGame.Game.Tests.platform;
 
 [Collection(PlatformBridgeCollection.Name)]

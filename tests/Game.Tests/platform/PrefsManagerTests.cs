@@ -1,3 +1,5 @@
+using DogsGame.Platform;
+
 namespace DogsGame.Game.Tests.platform;
 
 public sealed class PrefsManagerTests

@@ -1,4 +1,5 @@
 using DogsGame.Engine;
+using DogsGame.Platform;
 
 namespace DogsGame.Game.Tests.platform;
 

@@ -1,6 +1,9 @@
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
 using DogsGame.TestSupport;
+using DogsGame.Data;
+using DogsGame.House;
+using DogsGame.Platform;
 
 namespace DogsGame.Game.Tests.platform;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using DogsGame.Engine;
+using DogsGame.Platform;
 
 namespace DogsGame.Game.Tests.platform;
 

@@ -1,3 +1,5 @@
+using DogsGame.Screens;
+
 namespace DogsGame.Game.Tests.screens;
 
 public sealed class DogActionRulesTests

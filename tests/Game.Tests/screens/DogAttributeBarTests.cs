@@ -3,6 +3,9 @@ using DogsGame.Engine.UI;
 using DogsGame.Game.Tests.config;
 using DogsGame.Game.Tests.shell;
 using protocol;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.Screens;
 
 namespace DogsGame.Game.Tests.screens;
 

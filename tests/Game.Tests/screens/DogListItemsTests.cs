@@ -1,7 +1,8 @@
 using DogsGame.Engine;
-using DogsGame.Engine.UI;
 using DogsGame.Game.Tests.ui;
 using protocol;
+using DogsGame.Data;
+using DogsGame.Screens;
 
 namespace DogsGame.Game.Tests.screens;
 

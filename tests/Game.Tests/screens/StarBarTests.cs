@@ -1,5 +1,6 @@
 using DogsGame.Engine;
 using DogsGame.Game.Tests.ui;
+using DogsGame.Screens;
 
 namespace DogsGame.Game.Tests.screens;
 

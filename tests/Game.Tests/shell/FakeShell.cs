@@ -1,5 +1,5 @@
-using DogsGame;
 using DogsGame.TestSupport;
+using DogsGame.Shell;
 
 namespace DogsGame.Game.Tests.shell;
 

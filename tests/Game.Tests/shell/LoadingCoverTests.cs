@@ -1,10 +1,12 @@
 using DogsGame.Game.Tests.config;
-using Scene = DogsGame.newGameMain.GameScene;
+using Scene = DogsGame.Shell.newGameMain.GameScene;
+using DogsGame.Config;
+using DogsGame.Data;
 
 namespace DogsGame.Game.Tests.shell;
 
 // Inside the namespace, so that it wins over the state machine's State.
-using State = DogsGame.LoadingLevelControl.LOAD_STATE;
+using State = DogsGame.Shell.LoadingLevelControl.LOAD_STATE;
 
 [Collection(ConfigCollection.Name)]
 public sealed class LoadingCoverTests

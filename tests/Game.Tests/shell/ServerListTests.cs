@@ -1,4 +1,6 @@
 using DogsGame.Game.Tests.config;
+using DogsGame.Data;
+using DogsGame.Shell;
 
 namespace DogsGame.Game.Tests.shell;
 

@@ -2,7 +2,9 @@ using System.Numerics;
 using DogsGame.Engine;
 using DogsGame.Game.Tests.config;
 using protocol;
-using Scene = DogsGame.newGameMain.GameScene;
+using Scene = DogsGame.Shell.newGameMain.GameScene;
+using DogsGame.Data;
+using DogsGame.Pets;
 
 namespace DogsGame.Game.Tests.shell;
 

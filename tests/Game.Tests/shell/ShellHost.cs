@@ -2,6 +2,11 @@ using DogsGame.Engine;
 using DogsGame.Game.Tests.config;
 using DogsGame.Game.Tests.Net;
 using DogsGame.TestSupport;
+using DogsGame.Data;
+using DogsGame.Net;
+using DogsGame.Shell;
+using DogsGame.UI;
+using DogsGame.World;
 
 namespace DogsGame.Game.Tests.shell;
 

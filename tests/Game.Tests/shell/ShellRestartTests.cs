@@ -1,5 +1,8 @@
 using DogsGame.Engine;
 using DogsGame.Game.Tests.config;
+using DogsGame.Data;
+using DogsGame.Net;
+using DogsGame.Shell;
 
 namespace DogsGame.Game.Tests.shell;
 

@@ -1,6 +1,10 @@
-using DogsGame.Engine;
 using DogsGame.Engine.UI;
 using DogsGame.Game.Tests.config;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.Net;
+using DogsGame.Platform;
+using DogsGame.Shell;
 
 namespace DogsGame.Game.Tests.shell;
 

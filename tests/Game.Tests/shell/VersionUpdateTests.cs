@@ -1,5 +1,9 @@
 using DogsGame.Engine;
 using DogsGame.Game.Tests.config;
+using DogsGame.Data;
+using DogsGame.Net;
+using DogsGame.Shell;
+using DogsGame.UI;
 
 namespace DogsGame.Game.Tests.shell;
 

@@ -1,4 +1,5 @@
 using DogsGame.Game.Tests.Net;
+using DogsGame.Net;
 
 namespace DogsGame.Game.Tests.Shop;
 

@@ -1,5 +1,8 @@
 using DogsGame.Game.Tests.config;
 using protocol;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.House;
 
 namespace DogsGame.Game.Tests.Shop;
 

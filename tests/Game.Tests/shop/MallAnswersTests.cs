@@ -1,4 +1,7 @@
 using protocol;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.Net;
 
 namespace DogsGame.Game.Tests.Shop;
 

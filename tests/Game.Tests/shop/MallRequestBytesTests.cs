@@ -1,6 +1,7 @@
 using System.Text;
-using DogsGame.Game.Tests.Net;
 using protocol;
+using DogsGame.Data;
+using DogsGame.Net;
 
 namespace DogsGame.Game.Tests.Shop;
 

@@ -1,4 +1,7 @@
 using DogsGame.Engine;
+using DogsGame.Config;
+using DogsGame.House;
+using DogsGame.Platform;
 
 namespace DogsGame.Game.Tests.Shop;
 

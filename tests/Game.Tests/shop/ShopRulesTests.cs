@@ -1,5 +1,6 @@
 using System.Numerics;
 using protocol;
+using DogsGame.House;
 
 namespace DogsGame.Game.Tests.Shop;
 

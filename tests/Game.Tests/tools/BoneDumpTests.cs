@@ -1,5 +1,7 @@
 using System.Runtime.CompilerServices;
 using DogsGame.Engine;
+using DogsGame.Config;
+using DogsGame.Tools;
 
 namespace DogsGame.Game.Tests.tools;
 

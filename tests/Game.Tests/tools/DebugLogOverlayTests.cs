@@ -1,4 +1,7 @@
 using DogsGame.Engine;
+using DogsGame.Data;
+using DogsGame.Tools;
+using DogsGame.UI;
 
 namespace DogsGame.Game.Tests.tools;
 

@@ -1,3 +1,5 @@
+using DogsGame.Tools;
+
 namespace DogsGame.Game.Tests.tools;
 
 public sealed class DebugTextRedactorTests

@@ -1,5 +1,6 @@
 using System.Numerics;
 using DogsGame.Engine;
+using DogsGame.Tools;
 
 namespace DogsGame.Game.Tests.tools;
 

@@ -1,5 +1,8 @@
 using System.Runtime.CompilerServices;
 using DogsGame.Engine;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.Tools;
 
 namespace DogsGame.Game.Tests.tools;
 

@@ -1,6 +1,10 @@
 using System.Numerics;
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.Shell;
+using DogsGame.Tools;
 
 namespace DogsGame.Game.Tests.tools;
 

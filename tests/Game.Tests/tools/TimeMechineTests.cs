@@ -1,3 +1,5 @@
+using DogsGame.Tools;
+
 namespace DogsGame.Game.Tests.tools;
 
 [Collection(ToolsCollection.Name)]

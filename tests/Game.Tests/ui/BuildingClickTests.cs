@@ -2,6 +2,8 @@ using System.Numerics;
 using DogsGame.Engine;
 using DogsGame.Engine.ThreeD;
 using DogsGame.Engine.UI;
+using DogsGame.Shell;
+using DogsGame.Data;
 
 namespace DogsGame.Game.Tests.ui;
 

@@ -1,5 +1,5 @@
-using DogsGame.Engine;
 using DogsGame.Engine.UI;
+using DogsGame.UI;
 
 namespace DogsGame.Game.Tests.ui;
 

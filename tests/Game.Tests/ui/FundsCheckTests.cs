@@ -1,5 +1,8 @@
 using DogsGame.Engine.UI;
 using protocol;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.UI;
 
 namespace DogsGame.Game.Tests.ui;
 

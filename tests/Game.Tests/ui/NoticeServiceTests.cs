@@ -1,6 +1,9 @@
 using System.Numerics;
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
+using DogsGame.Data;
+using DogsGame.Net;
+using DogsGame.UI;
 
 namespace DogsGame.Game.Tests.ui;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
+using DogsGame.Screens;
 
 namespace DogsGame.Game.Tests.ui;
 

@@ -1,4 +1,6 @@
 using DogsGame.Engine;
+using DogsGame.Config;
+using DogsGame.UI;
 
 namespace DogsGame.Game.Tests.ui;
 

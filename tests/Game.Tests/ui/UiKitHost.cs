@@ -1,5 +1,7 @@
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
+using DogsGame.Net;
+using DogsGame.UI;
 
 namespace DogsGame.Game.Tests.ui;
 

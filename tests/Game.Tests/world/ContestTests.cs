@@ -1,5 +1,8 @@
 using DogsGame.Game.Tests.shell;
 using protocol;
+using DogsGame.Data;
+using DogsGame.Shell;
+using DogsGame.World;
 
 namespace DogsGame.Tests.World;
 

@@ -1,6 +1,8 @@
 using DogsGame.Engine;
 using DogsGame.Game.Tests.data;
 using protocol;
+using DogsGame.Data;
+using DogsGame.World;
 
 namespace DogsGame.Tests.World;
 

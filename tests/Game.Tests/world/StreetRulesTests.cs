@@ -1,4 +1,5 @@
 using System.Numerics;
+using DogsGame.World;
 
 namespace DogsGame.Tests.World;
 

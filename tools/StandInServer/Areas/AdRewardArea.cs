@@ -1,5 +1,4 @@
 using DogsGame.StandInServer.Game;
-using protocol;
 using Mall = protocol.MallProto.ServerSide.SendCallback;
 using Receiver = protocol.MallProto.ServerSide.IReceiveRequest;
 using Update = protocol.UpdateProto.ServerSide.SendCallback;

@@ -1,4 +1,3 @@
-using protocol;
 using Chat = protocol.ChatProto.ServerSide.SendCallback;
 using Receiver = protocol.ChatProto.ServerSide.IReceiveRequest;
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using DogsGame.StandInServer.Game;
 using protocol;
 using Behavior = protocol.BehaviorProto.ServerSide.SendCallback;

@@ -1,4 +1,3 @@
-using protocol;
 using Marry = protocol.MarryProto.ServerSide.SendCallback;
 using Receiver = protocol.MarryProto.ServerSide.IReceiveRequest;
 using Update = protocol.UpdateProto.ServerSide.SendCallback;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using DogsGame.StandInServer.Game;
 using protocol;
 using Behavior = protocol.BehaviorProto.ServerSide.SendCallback;
 using Receiver = protocol.BehaviorProto.ServerSide.IReceiveRequest;

@@ -1,4 +1,3 @@
-using DogsGame.StandInServer.Game;
 using protocol;
 using Rank = protocol.RankProto.ServerSide.SendCallback;
 using Receiver = protocol.RankProto.ServerSide.IReceiveRequest;

@@ -1,4 +1,3 @@
-using DogsGame.StandInServer.Game;
 using protocol;
 using Friend = protocol.FriendProto.ServerSide.SendCallback;
 using Receiver = protocol.FriendProto.ServerSide.IReceiveRequest;

@@ -1,4 +1,3 @@
-using protocol;
 using Update = protocol.UpdateProto.ServerSide.SendCallback;
 
 namespace DogsGame.StandInServer.Areas;

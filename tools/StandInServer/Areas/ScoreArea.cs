@@ -1,4 +1,3 @@
-using protocol;
 using Behavior = protocol.BehaviorProto.ServerSide.SendCallback;
 using Receiver = protocol.BehaviorProto.ServerSide.IReceiveRequest;
 

@@ -1,5 +1,3 @@
-using protocol;
-
 namespace DogsGame.StandInServer.Game;
 
 /// <summary>The rankings' view of the players: every player with a role, in id order.</summary>

@@ -1,6 +1,6 @@
 using protocol;
 
-namespace DogsGame;
+namespace DogsGame.Config;
 
 /// <summary>A bonus to one dog attribute: a goods item's effect, or a shampoo's in the washing game.</summary>
 public sealed class AddDogsProp

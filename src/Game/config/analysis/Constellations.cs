@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Config;
 
 /// <summary>One zodiac sign and the day of the month on which it begins.</summary>
 public sealed class Constellations

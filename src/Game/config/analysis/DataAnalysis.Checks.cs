@@ -1,10 +1,10 @@
 using System.Collections;
-using System.Globalization;
 using System.Text;
 using System.Text.RegularExpressions;
 using protocol;
+using DogsGame.Data;
 
-namespace DogsGame;
+namespace DogsGame.Config;
 
 public static partial class DataAnalysis
 {

@@ -1,8 +1,9 @@
 using System.Globalization;
 using System.Text;
 using protocol;
+using DogsGame.Data;
 
-namespace DogsGame;
+namespace DogsGame.Config;
 
 public static partial class DataAnalysis
 {

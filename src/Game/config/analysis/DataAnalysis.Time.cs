@@ -1,6 +1,7 @@
 using System.Globalization;
+using DogsGame.Data;
 
-namespace DogsGame;
+namespace DogsGame.Config;
 
 public static partial class DataAnalysis
 {

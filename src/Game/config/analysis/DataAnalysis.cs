@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace DogsGame;
+namespace DogsGame.Config;
 
 /// <summary>The client's small shared computations: game time and dates, texts, checks and sorting.</summary>
 public static partial class DataAnalysis

@@ -1,6 +1,6 @@
 using protocol;
 
-namespace DogsGame;
+namespace DogsGame.Config;
 
 /// <summary>Orders friends: online ones first, then higher levels first.</summary>
 public sealed class FRIENDS_COMPARE : IComparer<PtCntUserFriendInfo>

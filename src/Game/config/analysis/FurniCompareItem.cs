@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Config;
 
 /// <summary>One owned furniture item as the bag sorts and shows it.</summary>
 public sealed class FurniCompareItem

@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Config;
 
 /// <summary>A time limit broken into calendar-like units.</summary>
 public sealed class UseTimeLimit

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace DogsGame;
+namespace DogsGame.Config;
 
 /// <summary>Resource folders, the table paths of the start-up load, and tuning values of the street, washing and the dogs' movement.</summary>
 public static class GameDefines

@@ -1,7 +1,8 @@
 using System.Globalization;
 using DogsGame.Engine;
+using DogsGame.Data;
 
-namespace DogsGame;
+namespace DogsGame.Config;
 
 /// <summary>
 /// The client's clock, a component of the shell object "Net_Control": the server's time at the

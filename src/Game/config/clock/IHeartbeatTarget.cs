@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Config;
 
 /// <summary>What the heartbeat pings: the session, which sends its keep-alive request.</summary>
 public interface IHeartbeatTarget

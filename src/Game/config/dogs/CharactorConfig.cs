@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Config;
 
 /// <summary>The temperaments a dog can have, each a weighted set of idle states, and the description of every state.</summary>
 public static class CharactorConfig

@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Config;
 
 /// <summary>Orders dog kinds by ascending sort key.</summary>
 public class DogCompare : IComparer<DogDataSet>

@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Config;
 
 /// <summary>A dog kind's place in the display order.</summary>
 public sealed class DogDataSet

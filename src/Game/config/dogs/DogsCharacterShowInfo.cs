@@ -1,4 +1,6 @@
-namespace DogsGame;
+using DogsGame.Data;
+
+namespace DogsGame.Config;
 
 /// <summary>The name, description and icon shown for each temperament; a dog's character value is the list position.</summary>
 public sealed class DogsCharacterShowInfo

@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Config;
 
 public sealed partial class DogsInfoConfig
 {

@@ -1,7 +1,8 @@
 using DogsGame.Engine;
 using protocol;
+using DogsGame.Data;
 
-namespace DogsGame;
+namespace DogsGame.Config;
 
 /// <summary>The dog kind table: one row per kind with names, prices, unlock rules, starting attributes and display order, and one picture per kind.</summary>
 public sealed partial class DogsInfoConfig

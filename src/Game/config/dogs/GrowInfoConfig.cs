@@ -1,6 +1,7 @@
 using System.Globalization;
+using DogsGame.Data;
 
-namespace DogsGame;
+namespace DogsGame.Config;
 
 /// <summary>The growth stages of a dog by age in days, with the model scale and the stage text.</summary>
 public static class GrowInfoConfig

@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Config;
 
 /// <summary>
 /// The hole-moving quicksort that the catalogue and the gift packs order their ids with; equal

@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Config;
 
 /// <summary>One furniture interaction and the energy it uses.</summary>
 public struct FURNI_INTERACT_INSTRUCT_INFO

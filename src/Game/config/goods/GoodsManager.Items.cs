@@ -1,6 +1,6 @@
 using protocol;
 
-namespace DogsGame;
+namespace DogsGame.Config;
 
 public sealed partial class GoodsManager
 {

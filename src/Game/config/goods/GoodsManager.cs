@@ -1,6 +1,7 @@
 using protocol;
+using DogsGame.Data;
 
-namespace DogsGame;
+namespace DogsGame.Config;
 
 /// <summary>
 /// The catalogue of every item a player can own, by goods id, in four kinds: furniture and house

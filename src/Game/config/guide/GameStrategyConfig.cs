@@ -1,4 +1,6 @@
-namespace DogsGame;
+using DogsGame.Data;
+
+namespace DogsGame.Config;
 
 /// <summary>The tips the loading screen shows, one drawn at random for each scene load.</summary>
 public static class GameStrategyConfig

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace DogsGame;
+namespace DogsGame.Config;
 
 /// <summary>One step of a tutorial task.</summary>
 public sealed class TUTORIAL_INFO

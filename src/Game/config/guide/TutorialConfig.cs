@@ -1,8 +1,9 @@
 using System.Globalization;
 using System.Numerics;
 using DogsGame.Engine;
+using DogsGame.Data;
 
-namespace DogsGame;
+namespace DogsGame.Config;
 
 /// <summary>The tutorial steps of each tutorial task, with arrow and text positions for the screen's aspect ratio.</summary>
 public static class TutorialConfig

@@ -1,7 +1,7 @@
 using System.Numerics;
 using DogsGame.Engine;
 
-namespace DogsGame;
+namespace DogsGame.Config;
 
 /// <summary>The developer overlay's template cache: loaded templates by name, and instances of their parts.</summary>
 public sealed class AntiStaticHelper

@@ -1,4 +1,6 @@
-namespace DogsGame;
+using DogsGame.Data;
+
+namespace DogsGame.Config;
 
 /// <summary>Where the tables and helpers write their log lines: the game's log gate.</summary>
 internal static class ConfigLog

@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Config;
 
 /// <summary>An extra number, text or object an answer hands to the screen waiting for it.</summary>
 public class DataCarrier

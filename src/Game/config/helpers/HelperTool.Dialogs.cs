@@ -1,4 +1,6 @@
-namespace DogsGame;
+using DogsGame.UI;
+
+namespace DogsGame.Config;
 
 public static partial class HelperTool
 {

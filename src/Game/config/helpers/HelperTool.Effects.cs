@@ -1,7 +1,8 @@
 using DogsGame.Engine;
 using DogsGame.Engine.ThreeD;
+using DogsGame.Data;
 
-namespace DogsGame;
+namespace DogsGame.Config;
 
 public static partial class HelperTool
 {

@@ -2,7 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 
-namespace DogsGame;
+namespace DogsGame.Config;
 
 public static partial class HelperTool
 {

@@ -1,8 +1,9 @@
 using System.Numerics;
 using DogsGame.Engine;
 using DogsGame.Engine.ThreeD;
+using DogsGame.Data;
 
-namespace DogsGame;
+namespace DogsGame.Config;
 
 public static partial class HelperTool
 {
@@ -20,7 +21,7 @@ public static partial class HelperTool
     private static EngineRuntime? _allHitsRuntime;
 
     /// <summary>How far the pointer ray reaches in the current scene (0: no ray): the shell's, which it sets on every scene change.</summary>
-    public static int ClickRayDis() => Providers.Get<INewGameMain>()?.ClickRayDis ?? 0;
+    public static int ClickRayDis() => Providers.Get<IGameShell>()?.ClickRayDis ?? 0;
 
     /// <summary>The nearest hit under the pointer, cast at most once a frame; every later call of the frame gets the same answer.</summary>
     public static bool GetHitObjectByRaycast(out RayHit r_hit)

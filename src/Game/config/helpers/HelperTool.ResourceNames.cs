@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Config;
 
 public static partial class HelperTool
 {

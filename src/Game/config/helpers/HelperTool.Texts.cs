@@ -1,8 +1,9 @@
 using System.Globalization;
 using System.Numerics;
 using DogsGame.Engine;
+using DogsGame.Data;
 
-namespace DogsGame;
+namespace DogsGame.Config;
 
 public static partial class HelperTool
 {

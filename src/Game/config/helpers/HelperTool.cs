@@ -1,6 +1,7 @@
 using DogsGame.Engine;
+using DogsGame.Data;
 
-namespace DogsGame;
+namespace DogsGame.Config;
 
 /// <summary>Shared helpers: resources by path, hierarchy search, parsing with defaults, per-frame pointer rays, layout and texts.</summary>
 public static partial class HelperTool

@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Config;
 
 /// <summary>
 /// Serves the texts of tables and language files by resource path in place of the engine's resources,

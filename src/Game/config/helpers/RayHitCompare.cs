@@ -1,6 +1,6 @@
 using DogsGame.Engine.ThreeD;
 
-namespace DogsGame;
+namespace DogsGame.Config;
 
 /// <summary>Orders ray hits nearest first.</summary>
 public sealed class RayHitCompare : IComparer<RayHit>

@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Config;
 
 /// <summary>A record log that is never opened; its lines go nowhere.</summary>
 public static class RecordLog

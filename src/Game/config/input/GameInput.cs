@@ -2,7 +2,7 @@ using System.Numerics;
 using DogsGame.Engine;
 using DogsGame.Engine.ThreeD;
 
-namespace DogsGame;
+namespace DogsGame.Config;
 
 /// <summary>
 /// The pointer as the scenes read it. On the desktop the mouse stands for the first touch and the

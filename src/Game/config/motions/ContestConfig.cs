@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Config;
 
 /// <summary>The contest animations: a pool of action animations and one win and one defeat animation.</summary>
 public static class ContestConfig

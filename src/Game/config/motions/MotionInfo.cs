@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Config;
 
 /// <summary>One motion (trick) a dog can learn.</summary>
 public sealed class MotionInfo

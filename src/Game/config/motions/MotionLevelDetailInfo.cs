@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Config;
 
 /// <summary>One level of one motion: the skill experience it needs and the attack score it gives.</summary>
 public sealed class MotionLevelDetailInfo

@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Config;
 
 /// <summary>All levels of one motion.</summary>
 public sealed class MotionLevelInfo

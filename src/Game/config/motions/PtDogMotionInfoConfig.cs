@@ -1,4 +1,6 @@
-namespace DogsGame;
+using DogsGame.Data;
+
+namespace DogsGame.Config;
 
 /// <summary>The motion table: name, prerequisite, trigger gestures, variants, description and strength of each motion.</summary>
 public static class PtDogMotionInfoConfig

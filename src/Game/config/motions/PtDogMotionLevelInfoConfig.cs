@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Config;
 
 /// <summary>The motion level table: per motion and level, the skill experience needed and the attack score.</summary>
 public static class PtDogMotionLevelInfoConfig

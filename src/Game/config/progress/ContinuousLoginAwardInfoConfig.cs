@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Config;
 
 /// <summary>What the login-award window shows for each day of a login streak.</summary>
 public static class ContinuousLoginAwardInfoConfig

@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Config;
 
 /// <summary>The experience a player needs per level: entry L is what a player of level L needs to reach level L + 1.</summary>
 public static class RoleLevelNeedExpConfig

@@ -1,4 +1,6 @@
-namespace DogsGame;
+using DogsGame.Data;
+
+namespace DogsGame.Config;
 
 /// <summary>The tasks, the condition of each task and the awards of each task, by task id.</summary>
 public static class TaskManager

@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Config;
 
 /// <summary>The recharge gift packs: packs bought with money that give diamonds and goods, in display order.</summary>
 public sealed class CashGiftManager

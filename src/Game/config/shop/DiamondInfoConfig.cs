@@ -1,4 +1,6 @@
-namespace DogsGame;
+using DogsGame.Data;
+
+namespace DogsGame.Config;
 
 /// <summary>The store products sold through the pay services, with their id in each pay channel and their price.</summary>
 public static class DiamondInfoConfig

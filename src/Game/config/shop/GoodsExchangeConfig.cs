@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Config;
 
 /// <summary>The goods exchange recipes: which goods a player can make from up to four others.</summary>
 public static class GoodsExchangeConfig

@@ -1,6 +1,6 @@
 using protocol;
 
-namespace DogsGame;
+namespace DogsGame.Config;
 
 /// <summary>The goods mall table; the goods mall prices the shops show come from the server instead.</summary>
 public static class GoodsMallManager

@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Config;
 
 /// <summary>The item data list that the start-up load reads.</summary>
 public static class ItemDataConfig

@@ -1,8 +1,9 @@
 using System.Globalization;
 using System.Xml;
 using System.Xml.Linq;
+using DogsGame.Data;
 
-namespace DogsGame;
+namespace DogsGame.Config;
 
 /// <summary>The gold packs bought with diamonds ("DogConfigs/PtGoldMallInfo"): gold in the pack and its price in diamonds, in table order.</summary>
 public sealed class MallGoldInfoConfig : IMallGoldInfoConfig

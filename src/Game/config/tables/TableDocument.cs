@@ -1,6 +1,6 @@
 using System.Xml;
 
-namespace DogsGame;
+namespace DogsGame.Config;
 
 /// <summary>
 /// A table text parsed whole before any row is looked at, so that a text that is not well-formed

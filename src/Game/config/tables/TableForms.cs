@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Config;
 
 /// <summary>The ways a table document holds its rows.</summary>
 internal static class TableForms

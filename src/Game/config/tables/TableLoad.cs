@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Config;
 
 /// <summary>What the loaders share: the load-once flag and the keyed table that fails on a repeated key.</summary>
 internal static class TableLoad

@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Config;
 
 /// <summary>
 /// A static table that could not be loaded: names the table, the row (counted from 1 among the

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace DogsGame;
+namespace DogsGame.Config;
 
 /// <summary>How the start-up table load ended: every table loaded, or the table and row at which it stopped.</summary>
 public sealed class TableLoadReport

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace DogsGame;
+namespace DogsGame.Config;
 
 /// <summary>
 /// One row of a table being loaded, with the value kinds the loaders share. In the named-root

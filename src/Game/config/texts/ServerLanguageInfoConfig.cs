@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Text;
+using DogsGame.Data;
 
-namespace DogsGame;
+namespace DogsGame.Config;
 
 /// <summary>
 /// Turns the server's message texts (a code, then its parameters, each after a "|") into what

@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Config;
 
 /// <summary>The display text of one server message code in the current language.</summary>
 public sealed class ServerTipInfo

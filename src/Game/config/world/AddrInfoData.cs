@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Config;
 
 /// <summary>A named place of the world (continent, country, city).</summary>
 public sealed class AddrInfoData

@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Config;
 
 /// <summary>The disc game's balloons and score areas.</summary>
 public static class DiscgameItemConfig

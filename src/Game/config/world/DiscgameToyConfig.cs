@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace DogsGame;
+namespace DogsGame.Config;
 
 /// <summary>The disc game's thrown toys and their physics.</summary>
 public static class DiscgameToyConfig

@@ -1,4 +1,6 @@
-namespace DogsGame;
+using DogsGame.Data;
+
+namespace DogsGame.Config;
 
 /// <summary>The small animals that appear in the house and the park and can be caught.</summary>
 public static class PtGatherItemInfoConfig

@@ -1,4 +1,6 @@
-namespace DogsGame;
+using DogsGame.Data;
+
+namespace DogsGame.Config;
 
 /// <summary>The named places that the exploration draws at random.</summary>
 public static class PtLbsAddrInfoConfig

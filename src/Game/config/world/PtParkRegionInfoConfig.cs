@@ -1,4 +1,6 @@
-namespace DogsGame;
+using DogsGame.Data;
+
+namespace DogsGame.Config;
 
 /// <summary>The regions of the park in which animals can be searched.</summary>
 public static class PtParkRegionInfoConfig

@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Config;
 
 /// <summary>The coat patterns a dog can be given, with their prices; reloadable from a newer copy.</summary>
 public static class PtPatternInfoConfig

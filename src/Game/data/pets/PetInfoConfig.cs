@@ -1,7 +1,8 @@
 using System.Numerics;
 using DogsGame.Engine;
+using DogsGame.Config;
 
-namespace DogsGame;
+namespace DogsGame.Data;
 
 /// <summary>
 /// The bone poses of each dog model: positions and rotations its bones are held at, and whether

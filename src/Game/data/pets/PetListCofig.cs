@@ -1,4 +1,6 @@
-namespace DogsGame;
+using DogsGame.Config;
+
+namespace DogsGame.Data;
 
 /// <summary>
 /// The pet model list: one row per dog model with its model name, mesh and the prefixes of its tail

@@ -1,4 +1,6 @@
-namespace DogsGame;
+using DogsGame.Config;
+
+namespace DogsGame.Data;
 
 /// <summary>
 /// A player title and the attribute bonus it grants; the static part is the title table, keyed by

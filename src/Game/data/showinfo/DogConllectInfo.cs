@@ -1,4 +1,6 @@
-namespace DogsGame;
+using DogsGame.Config;
+
+namespace DogsGame.Data;
 
 /// <summary>One dog kind of a player's collection: its name, and its icon or "UnKnowDog" for a kind never owned.</summary>
 public sealed class DogConllectInfo

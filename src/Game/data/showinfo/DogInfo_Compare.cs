@@ -1,6 +1,6 @@
 using protocol;
 
-namespace DogsGame;
+namespace DogsGame.Data;
 
 /// <summary>
 /// The display order of a player's dogs: dogs with a fight order first (smaller first), then by

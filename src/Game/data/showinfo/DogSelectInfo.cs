@@ -1,7 +1,6 @@
-using DogsGame.Engine;
 using DogsGame.Engine.UI;
 
-namespace DogsGame;
+namespace DogsGame.Data;
 
 /// <summary>One dog of a dog-selection list, filled by the selection screen from a dog record.</summary>
 public sealed class DogSelectInfo

@@ -1,6 +1,7 @@
 using protocol;
+using DogsGame.Config;
 
-namespace DogsGame;
+namespace DogsGame.Data;
 
 /// <summary>
 /// The display record of one motion (trick) for one dog, and the routines that build the whole

@@ -1,6 +1,8 @@
 using DogsGame.Engine;
+using DogsGame.Config;
+using DogsGame.UI;
 
-namespace DogsGame;
+namespace DogsGame.Data;
 
 /// <summary>A row of the dog collection screen holding several dogs, one per slot, filled in order.</summary>
 public class DogsCollectionShelf : BaseMyUIShelfObj

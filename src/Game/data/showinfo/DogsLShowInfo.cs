@@ -1,8 +1,9 @@
-using DogsGame.Engine;
 using DogsGame.Engine.UI;
 using protocol;
+using DogsGame.Config;
+using DogsGame.UI;
 
-namespace DogsGame;
+namespace DogsGame.Data;
 
 /// <summary>
 /// The display view of one dog: a copy of its record and the owner's user id. Every value is

@@ -1,9 +1,9 @@
 using System.Numerics;
-using DogsGame.Engine;
 using DogsGame.Engine.UI;
 using protocol;
+using DogsGame.Config;
 
-namespace DogsGame;
+namespace DogsGame.Data;
 
 /// <summary>
 /// The display values of a dog computed from single fields, shared by the dog view, the dog lists,

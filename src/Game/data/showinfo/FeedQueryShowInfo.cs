@@ -1,6 +1,6 @@
 using protocol;
 
-namespace DogsGame;
+namespace DogsGame.Data;
 
 /// <summary>One row of the clan query of an occupied spot: a clan row or one of its members.</summary>
 public sealed class FeedQueryShowInfo

@@ -1,7 +1,8 @@
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
+using DogsGame.Config;
 
-namespace DogsGame;
+namespace DogsGame.Data;
 
 /// <summary>
 /// The count-down label of an expected birth on a baby dog's object: hours (days included),

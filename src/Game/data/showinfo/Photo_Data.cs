@@ -1,7 +1,6 @@
-using DogsGame.Engine;
 using DogsGame.Engine.UI;
 
-namespace DogsGame;
+namespace DogsGame.Data;
 
 /// <summary>The request record of one player photo: where it comes from and the sprites that show it.</summary>
 public sealed class Photo_Data

@@ -1,6 +1,8 @@
 using protocol;
+using DogsGame.Config;
+using DogsGame.UI;
 
-namespace DogsGame;
+namespace DogsGame.Data;
 
 /// <summary>
 /// The display view of one player, the logged-in one or a visited one. Values only the logged-in

@@ -1,6 +1,7 @@
 using protocol;
+using DogsGame.Config;
 
-namespace DogsGame;
+namespace DogsGame.Data;
 
 /// <summary>
 /// The display values of a player computed from single fields, and the dog-donation thresholds that

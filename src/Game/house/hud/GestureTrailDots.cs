@@ -1,8 +1,9 @@
 using System.Numerics;
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
+using DogsGame.Config;
 
-namespace DogsGame;
+namespace DogsGame.House;
 
 /// <summary>
 /// The trail of the gesture pen: a fixed ring of dots laid where the pen has been, each fading as newer

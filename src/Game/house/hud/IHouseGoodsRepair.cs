@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.House;
 
 /// <summary>The goods bag's list as the sale and renewal answers reach it.</summary>
 public interface IHouseGoodsRepair

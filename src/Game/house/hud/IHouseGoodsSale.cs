@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.House;
 
 /// <summary>The sale window of the bags (recycle mode).</summary>
 public interface IHouseGoodsSale

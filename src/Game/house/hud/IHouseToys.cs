@@ -1,4 +1,6 @@
-namespace DogsGame;
+using DogsGame.Config;
+
+namespace DogsGame.House;
 
 /// <summary>The toy games started from the goods bag.</summary>
 public interface IHouseToys

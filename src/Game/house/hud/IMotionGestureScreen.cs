@@ -1,6 +1,6 @@
 using DogsGame.Engine;
 
-namespace DogsGame;
+namespace DogsGame.House;
 
 /// <summary>
 /// The screen a traced gesture reports to: the home screen's training, or the contest screen in the contest

@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.House;
 
 /// <summary>The pointer manager on "MouseManager" as the shell sees it.</summary>
 public interface IMouseBehaviourManager

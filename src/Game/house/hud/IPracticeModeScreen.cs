@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.House;
 
 /// <summary>The home screen's practice mode as the scene camera opens it when the called dog's glide has arrived.</summary>
 public interface IPracticeModeScreen

@@ -1,24 +1,17 @@
 using DogsGame.Engine;
 using protocol;
+using DogsGame.Screens;
+using DogsGame.Data;
 
-namespace DogsGame;
+namespace DogsGame.House;
 
 /// <summary>
 /// The home screen controller as its neighbours reach it: the connecting-wait overlay, its toast, the
 /// friends window and notices, the exploring counts and the dogs it keeps selected. Registered by the
 /// home screen while it is loaded (house, backyard and the friends' scenes).
 /// </summary>
-public interface IUIHouse
+public interface IUIHouse : IHomeHud
 {
-    /// <summary>Shows or hides the connecting-wait overlay and its protection window.</summary>
-    void OPCloseConectingWaiting(bool isshow);
-
-    /// <summary>As <see cref="OPCloseConectingWaiting(bool)"/>, with the protection window set apart.</summary>
-    void OPCloseConectingWaiting(bool isshow, bool protect);
-
-    /// <summary>Closes the connecting-wait overlay if it is up, then shows the text as a toast.</summary>
-    void ExceptionWindowShow(string text);
-
     /// <summary>Visits a player's house from the dog screens (the mate's owner).</summary>
     void VisitRoleInfoHouse(int roleid);
 
@@ -27,15 +20,6 @@ public interface IUIHouse
 
     /// <summary>The player detail window's opening of its profile change page, set when the window starts.</summary>
     Action? ReturnPlayerChangeInfoEvent { get; set; }
-
-    /// <summary>Brings the connect-protect window in (it takes the pointer while the platform works) or takes it out.</summary>
-    void ConnectProtectWindowShow(bool isshow);
-
-    /// <summary>Brings the photo window in with its background sized to the picture taken.</summary>
-    void ShowPhotoWindow(int width, int height);
-
-    /// <summary>The free-diamond tab button of the diamond shop ("ShopLabel_FreeDiamond").</summary>
-    SceneObject? FreeDiamondBtnObj { get; }
 
     // The friends window.
     void AddFriendSucess(PtCntUserFriendInfo friendinfo);
@@ -130,15 +114,11 @@ public interface IUIHouse
 
     void UpdateMotionSkillInfo(int addedSkillExp, int awardmaturity, int awardexp);
     void UseCollectMoneyCardSuccess(int addGoldBag);
-    void ReFreshCollectMoneyCard();
     void DogsStarUp(int stars, int dogsid);
 
     // The task window.
-    /// <summary>The task window's state: 0 empty, 1 the task list.</summary>
-    int task_state { get; }
 
     bool TaskRecOnce { get; set; }
-    void HasOneTaskFinish(int taskid);
     void QuickTask();
     void CreateTaskItem();
     void DirectFinishTask();
@@ -163,16 +143,8 @@ public interface IUIHouse
 
     void GetOnlineNonfriendsList(PtOnlineUserList onlineuserlist, byte cangetup, byte cangetdown);
 
-    void SetTaskNum(int count);
-
-    void DailyRewardShow();
-
-    void SetPlayerHouse(int houseid);
-
     /// <summary>Moves the home screen to a show state (a page of the window frame closed: <see cref="UIHouse.SHOW_STATE.Empty_State"/>).</summary>
     void ChangeShowState(UIHouse.SHOW_STATE state);
-
-    void ShowHideSkillRedPoint(bool show);
 
     /// <summary>Restarts the once-a-second refresh of the timed-recharge offer button.</summary>
     void ShowNewerTimedRechargeBtn();

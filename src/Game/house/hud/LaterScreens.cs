@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.House;
 
 /// <summary>
 /// The screens behind the home screen's controls that are built by other parts of the game: the handler a

@@ -1,7 +1,10 @@
 using System.Collections;
 using DogsGame.Engine;
+using DogsGame.Data;
+using DogsGame.Shell;
+using DogsGame.UI;
 
-namespace DogsGame;
+namespace DogsGame.House;
 
 /// <summary>
 /// Watches a scene move that waits for a server answer (the street's lodgers, the nursery's babies): when the

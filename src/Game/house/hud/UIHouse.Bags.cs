@@ -3,8 +3,11 @@ using System.Numerics;
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
 using protocol;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.UI;
 
-namespace DogsGame;
+namespace DogsGame.House;
 
 /// <summary>
 /// The clothes and furniture bags: the timed pieces the dog wears or the house holds and those in the goods

@@ -3,8 +3,13 @@ using System.Numerics;
 using System.Reflection;
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.Platform;
+using DogsGame.Shell;
+using DogsGame.UI;
 
-namespace DogsGame;
+namespace DogsGame.House;
 
 /// <summary>The window builders: each finds one area of the screen by name, binds its handlers and resets its state.</summary>
 public partial class UIHouse

@@ -1,9 +1,11 @@
 using System.Globalization;
-using DogsGame.Engine;
 using DogsGame.Engine.UI;
 using protocol;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.UI;
 
-namespace DogsGame;
+namespace DogsGame.House;
 
 /// <summary>The collect-money card of the own house: one card collects the coins of every piece at once, within the collecting limit.</summary>
 public partial class UIHouse

@@ -2,8 +2,11 @@ using System.Globalization;
 using System.Numerics;
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.UI;
 
-namespace DogsGame;
+namespace DogsGame.House;
 
 /// <summary>Controls many windows share: the common return button, the bottom frame, item selection, the protect window and page points.</summary>
 public partial class UIHouse

@@ -4,8 +4,15 @@ using System.Numerics;
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
 using protocol;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.Minigames;
+using DogsGame.Net;
+using DogsGame.Pets;
+using DogsGame.Screens;
+using DogsGame.Shell;
 
-namespace DogsGame;
+namespace DogsGame.House;
 
 /// <summary>
 /// The ring over a friend's dog tapped in the friend's house: four friendly interactions unlocked by the two

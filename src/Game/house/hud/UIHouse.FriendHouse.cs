@@ -1,8 +1,12 @@
 using System.Globalization;
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.Shell;
+using DogsGame.UI;
 
-namespace DogsGame;
+namespace DogsGame.House;
 
 /// <summary>
 /// Another player's house: the friend's bar with its praise (once per calendar day of the server's clock,

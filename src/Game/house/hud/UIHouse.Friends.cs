@@ -3,8 +3,16 @@ using System.Numerics;
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
 using protocol;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.Net;
+using DogsGame.Pets;
+using DogsGame.Platform;
+using DogsGame.Screens;
+using DogsGame.Shell;
+using DogsGame.UI;
 
-namespace DogsGame;
+namespace DogsGame.House;
 
 /// <summary>
 /// The friends window: five tabs of players (friends and the black list paged here ten to a page, the active

@@ -1,8 +1,12 @@
 using System.Globalization;
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.Net;
+using DogsGame.Platform;
 
-namespace DogsGame;
+namespace DogsGame.House;
 
 /// <summary>
 /// The add-friend window's Invite page (the player's own invite code in a ready invite text, the code of the

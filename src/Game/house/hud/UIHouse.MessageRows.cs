@@ -3,8 +3,12 @@ using DogsGame.Engine;
 using DogsGame.Engine.UI;
 using protocol;
 using Ctx = protocol.EnumGameLogContext;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.Net;
+using DogsGame.Platform;
 
-namespace DogsGame;
+namespace DogsGame.House;
 
 /// <summary>
 /// One row of the message window per game log: the related player's picture, level and how long ago, and a

@@ -3,8 +3,13 @@ using System.Globalization;
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
 using protocol;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.Platform;
+using DogsGame.Screens;
+using DogsGame.UI;
 
-namespace DogsGame;
+namespace DogsGame.House;
 
 /// <summary>
 /// The message window: the player's game logs from the log cache under four tabs (events, spending, mates,

@@ -1,10 +1,14 @@
-using DogsGame.Engine.UI;
 using DogsGame.Engine;
 using System.Globalization;
 using System.Numerics;
 using protocol;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.Net;
+using DogsGame.Shell;
+using DogsGame.UI;
 
-namespace DogsGame;
+namespace DogsGame.House;
 
 /// <summary>
 /// Confirmations of paid or irreversible actions and the result notes. Each confirmation keeps its own

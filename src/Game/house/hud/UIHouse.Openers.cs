@@ -2,8 +2,13 @@ using System.Collections;
 using System.Globalization;
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
+using DogsGame.Data;
+using DogsGame.Platform;
+using DogsGame.Screens;
+using DogsGame.Shell;
+using DogsGame.UI;
 
-namespace DogsGame;
+namespace DogsGame.House;
 
 /// <summary>The top-bar openers of the other screens, the diamond and care shops in the window frame, and the home screen's notices.</summary>
 public partial class UIHouse

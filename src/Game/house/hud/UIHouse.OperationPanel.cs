@@ -1,8 +1,14 @@
 using System.Numerics;
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.Pets;
+using DogsGame.Platform;
+using DogsGame.Screens;
+using DogsGame.Shell;
 
-namespace DogsGame;
+namespace DogsGame.House;
 
 /// <summary>The operation panel: per-scene availability, the main control toggle, the focus reset, the shop openers and red points.</summary>
 public partial class UIHouse

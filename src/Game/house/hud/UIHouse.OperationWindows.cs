@@ -2,8 +2,12 @@ using System.Collections;
 using System.Numerics;
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.Pets;
+using DogsGame.Shell;
 
-namespace DogsGame;
+namespace DogsGame.House;
 
 /// <summary>The four operation windows (daily goods, clothes, furniture, friends): opening, switching, closing, tabs and recycle mode.</summary>
 public partial class UIHouse

@@ -2,8 +2,12 @@ using System.Globalization;
 using System.Numerics;
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.Pets;
+using DogsGame.Platform;
 
-namespace DogsGame;
+namespace DogsGame.House;
 
 /// <summary>
 /// Photo mode: the camera toggle has the screenshot component (on this object, reached by message) take a

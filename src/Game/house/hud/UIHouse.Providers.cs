@@ -1,7 +1,9 @@
-using DogsGame.Engine;
 using protocol;
+using DogsGame.Screens;
+using DogsGame.UI;
+using DogsGame.Data;
 
-namespace DogsGame;
+namespace DogsGame.House;
 
 /// <summary>
 /// The home screen as its neighbours reach it (the session, the game data, the receivers, the dogs and the
@@ -35,11 +37,11 @@ public partial class UIHouse : IUIHouse
         Providers.Remove<IHouseCollect>(this);
     }
 
-    void IUIHouse.OPCloseConectingWaiting(bool isshow) => OPCloseConectingWaiting(isshow, true);
+    void IHomeHud.OPCloseConectingWaiting(bool isshow) => OPCloseConectingWaiting(isshow, true);
 
-    void IUIHouse.OPCloseConectingWaiting(bool isshow, bool protect) => OPCloseConectingWaiting(isshow, protect);
+    void IHomeHud.OPCloseConectingWaiting(bool isshow, bool protect) => OPCloseConectingWaiting(isshow, protect);
 
-    void IUIHouse.ExceptionWindowShow(string text) => ExceptionWindowShow(text, false);
+    void IHomeHud.ExceptionWindowShow(string text) => ExceptionWindowShow(text, false);
 
     int IUIHouse.cur_showstate => (int)cur_showstate;
 

@@ -1,9 +1,11 @@
-using DogsGame.Engine.UI;
 using DogsGame.Engine;
 using System.Globalization;
 using protocol;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.Pets;
 
-namespace DogsGame;
+namespace DogsGame.House;
 
 /// <summary>Quick care: a tap on a care marker of the selected dog uses the standard good of that need, or offers to buy one with gold.</summary>
 public partial class UIHouse

@@ -1,8 +1,12 @@
-using DogsGame.Engine;
 using DogsGame.Engine.UI;
 using protocol;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.Net;
+using DogsGame.Screens;
+using DogsGame.UI;
 
-namespace DogsGame;
+namespace DogsGame.House;
 
 /// <summary>
 /// Another player's role information: asked of the server from a level badge or picture, shown in the role detail

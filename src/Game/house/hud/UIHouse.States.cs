@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.House;
 
 public partial class UIHouse
 {

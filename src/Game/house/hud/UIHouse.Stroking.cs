@@ -1,7 +1,12 @@
 using System.Collections;
 using DogsGame.Engine;
+using DogsGame.Data;
+using DogsGame.Minigames;
+using DogsGame.Pets;
+using DogsGame.Shell;
+using DogsGame.UI;
 
-namespace DogsGame;
+namespace DogsGame.House;
 
 /// <summary>
 /// Stroking the called dog: the mood bar fills while the dog is stroked, every tenth of it drops

@@ -4,8 +4,13 @@ using System.Numerics;
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
 using protocol;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.Platform;
+using DogsGame.UI;
+using DogsGame.Pets;
 
-namespace DogsGame;
+namespace DogsGame.House;
 
 /// <summary>
 /// The task window: the player's tasks as the server keeps them, one task's detail with its awards, finishing

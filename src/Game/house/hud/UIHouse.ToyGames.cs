@@ -2,8 +2,14 @@ using System.Globalization;
 using System.Numerics;
 using DogsGame.Engine;
 using DogsGame.Engine.ThreeD;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.Minigames;
+using DogsGame.Net;
+using DogsGame.Pets;
+using DogsGame.UI;
 
-namespace DogsGame;
+namespace DogsGame.House;
 
 /// <summary>
 /// The toy games from the goods bag: the checks, the dog standing still, the toy's object, the camera and the

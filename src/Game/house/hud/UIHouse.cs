@@ -3,8 +3,16 @@ using System.Runtime.CompilerServices;
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
 using protocol;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.Net;
+using DogsGame.Pets;
+using DogsGame.Platform;
+using DogsGame.Screens;
+using DogsGame.Shell;
+using DogsGame.UI;
 
-namespace DogsGame;
+namespace DogsGame.House;
 
 /// <summary>
 /// The home screen: the heads-up display over the house, the backyard, a friend's house and backyard, the

@@ -1,7 +1,8 @@
 using System.Numerics;
 using DogsGame.Engine;
+using DogsGame.Data;
 
-namespace DogsGame;
+namespace DogsGame.House;
 
 /// <summary>A maturity point on the screen: it flies to the maturity icon and is gone.</summary>
 public sealed class Drop2DControl : Component

@@ -1,8 +1,9 @@
 using System.Numerics;
 using DogsGame.Engine;
 using DogsGame.Engine.ThreeD;
+using DogsGame.Data;
 
-namespace DogsGame;
+namespace DogsGame.House;
 
 /// <summary>
 /// A drop lying in the house (on the child of the drop object that holds its collider): it turns to the camera,

@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.House;
 
 /// <summary>The furniture interactions; the lower-case names are the dog states that perform them.</summary>
 public enum FURNI_INTERACT_TYPE

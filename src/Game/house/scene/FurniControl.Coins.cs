@@ -1,7 +1,13 @@
 using System.Collections;
 using DogsGame.Engine;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.Net;
+using DogsGame.Pets;
+using DogsGame.Screens;
+using DogsGame.Shell;
 
-namespace DogsGame;
+namespace DogsGame.House;
 
 /// <summary>The coin side of a piece: the drop request once the dog has started its interaction, and the pop of the server's grant.</summary>
 public sealed partial class FurniControl

@@ -3,8 +3,10 @@ using System.Numerics;
 using DogsGame.Engine;
 using DogsGame.Engine.ThreeD;
 using protocol;
+using DogsGame.Config;
+using DogsGame.Data;
 
-namespace DogsGame;
+namespace DogsGame.House;
 
 /// <summary>
 /// One piece of furniture in the house: its footprint on the floor map, the drag that snaps it to the grid

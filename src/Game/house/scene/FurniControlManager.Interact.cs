@@ -1,7 +1,13 @@
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.Minigames;
+using DogsGame.Pets;
+using DogsGame.Shell;
+using DogsGame.UI;
 
-namespace DogsGame;
+namespace DogsGame.House;
 
 /// <summary>The pieces' interaction points: which are free, a free one for an idle dog, and the taps that send the dog or collect coins.</summary>
 public sealed partial class FurniControlManager

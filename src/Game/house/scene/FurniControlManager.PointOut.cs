@@ -1,7 +1,7 @@
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
 
-namespace DogsGame;
+namespace DogsGame.House;
 
 /// <summary>The templates of the coins marker and the countdown label, and their parent on the home screen's overlay.</summary>
 public sealed partial class FurniControlManager

@@ -1,7 +1,11 @@
 using System.Numerics;
 using DogsGame.Engine;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.Minigames;
+using DogsGame.Pets;
 
-namespace DogsGame;
+namespace DogsGame.House;
 
 /// <summary>
 /// Trying shop items in the room: a piece of furniture on show in the middle, a wallpaper, floor or carpet put on

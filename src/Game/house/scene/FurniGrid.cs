@@ -1,6 +1,7 @@
 using System.Numerics;
+using DogsGame.Data;
 
-namespace DogsGame;
+namespace DogsGame.House;
 
 /// <summary>
 /// The geometry of the house floor: the 20 × 20 cell map, world points and map coordinates, the place check,

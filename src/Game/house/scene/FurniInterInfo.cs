@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace DogsGame;
+namespace DogsGame.House;
 
 /// <summary>A dog's furniture interaction: the free point it was given and what it does there.</summary>
 public class FurniInterInfo

@@ -1,8 +1,9 @@
 using System.Globalization;
 using System.Xml;
 using System.Xml.Linq;
+using DogsGame.Config;
 
-namespace DogsGame;
+namespace DogsGame.House;
 
 /// <summary>The furniture interactions and the names of their point objects inside a furniture model ("DogConfigs/PtFunriInteract").</summary>
 public static class FurniInteractConfig

@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.House;
 
 /// <summary>The order of the candidate places after a quarter turn: nearest first, then the smaller step along the narrow axis.</summary>
 public sealed class FurniRoatePosiCompare(MAP_CROORD cur_furni_posi, int furni_width, int furni_length) : IComparer<MAP_CROORD>

@@ -1,4 +1,8 @@
-namespace DogsGame;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.Shell;
+
+namespace DogsGame.House;
 
 /// <summary>What lies on the floor and what was picked up: the display follows it; the flush sends nothing.</summary>
 public sealed partial class GetDropManager

@@ -1,6 +1,6 @@
 using protocol;
 
-namespace DogsGame;
+namespace DogsGame.House;
 
 /// <summary>The control of a furniture in the scene: the awards it is to drop.</summary>
 public interface IFurniControl

@@ -1,9 +1,10 @@
 using DogsGame.Engine;
+using DogsGame.Data;
 
-namespace DogsGame;
+namespace DogsGame.House;
 
 /// <summary>What the dogs ask of the house's furniture manager (<c>FurniControlManager</c>), present in the house scenes only.</summary>
-public interface IFurniControlManager
+public interface IFurniControlManager : IFurniCollectTask
 {
     /// <summary>
     /// Replaces <paramref name="info"/> by a free interaction point of the kind named by the instruction,
@@ -25,9 +26,6 @@ public interface IFurniControlManager
 
     /// <summary>The furniture of that unique id stops waiting for the server.</summary>
     void CloseFurniDropConnecting(string uniqueID);
-
-    /// <summary>Shows the house's collect-task tutorial marker once.</summary>
-    void DisposeCollectTask();
 
     /// <summary>Lets the dogs use furniture again (true) or keeps them off it.</summary>
     void PutOnOffFurniInteract(bool flag);

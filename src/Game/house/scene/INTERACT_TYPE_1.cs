@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.House;
 
 /// <summary>An interaction a piece offers and its points.</summary>
 public sealed class INTERACT_TYPE_1

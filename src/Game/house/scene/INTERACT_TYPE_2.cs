@@ -1,6 +1,6 @@
 using DogsGame.Engine;
 
-namespace DogsGame;
+namespace DogsGame.House;
 
 /// <summary>A point of an interaction: where the dog stands and what it faces.</summary>
 public sealed class INTERACT_TYPE_2

@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.House;
 
 /// <summary>One furniture standing in the house scene.</summary>
 public interface ISceneFurni

@@ -1,7 +1,7 @@
 using DogsGame.Engine;
 using protocol;
 
-namespace DogsGame;
+namespace DogsGame.House;
 
 /// <summary>The home's small-animal spawner.</summary>
 public interface ISmallAnimCreate

@@ -1,4 +1,6 @@
-namespace DogsGame;
+using DogsGame.Data;
+
+namespace DogsGame.House;
 
 /// <summary>A place on the house floor in half cells (2.5 units) from the room's low corner; a value, copied on assignment.</summary>
 public struct MAP_CROORD : IEquatable<MAP_CROORD>

@@ -1,7 +1,8 @@
 using DogsGame.Engine;
 using protocol;
+using DogsGame.Config;
 
-namespace DogsGame;
+namespace DogsGame.House;
 
 /// <summary>The scene record of a piece standing in the house: what it is, its component and its coin due time.</summary>
 public sealed class SCENE_FURNI : ISceneFurni

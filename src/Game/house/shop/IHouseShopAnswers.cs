@@ -1,6 +1,6 @@
 using protocol;
 
-namespace DogsGame;
+namespace DogsGame.House;
 
 /// <summary>
 /// The home screen's shops as the mall answers reach them: the bought goods for the cloth shop, an unlocked

@@ -1,6 +1,6 @@
 using DogsGame.Engine.UI;
 
-namespace DogsGame;
+namespace DogsGame.House;
 
 /// <summary>
 /// The home screen's shops (care goods, clothes, furniture and diamonds) as the home screen's openers reach

@@ -3,8 +3,11 @@ using System.Globalization;
 using System.Numerics;
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.Platform;
 
-namespace DogsGame;
+namespace DogsGame.House;
 
 /// <summary>
 /// The care shop: the dogs' daily goods in pages of eight (two rows of four) that snap in the shop list,

@@ -1,8 +1,13 @@
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
 using protocol;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.Pets;
+using DogsGame.Shell;
+using DogsGame.UI;
 
-namespace DogsGame;
+namespace DogsGame.House;
 
 /// <summary>
 /// The cloth shop: the selected dog tries clothes on (its model only, nothing sent), a second tap or the

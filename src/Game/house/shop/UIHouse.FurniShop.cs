@@ -1,8 +1,10 @@
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
 using protocol;
+using DogsGame.Config;
+using DogsGame.Data;
 
-namespace DogsGame;
+namespace DogsGame.House;
 
 /// <summary>
 /// The furniture shop: the house becomes a show room, a tapped item is shown in it (a piece in the middle,

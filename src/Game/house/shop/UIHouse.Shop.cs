@@ -3,8 +3,14 @@ using System.Numerics;
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
 using protocol;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.Net;
+using DogsGame.Platform;
+using DogsGame.UI;
+using DogsGame.Shell;
 
-namespace DogsGame;
+namespace DogsGame.House;
 
 /// <summary>
 /// What the home screen's four shops share: the open shop and tabs, the cache of built items per tab, the

@@ -4,8 +4,12 @@ using System.Numerics;
 using DogsGame.Engine;
 using DogsGame.Engine.ThreeD;
 using DogsGame.Engine.UI;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.Pets;
+using DogsGame.Platform;
 
-namespace DogsGame;
+namespace DogsGame.House;
 
 /// <summary>
 /// The tattoo editor: the selected dog previews a coat pattern from the goods list, placed and tinted with

@@ -1,7 +1,11 @@
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.UI;
+using DogsGame.Screens;
 
-namespace DogsGame;
+namespace DogsGame.House;
 
 /// <summary>
 /// The newcomer timed-recharge window, a page of the window frame opened by the home screen's offer badge:

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace DogsGame;
+namespace DogsGame.House;
 
 /// <summary>The home screen's collect pop-up as a dropping collection item reaches it.</summary>
 public interface IHouseCollect

@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.House;
 
 /// <summary>The exchange window as the exchange answer reaches it.</summary>
 public interface IHouseExchange

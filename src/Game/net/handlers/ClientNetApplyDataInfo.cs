@@ -1,4 +1,6 @@
-namespace DogsGame;
+using DogsGame.UI;
+
+namespace DogsGame.Net;
 
 /// <summary>A saved paging state of the board.</summary>
 public class ClientNetApplyDataInfo : BackInfo

@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Net;
 
 /// <summary>What a booked fight hands the contest screen: the obtained values, where to go back to, and the state it ends in.</summary>
 public sealed record ContestResult

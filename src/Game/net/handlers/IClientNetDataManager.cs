@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace DogsGame;
+namespace DogsGame.Net;
 
 /// <summary>The paging state of a paged list screen that the server fills page by page.</summary>
 public interface IClientNetDataManager

@@ -1,4 +1,6 @@
-namespace DogsGame;
+using DogsGame.UI;
+
+namespace DogsGame.Net;
 
 /// <summary>Saving and restoring a state as a back-up record.</summary>
 public interface IDataBackUp<T> where T : BackInfo

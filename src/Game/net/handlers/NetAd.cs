@@ -1,6 +1,6 @@
 using protocol;
 
-namespace DogsGame;
+namespace DogsGame.Net;
 
 /// <summary>The ad area: the ad list is only logged (no screen asks for it).</summary>
 public sealed class NetAd : NetReceiver, protocol.AdProto.ClientRequest.IReceiveRequest

@@ -1,7 +1,11 @@
-using DogsGame.Engine;
 using protocol;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.Pets;
+using DogsGame.Shell;
+using DogsGame.UI;
 
-namespace DogsGame;
+namespace DogsGame.Net;
 
 /// <summary>The care and interaction replies: a friend's dog, tying, stroking, restore, medicine, upgrade, care and buff goods, illness and the full-maturity award.</summary>
 public sealed partial class NetBehavior

@@ -1,7 +1,12 @@
 using System.Globalization;
 using protocol;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.House;
+using DogsGame.Pets;
+using DogsGame.Shell;
 
-namespace DogsGame;
+namespace DogsGame.Net;
 
 /// <summary>The furniture drop, theft, drop-card, dog-shake and picked-gold replies.</summary>
 public sealed partial class NetBehavior

@@ -1,6 +1,10 @@
 using protocol;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.House;
+using DogsGame.UI;
 
-namespace DogsGame;
+namespace DogsGame.Net;
 
 /// <summary>The profile replies: the invite code and its award, the role name and details, the bound account, a dog's name and gender, and the praise of a house.</summary>
 public sealed partial class NetBehavior

@@ -1,7 +1,10 @@
 using System.Globalization;
 using protocol;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.UI;
 
-namespace DogsGame;
+namespace DogsGame.Net;
 
 /// <summary>The dog quality, inheritance, shift, reroll, fight order, motion strength and gold-bag replies.</summary>
 public sealed partial class NetBehavior

@@ -1,7 +1,11 @@
 using System.Globalization;
 using protocol;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.Screens;
+using DogsGame.UI;
 
-namespace DogsGame;
+namespace DogsGame.Net;
 
 /// <summary>The invite, continuous-login, dog list and member-card replies; the publisher account binding the client never asks for.</summary>
 public sealed partial class NetBehavior

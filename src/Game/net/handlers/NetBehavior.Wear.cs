@@ -1,7 +1,11 @@
 using System.Globalization;
 using protocol;
+using DogsGame.Data;
+using DogsGame.Pets;
+using DogsGame.Shell;
+using DogsGame.House;
 
-namespace DogsGame;
+namespace DogsGame.Net;
 
 /// <summary>The wear, pattern, room and motion replies.</summary>
 public sealed partial class NetBehavior

@@ -1,6 +1,9 @@
 using protocol;
+using DogsGame.Data;
+using DogsGame.Pets;
+using DogsGame.Shell;
 
-namespace DogsGame;
+namespace DogsGame.Net;
 
 /// <summary>
 /// The behaviour area: the answers about dog care and goods use, the profile, wear, rooms and motions,

@@ -1,7 +1,9 @@
 using System.Collections;
 using protocol;
+using DogsGame.Screens;
+using DogsGame.Data;
 
-namespace DogsGame;
+namespace DogsGame.Net;
 
 /// <summary>
 /// The board area and its paging state. Pages come newest first, ten to a page; because new posts push

@@ -1,6 +1,8 @@
 using protocol;
+using DogsGame.Data;
+using DogsGame.Screens;
 
-namespace DogsGame;
+namespace DogsGame.Net;
 
 /// <summary>
 /// The chat area: private messages go to the chat store and the open chat screen, a received one raises

@@ -1,7 +1,9 @@
 using protocol;
 using Requests = protocol.FriendProto.ClientCallback.SendCallback;
+using DogsGame.Data;
+using DogsGame.Screens;
 
-namespace DogsGame;
+namespace DogsGame.Net;
 
 /// <summary>
 /// The friend area: keeps the friend list and the black list of the game data, tells the friends window

@@ -1,6 +1,9 @@
 using protocol;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.Screens;
 
-namespace DogsGame;
+namespace DogsGame.Net;
 
 /// <summary>
 /// The game-log area: logs by type to the log store, friend applications and proposals to the home

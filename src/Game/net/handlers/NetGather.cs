@@ -1,6 +1,8 @@
 using protocol;
+using DogsGame.Data;
+using DogsGame.House;
 
-namespace DogsGame;
+namespace DogsGame.Net;
 
 /// <summary>The gather area: small animals caught in the park and at home; the garbage messages are not used.</summary>
 public sealed class NetGather : NetReceiver, protocol.GatherProto.ClientRequest.IReceiveRequest

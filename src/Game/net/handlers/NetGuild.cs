@@ -1,7 +1,11 @@
 using System.Globalization;
 using protocol;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.Screens;
+using DogsGame.UI;
 
-namespace DogsGame;
+namespace DogsGame.Net;
 
 /// <summary>
 /// The clan area: nearly every reply answers the clan screen's waiting request; the player's own

@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Net;
 
 /// <summary>Puts the receivers of the handler areas into a session's receiver slots, leaving filled slots alone.</summary>
 public static class NetHandlers

@@ -1,6 +1,10 @@
 using protocol;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.Screens;
+using DogsGame.Shell;
 
-namespace DogsGame;
+namespace DogsGame.Net;
 
 /// <summary>
 /// The interaction area: the pieces of a visit, which end in the change to the visited player's house or

@@ -1,6 +1,8 @@
 using protocol;
+using DogsGame.Data;
+using DogsGame.Screens;
 
-namespace DogsGame;
+namespace DogsGame.Net;
 
 /// <summary>The mail area: unread and new-mail pushes, the paged mail list in the game data, deleting, sending and taking attachments.</summary>
 public sealed class NetMail : NetReceiver, protocol.MailProto.ClientRequest.IReceiveRequest

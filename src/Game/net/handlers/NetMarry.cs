@@ -1,8 +1,15 @@
 using System.Globalization;
 using DogsGame.Engine;
 using protocol;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.House;
+using DogsGame.Pets;
+using DogsGame.Screens;
+using DogsGame.Shell;
+using DogsGame.UI;
 
-namespace DogsGame;
+namespace DogsGame.Net;
 
 /// <summary>
 /// The marriage area: proposals, marriage, divorce, copulation and pregnancy, birth and the nursery. Keeps

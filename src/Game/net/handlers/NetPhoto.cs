@@ -1,7 +1,8 @@
 using DogsGame.Engine;
 using protocol;
+using DogsGame.Data;
 
-namespace DogsGame;
+namespace DogsGame.Net;
 
 /// <summary>The photo area: the player's picture upload in two steps; downloads and web uploads are not used.</summary>
 public sealed class NetPhoto : NetReceiver, protocol.PhotoProto.ClientRequest.IReceiveRequest

@@ -2,8 +2,12 @@ using System.Globalization;
 using DogsGame.Engine.ThreeD;
 using protocol;
 using Requests = protocol.PremierProto.ClientCallback.SendCallback;
+using DogsGame.Data;
+using DogsGame.Shell;
+using DogsGame.UI;
+using DogsGame.World;
 
-namespace DogsGame;
+namespace DogsGame.Net;
 
 /// <summary>
 /// The contest area: sets contests and robs up, sends a fight's result once at a time, and books the

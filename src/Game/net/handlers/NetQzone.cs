@@ -1,6 +1,7 @@
 using protocol;
+using DogsGame.Data;
 
-namespace DogsGame;
+namespace DogsGame.Net;
 
 /// <summary>The web-space area: the client uses none of its answers.</summary>
 public sealed class NetQzone : NetReceiver, protocol.QzoneProto.ClientRequest.IReceiveRequest

@@ -1,7 +1,9 @@
 using System.Globalization;
 using protocol;
+using DogsGame.Data;
+using DogsGame.Screens;
 
-namespace DogsGame;
+namespace DogsGame.Net;
 
 /// <summary>
 /// The rank area: ranking pages and the player's own places go to the rankings window, a player-ranking

@@ -1,6 +1,11 @@
 using protocol;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.Minigames;
+using DogsGame.Shell;
+using DogsGame.World;
 
-namespace DogsGame;
+namespace DogsGame.Net;
 
 /// <summary>
 /// The street area: lodgers and street events into the game data, the move into the street on the first

@@ -1,6 +1,9 @@
 using protocol;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.Shell;
 
-namespace DogsGame;
+namespace DogsGame.Net;
 
 /// <summary>The task area: the task list in the game data, the task-finished window or the list of finished tasks shown later, and the task window's waits.</summary>
 public sealed class NetTask : NetReceiver, protocol.TaskProto.ClientRequest.IReceiveRequest

@@ -1,6 +1,10 @@
 using protocol;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.House;
+using DogsGame.Minigames;
 
-namespace DogsGame;
+namespace DogsGame.Net;
 
 /// <summary>The minigame area: a game's stored top score to the running game, and the award note of a finished backyard game.</summary>
 public sealed class NetToyGame : NetReceiver, protocol.ToyGameProto.ClientRequest.IReceiveRequest

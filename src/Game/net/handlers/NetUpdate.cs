@@ -1,6 +1,9 @@
 using protocol;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.Platform;
 
-namespace DogsGame;
+namespace DogsGame.Net;
 
 /// <summary>
 /// The update area: the server's pushes of the player's own state (account, money, role, dogs, bag,

@@ -1,6 +1,6 @@
 using protocol;
 
-namespace DogsGame;
+namespace DogsGame.Net;
 
 /// <summary>The visit-log area: a new visitor becomes a notice of the home screen; the list itself is never asked for.</summary>
 public sealed class NetVisitedLog : NetReceiver, protocol.VisitedLogProto.ClientRequest.IReceiveRequest

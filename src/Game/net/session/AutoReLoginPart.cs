@@ -2,8 +2,10 @@ using System.Collections;
 using System.Numerics;
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
+using DogsGame.Config;
+using DogsGame.Data;
 
-namespace DogsGame;
+namespace DogsGame.Net;
 
 /// <summary>
 /// Logs the player in again after the shell's quick restart, with the credentials kept in the player

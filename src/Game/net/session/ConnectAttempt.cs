@@ -1,6 +1,6 @@
 using System.Net.Sockets;
 
-namespace DogsGame;
+namespace DogsGame.Net;
 
 /// <summary>The three parts of a connection attempt that travel from the connect to its completion and time-out.</summary>
 internal sealed class ConnectAttempt

@@ -1,4 +1,6 @@
-namespace DogsGame;
+using DogsGame.Data;
+
+namespace DogsGame.Net;
 
 /// <summary>
 /// The one-shot time-out of a connection attempt. Whichever of it and the connect completion decides the

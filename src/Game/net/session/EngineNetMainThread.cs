@@ -1,6 +1,6 @@
 using DogsGame.Engine;
 
-namespace DogsGame;
+namespace DogsGame.Net;
 
 /// <summary>The transport's hand-over to the main thread through the engine's dispatcher.</summary>
 public sealed class EngineNetMainThread : INetMainThread

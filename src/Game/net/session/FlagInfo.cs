@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Net;
 
 /// <summary>Who decided a connection attempt: 0 nobody yet, 1 the time-out, 2 the completion.</summary>
 public sealed class FlagInfo

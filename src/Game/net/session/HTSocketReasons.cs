@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Net;
 
 /// <summary>The reason texts of the transport's close and connect-failure events.</summary>
 public static class HTSocketReasons

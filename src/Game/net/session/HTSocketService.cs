@@ -1,7 +1,8 @@
 using System.Net;
 using System.Net.Sockets;
+using DogsGame.Data;
 
-namespace DogsGame;
+namespace DogsGame.Net;
 
 /// <summary>
 /// The client's TCP transport: opens links, gives each a session id, frames and queues payloads for its send

@@ -1,7 +1,7 @@
 using System.Runtime.InteropServices;
 using protocol;
 
-namespace DogsGame;
+namespace DogsGame.Net;
 
 /// <summary>Conversions between messages and the byte lists that the proxy's envelopes and picture pieces carry.</summary>
 public partial class HtNetLinkWork

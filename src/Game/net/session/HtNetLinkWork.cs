@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace DogsGame;
+namespace DogsGame.Net;
 
 /// <summary>
 /// The link layer under the session object: owns the transport, numbers every message it sends with one

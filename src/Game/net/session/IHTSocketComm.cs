@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Net;
 
 /// <summary>The operations of the TCP transport.</summary>
 public interface IHTSocketComm

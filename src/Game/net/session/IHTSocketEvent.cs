@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Net;
 
 /// <summary>The events of the TCP transport, all raised on the main thread.</summary>
 public interface IHTSocketEvent

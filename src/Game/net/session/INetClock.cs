@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Net;
 
 /// <summary>
 /// The time the transport runs on: the wall clock in the game, a clock the test moves in tests, so that

@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Net;
 
 /// <summary>One queued payload of a link, a private copy.</summary>
 public sealed class MessageData

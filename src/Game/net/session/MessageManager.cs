@@ -1,6 +1,7 @@
 using System.Diagnostics;
+using DogsGame.Data;
 
-namespace DogsGame;
+namespace DogsGame.Net;
 
 /// <summary>
 /// The per-link queues of payloads to send and payloads received, the send thread that frames and writes

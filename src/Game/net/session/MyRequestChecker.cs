@@ -1,6 +1,9 @@
 using protocol;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.UI;
 
-namespace DogsGame;
+namespace DogsGame.Net;
 
 /// <summary>
 /// Runs one screen's request routine at a time: shows the time-limited wait, runs the routine up to its

@@ -1,7 +1,8 @@
 using protocol;
 using MallProto = protocol.MallProto.ClientCallback.SendCallback;
+using DogsGame.Data;
 
-namespace DogsGame;
+namespace DogsGame.Net;
 
 /// <summary>The kennel's purchases: a dog, the unlock of a kind, a gold pack bought with diamonds.</summary>
 public partial class NetBase

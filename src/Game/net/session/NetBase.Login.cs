@@ -4,8 +4,12 @@ using Account = protocol.UserLoginProto.ClientCallback.SendCallback;
 using Marry = protocol.MarryProto.ClientCallback.SendCallback;
 using Mall = protocol.MallProto.ClientCallback.SendCallback;
 using ProxyRequests = protocol.ServerCommunit_PS6C.ClientCallback.SendCallback;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.Platform;
+using DogsGame.Shell;
 
-namespace DogsGame;
+namespace DogsGame.Net;
 
 /// <summary>The account requests, their answers and the enter-game and create-role sequences.</summary>
 public partial class NetBase : protocol.UserLoginProto.ClientRequest.IReceiveRequest, IHeartbeatTarget

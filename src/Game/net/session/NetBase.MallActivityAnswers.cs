@@ -1,7 +1,10 @@
-using DogsGame.Engine;
 using protocol;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.Shell;
+using DogsGame.UI;
 
-namespace DogsGame;
+namespace DogsGame.Net;
 
 /// <summary>The answers of the activity and gift pages, daily sign-in and the swing-dog draw; the shell's prefetches take theirs while they wait.</summary>
 public partial class NetBase

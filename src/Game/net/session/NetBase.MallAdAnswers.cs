@@ -1,7 +1,10 @@
-using DogsGame.Engine;
 using protocol;
+using DogsGame.Data;
+using DogsGame.Platform;
+using DogsGame.UI;
+using DogsGame.Shell;
 
-namespace DogsGame;
+namespace DogsGame.Net;
 
 /// <summary>
 /// The answers of the client-reported rewards: diamonds and growth after an ad or an offer wall, the ad

@@ -1,7 +1,11 @@
-using DogsGame.Engine;
 using protocol;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.House;
+using DogsGame.Platform;
+using DogsGame.UI;
 
-namespace DogsGame;
+namespace DogsGame.Net;
 
 /// <summary>
 /// The mall area's answers about the shop price lists, the dog shop, dog chests, the goods shop, the items

@@ -1,8 +1,12 @@
 using System.Globalization;
-using DogsGame.Engine;
 using protocol;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.House;
+using DogsGame.Shell;
+using DogsGame.UI;
 
-namespace DogsGame;
+namespace DogsGame.Net;
 
 /// <summary>
 /// The credit notices of diamonds bought with money, the recharge offers' answers, the member card bought

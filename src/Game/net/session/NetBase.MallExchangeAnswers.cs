@@ -1,7 +1,11 @@
-using DogsGame.Engine;
 using protocol;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.House;
+using DogsGame.Minigames;
+using DogsGame.UI;
 
-namespace DogsGame;
+namespace DogsGame.Net;
 
 /// <summary>The mall area's answers about exchanging, selling back and renewing goods, gift codes, cards, the clan lottery and the contest wheel.</summary>
 public partial class NetBase

@@ -1,7 +1,9 @@
 using protocol;
 using Mall = protocol.MallProto.ClientCallback.SendCallback;
+using DogsGame.Data;
+using DogsGame.Pets;
 
-namespace DogsGame;
+namespace DogsGame.Net;
 
 /// <summary>
 /// The rest of the mall area's requests: bag items, chests, exchange and cards, activities, sign-in, the

@@ -1,6 +1,11 @@
 using DogsGame.Engine;
+using DogsGame.House;
+using DogsGame.Screens;
+using DogsGame.Shell;
+using DogsGame.UI;
+using DogsGame.Data;
 
-namespace DogsGame;
+namespace DogsGame.Net;
 
 /// <summary>The screens and the shell the session object reports to, each asked for when it is needed.</summary>
 public partial class NetBase

@@ -1,8 +1,10 @@
 using protocol;
 using Account = protocol.UserLoginProto.ClientCallback.SendCallback;
 using ProxyRequests = protocol.ServerCommunit_PS6C.ClientCallback.SendCallback;
+using DogsGame.Config;
+using DogsGame.Data;
 
-namespace DogsGame;
+namespace DogsGame.Net;
 
 /// <summary>Reconnect with the proxy's code, the heartbeat, the server time and the reward check value.</summary>
 public partial class NetBase

@@ -17,7 +17,7 @@ using StreetProto = protocol.StreetProto.ClientCallback.SendCallback;
 using TaskProto = protocol.TaskProto.ClientCallback.SendCallback;
 using ToyGameProto = protocol.ToyGameProto.ClientCallback.SendCallback;
 
-namespace DogsGame;
+namespace DogsGame.Net;
 
 // The screens' requests in their common shape: the area's encoder builds the message and the link layer
 // sends it on the session link, scrambled, numbered and cached. The requests with a step of their own

@@ -11,8 +11,9 @@ using Rank = protocol.RankProto.ClientCallback.SendCallback;
 using Search = protocol.SearchProto.ClientCallback.SendCallback;
 using Street = protocol.StreetProto.ClientCallback.SendCallback;
 using ToyGame = protocol.ToyGameProto.ClientCallback.SendCallback;
+using DogsGame.Data;
 
-namespace DogsGame;
+namespace DogsGame.Net;
 
 /// <summary>The requests that log, wait, fill fixed fields or cut their data before they send.</summary>
 public partial class NetBase

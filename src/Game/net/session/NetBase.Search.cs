@@ -1,6 +1,7 @@
 using protocol;
+using DogsGame.Data;
 
-namespace DogsGame;
+namespace DogsGame.Net;
 
 /// <summary>The answers of the player search, which the session object receives itself.</summary>
 public partial class NetBase : protocol.SearchProto.ClientRequest.IReceiveRequest

@@ -1,6 +1,7 @@
 using Mall = protocol.MallProto.ClientCallback.SendCallback;
+using DogsGame.Data;
 
-namespace DogsGame;
+namespace DogsGame.Net;
 
 /// <summary>The shell's start-up list requests and the give-cash and give-maturity reports of the platform's ad rewards.</summary>
 public partial class NetBase

@@ -1,7 +1,9 @@
 using protocol;
 using Mall = protocol.MallProto.ClientCallback.SendCallback;
+using DogsGame.Data;
+using DogsGame.House;
 
-namespace DogsGame;
+namespace DogsGame.Net;
 
 /// <summary>The goods purchases and bag requests of the home screen; each waits behind the home screen's overlay.</summary>
 public partial class NetBase

@@ -1,8 +1,9 @@
 using protocol;
 using Chain = protocol.ServerCommunit_PS6C.ClientCallback.SendCallback;
 using ChainReceiver = protocol.ServerCommunit_PS6C.ClientRequest.ReceiveRequest;
+using DogsGame.Data;
 
-namespace DogsGame;
+namespace DogsGame.Net;
 
 /// <summary>
 /// The one session object of the client: walks the chain of connections from the policy port through the

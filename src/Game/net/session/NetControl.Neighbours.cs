@@ -1,4 +1,10 @@
-namespace DogsGame;
+using DogsGame.House;
+using DogsGame.Screens;
+using DogsGame.Shell;
+using DogsGame.UI;
+using DogsGame.Data;
+
+namespace DogsGame.Net;
 
 /// <summary>The screens the network control reports to, each asked for when it is needed.</summary>
 public partial class NetControl

@@ -3,9 +3,12 @@ using WebRequest = DogsGame.Engine.WebRequest;
 using WebUtility = System.Net.WebUtility;
 using System.Text;
 using System.Text.Json;
-using DogsGame.Engine;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.Platform;
+using DogsGame.Shell;
 
-namespace DogsGame;
+namespace DogsGame.Net;
 
 /// <summary>
 /// The web requests of the login screen: the download address with the default servers, the server list,

@@ -1,6 +1,8 @@
 using DogsGame.Engine;
+using DogsGame.Config;
+using DogsGame.Data;
 
-namespace DogsGame;
+namespace DogsGame.Net;
 
 /// <summary>
 /// The component on the shell object "Net_Control": owns the one session object, pumps it every frame

@@ -22,7 +22,7 @@ using Update = protocol.UpdateProto.ClientRequest.IReceiveRequest;
 using UserLogin = protocol.UserLoginProto.ClientRequest.IReceiveRequest;
 using VisitedLog = protocol.VisitedLogProto.ClientRequest.IReceiveRequest;
 
-namespace DogsGame;
+namespace DogsGame.Net;
 
 /// <summary>
 /// The receiver of each protocol area whose messages arrive inside the proxy envelope. The session object

@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Net;
 
 /// <summary>A link or a connection attempt of the link layer, with the address it went to.</summary>
 public sealed class NetSessionInfo

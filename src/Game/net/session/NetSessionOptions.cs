@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Net;
 
 /// <summary>
 /// How the network control makes its session object: the transport and the settings (ports, scramble key).

@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Net;
 
 /// <summary>
 /// Deployment settings of the connection to the game servers. They come from the environment so that the

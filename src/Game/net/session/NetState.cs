@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Net;
 
 /// <summary>Whether a session link (allocation or proxy) is up.</summary>
 public enum NetState

@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Net;
 
 /// <summary>Every time constant of the transport and the connection chain.</summary>
 public sealed record NetTimings

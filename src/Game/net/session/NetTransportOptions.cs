@@ -2,7 +2,7 @@ using System.Net;
 using System.Net.Sockets;
 using DogsGame.Engine;
 
-namespace DogsGame;
+namespace DogsGame.Net;
 
 /// <summary>What the transport needs from its surroundings: the main thread, a clock and the time constants.</summary>
 public sealed record NetTransportOptions

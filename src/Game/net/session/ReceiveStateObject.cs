@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Net;
 
 /// <summary>
 /// The receive buffers of one link and the cutting of the byte stream into frames: a 16-bit little-endian

@@ -1,6 +1,7 @@
 using System.Net.Sockets;
+using DogsGame.Data;
 
-namespace DogsGame;
+namespace DogsGame.Net;
 
 /// <summary>
 /// The receive thread: polls every open link, cuts what arrives into payloads, writes the zero ping on a

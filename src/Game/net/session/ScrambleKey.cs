@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace DogsGame;
+namespace DogsGame.Net;
 
 /// <summary>
 /// The three key bytes of the body scramble that the game servers expect. The scramble keeps the wire

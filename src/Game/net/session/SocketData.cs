@@ -1,6 +1,6 @@
 using System.Net.Sockets;
 
-namespace DogsGame;
+namespace DogsGame.Net;
 
 /// <summary>
 /// One connected link. The link table, its receive slot, its queued payloads and the two threads may all

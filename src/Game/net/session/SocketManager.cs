@@ -1,6 +1,6 @@
 using System.Net.Sockets;
 
-namespace DogsGame;
+namespace DogsGame.Net;
 
 /// <summary>The link table of a transport: session id to link, ids given out in rising order.</summary>
 public sealed class SocketManager

@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Net;
 
 /// <summary>The wall clock, with one-shot timers on the thread pool.</summary>
 public sealed class SystemNetClock : INetClock

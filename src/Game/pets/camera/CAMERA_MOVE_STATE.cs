@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Pets;
 
 /// <summary>The scene camera's move states; each loads its own focus tuning.</summary>
 public enum CAMERA_MOVE_STATE

@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Pets;
 
 /// <summary>What places the main camera each frame.</summary>
 public enum CAMERA_STATE

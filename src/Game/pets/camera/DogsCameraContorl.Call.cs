@@ -1,7 +1,9 @@
 using System.Numerics;
 using DogsGame.Engine;
+using DogsGame.Data;
+using DogsGame.House;
 
-namespace DogsGame;
+namespace DogsGame.Pets;
 
 public partial class DogsCameraContorl
 {

@@ -1,8 +1,12 @@
 using System.Numerics;
 using DogsGame.Engine;
 using DogsGame.Engine.ThreeD;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.Shell;
+using DogsGame.House;
 
-namespace DogsGame;
+namespace DogsGame.Pets;
 
 /// <summary>
 /// The scene camera controller on "Camera_Target": the focus object slides after a follow target hung

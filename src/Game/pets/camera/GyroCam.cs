@@ -1,7 +1,7 @@
 using System.Numerics;
 using DogsGame.Engine;
 
-namespace DogsGame;
+namespace DogsGame.Pets;
 
 /// <summary>Wraps its camera in two parent nodes and turns the outer one by horizontal pointer drags: a drag across the full screen width turns it by 100 degrees.</summary>
 public sealed class GyroCam : Component

@@ -1,6 +1,7 @@
 using DogsGame.Engine;
+using DogsGame.Config;
 
-namespace DogsGame;
+namespace DogsGame.Pets;
 
 /// <summary>Trails its object behind a target, at a distance along the target's own backward axis, and keeps it facing the target.</summary>
 public sealed class HumanManager : Component

@@ -1,7 +1,7 @@
 using System.Numerics;
 using DogsGame.Engine;
 
-namespace DogsGame;
+namespace DogsGame.Pets;
 
 /// <summary>What the dogs and the shell ask of the scene camera (<c>DogsCameraContorl</c> on "Camera_Target").</summary>
 public interface IDogsCameraContorl

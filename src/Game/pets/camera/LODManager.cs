@@ -1,7 +1,7 @@
 using DogsGame.Engine;
 using DogsGame.Engine.ThreeD;
 
-namespace DogsGame;
+namespace DogsGame.Pets;
 
 /// <summary>Shows one of several models by the main camera's distance: the first stage whose limit the distance is below, else the last.</summary>
 public sealed class LODManager : Component

@@ -1,6 +1,6 @@
 using DogsGame.Engine;
 
-namespace DogsGame;
+namespace DogsGame.Pets;
 
 /// <summary>Keeps its object under the main camera at its own height; the object lives across scenes.</summary>
 public sealed class cameraTarget : Component

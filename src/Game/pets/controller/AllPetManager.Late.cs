@@ -1,8 +1,13 @@
 using System.Numerics;
 using DogsGame.Engine;
 using DogsGame.Engine.ThreeD;
+using DogsGame.Data;
+using DogsGame.House;
+using DogsGame.Net;
+using DogsGame.Shell;
+using DogsGame.UI;
 
-namespace DogsGame;
+namespace DogsGame.Pets;
 
 public partial class AllPetManager
 {

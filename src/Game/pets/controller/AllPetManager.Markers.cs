@@ -3,8 +3,12 @@ using System.Numerics;
 using DogsGame.Engine;
 using DogsGame.Engine.ThreeD;
 using protocol;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.House;
+using DogsGame.Shell;
 
-namespace DogsGame;
+namespace DogsGame.Pets;
 
 public partial class AllPetManager
 {

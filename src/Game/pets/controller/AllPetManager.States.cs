@@ -2,8 +2,15 @@ using System.Numerics;
 using DogsGame.Engine;
 using DogsGame.Engine.ThreeD;
 using DogsGame.Engine.UI;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.House;
+using DogsGame.Net;
+using DogsGame.Shell;
+using DogsGame.UI;
+using DogsGame.World;
 
-namespace DogsGame;
+namespace DogsGame.Pets;
 
 public partial class AllPetManager
 {

@@ -3,8 +3,13 @@ using System.Numerics;
 using DogsGame.Engine;
 using DogsGame.Engine.ThreeD;
 using protocol;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.House;
+using DogsGame.Shell;
+using DogsGame.World;
 
-namespace DogsGame;
+namespace DogsGame.Pets;
 
 /// <summary>
 /// The dog controller on every dog model of a scene. It takes its identity from its control object's

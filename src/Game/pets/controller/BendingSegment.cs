@@ -1,7 +1,7 @@
 using System.Numerics;
 using DogsGame.Engine;
 
-namespace DogsGame;
+namespace DogsGame.Pets;
 
 /// <summary>The bent bone chain of a head look-at and its smoothed state.</summary>
 public sealed class BendingSegment

@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Pets;
 
 /// <summary>What a dog's head looks at, and how its look-at weight moves.</summary>
 public enum LOOKAT_STATE

@@ -1,7 +1,7 @@
 using DogsGame.Engine;
 using DogsGame.Engine.ThreeD;
 
-namespace DogsGame;
+namespace DogsGame.Pets;
 
 /// <summary>Turns its object toward the main camera every few frames (a billboard).</summary>
 public sealed class LookAtCamera : Component

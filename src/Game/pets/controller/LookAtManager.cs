@@ -1,7 +1,7 @@
 using System.Numerics;
 using DogsGame.Engine;
 
-namespace DogsGame;
+namespace DogsGame.Pets;
 
 /// <summary>
 /// A dog's head look-at: after each frame's animation it bends the head bone toward <see cref="target"/>,

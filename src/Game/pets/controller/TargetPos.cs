@@ -1,6 +1,6 @@
 using DogsGame.Engine;
 
-namespace DogsGame;
+namespace DogsGame.Pets;
 
 /// <summary>Marks a dog's AI target object.</summary>
 public sealed class TargetPos : Component

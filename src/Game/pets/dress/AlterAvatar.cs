@@ -3,8 +3,12 @@ using System.Numerics;
 using DogsGame.Engine;
 using DogsGame.Engine.ThreeD;
 using protocol;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.Net;
+using DogsGame.Shell;
 
-namespace DogsGame;
+namespace DogsGame.Pets;
 
 /// <summary>
 /// One dog's dressing: clothes on and off its five slots (mount items on a bone, dress items on the
@@ -72,7 +76,7 @@ public class AlterAvatar : IAlterAvatar
 
     public SceneObject pet => localPet;
 
-    private static NetBase? Net => GameData.instance.Environment.Session;
+    private static NetBase? Net => GameData.instance.Environment.Session as NetBase;
 
     /// <summary>Puts on one item the dog already wears: no sound, nothing sent.</summary>
     public void AvatarInit(PtCntUserDogEquipInfo equip_info)

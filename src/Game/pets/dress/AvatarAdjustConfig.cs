@@ -1,7 +1,7 @@
 using System.Numerics;
-using System.Xml.Linq;
+using DogsGame.Config;
 
-namespace DogsGame;
+namespace DogsGame.Pets;
 
 /// <summary>
 /// Where each mount item sits on each dog kind ("DogConfigs/AvatarAdjust"): its local pose under its

@@ -1,4 +1,6 @@
-namespace DogsGame;
+using DogsGame.Config;
+
+namespace DogsGame.Pets;
 
 /// <summary>
 /// The bones that drive each dress item's mesh, in the mesh's order ("DogConfigs/AvatarBonesInfo").

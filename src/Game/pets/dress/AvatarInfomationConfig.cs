@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Numerics;
+using DogsGame.Config;
 
-namespace DogsGame;
+namespace DogsGame.Pets;
 
 /// <summary>The avatar models ("DogConfigs/AvatarInfomationConfig"), in file order. Read once per run.</summary>
 public static class AvatarInfomationConfig

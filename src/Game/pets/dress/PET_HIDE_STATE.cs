@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Pets;
 
 /// <summary>The body parts a worn item can hide; each is the model's node of the lower-case name.</summary>
 public enum PET_HIDE_STATE

@@ -2,8 +2,12 @@ using System.Numerics;
 using DogsGame.Engine;
 using DogsGame.Engine.ThreeD;
 using DogsGame.Engine.UI;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.House;
+using DogsGame.Shell;
 
-namespace DogsGame;
+namespace DogsGame.Pets;
 
 /// <summary>
 /// What the pointer is over, shown: a click particle where the player presses and, on the desktop, one

@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Pets;
 
 /// <summary>The clip that carries a dog from one state into another.</summary>
 public class AnimBetweenStates

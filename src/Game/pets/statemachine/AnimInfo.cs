@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Pets;
 
 /// <summary>One clip with the options it is played with.</summary>
 public class AnimInfo

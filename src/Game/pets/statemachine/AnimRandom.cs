@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Pets;
 
 /// <summary>Blink timing of a scene's graph: the clip suffix and the bounds of the pause between blinks.</summary>
 public class AnimRandom

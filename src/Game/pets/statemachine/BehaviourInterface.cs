@@ -1,7 +1,7 @@
 using System.Xml.Linq;
 using DogsGame.Engine;
 
-namespace DogsGame;
+namespace DogsGame.Pets;
 
 /// <summary>
 /// One behaviour of a state. A state calls each operation on its behaviours in file order; the owner

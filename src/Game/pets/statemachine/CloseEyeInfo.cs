@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Pets;
 
 /// <summary>A body clip during which the eyes close: from <see cref="mStartTime"/> for <see cref="mTime"/> seconds.</summary>
 public class CloseEyeInfo

@@ -2,7 +2,7 @@ using System.Xml.Linq;
 using DogsGame.Engine;
 using DogsGame.Engine.ThreeD;
 
-namespace DogsGame;
+namespace DogsGame.Pets;
 
 /// <summary>One facial expression clip played during an idle extra (or at random while idle).</summary>
 public class ExpressionAnimInfo

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Xml;
 using System.Xml.Linq;
 
-namespace DogsGame;
+namespace DogsGame.Pets;
 
 /// <summary>
 /// The strict reading rules shared by the state graph and its tables: exact names, elements only

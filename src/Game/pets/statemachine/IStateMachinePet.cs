@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Pets;
 
 /// <summary>
 /// What a dog's state machine reads and writes on the dog's controller. The controller component on

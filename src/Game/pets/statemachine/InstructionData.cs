@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Pets;
 
 /// <summary>
 /// What the dog controller tells a dog's state machine: the state to reach (or "Fade" when a state is

@@ -1,6 +1,6 @@
 using System.Xml.Linq;
 
-namespace DogsGame;
+namespace DogsGame.Pets;
 
 /// <summary>A directed link: the dog may go from the state listing it to the named state in one step.</summary>
 public class Link

@@ -1,6 +1,6 @@
 using DogsGame.Engine;
 
-namespace DogsGame;
+namespace DogsGame.Pets;
 
 /// <summary>The random source of a dog's behaviours: its controller's, so that tests can seed one dog.</summary>
 public static class PetRandom

@@ -1,8 +1,9 @@
 using System.Xml.Linq;
 using DogsGame.Engine;
 using DogsGame.Engine.ThreeD;
+using DogsGame.Data;
 
-namespace DogsGame;
+namespace DogsGame.Pets;
 
 /// <summary>
 /// One node of a dog's state graph: its behaviours, run in file order, and its outgoing links. It

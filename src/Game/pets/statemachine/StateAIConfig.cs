@@ -1,4 +1,6 @@
-namespace DogsGame;
+using DogsGame.Config;
+
+namespace DogsGame.Pets;
 
 /// <summary>The state classes: which states are free (idle) and which are furniture interactions.</summary>
 public static class StateAIConfig

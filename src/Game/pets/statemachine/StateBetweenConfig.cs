@@ -1,6 +1,7 @@
 using System.Xml.Linq;
+using DogsGame.Config;
 
-namespace DogsGame;
+namespace DogsGame.Pets;
 
 /// <summary>The transition table: the clip that carries a dog from the state it leaves into the state it enters.</summary>
 public static class StateBetweenConfig

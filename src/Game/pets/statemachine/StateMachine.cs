@@ -2,8 +2,10 @@ using System.Numerics;
 using System.Xml.Linq;
 using DogsGame.Engine;
 using DogsGame.Engine.ThreeD;
+using DogsGame.Data;
+using DogsGame.Shell;
 
-namespace DogsGame;
+namespace DogsGame.Pets;
 
 /// <summary>
 /// A dog's state graph: the scene's template read from its graph file, or a dog's own copy of it

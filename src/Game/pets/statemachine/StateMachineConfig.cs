@@ -1,6 +1,9 @@
 using DogsGame.Engine;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.Shell;
 
-namespace DogsGame;
+namespace DogsGame.Pets;
 
 /// <summary>
 /// The current scene's template state graph, read from the scene's graph file when the scene is

@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Pets;
 
 /// <summary>A message for the behaviours of a dog's current state.</summary>
 public class StateMessageData

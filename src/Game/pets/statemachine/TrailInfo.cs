@@ -1,7 +1,8 @@
 using System.Xml.Linq;
 using DogsGame.Engine;
+using DogsGame.Data;
 
-namespace DogsGame;
+namespace DogsGame.Pets;
 
 /// <summary>The tail-wag conditions of a scene's graph: the first that holds for a dog's water and food names its tail clip.</summary>
 public class TrailInfo

@@ -1,4 +1,7 @@
-namespace DogsGame;
+using DogsGame.Config;
+using DogsGame.Data;
+
+namespace DogsGame.Pets;
 
 /// <summary>
 /// The paired actions of two dogs of one house: which clips the starting dog plays and which actions may

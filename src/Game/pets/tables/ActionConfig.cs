@@ -1,7 +1,8 @@
 using System.Numerics;
 using System.Xml.Linq;
+using DogsGame.Config;
 
-namespace DogsGame;
+namespace DogsGame.Pets;
 
 /// <summary>
 /// The action table "ActionBlock": each action's id, clip name, speed, state, priority, body-or-head type,

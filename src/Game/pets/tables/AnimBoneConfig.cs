@@ -1,7 +1,8 @@
 using DogsGame.Engine;
 using DogsGame.Engine.ThreeD;
+using DogsGame.Config;
 
-namespace DogsGame;
+namespace DogsGame.Pets;
 
 /// <summary>The clips that move only part of a dog's skeleton, in the street and in the other scenes.</summary>
 public static class AnimBoneConfig

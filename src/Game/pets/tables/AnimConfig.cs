@@ -1,6 +1,7 @@
 using System.Xml.Linq;
+using DogsGame.Config;
 
-namespace DogsGame;
+namespace DogsGame.Pets;
 
 /// <summary>
 /// Per-character animation files: each clip's frame range, the frames in which the dog moves, whether it

@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Pets;
 
 /// <summary>One clip of a paired action: its name on the dog model and how many clip lengths it is held.</summary>
 public sealed class AnimationCell

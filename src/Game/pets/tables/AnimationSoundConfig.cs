@@ -1,8 +1,8 @@
-using System.Xml.Linq;
 using DogsGame.Engine;
 using DogsGame.Engine.ThreeD;
+using DogsGame.Config;
 
-namespace DogsGame;
+namespace DogsGame.Pets;
 
 /// <summary>
 /// The moments of the dogs' clips at which a sound plays: sounds shared by every dog model, and sounds

@@ -1,8 +1,8 @@
 using System.Numerics;
-using DogsGame.Engine;
 using DogsGame.Engine.ThreeD;
+using DogsGame.Config;
 
-namespace DogsGame;
+namespace DogsGame.Pets;
 
 /// <summary>
 /// The dogs' touch colliders ("DogConfigs/DynamicCollier"): which collider resource hangs at which bone,

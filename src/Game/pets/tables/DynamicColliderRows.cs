@@ -1,4 +1,6 @@
-namespace DogsGame;
+using DogsGame.Shell;
+
+namespace DogsGame.Pets;
 
 /// <summary>The touch-collider table handed to the shell's dog factory: the rows as they stand when it asks.</summary>
 public sealed class DynamicColliderRows : IDynamicColliderConfig

@@ -1,4 +1,7 @@
-namespace DogsGame;
+using DogsGame.Config;
+using DogsGame.Data;
+
+namespace DogsGame.Pets;
 
 /// <summary>
 /// The actions of a player's dog meeting a friend's dog, by friendship level, and the friend's dog's

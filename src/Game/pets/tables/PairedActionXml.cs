@@ -1,6 +1,6 @@
 using System.Xml.Linq;
 
-namespace DogsGame;
+namespace DogsGame.Pets;
 
 /// <summary>
 /// The reading both paired-action tables share: the root "actions" holds one element per action (its own

@@ -1,4 +1,6 @@
-namespace DogsGame;
+using DogsGame.Config;
+
+namespace DogsGame.Pets;
 
 /// <summary>
 /// The stroke table ("StrokeBlock"): per dog kind and collider, the stroke speeds and the clips for taps,

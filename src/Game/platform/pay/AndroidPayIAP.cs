@@ -1,6 +1,7 @@
 using DogsGame.Engine;
+using DogsGame.Data;
 
-namespace DogsGame;
+namespace DogsGame.Platform;
 
 /// <summary>
 /// The pay bridge: one purchase at a time from the order request to the native pay screen's outcome,
@@ -99,8 +100,8 @@ public abstract class AndroidPayIAP : Component, IAPInterface, IOrderRequestEven
 
     protected static void CloseWaits()
     {
-        Providers.Get<IUIHouse>()?.OPCloseConectingWaiting(false, false);
-        UIKennel.instance?.OPCloseConectingWaiting(false, false);
+        Providers.Get<IHomeHud>()?.OPCloseConectingWaiting(false, false);
+        UpperLayers.Current.CloseKennelOverlay();
     }
 
     public static void RaiseRequestOrderOK() => RequestOrderOKEvent?.Invoke();

@@ -1,7 +1,8 @@
 using System.Collections;
 using DogsGame.Engine;
+using DogsGame.Data;
 
-namespace DogsGame;
+namespace DogsGame.Platform;
 
 /// <summary>
 /// The publisher's pay bridge: the order from the pay order page, then the native pay screen. Off the

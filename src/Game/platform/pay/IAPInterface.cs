@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Platform;
 
 /// <summary>The pay bridge as the platform agent starts a purchase through it.</summary>
 public interface IAPInterface

@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Platform;
 
 /// <summary>What an order request reports: the order, or why there is none.</summary>
 public interface IOrderRequestEvent

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace DogsGame;
+namespace DogsGame.Platform;
 
 /// <summary>The order the pay order page issued for a purchase (a copy of its own).</summary>
 public sealed class OrderInfo

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace DogsGame;
+namespace DogsGame.Platform;
 
 /// <summary>The product of a purchase: a diamond product priced in yuan.</summary>
 public sealed class ProductInfo

@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Platform;
 
 /// <summary>A purchase of a count of one product by a player, with the order page it is ordered from.</summary>
 public sealed class PurchaseInfo

@@ -1,8 +1,7 @@
 using System.Collections;
-using System.Globalization;
 using DogsGame.Engine;
 
-namespace DogsGame;
+namespace DogsGame.Platform;
 
 /// <summary>
 /// The stand-in for the native pay service off the phones. It records each pay call and answers as the

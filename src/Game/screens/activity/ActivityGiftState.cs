@@ -2,7 +2,7 @@ using System.Runtime.CompilerServices;
 using DogsGame.Engine;
 using protocol;
 
-namespace DogsGame;
+namespace DogsGame.Screens;
 
 /// <summary>
 /// The last answers the gift and activity pages and the shell's start-up asks share: kept per engine

@@ -1,8 +1,10 @@
 using System.Numerics;
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
+using DogsGame.House;
+using DogsGame.Shell;
 
-namespace DogsGame;
+namespace DogsGame.Screens;
 
 /// <summary>One start-up pop-up of the chain: a close button and a picture button.</summary>
 public class GamePop : Component

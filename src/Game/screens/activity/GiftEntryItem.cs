@@ -1,7 +1,9 @@
 using System.Numerics;
 using DogsGame.Engine.UI;
+using DogsGame.Data;
+using DogsGame.UI;
 
-namespace DogsGame;
+namespace DogsGame.Screens;
 
 /// <summary>
 /// A gift entry of the gift pages: the reward and requirement lines and the two buttons, of which the

@@ -1,4 +1,7 @@
-namespace DogsGame;
+using DogsGame.Net;
+using DogsGame.UI;
+
+namespace DogsGame.Screens;
 
 /// <summary>
 /// A page of the gift window: it asks for its list each time it shows, and a take ends with the list asked

@@ -1,8 +1,10 @@
 using System.Numerics;
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
+using DogsGame.Config;
+using DogsGame.UI;
 
-namespace DogsGame;
+namespace DogsGame.Screens;
 
 /// <summary>The list of a gift page: a first note entry with the page's note and count line, then the gifts.</summary>
 public abstract class GiftShelf<T, T1> : FisrtNoteShelf<T, T1> where T : BaseMyListDateItem<T1>

@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Screens;
 
 /// <summary>The daily login reward window as the home screen sees it.</summary>
 public interface IUIDailyReward

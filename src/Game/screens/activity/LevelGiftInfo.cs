@@ -1,7 +1,7 @@
 using System.Globalization;
 using protocol;
 
-namespace DogsGame;
+namespace DogsGame.Screens;
 
 /// <summary>A level-up gift as the page shows it, read from an activity record of type 2.</summary>
 public class LevelGiftInfo

@@ -1,7 +1,9 @@
 using System.Globalization;
 using System.Xml.Linq;
+using DogsGame.Config;
+using DogsGame.Data;
 
-namespace DogsGame;
+namespace DogsGame.Screens;
 
 /// <summary>
 /// A draw group of the table "DogConfigs/PtSwingDogInfo", and the next free draw of each group worked out

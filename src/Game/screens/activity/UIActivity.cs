@@ -1,8 +1,13 @@
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
 using protocol;
+using DogsGame.Data;
+using DogsGame.Net;
+using DogsGame.Platform;
+using DogsGame.UI;
+using DogsGame.Shell;
 
-namespace DogsGame;
+namespace DogsGame.Screens;
 
 /// <summary>
 /// The activity window in the window frame: dog draw, dog chests, sign-in, recharge benefit and membership

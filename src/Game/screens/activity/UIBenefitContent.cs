@@ -1,8 +1,11 @@
-using System.Globalization;
 using DogsGame.Engine.UI;
 using protocol;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.Net;
+using DogsGame.UI;
 
-namespace DogsGame;
+namespace DogsGame.Screens;
 
 /// <summary>The recharge benefit page: the day present of a qualifying recharge, days passed of the total, and the take button.</summary>
 public class UIBenefitContent : BaseUIContent

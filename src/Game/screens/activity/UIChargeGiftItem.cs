@@ -1,7 +1,9 @@
 using DogsGame.Engine.UI;
 using protocol;
+using DogsGame.Config;
+using DogsGame.Data;
 
-namespace DogsGame;
+namespace DogsGame.Screens;
 
 /// <summary>A recharge gift, for reading only: the recharge that earns it and what it holds.</summary>
 public class UIChargeGiftItem : GiftEntryItem<PtCntActivityInfo>

@@ -1,6 +1,7 @@
 using protocol;
+using DogsGame.Data;
 
-namespace DogsGame;
+namespace DogsGame.Screens;
 
 /// <summary>The recharge gift list, with a count line in its first note entry.</summary>
 public class UIChargeGiftShelf : GiftShelf<UIChargeGiftItem, PtCntActivityInfo>

@@ -1,8 +1,10 @@
 using System.Globalization;
 using DogsGame.Engine.UI;
 using protocol;
+using DogsGame.Config;
+using DogsGame.Data;
 
-namespace DogsGame;
+namespace DogsGame.Screens;
 
 /// <summary>A continuous-login gift: its reward, the login days it needs and its take button.</summary>
 public class UIContinunousLoginItem : GiftEntryItem<PtLoginValueInfo>

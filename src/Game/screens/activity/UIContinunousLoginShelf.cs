@@ -1,6 +1,7 @@
 using protocol;
+using DogsGame.Data;
 
-namespace DogsGame;
+namespace DogsGame.Screens;
 
 /// <summary>The continuous-login gift list, with the day count in its first note entry.</summary>
 public class UIContinunousLoginShelf : GiftShelf<UIContinunousLoginItem, PtLoginValueInfo>

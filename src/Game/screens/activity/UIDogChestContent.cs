@@ -1,6 +1,9 @@
 using DogsGame.Engine.UI;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.UI;
 
-namespace DogsGame;
+namespace DogsGame.Screens;
 
 /// <summary>The dog chest page: the free chests of draw groups 5 and 6 for VIP players, with their times left.</summary>
 public class UIDogChestContent : BaseUIContent

@@ -1,6 +1,11 @@
 using DogsGame.Engine.UI;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.Net;
+using DogsGame.Shell;
+using DogsGame.UI;
 
-namespace DogsGame;
+namespace DogsGame.Screens;
 
 /// <summary>One chest row: what the chest may give, the time until it opens for free, and the open button.</summary>
 public class UIDogChestItem : MyShowDataContent<SwingDogInfo>

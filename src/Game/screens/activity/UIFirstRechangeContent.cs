@@ -1,8 +1,12 @@
 using System.Globalization;
 using DogsGame.Engine.UI;
 using protocol;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.Net;
+using DogsGame.UI;
 
-namespace DogsGame;
+namespace DogsGame.Screens;
 
 /// <summary>The God of Wealth page: a VIP player gives diamonds to the activity and the server gives some back.</summary>
 public class UIFirstRechangeContent : BaseUIContent

@@ -1,7 +1,9 @@
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
+using DogsGame.Data;
+using DogsGame.UI;
 
-namespace DogsGame;
+namespace DogsGame.Screens;
 
 /// <summary>The gift window in the window frame: continuous-login, level-up and invite gift tabs.</summary>
 public class UIGift : MyL2BaseContent

@@ -1,6 +1,10 @@
 using DogsGame.Engine.UI;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.Net;
+using DogsGame.UI;
 
-namespace DogsGame;
+namespace DogsGame.Screens;
 
 /// <summary>The gift-code page: the player types a code and gets the goods the server attaches to it.</summary>
 public class UIGiftExchange : BaseUIContent

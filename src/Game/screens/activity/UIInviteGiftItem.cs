@@ -1,8 +1,10 @@
 using System.Globalization;
 using DogsGame.Engine.UI;
 using protocol;
+using DogsGame.Config;
+using DogsGame.Data;
 
-namespace DogsGame;
+namespace DogsGame.Screens;
 
 /// <summary>An invite gift: its reward, the invited players it needs and its take button.</summary>
 public class UIInviteGiftItem : GiftEntryItem<PtInviteValueInfo>

@@ -1,6 +1,8 @@
 using protocol;
+using DogsGame.Config;
+using DogsGame.Data;
 
-namespace DogsGame;
+namespace DogsGame.Screens;
 
 /// <summary>The invite gift list; its first note entry carries the invite button and the invited count.</summary>
 public class UIInviteGiftShelf : GiftShelf<UIInviteGiftItem, PtInviteValueInfo>

@@ -2,8 +2,13 @@ using System.Globalization;
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
 using protocol;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.House;
+using DogsGame.Net;
+using DogsGame.UI;
 
-namespace DogsGame;
+namespace DogsGame.Screens;
 
 /// <summary>The invite gift page of the gift window: gifts by the number of players who used the player's code.</summary>
 public class UIInvitePeng : GiftPage

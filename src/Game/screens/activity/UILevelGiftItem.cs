@@ -1,7 +1,8 @@
 using System.Globalization;
 using DogsGame.Engine.UI;
+using DogsGame.Data;
 
-namespace DogsGame;
+namespace DogsGame.Screens;
 
 /// <summary>A level-up gift: the level it needs, its diamonds and gold, and its take button.</summary>
 public class UILevelGiftItem : GiftEntryItem<LevelGiftInfo>

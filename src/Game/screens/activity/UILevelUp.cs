@@ -1,7 +1,10 @@
 using DogsGame.Engine;
 using protocol;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.Net;
 
-namespace DogsGame;
+namespace DogsGame.Screens;
 
 /// <summary>The level-up gift page of the gift window: a gift per level, taken once the player reaches it.</summary>
 public class UILevelUp : GiftPage

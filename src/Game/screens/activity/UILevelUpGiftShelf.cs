@@ -1,4 +1,6 @@
-namespace DogsGame;
+using DogsGame.Data;
+
+namespace DogsGame.Screens;
 
 /// <summary>The level-up gift list; its first note entry holds the page's note only.</summary>
 public class UILevelUpGiftShelf : GiftShelf<UILevelGiftItem, LevelGiftInfo>

@@ -1,7 +1,11 @@
 using DogsGame.Engine.UI;
 using protocol;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.Net;
+using DogsGame.UI;
 
-namespace DogsGame;
+namespace DogsGame.Screens;
 
 /// <summary>The global present page: a gift every player may take once, named from its "gold|diamonds|goods" text.</summary>
 public class UISendGiftContent : BaseUIContent

@@ -1,7 +1,11 @@
 using System.Globalization;
 using DogsGame.Engine.UI;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.Net;
+using DogsGame.UI;
 
-namespace DogsGame;
+namespace DogsGame.Screens;
 
 /// <summary>
 /// The sign-in page of the activity window: sign-ins done and allowed today, the time to the next one and

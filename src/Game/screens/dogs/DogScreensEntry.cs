@@ -1,7 +1,8 @@
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
+using DogsGame.Config;
 
-namespace DogsGame;
+namespace DogsGame.Screens;
 
 /// <summary>
 /// The house's way into the nursery while the home screen's operation panel has no nursery entry of its own.

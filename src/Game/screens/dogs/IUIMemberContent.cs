@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Screens;
 
 /// <summary>The member screen with the high-generation dog card.</summary>
 public interface IUIMemberContent

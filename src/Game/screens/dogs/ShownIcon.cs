@@ -1,6 +1,7 @@
 using DogsGame.Engine;
+using DogsGame.Config;
 
-namespace DogsGame;
+namespace DogsGame.Screens;
 
 /// <summary>
 /// An icon template shown under an anchor of a dog screen (a kind's picture, an action, a character), replaced

@@ -1,8 +1,15 @@
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
 using protocol;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.House;
+using DogsGame.Net;
+using DogsGame.Pets;
+using DogsGame.Shell;
+using DogsGame.UI;
 
-namespace DogsGame;
+namespace DogsGame.Screens;
 
 /// <summary>The dog actions shelf of the actions tab: one <see cref="UIDogsActionItem"/> per motion of the motion table.</summary>
 public class DogsActionShelfList : BaseMyShelfList<UIDogsActionItem, DogsActionInfo>

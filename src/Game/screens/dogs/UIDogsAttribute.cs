@@ -1,7 +1,10 @@
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.UI;
 
-namespace DogsGame;
+namespace DogsGame.Screens;
 
 /// <summary>
 /// The attribute view of one dog: its name, breed, blood, generation, size, birth, age, health, charm, character,

@@ -1,9 +1,14 @@
 using System.Globalization;
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
-using protocol;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.House;
+using DogsGame.Pets;
+using DogsGame.Shell;
+using DogsGame.UI;
 
-namespace DogsGame;
+namespace DogsGame.Screens;
 
 /// <summary>
 /// The house's bar of the selected dog ("Dogs Window"): name, gender, picture, energy with the count-down to the

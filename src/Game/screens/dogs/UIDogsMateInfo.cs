@@ -1,8 +1,11 @@
 using System.Globalization;
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.UI;
 
-namespace DogsGame;
+namespace DogsGame.Screens;
 
 /// <summary>The marriage and pregnancy lines of the mate tab, with the once-a-second count-down to the puppies' birth.</summary>
 public class UIDogsMateInfo : UIBaseShowObj<DogsLShowInfo>

@@ -1,8 +1,10 @@
 using System.Globalization;
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
+using DogsGame.Config;
+using DogsGame.Data;
 
-namespace DogsGame;
+namespace DogsGame.Screens;
 
 /// <summary>
 /// The attribute view with more lines: maturity, obedience, the born skill, agility, stamina, tiredness and the

@@ -1,4 +1,7 @@
-namespace DogsGame;
+using DogsGame.Data;
+using DogsGame.UI;
+
+namespace DogsGame.Screens;
 
 /// <summary>The owner tab of the dog detail window ("DogsOwner"): the shared dog view in its attribute view.</summary>
 public class UIDogsOwnerContent : MyDataContent<PlayerLShowInfo>

@@ -1,6 +1,8 @@
 using DogsGame.Engine;
+using DogsGame.Config;
+using DogsGame.Data;
 
-namespace DogsGame;
+namespace DogsGame.Screens;
 
 /// <summary>A star bar: places the star marks template once and shows a star count, capped at the star dog limit.</summary>
 public class UIDogsStar : Component

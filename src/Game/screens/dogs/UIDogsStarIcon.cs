@@ -1,8 +1,9 @@
 using System.Numerics;
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
+using DogsGame.Config;
 
-namespace DogsGame;
+namespace DogsGame.Screens;
 
 /// <summary>
 /// The nine marks of a star count: up to three level stars (1 to 3), then up to three crowns (4 to 6), then up to

@@ -1,6 +1,7 @@
 using System.Globalization;
+using DogsGame.Config;
 
-namespace DogsGame;
+namespace DogsGame.Screens;
 
 /// <summary>The kennel's plain rules: what a typed dog name keeps, the one-second tap gate, and when a kind is open.</summary>
 public static class KennelRules

@@ -1,8 +1,13 @@
 using System.Globalization;
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.Net;
+using DogsGame.Shell;
+using DogsGame.UI;
 
-namespace DogsGame;
+namespace DogsGame.Screens;
 
 /// <summary>From a chosen kind to an owned dog: the adopt dialog, role creation or purchase, unlocking, the connecting wait.</summary>
 public partial class UIKennel

@@ -3,8 +3,15 @@ using System.Globalization;
 using System.Numerics;
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.House;
+using DogsGame.Net;
+using DogsGame.Platform;
+using DogsGame.UI;
+using DogsGame.Shell;
 
-namespace DogsGame;
+namespace DogsGame.Screens;
 
 /// <summary>
 /// The kennel's currency shop in the second-level frame, so that a player short of gold or diamonds for a dog

@@ -1,11 +1,16 @@
 using System.Globalization;
 using System.Numerics;
 using DogsGame.Engine;
-using DogsGame.Engine.ThreeD;
 using DogsGame.Engine.UI;
 using protocol;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.Net;
+using DogsGame.Platform;
+using DogsGame.Shell;
+using DogsGame.UI;
 
-namespace DogsGame;
+namespace DogsGame.Screens;
 
 /// <summary>
 /// Scene UI of the kennel on "UI Container": the dog kinds by category as tiles, the chosen kind as a live

@@ -2,8 +2,13 @@ using System.Globalization;
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
 using protocol;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.House;
+using DogsGame.Net;
+using DogsGame.UI;
 
-namespace DogsGame;
+namespace DogsGame.Screens;
 
 /// <summary>
 /// A page on which the current dog absorbs another of the player's dogs, given up for good: one slot under

@@ -2,8 +2,10 @@ using System.Numerics;
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
 using protocol;
+using DogsGame.Config;
+using DogsGame.Data;
 
-namespace DogsGame;
+namespace DogsGame.Screens;
 
 /// <summary>
 /// One slot of a mix-up page: the icon of what it holds under "IconPosi", its name below, and a button that

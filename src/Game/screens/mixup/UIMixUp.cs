@@ -1,6 +1,8 @@
 using DogsGame.Engine.UI;
+using DogsGame.Data;
+using DogsGame.UI;
 
-namespace DogsGame;
+namespace DogsGame.Screens;
 
 /// <summary>
 /// The mix-up window ("UIMixUp") in the second-level frame: star cards, inheritance, star dog and dog change

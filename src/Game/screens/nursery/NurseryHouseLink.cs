@@ -1,4 +1,6 @@
-namespace DogsGame;
+using DogsGame.Data;
+
+namespace DogsGame.Screens;
 
 /// <summary>
 /// The nursery's part that works from the house, where the nursery scene is not loaded: the baby list's answer

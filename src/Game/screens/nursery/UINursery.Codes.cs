@@ -1,8 +1,12 @@
 using System.Numerics;
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.Platform;
+using DogsGame.UI;
 
-namespace DogsGame;
+namespace DogsGame.Screens;
 
 /// <summary>The nursery's exchange codes: redeeming one, giving the shown baby's away, invitations, and dog soul.</summary>
 public partial class UINursery

@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Screens;
 
 /// <summary>The detail window of another player.</summary>
 public interface IRoleDetailInfo

@@ -1,7 +1,10 @@
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.UI;
 
-namespace DogsGame;
+namespace DogsGame.Screens;
 
 /// <summary>
 /// Another player's detail window ("RoleDetailInfo"): his data block, his dogs in the scene, and the visit, friend

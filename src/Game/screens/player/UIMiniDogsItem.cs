@@ -1,8 +1,11 @@
 using System.Globalization;
 using DogsGame.Engine.UI;
 using protocol;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.UI;
 
-namespace DogsGame;
+namespace DogsGame.Screens;
 
 /// <summary>A small dog item of another player's dog row: the dog's tiredness and its kind's picture.</summary>
 public class UIMiniDogsItem : MyShowDataContent<PtCntUserDogInfo>

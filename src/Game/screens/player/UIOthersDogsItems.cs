@@ -1,7 +1,10 @@
 using DogsGame.Engine.UI;
 using protocol;
+using DogsGame.Config;
+using DogsGame.House;
+using DogsGame.UI;
 
-namespace DogsGame;
+namespace DogsGame.Screens;
 
 /// <summary>Another player's dogs in the scene, one small item each, as far as the strip's items go.</summary>
 public class UIOthersDogsItems : MyShowDataContent<PtCntUserDogList>

@@ -5,8 +5,15 @@ using System.Text.Json;
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
 using protocol;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.House;
+using DogsGame.Net;
+using DogsGame.Platform;
+using DogsGame.Shell;
+using DogsGame.UI;
 
-namespace DogsGame;
+namespace DogsGame.Screens;
 
 /// <summary>
 /// The profile change page ("PlayerChange") of the player detail window: nickname, gender, city, signature and

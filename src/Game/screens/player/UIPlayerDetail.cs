@@ -1,8 +1,13 @@
 using System.Globalization;
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.House;
+using DogsGame.Shell;
+using DogsGame.UI;
 
-namespace DogsGame;
+namespace DogsGame.Screens;
 
 /// <summary>
 /// The player detail window ("UIPlayerDetail") in the second-level frame: the scene owner's owner, dogs and

@@ -1,7 +1,10 @@
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.UI;
 
-namespace DogsGame;
+namespace DogsGame.Screens;
 
 /// <summary>The paged shelf of the breed collection's entries.</summary>
 public class CollectDogShlefList : BaseMyShelfList<UIDogsCollectionItem, DogConllectInfo>

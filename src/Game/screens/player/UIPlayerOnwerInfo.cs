@@ -2,8 +2,10 @@ using System.Globalization;
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
 using protocol;
+using DogsGame.Config;
+using DogsGame.Data;
 
-namespace DogsGame;
+namespace DogsGame.Screens;
 
 /// <summary>The owner page's data block: the player's data and the time left of membership and of the three automatic services.</summary>
 public class UIPlayerOnwerInfo : UIPlayerDetailInfo

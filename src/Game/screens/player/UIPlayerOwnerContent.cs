@@ -1,7 +1,10 @@
 using DogsGame.Engine;
 using protocol;
+using DogsGame.Data;
+using DogsGame.Net;
+using DogsGame.UI;
 
-namespace DogsGame;
+namespace DogsGame.Screens;
 
 /// <summary>
 /// The owner tab of the player detail window ("PlayerOwner"): the scene owner's data block with the remaining

@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Screens;
 
 /// <summary>The local chat store, which keeps the private chat history per contact.</summary>
 public interface IChatManager

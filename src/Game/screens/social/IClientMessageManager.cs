@@ -1,6 +1,6 @@
 using protocol;
 
-namespace DogsGame;
+namespace DogsGame.Screens;
 
 /// <summary>The store of the player's game logs by type, and of the mate messages.</summary>
 public interface IClientMessageManager

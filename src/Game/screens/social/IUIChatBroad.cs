@@ -1,7 +1,7 @@
 using System.Collections;
 using protocol;
 
-namespace DogsGame;
+namespace DogsGame.Screens;
 
 /// <summary>The chat screen with its board, private chat and mail box, while it is open.</summary>
 public interface IUIChatBroad

@@ -1,6 +1,6 @@
 using protocol;
 
-namespace DogsGame;
+namespace DogsGame.Screens;
 
 /// <summary>The rankings window.</summary>
 public interface IUIRankingChart

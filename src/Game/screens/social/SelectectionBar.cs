@@ -1,8 +1,11 @@
 using System.Numerics;
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.Platform;
 
-namespace DogsGame;
+namespace DogsGame.Screens;
 
 /// <summary>
 /// The pop-up picker of the house screens: friend rows for the chat and mail tabs of the chat window, or the

@@ -1,9 +1,15 @@
 using System.Collections;
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
-using protocol;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.House;
+using DogsGame.Net;
+using DogsGame.Platform;
+using DogsGame.Shell;
+using DogsGame.UI;
 
-namespace DogsGame;
+namespace DogsGame.Screens;
 
 /// <summary>
 /// The chat, board and mail window of the house screen: three tabs (board, private chat, mail box) whose

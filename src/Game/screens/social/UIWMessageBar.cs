@@ -1,8 +1,12 @@
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
 using protocol;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.House;
+using DogsGame.UI;
 
-namespace DogsGame;
+namespace DogsGame.Screens;
 
 /// <summary>
 /// The house screen's strip that announces each new board post for <see cref="AutoShowHideObj.StayTime"/>

@@ -1,8 +1,11 @@
 using System.Globalization;
 using System.Numerics;
 using DogsGame.Engine.UI;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.UI;
 
-namespace DogsGame;
+namespace DogsGame.Screens;
 
 /// <summary>
 /// One draw group of the swing-dog draw: what it may give, its price, the single and ten-draw buttons and the

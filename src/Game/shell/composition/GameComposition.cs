@@ -1,6 +1,10 @@
 using DogsGame.Engine;
+using DogsGame.Data;
+using DogsGame.Pets;
+using DogsGame.Platform;
+using DogsGame.Screens;
 
-namespace DogsGame;
+namespace DogsGame.Shell;
 
 /// <summary>
 /// Wires the game on an engine runtime: the component types the scenes name, the session's options, the

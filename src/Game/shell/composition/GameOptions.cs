@@ -1,4 +1,7 @@
-namespace DogsGame;
+using DogsGame.Data;
+using DogsGame.Net;
+
+namespace DogsGame.Shell;
 
 /// <summary>What the composition may be told: the scene to start in, the session's transport and settings,
 /// and the player state's environment. Everything left out takes the game's own default.</summary>

@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Shell;
 
 /// <summary>
 /// The login screen as the session and the network control see it: the login timer, the counted enter-game

@@ -1,7 +1,9 @@
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
+using DogsGame.UI;
+using DogsGame.Screens;
 
-namespace DogsGame;
+namespace DogsGame.Shell;
 
 /// <summary>The server list window of the login scene, one row per game server; picking a row keeps the window open.</summary>
 public class UIChooseServer : MyL2BaseContent

@@ -1,7 +1,9 @@
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
+using DogsGame.Config;
+using DogsGame.UI;
 
-namespace DogsGame;
+namespace DogsGame.Shell;
 
 /// <summary>The game notice shown in the tab window when the login scene starts: one left-aligned row.</summary>
 public class UIL2Broad : BaseUIContent

@@ -5,8 +5,12 @@ using System.Numerics;
 using System.Text;
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
+using DogsGame.Data;
+using DogsGame.Net;
+using DogsGame.Platform;
+using DogsGame.UI;
 
-namespace DogsGame;
+namespace DogsGame.Shell;
 
 /// <summary>The server button with its ping, the agreement buttons, the login notice and the newer-client offer.</summary>
 public partial class UILogin

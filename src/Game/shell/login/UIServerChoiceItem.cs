@@ -2,7 +2,7 @@ using System.Numerics;
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
 
-namespace DogsGame;
+namespace DogsGame.Shell;
 
 /// <summary>One row of the server list window: the server's name and the mark of the current choice.</summary>
 public class UIServerChoiceItem : UIListItemContainer

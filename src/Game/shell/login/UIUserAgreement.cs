@@ -1,8 +1,11 @@
 using System.Xml;
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.UI;
 
-namespace DogsGame;
+namespace DogsGame.Shell;
 
 /// <summary>Shows the user or the privacy agreement read from the shipped text resources; agreeing only closes it.</summary>
 public class UIUserAgreement : BaseUIContent

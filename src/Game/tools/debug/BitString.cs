@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Tools;
 
 /// <summary>A bit field of <see cref="len"/> bits held in <see cref="val"/>.</summary>
 public class BitString

@@ -1,7 +1,7 @@
 using System.Numerics;
 using DogsGame.Engine;
 
-namespace DogsGame;
+namespace DogsGame.Tools;
 
 /// <summary>Scene-editor marker: a solid cube at each of the listed objects.</summary>
 public class DEBUGDRAW : Component

@@ -1,7 +1,7 @@
 using System.Numerics;
 using DogsGame.Engine;
 
-namespace DogsGame;
+namespace DogsGame.Tools;
 
 /// <summary>Scene-editor marker of its object and every child: balloons as spheres, other points as flat boxes.</summary>
 public class DebugDrawPoints : Component

@@ -1,8 +1,10 @@
 using System.Collections;
 using System.Text;
 using DogsGame.Engine;
+using DogsGame.Data;
+using DogsGame.UI;
 
-namespace DogsGame;
+namespace DogsGame.Tools;
 
 /// <summary>
 /// The developers' on-screen log: a large button showing the log text, and the static entry points

@@ -1,7 +1,8 @@
 using System.Globalization;
 using DogsGame.Engine;
+using DogsGame.Data;
 
-namespace DogsGame;
+namespace DogsGame.Tools;
 
 /// <summary>Frame-rate readout on the screen text of its object, averaged over each interval.</summary>
 public class FramesPerSecond : Component

@@ -1,6 +1,8 @@
 using DogsGame.Engine;
+using DogsGame.Config;
+using DogsGame.Data;
 
-namespace DogsGame;
+namespace DogsGame.Tools;
 
 /// <summary>Prints the skeleton path of each new bone name typed into its field, once per name.</summary>
 public class GetBonePath : Component

@@ -1,6 +1,6 @@
 using DogsGame.Engine;
 
-namespace DogsGame;
+namespace DogsGame.Tools;
 
 /// <summary>Scene-editor marker: a wire sphere of radius 1 at its position.</summary>
 public class Gizmo : Component

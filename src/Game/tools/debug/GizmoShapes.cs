@@ -1,7 +1,7 @@
 using System.Numerics;
 using DogsGame.Engine;
 
-namespace DogsGame;
+namespace DogsGame.Tools;
 
 /// <summary>
 /// The wire shapes of the scene-editor drawers. There is no scene editor in this build, so nothing

@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace DogsGame;
+namespace DogsGame.Tools;
 
 /// <summary>Calls a public method by name whose parameters are the run-time types of the arguments.</summary>
 public static class MagicPocketHelper

@@ -2,8 +2,10 @@ using System.Collections;
 using System.Numerics;
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
+using DogsGame.Data;
+using DogsGame.Shell;
 
-namespace DogsGame;
+namespace DogsGame.Tools;
 
 /// <summary>Test object: clones a goods background beside the login screen and rewrites a list's texts later.</summary>
 public class MyTestGameObject : Component

@@ -1,6 +1,7 @@
 using DogsGame.Engine;
+using DogsGame.Data;
 
-namespace DogsGame;
+namespace DogsGame.Tools;
 
 /// <summary>Test object that marks its switching on and off in the debug output.</summary>
 public class TTTTTTTTTTTTttesr : Component

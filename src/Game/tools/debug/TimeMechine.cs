@@ -1,4 +1,6 @@
-namespace DogsGame;
+using DogsGame.UI;
+
+namespace DogsGame.Tools;
 
 /// <summary>
 /// A delayed call of a named method. Arming the same method twice in a row disarms it, so a

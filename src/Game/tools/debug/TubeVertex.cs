@@ -1,7 +1,7 @@
 using System.Numerics;
 using DogsGame.Engine;
 
-namespace DogsGame;
+namespace DogsGame.Tools;
 
 /// <summary>One ring of a tube: a point, a radius and a colour.</summary>
 public class TubeVertex

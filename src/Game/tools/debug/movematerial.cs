@@ -1,7 +1,7 @@
 using DogsGame.Engine;
 using DogsGame.Engine.ThreeD;
 
-namespace DogsGame;
+namespace DogsGame.Tools;
 
 /// <summary>Flips its renderer's main texture through <see cref="frames"/>, one frame per 20 / rate seconds.</summary>
 #pragma warning disable CS8981 // the developers' own component name

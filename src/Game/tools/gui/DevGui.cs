@@ -1,7 +1,7 @@
 using System.Globalization;
 using DogsGame.Engine;
 
-namespace DogsGame;
+namespace DogsGame.Tools;
 
 /// <summary>
 /// The few immediate-mode controls the developer tools draw in their GUI pass: rectangles in screen

@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Tools;
 
 /// <summary>Saves a byte array as the whole content of a file.</summary>
 public class MakePic

@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Tools;
 
 public partial class MyOutputFont
 {

@@ -1,7 +1,9 @@
 using System.Text;
 using DogsGame.Engine;
+using DogsGame.Config;
+using DogsGame.Data;
 
-namespace DogsGame;
+namespace DogsGame.Tools;
 
 /// <summary>
 /// Writes the character lines of a bitmap-font description for a texture laid out as a grid:

@@ -1,7 +1,8 @@
 using System.Reflection;
 using DogsGame.Engine;
+using DogsGame.Data;
 
-namespace DogsGame;
+namespace DogsGame.Tools;
 
 /// <summary>
 /// Turns the source lines of the game's text fields into rows of the language table: each line

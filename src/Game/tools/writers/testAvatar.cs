@@ -1,8 +1,9 @@
-using System.Text;
 using DogsGame.Engine;
 using DogsGame.Engine.ThreeD;
+using DogsGame.Config;
+using DogsGame.Data;
 
-namespace DogsGame;
+namespace DogsGame.Tools;
 
 /// <summary>
 /// Dumps the bone lists of the clothing models as rows of the avatar bones table, or prints the row

@@ -1,4 +1,6 @@
-namespace DogsGame;
+using DogsGame.Data;
+
+namespace DogsGame.UI;
 
 /// <summary>
 /// Holds one protocol record by value: <see cref="SetNewData"/> stores a copy, so later changes of

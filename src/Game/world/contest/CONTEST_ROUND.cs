@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.World;
 
 /// <summary>The states of a contest's rounds.</summary>
 public enum CONTEST_ROUND

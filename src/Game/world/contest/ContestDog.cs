@@ -1,7 +1,9 @@
 using DogsGame.Engine;
 using protocol;
+using DogsGame.Data;
+using DogsGame.Pets;
 
-namespace DogsGame;
+namespace DogsGame.World;
 
 /// <summary>One fighter of a contest.</summary>
 public class ContestDog

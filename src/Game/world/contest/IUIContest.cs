@@ -1,4 +1,6 @@
-namespace DogsGame;
+using DogsGame.Net;
+
+namespace DogsGame.World;
 
 /// <summary>The contest fight screen.</summary>
 public interface IUIContest

@@ -1,8 +1,14 @@
 using System.Globalization;
 using System.Numerics;
 using DogsGame.Engine;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.Net;
+using DogsGame.Pets;
+using DogsGame.Shell;
+using DogsGame.UI;
 
-namespace DogsGame;
+namespace DogsGame.World;
 
 // The result windows and the ways out: the visited player's house, the street, or the lucky wheel after a won street fight.
 public partial class UIContest

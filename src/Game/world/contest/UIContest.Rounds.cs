@@ -3,8 +3,12 @@ using System.Numerics;
 using DogsGame.Engine;
 using DogsGame.Engine.ThreeD;
 using DogsGame.Engine.UI;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.Net;
+using DogsGame.UI;
 
-namespace DogsGame;
+namespace DogsGame.World;
 
 // The rounds: dogs on stage, moves drawn from the dogs' motions, damage, charm bars, knock-outs and the report.
 public partial class UIContest

@@ -1,8 +1,10 @@
 using DogsGame.Engine;
 using DogsGame.Engine.ThreeD;
 using DogsGame.Engine.UI;
+using DogsGame.Shell;
+using DogsGame.Screens;
 
-namespace DogsGame;
+namespace DogsGame.World;
 
 /// <summary>The park's screen: only the way home.</summary>
 public class UIPark : UIBase

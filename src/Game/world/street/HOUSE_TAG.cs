@@ -1,6 +1,6 @@
 using DogsGame.Engine;
 
-namespace DogsGame;
+namespace DogsGame.World;
 
 /// <summary>One built house of the street row.</summary>
 public sealed class HOUSE_TAG

@@ -1,6 +1,7 @@
 using protocol;
+using DogsGame.Shell;
 
-namespace DogsGame;
+namespace DogsGame.World;
 
 /// <summary>The street's dogs and events.</summary>
 public interface IStreetBehaviourManager

@@ -2,7 +2,7 @@ using System.Numerics;
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
 
-namespace DogsGame;
+namespace DogsGame.World;
 
 /// <summary>The bindings of one resident window, a card with an owner's id, name, level and portrait.</summary>
 public sealed class RESI_INFO

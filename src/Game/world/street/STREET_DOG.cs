@@ -1,4 +1,6 @@
-namespace DogsGame;
+using DogsGame.Shell;
+
+namespace DogsGame.World;
 
 /// <summary>One passing dog of another player on a street line.</summary>
 public sealed class STREET_DOG

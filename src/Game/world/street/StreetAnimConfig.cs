@@ -1,4 +1,6 @@
-namespace DogsGame;
+using DogsGame.Config;
+
+namespace DogsGame.World;
 
 /// <summary>The clips the passing street dogs need, copied once from the reference dog.</summary>
 public static class StreetAnimConfig

@@ -1,8 +1,11 @@
 using System.Numerics;
 using DogsGame.Engine;
 using protocol;
+using DogsGame.Data;
+using DogsGame.Pets;
+using DogsGame.Shell;
 
-namespace DogsGame;
+namespace DogsGame.World;
 
 // Passing dogs: a queue of other players' dogs from the server, one shown at a time on a free line near the
 // player's dog, turned back at the ends of the built row and removed once 35 units away.

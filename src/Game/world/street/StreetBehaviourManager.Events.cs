@@ -2,8 +2,11 @@ using System.Numerics;
 using DogsGame.Engine;
 using DogsGame.Engine.ThreeD;
 using protocol;
+using DogsGame.Data;
+using DogsGame.Pets;
+using DogsGame.UI;
 
-namespace DogsGame;
+namespace DogsGame.World;
 
 // Street events: a chest per house with a pending event, the run to it, the bones it costs, the trigger request
 // and the award once both the dog's performance and the server's answer are in.

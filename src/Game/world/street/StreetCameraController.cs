@@ -1,8 +1,10 @@
 using System.Numerics;
 using DogsGame.Engine;
 using DogsGame.Engine.ThreeD;
+using DogsGame.Config;
+using DogsGame.Shell;
 
-namespace DogsGame;
+namespace DogsGame.World;
 
 /// <summary>
 /// A camera for a street-like scene: an overview the player pans over the ground and zooms with the wheel, and a

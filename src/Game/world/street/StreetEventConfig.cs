@@ -1,6 +1,7 @@
 using protocol;
+using DogsGame.Config;
 
-namespace DogsGame;
+namespace DogsGame.World;
 
 /// <summary>The street events: what a chest looks like, where it stands, where the dog stops and what it performs.</summary>
 public static class StreetEventConfig

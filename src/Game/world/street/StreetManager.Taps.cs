@@ -3,8 +3,14 @@ using DogsGame.Engine;
 using DogsGame.Engine.ThreeD;
 using DogsGame.Engine.UI;
 using protocol;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.House;
+using DogsGame.Net;
+using DogsGame.Pets;
+using DogsGame.Shell;
 
-namespace DogsGame;
+namespace DogsGame.World;
 
 // The tap dispatcher (passing dogs, doors, chests), the doors, the window buttons and the street challenge.
 public partial class StreetManager

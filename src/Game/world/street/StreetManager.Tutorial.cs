@@ -1,6 +1,7 @@
 using DogsGame.Engine;
+using DogsGame.Data;
 
-namespace DogsGame;
+namespace DogsGame.World;
 
 // The tutorial's pointer over the current house's chest during the street task.
 public partial class StreetManager

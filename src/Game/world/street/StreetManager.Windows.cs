@@ -3,8 +3,12 @@ using System.Numerics;
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
 using protocol;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.House;
+using DogsGame.Platform;
 
-namespace DogsGame;
+namespace DogsGame.World;
 
 // The resident windows: four cards taken from a pool, filled from a lodger or a passing dog's record.
 public partial class StreetManager

@@ -3,8 +3,15 @@ using DogsGame.Engine;
 using DogsGame.Engine.ThreeD;
 using DogsGame.Engine.UI;
 using protocol;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.Net;
+using DogsGame.Pets;
+using DogsGame.Platform;
+using DogsGame.Shell;
+using DogsGame.Screens;
 
-namespace DogsGame;
+namespace DogsGame.World;
 
 /// <summary>The street's screen: the way home, the player's own info panel and a friends panel with four tabs.</summary>
 public class UIStreet : UIBase

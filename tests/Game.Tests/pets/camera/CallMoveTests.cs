@@ -1,4 +1,5 @@
 using System.Numerics;
+using DogsGame.Pets;
 
 namespace DogsGame.Game.Tests.Pets.SceneCamera;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using DogsGame.Engine;
-using DogsGame.Engine.ThreeD;
+using DogsGame.Data;
+using DogsGame.Pets;
+using DogsGame.Shell;
 
 namespace DogsGame.Game.Tests.Pets.SceneCamera;
 

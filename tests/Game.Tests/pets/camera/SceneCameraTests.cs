@@ -1,5 +1,6 @@
 using System.Numerics;
 using DogsGame.Engine;
+using DogsGame.Pets;
 
 namespace DogsGame.Game.Tests.Pets.SceneCamera;
 

@@ -1,6 +1,10 @@
 using System.Numerics;
 using DogsGame.Engine;
-using static DogsGame.AllPetManager._PET_STATE;
+using static DogsGame.Pets.AllPetManager._PET_STATE;
+using DogsGame.Config;
+using DogsGame.House;
+using DogsGame.Pets;
+using DogsGame.Shell;
 
 namespace DogsGame.Game.Tests.Pets;
 

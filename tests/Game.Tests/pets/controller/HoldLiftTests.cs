@@ -1,5 +1,6 @@
 using System.Numerics;
-using static DogsGame.AllPetManager._PET_STATE;
+using static DogsGame.Pets.AllPetManager._PET_STATE;
+using DogsGame.Data;
 
 namespace DogsGame.Game.Tests.Pets;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using DogsGame.Engine;
-using DogsGame.Engine.ThreeD;
-using static DogsGame.AllPetManager._PET_STATE;
+using static DogsGame.Pets.AllPetManager._PET_STATE;
+using DogsGame.Pets;
 
 namespace DogsGame.Game.Tests.Pets;
 

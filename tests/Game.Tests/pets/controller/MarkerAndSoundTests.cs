@@ -2,7 +2,10 @@ using System.Numerics;
 using DogsGame.Engine;
 using DogsGame.Engine.ThreeD;
 using protocol;
-using static DogsGame.AllPetManager._PET_STATE;
+using static DogsGame.Pets.AllPetManager._PET_STATE;
+using DogsGame.Data;
+using DogsGame.Pets;
+using DogsGame.Shell;
 
 namespace DogsGame.Game.Tests.Pets;
 

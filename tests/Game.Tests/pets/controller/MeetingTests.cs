@@ -1,7 +1,11 @@
 using System.Numerics;
 using DogsGame.Engine;
 using DogsGame.TestSupport;
-using static DogsGame.AllPetManager._PET_STATE;
+using static DogsGame.Pets.AllPetManager._PET_STATE;
+using DogsGame.House;
+using DogsGame.Pets;
+using DogsGame.Shell;
+using DogsGame.Data;
 
 namespace DogsGame.Game.Tests.Pets;
 

@@ -2,7 +2,13 @@ using System.Numerics;
 using DogsGame.Engine;
 using DogsGame.TestSupport;
 using protocol;
-using static DogsGame.AllPetManager._PET_STATE;
+using static DogsGame.Pets.AllPetManager._PET_STATE;
+using DogsGame.Config;
+using DogsGame.House;
+using DogsGame.Minigames;
+using DogsGame.Pets;
+using DogsGame.Shell;
+using DogsGame.Data;
 
 namespace DogsGame.Game.Tests.Pets;
 

@@ -3,6 +3,9 @@ using DogsGame.Engine;
 using DogsGame.Engine.ThreeD;
 using DogsGame.Game.Tests.data;
 using protocol;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.Pets;
 
 namespace DogsGame.Game.Tests.Pets;
 

@@ -1,4 +1,5 @@
 using DogsGame.Engine;
+using DogsGame.Pets;
 
 namespace DogsGame.Game.Tests.Pets;
 

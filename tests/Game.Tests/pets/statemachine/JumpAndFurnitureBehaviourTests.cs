@@ -2,6 +2,8 @@ using System.Numerics;
 using System.Xml.Linq;
 using DogsGame.Engine;
 using DogsGame.Engine.ThreeD;
+using DogsGame.House;
+using DogsGame.Pets;
 
 namespace DogsGame.Game.Tests.Pets;
 

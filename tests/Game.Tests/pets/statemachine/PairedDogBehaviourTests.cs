@@ -1,6 +1,8 @@
 using System.Numerics;
 using DogsGame.Engine;
 using DogsGame.Engine.ThreeD;
+using DogsGame.Config;
+using DogsGame.Pets;
 
 namespace DogsGame.Game.Tests.Pets;
 

@@ -1,5 +1,6 @@
 using System.Xml.Linq;
 using DogsGame.Engine;
+using DogsGame.Pets;
 
 namespace DogsGame.Game.Tests.Pets;
 

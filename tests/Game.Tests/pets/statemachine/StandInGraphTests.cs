@@ -1,5 +1,5 @@
-using DogsGame.Engine;
-using DogsGame.Engine.ThreeD;
+using DogsGame.Pets;
+using DogsGame.Shell;
 
 namespace DogsGame.Game.Tests.Pets;
 

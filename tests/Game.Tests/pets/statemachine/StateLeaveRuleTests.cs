@@ -1,3 +1,5 @@
+using DogsGame.Pets;
+
 namespace DogsGame.Game.Tests.Pets;
 
 [Collection(PetStateCollection.Name)]

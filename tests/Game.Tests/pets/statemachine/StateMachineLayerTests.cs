@@ -1,5 +1,7 @@
 using DogsGame.Engine.ThreeD;
 using protocol;
+using DogsGame.Data;
+using DogsGame.Pets;
 
 namespace DogsGame.Game.Tests.Pets;
 

@@ -1,4 +1,6 @@
 using DogsGame.Engine;
+using DogsGame.Pets;
+using DogsGame.Shell;
 
 namespace DogsGame.Game.Tests.Pets;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
-using DogsGame.Engine;
 using DogsGame.Engine.ThreeD;
+using DogsGame.Pets;
+using DogsGame.Shell;
 
 namespace DogsGame.Game.Tests.Pets;
 

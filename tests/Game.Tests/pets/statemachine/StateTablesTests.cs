@@ -2,6 +2,9 @@ using System.Xml.Linq;
 using protocol;
 using DogsGame.Engine;
 using DogsGame.Game.Tests.config;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.Pets;
 
 namespace DogsGame.Game.Tests.Pets;
 

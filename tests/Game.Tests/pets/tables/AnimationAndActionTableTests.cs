@@ -1,6 +1,7 @@
 using System.Numerics;
 using DogsGame.Engine;
 using DogsGame.Game.Tests.config;
+using DogsGame.Pets;
 
 namespace DogsGame.Game.Tests.Pets;
 

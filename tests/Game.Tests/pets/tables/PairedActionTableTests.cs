@@ -1,3 +1,6 @@
+using DogsGame.Config;
+using DogsGame.Pets;
+
 namespace DogsGame.Game.Tests.Pets;
 
 /// <summary>The two paired-action tables: reading, reply-only actions, duplicate names and the thin tables that must not hang.</summary>

@@ -1,4 +1,6 @@
 using protocol;
+using DogsGame.Data;
+using DogsGame.Screens;
 
 namespace DogsGame.Game.Tests.screens.activity;
 

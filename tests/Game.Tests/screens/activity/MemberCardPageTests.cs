@@ -1,5 +1,7 @@
 using DogsGame.Engine.UI;
 using DogsGame.Game.Tests.ui;
+using DogsGame.Data;
+using DogsGame.Screens;
 
 namespace DogsGame.Game.Tests.screens.activity;
 

@@ -2,6 +2,9 @@ using System.Numerics;
 using DogsGame.Engine;
 using DogsGame.Game.Tests.ui;
 using protocol;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.Screens;
 
 namespace DogsGame.Game.Tests.screens.activity;
 

@@ -2,6 +2,10 @@ using DogsGame.Engine;
 using DogsGame.Engine.UI;
 using DogsGame.Game.Tests.ui;
 using protocol;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.Platform;
+using DogsGame.Screens;
 
 namespace DogsGame.Game.Tests.screens.social;
 

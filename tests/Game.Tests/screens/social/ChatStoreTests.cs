@@ -1,4 +1,5 @@
 using System.Text;
+using DogsGame.Screens;
 
 namespace DogsGame.Game.Tests.screens.social;
 

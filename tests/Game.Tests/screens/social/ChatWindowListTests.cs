@@ -1,6 +1,11 @@
 using DogsGame.Engine;
 using DogsGame.Game.Tests.ui;
 using protocol;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.Net;
+using DogsGame.Platform;
+using DogsGame.Screens;
 
 namespace DogsGame.Game.Tests.screens.social;
 

@@ -1,4 +1,5 @@
 using protocol;
+using DogsGame.Screens;
 
 namespace DogsGame.Game.Tests.screens.social;
 

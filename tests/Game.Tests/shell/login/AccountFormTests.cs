@@ -1,6 +1,9 @@
 using System.Numerics;
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.Shell;
 
 namespace DogsGame.Game.Tests.shell.login;
 

@@ -1,5 +1,7 @@
-using DogsGame.Engine;
 using DogsGame.Engine.UI;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.Shell;
 
 namespace DogsGame.Game.Tests.shell.login;
 

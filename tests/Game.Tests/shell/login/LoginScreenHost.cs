@@ -1,6 +1,11 @@
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
 using DogsGame.Game.Tests.Net;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.Net;
+using DogsGame.Shell;
+using DogsGame.UI;
 
 namespace DogsGame.Game.Tests.shell.login;
 

@@ -1,6 +1,8 @@
 using DogsGame.Engine;
 using DogsGame.Engine.ThreeD;
 using DogsGame.Game.Tests.platform;
+using DogsGame.Data;
+using DogsGame.Platform;
 
 namespace DogsGame.Game.Tests.shell.login;
 

@@ -1,6 +1,8 @@
-using System.Numerics;
-using DogsGame.Engine;
 using DogsGame.Engine.UI;
+using DogsGame.Data;
+using DogsGame.Net;
+using DogsGame.Shell;
+using DogsGame.UI;
 
 namespace DogsGame.Game.Tests.shell.login;
 

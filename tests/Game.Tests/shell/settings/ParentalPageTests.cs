@@ -1,6 +1,9 @@
-using DogsGame.Engine;
 using DogsGame.Engine.UI;
 using DogsGame.Game.Tests.shell.login;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.Screens;
+using DogsGame.Shell;
 
 namespace DogsGame.Game.Tests.shell.settings;
 

@@ -1,6 +1,8 @@
-using DogsGame.Engine;
 using DogsGame.Engine.UI;
 using DogsGame.Game.Tests.shell.login;
+using DogsGame.Data;
+using DogsGame.Shell;
+using DogsGame.UI;
 
 namespace DogsGame.Game.Tests.shell.settings;
 

@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Pets;
 
 /// <summary>One entry of a clip list: the clip and how many of its lengths it lasts.</summary>
 public sealed class AnimDes

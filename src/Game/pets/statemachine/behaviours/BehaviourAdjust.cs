@@ -2,7 +2,7 @@ using System.Numerics;
 using DogsGame.Engine;
 using DogsGame.Engine.ThreeD;
 
-namespace DogsGame;
+namespace DogsGame.Pets;
 
 /// <summary>Turns the dog to face its furniture interaction point; the state is done after its first frame.</summary>
 public class BehaviourAdjust : BehaviourBase

@@ -1,8 +1,10 @@
 using System.Xml.Linq;
 using DogsGame.Engine;
 using DogsGame.Engine.ThreeD;
+using DogsGame.Config;
+using DogsGame.Data;
 
-namespace DogsGame;
+namespace DogsGame.Pets;
 
 /// <summary>
 /// Loops one clip for a fixed time and, in each cycle of <see cref="mEndTime"/> seconds, shows a particle effect at a

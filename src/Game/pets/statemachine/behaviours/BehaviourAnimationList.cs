@@ -1,7 +1,7 @@
 using DogsGame.Engine;
 using DogsGame.Engine.ThreeD;
 
-namespace DogsGame;
+namespace DogsGame.Pets;
 
 /// <summary>A clip list drawn at random; a bark at the head of a list plays over the body clips.</summary>
 public class BehaviourAnimationList : ClipListBehaviour

@@ -1,7 +1,7 @@
 using System.Xml.Linq;
 using DogsGame.Engine;
 
-namespace DogsGame;
+namespace DogsGame.Pets;
 
 /// <summary>
 /// A behaviour that does nothing in every step. A dog's copy starts as a field-by-field copy of the

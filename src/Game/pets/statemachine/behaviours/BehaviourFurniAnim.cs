@@ -2,7 +2,7 @@ using System.Xml.Linq;
 using DogsGame.Engine;
 using DogsGame.Engine.ThreeD;
 
-namespace DogsGame;
+namespace DogsGame.Pets;
 
 /// <summary>A looping furniture clip for a whole number of its lengths, computed afresh at each start.</summary>
 public class BehaviourFurniAnim : TimedClipBehaviour

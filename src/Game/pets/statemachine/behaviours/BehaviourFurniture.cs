@@ -1,7 +1,7 @@
 using DogsGame.Engine;
 using DogsGame.Engine.ThreeD;
 
-namespace DogsGame;
+namespace DogsGame.Pets;
 
 /// <summary>
 /// The clip lists of a dog using a piece of furniture: each clip holds its last frame as the next one fades in,

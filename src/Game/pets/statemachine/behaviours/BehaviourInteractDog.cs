@@ -1,8 +1,10 @@
 using System.Numerics;
 using DogsGame.Engine;
 using DogsGame.Engine.ThreeD;
+using DogsGame.Config;
+using DogsGame.Data;
 
-namespace DogsGame;
+namespace DogsGame.Pets;
 
 /// <summary>
 /// Two dogs of one house meeting: brings the dog 3 to 4 units from its partner and face to face with it, then

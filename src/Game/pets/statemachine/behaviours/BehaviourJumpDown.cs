@@ -2,7 +2,7 @@ using System.Numerics;
 using DogsGame.Engine;
 using DogsGame.Engine.ThreeD;
 
-namespace DogsGame;
+namespace DogsGame.Pets;
 
 /// <summary>Brings the dog down from a piece of furniture to the floor at the point of its last jump up.</summary>
 public class BehaviourJumpDown : BehaviourBase

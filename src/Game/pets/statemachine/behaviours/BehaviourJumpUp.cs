@@ -2,7 +2,7 @@ using System.Numerics;
 using DogsGame.Engine;
 using DogsGame.Engine.ThreeD;
 
-namespace DogsGame;
+namespace DogsGame.Pets;
 
 /// <summary>
 /// Lifts the dog from the floor onto a piece of furniture (the face point of its furniture interaction), turns it

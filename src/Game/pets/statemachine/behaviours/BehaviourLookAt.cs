@@ -2,7 +2,7 @@ using System.Xml.Linq;
 using DogsGame.Engine;
 using DogsGame.Engine.ThreeD;
 
-namespace DogsGame;
+namespace DogsGame.Pets;
 
 /// <summary>
 /// The dog looks at the camera and calls out: the head turns fully, two more seconds pass, a call pose

@@ -2,8 +2,9 @@ using System.Numerics;
 using System.Xml.Linq;
 using DogsGame.Engine;
 using DogsGame.Engine.ThreeD;
+using DogsGame.Config;
 
-namespace DogsGame;
+namespace DogsGame.Pets;
 
 /// <summary>
 /// Carries a dog across the floor to the point of its last "Move", "Move_walk" or "Move_exciting":

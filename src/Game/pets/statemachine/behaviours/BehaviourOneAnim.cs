@@ -2,7 +2,7 @@ using System.Xml.Linq;
 using DogsGame.Engine;
 using DogsGame.Engine.ThreeD;
 
-namespace DogsGame;
+namespace DogsGame.Pets;
 
 /// <summary>A clip played once; the dog is left standing in "golden_stand_idle".</summary>
 public class BehaviourOneAnim : TimedClipBehaviour

@@ -1,8 +1,9 @@
 using System.Xml.Linq;
 using DogsGame.Engine;
 using DogsGame.Engine.ThreeD;
+using DogsGame.Data;
 
-namespace DogsGame;
+namespace DogsGame.Pets;
 
 /// <summary>
 /// The idle player of the states in which a dog stands, sits or lies: loops the state's idle clip,

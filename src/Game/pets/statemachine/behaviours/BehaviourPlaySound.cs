@@ -1,7 +1,7 @@
 using System.Xml.Linq;
 using DogsGame.Engine;
 
-namespace DogsGame;
+namespace DogsGame.Pets;
 
 /// <summary>Reads a state's sound name into the template; the dog's copy carries none and plays nothing.</summary>
 public class BehaviourPlaySound : BehaviourBase

@@ -2,7 +2,7 @@ using System.Xml.Linq;
 using DogsGame.Engine;
 using DogsGame.Engine.ThreeD;
 
-namespace DogsGame;
+namespace DogsGame.Pets;
 
 /// <summary>A looping clip for a whole number of its lengths; names the state training goes on with.</summary>
 public class BehaviourSimpleAnim : TimedClipBehaviour

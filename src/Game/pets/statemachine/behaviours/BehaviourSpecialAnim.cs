@@ -1,8 +1,9 @@
 using System.Numerics;
 using System.Xml.Linq;
 using DogsGame.Engine;
+using DogsGame.Config;
 
-namespace DogsGame;
+namespace DogsGame.Pets;
 
 /// <summary>
 /// An effect object for the length of the state: the sleep effect, which the controller keeps over the

@@ -2,8 +2,10 @@ using System.Numerics;
 using System.Xml.Linq;
 using DogsGame.Engine;
 using DogsGame.Engine.ThreeD;
+using DogsGame.Config;
+using DogsGame.Shell;
 
-namespace DogsGame;
+namespace DogsGame.Pets;
 
 /// <summary>
 /// Takes a dog along the street to the point of its last "streetmove": turns the control object smoothly toward

@@ -2,8 +2,12 @@ using System.Numerics;
 using System.Xml.Linq;
 using DogsGame.Engine;
 using DogsGame.Engine.ThreeD;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.Minigames;
+using DogsGame.Shell;
 
-namespace DogsGame;
+namespace DogsGame.Pets;
 
 /// <summary>
 /// A dog standing, sitting or lying to be touched: it loops its pose, plays idle expressions, answers a

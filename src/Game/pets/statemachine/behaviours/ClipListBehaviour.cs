@@ -2,7 +2,7 @@ using System.Xml.Linq;
 using DogsGame.Engine;
 using DogsGame.Engine.ThreeD;
 
-namespace DogsGame;
+namespace DogsGame.Pets;
 
 /// <summary>
 /// Plays one of several clip lists drawn at random, each clip for a number of its lengths; after a pass it either

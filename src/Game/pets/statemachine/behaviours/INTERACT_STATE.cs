@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Pets;
 
 /// <summary>The steps of a dog's use of a piece of furniture.</summary>
 public enum INTERACT_STATE

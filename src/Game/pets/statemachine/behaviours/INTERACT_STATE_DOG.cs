@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Pets;
 
 /// <summary>
 /// The steps of two dogs meeting. A house meeting never enters <see cref="STATE_FORWARD"/> or

@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Pets;
 
 /// <summary>The clips of the jumps.</summary>
 public static class JumpClips

@@ -2,7 +2,7 @@ using System.Numerics;
 using DogsGame.Engine;
 using DogsGame.Engine.ThreeD;
 
-namespace DogsGame;
+namespace DogsGame.Pets;
 
 /// <summary>The moves both jumps share: facing the target, the carry step through the air and the shadow fade.</summary>
 public static class JumpMoves

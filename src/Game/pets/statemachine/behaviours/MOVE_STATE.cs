@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Pets;
 
 /// <summary>The steps of a moving behaviour.</summary>
 public enum MOVE_STATE

@@ -1,8 +1,9 @@
 using System.Numerics;
 using DogsGame.Engine;
 using DogsGame.Engine.ThreeD;
+using DogsGame.Config;
 
-namespace DogsGame;
+namespace DogsGame.Pets;
 
 /// <summary>
 /// What the two meeting behaviours share: the geometry towards the partner (measured between the two control

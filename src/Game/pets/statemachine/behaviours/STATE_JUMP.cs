@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Pets;
 
 /// <summary>The steps of a jump onto a piece of furniture and back down.</summary>
 public enum STATE_JUMP

@@ -1,7 +1,7 @@
 using DogsGame.Engine;
 using DogsGame.Engine.ThreeD;
 
-namespace DogsGame;
+namespace DogsGame.Pets;
 
 /// <summary>
 /// One clip on the body layer for a computed time: the state is done when the time is up, or at once

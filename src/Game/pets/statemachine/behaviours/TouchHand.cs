@@ -2,8 +2,10 @@ using System.Numerics;
 using DogsGame.Engine;
 using DogsGame.Engine.ThreeD;
 using DogsGame.Engine.UI;
+using DogsGame.Config;
+using DogsGame.Shell;
 
-namespace DogsGame;
+namespace DogsGame.Pets;
 
 /// <summary>
 /// The stroking hand of the practice mode: shown at the touched point of the selected dog while the

@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Pets;
 
 /// <summary>One touch collider's clips in a touch state: tap, stroke and the two unused move clips.</summary>
 public sealed class TouchInfo

@@ -1,7 +1,9 @@
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
+using DogsGame.Data;
+using DogsGame.UI;
 
-namespace DogsGame;
+namespace DogsGame.Screens;
 
 /// <summary>
 /// The donation page of the player detail window ("DogsDonation"): one row per contest attribute with its count,

@@ -1,8 +1,12 @@
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
 using protocol;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.Net;
+using DogsGame.UI;
 
-namespace DogsGame;
+namespace DogsGame.Screens;
 
 /// <summary>One attribute's row of the donation page: the count and next threshold, the bonus, the level, the icon.</summary>
 public class UIPlayerDonationItem : BaseMyListDateItem<PtCntUserSelfInfo>

@@ -3,8 +3,14 @@ using System.Numerics;
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
 using protocol;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.House;
+using DogsGame.Net;
+using DogsGame.Platform;
+using DogsGame.UI;
 
-namespace DogsGame;
+namespace DogsGame.Screens;
 
 /// <summary>
 /// The donation dog picker: all the player's dogs as cards in pages of six; the player picks the dogs to give up

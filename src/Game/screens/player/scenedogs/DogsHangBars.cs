@@ -2,8 +2,11 @@ using System.Globalization;
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
 using protocol;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.UI;
 
-namespace DogsGame;
+namespace DogsGame.Screens;
 
 /// <summary>The small floating bar of another player's dog: charm, attack, stamina, learned actions and character.</summary>
 public class DogsMiniHangBar : AutoHangCube

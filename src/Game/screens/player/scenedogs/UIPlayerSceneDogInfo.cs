@@ -2,8 +2,10 @@ using System.Globalization;
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
 using protocol;
+using DogsGame.Data;
+using DogsGame.UI;
 
-namespace DogsGame;
+namespace DogsGame.Screens;
 
 /// <summary>
 /// The scene dog strip: in numbered slots, the shown player's dogs that are out in the house, in fight order. A

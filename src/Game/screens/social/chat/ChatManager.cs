@@ -1,6 +1,9 @@
 using DogsGame.Engine;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.Platform;
 
-namespace DogsGame;
+namespace DogsGame.Screens;
 
 /// <summary>
 /// The private chat store of the logged-in player, on the persistent network object: the session adds it at

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace DogsGame;
+namespace DogsGame.Screens;
 
 /// <summary>
 /// The field form of the chat files: fields joined by "@", each field escaped so that a text holding "@",

@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Text;
+using DogsGame.Data;
 
-namespace DogsGame;
+namespace DogsGame.Screens;
 
 /// <summary>
 /// One user's private chat history in the user's chat folder: the contact book ("ContactBook.txt", one record

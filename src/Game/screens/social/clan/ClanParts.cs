@@ -1,8 +1,12 @@
 using System.Globalization;
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
+using DogsGame.Config;
+using DogsGame.House;
+using DogsGame.Net;
+using DogsGame.UI;
 
-namespace DogsGame;
+namespace DogsGame.Screens;
 
 /// <summary>What the clan pages share: the session, children looked up by name, captions, toasts and the player-view binding.</summary>
 internal static class ClanParts

@@ -1,7 +1,8 @@
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
+using DogsGame.Data;
 
-namespace DogsGame;
+namespace DogsGame.Screens;
 
 /// <summary>The four texts, the icon and the level button every ranking row of the clan pages has.</summary>
 internal static class ClanRankRows

@@ -1,7 +1,10 @@
 using System.Globalization;
 using protocol;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.UI;
 
-namespace DogsGame;
+namespace DogsGame.Screens;
 
 /// <summary>
 /// The player's own clan as the clan screens last saw it (the clan, his member record and the cache of join

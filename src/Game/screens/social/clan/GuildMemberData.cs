@@ -1,6 +1,7 @@
 using protocol;
+using DogsGame.Data;
 
-namespace DogsGame;
+namespace DogsGame.Screens;
 
 /// <summary>One member row of the clan member screens: the member and their contribution to the spoint.</summary>
 public sealed class GuildMemberData

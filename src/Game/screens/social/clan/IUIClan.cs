@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Screens;
 
 /// <summary>The clan window.</summary>
 public interface IUIClan

@@ -1,6 +1,6 @@
 using protocol;
 
-namespace DogsGame;
+namespace DogsGame.Screens;
 
 /// <summary>One row of the clan search and clan ranking lists; the lists fill only <see cref="Guildinfo"/>.</summary>
 public sealed class MyClanInfo

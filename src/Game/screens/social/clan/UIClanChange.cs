@@ -1,9 +1,11 @@
 using System.Collections;
-using DogsGame.Engine;
 using DogsGame.Engine.UI;
 using protocol;
+using DogsGame.Data;
+using DogsGame.Net;
+using DogsGame.UI;
 
-namespace DogsGame;
+namespace DogsGame.Screens;
 
 /// <summary>The chairman's change page ("ClanChange"): a new name for 10 diamonds, a new introduction for nothing.</summary>
 public class UIClanChange : BaseUIContent

@@ -1,7 +1,11 @@
 using DogsGame.Engine.UI;
 using protocol;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.Net;
+using DogsGame.UI;
 
-namespace DogsGame;
+namespace DogsGame.Screens;
 
 /// <summary>The creation page ("ClanCreat"): a name and an introduction, founded for 100000 gold; the detail page follows.</summary>
 public class UIClanCreat : BaseUIContent

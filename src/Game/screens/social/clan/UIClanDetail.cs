@@ -2,8 +2,12 @@ using System.Collections;
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
 using protocol;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.Net;
+using DogsGame.UI;
 
-namespace DogsGame;
+namespace DogsGame.Screens;
 
 /// <summary>
 /// The clan member's home page ("ClanDetail"): the clan's name, chairman, population, level, experience and

@@ -2,8 +2,12 @@ using System.Collections;
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
 using protocol;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.Net;
+using DogsGame.UI;
 
-namespace DogsGame;
+namespace DogsGame.Screens;
 
 /// <summary>
 /// The god dog's feeding page ("ClanFeed"): the clan's charm this week, the price of the player's next feeding

@@ -2,8 +2,12 @@ using System.Collections;
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
 using protocol;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.Net;
+using DogsGame.UI;
 
-namespace DogsGame;
+namespace DogsGame.Screens;
 
 /// <summary>The clan search page ("ClanFind"): a name to look for and the matching clans, each with its join button.</summary>
 public class UIClanFind : BaseUIContent

@@ -1,6 +1,9 @@
 using DogsGame.Engine.UI;
+using DogsGame.Data;
+using DogsGame.Net;
+using DogsGame.UI;
 
-namespace DogsGame;
+namespace DogsGame.Screens;
 
 /// <summary>The god dog's lottery ("ClanLottery"): a draw of group 15 with at least 100 clan points; the server picks the prize.</summary>
 public class UIClanLottery : BaseUIContent

@@ -1,6 +1,9 @@
 using DogsGame.Engine.UI;
+using DogsGame.Data;
+using DogsGame.Net;
+using DogsGame.UI;
 
-namespace DogsGame;
+namespace DogsGame.Screens;
 
 /// <summary>The chairman's clan mail ("ClanMail"): one text sent by the server to every member's mail box.</summary>
 public class UIClanMail : BaseUIContent

@@ -1,7 +1,11 @@
 using DogsGame.Engine;
 using protocol;
+using DogsGame.Net;
+using DogsGame.Platform;
+using DogsGame.UI;
+using DogsGame.Data;
 
-namespace DogsGame;
+namespace DogsGame.Screens;
 
 /// <summary>
 /// The chairman's application page ("ClanManager"): the cached pages of applications (the detail page fetched

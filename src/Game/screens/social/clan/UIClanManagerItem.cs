@@ -1,8 +1,11 @@
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
 using protocol;
+using DogsGame.Data;
+using DogsGame.Platform;
+using DogsGame.UI;
 
-namespace DogsGame;
+namespace DogsGame.Screens;
 
 /// <summary>One application row: portrait, name, id, level (the applicant's view), agree and refuse.</summary>
 public class UIClanManagerItem : BaseMyListDateItem<PtGuildJoinApplyInfo>

@@ -1,7 +1,12 @@
 using DogsGame.Engine;
 using protocol;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.Net;
+using DogsGame.Platform;
+using DogsGame.UI;
 
-namespace DogsGame;
+namespace DogsGame.Screens;
 
 /// <summary>The member page ("ClanMember"): the clan's members thirty to a server page; the chairman kicks out and hands over.</summary>
 public class UIClanMember : BaseUIContent, IUIClanMember

@@ -2,8 +2,12 @@ using System.Numerics;
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
 using protocol;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.Platform;
+using DogsGame.UI;
 
-namespace DogsGame;
+namespace DogsGame.Screens;
 
 /// <summary>One member row: portrait, name, id, level (his player view), today's sign-in and feedings; the chairman's kick-out and hand-over buttons on others' rows.</summary>
 public class UIClanMemberItem : BaseMyListDateItem<GuildMemberData>

@@ -1,7 +1,10 @@
 using System.Collections;
 using protocol;
+using DogsGame.Data;
+using DogsGame.Net;
+using DogsGame.UI;
 
-namespace DogsGame;
+namespace DogsGame.Screens;
 
 /// <summary>The clan ranking tab ("ClanRank"): the server's clans thirty to a page, each with its join button.</summary>
 public class UIClanRank : BaseUIContent

@@ -1,7 +1,9 @@
-using DogsGame.Engine;
 using DogsGame.Engine.UI;
+using DogsGame.Data;
+using DogsGame.Net;
+using DogsGame.UI;
 
-namespace DogsGame;
+namespace DogsGame.Screens;
 
 /// <summary>One clan of the clan ranking and search lists: name, level, population, the chairman's view and the join button.</summary>
 public class UIClanRankItem : BaseMyListDateItem<MyClanInfo>

@@ -1,6 +1,6 @@
-using protocol;
+using DogsGame.UI;
 
-namespace DogsGame;
+namespace DogsGame.Screens;
 
 /// <summary>The paged list of the clan ranking.</summary>
 public class UIClanRankList : BaseMyShelfList<UIClanRankItem, MyClanInfo>

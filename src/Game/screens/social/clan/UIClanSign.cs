@@ -1,7 +1,11 @@
 using DogsGame.Engine.UI;
 using protocol;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.Net;
+using DogsGame.UI;
 
-namespace DogsGame;
+namespace DogsGame.Screens;
 
 /// <summary>The sign-in page ("ClanSign"): once a day of game time, free or for 100000 gold, never on the day of joining.</summary>
 public class UIClanSign : BaseUIContent

@@ -1,6 +1,8 @@
 using protocol;
+using DogsGame.Net;
+using DogsGame.UI;
 
-namespace DogsGame;
+namespace DogsGame.Screens;
 
 /// <summary>The trophy tab ("ClanTrophy"): players by clan premier cups, three server pages to one page of the list.</summary>
 public class UIClanThrophy : BaseUIContent

@@ -1,7 +1,11 @@
 using DogsGame.Engine;
 using protocol;
+using DogsGame.Data;
+using DogsGame.Net;
+using DogsGame.Platform;
+using DogsGame.UI;
 
-namespace DogsGame;
+namespace DogsGame.Screens;
 
 /// <summary>The occupation query ("FeedQuery"): the clans that hold the god dog's spot, each followed by its members.</summary>
 public class UIFeedQuery : BaseUIContent

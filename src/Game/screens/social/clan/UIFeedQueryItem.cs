@@ -1,8 +1,11 @@
 using System.Numerics;
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
+using DogsGame.Data;
+using DogsGame.Platform;
+using DogsGame.UI;
 
-namespace DogsGame;
+namespace DogsGame.Screens;
 
 /// <summary>One row of the occupation query: a clan (its level button out of sight) or one of its members (his player view and portrait).</summary>
 public class UIFeedQueryItem : BaseMyListDateItem<FeedQueryShowInfo>

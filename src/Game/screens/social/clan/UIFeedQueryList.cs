@@ -1,6 +1,7 @@
-using protocol;
+using DogsGame.Data;
+using DogsGame.UI;
 
-namespace DogsGame;
+namespace DogsGame.Screens;
 
 /// <summary>The paged list of the clans holding the spot, each followed by its members.</summary>
 public class UIFeedQueryList : BaseMyShelfList<UIFeedQueryItem, FeedQueryShowInfo>

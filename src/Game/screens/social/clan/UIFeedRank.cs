@@ -1,6 +1,9 @@
 using protocol;
+using DogsGame.Data;
+using DogsGame.Net;
+using DogsGame.UI;
 
-namespace DogsGame;
+namespace DogsGame.Screens;
 
 /// <summary>The feeding contest's clan ranking ("FeedRank"): every clan that fed this period, in the server's order.</summary>
 public class UIFeedRank : BaseUIContent

@@ -1,7 +1,8 @@
 using DogsGame.Engine.UI;
 using protocol;
+using DogsGame.UI;
 
-namespace DogsGame;
+namespace DogsGame.Screens;
 
 /// <summary>One clan of the feeding ranking: name, charm, place in the server's list and level.</summary>
 public class UIFeedRankItem : BaseMyListDateItem<PtSpointVieInfo>

@@ -1,6 +1,7 @@
 using protocol;
+using DogsGame.UI;
 
-namespace DogsGame;
+namespace DogsGame.Screens;
 
 /// <summary>The paged list of the clans of the feeding contest.</summary>
 public class UIFeedRankList : BaseMyShelfList<UIFeedRankItem, PtSpointVieInfo>

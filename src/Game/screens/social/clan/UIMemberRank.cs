@@ -1,8 +1,12 @@
 using System.Collections;
 using DogsGame.Engine;
 using protocol;
+using DogsGame.Data;
+using DogsGame.Net;
+using DogsGame.Platform;
+using DogsGame.UI;
 
-namespace DogsGame;
+namespace DogsGame.Screens;
 
 /// <summary>The contest's member ranking ("MemberRank"): the clan's members by contribution, in the server's order.</summary>
 public class UIMemberRank : BaseUIContent

@@ -1,8 +1,10 @@
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
 using protocol;
+using DogsGame.Platform;
+using DogsGame.UI;
 
-namespace DogsGame;
+namespace DogsGame.Screens;
 
 /// <summary>One member of the contribution ranking: name, contribution, place in the list, level (his player view) and portrait.</summary>
 public class UIMemberRankItem : BaseMyListDateItem<PtSpointContributeInfo>

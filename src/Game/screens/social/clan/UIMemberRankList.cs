@@ -1,6 +1,7 @@
 using protocol;
+using DogsGame.UI;
 
-namespace DogsGame;
+namespace DogsGame.Screens;
 
 /// <summary>The paged list of the members by contribution.</summary>
 public class UIMemberRankList : BaseMyShelfList<UIMemberRankItem, PtSpointContributeInfo>

@@ -1,6 +1,8 @@
 using protocol;
+using DogsGame.Data;
+using DogsGame.Net;
 
-namespace DogsGame;
+namespace DogsGame.Screens;
 
 /// <summary>
 /// The game-log cache of the process: six caches (messages, events, records, expenses, take-gold events and

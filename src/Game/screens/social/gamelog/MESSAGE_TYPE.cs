@@ -1,6 +1,7 @@
 using protocol;
+using DogsGame.Data;
 
-namespace DogsGame;
+namespace DogsGame.Screens;
 
 /// <summary>
 /// One game-log cache: keys are the whole numbers from <see cref="start_id"/> to <see cref="max_id"/>, in

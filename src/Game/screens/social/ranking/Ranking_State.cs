@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Screens;
 
 /// <summary>The chart's tab state as reported to the tutorial: the selected tab's 1-based position (0 when closed).</summary>
 public enum Ranking_State

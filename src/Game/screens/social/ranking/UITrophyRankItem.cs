@@ -1,7 +1,8 @@
 using DogsGame.Engine.UI;
 using protocol;
+using DogsGame.UI;
 
-namespace DogsGame;
+namespace DogsGame.Screens;
 
 /// <summary>One player of the clan trophy ranking: name, cups, place and level (his player view).</summary>
 public class UITrophyRankItem : BaseMyListDateItem<PtUserRankInfo>

@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.UI;
 
 /// <summary>Draws the record it holds.</summary>
 public interface IDataContent

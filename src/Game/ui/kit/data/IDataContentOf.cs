@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.UI;
 
 /// <summary>Takes a new record to draw.</summary>
 public interface IDataContent<T>

@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.UI;
 
 /// <summary>A view that draws one record and empties itself.</summary>
 public interface IShowUI<T>

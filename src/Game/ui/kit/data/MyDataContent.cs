@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.UI;
 
 /// <summary>A screen that keeps one record and draws it while it is on.</summary>
 public class MyDataContent<T> : BaseUIContent, IDataContent<T>, IDataContent

@@ -1,6 +1,7 @@
 using System.Globalization;
+using DogsGame.Data;
 
-namespace DogsGame;
+namespace DogsGame.UI;
 
 /// <summary>A record kept in the key-value preferences under its type's key followed directly by its id.</summary>
 public class MyNativeData<T> where T : MyNativeData<T>

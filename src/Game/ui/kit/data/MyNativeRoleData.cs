@@ -1,6 +1,7 @@
 using System.Globalization;
+using DogsGame.Config;
 
-namespace DogsGame;
+namespace DogsGame.UI;
 
 /// <summary>The per-user role record: the game time of the player's last successful rob.</summary>
 public class MyNativeRoleData : MyNativeData<MyNativeRoleData>

@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.UI;
 
 /// <summary>
 /// A view that keeps the record it was last given and draws it at once when its object is marked

@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.UI;
 
 /// <summary>One instance of <typeparamref name="T"/>, made on first use.</summary>
 public class Singleton<T> where T : class, new()

@@ -1,6 +1,6 @@
 using DogsGame.Engine.UI;
 
-namespace DogsGame;
+namespace DogsGame.UI;
 
 /// <summary>A view that draws a record of <typeparamref name="T"/> and writes plain texts into its sprite texts, in order.</summary>
 public class UIBaseShowObj<T> : BaseShowObj, IShowUI<T>

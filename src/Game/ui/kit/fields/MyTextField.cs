@@ -1,10 +1,11 @@
 using System.Collections;
 using System.Globalization;
-using System.Text;
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
+using DogsGame.Config;
+using DogsGame.Data;
 
-namespace DogsGame;
+namespace DogsGame.UI;
 
 /// <summary>
 /// The game's text field: a hint while empty, a default text put back when left empty, a letter

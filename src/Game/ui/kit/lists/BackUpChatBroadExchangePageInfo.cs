@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace DogsGame;
+namespace DogsGame.UI;
 
 /// <summary>The world-message paging state of the message board, kept while another view is shown.</summary>
 public class BackUpChatBroadExchangePageInfo : BackInfo

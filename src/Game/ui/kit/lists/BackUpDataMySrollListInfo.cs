@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace DogsGame;
+namespace DogsGame.UI;
 
 /// <summary>One list's entries and settings taken out of it, to be put back later.</summary>
 public class BackUpDataMySrollListInfo : BackInfo

@@ -1,7 +1,7 @@
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
 
-namespace DogsGame;
+namespace DogsGame.UI;
 
 /// <summary>A shelf whose two-state background alternates with its row order.</summary>
 public class BaseDoubleColorShelfObj : BaseMyUIShelfObj

@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.UI;
 
 /// <summary>A list view of one record: its position in the data and the shelf that holds it.</summary>
 public class BaseMyListDateItem<T1> : MyShowDataContent<T1>

@@ -1,6 +1,7 @@
 using DogsGame.Engine.UI;
+using DogsGame.Data;
 
-namespace DogsGame;
+namespace DogsGame.UI;
 
 /// <summary>The previous-page or next-page entry of a paged list.</summary>
 public class ChangePageCotainer : BaseMyUIShelfObj

@@ -1,6 +1,6 @@
 using protocol;
 
-namespace DogsGame;
+namespace DogsGame.UI;
 
 /// <summary>The cached pages of applications to join the player's clan.</summary>
 public class ClanApplyData : RequestDataHelper<PtGuildJoinApplyInfo>

@@ -1,6 +1,6 @@
 using DogsGame.Engine;
 
-namespace DogsGame;
+namespace DogsGame.UI;
 
 /// <summary>A paged list whose first page starts with one fixed entry above the data.</summary>
 public class FisrtNoteShelf<T, T1> : BaseMyShelfList<T, T1> where T : BaseMyListDateItem<T1>

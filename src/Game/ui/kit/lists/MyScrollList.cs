@@ -2,8 +2,10 @@ using System.Collections;
 using System.Numerics;
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
+using DogsGame.Config;
+using DogsGame.Data;
 
-namespace DogsGame;
+namespace DogsGame.UI;
 
 /// <summary>
 /// Beside a scroll list: release-to-update past either end (with an optional hint text and a 0.5 s

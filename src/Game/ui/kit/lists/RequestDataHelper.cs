@@ -1,4 +1,6 @@
-namespace DogsGame;
+using DogsGame.Data;
+
+namespace DogsGame.UI;
 
 /// <summary>Records fetched from the server page by page, kept by page number.</summary>
 public class RequestDataHelper<T>

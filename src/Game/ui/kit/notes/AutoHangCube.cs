@@ -2,8 +2,9 @@ using System.Collections;
 using System.Numerics;
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
+using DogsGame.Config;
 
-namespace DogsGame;
+namespace DogsGame.UI;
 
 /// <summary>A small notice hung under an object; it removes itself after <see cref="DismissSec"/> or when tapped.</summary>
 public class AutoHangCube : Component

@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.UI;
 
 /// <summary>The queue of modal notes.</summary>
 public interface IMyNoteWindow

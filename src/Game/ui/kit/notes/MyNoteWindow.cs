@@ -1,8 +1,9 @@
 using System.Numerics;
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
+using DogsGame.Data;
 
-namespace DogsGame;
+namespace DogsGame.UI;
 
 /// <summary>The note window: shows queued note requests one at a time, first queued first shown.</summary>
 public class MyNoteWindow : NoteWindowCore<MyNoteWindow>, IMyNoteWindow

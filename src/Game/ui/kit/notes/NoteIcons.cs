@@ -1,4 +1,6 @@
-namespace DogsGame;
+using DogsGame.Config;
+
+namespace DogsGame.UI;
 
 /// <summary>Where the icon template of a note's goods line comes from.</summary>
 internal static class NoteIcons

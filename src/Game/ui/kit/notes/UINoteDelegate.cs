@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.UI;
 
 /// <summary>A note callback without arguments.</summary>
 public delegate void UINoteDelegate();

@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.UI;
 
 /// <summary>The buttons of a note.</summary>
 public enum UINoteStyle

@@ -1,7 +1,8 @@
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
+using DogsGame.Config;
 
-namespace DogsGame;
+namespace DogsGame.UI;
 
 /// <summary>A screen that shows the text it is opened with, inside a scroll list when it has one.</summary>
 public class UINoteTextContent : BaseUIContent

@@ -1,4 +1,6 @@
-namespace DogsGame;
+using DogsGame.Data;
+
+namespace DogsGame.UI;
 
 /// <summary>
 /// A note request (texts, buttons, callbacks, goods and path/text lines, price sign, extra panel),

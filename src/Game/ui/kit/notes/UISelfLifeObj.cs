@@ -1,7 +1,7 @@
 using System.Collections;
 using DogsGame.Engine;
 
-namespace DogsGame;
+namespace DogsGame.UI;
 
 /// <summary>Removes its object <see cref="Life_Sec"/> seconds after its first frame, or at once when switched off before.</summary>
 public class UISelfLifeObj : Component

@@ -1,4 +1,7 @@
-namespace DogsGame;
+using DogsGame.Config;
+using DogsGame.Data;
+
+namespace DogsGame.UI;
 
 /// <summary>
 /// Where the funds checks read prices and the player's purse: the tables and the game data. Tests

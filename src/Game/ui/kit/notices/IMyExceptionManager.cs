@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.UI;
 
 /// <summary>The notice service as the receivers reach it: its toasts and the player's rob-protection time.</summary>
 public interface IMyExceptionManager

@@ -1,6 +1,8 @@
 using System.Globalization;
+using DogsGame.Config;
+using DogsGame.Data;
 
-namespace DogsGame;
+namespace DogsGame.UI;
 
 /// <summary>The funds checks and buy confirmations: which price counts, the member discount and the shortage notes.</summary>
 public partial class MyExceptionManager

@@ -1,4 +1,6 @@
-namespace DogsGame;
+using DogsGame.Data;
+
+namespace DogsGame.UI;
 
 public partial class MyExceptionManager : IMyExceptionManager
 {

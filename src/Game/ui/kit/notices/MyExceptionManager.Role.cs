@@ -1,4 +1,7 @@
-namespace DogsGame;
+using DogsGame.Config;
+using DogsGame.Data;
+
+namespace DogsGame.UI;
 
 /// <summary>The protect-card cool-down, kept per user in the stored role record.</summary>
 public partial class MyExceptionManager

@@ -2,8 +2,10 @@ using System.Collections;
 using System.Numerics;
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
+using DogsGame.Config;
+using DogsGame.Data;
 
-namespace DogsGame;
+namespace DogsGame.UI;
 
 /// <summary>
 /// The notice service: toasts, cube notes, the connect-wait spinner with the request time-out, the
@@ -315,7 +317,7 @@ public partial class MyExceptionManager : BaseShowObj
         {
             yield break;
         }
-        MyRequestChecker.CheckTimeOut();
+        UpperLayers.Current.CheckRequestTimeOut();
         if (RequestWaiting)
         {
             // No waiter took it down: at least the player is not left in front of a spinner.

@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.UI;
 
 /// <summary>Goods ids of the special tools the screens look for in the bag.</summary>
 public enum SpecialTool

@@ -1,6 +1,8 @@
 using DogsGame.Engine;
+using DogsGame.Config;
+using DogsGame.Data;
 
-namespace DogsGame;
+namespace DogsGame.UI;
 
 /// <summary>
 /// A screen: a UI subtree registered by key (its object name, or <see cref="Extra_Name"/>) in one

@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.UI;
 
 /// <summary>Something that shows and hides with a mood (any object the opener hands over, or none).</summary>
 public interface IBaseShowHide

@@ -1,4 +1,6 @@
-namespace DogsGame;
+using DogsGame.Config;
+
+namespace DogsGame.UI;
 
 /// <summary>
 /// Shows by activating its whole subtree and hides by deactivating it; a mood, when given, reaches

@@ -1,8 +1,10 @@
 using System.Numerics;
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
+using DogsGame.Config;
+using DogsGame.Data;
 
-namespace DogsGame;
+namespace DogsGame.UI;
 
 /// <summary>The panel scan, button binding and icon-cell rules shared by the two scene UI bases.</summary>
 internal static class UIPanelScan

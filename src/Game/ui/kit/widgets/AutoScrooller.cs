@@ -1,7 +1,7 @@
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
 
-namespace DogsGame;
+namespace DogsGame.UI;
 
 /// <summary>A list that scrolls through its items by itself and starts again from the top at the end.</summary>
 public class AutoScrooller : Component

@@ -1,7 +1,8 @@
 using System.Collections;
 using DogsGame.Engine;
+using DogsGame.Config;
 
-namespace DogsGame;
+namespace DogsGame.UI;
 
 /// <summary>A show object that hides itself <see cref="StayTime"/> seconds after it is shown.</summary>
 public class AutoShowHideObj : MyBaseUIShowHideObj

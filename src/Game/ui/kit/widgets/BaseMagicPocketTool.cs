@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.UI;
 
 /// <summary>The base of the developer tools' deferred actions.</summary>
 public class BaseMagicPocketTool

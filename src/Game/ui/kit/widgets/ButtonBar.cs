@@ -3,7 +3,7 @@ using System.Numerics;
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
 
-namespace DogsGame;
+namespace DogsGame.UI;
 
 /// <summary>A bar of up to four action buttons shown beside a tapped control; it hides itself after 4 seconds.</summary>
 public class ButtonBar : Component

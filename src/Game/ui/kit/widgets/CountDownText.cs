@@ -1,6 +1,7 @@
 using DogsGame.Engine.UI;
+using DogsGame.Config;
 
-namespace DogsGame;
+namespace DogsGame.UI;
 
 /// <summary>A sprite text counting a time span down once a second inside <see cref="Format"/> ("XX" marks the time).</summary>
 public class CountDownText : UISpriteText

@@ -1,6 +1,6 @@
 using DogsGame.Engine.UI;
 
-namespace DogsGame;
+namespace DogsGame.UI;
 
 /// <summary>The game's named variant of the controls' UIButton.</summary>
 public class MyPackUIButton : UIButton

@@ -1,6 +1,6 @@
 using DogsGame.Engine.UI;
 
-namespace DogsGame;
+namespace DogsGame.UI;
 
 /// <summary>A state toggle button whose first-run set-up and per-frame step do nothing: code alone drives it.</summary>
 public class MyPackUIStateToggleBtn : UIStateToggleButton

@@ -1,7 +1,7 @@
 using System.Numerics;
 using DogsGame.Engine;
 
-namespace DogsGame;
+namespace DogsGame.UI;
 
 /// <summary>A holder of an object template: a template by path, or an object of the scene used as one.</summary>
 public class MyPrefabObj

@@ -1,7 +1,7 @@
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
 
-namespace DogsGame;
+namespace DogsGame.UI;
 
 /// <summary>A bar that reports its showing and hiding to one callback; its close buttons hide it.</summary>
 public class MyShowBar : Component

@@ -1,7 +1,7 @@
 using DogsGame.Engine;
 using DogsGame.Engine.ThreeD;
 
-namespace DogsGame;
+namespace DogsGame.UI;
 
 /// <summary>A target object with a material and a texture.</summary>
 public class TextureChain

@@ -1,6 +1,6 @@
 using DogsGame.Engine;
 
-namespace DogsGame;
+namespace DogsGame.UI;
 
 /// <summary>The atlas manager of the icon screens; the atlases stay loaded, so its operations do nothing.</summary>
 public class TextureManager : Component

@@ -2,7 +2,7 @@ using System.Numerics;
 using DogsGame.Engine;
 using DogsGame.Engine.ThreeD;
 
-namespace DogsGame;
+namespace DogsGame.UI;
 
 /// <summary>Scrolls the main texture of an object's material upward with game time.</summary>
 public class TextureUV : Component

@@ -2,7 +2,7 @@ using System.Numerics;
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
 
-namespace DogsGame;
+namespace DogsGame.UI;
 
 /// <summary>Small object utilities: recursive activation, box-collider switching, a disposable base.</summary>
 public static class ZorVel

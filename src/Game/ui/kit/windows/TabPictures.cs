@@ -1,7 +1,7 @@
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
 
-namespace DogsGame;
+namespace DogsGame.UI;
 
 /// <summary>
 /// The stand-in pictures of a tab row. A window frame renames its tabs after what they open ("ShopLabel_Food")

@@ -1,7 +1,7 @@
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
 
-namespace DogsGame;
+namespace DogsGame.UI;
 
 /// <summary>
 /// The first-level window frame: a panel with a title text, a close button and two left buttons.

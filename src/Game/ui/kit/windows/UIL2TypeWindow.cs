@@ -1,8 +1,9 @@
 using System.Numerics;
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
+using DogsGame.Data;
 
-namespace DogsGame;
+namespace DogsGame.UI;
 
 /// <summary>
 /// The shared second-level window frame of a scene: tab row, close, back and change buttons, the
@@ -139,8 +140,8 @@ public class UIL2TypeWindow : UIRadionTypeWindow
         {
             ProtectWindow.OrNull()?.StartTransition(UIPanelTransitionMode.BringInForward);
         }
-        Providers.Get<IUIHouse>()?.ShowHideSkillRedPoint(false);
-        if (Providers.Get<INewGameMain>() is { } shell)
+        Providers.Get<IHomeHud>()?.ShowHideSkillRedPoint(false);
+        if (Providers.Get<IGameShell>() is { } shell)
         {
             shell.L2GiftRedPointHide();
             shell.L2ActivityRedPointHide();

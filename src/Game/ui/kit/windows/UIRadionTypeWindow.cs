@@ -1,7 +1,7 @@
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
 
-namespace DogsGame;
+namespace DogsGame.UI;
 
 /// <summary>
 /// A row of radio-button tabs labelled from a "|"-joined string of tab names (and optionally of

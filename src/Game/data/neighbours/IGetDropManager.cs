@@ -1,7 +1,7 @@
 using DogsGame.Engine;
 using protocol;
 
-namespace DogsGame;
+namespace DogsGame.Data;
 
 /// <summary>The house drop manager: coins and goods that fall in the house.</summary>
 public interface IGetDropManager

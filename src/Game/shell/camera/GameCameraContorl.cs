@@ -1,7 +1,9 @@
 using System.Numerics;
 using DogsGame.Engine;
+using DogsGame.Data;
+using DogsGame.Config;
 
-namespace DogsGame;
+namespace DogsGame.Shell;
 
 /// <summary>
 /// An orbit camera: it circles its target under pointer drag, zooms with the scroll axis, keeps

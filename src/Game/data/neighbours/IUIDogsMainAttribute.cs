@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Data;
 
 /// <summary>The dog attribute bar.</summary>
 public interface IUIDogsMainAttribute

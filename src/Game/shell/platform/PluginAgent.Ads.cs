@@ -1,7 +1,8 @@
 using System.Globalization;
-using DogsGame.Engine;
+using DogsGame.Config;
+using DogsGame.Platform;
 
-namespace DogsGame;
+namespace DogsGame.Shell;
 
 public sealed partial class PluginAgent
 {

@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Data;
 
 /// <summary>The profile change page as the photo component reaches it; registered while the page exists.</summary>
 public interface IUIPlayerChange

@@ -1,5 +1,5 @@
 using DogsGame.Engine.UI;
-namespace DogsGame;
+namespace DogsGame.Data;
 
 /// <summary>The park's pointer controller, which catches small animals with capture tools.</summary>
 public interface IParkRayCast

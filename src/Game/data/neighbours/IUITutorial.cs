@@ -1,7 +1,7 @@
 using System.Numerics;
 using protocol;
 
-namespace DogsGame;
+namespace DogsGame.Data;
 
 /// <summary>What the dogs and the player state ask of the tutorial (<c>UITutorial</c>).</summary>
 public interface IUITutorial

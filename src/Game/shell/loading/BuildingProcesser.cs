@@ -1,8 +1,9 @@
 using DogsGame.Engine;
 using DogsGame.Engine.ThreeD;
 using DogsGame.Engine.UI;
+using DogsGame.Data;
 
-namespace DogsGame;
+namespace DogsGame.Shell;
 
 /// <summary>A building of a 3D scene: lit white while the pointer rests on it, a click on it moves to its scene.</summary>
 public class BuildingProcesser : Component

@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Data;
 
 /// <summary>The player bar ("Player Window"): shows the player view that <see cref="InfoExChange"/> keeps.</summary>
 public interface IUIPlayerMainInfo

@@ -1,6 +1,6 @@
 using DogsGame.Engine;
 
-namespace DogsGame;
+namespace DogsGame.Data;
 
 /// <summary>
 /// The game's way to reach a neighbour that may not exist in the current scene. The neighbour implements a

@@ -1,6 +1,6 @@
 using protocol;
 
-namespace DogsGame;
+namespace DogsGame.Data;
 
 /// <summary>The clan as the clan screens show it (the process-wide clan show-info holder).</summary>
 public interface IClanShowInfo

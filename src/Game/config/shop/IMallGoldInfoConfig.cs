@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Config;
 
 /// <summary>The gold-mall table as the notice service's funds check reads it.</summary>
 public interface IMallGoldInfoConfig

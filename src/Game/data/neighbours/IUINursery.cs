@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Data;
 
 /// <summary>The nursery screen: the baby dogs waiting to be taken in.</summary>
 public interface IUINursery

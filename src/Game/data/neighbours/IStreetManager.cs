@@ -1,4 +1,4 @@
-namespace DogsGame;
+namespace DogsGame.Data;
 
 /// <summary>The street scene's manager.</summary>
 public interface IStreetManager

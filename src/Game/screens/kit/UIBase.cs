@@ -1,33 +1,45 @@
 using System.Numerics;
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.Shell;
+using DogsGame.UI;
 
-namespace DogsGame;
+namespace DogsGame.Screens;
 
-/// <summary>A stand-alone twin of <see cref="UIBase"/> with fewer look-ups; no scene UI derives from it.</summary>
-public class UIResponsor : Component
+/// <summary>
+/// The controller of a scene's UI: finds the shell, scans every panel beneath it (looked up by
+/// name without regard to case) and binds buttons to its own methods by method name.
+/// </summary>
+public class UIBase : Component
 {
-    private static UIResponsor? sInstance;
+    public const string GameMainLogicName = newGameMain.ShellObjectName;
+
+    private static UIBase? sInstance;
 
     public SceneObject? gameMainLogic;
+
     public newGameMain? gameMainScript;
+
     public List<Panel> panelList = new();
+
     public static Vector2 iconSize = new(60f, 60f);
 
     public delegate void TransitionCompleteDelegate(object? userData);
 
     public delegate void PanelCloseDelegate(object? userData);
 
-    public static UIResponsor? instance
+    public static UIBase? instance
     {
         get
         {
             if (!sInstance.IsAlive())
             {
-                sInstance = EngineRuntime.Current?.FindComponent<UIResponsor>();
+                sInstance = EngineRuntime.Current?.FindComponent<UIBase>();
                 if (sInstance == null)
                 {
-                    Debuger.LogError("Could not locate a UIResponsor object. We have to have exactly one GameMain in the scene to start game.");
+                    Debuger.LogError("Could not locate a UIBase object. We have to have exactly one GameMain in the scene to start game.");
                 }
             }
             return sInstance.OrNull();
@@ -36,16 +48,12 @@ public class UIResponsor : Component
 
     protected sealed override void OnStart()
     {
-        gameMainLogic = Runtime.Find(UIBase.GameMainLogicName);
+        gameMainLogic = Runtime.Find(GameMainLogicName);
         gameMainScript = gameMainLogic?.GetComponent<newGameMain>();
         Init();
     }
 
-    public virtual void ShowPracticeWindow()
-    {
-    }
-
-    public virtual void ShowBackStatePanel()
+    public virtual void PracticeMode()
     {
     }
 
@@ -81,7 +89,70 @@ public class UIResponsor : Component
 
     public void SetButtonMedthod(UIControl? control, string method) => UIPanelScan.Bind(this, control, method);
 
+    public void SetButtonMedthod(SceneObject? parent, string childName, string method) =>
+        SetButtonMedthod(parent.OrNull()?.FindChild(childName)?.GetComponent<UIButton>(), method);
+
+    public void SetButtonMethodInCurScript(string objName, string method) => SetButtonMedthod(Runtime.Find(objName)?.GetComponent<UIButton>(), method);
+
+    public void SetButtonMethodInCurScriptAll(string objName, string method)
+    {
+        foreach (var obj in Runtime.FindAll(objName))
+        {
+            SetButtonMedthod(obj.GetComponent<UIButton>(), method);
+        }
+    }
+
+    public void SetButtonMetthodInCurScript(UIButton? button, string method) => SetButtonMedthod(button, method);
+
+    public void AddBtnListen(UIButton? button, string method) => SetButtonMedthod(button, method);
+
+    public void SetButtonText(string objName, string text)
+    {
+        var obj = Runtime.Find(objName);
+        if (obj == null)
+        {
+            return;
+        }
+        if (obj.GetComponent<UIButton>() is { } button)
+        {
+            button.Text = text;
+        }
+        else if (obj.GetComponent<UIStateToggleButton>() is { } toggle)
+        {
+            toggle.Text = text;
+        }
+    }
+
     public UIButton? FindButton(SceneObject? parent, string controlName) => UIPanelScan.FindButton(parent, controlName);
+
+    public UIButton? FindButton(string objName) => Runtime.Find(objName)?.GetComponent<UIButton>();
+
+    public UIStateToggleButton? FindStateToggleBtn(string objName) => Runtime.Find(objName)?.GetComponent<UIStateToggleButton>();
+
+    public UIStateToggleButton? FindStateToggleBtn(SceneObject? parent, string childName) =>
+        parent.OrNull()?.FindChild(childName)?.GetComponent<UIStateToggleButton>();
+
+    public void SetStateToggleMedthod(string objName, UIValueChangedDelegate callback)
+    {
+        Debuger.Log("!!!!!!!!!!!!!!!!" + objName);
+        FindStateToggleBtn(objName)?.SetValueChangedDelegate(callback);
+    }
+
+    public Transform? GetChild(IEnumerable<string> names) => GetChild(SceneObject, names);
+
+    public static Transform? GetChild(SceneObject? obj, IEnumerable<string> names)
+    {
+        var current = obj.OrNull();
+        foreach (var name in names)
+        {
+            current = current?.FindChild(name);
+            if (current == null)
+            {
+                return null;
+            }
+        }
+        return current?.Transform;
+    }
 
     public void SetIconUV(UISprite? control, Vector2 position) => UIPanelScan.SetIconUV(control, position, iconSize);
 

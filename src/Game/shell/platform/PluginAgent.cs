@@ -1,7 +1,11 @@
 using System.Globalization;
 using DogsGame.Engine;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.Net;
+using DogsGame.Platform;
 
-namespace DogsGame;
+namespace DogsGame.Shell;
 
 /// <summary>
 /// Where the game and the native side meet on the roads of publisher login, diamond purchase and video

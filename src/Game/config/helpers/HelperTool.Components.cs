@@ -1,6 +1,6 @@
 using DogsGame.Engine;
 
-namespace DogsGame;
+namespace DogsGame.Config;
 
 public static partial class HelperTool
 {

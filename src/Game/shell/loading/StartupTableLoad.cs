@@ -1,4 +1,11 @@
-namespace DogsGame;
+using DogsGame.Data;
+using DogsGame.House;
+using DogsGame.Pets;
+using DogsGame.Screens;
+using DogsGame.World;
+using DogsGame.Config;
+
+namespace DogsGame.Shell;
 
 /// <summary>
 /// The start-up load of the static tables: all 41 in their fixed order, each by its loader. The

@@ -1,8 +1,10 @@
 using System.Collections;
 using System.Globalization;
 using DogsGame.Engine;
+using DogsGame.Data;
+using DogsGame.Platform;
 
-namespace DogsGame;
+namespace DogsGame.Shell;
 
 public sealed partial class PluginAgent
 {

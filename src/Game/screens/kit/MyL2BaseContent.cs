@@ -1,7 +1,9 @@
-using DogsGame.Engine;
 using DogsGame.Engine.UI;
+using DogsGame.House;
+using DogsGame.Data;
+using DogsGame.UI;
 
-namespace DogsGame;
+namespace DogsGame.Screens;
 
 /// <summary>
 /// A screen that is a page of the window frame: shown with the index of the tab to select as its
