@@ -12,6 +12,8 @@ runs=${1:-10}
 shift || true
 lanes=${STRESS_LANES:-1}
 
+# A fresh clone has no packages restored yet (and may lack the window packages).
+bash scripts/setup.sh || exit 1
 dotnet build DogsGame.sln --no-restore -nologo -v q -clp:ErrorsOnly || exit 1
 
 run=()
