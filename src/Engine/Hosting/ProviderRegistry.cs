@@ -16,6 +16,9 @@ public sealed class ProviderRegistry
     // When each provider was last registered under each type: orders answers drawn from several types.
     private readonly Dictionary<(Type, object), long> _when = new();
     private long _clock;
+    // For each asked type, the registered types that extend it: asked every frame for absent neighbours, so
+    // worked out once per set of registered types rather than on each question.
+    private readonly Dictionary<Type, Type[]> _extending = new();
 
     /// <summary>Registers <paramref name="provider"/> under <typeparamref name="T"/>; registering it again moves it to the front.</summary>
     public void Register<T>(T provider) where T : class
@@ -23,7 +26,11 @@ public sealed class ProviderRegistry
         ArgumentNullException.ThrowIfNull(provider);
         lock (_gate)
         {
-            if (!_byType.TryGetValue(typeof(T), out var list)) _byType[typeof(T)] = list = new List<object>(1);
+            if (!_byType.TryGetValue(typeof(T), out var list))
+            {
+                _byType[typeof(T)] = list = new List<object>(1);
+                _extending.Clear();
+            }
             list.Remove(provider);
             list.Add(provider);
             _when[(typeof(T), provider)] = ++_clock;
@@ -56,9 +63,9 @@ public sealed class ProviderRegistry
             // Nobody registered under T itself: the latest provider of an interface that extends it.
             object? latest = null;
             long latestWhen = long.MinValue;
-            foreach (var (type, others) in _byType)
+            foreach (var type in Extending(typeof(T)))
             {
-                if (type == typeof(T) || !typeof(T).IsAssignableFrom(type)) continue;
+                var others = _byType[type];
                 for (int i = others.Count - 1; i >= 0; i--)
                 {
                     if (IsGone(others[i])) continue;
@@ -79,10 +86,12 @@ public sealed class ProviderRegistry
     {
         lock (_gate)
         {
+            var extending = Extending(typeof(T));
+            if (extending.Length == 0 && !_byType.ContainsKey(typeof(T))) return [];
             var found = new List<(long When, object Provider)>();
-            foreach (var (type, list) in _byType)
+            foreach (var type in extending.Prepend(typeof(T)))
             {
-                if (!typeof(T).IsAssignableFrom(type)) continue;
+                if (!_byType.TryGetValue(type, out var list)) continue;
                 for (int i = list.Count - 1; i >= 0; i--)
                     if (IsGone(list[i])) Forget(type, list, i);
                 foreach (var provider in list) found.Add((_when.GetValueOrDefault((type, provider)), provider));
@@ -103,7 +112,18 @@ public sealed class ProviderRegistry
         {
             _byType.Clear();
             _when.Clear();
+            _extending.Clear();
         }
+    }
+
+    private Type[] Extending(Type asked)
+    {
+        if (!_extending.TryGetValue(asked, out var types))
+        {
+            types = _byType.Keys.Where(t => t != asked && asked.IsAssignableFrom(t)).ToArray();
+            _extending[asked] = types;
+        }
+        return types;
     }
 
     private void Forget(Type type, List<object> list, int index)
