@@ -155,6 +155,47 @@ public sealed class ChatMailTests
         p.Until(() => note.ActiveSelf, "the note for the line after the window closed");
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_parent_s_chat_switch_turned_off_and_on_brings_the_new_chat_note_back_only_for_a_waiting_line(bool lineWaiting)
+    {
+        using var p = new Friends();
+        var note = p.Window.HasOneNewChatNote!;
+        if (lineWaiting)
+        {
+            p.B.Send(Chat.C2RS_PrivateChat(p.UserId, "在吗"));
+            p.Until(() => note.ActiveSelf, "the note for B's line");
+        }
+
+        // The settings button lies in the left menu, which the main control button brings in.
+        if (p.Screen.UIControlBtn is { StateNum: 0 } main)
+            p.Road.ClickReaching(main);
+        ClickFree(p, "Setting Btn");
+        ClickFree(p, "ControlBtn");
+        var talk = (UIStateToggleButton)p.Host.FindControl("Talk_btn")!;
+        p.Until(() => p.Road.Reachable(talk) && talk.StateNum == 1, "the parent's page with chat on");
+
+        p.Road.ClickReaching(talk);
+        p.Until(() => !GameData.instance.IsPGTalkSet, "chat switched off");
+        Assert.False(note.ActiveSelf);
+        Assert.False(p.Window.Has_NewMailWindow!.ActiveSelf);
+
+        p.Road.ClickReaching(talk);
+        p.Until(() => GameData.instance.IsPGTalkSet && GameData.instance.IsPGMailBox, "chat switched on");
+        p.Host.StepSeconds(0.5);
+        Assert.Equal(lineWaiting, note.ActiveSelf);
+        Assert.False(p.Window.Has_NewMailWindow!.ActiveSelf);
+    }
+
+    private static void ClickFree(Friends p, string name)
+    {
+        var control = p.Host.FindControl(name);
+        Assert.True(control != null, "no control " + name);
+        p.Until(() => p.Road.Reachable(control), "a free " + name);
+        p.Road.ClickReaching(control!);
+    }
+
     [Fact]
     public void B_mails_A_goods_that_A_takes_once_and_A_mails_B_back_from_the_friends_bar()
     {

@@ -174,15 +174,25 @@ public partial class UIGameSupport
         Notices?.ShowOneMessageToScreen(text);
     }
 
-    /// <summary>Chat off is stored as off whatever the player's level, so it stays off once the child levels up.</summary>
+    /// <summary>
+    /// Chat off is stored as off whatever the player's level, so it stays off once the child levels up.
+    /// Turning chat back on shows the new-chat mark only for a line that is really waiting.
+    /// </summary>
     public void OpCloseTalkFunByParent(bool op)
     {
         var data = GameData.instance;
         if (op && data.IsPGTalkSet)
             return;
-        data.IsPGTalkSet = op;
-        Providers.Get<IUIWMessageBar>()?.IsUse(op);
-        Providers.Get<IUIChatBroad>()?.HasNewChatMsgIconOPClose(op);
+        if (op)
+        {
+            data.IsPGTalkSet = true;
+            Providers.Get<IUIWMessageBar>()?.IsUse(true);
+            Providers.Get<IUIChatBroad>()?.HasNewChatMsgIconOPClose(data.HasUnReadChat);
+            return;
+        }
+        Providers.Get<IUIWMessageBar>()?.IsUse(false);
+        Providers.Get<IUIChatBroad>()?.HasNewChatMsgIconOPClose(false);
+        data.IsPGTalkSet = false;
     }
 
     public void OpCloseMailFunByParent(bool op)
@@ -190,7 +200,7 @@ public partial class UIGameSupport
         var data = GameData.instance;
         if (op)
             data.IsPGMailBox = true;
-        Providers.Get<IUIChatBroad>()?.HasNewMailIconOPClose(op);
+        Providers.Get<IUIChatBroad>()?.HasNewMailIconOPClose(op && data.HasUnReadMail);
         if (!op)
             data.IsPGMailBox = false;
     }
