@@ -87,10 +87,11 @@ internal sealed class ShellRoad : IDisposable
     public void ClickReaching(UIControl button, double pause = 0.3)
     {
         Host.StepSeconds(pause);
-        // A request still on its way keeps the connection cover over the screen until its answer comes, which on a
-        // busy machine can be late: the player waits for it to lift, and so does the click. Anything else in front fails.
+        // A request still on its way keeps a connection cover over the screen until its answer comes (the shared one,
+        // or the house's own over its windows), which on a busy machine can be late: the player waits for it to
+        // lift, and so does the click. Anything else in front fails.
         UIBoxCollider? Hit() => UISystem.Of(Host.Runtime).HitTest(button.ScreenPointOf(), out _, out _);
-        Until(() => Hit()?.SceneObject.Name != "ConnectCover", "the connection cover over " + button.SceneObject.Name + " to lift");
+        Until(() => Hit()?.SceneObject.Name is not ("ConnectCover" or "ConnectProtectCover"), "the connection cover over " + button.SceneObject.Name + " to lift");
         var hit = Hit();
         Assert.True(hit?.SceneObject == button.SceneObject, "the click on " + button.SceneObject.Name + " reaches " + hit?.SceneObject.Name
             + (UIL2TypeWindow.instance is { L2TypeWindowShowFlag: true } l2 ? " (a window shows: " + l2.CurShowWindow.OrNull()?.SceneObject.Name + ")" : "")

@@ -60,13 +60,8 @@ public sealed class ChatMailTests
             Click(control!);
         }
 
-        public void Click(UIControl control)
-        {
-            var hit = UISystem.Of(Host.Runtime).HitTest(control.ScreenPointOf(), out _, out _);
-            Assert.True(hit?.SceneObject == control.SceneObject, "the click on " + control.SceneObject.Name + " reaches " + hit?.SceneObject.Name);
-            Host.Click(control);
-            Host.Step();
-        }
+        /// <summary>Clicks where the pointer reaches the control, once a request's connection cover has lifted.</summary>
+        public void Click(UIControl control) => Road.ClickReaching(control, pause: 0);
 
         public void ClickIn(SceneObject parent, string child)
         {
@@ -238,7 +233,7 @@ public sealed class ChatMailTests
         p.Host.StepSeconds(0.4);
         p.Host.TypeInto(p.Window.MailBoxSendContext_tf!, "谢谢!");
         p.Click("MailBoxSendPostBtn");
-                var got = p.B.Expect("BS2C_HasReceiveOneMail");
+        var got = p.B.Expect("BS2C_HasReceiveOneMail");
         Assert.Equal(p.Road.Server.Store.Role(p.UserId).RoleName, got[1]);
         var mail = Assert.Single(p.Road.Server.Store.Mails(p.B.UserId));
         Assert.Equal("谢谢!", mail.Context);

@@ -82,15 +82,8 @@ public sealed class FriendsTests
             return list.Items.FirstOrDefault(i => i.SceneObject.Name == roleName);
         }
 
-        public void ClickIn(SceneObject parent, string child)
-        {
-            Host.StepSeconds(0.5);
-            var button = HelperTool.FindChildGameObject(parent, child)!.GetComponent<UIButton>()!;
-            var hit = UISystem.Of(Host.Runtime).HitTest(button.ScreenPointOf(), out _, out _);
-            Assert.True(hit?.SceneObject == button.SceneObject, "the click on " + child + " reaches " + hit?.SceneObject.Name + " at " + button.ScreenPointOf());
-            Host.Click(button);
-            Host.Step();
-        }
+        public void ClickIn(SceneObject parent, string child) =>
+            Road.ClickReaching(HelperTool.FindChildGameObject(parent, child)!.GetComponent<UIButton>()!, pause: 0.5);
 
         public void ConfirmNote()
         {

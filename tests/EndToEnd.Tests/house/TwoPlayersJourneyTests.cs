@@ -85,6 +85,9 @@ public sealed class TwoPlayersJourneyTests
             Click(road, "ChatSendBtn");
             var heard = b.Expect("RS2C_HaveOnePrivateChat");
             Assert.Equal((a, "你家真大"), ((int)heard[0]!, (string)heard[2]!));
+            // A keeps its own line when the server's answer to A comes, which B's push can overtake: A's frames
+            // run until A has it, in the store and in the conversation on screen.
+            road.Until(() => ChatManager.instance!.ReviewChat(b.UserId).Count == 2 && window.mChat_mover!.Count == 2, "A's own line back from the server", 30);
             Assert.Equal(["欢迎来我家", "你家真大"], ChatManager.instance!.ReviewChat(b.UserId).Select(l => l.Content));
 
             // Still in B's house, A mails B from the mail tab, choosing B in the selection bar.
