@@ -4,6 +4,7 @@ using DogsGame.StandInServer.Game;
 using DogsGame.Config;
 using DogsGame.Data;
 using DogsGame.Screens;
+using DogsGame.UI;
 
 namespace DogsGame.EndToEnd.Tests.Activity;
 
@@ -178,6 +179,29 @@ public sealed class ActivityPagesTests
         road.UntilHandled("C2LS_TakeActivityAward", 0);
         road.Until(() => page.GetComponent<UISendGiftContent>()!.GetState == 1, "the present taken");
         Assert.Equal(gold + StandInActivities.GlobalPresent.Gold, road.Road.Server.Store.Gold(road.UserId));
+    }
+
+    [Theory]
+    [InlineData("SendGiftBtn", UIBenefitContent.PresentPage)]
+    [InlineData("GodOfWealthBtn", UIBenefitContent.GodOfWealthPage)]
+    public void The_frame_s_back_button_leads_from_a_benefit_sub_page_back_to_the_benefit_tab(string button, string page)
+    {
+        using var road = new ActivityRoad();
+        OpenTab(road, "Lable_Benefit", "C2LS_GetActivityList");
+        var back = UIL2TypeWindow.instance!.LeftBackBtn!;
+        Assert.False(back.SceneObject.ActiveSelf);
+
+        road.ClickNamed(button);
+        road.Until(() => road.Host.Runtime.Find(page) is { ActiveInHierarchy: true }, "the page " + page);
+        Assert.True(back.SceneObject.ActiveSelf);
+
+        var asked = road.HandledCount("C2LS_GetActivityList");
+        road.Until(() => road.Road.Reachable(back), "the back button free to click");
+        road.Click(back);
+        road.UntilHandled("C2LS_GetActivityList", asked);
+        road.Until(() => road.Host.Runtime.Find("Benefit") is { ActiveInHierarchy: true }, "the benefit page again");
+        Assert.Null(road.Host.Runtime.Find(page));
+        Assert.False(back.SceneObject.ActiveSelf);
     }
 
     [Fact]

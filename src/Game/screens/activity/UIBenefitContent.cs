@@ -107,10 +107,17 @@ public class UIBenefitContent : BaseUIContent
     }
 
     /// <summary>The God of Wealth page, in the activity window; its back button returns to this tab.</summary>
-    public void OpenGodOfWealth(UIControl? button) => SelectOne(GodOfWealthPage);
+    public void OpenGodOfWealth(UIControl? button) => OpenWithBack(GodOfWealthPage);
 
     /// <summary>The global present page, in the activity window.</summary>
-    public void OpenPresent(UIControl? button) => SelectOne(PresentPage);
+    public void OpenPresent(UIControl? button) => OpenWithBack(PresentPage);
+
+    /// <summary>These pages have no tab of their own: the frame's back button is the way back to the benefit tab.</summary>
+    private void OpenWithBack(string page)
+    {
+        SelectOne(page);
+        UIL2TypeWindow.instance?.ShowHideBackBtn(true);
+    }
 
     public void OnClick(UIControl? button) =>
         PageParts.TakeOrSayWhy(GetState, () => MyRequestChecker.AddOneRequest(TakeBenefit), DogsGameDefines.TodayAlreadyTake);
