@@ -2,6 +2,7 @@ using protocol;
 using Requests = protocol.FriendProto.ClientCallback.SendCallback;
 using DogsGame.Data;
 using DogsGame.Screens;
+using DogsGame.World;
 
 namespace DogsGame.Net;
 
@@ -114,8 +115,12 @@ public sealed class NetFriend : NetReceiver, protocol.FriendProto.ClientRequest.
     {
         Log("BS2C_NotifyAddFriend " + friendinfo.FriendUserID);
         ToastText(friendinfo.RoleName + DogsGameDefines.AddFriendSucessNote);
+        var known = Data.FriendList.ContainsKey(friendinfo.FriendUserID);
         Data.NotifyAddFriend(friendinfo);
         House?.AddFriendSucess(friendinfo);
+        // The street's friends tab keeps the items it built once: a friend made meanwhile joins them here.
+        if (!known)
+            Providers.Get<IUIStreet>()?.AddNewFriendInList(friendinfo);
         Data.BlackList.RemoveAll(b => b.FriendUserID == friendinfo.FriendUserID);
         BlackListLeft(friendinfo.FriendUserID);
     }

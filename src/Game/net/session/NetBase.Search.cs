@@ -1,5 +1,6 @@
 using protocol;
 using DogsGame.Data;
+using DogsGame.World;
 
 namespace DogsGame.Net;
 
@@ -20,8 +21,12 @@ public partial class NetBase : protocol.SearchProto.ClientRequest.IReceiveReques
         Debuger.Log("On_RS2C_SearchPlayerFail");
     }
 
-    public void On_RS2C_GetOnlinePlayerListOK(PtOnlineUserList onlineuserlist, byte cangetup, byte cangetdown, int sessionID) =>
+    /// <summary>Only the street's nearby tab asks for the players online; it lists them while it is the tab shown.</summary>
+    public void On_RS2C_GetOnlinePlayerListOK(PtOnlineUserList onlineuserlist, byte cangetup, byte cangetdown, int sessionID)
+    {
         Debuger.Log("  On_RS2C_GetOnlinePlayerListOK   " + onlineuserlist.Count);
+        Providers.Get<IUIStreet>()?.CreateOnlineUserList(onlineuserlist);
+    }
 
     /// <summary>Only the answer to a request of the home screen reaches it; a list nobody asked for is dropped.</summary>
     public void On_RS2C_GetOnlineNonfriendsListOK(PtOnlineUserList onlineuserlist, byte cangetup, byte cangetdown, int sessionID)

@@ -14,7 +14,7 @@ using DogsGame.Screens;
 namespace DogsGame.World;
 
 /// <summary>The street's screen: the way home, the player's own info panel and a friends panel with four tabs.</summary>
-public class UIStreet : UIBase
+public class UIStreet : UIBase, IUIStreet
 {
     public enum SHOW_STATE
     {
@@ -68,6 +68,10 @@ public class UIStreet : UIBase
     public string cur_showname = string.Empty;
 
     private static GameData Data => GameData.instance;
+
+    protected override void OnCreate() => Providers.Register<IUIStreet>(this);
+
+    protected override void OnDestroyed() => Providers.Remove<IUIStreet>(this);
 
     public override void Init()
     {
@@ -279,10 +283,10 @@ public class UIStreet : UIBase
         switch (friends_state)
         {
             case FRIENDS_STATE.Nearby:
-                Visit(VISIT_BEHAVIOUR.NotFriend_House, item);
+                VisitNearbyUser();
                 break;
             case FRIENDS_STATE.Friends:
-                Visit(VISIT_BEHAVIOUR.Friend_House, item);
+                VisitFriendUser();
                 break;
         }
     }
