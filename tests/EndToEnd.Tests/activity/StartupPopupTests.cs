@@ -65,8 +65,9 @@ public sealed class StartupPopupTests
 
         // The offer's product is paid through the stand-in pay service and credited by the server alone.
         var product = DiamondInfoConfig.GetDiamondInfoByID(newGameMain.RechargeOfferID);
-        road.Until(() => GameData.instance.AccountInfo.Cash == cash + product.Num, "the offer's diamonds");
-        Assert.Equal(cash + product.Num, road.Road.Server.Store.Cash(road.UserId));
+        // A first purchase of the amount: doubled.
+        road.Until(() => GameData.instance.AccountInfo.Cash == cash + 2 * product.Num, "the offer's diamonds");
+        Assert.Equal(cash + 2 * product.Num, road.Road.Server.Store.Cash(road.UserId));
         Assert.Equal(newGameMain.RechargeOfferID, Assert.Single(BWPayIAP.Existing!.StandIn!.Calls).ProductId);
         road.Until(() => container.FindChild("UIGamePop1") == null, "the paid offer to close");
         // The rest of the chain was dealt with in this login: nothing else pops up.

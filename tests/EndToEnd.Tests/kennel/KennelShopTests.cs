@@ -49,8 +49,9 @@ public sealed class KennelShopTests
         Assert.Equal(new System.Numerics.Vector3(-264f, -101f, -5f), ShopItem(road, "会员卡").Transform.LocalPosition);
 
         road.Host.Click(HelperTool.FindChildGameObject(ShopItem(road, "60钻石"), "ShopItemBuyBtn")!.GetComponent<UIButton>()!);
-        road.StepUntil(() => GameData.instance.AccountInfo.Cash == cash + 60, "the credited diamonds");
-        Assert.Equal(cash + 60, store.Cash(road.UserId));
+        // The first purchase of an amount is doubled, as its badge promised.
+        road.StepUntil(() => GameData.instance.AccountInfo.Cash == cash + 120, "the credited diamonds");
+        Assert.Equal(cash + 120, store.Cash(road.UserId));
         road.StepUntil(() => !UIKennel.instance!.ConectFlag, "the wait closed");
         // The amount bought once has lost its double badge: the diamond page was built again.
         road.StepUntil(() => ShopList(road).Count > 0 && !HelperTool.FindChildGameObject(ShopItem(road, "60钻石"), "Double")!.ActiveSelf, "the double badge gone");
@@ -64,14 +65,14 @@ public sealed class KennelShopTests
         road.Host.Click(ShopItem(road, "10000").GetComponentInChildren<UIButton>()!);
         road.ConfirmNote();
         road.StepUntil(() => GameData.instance.RoleInfo.Gold == gold + 20_000, "the first pack's gold");
-        Assert.Equal((gold + 20_000, cash + 50), (store.Gold(road.UserId), store.Cash(road.UserId)));
+        Assert.Equal((gold + 20_000, cash + 110), (store.Gold(road.UserId), store.Cash(road.UserId)));
         Assert.False(GameData.instance.NeverExChangeGoldFlag);
 
         // The second pack brings its own gold only.
         road.Host.Click(ShopItem(road, "10000").GetComponentInChildren<UIButton>()!);
         road.ConfirmNote();
         road.StepUntil(() => GameData.instance.RoleInfo.Gold == gold + 30_000, "the second pack's gold");
-        Assert.Equal(cash + 40, store.Cash(road.UserId));
+        Assert.Equal(cash + 100, store.Cash(road.UserId));
 
         // A pack dearer than the diamonds left: the note of too few diamonds, nothing sent.
         var sent = road.Server.Received.Count(r => r.Name == "C2LS_CashBuyGold");
@@ -129,6 +130,9 @@ public sealed class KennelShopTests
         road.Host.Click(HelperTool.FindChildGameObject(ShopItem(road, "会员卡"), "ShopItemBuyBtn")!.GetComponent<UIButton>()!);
         road.StepUntil(() => !string.IsNullOrEmpty(GameData.instance.RoleInfo.MemberExpireTime), "the membership told to the client");
 
+        // The purchase is confirmed to the player with the product's name, as a diamond purchase is.
+        var card = DiamondInfoConfig.GetDiamondInfoByID("5");
+        road.StepUntil(() => road.Toast == DogsGameDefines.BUY_DIAMOND_SUCCESS + card.GoodsName + "已到账。请在背包内查收！", "the credit notice");
         Assert.True(store.IsMember(road.UserId, DateTime.Now.AddDays(29)));
         Assert.False(store.IsMember(road.UserId, DateTime.Now.AddDays(31)));
         Assert.Equal(store.MemberExpireTime(road.UserId), GameData.instance.RoleInfo.MemberExpireTime);

@@ -27,15 +27,20 @@ public sealed class DiamondShopTests
     {
         using var house = new ShopHouse();
         var cash = house.Store.Cash(house.UserId);
+        var food = house.StoreCount(1001);
         OpenDiamondShop(house);
         Assert.Equal("价格 6元", HelperTool.FindChildGameObject(DiamondItem(house, "60钻石"), "Diamond_Cost")!.GetComponent<UISpriteText>()!.Text);
         Assert.True(HelperTool.FindChildGameObject(DiamondItem(house, "60钻石"), "Double")!.ActiveSelf);
 
         house.Click(DiamondItem(house, "60钻石"), "ShopItemBuyBtn");
 
-        house.Until(() => GameData.instance.AccountInfo.Cash == cash + 60, "the credited diamonds");
-        Assert.Equal(cash + 60, house.Store.Cash(house.UserId));
+        // The first purchase of an amount is doubled, as its badge promised, and the notice names the product.
+        house.Until(() => GameData.instance.AccountInfo.Cash == cash + 120, "the credited diamonds");
+        Assert.Equal(cash + 120, house.Store.Cash(house.UserId));
         Assert.Equal("60=1", house.Store.ChargeTimesSet(house.UserId));
+        // A plain purchase is not the once-only cash gift of the same amount: no gift goods, and the gift stays open.
+        Assert.Equal(food, house.StoreCount(1001));
+        Assert.Equal(0, house.Store.CashGiftTimes(house.UserId, 1));
         // The first recharge makes the player a VIP, which the server tells at once.
         house.Until(() => GameData.instance.RoleInfo.C_IsVip != 0, "the VIP mark");
         var bridge = BWPayIAP.Existing!;

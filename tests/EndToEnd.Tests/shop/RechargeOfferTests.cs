@@ -67,8 +67,9 @@ public sealed class RechargeOfferTests
         Assert.Equal(DogsGameDefines.BuyCostShowText + " : 6元", Text(ConfirmWindow(house), "CashGift_CostText"));
         house.ClickNamed("CashGift_ComfitBuyBtn");
 
-        house.Until(() => GameData.instance.AccountInfo.Cash == cash + 60, "the credited diamonds");
-        Assert.Equal(cash + 60, house.Store.Cash(house.UserId));
+        // The amount's first purchase: doubled.
+        house.Until(() => GameData.instance.AccountInfo.Cash == cash + 120, "the credited diamonds");
+        Assert.Equal(cash + 120, house.Store.Cash(house.UserId));
         Assert.Equal("60=1", house.Store.ChargeTimesSet(house.UserId));
         Assert.Contains(house.Road.Server.Received, r => r.Name == "C2LS_RequestRecharge");
         Assert.Equal("1", Assert.Single(BWPayIAP.Existing!.StandIn!.Calls).ProductId);
@@ -90,7 +91,7 @@ public sealed class RechargeOfferTests
         house.Host.StepSeconds(1);
         Assert.Equal(asked + 1, house.Road.Server.Received.Count(r => r.Name == "C2LS_RequestRecharge"));
         Assert.Single(BWPayIAP.Existing!.StandIn!.Calls);
-        Assert.Equal(cash + 60, house.Store.Cash(house.UserId));
+        Assert.Equal(cash + 120, house.Store.Cash(house.UserId));
         Assert.True(house.Screen.IsCashGiftBuyComFirmShowFlag);
         // Another paid recharge of the same amount is a plain one: diamonds only.
         house.Store.SettlePayOrder(house.Store.NewPayOrder(house.UserId, "1", 1, 60), (u, c) => house.Road.Server.Shops.OfferOf(u, c)?.Goods ?? []);
@@ -147,7 +148,8 @@ public sealed class RechargeOfferTests
         house.Host.StepSeconds(0.5);
         house.ClickNamed("ImageBtn");
 
-        house.Until(() => GameData.instance.AccountInfo.Cash == cash + ShopArea.NewcomerOfferCash, "the credited diamonds");
+        // The amount's first purchase: doubled.
+        house.Until(() => GameData.instance.AccountInfo.Cash == cash + 2 * ShopArea.NewcomerOfferCash, "the credited diamonds");
         Assert.Equal("4", Assert.Single(BWPayIAP.Existing!.StandIn!.Calls).ProductId);
         Assert.False(house.Road.Server.Shops.NewcomerOffer(house.UserId).Open);
         house.Until(() => Logged(house, "On_LS2C_HasNewerTimedRechargePresentGoods : ChargeCash = " + ShopArea.NewcomerOfferCash), "the present notice");

@@ -219,8 +219,8 @@ public sealed class ShopArea(StandInServerHost host)
         session.SendWrapped(Mall.LS2C_GetCashGiftListResult(list));
     }
 
-    /// <summary>A gift that can be bought once is closed after its recharge has been paid.</summary>
-    private bool GiftOpen(int userId, ShopTables.CashGift gift) => gift.CanRebuy || host.Store.ChargeTimes(userId, gift.RechargeCash) == 0;
+    /// <summary>A gift that can be bought once is closed after it has been paid (a plain recharge of its amount does not count).</summary>
+    private bool GiftOpen(int userId, ShopTables.CashGift gift) => gift.CanRebuy || host.Store.CashGiftTimes(userId, gift.GiftID) == 0;
 
     /// <summary>
     /// Whether the player may still take an offer of that many diamonds: an open cash gift or the open newcomer
@@ -238,20 +238,42 @@ public sealed class ShopArea(StandInServerHost host)
             return;
         }
         var allowed = gifts.Any(g => GiftOpen(userId, g)) || (chargeCash == NewcomerOfferCash && NewcomerOffer(userId).Open);
+        if (allowed)
+            _offerAsked[(userId, chargeCash)] = 0;
         session.SendWrapped(Mall.LS2C_RequestRechargeOK(chargeCash, (byte)(allowed ? 1 : 0)));
     }
+
+    /// <summary>
+    /// Offers the player was allowed to take and has not paid yet. A recharge takes an offer only after this
+    /// ask: a plain purchase of the same amount in the diamond shop is diamonds alone, and leaves a once-only
+    /// gift open.
+    /// </summary>
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<(int UserId, int Cash), byte> _offerAsked = new();
+
+    /// <summary>
+    /// The bonus diamonds of a paid recharge: the first purchase of an amount that a diamond product sells is
+    /// doubled (the shop shows it with its double badge until then).
+    /// </summary>
+    public int RechargeBonus(int userId, int cash, bool firstOfAmount) =>
+        firstOfAmount && host.Shop.Products.Values.Any(p => p.IsDiamond && p.Num == cash) ? cash : 0;
 
     /// <summary>The offer a paid recharge of that many diamonds takes, and the goods it gives.</summary>
     public sealed record PaidOffer(bool Newcomer, IReadOnlyList<(int GoodsId, int Num)> Goods);
 
     /// <summary>
-    /// What a paid recharge takes, decided before the payment is counted: the first open cash gift of that amount
+    /// What a paid recharge takes, decided before the payment is counted: nothing unless the player asked for an
+    /// offer of that amount and was allowed; then the first open cash gift of that amount
     /// gives its table goods; else the open newcomer offer (it has no goods of its own); else nothing.
     /// </summary>
     public PaidOffer? OfferOf(int userId, int cash)
     {
+        if (!_offerAsked.TryRemove((userId, cash), out _))
+            return null;
         if (host.Shop.CashGifts.FirstOrDefault(g => g.RechargeCash == cash && GiftOpen(userId, g)) is { } gift)
+        {
+            host.Store.CountCashGift(userId, gift.GiftID);
             return new PaidOffer(false, GiftGoods(gift.AwardGoods, host.Goods));
+        }
         return cash == NewcomerOfferCash && NewcomerOffer(userId).Open ? new PaidOffer(true, []) : null;
     }
 

@@ -21,6 +21,7 @@ public sealed partial class PlayerStore
             CREATE TABLE IF NOT EXISTS goods_buy_times (user_id INTEGER NOT NULL, goods_id INTEGER NOT NULL, bought TEXT NOT NULL, PRIMARY KEY (user_id, goods_id));
             CREATE TABLE IF NOT EXISTS members (user_id INTEGER PRIMARY KEY, expire TEXT NOT NULL);
             CREATE TABLE IF NOT EXISTS charge_times (user_id INTEGER NOT NULL, cash INTEGER NOT NULL, times INTEGER NOT NULL, PRIMARY KEY (user_id, cash));
+            CREATE TABLE IF NOT EXISTS cash_gifts_taken (user_id INTEGER NOT NULL, gift_id INTEGER NOT NULL, times INTEGER NOT NULL, PRIMARY KEY (user_id, gift_id));
             CREATE TABLE IF NOT EXISTS pay_orders (order_id TEXT PRIMARY KEY, user_id INTEGER NOT NULL, product_id TEXT NOT NULL, num INTEGER NOT NULL,
               cash INTEGER NOT NULL, state TEXT NOT NULL);
             CREATE TABLE IF NOT EXISTS reward_days (user_id INTEGER NOT NULL, givefor TEXT NOT NULL, day TEXT NOT NULL, times INTEGER NOT NULL,
@@ -180,6 +181,27 @@ public sealed partial class PlayerStore
         }
     }
 
+    /// <summary>How often the player has paid for this cash gift.</summary>
+    public int CashGiftTimes(int userId, int giftId)
+    {
+        lock (_db)
+        {
+            EnsureShop();
+            return Convert.ToInt32(Scalar("SELECT times FROM cash_gifts_taken WHERE user_id = $u AND gift_id = $g", ("$u", userId), ("$g", giftId)) ?? 0, CultureInfo.InvariantCulture);
+        }
+    }
+
+    /// <summary>Counts a paid cash gift, so that a gift sold once closes after it.</summary>
+    public void CountCashGift(int userId, int giftId)
+    {
+        lock (_db)
+        {
+            EnsureShop();
+            Execute("INSERT INTO cash_gifts_taken (user_id, gift_id, times) VALUES ($u, $g, 1) ON CONFLICT(user_id, gift_id) DO UPDATE SET times = times + 1",
+                ("$u", userId), ("$g", giftId));
+        }
+    }
+
     /// <summary>A new order of the pay service for a product, priced by the service; its id.</summary>
     public string NewPayOrder(int userId, string productId, int num, int cash)
     {
@@ -227,12 +249,14 @@ public sealed partial class PlayerStore
     }
 
     /// <summary>
-    /// The pay service reports an order paid: credits its diamonds once, counts the purchase and gives the
-    /// goods <paramref name="presents"/> names for the player and amount (an offer's gift), in one transaction.
-    /// The player, diamonds credited and goods given; null when the order is unknown or already settled.
+    /// The pay service reports an order paid: credits its diamonds once, with the bonus diamonds
+    /// <paramref name="bonus"/> gives for the player, amount and whether this is the amount's first purchase,
+    /// counts the purchase and gives the goods <paramref name="presents"/> names for the player and amount (an
+    /// offer's gift), in one transaction. The player, the diamonds bought, the balance after, the goods given and
+    /// the diamonds credited with the bonus; null when the order is unknown or already settled.
     /// </summary>
-    public (int UserId, int Cash, int CashLeft, IReadOnlyList<(PtCntUserGoodsInfo Received, PtCntUserGoodsInfo Stack)> Presents)? SettlePayOrder(
-        string orderId, Func<int, int, IReadOnlyList<(int GoodsId, int Num)>>? presents = null)
+    public (int UserId, int Cash, int CashLeft, IReadOnlyList<(PtCntUserGoodsInfo Received, PtCntUserGoodsInfo Stack)> Presents, int Credited)? SettlePayOrder(
+        string orderId, Func<int, int, IReadOnlyList<(int GoodsId, int Num)>>? presents = null, Func<int, int, bool, int>? bonus = null)
     {
         lock (_db)
         {
@@ -248,9 +272,10 @@ public sealed partial class PlayerStore
             }
             // The offer goods are decided before this payment counts, so a once-only offer sees itself still open.
             var goods = presents?.Invoke(userId, cash) ?? [];
+            var credited = cash + Math.Max(0, bonus?.Invoke(userId, cash, ChargeTimes(userId, cash) == 0) ?? 0);
             using var tx = _db.BeginTransaction();
             Execute("UPDATE pay_orders SET state = 'paid' WHERE order_id = $o", ("$o", orderId));
-            Execute("UPDATE accounts SET cash = cash + $c WHERE user_id = $u", ("$c", cash), ("$u", userId));
+            Execute("UPDATE accounts SET cash = cash + $c WHERE user_id = $u", ("$c", credited), ("$u", userId));
             if (cash > 0)
                 Execute("INSERT INTO charge_times (user_id, cash, times) VALUES ($u, $c, 1) ON CONFLICT(user_id, cash) DO UPDATE SET times = times + 1",
                     ("$u", userId), ("$c", cash));
@@ -261,7 +286,7 @@ public sealed partial class PlayerStore
                 given.Add((new PtCntUserGoodsInfo { GoodsID = goodsId, UniqueID = stack.UniqueID, Num = num }, stack));
             }
             tx.Commit();
-            return (userId, cash, Cash(userId), given);
+            return (userId, cash, Cash(userId), given, credited);
         }
     }
 

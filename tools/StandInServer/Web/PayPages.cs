@@ -51,7 +51,7 @@ public static class PayPages
             ShopArea.PaidOffer? offer = null;
             var buyer = host.Store.PayOrderUser(orderId);
             var wasVip = buyer is { } id && host.Store.IsVip(id);
-            if (host.Store.SettlePayOrder(orderId, (user, cash) => (offer = host.Shops.OfferOf(user, cash))?.Goods ?? []) is not { } paid)
+            if (host.Store.SettlePayOrder(orderId, (user, cash) => (offer = host.Shops.OfferOf(user, cash))?.Goods ?? [], host.Shops.RechargeBonus) is not { } paid)
                 return WebPageResponse.Text("0");
             var chargeTimes = host.Store.ChargeTimesSet(paid.UserId);
             var presented = new PtCntUserGoodsList();
@@ -60,7 +60,7 @@ public static class PayPages
             host.Goods.Classify(paid.Presents.SelectMany(p => new[] { p.Received, p.Stack }));
             foreach (var session in host.SessionsOf(paid.UserId))
             {
-                session.SendWrapped(Mall.LS2C_BuyCashOnWebOK(paid.Cash, paid.Cash, chargeTimes));
+                session.SendWrapped(Mall.LS2C_BuyCashOnWebOK(paid.Cash, paid.Credited, chargeTimes));
                 session.SendWrapped(Update.LS2C_UpdateUserCash2C(paid.CashLeft));
                 foreach (var (received, stack) in paid.Presents)
                     session.SendWrapped(Update.LS2C_ReceiveUserGoods2C(received, stack));
@@ -78,7 +78,7 @@ public static class PayPages
 
     /// <summary>
     /// A paid member-card product: the order is settled without diamonds, the buyer is a member for the
-    /// cards' days more, and the player's sessions hear of it as of a month card bought.
+    /// cards' days more, and the player's sessions hear of it as of a month card bought, with the credit notice.
     /// </summary>
     private static WebPageResponse PaidMembership(StandInServerHost host, string orderId, Game.ShopTables.DiamondProduct product, int count)
     {
@@ -89,8 +89,13 @@ public static class PayPages
         var expire = host.Store.ExtendMembership(paid.UserId, days, host.Clock.Now);
         var price = (int)(product.CnyPrice * count);
         host.GameLogs.Add(paid.UserId, EnumGameLogType.EGLT_Expense, EnumGameLogContext.EGLC_RechargeMonthCard, 0, "");
+        var chargeTimes = host.Store.ChargeTimesSet(paid.UserId);
         foreach (var session in host.SessionsOf(paid.UserId))
+        {
             session.SendWrapped(Mall.LS2C_NotifyUpdateMonthCardBuy(price, expire));
+            // The credit notice names the product bought, as for diamonds; it credits none.
+            session.SendWrapped(Mall.LS2C_BuyCashOnWebOK(product.Num, 0, chargeTimes));
+        }
         return WebPageResponse.Text("1");
     }
 
