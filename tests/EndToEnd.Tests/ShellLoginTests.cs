@@ -33,6 +33,26 @@ public sealed class ShellLoginTests
     }
 
     [Fact]
+    public void A_player_with_a_dog_who_logs_in_hears_the_background_music_and_the_music_switch_stops_it()
+    {
+        using var road = new ShellRoad();
+        road.Server.Store.AddDog(road.Server.Store.GuestAccount(road.DeviceCode), 1001, "大黄", 1);
+
+        road.LogInAndArrive("house");
+
+        var music = DogsGame.Platform.MusicManager.instance!.MusicSource!;
+        Assert.True(music.ClipLength > 0, "the music source has no clip");
+        Assert.True(music.IsPlaying);
+        // It runs on past its clip's length: a loop, not a single pass.
+        road.Host.StepSeconds(music.ClipLength + 1);
+        Assert.True(music.IsPlaying);
+        GameData.instance.Ismusic = false;
+        Assert.False(music.IsPlaying);
+        GameData.instance.Ismusic = true;
+        Assert.True(music.IsPlaying);
+    }
+
+    [Fact]
     public void A_player_with_two_dogs_arrives_in_the_house_with_both_placed_apart()
     {
         using var road = new ShellRoad();

@@ -26,24 +26,7 @@ public sealed class RopeSkipTests
         house.Until(() => rope.rs_state == RopeSkipManager.ROPE_SKIP_STATE.GameRun_State, "the countdown");
         Assert.Equal("开始", rope.UI_Prop!.Text);
 
-        // The player presses while the rope comes up to the dog (40 % of a turn) until three turns are jumped, then stops.
-        var pressedTurn = -1;
-        house.Until(() => rope.rs_state == RopeSkipManager.ROPE_SKIP_STATE.GameOver_State, "the rope to catch the dog", eachFrame: () =>
-        {
-            var t = rope.anim_state!.NormalizedTime;
-            var turn = (int)t;
-            var p = (t - turn) * 100f;
-            if (rope.cur_progress < 3 && turn != pressedTurn && p is >= 36f and <= 42f && rope.dogasprogress == 0)
-            {
-                pressedTurn = turn;
-                house.Host.PointerDown();
-            }
-            else
-            {
-                house.Host.PointerUp();
-            }
-        });
-        house.Host.PointerUp();
+        JumpTurnsThenStop(house, rope, 3);
         Assert.Equal(3, rope.cur_progress);
         Assert.Equal("3", rope.UI_Score!.Text);
 
@@ -76,6 +59,36 @@ public sealed class RopeSkipTests
         Assert.Equal(1, house.StoreCount(Rope));
         Assert.Equal(0, house.Road.Server.Store.TopScore(house.UserId, 1).Score);
         Assert.Equal(20, house.Road.Server.Store.Care(house.DogId).Bones);
+    }
+
+    [Fact]
+    public void A_player_hears_the_countdown_the_rope_pass_the_dog_once_a_turn_and_the_faster_call_at_ten()
+    {
+        using var house = new ToyHouse(DogCare.Fresh with { Bones = 20 }, (Rope, 1));
+        var sounds = PlayedSounds.On(house.Host);
+        house.UseFromBag(Rope);
+        house.Until(() => RopeSkipManager.instance?.rs_state == RopeSkipManager.ROPE_SKIP_STATE.GameRun_State, "the rope to turn");
+        var rope = RopeSkipManager.instance!;
+        Assert.Equal(["number", "number", "number", "start"], sounds.Clips);
+
+        sounds.Played.Clear();
+        // Each sound is noted with the turn it came in, the point of that turn in percent and the score.
+        sounds.Note = _ =>
+        {
+            var t = rope.anim_state!.NormalizedTime;
+            return (int)t + " " + (int)((t - (int)t) * 100f) + " " + rope.cur_progress;
+        };
+        JumpTurnsThenStop(house, rope, 10);
+        Assert.Equal(10, rope.cur_progress);
+
+        var heard = sounds.Played.Select(p => (p.Clip, Note: p.Note.Split(' ').Select(int.Parse).ToArray())).ToList();
+        // The rope's own sound once in each turn, just after it passed under the dog (the last turn catches the dog first).
+        var ropeHeard = heard.Where(h => h.Clip == "rope").Select(h => h.Note).ToList();
+        Assert.Equal(Enumerable.Range(0, 10), ropeHeard.Select(n => n[0]));
+        Assert.All(ropeHeard, n => Assert.InRange(n[1], DogsGameDefines.RS_ROPE_AUDIO_TIME, DogsGameDefines.RS_ROPE_AUDIO_TIME + 9));
+        Assert.All(sounds.Played.Where(p => p.Clip == "rope"), p => Assert.Same(rope.RS_AS, p.Source));
+        // The call that the rope turns faster, once, as the score reaches ten.
+        Assert.Equal([10], heard.Where(h => h.Clip == "faster").Select(h => h.Note[2]));
     }
 
     [Theory]
@@ -116,6 +129,30 @@ public sealed class RopeSkipTests
         Assert.Equal(2, pressed);
         Assert.Equal(jumps, rope.dog_jump_index);
         Assert.Equal(jumps == 2 ? 1.25f : 0f, secondJumpSpeed);
+    }
+
+    /// <summary>
+    /// The player presses while the rope comes up to the dog (40 % of a turn) until that many turns are jumped, then
+    /// stops and the rope catches the dog.
+    /// </summary>
+    private static void JumpTurnsThenStop(ToyHouse house, RopeSkipManager rope, int turns)
+    {
+        var pressedTurn = -1;
+        house.Until(() => rope.rs_state == RopeSkipManager.ROPE_SKIP_STATE.GameOver_State, "the rope to catch the dog", seconds: 40 + 2 * turns, eachFrame: () =>
+        {
+            var t = rope.anim_state!.NormalizedTime;
+            var turn = (int)t;
+            if (rope.cur_progress < turns && turn != pressedTurn && (t - turn) * 100f is >= 36f and <= 42f && rope.dogasprogress == 0)
+            {
+                pressedTurn = turn;
+                house.Host.PointerDown();
+            }
+            else
+            {
+                house.Host.PointerUp();
+            }
+        });
+        house.Host.PointerUp();
     }
 
     private static UIHouse.SHOW_STATE WaitFor(ToyHouse house, Func<bool> condition, string what)
