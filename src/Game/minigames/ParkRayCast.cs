@@ -164,11 +164,7 @@ public sealed class ParkRayCast : Component, IParkRayCast
             calldog_time_cont = 0f;
             return;
         }
-        if (HelperTool.NewGameObject(SelectSound) is { } sound)
-        {
-            sound.GetComponent<Engine.ThreeD.SoundSource>()?.Play();
-            Runtime.Destroy(sound, 2f);
-        }
+        HelperTool.PlaySoundObject(SelectSound, 2f);
         var region = HitRegionInfo!;
         var data = GameData.instance;
         var house = UIHouse.instance;

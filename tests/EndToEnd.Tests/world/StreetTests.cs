@@ -66,10 +66,14 @@ public sealed class StreetTests
         var chest = street.street_scene.Find(t => t.Player_House_NO == house)!.Chest!;
         var at = road.ChestPoint(chest);
 
+        var sounds = PlayedSounds.On(road.Host);
         road.TapAt(at);
         Assert.NotEqual(AllPetManager._PET_STATE.PET_STREETRUNTOEND, road.Dog.curState);
+        Assert.DoesNotContain("select_furni", sounds.Clips);
         road.TapAt(at);
         Assert.Equal(AllPetManager._PET_STATE.PET_STREETRUNTOEND, road.Dog.curState);
+        // The double tap is heard: the tap sound of furniture and chests.
+        Assert.Contains("select_furni", sounds.Clips);
 
         var eventId = road.Tables.EventOf(house, DateTime.Today)!.Value.EventID;
         road.Road.StepUntil(() => road.Road.Server.Handled.Any(r => r.Name == "C2LS_TriggerStreetEvent"), "the trigger request");

@@ -36,6 +36,16 @@ public static partial class HelperTool
         }
     }
 
+    /// <summary>Creates a sound object from its template, plays its sound once and takes the object away after the seconds.</summary>
+    public static void PlaySoundObject(string path, float seconds)
+    {
+        if (NewGameObject(path) is { } sound)
+        {
+            sound.GetComponent<SoundSource>()?.Play();
+            sound.Runtime.Destroy(sound, seconds);
+        }
+    }
+
     /// <summary>
     /// Merges the dog's skinned parts into its first renderer: every active part but the eyes, the
     /// head, dresses and parts of two or more materials, with the body's material; the merged parts

@@ -453,14 +453,7 @@ public sealed partial class GetDropManager : Component, IGetDropManager
         }
     }
 
-    public void PlayGoldSound()
-    {
-        if (HelperTool.NewGameObject(GoldSoundPath) is { } sound)
-        {
-            sound.GetComponent<SoundSource>()?.Play();
-            SceneObject.Destroy(sound, 0.75f);
-        }
-    }
+    public void PlayGoldSound() => HelperTool.PlaySoundObject(GoldSoundPath, 0.75f);
 
     /// <summary>The pick-up effect at a screen position (pixels, origin bottom left), from the pool.</summary>
     public void ShowDropEffect(Vector2 effect_screen_posi)

@@ -129,10 +129,7 @@ public partial class StreetManager
 
     private void TapChest(SceneObject chest)
     {
-        var sound = SceneObject.GetOrAddComponent<SoundSource>();
-        sound.PlayOnStart = false;
-        sound.ClipPath = ChestSound;
-        sound.Play();
+        HelperTool.PlaySoundObject(ChestSound, 2f);
         StreetBehaviourManager.instance?.TapChest(chest, Cur_House_NO);
     }
 
