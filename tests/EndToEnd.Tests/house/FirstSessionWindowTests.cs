@@ -581,6 +581,14 @@ public sealed class FirstSessionWindowTests(ITestOutputHelper output)
                 Tap(ok);
                 return true;
             }
+            // The start screen's notice comes from the web host a while after the screen: on a busy machine before
+            // the start button is tapped, over it. The player closes it.
+            if (Find(UIL2Broad.ScreenName) is { ActiveInHierarchy: true } && Find("PublicL2CloseBtn")?.GetComponent<UIControl>() is { } close && Reaches(close))
+            {
+                lateOnes.Add("the start screen's notice at step " + (next + 1));
+                Tap(close);
+                return true;
+            }
             return false;
         }
 
