@@ -133,11 +133,16 @@ public sealed class BackyardGamesTests
         Assert.True(Vector3.Distance(game.Dog_TF!.Position with { Y = 0f }, Vector3.Zero) > 1f);
         Assert.Equal(Vector3.Zero, game.TargetPosi);
 
+        // While the marker shows where the dog was sent, its sparks spring up round it.
+        var sparksAtMarker = false;
         house.Until(() => game.GameScore == 1, "the coin", 150, eachFrame: () =>
         {
             if (!game.jumpflag && game.event_show)
                 DoubleTapFloor(house, game.EventTF!.Position);
+            if (game.isshow && game.Arrow_Particle is { IsPlaying: true, ParticleCount: > 0 } sparks)
+                sparksAtMarker |= Vector3.Distance(sparks.Transform.Position, game.TargetArrow!.Transform.Position) < 1f;
         });
+        Assert.True(sparksAtMarker, "the target marker showed no sparks");
         Assert.Single(game.BarrierList);
         Assert.True(Vector3.Distance(game.BarrierList[0].barrier!.Transform.Position, game.Dog_TF!.Position) >= 20f);
 
