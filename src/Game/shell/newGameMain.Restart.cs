@@ -2,6 +2,7 @@ using System.Numerics;
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
 using DogsGame.Data;
+using DogsGame.Net;
 using DogsGame.Platform;
 using DogsGame.World;
 
@@ -88,6 +89,7 @@ public partial class newGameMain
         BeginToReStart = false;
         var credentials = new GameData(GameData.instance.Environment);
         CopyCredentialsInto(credentials);
+        var server = DogsGameDefines.LAST_GAME_NETWORK_IP is { } host ? (host, DogsGameDefines.LAST_GAME_PORT) : ((string, short)?)null;
         TearDown();
         var fresh = GameData.instance;
         fresh.m_Account = credentials.m_Account;
@@ -108,6 +110,10 @@ public partial class newGameMain
             if (name != "AutoReLoginPart")
             {
                 obj.Name = name;
+            }
+            else if (obj.GetComponent<AutoReLoginPart>() is { } relogin)
+            {
+                relogin.GameServer = server;
             }
             if (name == "MusicTitle")
             {

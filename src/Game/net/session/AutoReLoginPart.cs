@@ -20,6 +20,12 @@ public class AutoReLoginPart : Component
     public static readonly Vector3 HiddenPosition = new(-10000, -10000, -10050);
 
     public bool StartUpdate;
+
+    /// <summary>
+    /// The game server the player was on when the restart began. The new network control puts the build's
+    /// default server in place at its start; the player logs in again where they were, not on that default.
+    /// </summary>
+    public (string Host, short Port)? GameServer { get; set; }
     public bool NetworkInitFlag;
     public SceneObject? NetworkInterruptWindow;
     public UIPanel? NoticeReStartPanel;
@@ -58,6 +64,8 @@ public class AutoReLoginPart : Component
         net.m_platKey = data.m_PlatKey ?? "";
         net.m_isguest_login = data.isguest_login;
         net.m_NetConnectFor = 0;
+        if (GameServer is { } server)
+            NetControl.instance?.SetIPPath(server.Host, server.Port);
         net.ConnectPolicy(DogsGameDefines.LAST_GAME_NETWORK_IP ?? "", NetBase.RefPolicyBeforeAllocation);
         StartUpdate = true;
     }
