@@ -82,6 +82,26 @@ public sealed class BathroomTests
     }
 
     [Fact]
+    public void The_cloth_is_heard_scrubbing_for_as_long_as_it_rubs_the_dog_and_falls_silent_when_lifted()
+    {
+        using var house = InTheBathroom(clean: 20, shampoos: 3);
+        var sound = house.Host.Runtime.Find("WashCloth")!.GetComponent<WashCloth>()!.mWashSound!.GetComponent<SoundSource>()!;
+        Assert.True(sound.ClipLength is > 0 and < 3, "the wash sound's clip is no short loop");
+
+        // Rubbing on past the clip's length: the scrub goes on sounding all the while.
+        var start = house.Host.Runtime.Time.RealTimeSinceStartup;
+        var silentWhileRubbing = false;
+        Rub(house, sound.ClipLength + 1.5, () =>
+        {
+            if (house.Host.Runtime.Time.RealTimeSinceStartup - start > 0.5)
+                silentWhileRubbing |= !sound.IsPlaying;
+            return false;
+        });
+        Assert.False(silentWhileRubbing, "the wash sound stopped while the cloth rubbed");
+        Assert.False(sound.IsPlaying);
+    }
+
+    [Fact]
     public void An_empty_bottle_with_more_shampoo_in_the_bag_is_reported_and_the_next_bottle_starts()
     {
         using var house = InTheBathroom(clean: 20, shampoos: 3);
