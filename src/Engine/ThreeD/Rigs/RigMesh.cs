@@ -149,13 +149,24 @@ public sealed class RigMesh
     /// One mesh from several: the pieces in order, the bone numbers of each source moved past the bones
     /// of the sources before it (so the bone lists concatenate), all on material 0.
     /// </summary>
-    public static RigMesh Combine(IEnumerable<(RigMesh Mesh, int BoneCount)> sources, string name = "combined")
+    public static RigMesh Combine(IEnumerable<(RigMesh Mesh, int BoneCount)> sources, string name = "combined") =>
+        Combine(sources.Select(s => (s.Mesh, s.BoneCount, (IReadOnlyList<int>)Array.Empty<int>())), name);
+
+    /// <summary>
+    /// One mesh from several, as above, with each source's material numbers moved through its map: a piece of
+    /// material <c>m</c> gets <c>Materials[m]</c> (0 when the map has no such entry).
+    /// </summary>
+    public static RigMesh Combine(IEnumerable<(RigMesh Mesh, int BoneCount, IReadOnlyList<int> Materials)> sources, string name = "combined")
     {
         var result = new RigMesh(name);
         int boneBase = 0;
-        foreach (var (mesh, bones) in sources)
+        foreach (var (mesh, bones, materials) in sources)
         {
-            foreach (var p in mesh._pieces) result.Add(p with { Bone = p.Bone + boneBase, MaterialIndex = 0 });
+            foreach (var p in mesh._pieces)
+            {
+                int material = p.MaterialIndex < materials.Count ? materials[p.MaterialIndex] : 0;
+                result.Add(p with { Bone = p.Bone + boneBase, MaterialIndex = material });
+            }
             boneBase += Math.Max(bones, mesh.BoneCount);
         }
         return result;

@@ -89,8 +89,27 @@ public sealed class RigRenderer : Renderable
     /// </summary>
     public void CombineFrom(IReadOnlyList<RigRenderer> parts, Material? material)
     {
+        Combine(parts, keepMaterials: false);
+        _materials.SharedArray = material is null ? [] : [material];
+    }
+
+    /// <summary>
+    /// Makes this renderer the merge of <paramref name="parts"/> as above, each piece keeping the material
+    /// its part draws it with (the parts' materials, each once, in order of first use), so the merge looks
+    /// like the parts did. A piece whose part has no material takes the merge's first one.
+    /// </summary>
+    public void CombineFrom(IReadOnlyList<RigRenderer> parts)
+    {
+        var materials = Combine(parts, keepMaterials: true);
+        _materials.SharedArray = [.. materials];
+    }
+
+    // The merged mesh and bone list; with keepMaterials, the materials its pieces' numbers now point to.
+    private List<Material> Combine(IReadOnlyList<RigRenderer> parts, bool keepMaterials)
+    {
         ArgumentNullException.ThrowIfNull(parts);
-        var sources = new List<(RigMesh, int)>();
+        var sources = new List<(RigMesh, int, IReadOnlyList<int>)>();
+        var materials = new List<Material>();
         var bones = new List<Transform?>();
         var names = new List<string>();
         bool named = true;
@@ -99,7 +118,7 @@ public sealed class RigRenderer : Renderable
             if (part is null || ReferenceEquals(part, this) || part.Mesh is null) continue;
             if (part._needsRebind) part.BindNames();
             int count = Math.Max(part._bones.Length, part.Mesh.BoneCount);
-            sources.Add((part.Mesh, count));
+            sources.Add((part.Mesh, count, keepMaterials ? MaterialNumbers(part, materials) : []));
             for (int i = 0; i < count; i++)
             {
                 var bone = i < part._bones.Length ? part._bones[i] : null;
@@ -112,9 +131,27 @@ public sealed class RigRenderer : Renderable
         _bones = [.. bones];
         _boneNames = named ? [.. names] : null;
         _needsRebind = false;
-        _materials.SharedArray = material is null ? [] : [material];
+        return materials;
     }
 
+    // Where each material number of the part lands in the merge's list (adding the materials not in it yet).
+    private static int[] MaterialNumbers(RigRenderer part, List<Material> materials)
+    {
+        var numbers = new int[Math.Max(part._materials.Count, part.Mesh!.MaterialCount)];
+        for (int i = 0; i < numbers.Length; i++)
+        {
+            // The part draws a number it has no material for with its first one, as Render does.
+            if (part._materials[i] is not { } material) continue;
+            int at = materials.FindIndex(m => ReferenceEquals(m, material));
+            if (at < 0)
+            {
+                at = materials.Count;
+                materials.Add(material);
+            }
+            numbers[i] = at;
+        }
+        return numbers;
+    }
     public override void Render(IRenderer renderer)
     {
         var mesh = Mesh;

@@ -48,8 +48,8 @@ public static partial class HelperTool
 
     /// <summary>
     /// Merges the dog's skinned parts into its first renderer: every active part but the eyes, the
-    /// head, dresses and parts of two or more materials, with the body's material; the merged parts
-    /// are switched off.
+    /// head, dresses and parts of two or more materials, each drawn in its own material; the merged
+    /// parts are switched off.
     /// </summary>
     public static void MeshCombine(SceneObject obj)
     {
@@ -63,7 +63,6 @@ public static partial class HelperTool
         target.Mesh = null;
         target.Enabled = true;
         var parts = new List<RigRenderer>();
-        Material? body = null;
         for (var i = 1; i < renderers.Count; i++)
         {
             var part = renderers[i];
@@ -72,16 +71,12 @@ public static partial class HelperTool
             {
                 continue;
             }
-            if (name == "dog_body")
-            {
-                body = part.SharedMaterial;
-            }
             parts.Add(part);
             part.SceneObject.SetActive(false);
         }
-        // A cloth that covers the body hides "dog_body" before the merge; the legs and the other parts merged
-        // then keep the coat they wear (the first merged part's) instead of drawing with no material at all.
-        target.CombineFrom(parts, body ?? parts.Select(p => p.SharedMaterial).FirstOrDefault(m => m != null));
+        // Each merged part keeps its own material: the chest, ears and legs of a dog are coloured apart from its
+        // fur, and one material for the whole merge (the body's) would repaint them all in fur.
+        target.CombineFrom(parts);
     }
 
     private static void CollectActiveRigs(SceneObject node, List<RigRenderer> found, bool root)
