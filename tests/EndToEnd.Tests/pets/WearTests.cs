@@ -26,11 +26,7 @@ public sealed class WearTests
         road.Until(() => dog is { INIT_FLAG: false, alteravatar: not null }, "the dog started");
         var dress = dog.alteravatar!;
 
-        road.Click("MainControlBtn");
-        road.Click("Clothes Button");
-        UIListItemContainer? item = null;
-        road.Until(() => (item = road.Screen.good_list?.Items.FirstOrDefault(i => i.SceneObject.Name == hat)) != null, "the hat in the clothes bag");
-        var tap = HelperTool.FindChildGameObject(item!.SceneObject, "Good_Bg")!.GetComponent<UIButton>()!;
+        var tap = OpenBagAt(road, hat);
 
         road.ClickReaching(tap);
         road.Until(() => road.Store.Worn(road.DogId).Any(e => e.UniqueID == hat), "the server to put the hat on");
@@ -51,39 +47,45 @@ public sealed class WearTests
         Assert.Null(HelperTool.FindChildGameObject(dog.SceneObject, "strawhat"));
     }
 
+    /// <summary>
+    /// The model is merged at start-up and again at the server's answer to a wear; each merge draws the dog as its
+    /// parts did, the chest and ears in their own colours, not the fur's.
+    /// </summary>
     [Fact]
-    public void The_merge_after_the_servers_answer_draws_the_dog_in_the_colours_of_its_parts()
+    public void The_merges_at_start_up_and_after_the_servers_answer_draw_the_dog_in_the_colours_of_its_parts()
     {
         var hat = string.Empty;
         using var road = new HouseScreenRoad(r => hat = r.Store.GiveGoods(r.UserId, StrawHat));
         var dog = (AllPetManager)newGameMain.instance!.selectDogManager!;
         road.Until(() => dog is { INIT_FLAG: false, alteravatar: not null }, "the dog started");
         var merged = dog.SceneObject.GetComponent<RigRenderer>()!;
+        road.Until(() => merged is { Enabled: true, Mesh: not null }, "the merge at start-up");
+        var started = merged.Mesh;
+        var chest = HelperTool.FindChildGameObject(dog.SceneObject, "dog_chest")!.GetComponent<RigRenderer>()!.SharedMaterial!.Color;
+        LooksAsItsParts(road, dog, chest);
 
+        road.ClickReaching(OpenBagAt(road, hat));
+        road.Until(() => merged is { Enabled: true, Mesh: not null } && merged.Mesh != started, "the server's answer to merge the dog again");
+        LooksAsItsParts(road, dog, chest);
+    }
+
+    // Opens the clothes bag; the tap of the item with that unique id.
+    private static UIButton OpenBagAt(HouseScreenRoad road, string uniqueId)
+    {
         road.Click("MainControlBtn");
         road.Click("Clothes Button");
         UIListItemContainer? item = null;
-        road.Until(() => (item = road.Screen.good_list?.Items.FirstOrDefault(i => i.SceneObject.Name == hat)) != null, "the hat in the clothes bag");
-        road.ClickReaching(HelperTool.FindChildGameObject(item!.SceneObject, "Good_Bg")!.GetComponent<UIButton>()!);
-        road.Until(() => merged is { Enabled: true, Mesh: not null }, "the server's answer to merge the dog");
-
-        var seenMerged = ColoursOf(road, dog);
-        dog.alteravatar!.ShowPetPart();
-        var seenSplit = ColoursOf(road, dog);
-        Assert.Contains(Color(dog, "dog_chest"), seenSplit.Keys);
-        Assert.Equal(seenSplit.OrderBy(c => c.Key.ToString()), seenMerged.OrderBy(c => c.Key.ToString()));
+        road.Until(() => (item = road.Screen.good_list?.Items.FirstOrDefault(i => i.SceneObject.Name == uniqueId)) != null, "the item in the clothes bag");
+        return HelperTool.FindChildGameObject(item!.SceneObject, "Good_Bg")!.GetComponent<UIButton>()!;
     }
 
-    private static Engine.Color Color(AllPetManager dog, string part) =>
-        HelperTool.FindChildGameObject(dog.SceneObject, part)!.GetComponent<RigRenderer>()!.SharedMaterial!.Color;
-
-    // How many pieces of each colour the next frame draws around the dog.
-    private static Dictionary<Engine.Color, int> ColoursOf(HouseScreenRoad road, AllPetManager dog)
+    // The merged dog, then split into its parts as the shops split it: the same colours, the chest's among them.
+    private static void LooksAsItsParts(HouseScreenRoad road, AllPetManager dog, Engine.Color chest)
     {
-        road.Host.Step();
-        var at = dog.SceneObject.Transform.Position;
-        return road.Host.Renderer.Commands
-            .Where(c => c.Kind == "Triangles" && System.Numerics.Vector3.Distance(c.Position, at) < 3f)
-            .GroupBy(c => c.Color).ToDictionary(g => g.Key, g => g.Count());
+        var seenMerged = DogColours.Seen(road.Host, dog);
+        dog.alteravatar!.ShowPetPart();
+        var seenSplit = DogColours.Seen(road.Host, dog);
+        Assert.Contains(chest, seenSplit.Keys);
+        Assert.Equal(DogColours.Text(seenSplit), DogColours.Text(seenMerged));
     }
 }

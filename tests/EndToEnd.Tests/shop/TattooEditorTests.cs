@@ -37,8 +37,9 @@ public sealed class TattooEditorTests
         house.Host.StepSeconds(0.3);
     }
 
+    // The body's own material: the coat a pattern replaces, whether the model is split or merged.
     private static Material? Coat(ShopHouse house) =>
-        (newGameMain.instance!.selectDogManager as AllPetManager)!.alteravatar!.CoatMaterial;
+        HelperTool.FindChildGameObject((newGameMain.instance!.selectDogManager as AllPetManager)!.SceneObject, "dog_body")!.GetComponent<RigRenderer>()!.SharedMaterial;
 
     [Fact]
     public void A_pattern_previewed_and_placed_on_the_dog_is_bought_at_the_tables_price_and_stays_on()
@@ -80,6 +81,7 @@ public sealed class TattooEditorTests
     {
         using var house = new ShopHouse();
         var before = Coat(house);
+        Assert.NotNull(before);
         OpenEditor(house);
         Choose(house, "pattern_star");
         Assert.NotSame(before, Coat(house));

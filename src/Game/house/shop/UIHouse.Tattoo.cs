@@ -30,6 +30,9 @@ public partial class UIHouse
 
     public int mCurrentPatternID = -1;
     public Material? mPatternOldMaterial, patternMaterial;
+
+    // What each of the dog's meshes wore when the editor opened: taking a pattern off puts these back.
+    private IReadOnlyList<(RigRenderer Renderer, Material[] Materials)>? patternOldCoat;
     public Template? PatternItem;
     public List<UIListItemContainer> PatternItemList = new();
     public bool PatternItemListFlag = true;
@@ -70,6 +73,7 @@ public partial class UIHouse
         ShowHideBottomFrameObj(false);
         StartRoutine(CreatePatternInstructItem());
         mPatternOldMaterial = Avatar?.CoatMaterial;
+        patternOldCoat = Avatar?.CoatMaterials();
     }
 
     private bool InTattooEditor => cur_showstate == SHOW_STATE.DogTattoo_State;
@@ -257,7 +261,13 @@ public partial class UIHouse
         CommonReturnBtnShow(ColseTattTooFun);
     }
 
-    private void UndressPattern() => Avatar?.DressCoat(mPatternOldMaterial, null, Vector2.Zero, withTextures: false);
+    private void UndressPattern()
+    {
+        if (patternOldCoat is not null)
+        {
+            AlterAvatar.RestoreCoat(patternOldCoat);
+        }
+    }
 
     public void PatternConfirmMaterial(UIControl? Button) => ComfirmTattooNote();
 

@@ -314,6 +314,7 @@ public partial class AllPetManager : Component, IStateMachinePet, IAllPetManager
             AddComponent<RigRenderer>();
         }
         RecordObject();
+        alteravatar?.CombineMesh();
     }
 
     /// <summary>The dressing routine: the dog's record, then one frame per worn item.</summary>

@@ -320,6 +320,26 @@ public class AlterAvatar : IAlterAvatar
         }
     }
 
+    /// <summary>
+    /// What every mesh of the model wears now, split parts included, so that a coat tried on can be taken off
+    /// again (<see cref="RestoreCoat"/>) with each part in its own material: our models colour the chest and ears
+    /// apart from the fur, and putting back one material would paint them all in fur.
+    /// </summary>
+    public IReadOnlyList<(RigRenderer Renderer, Material[] Materials)> CoatMaterials() =>
+        [.. localPet.GetComponentsInChildren<RigRenderer>(includeInactive: true).Select(r => (r, r.SharedMaterials))];
+
+    /// <summary>Gives every mesh back what it wore when <see cref="CoatMaterials"/> was taken.</summary>
+    public static void RestoreCoat(IReadOnlyList<(RigRenderer Renderer, Material[] Materials)> coat)
+    {
+        foreach (var (renderer, materials) in coat)
+        {
+            if (renderer.IsAlive())
+            {
+                renderer.SharedMaterials = materials;
+            }
+        }
+    }
+
     /// <summary>The material of the first body mesh, the one a coat change replaces.</summary>
     public Material? CoatMaterial => localPet.GetComponentsInChildren<RigRenderer>().FirstOrDefault()?.SharedMaterial;
 

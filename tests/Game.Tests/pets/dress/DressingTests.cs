@@ -213,6 +213,8 @@ public sealed class DressingTests : IDisposable
     [InlineData("0.25,0.5,1,0,0", true)]
     public void The_pattern_sets_the_decal_offset_and_with_five_numbers_its_colour(string pos, bool coloured)
     {
+        // A pattern goes on the split model, as at start-up (before the merge) and in the tattoo editor.
+        Avatar.ShowPetPart();
         Avatar.PatternInit(new PtCntUserDogPatternList
         {
             new PtCntUserDogPatternInfo { C_PatternName = "spots", PatternPos = pos },
