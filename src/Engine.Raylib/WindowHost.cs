@@ -20,6 +20,7 @@ public sealed class WindowHost : IDisposable, IScreenCapture
         _options = options ?? new WindowHostOptions();
         Runtime = new EngineRuntime(_options.Engine);
         Runtime.Providers.Register<IScreenCapture>(this);
+        Runtime.Providers.Register<IClipboard>(new RaylibClipboard());
     }
 
     public EngineRuntime Runtime { get; }

@@ -68,6 +68,26 @@ public sealed class WindowTests : IDisposable
             Raylib.UnloadImage(image);
         }
     }
+    [WindowFact]
+    public void The_window_host_provides_the_windows_clipboard_and_what_is_copied_to_it_reads_back()
+    {
+        using var host = new WindowHost(new WindowHostOptions
+        {
+            Frames = 2,
+            Engine = new EngineOptions { Log = new EngineLog(new MemoryLogSink()), DataFolder = _dir },
+        });
+        string? read = null;
+        int exit = host.Run(rt =>
+        {
+            var clipboard = rt.Providers.Get<IClipboard>()!;
+            clipboard.WriteText("X7 你好");
+            read = clipboard.ReadText();
+        });
+
+        Assert.Equal(0, exit);
+        Assert.Equal("X7 你好", read);
+    }
+
     /// <summary>Reads back every frame after it is drawn; at frame <see cref="AddAt"/> the second text gets a new character.</summary>
     private sealed class GlyphProbe : FrameSystem
     {

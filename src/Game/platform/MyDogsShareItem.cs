@@ -70,10 +70,13 @@ public sealed class MyDogsShareItem : Component
     {
     }
 
+    /// <summary>Copies the code, and says so only once it is on the clipboard.</summary>
     public void OnToCopyButtonClick(UIControl button)
     {
-        Services.ShowToast(DogsGameDefines.CopyButtonInfo);
-        PluginUtils.Copy(copyedCode);
+        if (Services.CopyToClipboard(copyedCode))
+        {
+            Services.ShowToast(DogsGameDefines.CopyButtonInfo);
+        }
     }
 
     /// <summary>The native side sent the SMS: the invite reward request.</summary>

@@ -147,6 +147,25 @@ public class PlatformServices
         interfaceFars.Clear();
     }
 
+    /// <summary>
+    /// Copies the text to the clipboard: the native copy on Android, elsewhere the host's clipboard. True when
+    /// the text is on it (on Android the native side is taken at its word); false without a clipboard.
+    /// </summary>
+    public virtual bool CopyToClipboard(string text)
+    {
+        if (PluginUtils.IsAndroid)
+        {
+            PluginUtils.Copy(text);
+            return true;
+        }
+        if (Providers.Get<IClipboard>() is not { } clipboard)
+        {
+            return false;
+        }
+        clipboard.WriteText(text);
+        return clipboard.ReadText() == text;
+    }
+
     /// <summary>The screen as drawn at the end of this frame; none where the host cannot read it back.</summary>
     public virtual ScreenPixels? CaptureScreen() =>
         Providers.Get<IScreenCapture>()?.CaptureScreen() is { } shot ? new ScreenPixels(shot.Width, shot.Height, shot.Rgba) : null;

@@ -1,3 +1,4 @@
+using DogsGame.Engine;
 using DogsGame.Engine.UI;
 using DogsGame.StandInServer.Areas;
 using DogsGame.Config;
@@ -91,6 +92,47 @@ public sealed class MemberCardTests
         road.Host.TypeInto(field, ownCode);
         Assert.Equal(DogsGameDefines.ExchangeZoreCardFail, Send(road, "ExchangeDogConfigBtn", "C2LS_ExchangeZoreCardAward"));
         Assert.Equal(before + 2, road.StoreCount(MemberCardArea.Card));
+    }
+
+    private sealed class Clipboard : IClipboard
+    {
+        public string? Text;
+
+        public string? ReadText() => Text;
+
+        public void WriteText(string text) => Text = text;
+    }
+
+    /// <summary>
+    /// The give page's copy button puts the player's code on the host's clipboard (the window host's, stood in for
+    /// here) and says so; a host with no clipboard gets no word of a copy that did not happen.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_copy_button_puts_the_code_on_the_clipboard_and_says_so_only_then(bool hostHasClipboard)
+    {
+        using var road = new ActivityRoad(beforeLogin: (server, user) => server.Store.SetMemberUntil(user, DateTime.Now.AddDays(30)));
+        var clipboard = new Clipboard { Text = "something else" };
+        if (hostHasClipboard)
+            road.Host.Runtime.Providers.Register<IClipboard>(clipboard);
+        OpenMemberTab(road);
+        road.ClickNamed("GiveToButton");
+        road.Host.StepSeconds(0.3);
+        var code = road.Road.Server.Store.MemberCardCode(road.UserId);
+
+        road.Host.StepSeconds(4.5);
+        road.ClickNamed("CopyButton");
+
+        if (hostHasClipboard)
+        {
+            Assert.Equal(code, clipboard.Text);
+            Assert.Equal(DogsGameDefines.CopyButtonInfo, road.Toast);
+        }
+        else
+        {
+            Assert.NotEqual(DogsGameDefines.CopyButtonInfo, road.Toast);
+        }
     }
 
     [Fact]
