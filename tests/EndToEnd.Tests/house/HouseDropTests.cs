@@ -2,6 +2,7 @@ using DogsGame.Engine;
 using DogsGame.Engine.UI;
 using DogsGame.StandInServer.Game;
 using protocol;
+using DogsGame.Config;
 using DogsGame.Data;
 using DogsGame.House;
 using DogsGame.Net;
@@ -48,6 +49,7 @@ public sealed class HouseDropTests
         Until(road, () => piece.PointGetMoney.IsAlive(), "the coins marker");
         Assert.Same(FurniControlManager.instance!.FurniPointOutContainer, piece.PointGetMoney!.Parent);
 
+        var granted = road.Server.Clock.Now;
         piece.FurniDropByBuffer();
         Until(road, () => drops.FurniDropCoinContainer!.Children.Count == 5, "the coins of the grant");
 
@@ -55,8 +57,13 @@ public sealed class HouseDropTests
         Assert.Equal(50, drops.Total_NormalCoin_AllValue);
         // Due again only an hour later: the marker goes, and a tap shows how long is left.
         Until(road, () => !piece.HadShowPointMoney, "the marker to go");
-        piece.ShowGetMoneyLeftTime(FurniControlManager.instance!.furni_list.Single().furni_drop_time);
-        Assert.Matches(@"^(00:59:\d\d|01:00:00)$", piece.LeftTime!.Text);
+        var due = FurniControlManager.instance!.furni_list.Single().furni_drop_time;
+        Assert.InRange(due - granted, TimeSpan.FromHours(1) - TimeSpan.FromSeconds(1), TimeSpan.FromHours(1) + (road.Server.Clock.Now - granted));
+        piece.ShowGetMoneyLeftTime(due);
+        // The tap counts down on the client's clock, which a loaded machine's late frames leave behind the server's.
+        var left = TimeSpan.ParseExact(piece.LeftTime!.Text, @"hh\:mm\:ss", System.Globalization.CultureInfo.InvariantCulture);
+        var untilDue = due - GameTimeManager.CurrentTime();
+        Assert.InRange(left, untilDue - TimeSpan.FromSeconds(1), untilDue);
         // The player's room as the client keeps it holds the server's next due time, unstolen.
         var stored = road.Server.Store.RoomSets(user).Single();
         var kept = GameData.instance.RoleInfo.RoomList[0].RoomSet.Single();
