@@ -1,0 +1,340 @@
+using System.Xml.Linq;
+using Mono.Cecil;
+using Mono.Cecil.Cil;
+
+namespace DogsGame.Game.Tests.Architecture;
+
+/// <summary>
+/// What nothing in the built game calls: methods with no call, delegate or by-name reference, components that
+/// no template, scene or code places, and events that nothing raises. Read from the compiled game (and the
+/// executable, when it has been built) and from the names the assets give, so it follows the code as it is
+/// rather than as someone remembers it.
+/// </summary>
+/// <remarks>
+/// The game also calls in ways the IL does not show as calls, and these count as calls here:
+/// <list type="bullet">
+/// <item>the engine's hooks and anything else outside the game that a game method overrides or implements
+/// (component life cycle, the protocol catalogue's <c>IReceiveRequest</c> dispatch, framework interfaces);</item>
+/// <item>a game virtual or interface member that is called counts as a call of every override and implementation;</item>
+/// <item>method names in strings (button targets, messages sent by name, delayed and repeating calls, handler
+/// tables looked up by reflection): a literal in the game counts for a method of that name in the literal's own
+/// type and its bases, or else for a component method of that name anywhere; a method name bound in the assets'
+/// XML counts for a component method of that name;</item>
+/// <item>a component is placed when a template or scene names its type, when code adds it
+/// (<c>AddComponent&lt;T&gt;</c>, <c>GetOrAddComponent&lt;T&gt;</c>, a registration) or takes its type
+/// (<c>typeof</c>), or when a subclass of it is placed.</item>
+/// </list>
+/// </remarks>
+public sealed class UncalledMembers
+{
+    private static readonly HashSet<string> PlacingMethods = new(StringComparer.Ordinal)
+    {
+        "AddComponent", "GetOrAddComponent", "Register",
+    };
+
+    private readonly ModuleDefinition _game;
+    private readonly List<ModuleDefinition> _callers = new();
+    private readonly HashSet<MethodDefinition> _referenced = new();
+    private readonly HashSet<TypeDefinition> _placedInCode = new();
+    private readonly HashSet<FieldDefinition> _loadedFields = new();
+    private readonly Dictionary<TypeDefinition, HashSet<string>> _literalsByType = new();
+    private readonly HashSet<string> _literals = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _assetMethodNames = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _assetComponentTypes = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _componentsPlacedByName = new(StringComparer.Ordinal);
+
+    private UncalledMembers(string gameAssembly, IEnumerable<string> callerAssemblies, string assetsRoot)
+    {
+        var resolver = new SharingResolver();
+        var callerPaths = callerAssemblies.Where(File.Exists).ToList();
+        foreach (var directory in callerPaths.Prepend(gameAssembly).Select(Path.GetDirectoryName).Distinct())
+            resolver.AddSearchDirectory(directory!);
+        var parameters = new ReaderParameters { AssemblyResolver = resolver };
+        _game = ModuleDefinition.ReadModule(gameAssembly, parameters);
+        resolver.Share(_game.Assembly);
+        _callers.Add(_game);
+        foreach (var path in callerPaths)
+            _callers.Add(ModuleDefinition.ReadModule(path, parameters));
+        ReadAssets(assetsRoot);
+        ReadEngineMessages(resolver, parameters);
+        foreach (var module in _callers)
+            foreach (var type in module.GetTypes())
+                foreach (var method in type.Methods)
+                    if (method.HasBody) ReadBody(method);
+    }
+
+    /// <summary>Every member of <paramref name="gameAssembly"/> that nothing calls, by its <see cref="Key"/>.</summary>
+    public static IReadOnlyList<UncalledMember> Find(string gameAssembly, IEnumerable<string> callerAssemblies, string assetsRoot) =>
+        new UncalledMembers(gameAssembly, callerAssemblies, assetsRoot).Collect();
+
+    private void ReadAssets(string root)
+    {
+        // Clip events call a method of the animated object by name: "event <time> | <method> ...".
+        foreach (var file in Directory.EnumerateFiles(root, "*.clips", SearchOption.AllDirectories))
+            foreach (var line in File.ReadLines(file))
+                if (System.Text.RegularExpressions.Regex.Match(line, @"^\s*event\s+[^|]*\|\s*(\S+)") is { Success: true } clipEvent)
+                    _assetMethodNames.Add(clipEvent.Groups[1].Value);
+        foreach (var file in Directory.EnumerateFiles(root, "*.xml", SearchOption.AllDirectories))
+        {
+            XDocument doc;
+            try { doc = XDocument.Load(file); }
+            catch (System.Xml.XmlException) { continue; }
+            foreach (var element in doc.Descendants())
+            {
+                if (element.Name.LocalName == "Component" && element.Attribute("type") is { } type)
+                    _assetComponentTypes.Add(type.Value);
+                foreach (var attribute in element.Attributes())
+                    if (attribute.Name.LocalName.EndsWith("Method", StringComparison.OrdinalIgnoreCase)
+                        || attribute.Name.LocalName.EndsWith("MethodName", StringComparison.OrdinalIgnoreCase))
+                        _assetMethodNames.Add(attribute.Value);
+            }
+        }
+    }
+
+    // The engine sends a few messages of its own by name (a contact's "OnContactEnter"): a literal it hands
+    // to SendMessage and its kin counts as a message to any component method of that name.
+    private void ReadEngineMessages(IAssemblyResolver resolver, ReaderParameters parameters)
+    {
+        var engine = _game.AssemblyReferences.FirstOrDefault(r => r.Name == "DogsGame.Engine") is { } reference
+            ? resolver.Resolve(reference, parameters)?.MainModule : null;
+        if (engine == null) return;
+        foreach (var type in engine.GetTypes())
+            foreach (var method in type.Methods.Where(m => m.HasBody))
+            {
+                string? lastLiteral = null;
+                foreach (var instruction in method.Body.Instructions)
+                {
+                    if (instruction.OpCode == OpCodes.Ldstr) lastLiteral = (string)instruction.Operand;
+                    else if (instruction.Operand is MethodReference { Name: "SendMessage" or "BroadcastMessage" or "SendMessageUpwards" or "Invoke" or "InvokeRepeating" }
+                             && lastLiteral != null)
+                        _assetMethodNames.Add(lastLiteral);
+                }
+            }
+    }
+
+    private void ReadBody(MethodDefinition caller)
+    {
+        string? lastLiteral = null;
+        foreach (var instruction in caller.Body.Instructions)
+        {
+            switch (instruction.Operand)
+            {
+                case MethodReference reference:
+                    if (lastLiteral != null && IsPlacingByName(reference)) _componentsPlacedByName.Add(lastLiteral);
+                    if (InGame(reference.DeclaringType) && reference.Resolve() is { } target && target.Module == _game)
+                        _referenced.Add(target);
+                    if (reference is GenericInstanceMethod generic && PlacingMethods.Contains(reference.Name))
+                        foreach (var argument in generic.GenericArguments)
+                            if (InGame(argument) && argument.Resolve() is { } placed && placed.Module == _game)
+                                _placedInCode.Add(placed);
+                    break;
+                case TypeReference typeReference when instruction.OpCode == OpCodes.Ldtoken:
+                    if (InGame(typeReference) && typeReference.Resolve() is { } token && token.Module == _game) _placedInCode.Add(token);
+                    break;
+                case FieldReference field when instruction.OpCode == OpCodes.Ldfld || instruction.OpCode == OpCodes.Ldsfld
+                                               || instruction.OpCode == OpCodes.Ldflda || instruction.OpCode == OpCodes.Ldsflda:
+                    if (!caller.IsAddOn && !caller.IsRemoveOn && InGame(field.DeclaringType) && field.Resolve() is { } loaded && loaded.Module == _game)
+                        _loadedFields.Add(loaded);
+                    break;
+                case string literal when instruction.OpCode == OpCodes.Ldstr:
+                    lastLiteral = literal;
+                    _literals.Add(literal);
+                    var owner = OutermostUserType(caller.DeclaringType);
+                    if (!_literalsByType.TryGetValue(owner, out var set)) _literalsByType[owner] = set = new(StringComparer.Ordinal);
+                    set.Add(literal);
+                    break;
+            }
+        }
+    }
+
+    // A component type looked up by its template name and then added: ComponentRegistry.Resolve("Name").
+    private static bool IsPlacingByName(MethodReference reference) =>
+        reference.Parameters.Count >= 1 && reference.Parameters[0].ParameterType.FullName == "System.String"
+        && (reference is { Name: "Resolve", DeclaringType.FullName: "DogsGame.Engine.ComponentRegistry" }
+            || reference.Name == "AddComponent");
+
+    private bool InGame(TypeReference type) =>
+        type.GetElementType().Scope switch
+        {
+            ModuleDefinition module => module == _game,
+            AssemblyNameReference name => name.Name == _game.Assembly.Name.Name,
+            _ => false,
+        };
+
+    private static TypeDefinition OutermostUserType(TypeDefinition type)
+    {
+        while (type.DeclaringType != null && IsCompilerGenerated(type)) type = type.DeclaringType;
+        return type;
+    }
+
+    private List<UncalledMember> Collect()
+    {
+        var types = _game.GetTypes().Where(t => !IsCompilerGenerated(t) && !t.Name.StartsWith('<')).ToList();
+        var keys = new KeyMaker(types);
+        var result = new List<UncalledMember>();
+        foreach (var type in types)
+        {
+            if (IsComponent(type) && !type.IsAbstract && !IsPlaced(type))
+                result.Add(new UncalledMember(keys.Of(type), UncalledKind.Component));
+            foreach (var method in type.Methods)
+            {
+                if (!IsMember(method) || IsCalled(method)) continue;
+                result.Add(new UncalledMember(keys.Of(method), UncalledKind.Method));
+            }
+            foreach (var e in type.Events)
+            {
+                var backing = type.Fields.FirstOrDefault(f => f.Name == e.Name);
+                if (backing != null && !_loadedFields.Contains(backing))
+                    result.Add(new UncalledMember(keys.Of(e), UncalledKind.Event));
+            }
+        }
+        return result.OrderBy(m => m.Key, StringComparer.Ordinal).ToList();
+    }
+
+    private static bool IsMember(MethodDefinition method) =>
+        method.HasBody && !method.IsConstructor && !method.IsGetter && !method.IsSetter && !method.IsAddOn
+        && !method.IsRemoveOn && !method.Name.Contains('<') && !IsCompilerGenerated(method)
+        && !method.DeclaringType.IsInterface;
+
+    private bool IsCalled(MethodDefinition method)
+    {
+        if (_referenced.Contains(method)) return true;
+        foreach (var slot in Slots(method))
+            if (slot.Module != _game || _referenced.Contains(slot)) return true;
+        return IsCalledByName(method);
+    }
+
+    private bool IsCalledByName(MethodDefinition method)
+    {
+        var owner = OutermostUserType(method.DeclaringType);
+        for (var t = owner; t != null; t = t.BaseType?.Resolve())
+            if (_literalsByType.TryGetValue(t, out var set) && set.Contains(method.Name)) return true;
+        for (var t = method.DeclaringType; t.DeclaringType != null; t = t.DeclaringType)
+            if (_literalsByType.TryGetValue(t.DeclaringType, out var set) && set.Contains(method.Name)) return true;
+        if (!IsComponent(method.DeclaringType) || method.IsStatic) return false;
+        return _assetMethodNames.Contains(method.Name) || _literals.Contains(method.Name);
+    }
+
+    /// <summary>The base methods and interface methods a method stands in for when they are called.</summary>
+    private static IEnumerable<MethodDefinition> Slots(MethodDefinition method)
+    {
+        if (method.IsVirtual && !method.IsNewSlot)
+        {
+            for (var current = method; BaseMethod(current) is { } baseMethod; current = baseMethod)
+            {
+                yield return baseMethod;
+                if (baseMethod.IsNewSlot) break;
+            }
+        }
+        foreach (var explicitSlot in method.Overrides)
+            if (explicitSlot.Resolve() is { } resolved) yield return resolved;
+        if (!method.IsPublic || method.IsStatic) yield break;
+        for (var type = method.DeclaringType; type != null; type = type.BaseType?.Resolve())
+            foreach (var implemented in AllInterfaces(type))
+                foreach (var interfaceMethod in implemented.Methods)
+                    if (interfaceMethod.Name == method.Name && SameParameters(interfaceMethod, method))
+                        yield return interfaceMethod;
+    }
+
+    // The method an override stands on, in the nearest base that declares one of its name and parameters
+    // (a generic base's own type parameters match whatever its subclass put in for them).
+    private static MethodDefinition? BaseMethod(MethodDefinition method)
+    {
+        for (var type = method.DeclaringType.BaseType?.Resolve(); type != null; type = type.BaseType?.Resolve())
+            foreach (var candidate in type.Methods)
+                if (candidate.IsVirtual && candidate.Name == method.Name && SameParameters(candidate, method))
+                    return candidate;
+        return null;
+    }
+
+    private static IEnumerable<TypeDefinition> AllInterfaces(TypeDefinition type)
+    {
+        foreach (var implementation in type.Interfaces)
+        {
+            if (implementation.InterfaceType.Resolve() is not { } resolved) continue;
+            yield return resolved;
+            foreach (var inherited in AllInterfaces(resolved)) yield return inherited;
+        }
+    }
+
+    private static bool SameParameters(MethodDefinition a, MethodDefinition b)
+    {
+        if (a.Parameters.Count != b.Parameters.Count) return false;
+        for (int i = 0; i < a.Parameters.Count; i++)
+        {
+            var pa = a.Parameters[i].ParameterType;
+            var pb = b.Parameters[i].ParameterType;
+            if (pa.ContainsGenericParameter || pb.ContainsGenericParameter) continue;
+            if (pa.FullName != pb.FullName) return false;
+        }
+        return true;
+    }
+
+    private bool IsPlaced(TypeDefinition type)
+    {
+        if (_placedInCode.Contains(type) || _assetComponentTypes.Contains(type.Name) || _assetComponentTypes.Contains(type.FullName)
+            || _componentsPlacedByName.Contains(type.Name))
+            return true;
+        return _game.GetTypes().Any(t => t.BaseType?.Resolve() == type && IsPlaced(t));
+    }
+
+    private static bool IsComponent(TypeDefinition type)
+    {
+        for (var t = type.BaseType; t != null; t = t.Resolve()?.BaseType)
+            if (t.FullName == "DogsGame.Engine.Component") return true;
+        return false;
+    }
+
+    private static bool IsCompilerGenerated(ICustomAttributeProvider provider) =>
+        provider.CustomAttributes.Any(a => a.AttributeType.FullName == "System.Runtime.CompilerServices.CompilerGeneratedAttribute");
+
+    /// <summary>The executable's references into the game resolve to the very module read here, not to a copy.</summary>
+    private sealed class SharingResolver : DefaultAssemblyResolver
+    {
+        public void Share(AssemblyDefinition assembly) => RegisterAssembly(assembly);
+    }
+
+    /// <summary>
+    /// Short, stable names: "Type.Method" with the type's simple name (nested types "Outer.Inner"); the
+    /// namespace only when two types share a simple name, the parameter types only for overloads.
+    /// </summary>
+    private sealed class KeyMaker
+    {
+        private readonly HashSet<string> _sharedNames;
+
+        public KeyMaker(IEnumerable<TypeDefinition> types) =>
+            _sharedNames = types.GroupBy(TypeName).Where(g => g.Count() > 1).Select(g => g.Key).ToHashSet();
+
+        public string Of(TypeDefinition type) =>
+            _sharedNames.Contains(TypeName(type)) ? OuterMost(type).Namespace + "." + TypeName(type) : TypeName(type);
+
+        public string Of(MethodDefinition method)
+        {
+            string key = Of(method.DeclaringType) + "." + method.Name;
+            if (method.DeclaringType.Methods.Count(m => m.Name == method.Name) > 1)
+                key += "(" + string.Join(", ", method.Parameters.Select(p => p.ParameterType.Name)) + ")";
+            return key;
+        }
+
+        public string Of(EventDefinition e) => Of(e.DeclaringType) + "." + e.Name;
+
+        private static string TypeName(TypeDefinition type)
+        {
+            string name = type.Name;
+            int tick = name.IndexOf('`');
+            if (tick >= 0) name = name[..tick];
+            return type.DeclaringType == null ? name : TypeName(type.DeclaringType) + "." + name;
+        }
+
+        private static TypeDefinition OuterMost(TypeDefinition type) => type.DeclaringType == null ? type : OuterMost(type.DeclaringType);
+    }
+}
+
+public enum UncalledKind
+{
+    Method,
+    Component,
+    Event,
+}
+
+public sealed record UncalledMember(string Key, UncalledKind Kind);
