@@ -4,6 +4,7 @@ using DogsGame.Config;
 using DogsGame.Data;
 using DogsGame.House;
 using DogsGame.Minigames;
+using DogsGame.Net;
 using DogsGame.Pets;
 using DogsGame.Platform;
 
@@ -151,7 +152,21 @@ public sealed class PhotoModeTests
 
         // What the native side does once the picture is posted: it answers the share object by name.
         NativeBridge.Deliver(WeiboBehavior.Instance.SceneObject.Name, "OnShareSuccess", "");
-        house.Until(() => house.Road.Server.Received.Any(r => r.Name == "C2LS_SharePhoto"), "the shared photo told to the server");
+        Assert.Equal(1, SharesToldAfterAllSent(house));
         Assert.Equal(DogsGameDefines.SHARE_PIC_SUCCESS, house.Host.Runtime.Find("ScreenMessageNote")?.GetComponent<UISpriteText>()?.Text);
+
+        // The WeChat share answers its own object: its success is told once too, and Weibo's result stays out of it.
+        NativeBridge.Deliver(WeiXinBehavior.Instance!.SceneObject.Name, "OnShareSuccess", "");
+        Assert.Equal(2, SharesToldAfterAllSent(house));
+    }
+
+    // The share rewards the server has had once everything the client sent so far has arrived (a request sent
+    // after them comes in after them on the one connection).
+    private static int SharesToldAfterAllSent(HouseScreenRoad house)
+    {
+        var scores = house.Road.Server.Received.Count(r => r.Name == "C2LS_GiveAppScore");
+        ((NetBase)GameData.instance.Environment.Session!).GiveAppScore();
+        house.Until(() => house.Road.Server.Received.Count(r => r.Name == "C2LS_GiveAppScore") > scores, "the requests sent to arrive");
+        return house.Road.Server.Received.Count(r => r.Name == "C2LS_SharePhoto");
     }
 }
