@@ -30,15 +30,42 @@ public sealed class ActivityPagesTests
             road.UntilHandled(request, asked);
     }
 
+    /// <summary>The system's clock, moved by <see cref="Shift"/>.</summary>
+    private sealed class ShiftedClock : TimeProvider
+    {
+        public TimeSpan Shift;
+
+        public override DateTimeOffset GetUtcNow() => System.GetUtcNow() + Shift;
+    }
+
+    /// <summary>A recharge of 60 diamonds, paid and settled as the pay service reports it, that many days ago.</summary>
+    private static Action<StandInServer.StandInServerHost, int> RechargedDaysAgo(ShiftedClock clock, int days) => (server, user) =>
+    {
+        clock.Shift = TimeSpan.FromDays(-days);
+        Assert.NotNull(server.Store.SettlePayOrder(server.Store.NewPayOrder(user, "1", 1, 60)));
+        clock.Shift = TimeSpan.Zero;
+    };
+
+    [Fact]
+    public void On_the_day_of_the_recharge_the_benefit_says_it_is_given_from_the_next_day_and_sends_nothing()
+    {
+        var clock = new ShiftedClock();
+        using var road = new ActivityRoad(beforeLogin: RechargedDaysAgo(clock, 0), serverClock: clock);
+        OpenTab(road, "Lable_Benefit", "C2LS_GetActivityList");
+        road.Host.StepSeconds(0.5);
+        Assert.Equal(4, road.Host.Runtime.Find("Benefit")!.GetComponent<UIBenefitContent>()!.GetState);
+        Assert.Equal(1, State(road, "Benefit", "SignBtn"));
+        road.ClickNamed("TakeButton");
+        Assert.Equal(DogsGameDefines.ActivitCannotGet, road.Toast);
+        road.Host.StepSeconds(0.5);
+        Assert.Equal(0, road.HandledCount("C2LS_TakeDayPresent4ChargeAward"));
+    }
+
     [Fact]
     public void After_a_recharge_the_benefit_gives_its_diamonds_once_a_day()
     {
-        using var road = new ActivityRoad(beforeLogin: (server, user) =>
-        {
-            // A recharge of 60 diamonds, paid and settled as the pay service reports it.
-            var order = server.Store.NewPayOrder(user, "1", 1, 60);
-            Assert.NotNull(server.Store.SettlePayOrder(order));
-        });
+        var clock = new ShiftedClock();
+        using var road = new ActivityRoad(beforeLogin: RechargedDaysAgo(clock, 1), serverClock: clock);
         var cash = road.Road.Server.Store.Cash(road.UserId);
         OpenTab(road, "Lable_Benefit", "C2LS_GetActivityList");
         road.Host.StepSeconds(0.5);

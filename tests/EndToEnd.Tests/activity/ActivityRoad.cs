@@ -14,10 +14,11 @@ namespace DogsGame.EndToEnd.Tests.Activity;
 /// </summary>
 internal sealed class ActivityRoad : IDisposable
 {
-    public ActivityRoad(bool loginPushes = false, bool startupPopups = false, DogCare? care = null, Action<StandInServer.StandInServerHost, int>? beforeLogin = null)
+    public ActivityRoad(bool loginPushes = false, bool startupPopups = false, DogCare? care = null, Action<StandInServer.StandInServerHost, int>? beforeLogin = null,
+        TimeProvider? serverClock = null)
     {
         MyNoteWindow.ResetClassState();
-        Road = new ShellRoad(loginPushes: loginPushes, startupPopups: startupPopups);
+        Road = new ShellRoad(serverClock, loginPushes: loginPushes, startupPopups: startupPopups);
         UserId = Road.Server.Store.GuestAccount(Road.DeviceCode);
         DogId = Road.Server.Store.AddDog(UserId, 1001, "大黄", 1);
         Road.Server.Store.SetCare(DogId, care ?? DogCare.Fresh);

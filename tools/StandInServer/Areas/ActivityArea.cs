@@ -72,9 +72,11 @@ public sealed class ActivityArea(StandInServerHost host)
     {
         var days = host.Store.RewardDays(userId, Key(StandInActivities.DayPresentID));
         var passed = days.Count == 0 ? 0 : (int)(now.Date - DateTime.ParseExact(days[0], "yyyy-MM-dd", CultureInfo.InvariantCulture)).TotalDays + 1;
+        // The present is given from the day after the recharge that joined it.
         byte state = !Recharged(userId) ? (byte)2
             : passed > StandInActivities.DayPresentDays ? (byte)3
             : days.Contains(PlayerStore.Day(now)) ? (byte)1
+            : days.Count == 0 && host.Store.FirstChargeDay(userId, DayPresentCharge) == PlayerStore.Day(now) ? (byte)4
             : (byte)0;
         var param = "TotalDays=" + StandInActivities.DayPresentDays.ToString(CultureInfo.InvariantCulture) + ";PassDays=" + passed.ToString(CultureInfo.InvariantCulture);
         return StandInActivities.Record(EnumActivityType.EAT_DayPresent4Charge, StandInActivities.DayPresentID, "充值福利", "", "", param, state, now);

@@ -45,6 +45,19 @@ public sealed partial class PlayerStore
     }
 
     /// <summary>
+    /// The day ("yyyy-MM-dd") of the player's first recharge of at least that many diamonds; null when there is
+    /// none, or when it was paid before recharges were dated.
+    /// </summary>
+    public string? FirstChargeDay(int userId, int cash)
+    {
+        lock (_db)
+        {
+            EnsureShop();
+            return Scalar("SELECT MIN(day) FROM recharge_days WHERE user_id = $u AND cash >= $c", ("$u", userId), ("$c", cash)) as string;
+        }
+    }
+
+    /// <summary>
     /// Marks a reward as taken for the day given ("" for a reward taken once) and pays it, in one
     /// transaction, after taking <paramref name="costCash"/> diamonds; false, with nothing changed, when it was
     /// taken already or the diamonds are not there.

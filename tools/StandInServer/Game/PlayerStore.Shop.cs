@@ -21,6 +21,7 @@ public sealed partial class PlayerStore
             CREATE TABLE IF NOT EXISTS goods_buy_times (user_id INTEGER NOT NULL, goods_id INTEGER NOT NULL, bought TEXT NOT NULL, PRIMARY KEY (user_id, goods_id));
             CREATE TABLE IF NOT EXISTS members (user_id INTEGER PRIMARY KEY, expire TEXT NOT NULL);
             CREATE TABLE IF NOT EXISTS charge_times (user_id INTEGER NOT NULL, cash INTEGER NOT NULL, times INTEGER NOT NULL, PRIMARY KEY (user_id, cash));
+            CREATE TABLE IF NOT EXISTS recharge_days (user_id INTEGER NOT NULL, cash INTEGER NOT NULL, day TEXT NOT NULL);
             CREATE TABLE IF NOT EXISTS cash_gifts_taken (user_id INTEGER NOT NULL, gift_id INTEGER NOT NULL, times INTEGER NOT NULL, PRIMARY KEY (user_id, gift_id));
             CREATE TABLE IF NOT EXISTS pay_orders (order_id TEXT PRIMARY KEY, user_id INTEGER NOT NULL, product_id TEXT NOT NULL, num INTEGER NOT NULL,
               cash INTEGER NOT NULL, state TEXT NOT NULL);
@@ -277,8 +278,11 @@ public sealed partial class PlayerStore
             Execute("UPDATE pay_orders SET state = 'paid' WHERE order_id = $o", ("$o", orderId));
             Execute("UPDATE accounts SET cash = cash + $c WHERE user_id = $u", ("$c", credited), ("$u", userId));
             if (cash > 0)
+            {
                 Execute("INSERT INTO charge_times (user_id, cash, times) VALUES ($u, $c, 1) ON CONFLICT(user_id, cash) DO UPDATE SET times = times + 1",
                     ("$u", userId), ("$c", cash));
+                Execute("INSERT INTO recharge_days (user_id, cash, day) VALUES ($u, $c, $d)", ("$u", userId), ("$c", cash), ("$d", Today()));
+            }
             var given = new List<(PtCntUserGoodsInfo Received, PtCntUserGoodsInfo Stack)>();
             foreach (var (goodsId, num) in goods.Where(g => g.Num >= 1))
             {
