@@ -18,5 +18,6 @@ public static class CareNotices
         var name = host.Store.Role(carerId).RoleName;
         foreach (var session in host.SessionsOf(ownerId))
             session.SendWrapped(Behavior.LS2C_HasOneTakeCareMyDog(carerId, name, userDogId, careType, goodsId));
+        host.GameLogs.Relationship(ownerId, protocol.EnumGameLogContext.EGLC_TakeCared, carerId, name, host.GameLogs.DogName(ownerId, userDogId));
     }
 }

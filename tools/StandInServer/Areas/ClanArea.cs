@@ -63,6 +63,8 @@ public sealed class ClanArea(StandInServerHost host)
         var id = Store.CreateClan(user, name, guildFlag, guildPurpose ?? "", guildBroad ?? "", Clock());
         session.SendWrapped(Guild.RS2C_CreateGuildOK(Store.Clan(id)!, ClanLevels.CreateGold));
         SendMoney(session, user);
+        // A clan's events are in its members' event logs: the one who did it, and the clan's name.
+        host.GameLogs.Event(user, EnumGameLogContext.EGLC_CreateGuild, 0, host.GameLogs.Name(user), name);
     }
 
     public void On_C2RS_ModifyGuildInfo(int guildID, string guildName, int guildFlag, string guildPurpose, string guildBroad, int sessionID)
@@ -189,6 +191,7 @@ public sealed class ClanArea(StandInServerHost host)
         var members = Store.MemberIds(guildID);
         Store.AddMember(guildID, applyUserID, Clock());
         session.SendWrapped(Guild.RS2C_AuditGuildJoinApplyOK(guildID, applyUserID, auditResult));
+        host.GameLogs.Event(applyUserID, EnumGameLogContext.EGLC_JoinGuild, user, host.GameLogs.Name(user), clan!.GuildName);
         var member = Store.Member(applyUserID)!;
         Tell(applyUserID, Guild.RS2C_NotifyGuildJoinApplyPassed(member, clan!.GuildName, clan.GuildFlag));
         foreach (var other in members)
@@ -237,10 +240,15 @@ public sealed class ClanArea(StandInServerHost host)
             return;
         }
         var name = Store.Role(user).RoleName;
+        var clanName = Store.Clan(guildID)?.GuildName ?? "";
         Store.RemoveMember(user);
         session.SendWrapped(Guild.RS2C_QuitGuildOK(guildID));
+        host.GameLogs.Event(user, EnumGameLogContext.EGLC_QuitGuild, 0, name, clanName);
         foreach (var other in Store.MemberIds(guildID))
+        {
             Tell(other, Guild.RS2C_NotifyHasOneQuitGuild(guildID, user, name));
+            host.GameLogs.Event(other, EnumGameLogContext.EGLC_OneQuitGuild, user, name, clanName);
+        }
     }
 
     public void On_C2RS_KickOffGuild(int guildID, int kickedUserID, int sessionID)
@@ -258,8 +266,10 @@ public sealed class ClanArea(StandInServerHost host)
         }
         var name = Store.Role(kickedUserID).RoleName;
         var told = Store.MemberIds(guildID);
+        var clanName = Store.Clan(guildID)?.GuildName ?? "";
         Store.RemoveMember(kickedUserID);
         session.SendWrapped(Guild.RS2C_KickOffGuildOK(guildID, kickedUserID));
+        host.GameLogs.Event(kickedUserID, EnumGameLogContext.EGLC_KickoffGuild, user, host.GameLogs.Name(user), clanName);
         foreach (var other in told.Where(id => id != user))
             Tell(other, Guild.RS2C_NotifyHasOneKickedOffGuild(guildID, kickedUserID, name));
     }
@@ -301,6 +311,8 @@ public sealed class ClanArea(StandInServerHost host)
         session.SendWrapped(Guild.RS2C_DisbandGuildOK(guildID));
         foreach (var other in members.Where(id => id != user))
             Tell(other, Guild.RS2C_NotifyGuildDisbanded(guildID, clan.GuildName, user, name));
+        foreach (var member in members)
+            host.GameLogs.Event(member, EnumGameLogContext.EGLC_DisbandGuild, user, name, clan.GuildName);
     }
 
     // ---- sign-in and mail ----
@@ -328,6 +340,7 @@ public sealed class ClanArea(StandInServerHost host)
         Store.SignIn(user, guildID, signInMode, exp, now);
         var clan = Store.Clan(guildID)!;
         session.SendWrapped(Guild.RS2C_GuildSignInOK(guildID, signInMode, PlayerStore.ClanStamp(now), price, exp, clan.Level, clan.Exp));
+        host.GameLogs.Event(user, EnumGameLogContext.EGLC_GuildSignIn, 0, clan.GuildName, exp, price);
         CollectionItems.PushGranted(host, session, user, CollectionItems.ClanToken, dropped: false);
         if (paid)
             SendMoney(session, user);
@@ -406,6 +419,7 @@ public sealed class ClanArea(StandInServerHost host)
         }
         session.SendWrapped(Guild.RS2C_GuildSpointContributeOK(guildID, price, charm, ClanLevels.FeedGuildScore,
             Store.Feeding(user, period), Store.ClanCharm(guildID, period)));
+        host.GameLogs.Event(user, EnumGameLogContext.EGLC_SpointContribute, 0, price, charm);
         CollectionItems.PushGranted(host, session, user, CollectionItems.ClanToken, dropped: false);
         SendMoney(session, user);
         SendRole(session, user);
@@ -437,6 +451,7 @@ public sealed class ClanArea(StandInServerHost host)
         Store.TakePrize(user, now);
         Store.AddGold(user, ClanLevels.PrizeGold);
         session.SendWrapped(Guild.RS2C_TakeSpointAwardOK(guildID, ClanLevels.PrizeGoodsId, ClanLevels.PrizeGold));
+        host.GameLogs.Event(user, EnumGameLogContext.EGLC_TakeSpointAward, 0, ClanLevels.PrizeGold);
         SendMoney(session, user);
     }
 

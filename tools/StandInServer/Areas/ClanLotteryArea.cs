@@ -1,3 +1,4 @@
+using protocol;
 using DogsGame.StandInServer.Game;
 using Mall = protocol.MallProto.ServerSide.SendCallback;
 using Receiver = protocol.MallProto.ServerSide.IReceiveRequest;
@@ -49,6 +50,9 @@ public sealed class ClanLotteryArea(StandInServerHost host)
             return;
         }
         session.SendWrapped(Mall.LS2C_LotteryUseGuildScoreOK(groupID, ClanLevels.LotteryCost, drawn + 1, ClanLevels.PrizeGoodsId, gold));
+        // The clan's lottery: its log is told from the diamonds' draws by its comment.
+        host.GameLogs.Add(user, EnumGameLogType.EGLT_Expense, EnumGameLogContext.EGLC_FreshCowry, 0,
+            GameLogBook.Param(ClanLevels.PrizeGoodsId, ClanLevels.LotteryCost), "LotteryUseGuildScore");
         var role = store.Role(user);
         session.SendWrapped(Update.LS2C_UpdateUserRole2C(role, store.SelfInfo(user)));
         session.SendWrapped(Update.LS2C_UpdateUserMoney2C(role.Gold, role.Gem, role.GoldBag, role.TakeGoldBagTime));

@@ -129,6 +129,9 @@ public sealed class ContestArea(StandInServerHost host)
                     host.Store.GrantLuckyDraw(userId, 1);
                 session.SendWrapped(Street.LS2C_StreetFightOverOK(premierID, (byte)result, (byte)evaluation, won ? 1 : 0, score,
                     Maturity(dog, maturity), gold, exp, new PtCntUserGoodsList()));
+                // The challenged player's log: challenged on the street and won, or lost (the client words neither).
+                host.GameLogs.Event(fight.OpponentID, won ? EnumGameLogContext.EGLC_LoseLbsChallenged : EnumGameLogContext.EGLC_WinLbsChallenged, userId,
+                    host.GameLogs.Name(userId), result.Value);
                 break;
             }
             case RobFight:
@@ -138,6 +141,9 @@ public sealed class ContestArea(StandInServerHost host)
                 // A robbery takes from the victim's gold bag, not from the gold already collected.
                 var taken = won ? host.Store.RobGoldBag(fight.OpponentID, userId, RobPercent, RobGoldCap) : 0;
                 session.SendWrapped(Premier.LS2C_RobOverOK(premierID, (byte)result, (byte)evaluation, taken));
+                // The victim's log (and its toast, while online) says who robbed the house of how much.
+                if (won)
+                    host.GameLogs.Event(fight.OpponentID, EnumGameLogContext.EGLC_Robed, userId, host.GameLogs.Name(userId), host.GameLogs.DogName(userId, dog), taken);
                 break;
             }
             default:
@@ -153,6 +159,8 @@ public sealed class ContestArea(StandInServerHost host)
                 // The winner hears the new count.
                 if (won)
                     session.SendWrapped(protocol.UpdateProto.ServerSide.SendCallback.LS2C_UpdateUserPremierCup2C(host.Store.PremierCups(userId)));
+                // The challenged player's log: who came, and the challenger's result (cups are never lost).
+                host.GameLogs.Event(fight.OpponentID, EnumGameLogContext.EGLC_MatchRec, userId, host.GameLogs.Name(userId), result.Value);
                 break;
             }
         }

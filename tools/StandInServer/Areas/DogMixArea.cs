@@ -113,5 +113,22 @@ public sealed class DogMixArea(StandInServerHost host)
         ActivityArea.PushMoney(host, session, userId);
         session.SendWrapped(ok(gold, after));
         session.SendWrapped(Update.LS2C_UpdateUserDog2C(after));
+        var (context, parts) = LogOf(mix, kept!, other!, after);
+        host.GameLogs.Expense(userId, context, parts);
     }
+
+    /// <summary>
+    /// A mix's spending log: seven parts, of which the client reads the third, fourth and seventh as numbers (its price
+    /// of the generations or stars): an inheritance the generations before and after, a star mix the stars, a shift the
+    /// generations of both dogs with the charm added as the fourth.
+    /// </summary>
+    private static (EnumGameLogContext, object[]) LogOf(Mix mix, PtCntUserDogInfo kept, PtCntUserDogInfo other, PtCntUserDogInfo after) => mix switch
+    {
+        Mix.Inherit => (EnumGameLogContext.EGLC_InheritDog,
+            [kept.UserDogID, other.UserDogID, kept.NickName, kept.Generations, kept.DogItemID, other.NickName, after.Generations]),
+        Mix.StarDog => (EnumGameLogContext.EGLC_DogQualityMix,
+            [kept.UserDogID, other.UserDogID, kept.NickName, kept.DogQuality, kept.DogItemID, other.NickName, after.DogQuality]),
+        _ => (EnumGameLogContext.EGLC_ShiftDog,
+            [kept.UserDogID, kept.NickName, kept.Generations, ShiftCharm, kept.DogItemID, other.NickName, other.Generations]),
+    };
 }

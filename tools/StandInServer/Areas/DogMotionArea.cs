@@ -76,5 +76,7 @@ public sealed class DogMotionArea(StandInServerHost host)
 
         session.SendWrapped(Update.LS2C_UpdateUserDogMotion2C(userdogid, motion!));
         session.SendWrapped(Behavior.LS2C_DogMotionStrengthOK(userdogid, motionid, targetStrengthLevel, consumed, 1));
+        // Six parts: the dog, the level reached, the motion, the dog soul used, the dog's id and the result (1 a success).
+        host.GameLogs.Event(userId, EnumGameLogContext.EGLC_MotionStrength, 0, host.GameLogs.DogName(userId, userdogid), targetStrengthLevel, motionid, consumed, userdogid, 1);
     }
 }

@@ -1,3 +1,4 @@
+using protocol;
 using DogsGame.StandInServer.Game;
 using Mall = protocol.MallProto.ServerSide.SendCallback;
 using Receiver = protocol.MallProto.ServerSide.IReceiveRequest;
@@ -34,6 +35,7 @@ public sealed class DonationArea(StandInServerHost host)
             return;
         }
         session.SendWrapped(Mall.LS2C_DestroyDogOK(userdogid, forwhat, count, (byte)added));
+        host.GameLogs.Expense(userId, EnumGameLogContext.EGLC_DestroyDog, dog!.DogItemID, dog.NickName);
     }
 
     public void On_C2LS_QuickFoster(byte forwhat, int sessionID)
@@ -49,5 +51,6 @@ public sealed class DonationArea(StandInServerHost host)
         }
         ActivityArea.PushMoney(host, session, userId);
         session.SendWrapped(Mall.LS2C_QuickFosterOK(QuickFosterCash, forwhat, count, (byte)added));
+        host.GameLogs.Expense(userId, EnumGameLogContext.EGLC_QuickFoster, QuickFosterCash, forwhat);
     }
 }

@@ -1,3 +1,4 @@
+using protocol;
 using DogsGame.StandInServer.Game;
 using Mall = protocol.MallProto.ServerSide.SendCallback;
 using Receiver = protocol.MallProto.ServerSide.IReceiveRequest;
@@ -115,6 +116,7 @@ public sealed class FreeDrawArea(StandInServerHost host)
             Drawn(userId, groupID, [prize]);
         // The prize reaches the bag before the answer, so that a won chest can be opened at once; the store gave it with the draw.
         Give(session, userId, [prize], paidAlready: true);
+        host.GameLogs.Expense(userId, EnumGameLogContext.EGLC_FreshCowry, prize.GoodsId, consumed);
         session.SendWrapped(Mall.LS2C_FreshCowryOK(groupID, canUseCash, consumed, 1, prize.GoodsId, prize.Num,
             SwingPrizes.HasPool(groupID) ? Undrawn(userId, groupID) : 0, host.Store.FreeDrawTimes(userId)));
     }

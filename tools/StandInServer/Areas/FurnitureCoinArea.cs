@@ -79,7 +79,8 @@ public sealed class FurnitureCoinArea(StandInServerHost host)
         session.SendWrapped(Behavior.LS2C_StealFurnitureDropOK(frienduserid, userdogid, roomid, furnitureID, uniqueID, result.Gold, result.NextDrop, result.Stolen, 1));
         var role = host.Store.Role(userId);
         session.SendWrapped(Update.LS2C_UpdateUserMoney2C(role.Gold, role.Gem, role.GoldBag, role.TakeGoldBagTime));
-        // The friend's piece now shows as stolen from.
+        // The friend's piece now shows as stolen from, and the friend's log says who took how much.
         RoomPushes.PieceChanged(host, frienduserid, uniqueID);
+        host.GameLogs.Event(frienduserid, EnumGameLogContext.EGLC_TakeGold, userId, host.GameLogs.Name(userId), result.Gold);
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using protocol;
 using GameLog = protocol.GameLogProto.ServerSide.SendCallback;
 
@@ -12,4 +13,27 @@ public sealed class GameLogBook(StandInServerHost host)
         foreach (var session in host.SessionsOf(userId))
             session.SendWrapped(GameLog.BS2C_HasAddOneGameLog(log));
     }
+
+    /// <summary>Something another player (or the world) did to the player: the event tab.</summary>
+    public void Event(int userId, EnumGameLogContext context, int relatedId, params object?[] parts) =>
+        Add(userId, EnumGameLogType.EGLT_Event, context, relatedId, Param(parts));
+
+    /// <summary>What the player spent, or what wore out: the spending tab.</summary>
+    public void Expense(int userId, EnumGameLogContext context, params object?[] parts) =>
+        Add(userId, EnumGameLogType.EGLT_Expense, context, 0, Param(parts));
+
+    /// <summary>What befell the player's dogs and their mates: the mates' tab.</summary>
+    public void Relationship(int userId, EnumGameLogContext context, int relatedId, params object?[] parts) =>
+        Add(userId, EnumGameLogType.EGLT_RelationShip, context, relatedId, Param(parts));
+
+    /// <summary>A log's parameters as the client's sentences read them: the parts in order, joined by "|".
+    /// A bar inside a part (a name) would shift the parts after it, so it is written as the full-width bar.</summary>
+    public static string Param(params object?[] parts) =>
+        string.Join("|", parts.Select(p => (Convert.ToString(p, CultureInfo.InvariantCulture) ?? "").Replace('|', '｜')));
+
+    /// <summary>A player's role name as logs name the other player; empty for nobody.</summary>
+    public string Name(int userId) => userId > 0 && host.Store.HasPlayer(userId) ? host.Store.Role(userId).RoleName ?? "" : "";
+
+    /// <summary>A dog's name by its owner; empty for a dog that is gone.</summary>
+    public string DogName(int userId, int userDogId) => host.Store.Dog(userId, userDogId)?.NickName ?? "";
 }

@@ -59,5 +59,6 @@ public sealed class GoodsSaleArea(StandInServerHost host)
         session.SendWrapped(Update.LS2C_ConsumeUserGoods2C(new PtCntUserGoodsInfo { GoodsID = goodsid, UniqueID = uniqueid, Num = backnum }, done.Left));
         session.SendWrapped(Update.LS2C_UpdateUserMoney2C(role.Gold, role.Gem, role.GoldBag, role.TakeGoldBagTime));
         session.SendWrapped(Mall.LS2C_RecoveryGoodsOK(goodsid, uniqueid, backnum));
+        host.GameLogs.Expense(userId, EnumGameLogContext.EGLC_RecoveryGoods, goodsid, backnum, (long)SellPrices[goodsid] * backnum);
     }
 }

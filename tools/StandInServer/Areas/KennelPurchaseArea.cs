@@ -54,6 +54,7 @@ public sealed class KennelPurchaseArea(StandInServerHost host)
         var dog = host.Store.NewDog(userId, kind!, name!, doggender);
         session.SendWrapped(Mall.LS2C_BuyDogOK(dog, Breeds(userId), 0, 0));
         PushMoney(session, userId);
+        host.GameLogs.Expense(userId, EnumGameLogContext.EGLC_BuyDog, dogitemid, kind!.GoldPrice > 0 ? kind.GoldPrice : kind.CashPrice);
     }
 
     public void On_C2LS_UnlockDogs(int dogid, int sessionID)
@@ -79,6 +80,7 @@ public sealed class KennelPurchaseArea(StandInServerHost host)
         host.Store.Unlock(userId, dogid);
         session.SendWrapped(Mall.LS2C_UnlockDogsOK(dogid, kind!.UnlockNeedCash, host.Store.UnlockedDogs(userId)));
         PushMoney(session, userId);
+        host.GameLogs.Expense(userId, EnumGameLogContext.EGLC_UnlockDogs, dogid, kind.UnlockNeedCash);
     }
 
     public void On_C2LS_CashBuyGold(int buygoldnum, int sessionID)
@@ -101,6 +103,7 @@ public sealed class KennelPurchaseArea(StandInServerHost host)
 
         session.SendWrapped(Mall.LS2C_CashBuyGoldOK(buygoldnum, bought.Added, bought.Times, 0, price));
         PushMoney(session, userId);
+        host.GameLogs.Expense(userId, EnumGameLogContext.EGLC_CashBuyGold, price, bought.Added);
     }
 
     /// <summary>The kinds the player has owned, as the client searches them: ids in decimal joined by ",".</summary>

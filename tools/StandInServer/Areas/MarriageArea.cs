@@ -1,3 +1,4 @@
+using protocol;
 using Marry = protocol.MarryProto.ServerSide.SendCallback;
 using Receiver = protocol.MarryProto.ServerSide.IReceiveRequest;
 using Update = protocol.UpdateProto.ServerSide.SendCallback;
@@ -40,6 +41,9 @@ public sealed class MarriageArea(StandInServerHost host)
         if (host.Store.Dog(targetuserid, targetuserdogid) is not { } mate)
             return;
         var roleName = host.Store.Role(userId).RoleName;
+        // Both owners' logs name the other owner, the other's dog and their own.
+        host.GameLogs.Relationship(userId, EnumGameLogContext.EGLC_BreakMarriage, targetuserid, host.GameLogs.Name(targetuserid), mate.NickName, mine.NickName);
+        host.GameLogs.Relationship(targetuserid, EnumGameLogContext.EGLC_BeBreakMarriaged, userId, roleName, mine.NickName, mate.NickName);
         foreach (var other in host.SessionsOf(targetuserid))
         {
             other.SendWrapped(Update.LS2C_UpdateUserDog2C(mate));

@@ -51,7 +51,9 @@ public sealed class MarryArea(StandInServerHost host)
         session.SendWrapped(Update.LS2C_ConsumeUserGoods2C(new PtCntUserGoodsInfo { GoodsID = ProposalGoods, UniqueID = ring!.UniqueID, Num = 1 }, ring));
         session.SendWrapped(Marry.LS2C_DogMakeProposalOK(myuserdogid, targetuserid, targetuserdogid));
         // The proposal waits in the other owner's relationship log, whose row answers it.
-        host.GameLogs.Add(targetuserid, EnumGameLogType.EGLT_RelationShip, EnumGameLogContext.EGLC_MakeProposal, userId, mine!.NickName,
+        // Its sentence names the proposer, the proposing dog and the dog asked.
+        host.GameLogs.Add(targetuserid, EnumGameLogType.EGLT_RelationShip, EnumGameLogContext.EGLC_MakeProposal, userId,
+            GameLogBook.Param(host.GameLogs.Name(userId), mine!.NickName, host.GameLogs.DogName(targetuserid, targetuserdogid)),
             ProposalComment(targetuserdogid, myuserdogid));
     }
 
@@ -79,6 +81,9 @@ public sealed class MarryArea(StandInServerHost host)
         }
         host.Store.MarkProposalLog(userId, applyuserid, ProposalComment(myuserdogid, applyuserdogid), auditresult);
         session.SendWrapped(Marry.LS2C_AuditMakeProposalOK(myuserdogid, applyuserid, applyuserdogid, auditresult));
+        // The proposer's log: who answered, the dog asked and the proposing dog.
+        host.GameLogs.Relationship(applyuserid, auditresult == 1 ? EnumGameLogContext.EGLC_PassProposal : EnumGameLogContext.EGLC_RejectProposal, userId,
+            host.GameLogs.Name(userId), mine.NickName, theirs.NickName);
         if (auditresult != 1)
             return;
         host.Store.Marry(userId, myuserdogid, applyuserid, applyuserdogid, 2, host.Clock.Now);
@@ -123,6 +128,9 @@ public sealed class MarryArea(StandInServerHost host)
         session.SendWrapped(Marry.LS2C_DogCopulationOK(myuserdogid, targetuserid, targetuserdogid, philtregoodsid, canusecash, mated.Cash, 1, mated.Total, (byte)PlayerStore.FreeMatingsPerDay));
         PushDog(userId, myuserdogid);
         PushDog(targetuserid, targetuserdogid);
+        // Both owners' logs name the other owner, the other's dog and their own.
+        host.GameLogs.Relationship(userId, EnumGameLogContext.EGLC_Copulation, targetuserid, host.GameLogs.Name(targetuserid), theirs!.NickName, mine!.NickName);
+        host.GameLogs.Relationship(targetuserid, EnumGameLogContext.EGLC_BeCopulated, userId, host.GameLogs.Name(userId), mine.NickName, theirs.NickName);
     }
 
     private int Expecting(int userId) => host.Store.Dogs(userId).Count(d => d.MarryState == 3);

@@ -79,6 +79,8 @@ public sealed class MemberCardArea(StandInServerHost host)
         }
         PushCard(session, userId);
         session.SendWrapped(Behavior.LS2C_ExchangeZoreCardAwardOK(code, Card, 1));
+        // The member's event log names the friend who took a card by the member's code.
+        host.GameLogs.Event(owner, EnumGameLogContext.EGLC_ZoreCardExchanged, userId, host.GameLogs.Name(userId));
     }
 
     private void PushCard(ProxySession session, int userId)

@@ -49,6 +49,9 @@ public sealed class NurseryArea(StandInServerHost host)
         var dog = TakeIn(userId, baby!, 0, used);
         session.SendWrapped(Marry.MS2C_TakeInBabyDogOK(babyDogID, dog, Breeds(userId), 0));
         SendAll(session, used);
+        // The other parent's owner reads who took the puppy in: the taker, the puppy and its kind.
+        if (baby!.MateUserID != userId && baby.MateUserID != 0)
+            host.GameLogs.Relationship(baby.MateUserID, EnumGameLogContext.EGLC_TakeInBabyDog, userId, host.GameLogs.Name(userId), dog.NickName, baby.DogItemID);
     }
 
     public void On_C2MS_TakeInDogSoul(long babyDogID, int sessionID)
@@ -64,6 +67,7 @@ public sealed class NurseryArea(StandInServerHost host)
 
         host.Store.AddDogSoul(userId, SoulPerBaby);
         session.SendWrapped(Marry.MS2C_TakeInDogSoulOK(babyDogID, SoulPerBaby));
+        host.GameLogs.Relationship(userId, EnumGameLogContext.EGLC_TakeInDogSoul, 0, SoulPerBaby);
     }
 
     public void On_C2MS_ExchangeBabyDog(string exchangeCode, byte canUseZoreCard, int sessionID)
@@ -91,6 +95,9 @@ public sealed class NurseryArea(StandInServerHost host)
         session.SendWrapped(Marry.MS2C_ExchangeBabyDogOK(exchangeCode, canUseZoreCard, useCard ? HighGenerationCard : 0, useCard ? 1 : 0,
             host.Store.Dog(userId, dog.UserDogID)!, Breeds(userId), 0));
         SendAll(session, used);
+        // The nursery's owner reads who adopted the puppy by the code, and its kind.
+        if (baby!.UserID != userId)
+            host.GameLogs.Relationship(baby.UserID, EnumGameLogContext.EGLC_ExchangeBabyDog, userId, host.GameLogs.Name(userId), dog.NickName, baby.DogItemID);
     }
 
     public void On_C2MS_ExchangeDogSoul(string exchangeCode, int sessionID)
@@ -106,6 +113,8 @@ public sealed class NurseryArea(StandInServerHost host)
 
         host.Store.AddDogSoul(userId, SoulPerBaby);
         session.SendWrapped(Marry.MS2C_ExchangeDogSoulOK(exchangeCode, SoulPerBaby));
+        if (baby.UserID != userId)
+            host.GameLogs.Relationship(baby.UserID, EnumGameLogContext.EGLC_ExchangeDogSoul, userId, host.GameLogs.Name(userId), SoulPerBaby);
     }
 
     private (ProxySession Session, int UserId)? Player(int sessionID) =>

@@ -71,6 +71,8 @@ public sealed class PatternArea(StandInServerHost host)
         if (drawn.Removed != null)
             removed.Add(drawn.Removed);
         session.SendWrapped(Behavior.LS2C_DogDrawPatternOK(userdogid, drawgoodsid, drawgoodsunique ?? "", resetAll, patternid, patternpos, withCash ? price : 0, withCash ? 0 : price, removed));
+        // Four parts: the dog, the pattern, the price and its money (2 gold, 1 diamonds).
+        host.GameLogs.Expense(userId, EnumGameLogContext.EGLC_BuyPattern, userdogid, patternid, price, withCash ? 1 : 2);
         // The dog's stored pattern at that place, as its record now carries it.
         if (host.Store.Dog(userId, userdogid)?.PatternList?.Find(p => p.PatternID == patternid && p.PatternPos == patternpos) is { } stored)
             session.SendWrapped(Update.LS2C_UpdateUserDogPattern2C(userdogid, stored));

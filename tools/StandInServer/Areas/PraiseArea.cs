@@ -36,5 +36,7 @@ public sealed class PraiseArea(StandInServerHost host)
         session.SendWrapped(Behavior.LS2C_PraiseHouseOK(visiteduserid, praised, PraiseGold, 0));
         foreach (var owner in host.SessionsOf(visiteduserid))
             owner.SendWrapped(Behavior.LS2C_MyHousePraisedTimesChanged(praised));
+        // The owner's event log names the praiser (the row's sentence is the praiser's name and the praise).
+        host.GameLogs.Event(visiteduserid, protocol.EnumGameLogContext.EGLC_PraiseHouse, userId);
     }
 }

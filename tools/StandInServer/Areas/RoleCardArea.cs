@@ -193,6 +193,8 @@ public sealed class RoleCardArea(StandInServerHost host)
         var role = host.Store.Role(userId);
         session.SendWrapped(Update.LS2C_UpdateUserMoney2C(role.Gold, role.Gem, role.GoldBag, role.TakeGoldBagTime));
         session.SendWrapped(Mall.LS2C_OpenChestOK(0, gold, received));
+        // "chest|goods=count": what the chest held (its gold as goods 0 when it held no goods).
+        host.GameLogs.Event(userId, EnumGameLogContext.EGLC_OpenChest, 0, chestid, got != null ? content + "=1" : "0=" + gold);
     }
 
     public void On_C2LS_OpenDogChest(int dogchestid, string uniqueid, int sessionID)
@@ -216,6 +218,7 @@ public sealed class RoleCardArea(StandInServerHost host)
         var dog = host.Store.Dog(userId, dogId)!;
         var role = host.Store.Role(userId);
         session.SendWrapped(Mall.LS2C_OpenDogChestOK(1, dog, role.OnceHasDogBreeds ?? "", role.C_HasDogTitle));
+        host.GameLogs.Event(userId, EnumGameLogContext.EGLC_OpenDogChest, 0, dogchestid, kind, 1);
     }
 
     public void On_C2LS_RenewGoods(int goodsid, string uniqueid, int sessionID)
@@ -236,6 +239,7 @@ public sealed class RoleCardArea(StandInServerHost host)
         session.SendWrapped(Update.LS2C_UpdateUserMoney2C(role.Gold, role.Gem, role.GoldBag, role.TakeGoldBagTime));
         session.SendWrapped(Update.LS2C_UpdateUserCash2C(host.Store.Cash(userId)));
         session.SendWrapped(Mall.LS2C_RenewGoodsOK(goodsid, uniqueid!));
+        host.GameLogs.Expense(userId, EnumGameLogContext.EGLC_RepaireGoods, goodsid, RepairCost(item!));
     }
 
     /// <summary>The repair price: the rate's percent of the gold and diamond prices, rounded half up.</summary>

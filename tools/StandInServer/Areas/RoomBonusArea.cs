@@ -48,5 +48,6 @@ public sealed class RoomBonusArea(StandInServerHost host)
         session.SendWrapped(Friend.LS2C_RoomBonusGoodsOK(targetuserid, targetuserdogid, changes));
         foreach (var owner in host.SessionsOf(targetuserid))
             owner.SendWrapped(Friend.LS2C_RoomOwnerBonusGoods(userId, AppleGoodsID, changes));
+        host.GameLogs.Event(targetuserid, EnumGameLogContext.EGLC_RoomBonusGoods, userId, host.GameLogs.Name(userId), host.GameLogs.DogName(targetuserid, targetuserdogid));
     }
 }

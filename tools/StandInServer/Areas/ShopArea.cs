@@ -167,6 +167,7 @@ public sealed class ShopArea(StandInServerHost host)
         }
 
         session.SendWrapped(Mall.LS2C_UnlockGoodsOK(goodsid, item!.UnlockNeedCash, host.Store.UnlockedGoods(userId)));
+        host.GameLogs.Expense(userId, EnumGameLogContext.EGLC_UnlockGoods, goodsid, item.UnlockNeedCash);
         session.SendWrapped(Update.LS2C_UpdateUserCash2C(host.Store.Cash(userId)));
     }
 

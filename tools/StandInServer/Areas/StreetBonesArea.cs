@@ -1,3 +1,4 @@
+using protocol;
 using Mall = protocol.MallProto.ServerSide.SendCallback;
 using Receiver = protocol.MallProto.ServerSide.IReceiveRequest;
 
@@ -25,6 +26,7 @@ public sealed class StreetBonesArea(StandInServerHost host)
             return;
         }
         session.SendWrapped(Mall.LS2C_BuyDogBonesOK(userdogid, buynum, buyfor, cash, after));
+        host.GameLogs.Expense(userId, EnumGameLogContext.EGLC_BuyBones, host.GameLogs.DogName(userId, userdogid), buynum, cash);
         if (host.Store.Dog(userId, userdogid) is { } dog)
             session.SendWrapped(protocol.UpdateProto.ServerSide.SendCallback.LS2C_UpdateUserDog2C(dog));
     }

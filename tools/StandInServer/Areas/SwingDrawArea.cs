@@ -89,6 +89,9 @@ public sealed class SwingDrawArea(StandInServerHost host)
         }
         host.FreeDraws.Drawn(userId, group.GroupId, prizes);
         host.FreeDraws.Give(session, userId, prizes, paidAlready: true);
+        // One log a prize, the ten draws' price shared among them.
+        foreach (var won in prizes)
+            host.GameLogs.Expense(userId, EnumGameLogContext.EGLC_FreshCowry, won.GoodsId, price / Math.Max(1, prizes.Count));
         var goods = new PtCntUserGoodsList();
         foreach (var won in prizes.Where(p => p.GoodsId != SwingPrizes.GoldItem).GroupBy(p => p.GoodsId))
             goods.Add(new PtCntUserGoodsInfo { GoodsID = won.Key, UniqueID = "", Num = won.Sum(p => p.Num) });

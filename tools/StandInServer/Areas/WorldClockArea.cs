@@ -180,6 +180,7 @@ public sealed class WorldClockArea : IStandInArea
                     Tell(parent.UserId, Marry.LS2C_NotifyDogChildBirth(parent.UserDogId, (byte)(parent.UserId == mother.UserId ? 1 : 0)));
                     PushDog(parent.UserId, parent.UserDogId);
                 }
+                LogPair(pair, mother, EnumGameLogContext.EGLC_BirthChild, EnumGameLogContext.EGLC_MateBirthChild);
             }
             else if (health == 0)
             {
@@ -189,12 +190,44 @@ public sealed class WorldClockArea : IStandInArea
                     Tell(parent.UserId, Marry.LS2C_NotifyDogAbortion(parent.UserDogId));
                     PushDog(parent.UserId, parent.UserDogId);
                 }
+                LogPair(pair, pair.FirstOrDefault(d => d.Gender == 2) ?? dog, EnumGameLogContext.EGLC_Abortion, EnumGameLogContext.EGLC_MateAbortion);
             }
             else if (health is { } left && left != dog.FetationHealth)
             {
                 foreach (var parent in pair)
                     PushDog(parent.UserId, parent.UserDogId);
             }
+        }
+    }
+
+    /// <summary>
+    /// The end of a pregnancy in the pair's logs: the mother's owner reads of the own dog, the other owner of the
+    /// mother's owner's dog (an owner of both dogs reads the first only).
+    /// </summary>
+    private void LogPair(PlayerStore.ExpectingDog[] pair, PlayerStore.ExpectingDog mother, EnumGameLogContext own, EnumGameLogContext mates)
+    {
+        var motherName = host.GameLogs.DogName(mother.UserId, mother.UserDogId);
+        host.GameLogs.Relationship(mother.UserId, own, 0, motherName);
+        foreach (var other in pair.Where(d => d.UserId != mother.UserId).Select(d => d.UserId).Distinct())
+            host.GameLogs.Relationship(other, mates, mother.UserId, host.GameLogs.Name(mother.UserId), motherName);
+    }
+
+    /// <summary>The contexts of the spending logs of a worn-out piece; none for patterns and buffs.</summary>
+    private static EnumGameLogContext? ExpiryContext(string kind) => kind switch
+    {
+        "equip" => EnumGameLogContext.EGLC_DogEquipExpired,
+        "roomset" or "house" => EnumGameLogContext.EGLC_RoomSetExpired,
+        "goods" => EnumGameLogContext.EGLC_GoodsExpired,
+        _ => null,
+    };
+
+    /// <summary>Each worn-out piece in the owner's spending log, by the piece's name.</summary>
+    private void LogExpiries(int userId, List<PlayerStore.Expiry> expiries)
+    {
+        foreach (var e in expiries)
+        {
+            if (ExpiryContext(e.Kind) is { } context)
+                host.GameLogs.Expense(userId, context, host.Goods.Find(e.ItemId)?.Describe ?? e.ItemId.ToString(CultureInfo.InvariantCulture));
         }
     }
 
@@ -214,6 +247,7 @@ public sealed class WorldClockArea : IStandInArea
         }
 
         host.Store.TellExpiries(userId, expiries);
+        LogExpiries(userId, expiries);
     }
 
     /// <summary>At the entry into the game: pieces that wore out while the player was away are told as one notice.</summary>
@@ -224,6 +258,7 @@ public sealed class WorldClockArea : IStandInArea
             return;
         session.SendWrapped(Login.LS2C_UserHasExpiredGoods());
         host.Store.TellExpiries(userId, expiries);
+        LogExpiries(userId, expiries);
     }
 
     /// <summary>

@@ -45,14 +45,18 @@ public static class PayPages
         host.Web.Map(PaidPath, request =>
         {
             var orderId = request.Form().GetValueOrDefault("OrderID") ?? "";
-            if (host.Store.PayOrderProduct(orderId) is var (productId, count)
-                && host.Shop.Products.TryGetValue(productId, out var product) && !product.IsDiamond)
-                return PaidMembership(host, orderId, product, count);
+            var order = host.Store.PayOrderProduct(orderId);
+            var product = order is { } o && host.Shop.Products.TryGetValue(o.ProductId, out var p) ? p : null;
+            if (product is { IsDiamond: false })
+                return PaidMembership(host, orderId, product, order!.Value.Num);
             ShopArea.PaidOffer? offer = null;
             var buyer = host.Store.PayOrderUser(orderId);
             var wasVip = buyer is { } id && host.Store.IsVip(id);
             if (host.Store.SettlePayOrder(orderId, (user, cash) => (offer = host.Shops.OfferOf(user, cash))?.Goods ?? [], host.Shops.RechargeBonus) is not { } paid)
                 return WebPageResponse.Text("0");
+            // The spending log names the product by its diamonds, as the client's product list knows it, and the units.
+            if (product != null)
+                host.GameLogs.Expense(paid.UserId, EnumGameLogContext.EGLC_Recharge, product.Num, order!.Value.Num);
             var chargeTimes = host.Store.ChargeTimesSet(paid.UserId);
             var presented = new PtCntUserGoodsList();
             foreach (var (received, _) in paid.Presents)
