@@ -29,7 +29,7 @@ public class StandInAnswersEveryRequestTests
         ["C2LS_SetIosNotifyPush"] = "phone only: the phone's push token",
     };
 
-    private static string Root()
+    internal static string Root()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
         {

@@ -340,7 +340,7 @@ public sealed class ClanArea(StandInServerHost host)
         Store.SignIn(user, guildID, signInMode, exp, now);
         var clan = Store.Clan(guildID)!;
         session.SendWrapped(Guild.RS2C_GuildSignInOK(guildID, signInMode, PlayerStore.ClanStamp(now), price, exp, clan.Level, clan.Exp));
-        host.GameLogs.Event(user, EnumGameLogContext.EGLC_GuildSignIn, 0, clan.GuildName, exp, price);
+        host.GameLogs.Event(user, EnumGameLogContext.EGLC_GuildSignIn, 0, host.GameLogs.Name(user), clan.GuildName, exp, price);
         CollectionItems.PushGranted(host, session, user, CollectionItems.ClanToken, dropped: false);
         if (paid)
             SendMoney(session, user);

@@ -168,12 +168,33 @@ public sealed class FriendsArea(StandInServerHost host) : IStandInArea
 
     private void GameLogPage(ProxySession session, int user, EnumGameLogType type, byte pageno)
     {
-        var all = type == EnumGameLogType.EGLT_FriendApply ? host.Store.FriendRequestsTo(user) : host.Store.GameLogs(user, type);
+        var all = type switch
+        {
+            EnumGameLogType.EGLT_FriendApply => host.Store.FriendRequestsTo(user),
+            EnumGameLogType.EGLT_Event => EventsWithRequests(user),
+            _ => host.Store.GameLogs(user, type),
+        };
         var total = Math.Max(1, (all.Count + LogPageSize - 1) / LogPageSize);
         var page = Math.Clamp((int)pageno, 1, total);
         var list = new PtCntUserGameLogList();
         list.AddRange(all.Skip((page - 1) * LogPageSize).Take(LogPageSize));
         session.SendWrapped(GameLog.BS2C_GetMyGameLogListOK(type, (byte)page, (byte)Math.Min(total, byte.MaxValue), list));
+    }
+
+    /// <summary>
+    /// The event pages hold the friend requests too, newest first among the events: a waiting one is the event row that
+    /// answers it, an answered one the client leaves out. Their push stays the request kind's, which raises the
+    /// request sign rather than a second note.
+    /// </summary>
+    private PtCntUserGameLogList EventsWithRequests(int user)
+    {
+        var requests = host.Store.FriendRequestsTo(user);
+        foreach (var request in requests)
+            request.LogType = EnumGameLogType.EGLT_Event;
+        var merged = new PtCntUserGameLogList();
+        merged.AddRange(host.Store.GameLogs(user, EnumGameLogType.EGLT_Event).Concat(requests)
+            .OrderByDescending(l => l.LogTime, StringComparer.Ordinal));
+        return merged;
     }
 
     private void OnlinePage(ProxySession session, int user, int after)

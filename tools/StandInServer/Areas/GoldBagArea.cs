@@ -21,6 +21,6 @@ public sealed class GoldBagArea(StandInServerHost host)
         var role = host.Store.Role(userId);
         ActivityArea.PushMoney(host, session, userId);
         session.SendWrapped(Behavior.LS2C_GoldBagLvlUpOK(spent, role.GoldBagLvl, role.C_GoldBagMax, role.C_GoldBagUpdNeed));
-        host.GameLogs.Expense(userId, EnumGameLogContext.EGLC_GoldBagLvlUp, role.GoldBagLvl, spent);
+        host.GameLogs.Expense(userId, EnumGameLogContext.EGLC_GoldBagLvlUp, spent, role.GoldBagLvl);
     }
 }

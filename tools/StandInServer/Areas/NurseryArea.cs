@@ -49,9 +49,6 @@ public sealed class NurseryArea(StandInServerHost host)
         var dog = TakeIn(userId, baby!, 0, used);
         session.SendWrapped(Marry.MS2C_TakeInBabyDogOK(babyDogID, dog, Breeds(userId), 0));
         SendAll(session, used);
-        // The other parent's owner reads who took the puppy in: the taker, the puppy and its kind.
-        if (baby!.MateUserID != userId && baby.MateUserID != 0)
-            host.GameLogs.Relationship(baby.MateUserID, EnumGameLogContext.EGLC_TakeInBabyDog, userId, host.GameLogs.Name(userId), dog.NickName, baby.DogItemID);
     }
 
     public void On_C2MS_TakeInDogSoul(long babyDogID, int sessionID)

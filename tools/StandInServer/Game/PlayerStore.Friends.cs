@@ -112,7 +112,8 @@ public sealed partial class PlayerStore
         return new PtCntUserGameLogInfo
         {
             LogType = EnumGameLogType.EGLT_FriendApply, RelatedUserID = fromId, RelatedRoleName = role.RoleName, RelatedGender = role.Gender,
-            RelatedIcon = "", RelatedLevel = role.Level, LogTime = time, LogContext = EnumGameLogContext.EGLC_FriendApply, LogParam = "",
+            // The event row's sentence names the asker by its parameter.
+            RelatedIcon = "", RelatedLevel = role.Level, LogTime = time, LogContext = EnumGameLogContext.EGLC_FriendApply, LogParam = role.RoleName ?? "",
             CommentMsg = "", FriendAudited = audited,
         };
     }
