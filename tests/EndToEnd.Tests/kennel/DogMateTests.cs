@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
 using DogsGame.Engine.UI;
 using protocol;
+using DogsGame.Config;
 using DogsGame.Data;
 using DogsGame.Screens;
 
@@ -82,10 +83,14 @@ public sealed class DogMateTests
     public void The_birth_count_down_ends_with_no_time_left_standing_when_the_birth_is_due()
     {
         using var road = new KennelRoad();
-        var birth = DateTime.Now.AddSeconds(4).ToString("yyyy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture);
-        MarriedPair(road, 3, DateTime.Now.AddDays(-2), 60, birth);
+        // Far enough ahead that however long a loaded machine takes to the tab, time is still left there.
+        var birth = DateTime.Now.AddMinutes(10);
+        MarriedPair(road, 3, DateTime.Now.AddDays(-2), 60, birth.ToString("yyyy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture));
         var info = MateShown(road).DogsMateUI!;
         road.StepUntil(() => info.BirthPuppyCounter!.Text.StartsWith(DogsGameDefines.PregnantCountDownValue, StringComparison.Ordinal), "the count-down");
+
+        // The tab stays open until the birth is due: one long frame, as of a device that slept, brings the clock there.
+        road.Host.StepFrame(Math.Max(0, (birth - GameTimeManager.CurrentTime()).TotalSeconds));
         road.StepUntil(() => info.BirthPuppyCounter!.Text == " ", "the count-down's end");
     }
 
