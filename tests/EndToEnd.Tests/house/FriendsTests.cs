@@ -494,6 +494,23 @@ public sealed class FriendsTests
         Assert.Equal(UIHouse.FRIENDS_STATE.Friends, p.Screen.friends_state);
     }
 
+    [Fact]
+    public void A_view_button_that_carries_no_player_asks_the_server_for_no_role_info()
+    {
+        using var p = new Players(befriend: true, care: DogsGame.StandInServer.Game.DogCare.Fresh);
+
+        // Outside the friends window the view handler takes its player from the control, and this one has none.
+        Assert.Equal(UIHouse.SHOW_STATE.Empty_State, UIHouse.cur_showstate);
+        p.Screen.FriendViewInfoClick(p.Host.FindControl("Friends Button")!);
+
+        // The friend's own view button afterwards: its request is the only one the server gets.
+        p.OpenFriendsWindow();
+        p.ClickIn(Assert.Single(p.Screen.good_list!.Items).SceneObject, "FriendItem_Bg");
+        p.ClickIn(p.Screen.FriendButtonbar!.SceneObject, "Btn1");
+        p.Until(() => p.Screen.image_roleinfo.UserID == p.B.UserId, "B's role info");
+        Assert.Equal(1, p.Road.Server.Received.Count(r => r.Name == "C2LS_RequestSomeUserData"));
+    }
+
     private static Vector3 NoticeAt(Players p) => p.Host.Runtime.Find("Message Notice Window")!.Transform.LocalPosition with { Z = 0 };
 
     private static bool Shown(Players p, string button) => p.Host.Runtime.Find(button)!.Transform.LocalScale != Vector3.Zero;

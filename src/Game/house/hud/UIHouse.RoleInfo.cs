@@ -27,8 +27,15 @@ public partial class UIHouse
         }
     }
 
-    public void RequestRoleInfoFromSever(int roleid) =>
+    /// <summary>Asks for a player's role information; an id below 1 (a control that carries no player) asks nothing.</summary>
+    public void RequestRoleInfoFromSever(int roleid)
+    {
+        if (roleid < 1)
+        {
+            return;
+        }
         Net?.RequestSomeUserData(NetInteraction.TapPhotoViemInfo, new PtIntList { roleid });
+    }
 
     public void GetRoleInfoFromSever(PtCntUserRoleInfo roleInfo)
     {
