@@ -92,13 +92,10 @@ public class UIActivity : MyL2BaseContent
             SelectOne(name[6..]);
     }
 
-    /// <summary>Back from a sub-page lands on a tab's own page, which has nowhere further back to go.</summary>
     public override void L2_Back()
     {
-        if (!CurBtn.IsAlive())
-            return;
-        Reselect(CurBtn!);
-        UIL2TypeWindow.instance?.ShowHideBackBtn(false);
+        if (CurBtn.IsAlive())
+            Reselect(CurBtn!);
     }
 
     public override void L2_Close()
