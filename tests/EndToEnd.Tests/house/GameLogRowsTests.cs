@@ -9,6 +9,7 @@ using protocol;
 using Behavior = protocol.BehaviorProto.ClientCallback.SendCallback;
 using Friend = protocol.FriendProto.ClientCallback.SendCallback;
 using Guild = protocol.GuildProto.ClientCallback.SendCallback;
+using Interaction = protocol.InteractionProto.ClientCallback.SendCallback;
 using Marry = protocol.MarryProto.ClientCallback.SendCallback;
 using Premier = protocol.PremierProto.ClientCallback.SendCallback;
 using DogsGame.Config;
@@ -56,6 +57,11 @@ public sealed class GameLogRowsTests
     {
         w.B.Send(ask);
         var fight = (long)w.B.Expect(answer)[3]!;
+        ReportWin(w, fight, won);
+    }
+
+    private static void ReportWin(Pair w, long fight, string won)
+    {
         var started = w.Server.Contest.UtcNow();
         w.Server.Contest.UtcNow = () => started + ContestArea.ShortestWin + ContestArea.ShortestWin;
         int Answers() => w.Server.Sent.Count(s => s.UserId == w.B.UserId && (s.Name == won || s.Name == "FS2C_PremierOverFail"));
@@ -66,6 +72,26 @@ public sealed class GameLogRowsTests
             w.Until(() => Answers() > answers, "the fight's answer");
         }
     }
+
+    /// <summary>B walks a dog that knows its motions on the street and challenges A's dogs to a street fight.</summary>
+    private static long StreetFight(Pair w)
+    {
+        w.Store.SetDogFigures(w.BDog, ("bones", 20));
+        w.B.Send(Interaction.C2LS_WalkDog(w.BDog));
+        w.B.Expect("LS2C_WalkDogOK");
+        w.B.Send(protocol.StreetProto.ClientCallback.SendCallback.C2LS_AskStreetFight(w.A));
+        return (long)w.B.Expect("LS2C_AskStreetFightOK")[3]!;
+    }
+
+    /// <summary>A second dog of A's kind, single and without clothes, with the figures given.</summary>
+    private static int SecondDog(Pair w, params (string, object)[] figures)
+    {
+        var dog = w.Store.NewDog(w.A, w.Server.Tables.Kind(1001)!, "旺财", 2).UserDogID;
+        w.Store.SetDogFigures(dog, figures);
+        return dog;
+    }
+
+    private static int ASecondDog(Pair w) => w.Store.Dogs(w.A).Single(d => d.UserDogID != w.ADog).UserDogID;
 
     private static int BClanWithA(Pair w)
     {
@@ -146,6 +172,20 @@ public sealed class GameLogRowsTests
         ["B wins a contest against A's dogs"] = new(EnumGameLogContext.EGLC_MatchRec, Event,
             w => BWins(w, Premier.C2LS_AskPremier(w.A), "LS2C_AskPremierOK", "LS2C_PremierOverOK"),
             w => [BRole(w), "比美"]),
+        ["B wins a street fight against A's dogs"] = new(EnumGameLogContext.EGLC_LoseLbsChallenged, Event,
+            w => ReportWin(w, StreetFight(w), "LS2C_StreetFightOverOK"),
+            _ => []),
+        ["B gives up a street fight against A's dogs"] = new(EnumGameLogContext.EGLC_WinLbsChallenged, Event,
+            w => w.B.Send(Premier.C2FS_PremierOver(StreetFight(w), 0, ContestArea.GiveUpEvaluation)),
+            _ => []),
+        ["A strengthens a motion of the dog"] = new(EnumGameLogContext.EGLC_MotionStrength, Event,
+            w =>
+            {
+                var motion = w.Store.Dog(w.A, w.ADog)!.MotionList[0];
+                w.Net.DogMotionStrength(w.ADog, motion.MotionID, (byte)(motion.StrengthLevel + 1));
+            },
+            w => [PtDogMotionInfoConfig.GetMotionDescribe(w.Store.Dog(w.A, w.ADog)!.MotionList[0].MotionID)!],
+            w => w.Store.AddDogSoul(w.A, 100)),
         ["A creates a clan"] = new(EnumGameLogContext.EGLC_CreateGuild, Event,
             w => w.Net.ICreateGuild("狗狗家族", 1, "", ""),
             _ => ["创建家族", "狗狗家族"],
@@ -238,6 +278,30 @@ public sealed class GameLogRowsTests
             w => w.Net.DogDrawPattern(w.ADog, 0, "", 0, w.Server.Shop.Patterns[0].PatternID, "0.1,-0.2,1,0.5,0"),
             _ => ["你买了新花纹"],
             w => w.Store.AddGold(w.A, w.Server.Shop.Patterns[0].GoldPrice)),
+        ["A draws the swing dogs for free"] = new(EnumGameLogContext.EGLC_FreshCowry, Consume,
+            w => w.Net.FreshCowry(2, 0),
+            _ => ["恭喜你抽到了"]),
+        ["A sends a dog to foster"] = new(EnumGameLogContext.EGLC_DestroyDog, Consume,
+            w => w.Net.DestroyMyDogs(ASecondDog(w), 33),
+            _ => [Kind(1001), "旺财", "寄养"],
+            w => SecondDog(w, ("state", 1))),
+        ["A's dog inherits a younger generation's"] = new(EnumGameLogContext.EGLC_InheritDog, Consume,
+            w => w.Net.MyDogInherit(w.ADog, ASecondDog(w)),
+            w => ["继承成功", "大黄", w.Store.Dog(w.A, w.ADog)!.Generations.ToString(CultureInfo.InvariantCulture)],
+            w =>
+            {
+                SecondDog(w, ("generations", w.Store.Dog(w.A, w.ADog)!.Generations + 1));
+                w.Store.SetGold(w.A, DogMixArea.InheritGoldPerGeneration);
+            }),
+        ["A mixes two dogs' stars"] = new(EnumGameLogContext.EGLC_DogQualityMix, Consume,
+            w => w.Net.MyStarDogMix(w.ADog, ASecondDog(w)),
+            _ => ["合成成功", "大黄", "4"],
+            w =>
+            {
+                w.Store.SetDogFigures(w.ADog, ("quality", 3));
+                SecondDog(w, ("quality", 3));
+                w.Store.SetGold(w.A, 3 * DogMixArea.StarDogGoldPerStar);
+            }),
         ["A buys the dog bones"] = new(EnumGameLogContext.EGLC_BuyBones, Consume,
             w => w.Net.BuyDogBones(w.ADog, StreetBonesArea.BonesPerDiamond, ""),
             _ => ["大黄", "行动力"],
