@@ -75,7 +75,7 @@ public sealed class ShellStartupTests
         Assert.Same(started, newGameMain.instance);
         Assert.NotNull(LoadingLevelControl.instance);
         Assert.NotNull(shell.Runtime.Find("Net_Control"));
-        Assert.NotNull(shell.Runtime.Find("MusicTitle"));
+        Assert.NotNull(shell.Runtime.Find("MusicTitle")?.GetComponent<MusicManager>());
     }
 
     [Theory]
