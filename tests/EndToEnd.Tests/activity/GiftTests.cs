@@ -77,6 +77,55 @@ public sealed class GiftTests
         Assert.Equal(DogsGameDefines.HasCollect, road.Toast);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_level_up_gift_goes_to_a_vip_player_of_its_level_once(bool vip)
+    {
+        using var road = new ActivityRoad(beforeLogin: (server, user) =>
+        {
+            server.Store.SetLevel(user, 3);
+            if (vip)
+                Assert.NotNull(server.Store.SettlePayOrder(server.Store.NewPayOrder(user, "1", 1, 60)));
+        });
+        var store = road.Road.Server.Store;
+        var (gold, cash) = (store.Gold(road.UserId), store.Cash(road.UserId));
+        road.ClickNamed("UIGiftsBtn");
+        road.Until(() => road.Host.FindControl("Label_LevelUpGift") != null, "the gift window's tabs");
+        road.Host.StepSeconds(0.5);
+        var asked = road.HandledCount("C2LS_GetActivityList");
+        road.ClickNamed("Label_LevelUpGift");
+        road.UntilHandled("C2LS_GetActivityList", asked);
+        road.Host.StepSeconds(0.5);
+        var page = UILevelUp.instance!;
+        UILevelGiftItem Entry(int level) => page.LevelGiftShelf!.ShelfItemList.First(i => i.ShowData.level == level);
+        var (id, level, giftGold, giftCash) = StandInActivities.LevelGifts.First(g => g.Level == 3);
+        Assert.Equal(DogsGameDefines.RewardContext.Replace("X", giftCash.ToString(CultureInfo.InvariantCulture)).Replace("Y", giftGold.ToString(CultureInfo.InvariantCulture)),
+            Entry(level).RewardText!.Text);
+        // A gift above the player's level waits behind its not-yet button and says why.
+        Assert.Same(Entry(5).UIunCollectBtn, Entry(5).ShownButton);
+        road.Click(Entry(5).UIunCollectBtn!);
+        Assert.Equal(DogsGameDefines.LevelRequestNotEnough, road.Toast);
+
+        road.Host.StepSeconds(4.5);
+        var lists = road.HandledCount("C2LS_GetActivityList");
+        road.Click(Entry(level).UICollectBtn!);
+        road.UntilHandled("C2LS_TakeActivityAward", 0);
+        road.UntilHandled("C2LS_GetActivityList", lists);
+        if (!vip)
+        {
+            road.Until(() => road.Toast == ServerLanguageInfoConfig.ParseInfo(ActivityErrors.VipOnly), "the VIP-only refusal");
+            Assert.Equal((gold, cash), (store.Gold(road.UserId), store.Cash(road.UserId)));
+            return;
+        }
+        road.ConfirmNote();
+        Assert.Equal((gold + giftGold, cash + giftCash), (store.Gold(road.UserId), store.Cash(road.UserId)));
+        road.Until(() => Entry(level).ShowData.IsTake, "the gift shown taken");
+        Assert.Null(Entry(level).ShownButton);
+        Assert.Equal(DogsGameDefines.CollectOk, Entry(level).RewardBtnShowText!.Text);
+        Assert.True(store.RewardTaken(road.UserId, "activity:" + id.ToString(CultureInfo.InvariantCulture), ""));
+    }
+
     [Fact]
     public void An_invite_gift_is_taken_once_when_enough_players_used_the_code_and_a_later_gift_waits()
     {

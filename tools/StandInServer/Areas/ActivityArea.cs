@@ -125,7 +125,10 @@ public sealed class ActivityArea(StandInServerHost host)
             && StandInActivities.LevelGifts.FirstOrDefault(g => g.Id == activityID) is { Id: > 0 } gift)
         {
             (gold, cash) = (gift.Gold, gift.Cash);
-            if (host.Store.Role(userId).Level < gift.Level)
+            // The level-up gifts are for VIP players only, as the page's note tells.
+            if (!host.Store.IsVip(userId))
+                refusal = ActivityErrors.VipOnly;
+            else if (host.Store.Role(userId).Level < gift.Level)
                 refusal = ActivityErrors.NotReached;
         }
         else if (refusal == null && activityType == (byte)EnumActivityType.EAT_GlobalPresent && activityID == StandInActivities.GlobalPresentID)
