@@ -241,6 +241,19 @@ public static class PluginUtils
         }
     }
 
+    /// <summary>Calls a method of a native object (on Android, when the object is one); nothing otherwise.</summary>
+    public static void SafeCall(object? nativeObject, string name, params object?[] arguments)
+    {
+        if (IsAndroid && nativeObject is string target && target.Length > 0 && !string.IsNullOrEmpty(name))
+        {
+            Bridge.Call(target, name, arguments);
+        }
+    }
+
+    /// <summary>Calls a static method of a native class (on Android, when the class is named); nothing otherwise.</summary>
+    public static void SafeClassCall(string? nativeClass, string name, params object?[] arguments) =>
+        SafeCall(nativeClass, name, arguments);
+
     /// <summary>The native string map of the pairs, in their order (a copy on the stand-in).</summary>
     public static object? CreateJavaDictionaryObject(IReadOnlyDictionary<string, string> dict) =>
         IsAndroid ? dict.ToList() : null;

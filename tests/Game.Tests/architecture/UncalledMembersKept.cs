@@ -323,6 +323,7 @@ internal static class UncalledMembersKept
         ["PluginUtils.GuestLoginTag"] = Why.Unchecked,
         ["PluginUtils.InitJavaPlugin"] = Why.Phone,
         ["PluginUtils.Reset"] = Why.Unchecked,
+        ["PluginUtils.SafeClassCall"] = Why.Phone,
         ["PrefsManager.GetPlayerPrefsInBool"] = Why.Local,
         ["PrefsManager.SetPlayerPrefsInBool"] = Why.Local,
         ["ProtocolAds.ConfigDeveloperInfo"] = Why.Phone,

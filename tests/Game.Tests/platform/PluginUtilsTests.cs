@@ -43,6 +43,22 @@ public sealed class PluginUtilsTests
         Assert.Equal(new[] { "Host_Login" }, scope.Bridge.Calls.Select(c => c.Method));
     }
 
+    [Theory]
+    [InlineData(RuntimePlatformKind.Android, true)]
+    [InlineData(RuntimePlatformKind.IPhone, false)]
+    [InlineData(RuntimePlatformKind.Desktop, false)]
+    public void Safe_calls_reach_a_native_object_or_class_only_on_android(RuntimePlatformKind platform, bool reached)
+    {
+        using var scope = new BridgeScope(platform);
+        PluginUtils.SafeCall("obj1", "show", 1, "a");
+        PluginUtils.SafeClassCall(NativeBridge.Utils, "copy", "activity", "x");
+        PluginUtils.SafeCall(null, "show");
+        PluginUtils.SafeCall(new object(), "show");
+        PluginUtils.SafeCall("obj1", "");
+        Assert.Equal(reached ? new[] { "obj1.show 1 a", NativeBridge.Utils + ".copy activity x" } : [],
+            scope.Bridge.Calls.Select(c => c.Target + "." + c.Method + " " + string.Join(" ", c.Arguments)));
+    }
+
     [Fact]
     public void Only_an_ads_plug_in_is_made_and_a_failed_name_is_tried_again()
     {
