@@ -61,7 +61,12 @@ public partial class UIHouse
             return;
         }
         addFriendBound = true;
-        AddFriendMoverList.OrNull()?.SetReleaseUpdateDelegate(FreindDetailReleaseToUpdate);
+        if (AddFriendMoverList is { } pull)
+        {
+            // The pull watches the window's own list: without it no drag past an end is ever seen.
+            pull.Mover_List ??= AddFriendsDetailList;
+            pull.SetReleaseUpdateDelegate(FreindDetailReleaseToUpdate);
+        }
     }
 
     /// <summary>A tab of the window in the shared frame, by its name.</summary>
@@ -355,9 +360,10 @@ public partial class UIHouse
 
     public void FriendAppyDeal(bool isok, int userid) => NetFriend.instance.AuditFriendApply(userid, isok ? (byte)1 : (byte)2);
 
+    /// <summary>A pull past the list's bottom end loads the page's next batch; one past its top loads nothing.</summary>
     public void FreindDetailReleaseToUpdate()
     {
-        if (online_friend_has_apply || Addfriend_Over || addfriend_apply_count >= BatchesPerPage)
+        if (AddFriendMoverList is { IsUpdatetopSign: true } || online_friend_has_apply || Addfriend_Over || addfriend_apply_count >= BatchesPerPage)
         {
             return;
         }
