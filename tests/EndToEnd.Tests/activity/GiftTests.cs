@@ -172,6 +172,28 @@ public sealed class GiftTests
     }
 
     [Fact]
+    public void The_invite_page_s_invite_button_closes_the_gift_window_and_opens_the_friend_window_on_its_invite_tab()
+    {
+        using var road = new ActivityRoad();
+        road.ClickNamed("UIGiftsBtn");
+        road.Until(() => road.Host.FindControl("Label_InvitePeng") != null, "the gift window's tabs");
+        road.Host.StepSeconds(0.5);
+        var asked = road.HandledCount("C2LS_GetInviteCodeUsedNum");
+        road.ClickNamed("Label_InvitePeng");
+        road.UntilHandled("C2LS_GetInviteCodeUsedNum", asked);
+        road.Host.StepSeconds(0.5);
+        var invite = road.Host.FindControl("InviteBtn")!.GetComponent<UIButton>()!;
+        Assert.Equal(DogsGameDefines.Friend_Invite_Show_Text_Note, invite.Text);
+
+        var gift = road.Host.Runtime.Find(UIGift.ScreenName)!;
+        road.Click(invite);
+        // The frame stays up: it now holds the friend window, on its invite tab.
+        road.Until(() => !gift.ActiveInHierarchy, "the gift window closed");
+        road.Until(() => DogsGame.House.UIHouse.instance!.cur_showname == "AddLabel_Invite", "the friend window's invite tab");
+        road.Until(() => road.Host.FindControl("AddLabel_Invite") is UIRadioButton { Value: true }, "the invite tab chosen");
+    }
+
+    [Fact]
     public void A_gift_code_gives_its_goods_once_and_a_second_try_is_refused()
     {
         using var road = new ActivityRoad();
