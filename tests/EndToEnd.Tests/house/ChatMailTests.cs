@@ -192,7 +192,7 @@ public sealed class ChatMailTests
     }
 
     [Fact]
-    public void B_mails_A_goods_that_A_takes_once_and_A_mails_B_back_from_the_friends_bar()
+    public void B_mails_A_goods_that_A_takes_once_and_A_replies_to_B_from_the_mail()
     {
         using var p = new Friends();
         var bStack = p.Road.Server.Store.Goods(p.B.UserId).First(g => g.GoodsID == 1001);
