@@ -21,9 +21,6 @@ public partial class UIGameSupport
     public UIStateToggleButton? sound_btn;
     public UIStateToggleButton? dravo_btn;
 
-    private readonly Dictionary<UIStateToggleButton, int> _switchStates = new();
-    private bool _settingSwitches;
-
     public void Click_GameControl(UIControl button) => Click_ParentControl();
 
     public void Click_ParentControl()
@@ -47,7 +44,6 @@ public partial class UIGameSupport
         SetSwitchLabel(money_tb, DogsGameDefines.BigMoneyLimited_Btn_Show_Text);
         SetSwitchLabel(twitter_btn, DogsGameDefines.SettingImageFunctionName);
         SetSwitchLabel(dravo_btn, DogsGameDefines.HideDravoText);
-        _switchStates.Clear();
         foreach (var toggle in Switches())
         {
             var reported = toggle;
@@ -87,51 +83,54 @@ public partial class UIGameSupport
         SetSwitch(dravo_btn, data.IsDravoIcon);
     }
 
-    /// <summary>The page shows the stored states; showing them stores and applies nothing.</summary>
-    private void SetSwitch(UIStateToggleButton? toggle, bool on)
+    private static void SetSwitch(UIStateToggleButton? toggle, bool on)
     {
-        if (!toggle.IsAlive())
-            return;
-        _settingSwitches = true;
-        try
-        {
+        if (toggle.IsAlive())
             toggle.SetState(on ? 1 : 0);
-        }
-        finally
-        {
-            _settingSwitches = false;
-        }
-        _switchStates[toggle] = toggle.StateNum;
-        SetSlider(toggle, on ? 1f : 0f);
     }
 
     /// <summary>
-    /// Every report counts. Only the player's own changes apply: the switches also report their first
-    /// run and the states the page sets while it is built, and those must neither store nor toast.
+    /// Every report counts. The six switches report once on their first run with their template state
+    /// (ignored) and once for the state the page sets from the stored settings (applied, so the settings
+    /// read as the switches show); from then on a report is the player's own change and is toasted too.
     /// </summary>
     public void StateToggle_Setting(UIControl control)
     {
         control_toggler_count++;
-        if (control is not UIStateToggleButton toggle || _settingSwitches
-            || !_switchStates.TryGetValue(toggle, out var known) || known == toggle.StateNum)
+        if (control_toggler_count <= FirstRunReports || control is not UIStateToggleButton toggle)
             return;
-        _switchStates[toggle] = toggle.StateNum;
         var name = toggle.SceneObject.Name;
-        GetNoteByBtn(name, toggle.StateNum == 1);
-        var on = toggle.StateNum == 1;
+        var byPlayer = control_toggler_count > 2 * FirstRunReports;
+        if (byPlayer)
+            GetNoteByBtn(name, toggle.StateNum == 1);
         if (toggle.StateNum is not (0 or 1))
             return;
-        SetSlider(toggle, on ? 1f : 0f);
+        var on = toggle.StateNum == 1;
         var data = GameData.instance;
+        if (on)
+        {
+            if (name == "Money_btn")
+                OpCloseMoneyLimitedParent(true);
+            SetSlider(toggle, 1f);
+            if (name == "Talk_btn")
+            {
+                OpCloseMailFunByParent(true);
+                OpCloseTalkFunByParent(true);
+            }
+        }
+        else
+        {
+            SetSlider(toggle, 0f);
+            if (name == "Talk_btn")
+            {
+                OpCloseMailFunByParent(false);
+                TalkOff(atEveryLevel: byPlayer);
+            }
+            if (name == "Money_btn")
+                OpCloseMoneyLimitedParent(false);
+        }
         switch (name)
         {
-            case "Money_btn":
-                OpCloseMoneyLimitedParent(on);
-                break;
-            case "Talk_btn":
-                OpCloseMailFunByParent(on);
-                OpCloseTalkFunByParent(on);
-                break;
             case "twitter_btn":
                 data.Istwitter = on;
                 break;
@@ -145,6 +144,9 @@ public partial class UIGameSupport
         if (string.Equals(name, "DraVoIcon_btn", StringComparison.OrdinalIgnoreCase))
             OpCloseDravoIcon(on);
     }
+
+    /// <summary>The switches' first runs: one report from each of the six.</summary>
+    private const int FirstRunReports = 6;
 
     private static void SetSlider(UIStateToggleButton toggle, float value)
     {
@@ -174,22 +176,31 @@ public partial class UIGameSupport
         Notices?.ShowOneMessageToScreen(text);
     }
 
-    /// <summary>
-    /// Chat off is stored as off whatever the player's level, so it stays off once the child levels up.
-    /// Turning chat back on shows the new-chat mark only for a line that is really waiting.
-    /// </summary>
+    /// <summary>Turning chat back on shows the new-chat mark only for a line that is really waiting.</summary>
     public void OpCloseTalkFunByParent(bool op)
     {
         var data = GameData.instance;
-        if (op && data.IsPGTalkSet)
-            return;
-        if (op)
+        if (!op)
         {
-            data.IsPGTalkSet = true;
-            Providers.Get<IUIWMessageBar>()?.IsUse(true);
-            Providers.Get<IUIChatBroad>()?.HasNewChatMsgIconOPClose(data.HasUnReadChat);
+            TalkOff(atEveryLevel: false);
             return;
         }
+        if (data.IsPGTalkSet)
+            return;
+        data.IsPGTalkSet = true;
+        Providers.Get<IUIWMessageBar>()?.IsUse(true);
+        Providers.Get<IUIChatBroad>()?.HasNewChatMsgIconOPClose(data.HasUnReadChat);
+    }
+
+    /// <summary>
+    /// Chat off applies only while chat reads on, except for the player's own switch: that stores chat off
+    /// at every level, or a child's chat would come back by itself at level 2.
+    /// </summary>
+    private void TalkOff(bool atEveryLevel)
+    {
+        var data = GameData.instance;
+        if (!data.IsPGTalkSet && !atEveryLevel)
+            return;
         Providers.Get<IUIWMessageBar>()?.IsUse(false);
         Providers.Get<IUIChatBroad>()?.HasNewChatMsgIconOPClose(false);
         data.IsPGTalkSet = false;

@@ -50,7 +50,7 @@ public sealed class ParentalPageTests : IDisposable
     }
 
     [Fact]
-    public void Opening_the_page_shows_no_toast_stores_nothing_and_shows_the_stored_states()
+    public void Opening_the_page_shows_no_toast_shows_the_stored_states_and_stores_them_as_shown()
     {
         GameData.instance.RoleInfo.Level = 5;
         GameData.instance.IsPGMailBox = false;
@@ -59,9 +59,9 @@ public sealed class ParentalPageTests : IDisposable
         Assert.Equal(0, page.talk_tb!.StateNum);
         Assert.Equal(1, page.music_btn!.StateNum);
         Assert.Equal(0, page.money_tb!.StateNum);
-        Assert.Empty(chatUsable);
-        Assert.True(GameData.instance.IsPGTalkSet);
-        Assert.True(page.control_toggler_count >= 6);
+        Assert.Equal(new[] { false }, chatUsable);
+        Assert.False(GameData.instance.IsPGTalkSet);
+        Assert.Equal(12, page.control_toggler_count);
     }
 
     [Fact]
