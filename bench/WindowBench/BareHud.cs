@@ -134,6 +134,9 @@ internal sealed class BareHud : IRenderer, IDisposable
     public void DrawCircle(Vector2 centre, float radius, EngineColor color) => Add(new(Kind.Circle, new RectF(centre.X, centre.Y, 0, 0), default, radius, color, null, null));
     public void DrawLine(Vector2 from, Vector2 to, float thickness, EngineColor color) => Add(new(Kind.Line, new RectF(from.X, from.Y, to.X, to.Y), default, thickness, color, null, null));
     public void DrawTexture(Texture texture, RectF source, RectF destination, EngineColor tint) => Add(new(Kind.Texture, destination, source, 0f, tint, texture, null));
+
+    // The measured HUD has no turned pictures: a turn costs the same draw.
+    public void DrawTexture(Texture texture, RectF source, RectF destination, EngineColor tint, float degrees) => DrawTexture(texture, source, destination, tint);
     public void DrawText(string text, Vector2 topLeft, float size, EngineColor color)
     {
         if (text.Length > 0) Add(new(Kind.Text, new RectF(topLeft.X, topLeft.Y, 0, 0), default, size, color, null, text));

@@ -99,6 +99,15 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Raylib.DrawTexturePro(t, Convert(source), Convert(destination), Vector2.Zero, 0f, Convert(tint));
     }
 
+    public void DrawTexture(Texture texture, RectF source, RectF destination, EngineColor tint, float degrees)
+    {
+        if (!TryUpload(texture, out var t)) return;
+        // Turned about its centre: the destination is placed by its centre, the origin in the middle of it.
+        var half = new Vector2(destination.Width / 2f, destination.Height / 2f);
+        var centred = new RectF(destination.X + half.X, destination.Y + half.Y, destination.Width, destination.Height);
+        Raylib.DrawTexturePro(t, Convert(source), Convert(centred), half, degrees, Convert(tint));
+    }
+
     public void DrawText(string text, Vector2 topLeft, float size, EngineColor color)
     {
         if (text.Length == 0) return;

@@ -41,6 +41,12 @@ public interface IRenderer
     /// <summary>Part <paramref name="source"/> (texture pixels) of a texture into <paramref name="destination"/>.</summary>
     void DrawTexture(Texture texture, RectF source, RectF destination, Color tint);
 
+    /// <summary>
+    /// As <see cref="DrawTexture(Texture, RectF, RectF, Color)"/>, turned about the destination's centre by
+    /// <paramref name="degrees"/> clockwise on the screen.
+    /// </summary>
+    void DrawTexture(Texture texture, RectF source, RectF destination, Color tint, float degrees);
+
     /// <summary>Text with the shipped font at <paramref name="size"/> pixels; glyphs missing from the atlas are added.</summary>
     void DrawText(string text, Vector2 topLeft, float size, Color color);
 

@@ -47,6 +47,8 @@ public sealed class RecordingRenderer : IRenderer
         Add(new("Line", color, Rect: new RectF(from.X, from.Y, to.X - from.X, to.Y - from.Y)));
     public void DrawTexture(Texture texture, RectF source, RectF destination, Color tint) =>
         Add(new("Texture", tint, texture.Path, destination));
+    public void DrawTexture(Texture texture, RectF source, RectF destination, Color tint, float degrees) =>
+        Add(new("Texture", tint, texture.Path, destination, Rotation: degrees));
     public void DrawText(string text, Vector2 topLeft, float size, Color color)
     {
         var m = MeasureText(text, size);

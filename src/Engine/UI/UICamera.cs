@@ -23,7 +23,10 @@ public class UICamera : Component
     /// <summary>Farthest distance in front of the camera that is shown.</summary>
     public float Far { get; set; } = 1500f;
 
-    /// <summary>Cameras with a higher depth draw later (on top) and take the pointer first.</summary>
+    /// <summary>
+    /// Cameras with a higher depth draw later (on top) and take the pointer first; of one depth, the camera made
+    /// later does (<see cref="UISystem.CamerasInDrawOrder"/>).
+    /// </summary>
     public int Depth { get; set; }
 
     internal int ScreenWidth => Math.Max(1, Runtime.Input.ScreenWidth);

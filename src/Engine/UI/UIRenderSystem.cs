@@ -3,9 +3,9 @@ using System.Numerics;
 namespace DogsGame.Engine.UI;
 
 /// <summary>
-/// Draws the UI after the scene, through the frame's <see cref="IRenderer"/>: camera by camera (lower
-/// depth first), each camera's visible controls back to front, entries of scroll lists cut to their
-/// list's viewport. Until the host says otherwise, text is laid out with the renderer's own font widths.
+/// Draws the UI after the scene, through the frame's <see cref="IRenderer"/>: camera by camera in
+/// <see cref="UISystem.CamerasInDrawOrder"/>, each camera's visible controls back to front
+/// (<see cref="UISystem.CollectVisible"/>), entries of scroll lists cut to their list's viewport. Until the host says otherwise, text is laid out with the renderer's own font widths.
 /// </summary>
 public sealed class UIRenderSystem : FrameSystem
 {
@@ -28,12 +28,9 @@ public sealed class UIRenderSystem : FrameSystem
         if (_ui.TextMeasurer is FixedTextMeasurer || (_ui.TextMeasurer is RendererTextMeasurer m && !ReferenceEquals(m.Renderer, r)))
             _ui.TextMeasurer = new RendererTextMeasurer(r);
 
-        _cameras.Clear();
-        _cameras.AddRange(_ui.Cameras);
-        _cameras.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
+        _ui.CollectCameras(_cameras);
         foreach (var cam in _cameras)
         {
-            if (!cam.IsActiveAndEnabled) continue;
             _ui.CollectVisible(cam, _visible);
             foreach (var c in _visible) Draw(r, cam, c, frame.Time);
             SetClip(r, null);
@@ -82,7 +79,12 @@ public sealed class UIRenderSystem : FrameSystem
         {
             var uv = s.UVRect;
             var src = new RectF(uv.X * tex.Width, (1f - uv.YMax) * tex.Height, uv.Width * tex.Width, uv.Height * tex.Height);
-            r.DrawTexture(tex, src, dest, color);
+            // A picture turned in the view's plane (an arrow a table points down) is drawn turned; its rectangle stays upright.
+            // The turn is read from where its up points, so that a picture flipped about its upright axis is not turned.
+            var up = s.Transform.Up;
+            float degrees = MathF.Atan2(up.X, up.Y) * (180f / MathF.PI);
+            if (MathF.Abs(degrees) > 0.5f) r.DrawTexture(tex, src, dest, color, degrees);
+            else r.DrawTexture(tex, src, dest, color);
         }
         else r.DrawRect(dest, color);
         s.ClearUVsDirty();

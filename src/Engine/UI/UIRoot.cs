@@ -13,19 +13,38 @@ public class UIRoot : Component
 
     public float CameraDistance { get; set; } = 1000f;
 
+    /// <summary>The <see cref="UICamera.Depth"/> of the tree's camera: the layer the tree draws in.</summary>
+    public int CameraDepth
+    {
+        get => _cameraDepth;
+        set
+        {
+            _cameraDepth = value;
+            if (_camera.IsAlive()) _camera.Depth = value;
+        }
+    }
+
+    private int _cameraDepth;
+
     /// <summary>The camera that shows this tree.</summary>
     public UICamera Camera => _camera.IsAlive() ? _camera : (_camera = EnsureCamera());
 
     private UICamera? _camera;
 
-    protected override void OnCreate() => EnsureCamera();
+    protected override void OnCreate() => _camera = EnsureCamera();
 
     private UICamera EnsureCamera()
     {
         var cam = SceneObject.GetComponentInChildren<UICamera>(includeInactive: true);
-        if (cam != null) return cam;
+        if (cam != null)
+        {
+            if (_cameraDepth != 0) cam.Depth = _cameraDepth;
+            return cam;
+        }
         var o = new SceneObject(CameraObjectName, SceneObject) { Layer = SceneObject.Layer };
         o.Transform.LocalPosition = new Vector3(0f, 0f, -CameraDistance);
-        return o.AddComponent<UICamera>();
+        var made = o.AddComponent<UICamera>();
+        made.Depth = CameraDepth;
+        return made;
     }
 }

@@ -70,6 +70,38 @@ public sealed class UISystem : FrameSystem
 
     public IReadOnlyList<UICamera> Cameras => _cameras;
 
+    /// <summary>
+    /// The enabled cameras in the order they draw: lower <see cref="UICamera.Depth"/> first, and of one depth the
+    /// one made first first, whatever order they were switched on in. A camera later in this order draws over the
+    /// ones before it and takes the pointer before them.
+    /// </summary>
+    public IReadOnlyList<UICamera> CamerasInDrawOrder
+    {
+        get
+        {
+            var list = new List<UICamera>(_cameras.Count);
+            CollectCameras(list);
+            return list;
+        }
+    }
+
+    internal void CollectCameras(List<UICamera> into)
+    {
+        into.Clear();
+        foreach (var c in _cameras)
+            if (c.IsActiveAndEnabled) into.Add(c);
+        into.Sort(static (a, b) => CompareDrawOrder(a, b));
+    }
+
+    private readonly List<UICamera> _hitCameras = new();
+
+    /// <summary>Below 0 when <paramref name="a"/> draws before <paramref name="b"/>.</summary>
+    public static int CompareDrawOrder(UICamera a, UICamera b)
+    {
+        int d = a.Depth.CompareTo(b.Depth);
+        return d != 0 ? d : a.InstanceId.CompareTo(b.InstanceId);
+    }
+
     /// <summary>Every live control, in the order they came alive.</summary>
     public IReadOnlyList<UIControl> Controls => _controls;
 
@@ -150,14 +182,14 @@ public sealed class UISystem : FrameSystem
 
     // ---- queries ----
 
-    /// <summary>The camera that shows a world point (highest depth first), or null.</summary>
+    /// <summary>The camera that shows a world point (the one drawn last of those that do), or null.</summary>
     public UICamera? CameraFor(Vector3 world)
     {
         UICamera? best = null;
         foreach (var cam in _cameras)
         {
             if (!cam.InDepthRange(world.Z) || !cam.ViewRect.Contains(new Vector2(world.X, world.Y))) continue;
-            if (best == null || cam.Depth > best.Depth) best = cam;
+            if (best == null || CompareDrawOrder(cam, best) > 0) best = cam;
         }
         return best;
     }
@@ -171,7 +203,7 @@ public sealed class UISystem : FrameSystem
         foreach (var cam in _cameras)
         {
             if (!cam.InDepthRange(z) || !cam.ViewRect.Overlaps(rect)) continue;
-            if (best == null || cam.Depth > best.Depth) best = cam;
+            if (best == null || CompareDrawOrder(cam, best) > 0) best = cam;
         }
         return best;
     }
@@ -202,19 +234,25 @@ public sealed class UISystem : FrameSystem
         });
     }
 
-    /// <summary>The front-most enabled collider under a host pointer position, or null.</summary>
+    /// <summary>
+    /// The front-most enabled collider under a host pointer position, or null: the cameras are asked from the one
+    /// drawn last, and in a camera the nearest collider (of one z, the one made last) wins, so the pointer reaches
+    /// what is drawn on top.
+    /// </summary>
     public UIBoxCollider? HitTest(Vector2 pointerTopLeft, out UICamera? camera, out Vector3 world)
     {
-        UIBoxCollider? best = null;
         camera = null;
         world = default;
-        float bestZ = float.PositiveInfinity;
-        int bestDepth = int.MinValue;
-        foreach (var cam in _cameras)
+        var cameras = _hitCameras;
+        CollectCameras(cameras);
+        for (int i = cameras.Count - 1; i >= 0; i--)
         {
+            var cam = cameras[i];
             var p = cam.PointerToWorld(pointerTopLeft);
             var p2 = new Vector2(p.X, p.Y);
             if (!cam.ViewRect.Contains(p2)) continue;
+            UIBoxCollider? best = null;
+            float bestZ = float.PositiveInfinity;
             foreach (var col in _colliders)
             {
                 // A control scaled to nothing (the usual way of putting a button away) takes no pointer,
@@ -226,17 +264,16 @@ public sealed class UISystem : FrameSystem
                 if (!cam.InDepthRange(z) || !SeenBy(cam, col.SceneObject)) continue;
                 if (col.GetComponent<UIControl>() is { } owner && (owner.IsHidden || owner.FadeAlpha <= 0f)) continue;
                 if (IsClipped(col.SceneObject, p2)) continue;
-                bool better = best == null || cam.Depth > bestDepth
-                    || (cam.Depth == bestDepth && (z < bestZ || (z == bestZ && col.Sequence > best.Sequence)));
-                if (!better) continue;
+                if (best != null && (z > bestZ || (z == bestZ && col.Sequence < best.Sequence))) continue;
                 best = col;
                 bestZ = z;
-                bestDepth = cam.Depth;
-                camera = cam;
-                world = new Vector3(p.X, p.Y, cam.Transform.Position.Z);
             }
+            if (best == null) continue;
+            camera = cam;
+            world = new Vector3(p.X, p.Y, cam.Transform.Position.Z);
+            return best;
         }
-        return best;
+        return null;
     }
 
     /// <summary>

@@ -67,4 +67,38 @@ public class SpriteTests
         slider.Value = 0.25f;
         Assert.Equal(0.25f, values[^1]);
     }
+
+    [Theory]
+    [InlineData(90f)]
+    [InlineData(-90f)]
+    [InlineData(180f)]
+    [InlineData(30f)]
+    public void A_picture_turned_in_the_view_is_drawn_with_its_own_right_where_its_transform_points_it(float turn)
+    {
+        using var ui = new UIFixture();
+        var arrow = ui.Add<UISprite>("Arrow");
+        arrow.Texture = Texture.FromRgba("arrow", 4, 4, new byte[4 * 4 * 4]);
+        arrow.SetSize(36, 30);
+        arrow.Transform.LocalEulerAngles = new Vector3(0, 0, turn);
+        ui.Host.Step();
+        var drawn = Assert.Single(ui.Host.Renderer.Commands, c => c.Kind == "Texture");
+        // Clockwise on a screen whose y runs down: the picture's +x goes to (cos, sin) there.
+        var right = arrow.Transform.Right;
+        var radians = drawn.Rotation * MathF.PI / 180f;
+        Assert.Equal(right.X, MathF.Cos(radians), 3);
+        Assert.Equal(-right.Y, MathF.Sin(radians), 3);
+        Assert.NotEqual(0f, drawn.Rotation);
+    }
+
+    [Fact]
+    public void A_picture_flipped_about_its_upright_axis_is_not_turned()
+    {
+        using var ui = new UIFixture();
+        var arrow = ui.Add<UISprite>("Arrow");
+        arrow.Texture = Texture.FromRgba("arrow", 4, 4, new byte[4 * 4 * 4]);
+        arrow.SetSize(36, 30);
+        arrow.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
+        ui.Host.Step();
+        Assert.Equal(0f, Assert.Single(ui.Host.Renderer.Commands, c => c.Kind == "Texture").Rotation);
+    }
 }
