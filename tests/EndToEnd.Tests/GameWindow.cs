@@ -21,7 +21,9 @@ public sealed class GameWindow : IDisposable
     /// <param name="name">Names the data folder, so that a folder left behind tells whose it is.</param>
     /// <param name="frames">The most frames the window runs before it closes by itself.</param>
     /// <param name="setUpWhileWindowOpens">Whether the scene is set up while the window opens, as the executable starts.</param>
-    public GameWindow(string name, int frames, bool setUpWhileWindowOpens = false)
+    /// <param name="width">The window's width in pixels.</param>
+    /// <param name="height">The window's height in pixels.</param>
+    public GameWindow(string name, int frames, bool setUpWhileWindowOpens = false, int width = 1280, int height = 720)
     {
         ProcessWideState.StartClean();
         Folder = Directory.CreateTempSubdirectory("dogsgame-" + name + "-").FullName;
@@ -30,6 +32,8 @@ public sealed class GameWindow : IDisposable
             new PasswordProtector(() => Path.Combine(Folder, PasswordProtector.KeyFileName)));
         Host = new WindowHost(new WindowHostOptions
         {
+            Width = width,
+            Height = height,
             Frames = frames,
             SetUpWhileWindowOpens = setUpWhileWindowOpens,
             Engine = new EngineOptions { Log = new EngineLog(new MemoryLogSink()), DataFolder = Folder },

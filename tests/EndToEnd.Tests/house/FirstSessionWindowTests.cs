@@ -29,8 +29,12 @@ public sealed class FirstSessionWindowTests(ITestOutputHelper output)
 {
     private const string Line = "你好，我是新来的";
 
-    [UiKitWindowFact]
-    public void A_new_guests_first_screens_in_the_window()
+    /// <summary>The window's usual size, a smaller and a larger one.</summary>
+    public static TheoryData<int, int> Sizes => new() { { 1280, 720 }, { 960, 540 }, { 1600, 900 } };
+
+    [UiKitWindowTheory]
+    [MemberData(nameof(Sizes))]
+    public void A_new_guests_first_screens_in_the_window(int width, int height)
     {
         MyNoteWindow.ResetClassState();
         var publicHost = DogsGameDefines.PublicHost;
@@ -42,8 +46,8 @@ public sealed class FirstSessionWindowTests(ITestOutputHelper output)
         {
             DogsGameDefines.PublicHost = "127.0.0.1:" + server.WebPort;
             // The steps' patience ends a session that gets nowhere; the frame count only backs it up.
-            using var window = new GameWindow("first-session", frames: 1_000_000);
-            var session = new Session(window, server);
+            using var window = new GameWindow("first-session", frames: 1_000_000, width: width, height: height);
+            var session = new Session(window, server, width + "x" + height);
             var otherName = "";
             var userId = 0;
             var gold = 0;
@@ -69,8 +73,8 @@ public sealed class FirstSessionWindowTests(ITestOutputHelper output)
                 session.Tap("HideFirstWelcomeBtn");
             });
             UIScrollList? Tiles() => Session.Find("Dogs_List")?.GetComponent<UIScrollList>();
-            session.Step("the kennel's dog tiles, each with its breed's picture",
-                () => Tiles() is { Count: > 0 } tiles
+            session.Step("the kennel's dog tiles, each with its breed's picture, the loading cover gone",
+                () => GameWindow.Arrived("kennel") && Tiles() is { Count: > 0 } tiles
                     && tiles.Items.All(t => t.SceneObject.GetComponentsInChildren<UISprite>().Any(p => p.Texture != null))
                     && session.Reaches(Session.Control(tiles.Items[0].SceneObject, "Dog_Bg")),
                 () =>
@@ -315,6 +319,7 @@ public sealed class FirstSessionWindowTests(ITestOutputHelper output)
 
             output.WriteLine(session.Report());
             session.AssertDone();
+            Assert.True(session.Layout.Count == 0, string.Join("\n", session.Layout));
             Assert.Equal(0, exit);
         }
         finally
@@ -338,7 +343,7 @@ public sealed class FirstSessionWindowTests(ITestOutputHelper output)
     /// connection cover of a request on its way). A step waits as patiently as <see cref="Patience"/>, and a
     /// failure names the step, what it waited for and how the screen stood.
     /// </summary>
-    private sealed class Session(GameWindow window, StandInServerHost server)
+    private sealed class Session(GameWindow window, StandInServerHost server, string size)
     {
         private const double Seconds = 40;
 
@@ -471,7 +476,16 @@ public sealed class FirstSessionWindowTests(ITestOutputHelper output)
             return false;
         }
 
-        public void Shot(string name) => Assert.True(window.Save(name), "could not save " + name);
+        /// <summary>What the layout check found on the screens shot, each line named after its screen.</summary>
+        public List<string> Layout { get; } = new();
+
+        /// <summary>Saves the screen as "first-" + the window's size + the rest of the name, and checks its layout.</summary>
+        public void Shot(string name)
+        {
+            var file = "first-" + size + name["first".Length..];
+            Assert.True(window.Save(file), "could not save " + file);
+            Layout.AddRange(DogsGame.EndToEnd.Tests.House.ScreenOverlaps.All(window.Host.Runtime).Select(c => file + ": " + c));
+        }
 
         public void Install(EngineRuntime runtime)
         {

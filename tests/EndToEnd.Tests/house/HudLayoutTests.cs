@@ -25,12 +25,17 @@ public sealed class HudLayoutTests
         using var house = FirstSessionTests.AdoptInTheKennel(width, height, road =>
         {
             road.Host.StepSeconds(0.8);
-            found.AddRange(ScreenOverlaps.Clashes(road.Host.Runtime).Select(c => "kennel: " + c));
+            found.AddRange(ScreenOverlaps.All(road.Host.Runtime).Select(c => "kennel: " + c));
+            // The kind's detail note stands at the screen's left edge over whatever is there: the category tabs stay clear of it.
+            var note = road.Host.Runtime.Find("CubeNoteObj(Clone)");
+            Assert.NotNull(note);
+            found.AddRange(ScreenOverlaps.Covered(road.Host.Runtime, note!.FindInTree("CubeBG")!.GetComponent<UIControl>()!, note)
+                .Where(c => c.Contains("DogPanel")).Select(c => "kennel, under the kind's detail note: " + c));
             // The precious kinds are above a new player's level: their tiles carry their locks.
             Assert.True(road.Host.Click("PreciousDogPanel"));
             road.Until(() => road.Host.Runtime.Find("Dogs_List")!.GetComponentsInChildren<UIButton>().Any(b => b.SceneObject.Name == "LockBtn" && b.Text != ""), "a locked kind");
             road.Host.StepSeconds(0.8);
-            found.AddRange(ScreenOverlaps.Clashes(road.Host.Runtime).Select(c => "kennel, a locked kind: " + c));
+            found.AddRange(ScreenOverlaps.All(road.Host.Runtime).Select(c => "kennel, a locked kind: " + c));
             Assert.True(road.Host.Click("CommonDogPanel"));
             road.Host.StepSeconds(0.8);
         });
@@ -38,7 +43,7 @@ public sealed class HudLayoutTests
         {
             house.Until(shown, screen);
             house.Host.StepSeconds(0.8);
-            found.AddRange(ScreenOverlaps.Clashes(house.Host.Runtime).Select(c => screen + ": " + c));
+            found.AddRange(ScreenOverlaps.All(house.Host.Runtime).Select(c => screen + ": " + c));
             found.AddRange(ScreenOverlaps.CutByList(house.Host.Runtime).Select(c => screen + ", cut by its list: " + c));
             found.AddRange(ScreenOverlaps.HiddenInPart(house.Host.Runtime).Select(c => screen + ", hidden in part: " + c));
             found.AddRange(ScreenOverlaps.Strays(house.Host.Runtime).Select(c => screen + ", in no window: " + c));
@@ -52,6 +57,16 @@ public sealed class HudLayoutTests
         }
 
         Look("house", () => UIHouse.cur_showstate == UIHouse.SHOW_STATE.Empty_State);
+        // The money counts stand beside the dog's bar, not on its picture, where light text on a light picture is lost.
+        var bar = house.Host.Runtime.Find("DogsBarBG")!.GetComponent<UIControl>()!.WorldRect;
+        foreach (var count in new[] { "PlayerGoldText", "PlayerDiamondText" })
+        {
+            var rect = house.Host.Runtime.Find(count)!.GetComponent<UIControl>()!.WorldRect;
+            if (rect.Overlaps(bar))
+            {
+                found.Add("house: " + count + " " + rect + " stands on the dog's bar " + bar);
+            }
+        }
         Press("MainControlBtn");
         Look("menu", () => UIHouse.cur_showstate == UIHouse.SHOW_STATE.LeftBtn_State);
         Press("Daily Button");

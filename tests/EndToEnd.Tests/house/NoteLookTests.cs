@@ -81,6 +81,8 @@ public sealed class NoteLookTests
         house.Host.Step();
         Assert.Equal(home, (text.Transform.LocalPosition, text.Anchor, text.Alignment));
         Assert.False(house.Host.Runtime.Find("UINoteDiamondIcon")!.GetComponent<UIStateToggleButton>()!.WorldRect.Overlaps(Part<UISprite>("UINoteBG").WorldRect));
+        // Nor does it show the lines' list without a line in it: an empty sunken field between its text and 确认.
+        Assert.True(Part<UIScrollList>("UINoteItemList").IsHidden, "the level-up note shows its empty list");
     }
 
     [Fact]

@@ -20,19 +20,21 @@ internal static class ScreenOverlaps
     /// "*" stands for every name it begins): the tutorial's bubble, the toast, the pointer, the map's pop-up rows over
     /// the HUD, the tutorial's arrow, which lies over the control it points at (what else it covers is
     /// <see cref="Covered"/>), and a reward note's star burst, which twinkles over the screen round its note for a
-    /// moment. A shop item's lock is not among them: it is laid out in its item like the rest.
+    /// moment, and the notice service's cube note (an item's details at the screen's left edge, over whatever stands
+    /// there), the kennel's tutorial arrow, which points into the adopt note, and a friend's bar of buttons, which pops
+    /// up over the friend list for a few seconds. A shop item's lock is not among them: it is laid out in its item like the rest.
     /// </summary>
     public static readonly string[] MeantToLieOver =
     [
-        "TutorialWord(Clone)", "ScreenMessageNote", "mouse_ui(Clone)", "mouse_hidog(Clone)", "mouse_door(Clone)", "mouse_furni(Clone)",
+        "TutorialWord(Clone)", "ScreenMessageNote", "CubeNoteObj(Clone)", "TutorialArrow", "ButtonBar(Clone)", "mouse_ui(Clone)", "mouse_hidog(Clone)", "mouse_door(Clone)", "mouse_furni(Clone)",
         "Item_Places", "Item_Shop", "TutorialArrow(Clone)", "levelup(Clone)",
     ];
 
     /// <summary>
-    /// Names of the modal windows: while one is up it lies over the rest of the screen, which waits under it, so
-    /// only its own controls are checked against one another.
+    /// Names of the modal windows (the notes, a finished task's award window): while one is up it lies over the rest
+    /// of the screen, which waits under it, so only its own controls are checked against one another.
     /// </summary>
-    public static readonly string[] Modal = ["UINoteWindow", "BigUINoteWindow"];
+    public static readonly string[] Modal = ["UINoteWindow", "BigUINoteWindow", "TaskDetail Window", "OneTaskDetail Window"];
 
     public static List<string> Clashes(EngineRuntime runtime, params string[] over)
     {
@@ -81,6 +83,141 @@ internal static class ScreenOverlaps
             .Where(s => Intersection(s.Rect, rect) is { Width: >= Touch, Height: >= Touch })
             .Select(s => Describe(s.Control, s.Rect))
             .ToList();
+    }
+
+    /// <summary>
+    /// Every check of a screen at once: controls hiding part of one another, pieces meant to lie over the screen
+    /// drawn under what they should lie over, and texts a control drawn after them covers.
+    /// </summary>
+    public static List<string> All(EngineRuntime runtime) =>
+        Clashes(runtime)
+            .Concat(WrongOrder(runtime).Select(c => "drawn in the wrong order: " + c))
+            .Concat(CoveredTexts(runtime).Select(c => "text covered: " + c))
+            .ToList();
+
+    /// <summary>
+    /// The pieces meant to lie over the screen (the toast, the tutorial's bubble and arrow, a modal note) that are
+    /// drawn before a control of the screen they share an area with, so that the control hides them: the draw
+    /// order is the engine's (the cameras' layers, then far to near in each).
+    /// </summary>
+    public static List<string> WrongOrder(EngineRuntime runtime)
+    {
+        var seen = SeenInDrawOrder(runtime);
+        var modal = Modal.ToList();
+        var over = MeantToLieOver.ToList();
+        bool LiesOver(SceneObject piece, SceneObject other) =>
+            Under(piece, over) && !Under(other, over) || Under(piece, modal) && !Under(other, modal);
+        var found = new List<string>();
+        for (var i = 0; i < seen.Count; i++)
+        {
+            for (var j = i + 1; j < seen.Count; j++)
+            {
+                // seen[i] is drawn before seen[j]: wrong when it is the piece meant to lie over the other.
+                var (early, late) = (seen[i], seen[j]);
+                if (Above(early.Control.SceneObject, late.Control.SceneObject) || Above(late.Control.SceneObject, early.Control.SceneObject)
+                    || !LiesOver(early.Control.SceneObject, late.Control.SceneObject) || LiesOver(late.Control.SceneObject, early.Control.SceneObject))
+                {
+                    continue;
+                }
+                if (Intersection(early.Rect, late.Rect) is { Width: >= Touch, Height: >= Touch })
+                {
+                    found.Add(Describe(early.Control, early.Rect) + " under " + Describe(late.Control, late.Rect));
+                }
+            }
+        }
+        return found;
+    }
+
+    /// <summary>
+    /// The texts in sight that a control drawn after them covers (by more than a border's width), apart from what
+    /// the text stands on or in (a control that holds it in the object tree is drawn first by design, so one drawn
+    /// after it is counted), a window's backdrop over the screen outside it, a modal note's parts, and a full-screen
+    /// shade.
+    /// </summary>
+    public static List<string> CoveredTexts(EngineRuntime runtime)
+    {
+        var seen = SeenInDrawOrder(runtime);
+        var modal = Modal.ToList();
+        var found = new List<string>();
+        for (var i = 0; i < seen.Count; i++)
+        {
+            if (seen[i].Control is not UISpriteText text || string.IsNullOrWhiteSpace(text.Text))
+            {
+                continue;
+            }
+            var ink = seen[i].Rect;
+            for (var j = i + 1; j < seen.Count; j++)
+            {
+                var cover = seen[j];
+                if (Above(text.SceneObject, cover.Control.SceneObject) || cover.Control.DrawColor.A < 0.3f || Under(cover.Control.SceneObject, MayCoverText)
+                    || WindowOver(cover.Control, text.SceneObject)
+                    || Under(cover.Control.SceneObject, modal) && !Under(text.SceneObject, modal))
+                {
+                    continue;
+                }
+                // Two texts' line boxes hold some room above and below the glyphs: lines that only touch are apart.
+                var margin = cover.Control is UISpriteText ? Math.Max(CoverMargin, 0.25f * Math.Min(ink.Height, cover.Rect.Height)) : CoverMargin;
+                var shared = Intersection(ink, cover.Rect);
+                if (shared.Width >= margin && shared.Height >= margin && shared.Width * shared.Height >= 0.04f * ink.Width * ink.Height)
+                {
+                    found.Add(Describe(text, ink) + " under " + Describe(cover.Control, cover.Rect));
+                }
+            }
+        }
+        return found;
+    }
+
+    /// <summary>A text covered less than this across keeps its glyphs whole: the seam of a frame on its edge.</summary>
+    private const float CoverMargin = 3f;
+
+    /// <summary>
+    /// What may lie over a text by design: the pointer, and the notices laid over the screen at their own places
+    /// for a moment or while an item is looked at (the toast, the cube note).
+    /// </summary>
+    private static readonly List<string> MayCoverText =
+        ["mouse_ui(Clone)", "mouse_hidog(Clone)", "mouse_door(Clone)", "mouse_furni(Clone)", "ScreenMessageNote", "CubeNoteObj(Clone)", "ButtonBar(Clone)", "levelup(Clone)"];
+
+    /// <summary>The backdrop of a window (a plain picture right under a sliding panel) that lies over a text outside the window.</summary>
+    private static bool WindowOver(UIControl cover, SceneObject text) =>
+        cover.GetType() == typeof(UISprite) && cover.SceneObject.Parent is { } window && window.GetComponent<UIPanel>() != null && !Above(window, text);
+
+    /// <summary>
+    /// The controls in sight, the pieces meant to lie over the screen among them, in the order the engine draws
+    /// them; a text's rectangle is that of its glyphs.
+    /// </summary>
+    private static List<(UIControl Control, UIRect Rect)> SeenInDrawOrder(EngineRuntime runtime)
+    {
+        var ui = UISystem.Of(runtime);
+        var inSight = SeenControls(runtime, includeOver: true).ToDictionary(s => s.Control, s => s.Rect);
+        var ordered = new List<(UIControl Control, UIRect Rect)>();
+        var visible = new List<UIControl>();
+        foreach (var camera in ui.CamerasInDrawOrder)
+        {
+            ui.CollectVisible(camera, visible);
+            foreach (var c in visible)
+            {
+                if (inSight.TryGetValue(c, out var rect))
+                {
+                    ordered.Add((c, c is UISpriteText t ? Intersection(rect, Ink(t)) : rect));
+                }
+            }
+        }
+        // A control under no root is drawn by every camera that sees it: the last one draws it over the others.
+        return ordered.Where((o, i) => o.Rect.Width > 1 && o.Rect.Height > 1 && !ordered.Skip(i + 1).Any(later => later.Control == o.Control)).ToList();
+    }
+
+    /// <summary>Where a text's glyphs stand: its lines' widths from where its alignment puts them.</summary>
+    private static UIRect Ink(UISpriteText text)
+    {
+        var rect = text.WorldRect;
+        var width = Math.Min(rect.Width, text.TotalWidth * Math.Abs(text.Transform.LossyScale.X));
+        var x = text.Alignment switch
+        {
+            TextAlignment.Center => rect.X + (rect.Width - width) / 2,
+            TextAlignment.Right => rect.XMax - width,
+            _ => rect.X,
+        };
+        return new UIRect(x, rect.Y, width, rect.Height);
     }
 
     /// <summary>The buttons in sight that the screen's edge cuts (an item of a scroll list is cut by its list).</summary>
@@ -157,11 +294,14 @@ internal static class ScreenOverlaps
         return o;
     }
 
-    private static List<(UIControl Control, UIRect Rect, UICamera Camera)> SeenControls(EngineRuntime runtime, params string[] over)
+    private static List<(UIControl Control, UIRect Rect, UICamera Camera)> SeenControls(EngineRuntime runtime, params string[] over) =>
+        SeenControls(runtime, includeOver: false, over);
+
+    private static List<(UIControl Control, UIRect Rect, UICamera Camera)> SeenControls(EngineRuntime runtime, bool includeOver, params string[] over)
     {
         var ui = UISystem.Of(runtime);
         var seen = new List<(UIControl Control, UIRect Rect, UICamera Camera)>();
-        var skip = MeantToLieOver.Concat(over).ToList();
+        var skip = includeOver ? [] : MeantToLieOver.Concat(over).ToList();
         runtime.ForEachObject(o =>
         {
             if (!o.ActiveInHierarchy || Under(o, skip))

@@ -11,3 +11,15 @@ public sealed class UiKitWindowFactAttribute : FactAttribute
         }
     }
 }
+
+/// <summary>A table of cases that needs a display, as <see cref="UiKitWindowFactAttribute"/>.</summary>
+public sealed class UiKitWindowTheoryAttribute : TheoryAttribute
+{
+    public UiKitWindowTheoryAttribute()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Skip = "No display: run through ./test.sh (xvfb-run) to include window tests.";
+        }
+    }
+}

@@ -200,6 +200,11 @@ public abstract class NoteWindowCore<TSelf> : Component where TSelf : NoteWindow
         {
             AddPathLine(path, text);
         }
+        // A list with no line would stand as an empty sunken field between the text and the buttons.
+        foreach (var list in Lists)
+        {
+            list.Hide(list.Count == 0);
+        }
         Transform.LocalPosition = ShownPosition;
         SetText(UINoteText1, note.note1);
         SetText(UINoteText2, note.note2);

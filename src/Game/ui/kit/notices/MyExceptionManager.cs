@@ -122,8 +122,14 @@ public partial class MyExceptionManager : BaseShowObj
         CloseCubeMessage();
     }
 
+    /// <summary>
+    /// The camera of the service's own UI root, looked up by name: every root has a camera of that name, and the
+    /// service's draws in the notices' layer, over the scene's UI (a toast under the scene's camera or the loading
+    /// cover's would draw under the scene's panels or vanish with the parked cover).
+    /// </summary>
     private SceneObject? FindUICamera() =>
-        Runtime.Find(UICameraName)
+        SceneObject.GetComponentInParent<UIRoot>()?.SceneObject.FindInTree(UICameraName)
+        ?? Runtime.Find(UICameraName)
         ?? Runtime.FindComponents<UICamera>(includeInactive: false).FirstOrDefault()?.SceneObject;
 
     // ---- toasts ----
