@@ -126,6 +126,9 @@ public sealed class BagsTests
         Assert.Equal(("1", price.ToString(System.Globalization.CultureInfo.InvariantCulture)), (Shown("SellNumText"), Shown("SellText_txt")));
         Assert.Equal((DogsGameDefines.SellNumShowText, DogsGameDefines.SellCostShowText), (Shown("SellItemCostText"), Shown("ItemSellNum")));
         Assert.Equal(1, payWay.StateNum);
+        // The count reads dark on a light field, as the buy window's does.
+        Assert.True(field.Color.R + field.Color.G + field.Color.B > 2.4f && field.TextColor.R + field.TextColor.G + field.TextColor.B < 0.9f,
+            "the count " + field.TextColor + " on its field " + field.Color);
 
         // The count goes down to one and up to the stack by the buttons; the price follows it.
         var held = stack.Num;

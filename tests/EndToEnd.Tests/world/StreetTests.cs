@@ -163,6 +163,15 @@ public sealed class StreetTests
         var picture = HelperTool.FindChildGameObject(screen.SceneObject, "PlayerImage")!.GetComponent<UISprite>()!;
         Assert.NotNull(picture.Texture);
         Assert.Equal(Engine.Color.White, picture.Color);
+        // A new guest has set no gender and shows the girl's default portrait: no boy's mark stands beside it, on
+        // the own card nor on a neighbour's of unset gender.
+        Assert.Equal(0, GameData.instance.RoleInfo.Gender);
+        var mark = HelperTool.FindChildGameObject(screen.SceneObject, "PlayerBoyOrGirl")!.GetComponent<UIStateToggleButton>()!;
+        Assert.True(mark.IsHidden, "the own card shows the mark " + mark.Text);
+        var street = road.Street;
+        var lodger = GameData.instance.StreetPlayer[street.street_scene[1].Player_House_NO];
+        var card = street.residentinfo_list[street.street_scene[1].Resi_Info_ID].BoyOrGirl!;
+        Assert.Equal(lodger.Gender is not (1 or 2), card.IsHidden);
         // The HUD's friends toggle and the street's own panel toggle stand side by side: each says what it opens.
         var sayingFriends = House.ScreenOverlaps.InSight(road.Host.Runtime).OfType<UIInteractiveControl>()
             .Where(c => ColorCodeMarkup.Strip(c.Text) == "好友").Select(c => c.SceneObject.Name).ToList();

@@ -10,6 +10,8 @@ using DogsGame.Net;
 using DogsGame.Pets;
 using DogsGame.Shell;
 
+using DogsGame.UI;
+
 namespace DogsGame.World;
 
 // The tap dispatcher (passing dogs, doors, chests), the doors, the window buttons and the street challenge.
@@ -244,7 +246,7 @@ public partial class StreetManager
                 ri.VisitBtn.Data = record.UserID;
             }
             HelperTool.EnableGameObjWithChild(ri.NeedEnergySign, true);
-            ri.BoyOrGirl?.SetState(record.Gender == 2 ? 1 : 0);
+            GenderMark.Show(ri.BoyOrGirl, record.Gender);
             ApplyPortrait(ri, record.Icon, record.Gender);
             ri.Anchor = pet.PetControlTransform ?? pet.SceneObject.Parent?.Transform ?? pet.Transform;
             ri.AnchorOffset = new System.Numerics.Vector3(0, 8, 0);

@@ -8,6 +8,8 @@ using DogsGame.Data;
 using DogsGame.House;
 using DogsGame.Platform;
 
+using DogsGame.UI;
+
 namespace DogsGame.World;
 
 // The resident windows: four cards taken from a pool, filled from a lodger or a passing dog's record.
@@ -120,7 +122,7 @@ public partial class StreetManager
         {
             ri.ImageInfoBtn.Data = lodger.UserID;
         }
-        ri.BoyOrGirl?.SetState(lodger.Gender == 2 ? 1 : 0);
+        GenderMark.Show(ri.BoyOrGirl, lodger.Gender);
         HelperTool.EnableGameObjWithChild(ri.NeedEnergySign, false);
         ApplyPortrait(ri, lodger.Icon, lodger.Gender);
         ri.Anchor = yard.Transform;

@@ -11,6 +11,8 @@ using DogsGame.Platform;
 using DogsGame.Shell;
 using DogsGame.Screens;
 
+using DogsGame.UI;
+
 namespace DogsGame.World;
 
 /// <summary>The street's screen: the way home, the player's own info panel and a friends panel with four tabs.</summary>
@@ -80,7 +82,7 @@ public class UIStreet : UIBase, IUIStreet
         if (Own("PlayerBoyOrGirl")?.GetComponent<UIStateToggleButton>() is { } gender)
         {
             gender.IsEnabled = false;
-            gender.SetState(Data.RoleInfo.Gender == 2 ? 1 : 0);
+            GenderMark.Show(gender, Data.RoleInfo.Gender);
         }
         InfoExChange.instance.SetPlayerInfo();
         if (Own("StreetPlayerName")?.GetComponent<UISpriteText>() is { } name)
