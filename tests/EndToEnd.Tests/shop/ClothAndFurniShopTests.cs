@@ -99,6 +99,29 @@ public sealed class ClothAndFurniShopTests
         Assert.Equal(0, house.Screen.SelectTestFurniId);
     }
 
+    [Fact]
+    public void A_furniture_buy_note_sends_the_shop_s_tabs_and_its_return_button_away_and_its_cancel_brings_them_back()
+    {
+        using var house = new ShopHouse((server, user) => server.Store.SetGold(user, 5000));
+        house.OpenListShop("Furniture Button", "FurniFastBtn");
+        house.Tab("ShopLabel_Furniture", Sofa);
+        house.TapListItem(Sofa);
+        house.Host.StepSeconds(0.5);
+        string[] bar = ["CommonReturnBtn", "ShopLabel_Furniture", "ShopLabel_House"];
+        List<string> InSight() => DogsGame.EndToEnd.Tests.House.ScreenOverlaps.InSight(house.Host.Runtime).Select(c => c.SceneObject.Name).Where(bar.Contains).ToList();
+        Assert.Equal(bar.Order(), InSight().Distinct().Order());
+
+        house.TapListItem(Sofa);
+        house.Until(() => MyNoteWindow.UINoteShowFlag, "the buy note");
+        house.Host.StepSeconds(0.5);
+        // Under the note nothing of the shop's bar stays up beside the note's own buttons.
+        Assert.Empty(InSight());
+        house.Host.Click(HelperTool.FindChildGameObject(MyNoteWindow.instance!.SceneObject, "CancelBtn")!.GetComponent<UIButton>()!);
+        house.Until(() => !MyNoteWindow.UINoteShowFlag, "the note closed");
+        house.Host.StepSeconds(0.5);
+        Assert.Equal(bar.Order(), InSight().Distinct().Order());
+    }
+
     /// <summary>
     /// The try-on task's hint follows the shop: the red shirt tried on moves it one step, another cloth keeps it,
     /// the shirt's buy note moves it again, its cancel goes one back, the reset shows the state's first step.

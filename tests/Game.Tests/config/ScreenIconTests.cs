@@ -76,6 +76,46 @@ public sealed class ScreenIconTests
         Assert.True(flat.Count == 0, "flat stand-ins:\n" + string.Join("\n", flat));
     }
 
+    /// <summary>The least character size a card's name reads at in the smallest window (about 11 pixels at 540 high).</summary>
+    private const float ReadableName = 16f;
+
+    [Fact]
+    public void Every_cloth_card_writes_its_name_large_enough_to_read_and_within_the_card()
+    {
+        using var statics = new TableStatics();
+        using var texts = TableTexts.From(path =>
+        {
+            var file = Path.Combine(Assets, path + ".xml");
+            return File.Exists(file) ? File.ReadAllText(file) : null;
+        });
+        Assert.True(StartupTableLoad.Run().Succeeded);
+        using var host = new HeadlessHost(Assets);
+        host.Runtime.MakeCurrent();
+
+        var faults = new List<string>();
+        foreach (var cloth in GoodsManager.instance.Cloth_dictList.Values)
+        {
+            var card = HelperTool.NewGameObject(UIHouse.ClothIconFolder + cloth.Icon.ToLowerInvariant());
+            var picture = card?.GetComponent<UISprite>();
+            var name = card?.GetComponentsInChildren<UISpriteText>().FirstOrDefault(t => !string.IsNullOrWhiteSpace(t.Text));
+            if (picture == null || name == null)
+            {
+                faults.Add(cloth.Icon + ": no card with a name");
+                continue;
+            }
+            host.Step();
+            if (name.CharacterSize < ReadableName)
+            {
+                faults.Add(cloth.Icon + ": \"" + name.Text + "\" at " + name.CharacterSize);
+            }
+            if (name.TotalWidth > picture.Width + 0.5f)
+            {
+                faults.Add(cloth.Icon + ": \"" + name.Text + "\" " + name.TotalWidth + " wide on a card of " + picture.Width);
+            }
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
     /// <summary>
     /// Why the template at a path would show as a flat square, or null when it shows a picture: a template must
     /// exist, its own sprite must carry a texture, and the texture must hold more than one colour where it is not

@@ -335,20 +335,24 @@ public partial class UIHouse
         Notes?.CloseCubeMessage();
     }
 
-    // A buy or unlock note sends the bottom frame back and brings it forward after; the shop's tab row stands
-    // on that bar, so it goes and comes with it (left alone, half the bar stayed behind the note), and so does the
-    // shop's return button, which would stand beside the note's own back button. Its close action stays set.
-    private void ClothBarOut()
+    private void ClothBarOut() => ShopBarOut(ClothShopWindow);
+
+    private void ClothBarIn() => ShopBarIn(ClothShopWindow);
+
+    // A buy or unlock note of a try-on shop sends the bottom frame back and brings it forward after; the shop's tab
+    // row stands on that bar, so it goes and comes with it (left alone, half the bar stayed behind the note), and so
+    // does the shop's return button, which would stand beside the note's own back button. Its close action stays set.
+    private void ShopBarOut(UIPanel? tabs)
     {
         Out(PlayerControlWindow);
-        Out(ClothShopWindow);
+        Out(tabs);
         ShowHideChangeStateBtn(false, CommonReturnBtn);
     }
 
-    private void ClothBarIn()
+    private void ShopBarIn(UIPanel? tabs)
     {
         In(PlayerControlWindow);
-        In(ClothShopWindow);
+        In(tabs);
         if (IsCommonReturnShow)
             ShowHideChangeStateBtn(true, CommonReturnBtn);
     }

@@ -134,7 +134,7 @@ public partial class UIHouse
             ShopBuyTestFurni(SelectTestFurniId);
             return;
         }
-        Out(PlayerControlWindow);
+        ShopBarOut(FurniShopWindow);
         Notes?.NoteAccountCommandUnLock(SelectTestFurniId, UnlockFurniShop, CancelBuyFurni);
     }
 
@@ -147,13 +147,13 @@ public partial class UIHouse
             ExceptionWindowShow(DogsGameDefines.CanNotBuyDirectly, false);
             return;
         }
-        Out(PlayerControlWindow);
+        ShopBarOut(FurniShopWindow);
         Notes?.NoteAccountRoleCommandBuy(id, CheckUserAccountForBuyFunri, CancelBuyFurni);
     }
 
     public void CheckUserAccountForBuyFunri()
     {
-        In(PlayerControlWindow);
+        ShopBarIn(FurniShopWindow);
         if (SelectTestFurniId > 0 && Notes?.CheckRoleAccount(SelectTestFurniId) != false)
             Net?.ShopBuyGoods(0, SelectTestFurniId, 1, EnumMoneyType.EMT_Unknown);
     }
@@ -163,7 +163,7 @@ public partial class UIHouse
         if (SelectTestFurniId == 0)
             return;
         Notes?.NoteBuyItemDetail(SelectTestFurniId);
-        In(PlayerControlWindow);
+        ShopBarIn(FurniShopWindow);
     }
 
     public void ShopFurniUnLockClick(UIControl obj)
@@ -172,7 +172,7 @@ public partial class UIHouse
             return;
         if (CheckIfSelect(obj))
         {
-            Out(PlayerControlWindow);
+            ShopBarOut(FurniShopWindow);
             Notes?.NoteAccountCommandUnLock(SelectTestFurniId, UnlockFurniShop, CancelBuyFurni);
             return;
         }
@@ -182,7 +182,7 @@ public partial class UIHouse
 
     public void UnlockFurniShop()
     {
-        In(PlayerControlWindow);
+        ShopBarIn(FurniShopWindow);
         if (Notes?.CheckUnLockAcoount(SelectTestFurniId) == true)
             Net?.UnlockBuyGoods(SelectTestFurniId);
     }
