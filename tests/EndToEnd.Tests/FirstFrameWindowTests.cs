@@ -44,7 +44,9 @@ public sealed class FirstFrameWindowTests
             else if (frame == SettledFrame)
             {
                 Settled = host.CaptureFrame();
-                SettledCaptions.AddRange(Captions(context.Runtime));
+                // A toast that came meanwhile (no server answers this test's look-ups) lies over what it covers.
+                var toast = context.Runtime.Find("ScreenMessageNote")?.FindInTree("MessageNoteBG")?.GetComponent<UIControl>()?.WorldRect;
+                SettledCaptions.AddRange(Captions(context.Runtime).Where(c => toast is not { } t || !c.Item1.WorldRect.Overlaps(t)));
                 context.Runtime.Quit();
             }
         }

@@ -126,4 +126,34 @@ public sealed class NoteLookTests
         house.Host.StepSeconds(1.6);
         Assert.False(second.IsAlive());
     }
+
+    [Fact]
+    public void An_award_note_of_the_big_form_has_its_stars_round_its_own_frame_clear_of_its_lists()
+    {
+        using var house = new HouseScreenRoad();
+        // As an award of several goods comes: the big form, with the note window's star burst while it shows.
+        var note = new UINoteWindow { UINoteWindowShowingDele = MyNoteWindow.instance!.StarEffectInCostDiamontWindowShow };
+        note.AddAnItemToNoteList(1001, 2);
+        note.AddAnItemToNoteList(2, 300);
+        UINoteWindow.instance.BigAddOneShowToNoteList(note);
+        house.Until(() => MyBigNoteWindow.UINoteShowFlag, "the big award note");
+        house.Host.Step();
+        var big = MyBigNoteWindow.instance!.SceneObject;
+        var frame = HelperTool.FindChildGameObject(big, "BigUINoteBG")!.GetComponent<UISprite>()!.WorldRect;
+        var parts = new[] { "BigUINoteItemList_1", "BigUINoteItemList_2", "BigComFirmBtn" }
+            .Select(n => (n, HelperTool.FindChildGameObject(big, n)!.GetComponent<UIControl>()!.WorldRect)).ToList();
+        var stars = house.Host.Runtime.Find("levelup(Clone)")!.GetComponentsInChildren<UISprite>().ToList();
+        Assert.NotEmpty(stars);
+        foreach (var star in stars)
+        {
+            var r = star.WorldRect;
+            foreach (var (name, rect) in parts)
+            {
+                Assert.False(r.Overlaps(rect), star.SceneObject.Name + " " + r + " lies over " + name + " " + rect);
+            }
+            // Each star stands on the frame's edge: its centre outside the frame's inner part.
+            var inner = new UIRect(frame.X + 40, frame.Y + 40, frame.Width - 80, frame.Height - 80);
+            Assert.False(inner.Contains(r.Center), star.SceneObject.Name + " stands inside the frame " + frame);
+        }
+    }
 }

@@ -465,6 +465,30 @@ public abstract class NoteWindowCore<TSelf> : Component where TSelf : NoteWindow
         IsAddPanel = IsDiamondIconShow = IsGoldenShow = false;
     }
 
+    /// <summary>The frame the star burst's template lays its stars round: the small note's.</summary>
+    public static readonly Vector2 StarBurstFrame = new(520f, 300f);
+
+    /// <summary>
+    /// Moves the burst's stars round the frame of the note on show (its backdrop, the picture that takes the
+    /// pointer): an award note of the big form plays the small window's burst, whose stars, laid round the small
+    /// note, would stand inside the big one's frame, over its first list.
+    /// </summary>
+    private void FitStarsToFrame(SceneObject effect)
+    {
+        var shown = MyBigNoteWindow.UINoteShowFlag && MyBigNoteWindow.instance is { } big ? big.SceneObject : SceneObject;
+        var frame = shown.Children.Select(c => c.GetComponent<UISprite>()).FirstOrDefault(p => p != null && p.SceneObject.GetComponent<UIBoxCollider>() != null);
+        if (frame == null || frame.Width <= 0f || frame.Height <= 0f)
+        {
+            return;
+        }
+        float sx = frame.Width / StarBurstFrame.X, sy = frame.Height / StarBurstFrame.Y;
+        foreach (var star in effect.Children)
+        {
+            var p = star.Transform.LocalPosition;
+            star.Transform.LocalPosition = p with { X = p.X * sx, Y = p.Y * sy };
+        }
+    }
+
     public void StarEffectInCostDiamontWindowShow()
     {
         var effect = HelperTool.NewGameObject(StarEffectPath);
@@ -475,6 +499,7 @@ public abstract class NoteWindowCore<TSelf> : Component where TSelf : NoteWindow
         effect.SetParent(SceneObject.Parent, keepWorldPose: false);
         effect.SetLayerRecursively(8);
         effect.Transform.LocalPosition = new Vector3(0f, 0f, -240f);
+        FitStarsToFrame(effect);
         Runtime.Destroy(effect, 1.5f);
         starEffect = effect;
     }
