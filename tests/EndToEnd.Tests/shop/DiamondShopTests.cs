@@ -52,6 +52,28 @@ public sealed class DiamondShopTests
     }
 
     [Fact]
+    public void Every_tile_of_the_diamond_page_keeps_its_words_within_it()
+    {
+        using var house = new ShopHouse();
+        OpenDiamondShop(house);
+        var runs = new List<string>();
+        foreach (var item in house.Screen.ShopItem_List!.Items.SelectMany(p => p.SceneObject.Children))
+        {
+            if (HelperTool.FindChildGameObject(item, "ShopItemBuyBtn")?.GetComponent<UIControl>() is not { } tile)
+                continue;
+            foreach (var text in item.GetComponentsInChildren<UISpriteText>().Where(t => t.SceneObject.ActiveInHierarchy && !string.IsNullOrWhiteSpace(t.Text)))
+            {
+                var r = text.WorldRect;
+                var t = tile.WorldRect;
+                if (r.X < t.X || r.XMax > t.XMax)
+                    runs.Add(item.Name + ": \"" + text.Text + "\" " + r + " past " + t);
+            }
+        }
+        Assert.Contains(house.Screen.ShopItem_List!.Items.SelectMany(p => p.SceneObject.Children), i => i.Name.Contains("会员", StringComparison.Ordinal));
+        Assert.True(runs.Count == 0, string.Join("\n", runs));
+    }
+
+    [Fact]
     public void The_rights_page_shows_no_page_points_and_the_diamond_page_gives_them_back()
     {
         using var house = new ShopHouse();

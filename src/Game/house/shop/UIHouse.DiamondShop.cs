@@ -212,9 +212,31 @@ public partial class UIHouse
         var isDiamond = product.Type == DiamondInfoConfig.DiamondType.Diamond;
         SetSpriteText(HelperTool.FindChildGameObject(item, "Diamod_Num"), isDiamond ? product.Num.ToString(CultureInfo.InvariantCulture) : product.GoodsDesc);
         if (!isDiamond)
+        {
             HelperTool.FindChildGameObject(item, "Diamond_Icon")?.SetActive(false);
+            FitToTile(item, "Diamod_Num");
+        }
         SetDiamondMarkers(item, isDiamond ? product.Num : 0);
         SetSpriteText(HelperTool.FindChildGameObject(item, "Diamond_Cost"), DiamondPriceText(product.Price, DogsGameDefines.Attribute_IS_CHN_Version == -1));
+    }
+
+    /// <summary>The least size a goods' words on a diamond tile shrink to before they wrap.</summary>
+    private const float LeastTileTextSize = 12f;
+
+    /// <summary>
+    /// A goods' words (the member card's are a sentence) shrink until they stand within the item's tile, and
+    /// wrap there when even the least size is too wide: left alone they ran past the tile.
+    /// </summary>
+    private static void FitToTile(SceneObject item, string child)
+    {
+        if (HelperTool.FindChildGameObject(item, child)?.GetComponent<UISpriteText>() is not { } label
+            || HelperTool.FindChildGameObject(item, "ShopItemBuyBtn")?.GetComponent<UIControl>() is not { } tile)
+            return;
+        var room = tile.Width - 10f;
+        while (label.TotalWidth > room && label.CharacterSize > LeastTileTextSize)
+            label.CharacterSize -= 1f;
+        if (label.TotalWidth > room)
+            label.MaxWidth = room;
     }
 
     /// <summary>The double-diamond badge of an amount never bought; the bonus picture otherwise, when the amount has one.</summary>
