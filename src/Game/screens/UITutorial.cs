@@ -386,6 +386,7 @@ public class UITutorial : Component, IUITutorial
         {
             arrow.Transform.LocalPosition = step.TargetPosi;
             arrow.Transform.LocalEulerAngles = step.TargetEalur;
+            RestartSwing();
             ShowTutorialArrow = true;
             if (step.LoaderType == 1)
             {
@@ -422,7 +423,10 @@ public class UITutorial : Component, IUITutorial
             TaskIconPosi = TaskIcon.Transform.Position + TaskIconArrowOffset;
         }
         if (arrow != null)
+        {
             arrow.Transform.Position = TaskIconPosi;
+            RestartSwing();
+        }
         ShowTutorial = true;
         ShowTutorialArrow = true;
         if (Word() is { } word)
@@ -439,7 +443,10 @@ public class UITutorial : Component, IUITutorial
         if (UIHouse.instance is not { } house || house.LastTaskID != CurTask || house.OneTaskGetAwardBtn is not { } button)
             return false;
         if (Arrow() is { } arrow)
+        {
             arrow.Transform.Position = button.Transform.Position + AwardButtonArrowOffset;
+            RestartSwing();
+        }
         ShowTutorial = true;
         ShowTutorialArrow = true;
         ShowTutorialWord = false;
@@ -481,6 +488,12 @@ public class UITutorial : Component, IUITutorial
     }
 
     /// <summary>One frame of the arrow's swing along its own left direction.</summary>
+    /// <summary>
+    /// An arrow put at its place swings from there back along its own left and returns: started mid-swing, its
+    /// forward half would carry it past its place onto the control it points at and over that control's label.
+    /// </summary>
+    private void RestartSwing() => cal_pos_num = 0;
+
     public void SwingArrow(Transform arrow)
     {
         var n = cal_pos_num;

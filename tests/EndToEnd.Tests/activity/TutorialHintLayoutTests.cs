@@ -49,6 +49,8 @@ public sealed class TutorialHintLayoutTests
             house.Until(() => (award ??= house.Host.Runtime.Find("OneTaskGetAwardBtn")?.GetComponent<UIButton>()) != null && house.Road.Reachable(award), "the award button");
             house.Road.ClickReaching(award!);
             house.Until(() => UITutorial.instance!.CurTask == 1009, "the feeding task");
+            // The arrow's swing stands where the last step left it: half-way back, about to come forward.
+            UITutorial.instance!.cal_pos_num = -100;
             house.Road.ClickReaching(house.Host.FindControl("PlayerCrlCloseBtn")!);
             house.Host.StepSeconds(0.5);
 
@@ -86,6 +88,13 @@ public sealed class TutorialHintLayoutTests
         var bubble = word.SceneObject.FindChild("WordBG")!.GetComponent<UISprite>()!;
         found.AddRange(ScreenOverlaps.Covered(house.Host.Runtime, bubble, word.SceneObject)
             .Select(c => $"the bubble of step {row.TaskStep} of task {task} covers {c}"));
+        // Through a whole swing the arrow covers no label, that of the control it points at included.
+        for (var frame = 0; frame < 45 && UITutorial.ShowTutorial; frame++)
+        {
+            house.Host.Step();
+            found.AddRange(ScreenOverlaps.CoveredTexts(house.Host.Runtime).Where(c => c.Contains("TutorialArrow", StringComparison.Ordinal))
+                .Select(c => $"the arrow of step {row.TaskStep} of task {task} at frame {frame}: {c}"));
+        }
     }
 
     private static UIListItemContainer BagItem(TrainingTests.TrainingHouse house, string unique)
