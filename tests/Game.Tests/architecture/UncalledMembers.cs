@@ -36,6 +36,7 @@ public sealed class UncalledMembers
     private readonly List<ModuleDefinition> _callers = new();
     private readonly HashSet<MethodDefinition> _referenced = new();
     private readonly HashSet<TypeDefinition> _placedInCode = new();
+    private readonly HashSet<TypeDefinition> _made = new();
     private readonly HashSet<FieldDefinition> _loadedFields = new();
     private readonly Dictionary<TypeDefinition, HashSet<string>> _literalsByType = new();
     private readonly HashSet<string> _literals = new(StringComparer.Ordinal);
@@ -121,6 +122,11 @@ public sealed class UncalledMembers
             {
                 case MethodReference reference:
                     if (lastLiteral != null && IsPlacingByName(reference)) _componentsPlacedByName.Add(lastLiteral);
+                    if (instruction.OpCode == OpCodes.Newobj && InGame(reference.DeclaringType) && reference.DeclaringType.Resolve() is { } made)
+                        _made.Add(made);
+                    if (reference is GenericInstanceMethod madeGeneric)
+                        foreach (var argument in madeGeneric.GenericArguments)
+                            if (InGame(argument) && argument.Resolve() is { } maybeMade) _made.Add(maybeMade);
                     if (InGame(reference.DeclaringType) && reference.Resolve() is { } target && target.Module == _game)
                         _referenced.Add(target);
                     if (reference is GenericInstanceMethod generic && PlacingMethods.Contains(reference.Name))
@@ -129,7 +135,11 @@ public sealed class UncalledMembers
                                 _placedInCode.Add(placed);
                     break;
                 case TypeReference typeReference when instruction.OpCode == OpCodes.Ldtoken:
-                    if (InGame(typeReference) && typeReference.Resolve() is { } token && token.Module == _game) _placedInCode.Add(token);
+                    if (InGame(typeReference) && typeReference.Resolve() is { } token && token.Module == _game)
+                    {
+                        _placedInCode.Add(token);
+                        _made.Add(token);
+                    }
                     break;
                 case FieldReference field when instruction.OpCode == OpCodes.Ldfld || instruction.OpCode == OpCodes.Ldsfld
                                                || instruction.OpCode == OpCodes.Ldflda || instruction.OpCode == OpCodes.Ldsflda:
@@ -198,6 +208,7 @@ public sealed class UncalledMembers
 
     private bool IsCalled(MethodDefinition method)
     {
+        if (!method.IsStatic && !IsEverMade(method.DeclaringType)) return false;
         if (_referenced.Contains(method)) return true;
         foreach (var slot in Slots(method))
             if (slot.Module != _game || _referenced.Contains(slot)) return true;
@@ -268,6 +279,15 @@ public sealed class UncalledMembers
             if (pa.FullName != pb.FullName) return false;
         }
         return true;
+    }
+
+    // An instance method of a class that nothing makes (no construction, no type handed over, no subclass made)
+    // never runs, whatever calls its name or its slot. Components, value types and types the engine makes count as made.
+    private bool IsEverMade(TypeDefinition type)
+    {
+        if (type.IsValueType || type.IsInterface || IsComponent(type) || _made.Contains(type) || type.IsAbstract && type.IsSealed) return true;
+        if (type.DeclaringType != null && IsCompilerGenerated(type)) return true;
+        return _game.GetTypes().Any(t => t.BaseType?.Resolve() == type && IsEverMade(t));
     }
 
     private bool IsPlaced(TypeDefinition type)
