@@ -339,7 +339,7 @@ internal static class UncalledMembersKept
         ["RecommendManager"] = Why.Local,
         ["RecordLog.Log"] = Why.Otherwise,
         ["RequestDataHelper.RomoveAt"] = Why.Unchecked,
-        ["SelectDog_COMPARE.Compare"] = Why.Unchecked,
+        ["SelectDog_COMPARE.Compare"] = Why.NoCaller,
         ["SelectectionBar.OpSelectReceiveFriendFuction"] = Why.Otherwise,
         ["ServerLanguageInfoConfig.ParseInfo(List`1)"] = Why.Otherwise,
         ["ServerLanguageInfoConfig.ParseTip"] = Why.NoCaller,
