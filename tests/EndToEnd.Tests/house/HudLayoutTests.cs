@@ -87,6 +87,11 @@ public sealed class HudLayoutTests
         house.Host.Click(HelperTool.FindChildGameObject(house.Screen.good_list!.Items[0].SceneObject, "ShopItemBuyBtn")!.GetComponent<UIButton>()!);
         Look("cloth shop after a try-on", () => house.Host.Runtime.Find("BottomFrameRightBtn") != null);
         found.AddRange(ScreenOverlaps.CutAtEdge(house.Host.Runtime).Select(c => "cloth shop after a try-on, cut at the edge: " + c));
+        // The tried item's details stand at the screen's left edge under the shop's return button, the HUD's friends
+        // button and the tab row, which stay whole over them.
+        var details = house.Host.Runtime.Find("CubeNoteObj(Clone)");
+        Assert.NotNull(details);
+        found.AddRange(ScreenOverlaps.DrawnOver(house.Host.Runtime, details!).Select(c => "cloth shop after a try-on, under the item's details: " + c));
         // The buy note sends the whole clothes bar away, its tabs and the shop's return button with it, and the
         // cancel brings it all back.
         Press("BottomFrameRightBtn");

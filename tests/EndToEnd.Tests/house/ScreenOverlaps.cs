@@ -19,14 +19,13 @@ internal static class ScreenOverlaps
     /// Names of the objects whose controls are meant to lie over others wherever they stand (a name ending in
     /// "*" stands for every name it begins): the tutorial's bubble, the toast, the pointer, the map's pop-up rows over
     /// the HUD, the tutorial's arrow, which lies over the control it points at (what else it covers is
-    /// <see cref="Covered"/>), and a reward note's star burst, which twinkles over the screen round its note for a
-    /// moment, and the notice service's cube note (an item's details at the screen's left edge, over whatever stands
-    /// there), the kennel's tutorial arrow, which points into the adopt note, and a friend's bar of buttons, which pops
-    /// up over the friend list for a few seconds. A shop item's lock is not among them: it is laid out in its item like the rest.
+    /// <see cref="Covered"/>), the kennel's tutorial arrow, which points into the adopt note, a reward note's star
+    /// burst, which twinkles over the screen round its note for a moment, and a friend's bar of buttons, which pops up
+    /// over the friend list for a few seconds. A shop item's lock is not among them: it is laid out in its item like the rest.
     /// </summary>
     public static readonly string[] MeantToLieOver =
     [
-        "TutorialWord(Clone)", "ScreenMessageNote", "CubeNoteObj(Clone)", "TutorialArrow", "ButtonBar(Clone)", "mouse_ui(Clone)", "mouse_hidog(Clone)", "mouse_door(Clone)", "mouse_furni(Clone)",
+        "TutorialWord(Clone)", "ScreenMessageNote", "TutorialArrow", "ButtonBar(Clone)", "mouse_ui(Clone)", "mouse_hidog(Clone)", "mouse_door(Clone)", "mouse_furni(Clone)",
         "Item_Places", "Item_Shop", "TutorialArrow(Clone)", "levelup(Clone)",
     ];
 
@@ -167,15 +166,40 @@ internal static class ScreenOverlaps
         return found;
     }
 
+    /// <summary>
+    /// The controls in sight that <paramref name="piece"/> (one laid under the screen's controls) is drawn over where
+    /// they share an area, apart from its own parts.
+    /// </summary>
+    public static List<string> DrawnOver(EngineRuntime runtime, SceneObject piece)
+    {
+        var seen = SeenInDrawOrder(runtime);
+        var found = new List<string>();
+        for (var i = 0; i < seen.Count; i++)
+        {
+            if (!Above(piece, seen[i].Control.SceneObject))
+            {
+                continue;
+            }
+            for (var j = 0; j < i; j++)
+            {
+                if (!Above(piece, seen[j].Control.SceneObject) && Intersection(seen[i].Rect, seen[j].Rect) is { Width: >= Touch, Height: >= Touch })
+                {
+                    found.Add(Describe(seen[j].Control, seen[j].Rect) + " under " + Describe(seen[i].Control, seen[i].Rect));
+                }
+            }
+        }
+        return found;
+    }
+
     /// <summary>A text covered less than this across keeps its glyphs whole: the seam of a frame on its edge.</summary>
     private const float CoverMargin = 3f;
 
     /// <summary>
-    /// What may lie over a text by design: the pointer, and the notices laid over the screen at their own places
-    /// for a moment or while an item is looked at (the toast, the cube note).
+    /// What may lie over a text by design: the pointer, the toast laid over the screen at its own place for a
+    /// moment, a friend's bar popped up for a few seconds, and a reward note's twinkling stars.
     /// </summary>
     private static readonly List<string> MayCoverText =
-        ["mouse_ui(Clone)", "mouse_hidog(Clone)", "mouse_door(Clone)", "mouse_furni(Clone)", "ScreenMessageNote", "CubeNoteObj(Clone)", "ButtonBar(Clone)", "levelup(Clone)"];
+        ["mouse_ui(Clone)", "mouse_hidog(Clone)", "mouse_door(Clone)", "mouse_furni(Clone)", "ScreenMessageNote", "ButtonBar(Clone)", "levelup(Clone)"];
 
     /// <summary>The backdrop of a window (a plain picture right under a sliding panel) that lies over a text outside the window.</summary>
     private static bool WindowOver(UIControl cover, SceneObject text) =>

@@ -128,9 +128,20 @@ public partial class MyExceptionManager : BaseShowObj
     /// cover's would draw under the scene's panels or vanish with the parked cover).
     /// </summary>
     private SceneObject? FindUICamera() =>
-        SceneObject.GetComponentInParent<UIRoot>()?.SceneObject.FindInTree(UICameraName)
+        SceneObject.GetComponentInParent<UIRoot>()?.SceneObject.FindChild(UICameraName)
         ?? Runtime.Find(UICameraName)
         ?? Runtime.FindComponents<UICamera>(includeInactive: false).FirstOrDefault()?.SceneObject;
+
+    /// <summary>The root of the cube notes' layer beside the service's own.</summary>
+    public const string DetailNotesName = "Detail Notes";
+
+    /// <summary>
+    /// The camera of the cube notes' layer, under every scene's controls: an item's details stand at the screen's
+    /// left edge, where a shop's return button, the HUD's friends button and a tab row stand too, and drawn over
+    /// them would hide them for as long as the item is looked at. The service's own camera when there is none.
+    /// </summary>
+    private SceneObject? FindCubeNoteCamera() =>
+        SceneObject.GetComponentInParent<UIRoot>()?.SceneObject.FindChild(DetailNotesName)?.FindChild(UICameraName) ?? FindUICamera();
 
     // ---- toasts ----
 
@@ -226,7 +237,7 @@ public partial class MyExceptionManager : BaseShowObj
             return;
         }
         NoteMessage = Runtime.Instantiate(NoteText);
-        UIL2TypeWindow.Place(NoteMessage, FindUICamera(), NoteMessage_Posi);
+        UIL2TypeWindow.Place(NoteMessage, FindCubeNoteCamera(), NoteMessage_Posi);
         if (NoteMessage.FindInTree("CubeBG") is { } bg)
         {
             bg.Transform.LocalScale = new Vector3(x, y, 0f);
