@@ -1,10 +1,13 @@
 using System.Numerics;
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
+using DogsGame.StandInServer.Game;
 using protocol;
+using DogsGame.Config;
 using DogsGame.Data;
 using DogsGame.House;
 using DogsGame.Pets;
+using DogsGame.UI;
 
 namespace DogsGame.EndToEnd.Tests.House;
 
@@ -105,17 +108,26 @@ public sealed class FurnitureLayoutTests
         Assert.Equal(4, road.Server.Store.RoomSets(user).Single().PosX);
     }
 
-    [Fact]
-    public void A_sofa_whose_coins_are_due_pays_the_server_s_gold_once_and_is_due_again_a_period_later()
+    /// <summary>A player with a dog and a sofa on cell (<paramref name="x"/>, 1) due at <paramref name="due"/>, arrived in the house.</summary>
+    private static (ShellRoad Road, int User) SofaHouse(int x, string due, Action<ShellRoad, int>? before = null)
     {
-        using var road = new ShellRoad();
+        var road = new ShellRoad();
         var user = road.Server.Store.GuestAccount(road.DeviceCode);
         road.Server.Store.AddDog(user, 1001, "大黄", 1);
         var sofa = road.Server.Store.GiveGoods(user, Sofa);
-        road.Server.Store.SaveLayout(user, new PtRoomSetChangeList { new PtRoomSetChangeInfo { furnitureid = Sofa, furnitureuniqueid = sofa, posx = 4, posy = 1 } },
-            _ => (int)EnumGoodsClass.EGC_Furniture, "2020-01-01 00:00:00");
+        before?.Invoke(road, user);
+        road.Server.Store.SaveLayout(user, new PtRoomSetChangeList { new PtRoomSetChangeInfo { furnitureid = Sofa, furnitureuniqueid = sofa, posx = x, posy = 1 } },
+            _ => (int)EnumGoodsClass.EGC_Furniture, due);
         road.LogInAndArrive("house");
-        Until(road, () => FurniControlManager.instance?.furni_list.FirstOrDefault()?.furni_control is { NewCreate: false }, "the saved sofa");
+        Until(road, () => FurniControlManager.instance?.furni_list.FirstOrDefault()?.furni_control is { NewCreate: false } && GetDropManager.instance != null, "the saved sofa");
+        return (road, user);
+    }
+
+    [Fact]
+    public void A_sofa_whose_coins_are_due_pays_the_server_s_gold_once_and_is_due_again_a_period_later()
+    {
+        var (road, user) = SofaHouse(4, "2020-01-01 00:00:00");
+        using var _ = road;
         var record = FurniControlManager.instance!.furni_list.Single();
         var piece = record.furni_control!;
         var goldBefore = road.Server.Store.Role(user).Gold;
@@ -136,6 +148,41 @@ public sealed class FurnitureLayoutTests
         Until(road, () => !piece.ServerConectingFlag && road.Server.Received.Skip(sent).Any(r => r.Name == "C2LS_FurnitureDrop"), "the refusal");
         Assert.Equal(goldBefore + 50, road.Server.Store.Role(user).Gold);
         Assert.False(piece.WaiteForServerCommit);
+    }
+
+    [Fact]
+    public void A_double_tap_on_a_sofa_not_yet_due_offers_an_early_collection_whose_confirmation_pays_its_coins_for_speed_up_goods()
+    {
+        // Due in 45 minutes: collecting now costs two speed-up goods, of the player's three.
+        var (road, user) = SofaHouse(12, DateTime.Now.AddMinutes(45).ToString("yyyy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture),
+            (r, u) => r.Server.Store.GiveGoods(u, PlayerStore.SpeedUpGoods, 3));
+        using var _ = road;
+        road.Until(() => UIHouse.instance is { ConectFlag: false }, "the friend lists", 60);
+        road.Host.StepSeconds(1);
+        var record = FurniControlManager.instance!.furni_list.Single();
+        var piece = record.furni_control!;
+        var dog = (AllPetManager)road.Shell.selectDogManager!;
+        var goldBefore = road.Server.Store.Role(user).Gold;
+        int SpeedUps() => road.Server.Store.Goods(user).Where(g => g.GoodsID == PlayerStore.SpeedUpGoods).Sum(g => g.Num);
+
+        // The player's double tap on the sofa offers to collect it now for two speed-up goods, and the player agrees.
+        var at = PieceTaps.TurnUntilShown(road.Host, piece.SceneObject);
+        dog.mInFurniInter = false;
+        PieceTaps.DoubleTap(road.Host, at);
+        road.Until(() => MyNoteWindow.UINoteShowFlag, "the early-collection offer");
+        road.Host.StepSeconds(0.5);
+        var window = MyNoteWindow.instance!.SceneObject;
+        Assert.Contains(DogsGameDefines.CollectFurniCoinImeidially_INFO.Replace("xx", "2"),
+            string.Join(" ", window.GetComponentsInChildren<UISpriteText>().Where(t => t.SceneObject.ActiveInHierarchy).Select(t => t.Text)));
+        road.ClickReaching(HelperTool.FindChildGameObject(window, "ComFirmBtn")!.GetComponent<UIButton>()!);
+
+        // The dog goes to sit on the sofa, and the server pays its coins for the goods: they pop out of the sofa.
+        var drops = GetDropManager.instance!;
+        road.Until(() => drops.FurniDropCoinContainer!.Children.Count > 0, () => "the early coins; the dog " + dog.curState + " (" + dog.CurrentSMState + ")", 60);
+        Assert.Equal(goldBefore + 50, road.Server.Store.Role(user).Gold);
+        Assert.Equal(1, SpeedUps());
+        road.Until(() => GameData.instance.RoleInfo.GoodsBag.Where(g => g.GoodsID == PlayerStore.SpeedUpGoods).Sum(g => g.Num) == 1, "the bag's speed-up goods");
+        Assert.True(record.furni_drop_time > road.Server.Clock.Now.AddMinutes(50), "due again at " + record.furni_drop_time);
     }
 
     private const int Television = 31003;

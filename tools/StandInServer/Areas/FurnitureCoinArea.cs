@@ -24,10 +24,10 @@ public sealed class FurnitureCoinArea(StandInServerHost host)
             return;
         var userId = LoginArea.User(session) ?? 0;
         var production = host.Goods.Find(furnitureID)?.Production;
-        // Collecting before the due time is bought with diamonds, which this server does not sell: it is refused.
-        var next = userId == 0 || roomid != 1 || production == null || ignoreCoolTime != 0 || host.Store.Dog(userId, userdogid) == null
-            ? null
-            : host.Store.TakeFurnitureCoins(userId, uniqueID ?? string.Empty, furnitureID, host.Clock.Now, production.Value.Seconds, production.Value.Gold);
+        // Collecting before the due time (ignoreCoolTime 1) is paid with speed-up goods by the time left.
+        var (next, used) = userId == 0 || roomid != 1 || production == null || host.Store.Dog(userId, userdogid) == null
+            ? (null, [])
+            : host.Store.TakeFurnitureCoins(userId, uniqueID ?? string.Empty, furnitureID, host.Clock.Now, production.Value.Seconds, production.Value.Gold, ignoreCoolTime != 0);
         if (next == null)
         {
             session.SendWrapped(Behavior.LS2C_FurnitureDropFail(ServerErrors.Error(ServerErrors.NotDue), userdogid, roomid, furnitureID, uniqueID ?? string.Empty, canUseCash, ignoreCoolTime));
@@ -37,6 +37,12 @@ public sealed class FurnitureCoinArea(StandInServerHost host)
             production!.Value.Gold, 0, new PtCntUserGoodsList()));
         var role = host.Store.Role(userId);
         session.SendWrapped(Update.LS2C_UpdateUserMoney2C(role.Gold, role.Gem, role.GoldBag, role.TakeGoldBagTime));
+        foreach (var (unique, taken) in used)
+        {
+            var left = host.Store.Goods(userId).FirstOrDefault(g => g.UniqueID == unique)
+                ?? new PtCntUserGoodsInfo { GoodsID = PlayerStore.SpeedUpGoods, UniqueID = unique, Num = 0 };
+            session.SendWrapped(Update.LS2C_ConsumeUserGoods2C(new PtCntUserGoodsInfo { GoodsID = PlayerStore.SpeedUpGoods, UniqueID = unique, Num = taken }, left));
+        }
         host.Tasks.Progress(userId, TaskArea.CollectCoins, "");
         RoomPushes.PieceChanged(host, userId, uniqueID!);
     }

@@ -161,22 +161,63 @@ public sealed partial class PlayerStore
     /// due time is set, in one transaction, so a piece pays once per period. The new due time, or null when the
     /// piece is not in the player's room or its coins are not due.
     /// </summary>
-    public string? TakeFurnitureCoins(int userId, string uniqueId, int furnitureId, DateTime now, int periodSeconds, int gold)
+    public string? TakeFurnitureCoins(int userId, string uniqueId, int furnitureId, DateTime now, int periodSeconds, int gold) =>
+        TakeFurnitureCoins(userId, uniqueId, furnitureId, now, periodSeconds, gold, early: false).Next;
+
+    /// <summary>
+    /// As above; with <paramref name="early"/> a piece not yet due is collected too, for speed-up goods by the time
+    /// left (<see cref="EarlyCollectCost"/>), taken in the same transaction. The stacks the goods came from and how
+    /// many each gave; nothing is taken or paid when the player holds too few.
+    /// </summary>
+    public (string? Next, List<(string Unique, int Taken)> Used) TakeFurnitureCoins(int userId, string uniqueId, int furnitureId, DateTime now, int periodSeconds, int gold, bool early)
     {
+        var used = new List<(string, int)>();
         lock (_db)
         {
             EnsureRoomTables();
             using var tx = _db.BeginTransaction();
             var due = (string?)Scalar("SELECT next_drop FROM room_sets WHERE user_id = $u AND unique_id = $q AND furniture_id = $f AND goods_class = $c",
                 ("$u", userId), ("$q", uniqueId), ("$f", furnitureId), ("$c", (int)EnumGoodsClass.EGC_Furniture));
-            if (due == null || !DateTime.TryParseExact(due, TimeFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var dueTime) || dueTime > now)
-                return null;
+            if (due == null || !DateTime.TryParseExact(due, TimeFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var dueTime))
+                return (null, used);
+            if (dueTime > now)
+            {
+                if (!early || !TakeSpeedUpGoodsLocked(userId, EarlyCollectCost(dueTime - now), used))
+                    return (null, used);
+            }
             var next = now.AddSeconds(periodSeconds).ToString(TimeFormat, CultureInfo.InvariantCulture);
             // A new period: what friends took of the last one is forgotten.
             Execute("UPDATE room_sets SET next_drop = $t, stolen = 0 WHERE user_id = $u AND unique_id = $q", ("$t", next), ("$u", userId), ("$q", uniqueId));
             Execute("UPDATE players SET gold = gold + $g WHERE user_id = $u", ("$g", gold), ("$u", userId));
             tx.Commit();
-            return next;
+            return (next, used);
         }
+    }
+
+    /// <summary>Speed-up goods an early collection costs: 1 up to half an hour left, 2 up to two hours, else 10.</summary>
+    public static int EarlyCollectCost(TimeSpan left) => left.TotalMinutes <= 30 ? 1 : left.TotalMinutes <= 120 ? 2 : 10;
+
+    private bool TakeSpeedUpGoodsLocked(int userId, int count, List<(string Unique, int Taken)> used)
+    {
+        var stacks = new List<(string Unique, int Num)>();
+        using (var cmd = Command("SELECT unique_id, num FROM goods WHERE user_id = $u AND goods_id = $g AND num > 0 ORDER BY rowid", ("$u", userId), ("$g", SpeedUpGoods)))
+        using (var reader = cmd.ExecuteReader())
+        {
+            while (reader.Read())
+                stacks.Add((reader.GetString(0), reader.GetInt32(1)));
+        }
+        if (stacks.Sum(s => s.Num) < count)
+            return false;
+        foreach (var (unique, num) in stacks)
+        {
+            if (count == 0)
+                break;
+            var taken = Math.Min(num, count);
+            count -= taken;
+            Execute("UPDATE goods SET num = num - $n WHERE user_id = $u AND unique_id = $q", ("$n", taken), ("$u", userId), ("$q", unique));
+            Execute("DELETE FROM goods WHERE user_id = $u AND unique_id = $q AND num <= 0", ("$u", userId), ("$q", unique));
+            used.Add((unique, taken));
+        }
+        return true;
     }
 }
