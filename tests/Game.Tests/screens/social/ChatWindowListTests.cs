@@ -132,6 +132,13 @@ public sealed class ChatWindowListTests : IDisposable
         OnBoard();
         window.ShowMesgData(Posts(10, 3), 77, true, true);
         Assert.Equal(0, Rows);
+
+        // The session's own page reaching the chat tab, whose sent line took the session's id, shows no posts either.
+        window.STATE_curlabel = UIChatBroad.ChatTab;
+        window.session_id = 77;
+        window.ShowMesgData(Posts(10, 3), 77, true, true);
+        Assert.Equal(0, Rows);
+        Assert.Empty(window.ChatBroadAList);
     }
 
     [Fact]
