@@ -2,6 +2,7 @@ using DogsGame.Engine;
 using DogsGame.Engine.UI;
 using DogsGame.Game.Tests.ui;
 using protocol;
+using DogsGame.Config;
 using DogsGame.Data;
 using DogsGame.Platform;
 using DogsGame.Screens;
@@ -156,8 +157,11 @@ public sealed class ChatWindowStageTests : IDisposable
         Assert.Equal("小红", window.MailBoxSendReceiver_tf!.Text);
         Assert.Equal(Friend, window.mailreceiver_id);
 
+        kit.Instantiate("New Prefab/public/CommonUI");
+        kit.Step(2);
         window.ComitAMailSend();
         Assert.Equal(Friend, window.mailreceiver_id);
+        Assert.Equal(DogsGameDefines.MailBox_Context_LIMITED_NOTE, MyExceptionManager.instance?.Message?.Text);
 
         // With the mail setting off the form does not open.
         GameData.instance.IsPGMailBox = false;
