@@ -56,12 +56,17 @@ public sealed class GameWindow : IDisposable
     /// Composes the game in the window (its session on <paramref name="session"/> when given, to reach a stand-in
     /// server), lets <paramref name="setUp"/> add its steps, and runs the frames.
     /// </summary>
-    public int Run(Action<EngineRuntime> setUp, NetSessionOptions? session = null) => Host.Run(rt =>
+    public int Run(Action<EngineRuntime> setUp, NetSessionOptions? session = null)
     {
-        Assert.True(GameComposition.Compose(rt, session == null ? new GameOptions { Data = Data } : new GameOptions { Data = Data, Session = session }));
-        rt.AddSystem(FramePhase.Update, new Step(() => Frame++, int.MinValue));
-        setUp(rt);
-    });
+        var frames = Host.Run(rt =>
+        {
+            Assert.True(GameComposition.Compose(rt, session == null ? new GameOptions { Data = Data } : new GameOptions { Data = Data, Session = session }));
+            rt.AddSystem(FramePhase.Update, new Step(() => Frame++, int.MinValue));
+            setUp(rt);
+        });
+        MissedNameGuard.Check(Host.Runtime);
+        return frames;
+    }
 
     /// <summary>Where a screenshot of this name is saved.</summary>
     public string ShotPath(string name) => Path.Combine(shots, name);

@@ -33,6 +33,7 @@ internal static class Patience
             // The server answers on its own threads: they get their turn between frames.
             Thread.Sleep(1);
         }
+        MissedNameGuard.Check(host.Runtime);
     }
 
     /// <summary>

@@ -120,6 +120,7 @@ internal sealed class ShellRoad : IDisposable
 
     public void Dispose()
     {
+        var runtime = Host.Runtime;
         DogsGameDefines.PublicHost = publicHost;
         if (NetControl.instance is { } control)
         {
@@ -135,5 +136,6 @@ internal sealed class ShellRoad : IDisposable
         catch (IOException)
         {
         }
+        MissedNameGuard.Check(runtime);
     }
 }

@@ -25,8 +25,19 @@ public sealed partial class EngineRuntime
         _roots.Insert(Math.Clamp(index, 0, _roots.Count), o);
     }
 
-    /// <summary>The first object active in the hierarchy whose name is exactly <paramref name="name"/>, depth-first over the roots.</summary>
+    /// <summary>
+    /// The first object active in the hierarchy whose name is exactly <paramref name="name"/>, depth-first over the roots.
+    /// Finding none while a frame runs is reported to <see cref="MissedNames"/>; <see cref="FindIfAny"/> reports nothing.
+    /// </summary>
     public SceneObject? Find(string name)
+    {
+        var hit = FindIfAny(name);
+        if (hit == null && InFrame) MissedNames.Report("object", name);
+        return hit;
+    }
+
+    /// <summary>As <see cref="Find"/>, for a name that may well be absent: a miss is not reported.</summary>
+    public SceneObject? FindIfAny(string name)
     {
         for (int i = 0; i < _roots.Count; i++)
         {

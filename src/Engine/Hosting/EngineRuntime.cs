@@ -17,7 +17,8 @@ public sealed partial class EngineRuntime : IDisposable
         Time = new FrameTime(options.Clock ?? new SystemClock()) { MaxDeltaTime = options.MaxDeltaTime };
         AssetsRoot = options.AssetsRoot ?? AssetRoot.Locate();
         DataFolder = options.DataFolder ?? UserDataFolder.Default;
-        Resources = new ResourceStore(AssetsRoot, Log);
+        MissedNames = new MissedNames(Log, () => CurrentSceneName);
+        Resources = new ResourceStore(AssetsRoot, Log) { Misses = MissedNames };
         Input = new InputState();
         Dispatcher = new MainThreadDispatcher(Log);
         MainThreadId = Environment.CurrentManagedThreadId;
@@ -36,6 +37,9 @@ public sealed partial class EngineRuntime : IDisposable
     public EngineLog Log { get; }
 
     public ResourceStore Resources { get; }
+
+    /// <summary>The look-ups by name that found nothing, each logged once per scene.</summary>
+    public MissedNames MissedNames { get; }
 
     public InputState Input { get; }
 

@@ -30,6 +30,9 @@ public sealed class ResourceStore
             (path, full, _) => new AudioClip(path, full, File.ReadAllBytes(full))));
     }
 
+    /// <summary>Where a path that finds no file is reported; the log alone when none.</summary>
+    public MissedNames? Misses { get; init; }
+
     /// <summary>The assets folder (absolute).</summary>
     public string Root { get; }
 
@@ -51,7 +54,8 @@ public sealed class ResourceStore
         var full = FindFile(loader, path);
         if (full == null)
         {
-            _log.Warning($"Resource not found: '{path}' ({typeof(T).Name})");
+            if (Misses != null) Misses.Report(typeof(T).Name, path ?? "");
+            else _log.Warning($"Resource not found: '{path}' ({typeof(T).Name})");
             return null;
         }
         object? value;

@@ -163,21 +163,28 @@ public sealed partial class SceneObject : EngineObject
     /// <summary>
     /// Depth-first pre-order search of this object and everything below it, inactive included,
     /// names compared without case: this object first, then its first child and all of that child's
-    /// descendants, then the second child, and so on.
+    /// descendants, then the second child, and so on. Finding none while a frame runs is reported to
+    /// <see cref="EngineRuntime.MissedNames"/>; <see cref="FindInTreeIfAny"/> reports nothing.
     /// </summary>
-    public SceneObject? FindInTree(string name)
+    public SceneObject? FindInTree(string name) => Reported(FindInTreeIfAny(name), name);
+
+    /// <summary>As <see cref="FindInTree"/>, for a name that may well be absent: a miss is not reported.</summary>
+    public SceneObject? FindInTreeIfAny(string name)
     {
         if (string.Equals(_name, name, StringComparison.OrdinalIgnoreCase)) return this;
         for (int i = 0; i < _children.Count; i++)
         {
-            var hit = _children[i].FindInTree(name);
+            var hit = _children[i].FindInTreeIfAny(name);
             if (hit != null) return hit;
         }
         return null;
     }
 
-    /// <summary>A direct child by exact name, or null.</summary>
-    public SceneObject? FindChild(string name)
+    /// <summary>A direct child by exact name, or null (reported while a frame runs, as <see cref="FindInTree"/>).</summary>
+    public SceneObject? FindChild(string name) => Reported(FindChildIfAny(name), name);
+
+    /// <summary>As <see cref="FindChild"/>, for a name that may well be absent: a miss is not reported.</summary>
+    public SceneObject? FindChildIfAny(string name)
     {
         for (int i = 0; i < _children.Count; i++)
             if (_children[i]._name == name) return _children[i];
@@ -186,8 +193,12 @@ public sealed partial class SceneObject : EngineObject
 
     /// <summary>
     /// A descendant by a path of exact names separated by '/' ("a/b/c"); the empty path is this object.
+    /// A miss is reported while a frame runs, as <see cref="FindInTree"/>.
     /// </summary>
-    public SceneObject? FindByPath(string path)
+    public SceneObject? FindByPath(string path) => Reported(FindByPathIfAny(path), path);
+
+    /// <summary>As <see cref="FindByPath"/>, for a path that may well be absent: a miss is not reported.</summary>
+    public SceneObject? FindByPathIfAny(string path)
     {
         if (string.IsNullOrEmpty(path)) return this;
         var current = this;
@@ -204,6 +215,12 @@ public sealed partial class SceneObject : EngineObject
             current = next;
         }
         return current;
+    }
+
+    private SceneObject? Reported(SceneObject? hit, string name)
+    {
+        if (hit == null && Runtime.InFrame) Runtime.MissedNames.Report("child of '" + _name + "'", name);
+        return hit;
     }
 
     /// <summary>The path of names from the root down to this object, separated by '/'.</summary>

@@ -28,7 +28,7 @@ public sealed class TemplateReadContext
     {
         if (path == null) return null;
         if (path is "" or ".") return Root;
-        return Root.FindByPath(path) ?? Runtime.Find(path);
+        return Root.FindByPathIfAny(path) ?? Runtime.FindIfAny(path);
     }
 
     /// <summary>
@@ -39,7 +39,7 @@ public sealed class TemplateReadContext
     {
         if (path == null) return null;
         if (path is "" or ".") return templateTop;
-        return templateTop.FindByPath(path) ?? ResolveObject(path);
+        return templateTop.FindByPathIfAny(path) ?? ResolveObject(path);
     }
 
     /// <summary>Runs after every object and component of the tree exists (for references by path).</summary>

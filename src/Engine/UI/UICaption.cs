@@ -7,14 +7,14 @@ public static class UICaption
 
     /// <summary>The caption's sprite text, or null when the control has none.</summary>
     public static UISpriteText? Find(SceneObject owner) =>
-        owner.FindChild(ChildName)?.GetComponent<UISpriteText>();
+        owner.FindChildIfAny(ChildName)?.GetComponent<UISpriteText>();
 
     /// <summary>The caption's sprite text, made (centred, just in front) when missing.</summary>
     public static UISpriteText Ensure(SceneObject owner)
     {
         var text = Find(owner);
         if (text != null) return text;
-        var child = owner.FindChild(ChildName) ?? new SceneObject(ChildName, owner);
+        var child = owner.FindChildIfAny(ChildName) ?? new SceneObject(ChildName, owner);
         child.Layer = owner.Layer;
         child.Transform.LocalPosition = new System.Numerics.Vector3(0f, 0f, -0.1f);
         return child.GetComponent<UISpriteText>() ?? child.AddComponent<UISpriteText>();

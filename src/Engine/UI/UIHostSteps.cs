@@ -21,7 +21,7 @@ public static class UIHostSteps
 
     /// <summary>The first active object of that name with a control on it, or null.</summary>
     public static UIControl? FindControl(this HeadlessHost host, string name) =>
-        host.Runtime.Find(name)?.GetComponent<UIControl>();
+        host.Runtime.FindIfAny(name)?.GetComponent<UIControl>();
 
     /// <summary>Moves to the control, presses and releases, and runs the frame that sees it.</summary>
     public static void Click(this HeadlessHost host, UIControl control)

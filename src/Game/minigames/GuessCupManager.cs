@@ -123,7 +123,7 @@ public sealed class GuessCupManager : ToyGameManager, IGuessCupManager
         {
             if (!sInstance.IsAlive())
             {
-                sInstance = EngineRuntime.Current?.Find(ToyObjectName)?.GetComponent<GuessCupManager>();
+                sInstance = EngineRuntime.Current?.FindIfAny(ToyObjectName)?.GetComponent<GuessCupManager>();
             }
             return sInstance.OrNull();
         }

@@ -64,7 +64,7 @@ public sealed class HeadBallManager : ToyGameManager, IHeadBallManager
         {
             if (!sInstance.IsAlive())
             {
-                sInstance = EngineRuntime.Current?.Find(ToyObjectName)?.GetComponent<HeadBallManager>();
+                sInstance = EngineRuntime.Current?.FindIfAny(ToyObjectName)?.GetComponent<HeadBallManager>();
             }
             return sInstance.OrNull();
         }

@@ -95,7 +95,7 @@ public sealed class PushBallManager : ToyGameManager, IPushBallManager
         {
             if (!sInstance.IsAlive())
             {
-                sInstance = EngineRuntime.Current?.Find(ToyObjectName)?.GetComponent<PushBallManager>();
+                sInstance = EngineRuntime.Current?.FindIfAny(ToyObjectName)?.GetComponent<PushBallManager>();
             }
             return sInstance.OrNull();
         }

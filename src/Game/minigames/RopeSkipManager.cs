@@ -66,7 +66,7 @@ public sealed class RopeSkipManager : ToyGameManager, IRopeSkipManager
         {
             if (!sInstance.IsAlive())
             {
-                sInstance = EngineRuntime.Current?.Find(ToyObjectName)?.GetComponent<RopeSkipManager>();
+                sInstance = EngineRuntime.Current?.FindIfAny(ToyObjectName)?.GetComponent<RopeSkipManager>();
             }
             return sInstance.OrNull();
         }

@@ -75,7 +75,7 @@ public sealed class ThrowCookiesManager : ToyGameManager, IThrowCookiesManager
         {
             if (!sInstance.IsAlive())
             {
-                sInstance = EngineRuntime.Current?.Find(ToyObjectName)?.GetComponent<ThrowCookiesManager>();
+                sInstance = EngineRuntime.Current?.FindIfAny(ToyObjectName)?.GetComponent<ThrowCookiesManager>();
             }
             return sInstance.OrNull();
         }

@@ -43,7 +43,7 @@ public sealed class UIBathroom : UIBase
         {
             if (!sInstance.IsAlive())
             {
-                sInstance = EngineRuntime.Current?.Find(UIHouse.ContainerName)?.GetComponent<UIBathroom>();
+                sInstance = EngineRuntime.Current?.FindIfAny(UIHouse.ContainerName)?.GetComponent<UIBathroom>();
             }
             return sInstance.OrNull();
         }

@@ -39,7 +39,7 @@ public sealed class WashDogGame : Component
         {
             if (!sInstance.IsAlive())
             {
-                sInstance = EngineRuntime.Current?.Find(ObjectName)?.GetComponent<WashDogGame>();
+                sInstance = EngineRuntime.Current?.FindIfAny(ObjectName)?.GetComponent<WashDogGame>();
             }
             return sInstance.OrNull();
         }

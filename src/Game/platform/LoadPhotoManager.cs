@@ -49,7 +49,7 @@ public sealed class LoadPhotoManager : Component
         {
             if (!sInstance.IsAlive())
             {
-                sInstance = EngineRuntime.Current?.Find(ObjectName)?.GetComponent<LoadPhotoManager>();
+                sInstance = EngineRuntime.Current?.FindIfAny(ObjectName)?.GetComponent<LoadPhotoManager>();
             }
             return sInstance;
         }

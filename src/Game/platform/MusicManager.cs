@@ -34,7 +34,7 @@ public sealed class MusicManager : Component
             {
                 return null;
             }
-            var obj = engine.Find(ObjectName) ?? engine.Instantiate(TemplatePath) ?? new SceneObject(ObjectName);
+            var obj = engine.FindIfAny(ObjectName) ?? engine.Instantiate(TemplatePath) ?? new SceneObject(ObjectName);
             obj.Name = ObjectName;
             EnsureSources(obj);
             minstance = obj.GetOrAddComponent<MusicManager>();
@@ -106,7 +106,7 @@ public sealed class MusicManager : Component
     private void FindEventSound()
     {
         var owner = instance?.SceneObject ?? SceneObject;
-        if (owner.FindChild(EventSoundName) is { } child)
+        if (owner.FindChildIfAny(EventSoundName) is { } child)
         {
             EventSound = child.GetOrAddComponent<SoundSource>();
         }
@@ -123,7 +123,7 @@ public sealed class MusicManager : Component
             music.PlayOnStart = false;
             music.Loop = true;
         }
-        if (obj.FindChild(EventSoundName) is null)
+        if (obj.FindChildIfAny(EventSoundName) is null)
         {
             var events = new SceneObject(EventSoundName);
             events.SetParent(obj, false);

@@ -81,7 +81,7 @@ public class UITutorial : Component, IUITutorial
         get
         {
             if (!sInstance.IsAlive())
-                sInstance = EngineRuntime.Current?.Find(ContainerName)?.GetComponent<UITutorial>();
+                sInstance = EngineRuntime.Current?.FindIfAny(ContainerName)?.GetComponent<UITutorial>();
             return sInstance.OrNull();
         }
     }

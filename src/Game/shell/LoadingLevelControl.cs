@@ -61,7 +61,7 @@ public class LoadingLevelControl : Component, ILoadingLevelControl
         {
             if (!sInstance.IsAlive() || sInstance!.Runtime != EngineRuntime.Current)
             {
-                sInstance = EngineRuntime.Current?.Find(ShellObjectName)?.GetComponent<LoadingLevelControl>();
+                sInstance = EngineRuntime.Current?.FindIfAny(ShellObjectName)?.GetComponent<LoadingLevelControl>();
             }
             return sInstance;
         }

@@ -107,7 +107,7 @@ public partial class newGameMain
             return;
         }
         var name = GamePopPrefix + popType.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        var pop = container.FindChild(name);
+        var pop = container.FindChildIfAny(name);
         if (pop == null)
         {
             var path = GamePopTemplatePrefix + popType.ToString(System.Globalization.CultureInfo.InvariantCulture) + (popType == 3 ? "_" + rechargeID : "");
@@ -125,7 +125,7 @@ public partial class newGameMain
 
     /// <summary>The open pop-up of that type under "UI Container", or none.</summary>
     public SceneObject? FindGamePop(byte popType) =>
-        PopContainer()?.FindChild(GamePopPrefix + popType.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        PopContainer()?.FindChildIfAny(GamePopPrefix + popType.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
     // The scenes keep their "UI Container" at the top, under no camera object.
     private SceneObject? PopContainer() => Runtime.Find(UIHouse.ContainerName);

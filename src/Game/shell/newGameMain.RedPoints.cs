@@ -40,7 +40,7 @@ public partial class newGameMain
 
     public void DealGiftRedPoint()
     {
-        if (Runtime.Find(GiftRedPointName) is not { } point)
+        if (Runtime.FindIfAny(GiftRedPointName) is not { } point)
             return;
         PlacePoint(point, false, RedPointButtonX);
         PlacePoint(point, (LevelPoint() || InvitePoint() || LoginPoint()) && curScene == GameScene._GAMEHOUSE, RedPointButtonX);
@@ -68,7 +68,7 @@ public partial class newGameMain
 
     public void DealActivityRedPoint()
     {
-        if (Runtime.Find(ActivityRedPointName) is not { } point)
+        if (Runtime.FindIfAny(ActivityRedPointName) is not { } point)
             return;
         PlacePoint(point, false, RedPointButtonX);
         if (curScene == GameScene._GAMEHOUSE)
@@ -91,7 +91,7 @@ public partial class newGameMain
 
     private void PointByRule(string name, bool shown)
     {
-        if (Runtime.Find(name) is { } point)
+        if (Runtime.FindIfAny(name) is { } point)
             PlacePoint(point, shown, RedPointTabX);
     }
 
@@ -105,7 +105,7 @@ public partial class newGameMain
     {
         foreach (var name in names)
         {
-            if (Runtime.Find(name) is { } point)
+            if (Runtime.FindIfAny(name) is { } point)
                 PlacePoint(point, false, RedPointTabX);
         }
     }

@@ -292,7 +292,6 @@ internal static class UncalledMembersKept
         ["NetQzone.On_LS2C_QzoneBuyGoodsFail"] = Why.NoCaller,
         ["NetQzone.On_LS2C_QzoneBuyGoodsOK"] = Why.NoCaller,
         ["NoteWindowCore.ResetClassState"] = Why.TestOnly,
-        ["OptionalNames.Contains"] = Why.TestOnly,
         ["OrderInfo.ToJsonString"] = Why.Local,
         ["PetListCofig.GetMeshName(Int32)"] = Why.Local,
         ["PetListCofig.GetMeshName(String)"] = Why.Local,

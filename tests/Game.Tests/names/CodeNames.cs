@@ -52,6 +52,9 @@ internal sealed class CodeNames
     /// <summary>Each name asked for by a constant, with the code that asks.</summary>
     public List<Ask> Asks { get; } = [];
 
+    /// <summary>The asks built from a field of a table's rows: each value the tables hold there is a name asked for.</summary>
+    public List<(string Kind, string Prefix, string Suffix, RowName Row, string Where)> RowAsks { get; } = [];
+
     /// <summary>How many asks of each kind are built at run time, so that only a run can see them.</summary>
     public Dictionary<string, int> Dynamic { get; } = new(StringComparer.Ordinal);
 
@@ -101,7 +104,7 @@ internal sealed class CodeNames
 
     private static string Key(ISymbol member, int ordinal) => member.OriginalDefinition.ToDisplayString() + "#" + ordinal;
 
-    /// <summary>The constants a member tells apart itself (a switch on its parameter) before it looks anything up.</summary>
+    /// <summary>The constants a member tells apart itself (a switch on its parameter, a test for one) before it looks anything up.</summary>
     private readonly Dictionary<string, HashSet<string>> handled = new(StringComparer.Ordinal);
 
     private void Handled(SemanticModel model, ExpressionSyntax governing, IEnumerable<ExpressionSyntax> labels)
@@ -129,6 +132,13 @@ internal sealed class CodeNames
             {
                 case SwitchExpressionSyntax choose:
                     Handled(model, choose.GoverningExpression, choose.Arms.Select(a => a.Pattern).OfType<ConstantPatternSyntax>().Select(c => c.Expression));
+                    break;
+                case BinaryExpressionSyntax { RawKind: (int)SyntaxKind.EqualsExpression or (int)SyntaxKind.NotEqualsExpression } test:
+                    Handled(model, test.Left, [test.Right]);
+                    Handled(model, test.Right, [test.Left]);
+                    break;
+                case IsPatternExpressionSyntax { Pattern: ConstantPatternSyntax constant } test:
+                    Handled(model, test.Expression, [constant.Expression]);
                     break;
                 case SwitchStatementSyntax choose:
                     Handled(model, choose.Expression, choose.Sections.SelectMany(s => s.Labels).OfType<CaseSwitchLabelSyntax>().Select(c => c.Value));
@@ -255,6 +265,11 @@ internal sealed class CodeNames
             }
             return;
         }
+        if (FromTable(model, argument) is { } row)
+        {
+            edges.Add(new Edge(target, null, null, "", "", where, call) { Row = row });
+            return;
+        }
         if (Forwarded(model, argument, out var parameter, out var prefix, out var suffix))
         {
             edges.Add(new Edge(target, null, parameter, prefix, suffix, where, call));
@@ -365,6 +380,66 @@ internal sealed class CodeNames
     private static SemanticModel For(SemanticModel model, SyntaxNode node) =>
         node.SyntaxTree == model.SyntaxTree ? model : model.Compilation.GetSemanticModel(node.SyntaxTree);
 
+    /// <summary>
+    /// A name built between constants from a getter of the tables that reads a row's field
+    /// (<c>"New Prefab/AnimNpc/" + GetGatherItemIconName(id)</c>): the row type and field, so the check can run through the
+    /// values the tables hold.
+    /// </summary>
+    private static RowName? FromTable(SemanticModel model, ExpressionSyntax argument)
+    {
+        var parts = new List<ExpressionSyntax>();
+        Flatten(argument, parts);
+        var open = parts.Where(p => model.GetConstantValue(p) is not { HasValue: true, Value: string or int }).ToList();
+        if (open.Count != 1)
+        {
+            return null;
+        }
+        var at = parts.IndexOf(open[0]);
+        string Text(IEnumerable<ExpressionSyntax> constants) =>
+            string.Concat(constants.Select(p => Convert.ToString(model.GetConstantValue(p).Value, System.Globalization.CultureInfo.InvariantCulture)));
+        var prefix = Text(parts.Take(at));
+        var suffix = Text(parts.Skip(at + 1));
+        var part = open[0];
+        var lower = false;
+        var getter = false;
+        var partModel = model;
+        for (var step = 0; step < 3; step++)
+        {
+            if (part is PostfixUnaryExpressionSyntax { RawKind: (int)SyntaxKind.SuppressNullableWarningExpression } bang)
+            {
+                part = bang.Operand;
+            }
+            if (part is InvocationExpressionSyntax { ArgumentList.Arguments.Count: 0, Expression: MemberAccessExpressionSyntax { Name.Identifier.Text: "ToLowerInvariant" or "ToLower" } lowered })
+            {
+                lower = true;
+                part = lowered.Expression;
+                continue;
+            }
+            if (part is InvocationExpressionSyntax call && For(partModel, call).GetSymbolInfo(call).Symbol is IMethodSymbol { DeclaringSyntaxReferences: [var reference] }
+                && partModel.Compilation.ContainsSyntaxTree(reference.SyntaxTree) && reference.GetSyntax() is MethodDeclarationSyntax { ExpressionBody.Expression: var body })
+            {
+                partModel = For(partModel, body);
+                part = body;
+                getter = true;
+                continue;
+            }
+            break;
+        }
+        // The row type is the one the code holds there (a furniture item, not any goods item).
+        var (member, row) = part switch
+        {
+            MemberAccessExpressionSyntax access => (For(partModel, access).GetSymbolInfo(access).Symbol, For(partModel, access).GetTypeInfo(access.Expression).Type),
+            ConditionalAccessExpressionSyntax { WhenNotNull: MemberBindingExpressionSyntax binding } conditional =>
+                (For(partModel, binding).GetSymbolInfo(binding).Symbol, For(partModel, conditional).GetTypeInfo(conditional.Expression).Type),
+            _ => (null, null),
+        };
+        // Only a getter of the tables counts: a row the code holds in a variable may have been chosen among the rows
+        // (only the furniture that stands, only the goods of an award), which the check cannot see.
+        return getter && member is IFieldSymbol { Type.SpecialType: SpecialType.System_String } or IPropertySymbol { Type.SpecialType: SpecialType.System_String }
+            ? new RowName((row ?? member.ContainingType).Name, member.Name, lower, prefix, suffix)
+            : null;
+    }
+
     /// <summary>Whether the argument is one of the calling member's own parameters, alone or between constants.</summary>
     private static bool Forwarded(SemanticModel model, ExpressionSyntax argument, out string parameter, out string prefix, out string suffix)
     {
@@ -433,7 +508,13 @@ internal sealed class CodeNames
                 }
                 foreach (var target in targets.ToList())
                 {
-                    var made = new Lookup(target.Kind, edge.Prefix + target.Prefix, target.Suffix + edge.Suffix) { Handled = handled.GetValueOrDefault(edge.Parameter) };
+                    // What the member tells apart, and what the look-up it hands the name on to does unchanged.
+                    var told = handled.GetValueOrDefault(edge.Parameter)?.ToHashSet(StringComparer.Ordinal);
+                    if (edge.Prefix.Length == 0 && edge.Suffix.Length == 0 && target.Handled != null)
+                    {
+                        (told ??= new HashSet<string>(StringComparer.Ordinal)).UnionWith(target.Handled);
+                    }
+                    var made = new Lookup(target.Kind, edge.Prefix + target.Prefix, target.Suffix + edge.Suffix) { Handled = told };
                     if (!own.Any(l => l.Kind == made.Kind && l.Prefix == made.Prefix && l.Suffix == made.Suffix))
                     {
                         own.Add(made);
@@ -457,6 +538,10 @@ internal sealed class CodeNames
                     var ask = new Ask(lookup.Kind, lookup.Prefix + edge.Constant + lookup.Suffix, edge.Where) { Group = group };
                     Asks.Add(ask);
                     asksByCall.Add((edge.Call, ask));
+                }
+                else if (edge.Row is { } row)
+                {
+                    RowAsks.Add((lookup.Kind, lookup.Prefix + row.Prefix, row.Suffix + lookup.Suffix, row, edge.Where));
                 }
                 else if (edge.Constant == null && edge.Parameter == null)
                 {
@@ -501,8 +586,14 @@ internal sealed class CodeNames
         public HashSet<string>? Handled { get; init; }
     }
 
-    /// <summary>One argument handed to a member: a constant, one of the caller's parameters, or something built at run time.</summary>
-    private sealed record Edge(string Target, string? Constant, string? Parameter, string Prefix, string Suffix, string Where, SyntaxNode Call);
+    /// <summary>One argument handed to a member: a constant, one of the caller's parameters, a table row's field, or something built at run time.</summary>
+    private sealed record Edge(string Target, string? Constant, string? Parameter, string Prefix, string Suffix, string Where, SyntaxNode Call)
+    {
+        public RowName? Row { get; init; }
+    }
+
+    /// <summary>A field of a table row type, lower-cased or not, between constants.</summary>
+    internal sealed record RowName(string RowType, string Member, bool Lower, string Prefix, string Suffix);
 }
 
 /// <summary>A name the code asks for, and where.</summary>

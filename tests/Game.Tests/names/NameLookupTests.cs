@@ -17,6 +17,9 @@ public sealed class NameLookupTests
     private static readonly string Repository = Path.GetDirectoryName(Assets)!;
     private static readonly string PendingFile = Path.Combine(Repository, "tests/Game.Tests/names/names-pending.txt");
 
+    // The pending misses that only a run of the game finds (the end-to-end tests' guard reads them).
+    private const string RunOnly = "runtime ";
+
     [Fact]
     public void Every_name_the_code_asks_for_is_in_the_assets()
     {
@@ -25,14 +28,14 @@ public sealed class NameLookupTests
         Assert.True(DogsGame.Shell.StartupTableLoad.Run().Succeeded);
 
         var code = CodeNames.Read(Repository);
-        var misses = NameMisses.Find(code, AssetNames.Read(Assets), NameMisses.Table)
+        var misses = NameMisses.Find(code, AssetNames.Read(Assets), NameMisses.Table, row => NameMisses.Rows(code, row))
             .Where(m => !OptionalNames.Contains(m.Name)).ToList();
         if (Environment.GetEnvironmentVariable("DOGSGAME_NAMES_REPORT") is { Length: > 0 } report)
         {
             File.WriteAllLines(report, misses.Select(m => m.Kind + "\t" + m.Name + "\t" + m.Where));
         }
         var pending = File.Exists(PendingFile)
-            ? File.ReadAllLines(PendingFile).Where(l => l.Length > 0 && !l.StartsWith('#')).ToHashSet(StringComparer.Ordinal)
+            ? File.ReadAllLines(PendingFile).Where(l => l.Length > 0 && !l.StartsWith('#') && !l.StartsWith(RunOnly, StringComparison.Ordinal)).ToHashSet(StringComparer.Ordinal)
             : [];
 
         var unlisted = misses.Where(m => !pending.Contains(m.Key)).Select(m => m.Kind + " '" + m.Name + "' asked for at " + m.Where).Distinct().ToList();

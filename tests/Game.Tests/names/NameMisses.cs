@@ -27,11 +27,12 @@ internal static class NameMisses
         ["TextResource"] = [".txt", ".xml", ".json", ".csv", ".bytes", ""],
         ["ClipLibrary"] = [".clips"],
         ["RigDefinition"] = [".rig"],
-        ["Material"] = [".mat", ".xml"],
+        ["Material"] = [".mat"],
     };
 
     /// <param name="tables">The id table a <c>table:</c> ask names (class and field), as the start-up load left it.</param>
-    public static List<Miss> Find(CodeNames code, AssetNames assets, Func<string, IDictionary?> tables)
+    /// <param name="rows">The rows the loaded tables hold of a row type (by its simple name).</param>
+    public static List<Miss> Find(CodeNames code, AssetNames assets, Func<string, IDictionary?> tables, Func<string, IEnumerable<object>> rows)
     {
         var made = code.Asks.Where(a => a.Kind == NameKind.Made).Select(a => a.Name).ToHashSet(StringComparer.Ordinal);
         bool Exists(string name, bool anyCase)
@@ -44,7 +45,7 @@ internal static class NameMisses
         var misses = new List<Miss>();
         var found = new HashSet<int>();
         var missing = new List<Ask>();
-        foreach (var ask in code.Asks.Concat(SettingAsks(code, assets)))
+        foreach (var ask in code.Asks.Concat(SettingAsks(code, assets)).Concat(RowAsks(code, rows)))
         {
             var holds = ask.Kind switch
             {
@@ -178,6 +179,52 @@ internal static class NameMisses
                     }
                 }
             }
+        }
+    }
+
+    /// <summary>A name for each value the tables hold in the field of the row type the code builds the name from.</summary>
+    private static IEnumerable<Ask> RowAsks(CodeNames code, Func<string, IEnumerable<object>> rows)
+    {
+        foreach (var (kind, prefix, suffix, row, where) in code.RowAsks)
+        {
+            foreach (var value in rows(row.RowType).Select(r => Member(r, row.Member)).OfType<string>().Where(v => v.Length > 0).Distinct())
+            {
+                yield return new Ask(kind, prefix + (row.Lower ? value.ToLowerInvariant() : value) + suffix, where);
+            }
+        }
+    }
+
+    private static object? Member(object row, string name)
+    {
+        var type = row.GetType();
+        const BindingFlags flags = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance;
+        return type.GetField(name, flags)?.GetValue(row) ?? type.GetProperty(name, flags)?.GetValue(row);
+    }
+
+    /// <summary>Every row of the loaded id tables whose row type has that simple name.</summary>
+    public static IEnumerable<object> Rows(CodeNames code, string rowType)
+    {
+        foreach (var kind in code.Lookups.Keys.Where(k => k.StartsWith("seed:" + NameKind.Table, StringComparison.Ordinal)).Distinct())
+        {
+            if (Table(kind["seed:".Length..][NameKind.Table.Length..]) is not { } table)
+            {
+                continue;
+            }
+            foreach (var value in table.Values)
+            {
+                if (value != null && Chain(value.GetType()).Any(t => t.Name == rowType))
+                {
+                    yield return value;
+                }
+            }
+        }
+    }
+
+    private static IEnumerable<Type> Chain(Type type)
+    {
+        for (Type? t = type; t != null; t = t.BaseType)
+        {
+            yield return t;
         }
     }
 

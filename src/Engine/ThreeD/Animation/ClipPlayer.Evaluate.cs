@@ -144,7 +144,7 @@ public sealed partial class ClipPlayer
     private int SlotOf(string path)
     {
         if (_slotByPath.TryGetValue(path, out int slot)) return slot;
-        var bone = SceneObject.FindByPath(path);
+        var bone = SceneObject.FindByPathIfAny(path);
         if (bone is null) return -1;
         slot = _slotPaths.Count;
         _slotPaths.Add(path);

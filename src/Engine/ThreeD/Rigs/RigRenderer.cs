@@ -75,7 +75,7 @@ public sealed class RigRenderer : Renderable
         int found = 0;
         for (int i = 0; i < names.Length; i++)
         {
-            bones[i] = root.SceneObject.FindInTree(names[i])?.Transform;
+            bones[i] = root.SceneObject.FindInTreeIfAny(names[i])?.Transform;
             if (bones[i] != null) found++;
         }
         _bones = bones;

@@ -35,7 +35,7 @@ public sealed class GameTimeManager : Component
         {
             if (!sInstance.IsAlive())
             {
-                sInstance = EngineRuntime.Current?.Find(ShellObjectName)?.GetComponent<GameTimeManager>();
+                sInstance = EngineRuntime.Current?.FindIfAny(ShellObjectName)?.GetComponent<GameTimeManager>();
             }
             return sInstance;
         }

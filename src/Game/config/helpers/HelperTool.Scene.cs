@@ -84,6 +84,7 @@ public static partial class HelperTool
     /// The parent or the first object below it, inactive ones included, whose name matches
     /// without regard to case, searching depth first with the parent first.
     /// </summary>
+    [System.Diagnostics.StackTraceHidden]
     public static SceneObject? FindChildGameObject(SceneObject? parent, string? name)
     {
         if (!parent.IsAlive())
@@ -106,6 +107,7 @@ public static partial class HelperTool
         name.Length == 0 ? parent.Transform : parent.FindInTree(name)?.Transform;
 
     /// <summary>The child at the name or "/"-separated path below the parent.</summary>
+    [System.Diagnostics.StackTraceHidden]
     public static Transform? FindChildTransform(SceneObject? parent, string name)
     {
         if (!parent.IsAlive())

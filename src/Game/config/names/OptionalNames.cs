@@ -10,6 +10,11 @@ public static class OptionalNames
     /// <summary>The optional names, each with why its absence is right.</summary>
     public static IReadOnlyDictionary<string, string> Reasons { get; } = new Dictionary<string, string>(StringComparer.Ordinal)
     {
+        ["Public L1 Panel"] = "the first-level window frame sets itself up only when a scene holds one, and no scene does: no code of the game opens it",
+        ["L1ShowWindowTitle"] = "the first-level window frame sets itself up only when a scene holds one, and no scene does: no code of the game opens it",
+        ["PublicL1CloseBtn"] = "the first-level window frame sets itself up only when a scene holds one, and no scene does: no code of the game opens it",
+        ["L1LeftChangeBtn"] = "the first-level window frame sets itself up only when a scene holds one, and no scene does: no code of the game opens it",
+        ["L1LeftBackBtn"] = "the first-level window frame sets itself up only when a scene holds one, and no scene does: no code of the game opens it",
     };
 
     public static bool Contains(string name) => Reasons.ContainsKey(name);

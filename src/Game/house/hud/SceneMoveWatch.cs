@@ -20,7 +20,7 @@ public class SceneMoveWatch : Component
     /// <summary>Starts a watch of the move out of <paramref name="from"/>, replacing one still running.</summary>
     public static void Start(EngineRuntime runtime, newGameMain.GameScene from)
     {
-        if (runtime.Find(ObjectName) is { } old)
+        if (runtime.FindIfAny(ObjectName) is { } old)
         {
             runtime.DestroyNow(old);
         }

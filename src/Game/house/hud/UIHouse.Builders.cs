@@ -48,14 +48,14 @@ public partial class UIHouse
     private readonly Dictionary<UIControl, string> laterHandlers = new();
 
     /// <summary>The home screen's own layout under the UI root; other screens of the scene may use the same names.</summary>
-    private SceneObject Hud => HelperTool.FindChildGameObject(SceneObject, HudName) ?? SceneObject;
+    private SceneObject Hud => SceneObject.FindInTreeIfAny(HudName) ?? SceneObject;
 
     public const string HudName = "MainHouseUI";
 
     private UIPanel? PanelNamed(string name) =>
         HelperTool.FindChildGameObject(Hud, name)?.GetComponent<UIPanel>() ?? FindPanel(name)?.uiPanelBase.OrNull();
 
-    private SceneObject? Obj(string name) => HelperTool.FindChildGameObject(Hud, name) ?? Runtime.Find(name);
+    private SceneObject? Obj(string name) => Hud.FindInTreeIfAny(name) ?? Runtime.Find(name);
 
     private T? Ctl<T>(string name) where T : Component => Obj(name)?.GetComponent<T>();
 

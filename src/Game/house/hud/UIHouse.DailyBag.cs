@@ -494,7 +494,7 @@ public partial class UIHouse
         StartToDogsFood = false;
         SelectedDog?.ChangePetState(AllPetManager._PET_STATE.PET_AI);
         ShowHideAllWindow(true);
-        if (Runtime.Find("basin") is { } basin)
+        if (Runtime.FindIfAny("basin") is { } basin)
         {
             Runtime.Destroy(basin);
         }

@@ -114,7 +114,7 @@ public partial class UIHouse
     {
         foreach (var name in FriendInteractButtons)
         {
-            if (Runtime.Find(name) is { } button)
+            if (Runtime.FindIfAny(name) is { } button)
             {
                 Runtime.Destroy(button);
             }

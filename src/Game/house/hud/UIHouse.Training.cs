@@ -400,7 +400,7 @@ public partial class UIHouse : IPracticeModeScreen, IMotionGestureScreen
 
     private void DestroyTrail()
     {
-        if (Runtime.Find(MotionGesture.TrailName) is { } old)
+        if (Runtime.FindIfAny(MotionGesture.TrailName) is { } old)
         {
             SceneObject.DestroyNow(old);
         }
@@ -638,7 +638,7 @@ public partial class UIHouse : IPracticeModeScreen, IMotionGestureScreen
 
     private void DestroyNamedNow(string name)
     {
-        if (Runtime.Find(name) is { } found)
+        if (Runtime.FindIfAny(name) is { } found)
         {
             SceneObject.DestroyNow(found);
         }

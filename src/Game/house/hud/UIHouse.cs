@@ -75,7 +75,7 @@ public partial class UIHouse : UIBase
             var shared = Shared;
             if (!shared.sInstance.IsAlive())
             {
-                shared.sInstance = EngineRuntime.Current?.Find(ContainerName)?.GetComponent<UIHouse>();
+                shared.sInstance = EngineRuntime.Current?.FindIfAny(ContainerName)?.GetComponent<UIHouse>();
             }
             return shared.sInstance.OrNull();
         }

@@ -21,7 +21,7 @@ public sealed partial class FurniControlManager
     {
         GetMoneyLeftTimeResource = Runtime.Resources.Load<Template>(TimeLeftPath);
         PointMoneyResource = Runtime.Resources.Load<Template>(PointMoneyPath);
-        var root = Runtime.FindComponents<UIRoot>().FirstOrDefault(r => r.SceneObject.FindInTree("MainHouseUI") != null);
+        var root = Runtime.FindComponents<UIRoot>().FirstOrDefault(r => r.SceneObject.FindInTreeIfAny("MainHouseUI") != null);
         if (root == null)
         {
             return;

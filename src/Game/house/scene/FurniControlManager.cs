@@ -80,7 +80,7 @@ public sealed partial class FurniControlManager : Component, IFurniControlManage
                 return sInstance;
             }
             sInstance = null;
-            return EngineRuntime.Current?.Find(ObjectName)?.GetComponent<FurniControlManager>();
+            return EngineRuntime.Current?.FindIfAny(ObjectName)?.GetComponent<FurniControlManager>();
         }
     }
 

@@ -62,7 +62,7 @@ public sealed partial class GetDropManager : Component, IGetDropManager
                 return sInstance;
             }
             sInstance = null;
-            return EngineRuntime.Current?.Find(ObjectName)?.GetComponent<GetDropManager>();
+            return EngineRuntime.Current?.FindIfAny(ObjectName)?.GetComponent<GetDropManager>();
         }
     }
 
@@ -131,7 +131,7 @@ public sealed partial class GetDropManager : Component, IGetDropManager
     {
         foreach (var root in Runtime.FindComponents<UIRoot>())
         {
-            if (root.SceneObject.FindInTree("MainHouseUI") != null)
+            if (root.SceneObject.FindInTreeIfAny("MainHouseUI") != null)
             {
                 return root.Camera;
             }

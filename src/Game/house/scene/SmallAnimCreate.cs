@@ -48,7 +48,7 @@ public sealed class SmallAnimCreate : Component, ISmallAnimCreate
                 return sInstance;
             }
             sInstance = null;
-            return EngineRuntime.Current?.Find(ObjectName)?.GetComponent<SmallAnimCreate>();
+            return EngineRuntime.Current?.FindIfAny(ObjectName)?.GetComponent<SmallAnimCreate>();
         }
     }
 

@@ -24,7 +24,7 @@ public class UINewerTimedRecharge : MyL2BaseContent
         get
         {
             if (!sInstance.IsAlive())
-                sInstance = EngineRuntime.Current?.Find(ScreenName)?.GetComponent<UINewerTimedRecharge>();
+                sInstance = EngineRuntime.Current?.FindIfAny(ScreenName)?.GetComponent<UINewerTimedRecharge>();
             return sInstance.OrNull();
         }
     }

@@ -362,7 +362,7 @@ public sealed class NetMarry : NetReceiver, protocol.MarryProto.ClientRequest.IR
 
     private static void DestroyFetationInteract()
     {
-        if (EngineRuntime.Current is { } runtime && runtime.Find(FetationInteract) is { } interact)
+        if (EngineRuntime.Current is { } runtime && runtime.FindIfAny(FetationInteract) is { } interact)
             runtime.Destroy(interact);
     }
 

@@ -44,7 +44,7 @@ public partial class NetControl : Component
         {
             // A component of an engine that is no longer the current one does not count either.
             if (!sInstance.IsAlive() || !ReferenceEquals(sInstance!.Runtime, EngineRuntime.Current))
-                sInstance = EngineRuntime.Current?.Find(ShellObjectName)?.GetComponent<NetControl>();
+                sInstance = EngineRuntime.Current?.FindIfAny(ShellObjectName)?.GetComponent<NetControl>();
             return sInstance.IsAlive() ? sInstance : null;
         }
     }

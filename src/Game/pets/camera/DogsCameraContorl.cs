@@ -75,7 +75,7 @@ public partial class DogsCameraContorl : Component, IDogsCameraContorl
         {
             if (!sInstance.IsAlive() || sInstance!.Runtime != EngineRuntime.Current)
             {
-                sInstance = EngineRuntime.Current?.Find(ObjectName)?.GetComponent<DogsCameraContorl>();
+                sInstance = EngineRuntime.Current?.FindIfAny(ObjectName)?.GetComponent<DogsCameraContorl>();
             }
             return sInstance;
         }
@@ -260,7 +260,7 @@ public partial class DogsCameraContorl : Component, IDogsCameraContorl
             Debuger.Log("camera: the dog " + dog.Name + " has no " + DogsGameDefines.CAMERA_TARGET_BONE_NAME);
             return null;
         }
-        if (spine.FindInTree(FollowObjectName) is { } existing)
+        if (spine.FindInTreeIfAny(FollowObjectName) is { } existing)
         {
             return existing;
         }

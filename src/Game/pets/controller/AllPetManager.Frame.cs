@@ -260,7 +260,7 @@ public partial class AllPetManager
 
     private void DestroyNamed(string name)
     {
-        if (Runtime.Find(name) is { } obj)
+        if (Runtime.FindIfAny(name) is { } obj)
         {
             Runtime.DestroyNow(obj);
         }

@@ -59,7 +59,7 @@ public sealed class MouseBehaviourManager : Component, IMouseBehaviourManager
         {
             if (!sInstance.IsAlive() || sInstance!.Runtime != EngineRuntime.Current)
             {
-                sInstance = EngineRuntime.Current?.Find(ObjectName)?.GetComponent<MouseBehaviourManager>();
+                sInstance = EngineRuntime.Current?.FindIfAny(ObjectName)?.GetComponent<MouseBehaviourManager>();
             }
             return sInstance;
         }

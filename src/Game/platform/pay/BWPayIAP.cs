@@ -26,7 +26,7 @@ public sealed class BWPayIAP : AndroidPayIAP
                 return sInstance;
             if (EngineRuntime.Current is not { } engine)
                 return null;
-            var obj = engine.Find(ObjectName) ?? new SceneObject(ObjectName);
+            var obj = engine.FindIfAny(ObjectName) ?? new SceneObject(ObjectName);
             var bridge = obj.GetOrAddComponent<BWPayIAP>();
             engine.KeepAcrossLoads(obj);
             return sInstance = bridge;

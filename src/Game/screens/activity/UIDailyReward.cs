@@ -41,7 +41,7 @@ public class UIDailyReward : BaseUIContent, IUIDailyReward
         get
         {
             if (!sInstance.IsAlive())
-                sInstance = EngineRuntime.Current?.Find(ObjectName)?.GetComponent<UIDailyReward>();
+                sInstance = EngineRuntime.Current?.FindIfAny(ObjectName)?.GetComponent<UIDailyReward>();
             return sInstance.OrNull();
         }
     }

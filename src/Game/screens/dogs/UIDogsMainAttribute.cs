@@ -53,7 +53,7 @@ public class UIDogsMainAttribute : MyShowDataContent<DogsLShowInfo>, IUIDogsMain
         {
             if (!sInstance.IsAlive())
             {
-                sInstance = EngineRuntime.Current?.Find(ObjectName)?.GetComponent<UIDogsMainAttribute>();
+                sInstance = EngineRuntime.Current?.FindIfAny(ObjectName)?.GetComponent<UIDogsMainAttribute>();
             }
             return sInstance.OrNull();
         }

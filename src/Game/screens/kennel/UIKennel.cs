@@ -84,7 +84,7 @@ public partial class UIKennel : UIBase
         {
             if (!sInstance.IsAlive())
             {
-                sInstance = EngineRuntime.Current?.Find(ObjectName)?.GetComponent<UIKennel>();
+                sInstance = EngineRuntime.Current?.FindIfAny(ObjectName)?.GetComponent<UIKennel>();
             }
             return sInstance.OrNull();
         }

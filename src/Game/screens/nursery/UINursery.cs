@@ -54,7 +54,7 @@ public partial class UINursery : UIBase, IUINursery
         {
             if (!sInstance.IsAlive())
             {
-                sInstance = EngineRuntime.Current?.Find(ObjectName)?.GetComponent<UINursery>();
+                sInstance = EngineRuntime.Current?.FindIfAny(ObjectName)?.GetComponent<UINursery>();
             }
             return sInstance.OrNull();
         }

@@ -29,7 +29,7 @@ public class RoleDetailInfo : BaseUIContent, IRoleDetailInfo
         {
             if (!sInstance.IsAlive())
             {
-                sInstance = EngineRuntime.Current?.Find(Key)?.GetComponent<RoleDetailInfo>();
+                sInstance = EngineRuntime.Current?.FindIfAny(Key)?.GetComponent<RoleDetailInfo>();
             }
             return sInstance.OrNull();
         }

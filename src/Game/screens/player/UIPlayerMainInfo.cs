@@ -49,7 +49,7 @@ public class UIPlayerMainInfo : MyShowDataContent<PlayerLShowInfo>, IUIPlayerMai
         get
         {
             if (!sInstance.IsAlive())
-                sInstance = EngineRuntime.Current?.Find(ObjectName)?.GetComponent<UIPlayerMainInfo>();
+                sInstance = EngineRuntime.Current?.FindIfAny(ObjectName)?.GetComponent<UIPlayerMainInfo>();
             return sInstance.OrNull();
         }
         set => sInstance = value;

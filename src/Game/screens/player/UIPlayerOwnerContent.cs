@@ -30,7 +30,7 @@ public class UIPlayerOwnerContent : MyDataContent<PlayerLShowInfo>
         get
         {
             if (!sInstance.IsAlive())
-                sInstance = EngineRuntime.Current?.Find(Key)?.GetComponent<UIPlayerOwnerContent>();
+                sInstance = EngineRuntime.Current?.FindIfAny(Key)?.GetComponent<UIPlayerOwnerContent>();
             return sInstance.OrNull();
         }
     }

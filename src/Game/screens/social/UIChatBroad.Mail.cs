@@ -382,7 +382,7 @@ public partial class UIChatBroad
             {
                 continue;
             }
-            if (slot.FindChild("Goods") is { } goods)
+            if (slot.FindChildIfAny("Goods") is { } goods)
             {
                 Runtime.DestroyNow(goods);
             }

@@ -27,7 +27,7 @@ public sealed class UIWMessageBar : AutoShowHideObj, IUIWMessageBar
         {
             if (!sInstance.IsAlive())
             {
-                sInstance = EngineRuntime.Current?.Find("WorldMessage Window")?.GetComponent<UIWMessageBar>();
+                sInstance = EngineRuntime.Current?.FindIfAny("WorldMessage Window")?.GetComponent<UIWMessageBar>();
             }
             return sInstance.OrNull();
         }

@@ -1,3 +1,4 @@
+using DogsGame.Config;
 using DogsGame.Engine;
 using DogsGame.Data;
 using DogsGame.Pets;
@@ -18,6 +19,7 @@ public static class GameComposition
     {
         options ??= new GameOptions();
         runtime.MakeCurrent();
+        runtime.MissedNames.IsOptional = OptionalNames.Contains;
         ShellComponents.Register();
         runtime.Providers.Register(options.Session);
         runtime.Providers.Register(options);

@@ -25,7 +25,7 @@ public class UIChooseServer : MyL2BaseContent
         get
         {
             if (!sInstance.IsAlive())
-                sInstance = EngineRuntime.Current?.Find(ScreenName)?.GetComponent<UIChooseServer>();
+                sInstance = EngineRuntime.Current?.FindIfAny(ScreenName)?.GetComponent<UIChooseServer>();
             return sInstance.OrNull();
         }
     }

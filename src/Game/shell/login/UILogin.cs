@@ -51,7 +51,7 @@ public partial class UILogin : UIBase, IUILogin
         get
         {
             if (!sInstance.IsAlive())
-                sInstance = EngineRuntime.Current?.Find(ObjectName)?.GetComponent<UILogin>();
+                sInstance = EngineRuntime.Current?.FindIfAny(ObjectName)?.GetComponent<UILogin>();
             return sInstance.OrNull();
         }
     }

@@ -52,7 +52,7 @@ public partial class UIGameSupport : MyL2BaseContent
         get
         {
             if (!sInstance.IsAlive())
-                sInstance = EngineRuntime.Current?.Find(ScreenName)?.GetComponent<UIGameSupport>();
+                sInstance = EngineRuntime.Current?.FindIfAny(ScreenName)?.GetComponent<UIGameSupport>();
             return sInstance.OrNull();
         }
     }

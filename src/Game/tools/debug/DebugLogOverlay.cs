@@ -26,7 +26,7 @@ public class DebugLogOverlay : Component
         get
         {
             if (!sInstance.IsAlive())
-                sInstance = EngineRuntime.Current?.Find(nameof(DebugLogOverlay))?.GetComponent<DebugLogOverlay>();
+                sInstance = EngineRuntime.Current?.FindIfAny(nameof(DebugLogOverlay))?.GetComponent<DebugLogOverlay>();
             return sInstance.OrNull();
         }
         set => sInstance = value;

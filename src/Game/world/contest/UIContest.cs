@@ -41,7 +41,7 @@ public partial class UIContest : UIBase, IUIContest
         {
             if (!sInstance.IsAlive())
             {
-                sInstance = EngineRuntime.Current?.Find(ContainerName)?.GetComponent<UIContest>();
+                sInstance = EngineRuntime.Current?.FindIfAny(ContainerName)?.GetComponent<UIContest>();
             }
             return sInstance.OrNull();
         }
@@ -213,8 +213,8 @@ public partial class UIContest : UIBase, IUIContest
 
     private void FindReferences()
     {
-        T? C<T>(string name) where T : Component => HelperTool.FindChildGameObject(SceneObject, name)?.GetComponent<T>() ?? Runtime.Find(name)?.GetComponent<T>();
-        SceneObject? O(string name) => HelperTool.FindChildGameObject(SceneObject, name) ?? Runtime.Find(name);
+        T? C<T>(string name) where T : Component => SceneObject.FindInTreeIfAny(name)?.GetComponent<T>() ?? Runtime.Find(name)?.GetComponent<T>();
+        SceneObject? O(string name) => SceneObject.FindInTreeIfAny(name) ?? Runtime.Find(name);
         SceneObject?[] Row(string prefix) => Enumerable.Range(0, 3).Select(i => O(prefix + i)).ToArray();
         mLeftProgress = C<UIProgressBar>("mLeftProgress");
         mRightProgress = C<UIProgressBar>("mRightProgress");

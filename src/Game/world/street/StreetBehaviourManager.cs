@@ -25,7 +25,7 @@ public partial class StreetBehaviourManager : Component, IStreetBehaviourManager
         {
             if (!sInstance.IsAlive())
             {
-                sInstance = EngineRuntime.Current?.Find(StreetManager.ManagerObjectName)?.GetComponent<StreetBehaviourManager>();
+                sInstance = EngineRuntime.Current?.FindIfAny(StreetManager.ManagerObjectName)?.GetComponent<StreetBehaviourManager>();
             }
             return sInstance.OrNull();
         }

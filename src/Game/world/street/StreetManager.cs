@@ -44,7 +44,7 @@ public partial class StreetManager : Component, IStreetManager
         {
             if (!sInstance.IsAlive())
             {
-                sInstance = EngineRuntime.Current?.Find(ManagerObjectName)?.GetComponent<StreetManager>();
+                sInstance = EngineRuntime.Current?.FindIfAny(ManagerObjectName)?.GetComponent<StreetManager>();
             }
             return sInstance.OrNull();
         }
@@ -134,7 +134,7 @@ public partial class StreetManager : Component, IStreetManager
         StreetScene = Runtime.Find("Scene");
         Model_Road = Runtime.Find("street_road");
         ResidentWindowContainer = Runtime.Find("ResidentWindowContainer");
-        ResidentWindows = Runtime.Find("ResidentWindows") ?? ResidentWindowContainer;
+        ResidentWindows = Runtime.FindIfAny("ResidentWindows") ?? ResidentWindowContainer;
         MyDog = newGameMain.instance?.selectPetControl;
         Main_Camera = Camera.Main;
         isHitStreetDog = false;

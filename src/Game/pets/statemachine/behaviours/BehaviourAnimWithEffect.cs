@@ -117,7 +117,7 @@ public class BehaviourAnimWithEffect : BehaviourBase
         {
             return null;
         }
-        return owner.FindByPath(mBoneName) ?? owner.FindInTree(mBoneName) ?? owner.Runtime.Find(mBoneName);
+        return owner.FindByPathIfAny(mBoneName) ?? owner.FindInTreeIfAny(mBoneName) ?? owner.Runtime.Find(mBoneName);
     }
 
     private void RemoveEffect()

@@ -27,7 +27,7 @@ public class UIPlayerDonation : BaseUIContent
         get
         {
             if (!sInstance.IsAlive())
-                sInstance = EngineRuntime.Current?.Find(ObjectName)?.GetComponent<UIPlayerDonation>();
+                sInstance = EngineRuntime.Current?.FindIfAny(ObjectName)?.GetComponent<UIPlayerDonation>();
             return sInstance.OrNull();
         }
     }

@@ -58,7 +58,7 @@ public class UIPlayerSelectDog : BaseUIContent, IUIPlayerSelectDog
         get
         {
             if (!sInstance.IsAlive())
-                sInstance = EngineRuntime.Current?.Find(ObjectName)?.GetComponent<UIPlayerSelectDog>();
+                sInstance = EngineRuntime.Current?.FindIfAny(ObjectName)?.GetComponent<UIPlayerSelectDog>();
             return sInstance.OrNull();
         }
     }

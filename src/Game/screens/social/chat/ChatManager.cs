@@ -49,7 +49,7 @@ public sealed class ChatManager : Component, IChatManager
         {
             if (!sInstance.IsAlive())
             {
-                sInstance = EngineRuntime.Current?.Find(LoadPhotoManager.ObjectName)?.GetComponent<ChatManager>();
+                sInstance = EngineRuntime.Current?.FindIfAny(LoadPhotoManager.ObjectName)?.GetComponent<ChatManager>();
             }
             return sInstance.OrNull();
         }

@@ -30,7 +30,7 @@ public class UIClan : MyL2BaseContent, IUIClan
         get
         {
             if (!sInstance.IsAlive())
-                sInstance = EngineRuntime.Current?.Find(Key)?.GetComponent<UIClan>();
+                sInstance = EngineRuntime.Current?.FindIfAny(Key)?.GetComponent<UIClan>();
             return sInstance.OrNull();
         }
     }

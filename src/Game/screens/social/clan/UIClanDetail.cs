@@ -34,7 +34,7 @@ public class UIClanDetail : BaseUIContent, IUIClanDetail
         get
         {
             if (!sInstance.IsAlive())
-                sInstance = EngineRuntime.Current?.Find("ClanDetail")?.GetComponent<UIClanDetail>();
+                sInstance = EngineRuntime.Current?.FindIfAny("ClanDetail")?.GetComponent<UIClanDetail>();
             return sInstance.OrNull();
         }
     }

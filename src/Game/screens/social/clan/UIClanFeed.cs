@@ -32,7 +32,7 @@ public class UIClanFeed : BaseUIContent
         get
         {
             if (!sInstance.IsAlive())
-                sInstance = EngineRuntime.Current?.Find("ClanFeed")?.GetComponent<UIClanFeed>();
+                sInstance = EngineRuntime.Current?.FindIfAny("ClanFeed")?.GetComponent<UIClanFeed>();
             return sInstance.OrNull();
         }
     }

@@ -28,7 +28,7 @@ public class UIClanFind : BaseUIContent
         get
         {
             if (!sInstance.IsAlive())
-                sInstance = EngineRuntime.Current?.Find("ClanFind")?.GetComponent<UIClanFind>();
+                sInstance = EngineRuntime.Current?.FindIfAny("ClanFind")?.GetComponent<UIClanFind>();
             return sInstance.OrNull();
         }
     }

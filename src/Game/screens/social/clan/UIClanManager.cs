@@ -29,7 +29,7 @@ public class UIClanManager : BaseUIContent, IUIClanManager
         get
         {
             if (!sInstance.IsAlive())
-                sInstance = EngineRuntime.Current?.Find("ClanManager")?.GetComponent<UIClanManager>();
+                sInstance = EngineRuntime.Current?.FindIfAny("ClanManager")?.GetComponent<UIClanManager>();
             return sInstance.OrNull();
         }
     }

@@ -28,7 +28,7 @@ public class UIClanMember : BaseUIContent, IUIClanMember
         get
         {
             if (!sInstance.IsAlive())
-                sInstance = EngineRuntime.Current?.Find("ClanMember")?.GetComponent<UIClanMember>();
+                sInstance = EngineRuntime.Current?.FindIfAny("ClanMember")?.GetComponent<UIClanMember>();
             return sInstance.OrNull();
         }
     }

@@ -22,7 +22,7 @@ public class UIFeedQuery : BaseUIContent
         get
         {
             if (!sInstance.IsAlive())
-                sInstance = EngineRuntime.Current?.Find("FeedQuery")?.GetComponent<UIFeedQuery>();
+                sInstance = EngineRuntime.Current?.FindIfAny("FeedQuery")?.GetComponent<UIFeedQuery>();
             return sInstance.OrNull();
         }
     }

@@ -23,7 +23,7 @@ public class UIMemberRank : BaseUIContent
         get
         {
             if (!sInstance.IsAlive())
-                sInstance = EngineRuntime.Current?.Find("MemberRank")?.GetComponent<UIMemberRank>();
+                sInstance = EngineRuntime.Current?.FindIfAny("MemberRank")?.GetComponent<UIMemberRank>();
             return sInstance.OrNull();
         }
     }

@@ -280,7 +280,7 @@ public class MyScrollList : Component
                 Runtime.DestroyNow(hint);
             }
         }
-        RefreshTextShowFlag = Runtime.Find(HintObjectName) != null;
+        RefreshTextShowFlag = Runtime.FindIfAny(HintObjectName) != null;
         refreshdeletaFlag = false;
         isrefeshobjsign = 0;
     }

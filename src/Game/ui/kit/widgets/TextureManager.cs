@@ -16,7 +16,7 @@ public class TextureManager : Component
         {
             if (!sInstance.IsAlive())
             {
-                sInstance = EngineRuntime.Current?.Find("TextureManager")?.GetComponent<TextureManager>();
+                sInstance = EngineRuntime.Current?.FindIfAny("TextureManager")?.GetComponent<TextureManager>();
             }
             return sInstance.OrNull();
         }

@@ -1,0 +1,76 @@
+namespace DogsGame.Game.Tests.names;
+
+/// <summary>
+/// The analysis behind the name check on a small fixture: a helper that hands its parameter on to a look-up is a look-up
+/// too, a prefix it adds is part of the name, a list of names a loop walks gives each of them, and a value the helper
+/// tells apart itself is no ask.
+/// </summary>
+public sealed class CodeNamesTests : IDisposable
+{
+    private readonly string repository = Directory.CreateTempSubdirectory("dogsgame-names-").FullName;
+
+    public void Dispose() => Directory.Delete(repository, true);
+
+    private CodeNames Read(string game)
+    {
+        Directory.CreateDirectory(Path.Combine(repository, "src/Engine"));
+        Directory.CreateDirectory(Path.Combine(repository, "src/Game"));
+        File.WriteAllText(Path.Combine(repository, "src/Engine/Engine.cs"), """
+            namespace DogsGame.Engine;
+            public class Component { public T? GetComponent<T>() where T : Component => null; }
+            public class SceneObject
+            {
+                public SceneObject(string name) { }
+                public SceneObject? FindInTree(string name) => null;
+                public T? GetComponent<T>() where T : Component => null;
+            }
+            public class Texture { }
+            public class ResourceStore { public T? Load<T>(string? path) where T : class => null; }
+            public class UIButton : Component { }
+            """);
+        File.WriteAllText(Path.Combine(repository, "src/Game/Screen.cs"), game);
+        return CodeNames.Read(repository);
+    }
+
+    [Fact]
+    public void Helpers_prefixes_lists_and_told_apart_values_are_followed()
+    {
+        var names = Read("""
+            using DogsGame.Engine;
+            namespace DogsGame.Screens;
+            public class Screen
+            {
+                private const string Folder = "Image/";
+                private static readonly (string Name, int Order)[] Labels = [("Title", 1), ("Close", 2)];
+                private SceneObject root = new("root");
+                private ResourceStore store = new();
+                private SceneObject? Obj(string name) => root.FindInTree(name);
+                private Texture? Picture(string name) => store.Load<Texture>(Folder + name);
+                private void Named(string name)
+                {
+                    if (name == "none") return;
+                    Obj(name);
+                }
+                public void Build(string fromServer)
+                {
+                    Obj("OK")?.GetComponent<UIButton>();
+                    foreach (var (name, _) in Labels) Obj(name);
+                    Picture("cat");
+                    Named("none");
+                    Named("Help");
+                    Obj(fromServer);
+                    Obj(root.ToString()!);
+                }
+            }
+            """);
+
+        var asks = names.Asks.Where(a => a.Kind != NameKind.Made).Select(a => (a.Kind, a.Name)).ToHashSet();
+        Assert.Equal(new HashSet<(string, string)>
+        {
+            (NameKind.ObjectAnyCase, "OK"), (NameKind.ObjectAnyCase, "Title"), (NameKind.ObjectAnyCase, "Close"),
+            (NameKind.ObjectAnyCase, "Help"), (NameKind.Resource + "Texture", "Image/cat"),
+        }, asks);
+        Assert.Equal(1, names.Dynamic[NameKind.ObjectAnyCase]);
+        Assert.Equal("UIButton", Assert.Single(names.ComponentAsks()).Component);
+    }
+}
