@@ -165,7 +165,7 @@ public sealed class PlayerDetailScenesTests
         Assert.Equal(sceneDogs, strip.MiniDogsItems.Where(i => i.SceneObject.ActiveSelf).Select(i => i.DogInfo!.UserDogID));
 
         var item = strip.MiniDogsItems.Single(i => i.SceneObject.ActiveSelf && i.DogInfo!.UserDogID == v.BDogId);
-        v.ClickReaching(HelperTool.FindChildGameObject(item.SceneObject, "MiniDogBtn")!.GetComponent<UIButton>()!);
+        v.ClickReaching(HelperTool.FindChildGameObject(item.SceneObject, "DogsDetailImage BG")!.GetComponent<UIButton>()!);
         v.Until(() => v.Host.Runtime.Find("DogsOwner") is { ActiveInHierarchy: true }, "the friend dog's detail window");
         var tabs = UIL2TypeWindow.instance!.L2Type_rb.Where(t => t.SceneObject.ActiveSelf).Select(t => t.SceneObject.Name).ToArray();
         Assert.Equal([UIDogsDetail.OtherTabs, UIDogsDetail.HelpTabName], tabs);
@@ -183,7 +183,7 @@ public sealed class PlayerDetailScenesTests
         v.Until(() => map.StateNum == 1, "the map open");
 
         var item = strip.MiniDogsItems.Single(i => i.SceneObject.ActiveSelf && i.DogInfo!.UserDogID == v.BDogId);
-        v.ClickReaching(HelperTool.FindChildGameObject(item.SceneObject, "MiniDogBtn")!.GetComponent<UIButton>()!);
+        v.ClickReaching(HelperTool.FindChildGameObject(item.SceneObject, "DogsDetailImage BG")!.GetComponent<UIButton>()!);
         v.Until(() => v.Host.Runtime.Find("DogsOwner") is { ActiveInHierarchy: true }, "the friend dog's detail window");
         Assert.Equal(0, map.StateNum);
         Assert.Equal(UIHouse.SHOW_STATE.Dogs_State, UIHouse.cur_showstate);

@@ -20,7 +20,7 @@ public class UIOthersDogsItems : MyShowDataContent<PtCntUserDogList>
             // Each item's button asks the house screen for the detail window of the item's dog.
             foreach (var item in MiniDogsItems)
             {
-                HelperTool.FindChildGameObject(item.SceneObject, "MiniDogBtn")?.GetComponent<UIButton>()?.SetTarget(UIHouse.instance, nameof(UIHouse.OpenOtherDogsDetailClick));
+                HelperTool.FindChildGameObject(item.SceneObject, "DogsDetailImage BG")?.GetComponent<UIButton>()?.SetTarget(UIHouse.instance, nameof(UIHouse.OpenOtherDogsDetailClick));
             }
         }
         var k = 0;

@@ -100,6 +100,7 @@ public class UIStreet : UIBase, IUIStreet
         group_rb = Own("Label_Group")?.GetComponent<UIRadioButton>();
         friends_rb = Own("Label_Friends")?.GetComponent<UIRadioButton>();
         nearby_rb = Own("Label_Nearby")?.GetComponent<UIRadioButton>();
+        ThreeDResources.Register(Runtime);
         material = Runtime.Resources.Load<Material>("Image/Material/Material");
         spritetext = Runtime.Resources.Load<Template>("Image/Material/FriendsImage");
         Good_BG = Runtime.Resources.Load<Template>("New Prefab/Goods/Good_BG");
