@@ -38,6 +38,8 @@ internal sealed class CodeNames
         ("DogsGame.Engine.SceneObject", "Name", "value", NameKind.Made),
     ];
 
+    private static readonly HashSet<string> TextFields = DogsGame.Data.LanguageInfo.TextFieldNames.ToHashSet(StringComparer.Ordinal);
+
     private readonly Dictionary<string, List<Lookup>> lookups = new(StringComparer.Ordinal);
     private readonly List<Edge> edges = [];
     private readonly List<(SyntaxNode Call, Ask Ask)> asksByCall = [];
@@ -54,6 +56,9 @@ internal sealed class CodeNames
 
     /// <summary>The asks built from a field of a table's rows: each value the tables hold there is a name asked for.</summary>
     public List<(string Kind, string Prefix, string Suffix, RowName Row, string Where)> RowAsks { get; } = [];
+
+    /// <summary>The interface texts the code reads (by field name), with the first place that reads each.</summary>
+    public Dictionary<string, string> TextsRead { get; } = new(StringComparer.Ordinal);
 
     /// <summary>How many asks of each kind are built at run time, so that only a run can see them.</summary>
     public Dictionary<string, int> Dynamic { get; } = new(StringComparer.Ordinal);
@@ -130,6 +135,11 @@ internal sealed class CodeNames
         {
             switch (node)
             {
+                case IdentifierNameSyntax identifier when TextFields.Contains(identifier.Identifier.Text)
+                    && model.GetSymbolInfo(identifier).Symbol is IFieldSymbol { ContainingType.Name: "DogsGameDefines" } text:
+                    var line = identifier.GetLocation().GetLineSpan();
+                    TextsRead.TryAdd(text.Name, line.Path + ":" + (line.StartLinePosition.Line + 1));
+                    break;
                 case SwitchExpressionSyntax choose:
                     Handled(model, choose.GoverningExpression, choose.Arms.Select(a => a.Pattern).OfType<ConstantPatternSyntax>().Select(c => c.Expression));
                     break;

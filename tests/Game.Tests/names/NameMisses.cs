@@ -72,6 +72,14 @@ internal static class NameMisses
         {
             misses.Add(new Miss(Label(ask), ask.Name, ask.Where));
         }
+        // An interface text the code reads that neither its built-in default nor the language table fills shows nothing.
+        foreach (var (field, where) in code.TextsRead)
+        {
+            if (typeof(DogsGame.Data.DogsGameDefines).GetField(field, BindingFlags.Public | BindingFlags.Static)?.GetValue(null) is "")
+            {
+                misses.Add(new Miss("text", field, where));
+            }
+        }
         foreach (var (obj, component, where) in code.ComponentAsks())
         {
             var name = obj.Name.Split('/')[^1];
