@@ -222,7 +222,7 @@ public partial class UIHouse
     {
         foreach (var name in new[] { BreedButtonName, CareButtonName, FetationInteractName })
         {
-            while (Runtime.Find(name) is { } old)
+            while (Runtime.FindIfAny(name) is { } old)
             {
                 SceneObject.DestroyNow(old);
             }
