@@ -111,7 +111,7 @@ public partial class newGameMain : INewGameMain
 
     private void DestroyNamed(string name)
     {
-        if (Runtime.Find(name) is { } obj)
+        if (Runtime.FindIfAny(name) is { } obj)
         {
             Runtime.DestroyNow(obj);
         }
