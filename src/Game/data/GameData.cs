@@ -177,7 +177,7 @@ public partial class GameData
     // A quick restart makes the shell objects anew at once, so the old music object must be gone first.
     private static void DestroyMusicObject()
     {
-        if (EngineRuntime.Current is { } engine && engine.Find(MusicManager.ObjectName) is { } music)
+        if (EngineRuntime.Current is { } engine && engine.FindIfAny(MusicManager.ObjectName) is { } music)
         {
             engine.DestroyNow(music);
         }

@@ -291,7 +291,7 @@ public partial class UIHouse : IHouseExchange
 
     public void ShowExchangeItemResourceInfo(UIControl button)
     {
-        if (IsExchangeInfoShow && Runtime.Find(Exchange_Item_Text) is { } shown)
+        if (IsExchangeInfoShow && Runtime.FindIfAny(Exchange_Item_Text) is { } shown)
         {
             Runtime.Destroy(shown);
         }

@@ -90,7 +90,7 @@ public partial class UIHouse
     /// <summary>The proposal sign opens the window on the mates' tab.</summary>
     public void ProposalSignClick(UIControl obj)
     {
-        if (Runtime.Find(ProposalSignName) is { } sign)
+        if (Runtime.FindIfAny(ProposalSignName) is { } sign)
         {
             Runtime.Destroy(sign);
         }

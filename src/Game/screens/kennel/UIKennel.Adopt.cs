@@ -264,7 +264,7 @@ public partial class UIKennel
 
     public void ClearFirstBuyDogNote()
     {
-        if (Runtime.Find(note_name) is { } note)
+        if (Runtime.FindIfAny(note_name) is { } note)
         {
             Runtime.Destroy(note);
         }

@@ -275,7 +275,7 @@ public class MyScrollList : Component
     {
         for (var i = 0; i < 2; i++)
         {
-            if (Runtime.Find(HintObjectName) is { } hint)
+            if (Runtime.FindIfAny(HintObjectName) is { } hint)
             {
                 Runtime.DestroyNow(hint);
             }
