@@ -118,4 +118,17 @@ public sealed class WebRequestTests : IDisposable
         Assert.Equal(opened, opener.Open(url));
         Assert.Equal(opened ? 1 : 0, launched.Count);
     }
+
+    [Theory]
+    [InlineData("mailto:service@example.test?subject=Dogs", true)]
+    [InlineData("mailto:?subject=Dogs", false)]
+    [InlineData("https://example.test/", false)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("", false)]
+    public void Only_mail_links_with_an_address_are_opened_as_mail(string uri, bool opened)
+    {
+        var launched = new List<string>();
+        Assert.Equal(opened, new UrlOpener(launched.Add).OpenMail(uri));
+        Assert.Equal(opened ? 1 : 0, launched.Count);
+    }
 }

@@ -21,6 +21,10 @@ public sealed class UrlOpener
         && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
         && !string.IsNullOrEmpty(uri.Host);
 
+    /// <summary>A "mailto:" link with an address, which the platform hands to the mail application.</summary>
+    public static bool IsMailLink(string? uri) =>
+        Uri.TryCreate(uri, UriKind.Absolute, out var link) && link.Scheme == Uri.UriSchemeMailto && link.UserInfo.Length > 0 && link.Host.Length > 0;
+
     /// <returns>False (and a log line) when the address is not an http or https one or the opener failed.</returns>
     public bool Open(string? url)
     {
@@ -29,9 +33,26 @@ public sealed class UrlOpener
             Log.Warning($"Not opened: '{url}' is not an http or https address.");
             return false;
         }
+        return Launch(url!);
+    }
+
+    /// <summary>Opens a mail link; anything but a "mailto:" link with an address is refused.</summary>
+    /// <returns>False (and a log line) when it is no mail link or the opener failed.</returns>
+    public bool OpenMail(string? uri)
+    {
+        if (!IsMailLink(uri))
+        {
+            Log.Warning($"Not opened: '{uri}' is not a mail link.");
+            return false;
+        }
+        return Launch(uri!);
+    }
+
+    private bool Launch(string url)
+    {
         try
         {
-            _launch(new Uri(url!).AbsoluteUri);
+            _launch(new Uri(url).AbsoluteUri);
             return true;
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)

@@ -61,7 +61,7 @@ public partial class UIGameSupport : MyL2BaseContent
 
     private static NetBase? Net => Control?.netbase;
 
-    private static void OpenUrl(string url) => (Providers.Get<UrlOpener>() ?? UrlOpener.Default).Open(url);
+    private static UrlOpener Opener => Providers.Get<UrlOpener>() ?? UrlOpener.Default;
 
     private static MyExceptionManager? Notices => MyExceptionManager.instance;
 
@@ -104,8 +104,18 @@ public partial class UIGameSupport : MyL2BaseContent
         issettingneedback = false;
     }
 
+    /// <summary>
+    /// Closing fades the page out; it is brought in again on opening, or a page opened a second time would
+    /// stay faded out and take no click. The bring-in puts back the children as the fade-out found them,
+    /// which was after the screen had been hidden, so the opened screen is switched on again whole.
+    /// </summary>
     public override void L2_SetupPre()
     {
+        if (PlayerDetailSettingWindow is { IsShowing: false } panel)
+        {
+            panel.StartTransition(UIPanelTransitionMode.BringInForward);
+            HelperTool.EnableGameObj(SceneObject, true);
+        }
         CurShowName = DogsGameDefines.SettingDetailTitile;
         if (UIL2TypeWindow.instance is { } frame)
         {
@@ -244,6 +254,7 @@ public partial class UIGameSupport : MyL2BaseContent
 
     public void Click_Help()
     {
+        Providers.Get<IHomeHud>()?.OPCloseConectingWaiting(true, true);
         Control?.GetGameHelp();
         OpenSubPage();
     }
@@ -264,9 +275,9 @@ public partial class UIGameSupport : MyL2BaseContent
         SettingScroller?.AddItem(row.GetOrAddComponent<UIListItemContainer>());
     }
 
-    public void Click_ViewSecret(UIControl btn) => OpenUrl(PrivacyPageUrl);
+    public void Click_ViewSecret(UIControl btn) => Opener.Open(PrivacyPageUrl);
 
-    public void Click_Feedback(UIControl btn) => OpenUrl(FeedbackUri());
+    public void Click_Feedback(UIControl btn) => Opener.OpenMail(FeedbackUri());
 
     /// <summary>The feedback mail: the subject is escaped, so a product name cannot add fields to it.</summary>
     public static string FeedbackUri() =>

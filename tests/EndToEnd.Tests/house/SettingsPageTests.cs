@@ -1,0 +1,63 @@
+using DogsGame.Engine;
+using DogsGame.Engine.UI;
+using DogsGame.StandInServer.Web;
+using DogsGame.Shell;
+
+namespace DogsGame.EndToEnd.Tests.House;
+
+/// <summary>The settings page's help sub-page, its closing and opening again, and the feedback mail, by pointer in the house.</summary>
+[Collection(DogsGame.EndToEnd.Tests.Net.ChainCollection.Name)]
+public class SettingsPageTests
+{
+    [Fact]
+    public void Help_waits_for_the_text_back_and_close_restore_the_entries_and_the_page_opened_again_takes_clicks_and_sends_feedback_mail()
+    {
+        using var house = new HouseScreenRoad();
+        var opened = new List<string>();
+        house.Host.Runtime.Providers.Register(new UrlOpener(opened.Add));
+        OpenSettings(house);
+        var page = UIGameSupport.instance!;
+        var list = page.SettingScroller!;
+        string[] Entries() => Enumerable.Range(0, list.Count).Select(i => list.GetItem(i)!.SceneObject.Name).ToArray();
+        var entries = Entries();
+
+        foreach (var leave in new[] { "L2LeftBackBtn", "PublicL2CloseBtn" })
+        {
+            list.ScrollListTo(1f);
+            var help = house.Host.FindControl("HelpBtn")!;
+            house.Road.Until(() => house.Road.Reachable(help), "a free help button");
+            house.Host.Click(help);
+            Assert.True(house.Screen.ConectFlag, "the wait for the help text");
+            house.Road.Until(() => HelpText(house) == LoginPages.Help, "the help text");
+            Assert.False(house.Screen.ConectFlag);
+            Assert.Equal(new[] { "SettingDetailText(Clone)" }, Entries());
+
+            ClickFree(house, leave);
+            house.Host.StepSeconds(0.5);
+            Assert.Equal(entries, Entries());
+            Assert.Null(house.Host.Runtime.Find("SettingText1"));
+        }
+
+        // Closed once, the page opens again, shown and reachable, and its buttons work.
+        OpenSettings(house);
+        list.ScrollListTo(1f);
+        ClickFree(house, "FeedbackBtn");
+        Assert.Equal(new[] { UIGameSupport.FeedbackUri() }, opened);
+    }
+
+    private static void OpenSettings(HouseScreenRoad house)
+    {
+        if (house.Screen.UIControlBtn is { StateNum: 0 } main)
+            house.ClickReaching(main);
+        ClickFree(house, "Setting Btn");
+        house.Road.Until(() => house.Road.Reachable(house.Host.FindControl("TieBtn")), "the settings page");
+    }
+
+    private static void ClickFree(HouseScreenRoad house, string button)
+    {
+        house.Road.Until(() => house.Road.Reachable(house.Host.FindControl(button)), "a free " + button);
+        house.ClickReaching(house.Host.FindControl(button)!);
+    }
+
+    private static string? HelpText(HouseScreenRoad house) => house.Host.Runtime.Find("SettingText1")?.GetComponent<UISpriteText>()?.Text;
+}
