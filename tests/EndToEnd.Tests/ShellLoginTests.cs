@@ -1,6 +1,7 @@
 using System.Numerics;
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
+using DogsGame.Config;
 using DogsGame.Data;
 using DogsGame.Pets;
 using DogsGame.Screens;
@@ -117,6 +118,29 @@ public sealed class ShellLoginTests
         Assert.Equal(newGameMain.GameScene._GAMEKENNEL, road.Shell.curScene);
         Assert.True(userId >= 0);
     }
+
+    [Fact]
+    public void By_pointer_an_older_client_is_offered_the_newer_one_and_confirming_opens_the_download_address()
+    {
+        using var road = new ShellRoad(serverVersion: "1.2.0");
+        var opened = new List<string>();
+        road.Host.Runtime.Providers.Register(new UrlOpener(opened.Add));
+        road.StepUntil(() => road.NoticeCloseButton is not null, "the notice in its frame");
+        road.Host.Click(road.NoticeCloseButton!);
+        road.StepUntil(() => road.Reachable(road.Host.FindControl("GameStartBtn")), "a free start button");
+        Assert.True(road.Host.Click("GameStartBtn"));
+
+        road.StepUntil(() => DogsGame.UI.MyNoteWindow.UINoteShowFlag && NoteShows(road, DogsGameDefines.VERSION_TO_UPDATE), "the update note");
+        var confirm = road.Host.FindControl("ComFirmBtn");
+        road.StepUntil(() => road.Reachable(confirm), "a free confirm button");
+        road.Host.Click(confirm!);
+        road.Host.Step();
+        Assert.Equal(new[] { DogsGame.StandInServer.Web.LoginPages.DownloadAddress(road.Server) }, opened);
+        Assert.Equal("GameStart", road.Host.Runtime.CurrentSceneName);
+    }
+
+    private static bool NoteShows(ShellRoad road, string text) =>
+        road.Host.Runtime.Find("UINoteText1")?.GetComponent<UISpriteText>()?.Text == text;
 
     [Fact]
     public void By_pointer_a_player_with_dogs_arrives_in_the_house_with_the_servers_data_and_the_first_entry_lists_asked()
