@@ -84,13 +84,19 @@ public class LoginFormsTests
         road.Until(() => forms.HistoryRows().Count == 2, "the history list");
         Assert.Equal([second, account], forms.HistoryRows().Select(r => r.Text));
 
-        // The delete toggle of the newest row, twice, takes its delete button back; then the other row's is taken.
+        // The delete toggle of the newest row, twice, takes its delete button back; the other row's toggle moves the
+        // button to that row and back again; then the newest row is deleted.
         var newest = forms.HistoryRows()[0].Row;
         forms.ClickIn(newest, "DelAccountInfoBtn");
         Assert.True(forms.DeleteButtonOut(newest));
         forms.ClickIn(newest, "DelAccountInfoBtn");
         Assert.False(forms.DeleteButtonOut(newest));
+        var older = forms.HistoryRows()[1].Row;
         forms.ClickIn(newest, "DelAccountInfoBtn");
+        forms.ClickIn(older, "DelAccountInfoBtn");
+        Assert.Equal((false, true), (forms.DeleteButtonOut(newest), forms.DeleteButtonOut(older)));
+        forms.ClickIn(newest, "DelAccountInfoBtn");
+        Assert.Equal((true, false), (forms.DeleteButtonOut(newest), forms.DeleteButtonOut(older)));
         forms.ClickIn(newest, "DelAccountBtn");
         road.Until(() => forms.HistoryRows().Count == 1, "the row deleted");
         Assert.DoesNotContain(GameData.instance.AccounDict.Values, a => a.Account == second);
