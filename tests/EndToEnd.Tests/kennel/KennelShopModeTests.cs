@@ -12,14 +12,33 @@ public sealed class KennelShopModeTests
     private static UIButton TilePicture(KennelRoad road, string kind) =>
         road.Control<UIScrollList>("Dogs_List").Items.Single(i => i.SceneObject.Name == kind).SceneObject.FindChild("Dog_Bg")!.GetComponent<UIButton>()!;
 
-    /// <summary>Two taps a little more than the tap gate apart: the first chooses the kind, the second starts adopting it.</summary>
-    private static void ChooseAndAdopt(KennelRoad road, string kind)
+    /// <summary>
+    /// Two taps a little more than the tap gate apart (the first chooses the kind, the second starts adopting it),
+    /// then the name typed into the adopt dialog and the dialog confirmed.
+    /// </summary>
+    private static void ChooseAndAdopt(KennelRoad road, string kind, string name)
     {
         road.Host.StepSeconds(1.2);
         road.Host.Click(TilePicture(road, kind));
         road.Host.StepSeconds(1.2);
         road.Host.Click(TilePicture(road, kind));
         road.Frames(5);
+        road.StepUntil(() => MyNoteWindow.UINoteShowFlag, "the adopt dialog");
+        road.Host.TypeInto(road.Control<UITextField>("InputDogName"), name);
+        road.ConfirmNote("the adopt dialog, to confirm");
+    }
+
+    /// <summary>From the house by the map to the kennel, with the kinds for sale listed.</summary>
+    private static void GoToKennel(KennelRoad road)
+    {
+        road.LogInAndArrive("house");
+        road.Host.StepSeconds(0.5);
+        road.Click("Map Button");
+        road.Host.StepSeconds(0.5);
+        road.Click("Item_Kennel");
+        road.Arrive("kennel");
+        road.StepUntil(() => road.Host.Runtime.Find("Dogs_List")?.GetComponent<UIScrollList>() is { Count: 2 }, "the kinds for sale");
+        Assert.False(UIKennel.FirstDogMode);
     }
 
     [Fact]
@@ -30,21 +49,10 @@ public sealed class KennelShopModeTests
         var store = road.Server.Store;
         store.NewDog(userId, road.Server.Tables.Kind(10001)!, "小黑", 1);
         store.AddGold(userId, 1000 - store.Gold(userId));
-        road.LogInAndArrive("house");
-
-        road.Host.StepSeconds(0.5);
-        road.Click("Map Button");
-        road.Host.StepSeconds(0.5);
-        road.Click("Item_Kennel");
-        road.Arrive("kennel");
-        road.StepUntil(() => road.Host.Runtime.Find("Dogs_List")?.GetComponent<UIScrollList>() is { Count: 2 }, "the kinds for sale");
-        Assert.False(UIKennel.FirstDogMode);
+        GoToKennel(road);
 
         // The golden costs 5000 gold: the funds check offers the kennel's gold packs.
-        ChooseAndAdopt(road, "Golden");
-        road.StepUntil(() => MyNoteWindow.UINoteShowFlag, "the adopt dialog");
-        road.Host.TypeInto(road.Control<UITextField>("InputDogName"), "金金");
-        road.ConfirmNote("the adopt dialog, to confirm");
+        ChooseAndAdopt(road, "Golden", "金金");
         road.StepUntil(() => MyNoteWindow.UINoteShowFlag, "the note of too little gold");
         road.Frames(3);
         Assert.Contains(DogsGameDefines.BuyDogNoMoney_INFO + DogsGameDefines.WannaBuyNow_Show_Text, road.DrawnTexts);
@@ -63,13 +71,42 @@ public sealed class KennelShopModeTests
         road.Frames(10);
 
         // Now the purchase goes through and the new dog comes home.
-        ChooseAndAdopt(road, "Golden");
-        road.StepUntil(() => MyNoteWindow.UINoteShowFlag, "the adopt dialog again");
-        road.Host.TypeInto(road.Control<UITextField>("InputDogName"), "金金");
-        road.ConfirmNote("the second adopt dialog, to confirm");
+        ChooseAndAdopt(road, "Golden", "金金");
         road.Arrive("house");
         Assert.Equal(new[] { 10001, 1001 }, store.Dogs(userId).Select(d => d.DogItemID).ToArray());
         Assert.Equal("金金", store.Dogs(userId)[1].NickName);
         Assert.Equal((16_000, 2), (store.Gold(userId), GameData.instance.RoleInfo.DogList.Count));
+    }
+
+    /// <summary>
+    /// A house with no free place keeps its dogs: the server sends the new dog in (state 1), the preview dog goes
+    /// and the house builds its dogs from the role's list. With a free place the new dog comes out (state 0) and the
+    /// preview dog walks into the house as that dog.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(1, 0)]
+    public void A_bought_dog_goes_out_only_into_a_house_with_a_free_place(int openedPlaces, byte newState)
+    {
+        using var road = new KennelRoad();
+        var userId = road.ServerAccount();
+        var store = road.Server.Store;
+        var first = store.NewDog(userId, road.Server.Tables.Kind(10001)!, "小黑", 1);
+        store.SetOpenedDogShowNum(userId, openedPlaces);
+        store.AddGold(userId, 10_000 - store.Gold(userId));
+        GoToKennel(road);
+
+        ChooseAndAdopt(road, "Golden", "金金");
+        road.Arrive("house");
+
+        var bought = store.Dogs(userId).Single(d => d.DogItemID == 1001);
+        Assert.Equal(newState, bought.State);
+        Assert.Equal(newState, GameData.instance.RoleInfo.DogList.Single(d => d.UserDogID == bought.UserDogID).State);
+        Assert.Null(road.Host.Runtime.Find("PetControl_" + userId + "_0"));
+        var shown = newState == 0 ? bought.UserDogID : first.UserDogID;
+        Assert.NotNull(road.Host.Runtime.Find("PetControl_" + userId + "_" + shown));
+        Assert.Equal(shown, Assert.Single(road.Shell.mydogslist, d => d.isSelected).dog_ID);
+        if (newState != 0)
+            Assert.Null(road.Host.Runtime.Find("PetControl_" + userId + "_" + bought.UserDogID));
     }
 }

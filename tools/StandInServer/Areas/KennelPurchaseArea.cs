@@ -51,7 +51,14 @@ public sealed class KennelPurchaseArea(StandInServerHost host)
             return;
         }
 
+        var room = host.Store.HouseHasRoom(userId);
         var dog = host.Store.NewDog(userId, kind!, name!, doggender);
+        if (!room)
+        {
+            // A full house keeps its dogs: the new one waits in the kennel until the player puts it out.
+            host.Store.SetDogFigures(dog.UserDogID, ("state", 1));
+            dog = host.Store.Dog(userId, dog.UserDogID)!;
+        }
         session.SendWrapped(Mall.LS2C_BuyDogOK(dog, Breeds(userId), 0, 0));
         PushMoney(session, userId);
         host.GameLogs.Expense(userId, EnumGameLogContext.EGLC_BuyDog, dogitemid, kind!.GoldPrice > 0 ? kind.GoldPrice : kind.CashPrice);

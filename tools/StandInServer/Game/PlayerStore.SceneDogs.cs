@@ -23,6 +23,13 @@ public sealed partial class PlayerStore
 
     public int OpenedDogShowNum(int userId) => RoleCardCount(userId, "opened_dog_places");
 
+    /// <summary>Whether the house has a free place for one more dog out.</summary>
+    public bool HouseHasRoom(int userId)
+    {
+        lock (_db)
+            return Dogs(userId).Count(d => d.State == 0) < OpenedDogShowNum(userId) + 1;
+    }
+
     /// <summary>Sets how many places beyond the first the house has (tests).</summary>
     public void SetOpenedDogShowNum(int userId, int opened) => SetRoleCardState(userId, "opened_dog_places", opened.ToString(CultureInfo.InvariantCulture));
 
