@@ -109,4 +109,52 @@ public sealed class KennelShopModeTests
         if (newState != 0)
             Assert.Null(road.Host.Runtime.Find("PetControl_" + userId + "_" + bought.UserDogID));
     }
+
+    /// <summary>
+    /// The husky is above a new player's level: its lock asks to spend the kind's diamonds; with enough the server
+    /// takes them and the tile loses its lock, with too few the kennel says so and sends nothing.
+    /// </summary>
+    [Theory]
+    [InlineData(50, true)]
+    [InlineData(19, false)]
+    public void A_locked_kind_is_unlocked_for_its_diamonds_and_only_with_them(int cash, bool unlocked)
+    {
+        using var road = new KennelRoad();
+        var userId = road.ServerAccount();
+        var store = road.Server.Store;
+        store.NewDog(userId, road.Server.Tables.Kind(10001)!, "小黑", 1);
+        store.AddCash(userId, cash - store.Cash(userId));
+        GoToKennel(road);
+        Assert.True(road.Host.Click("PreciousDogPanel"));
+        road.StepUntil(() => road.Control<UIScrollList>("Dogs_List").Items.Any(i => i.SceneObject.Name == "Husky"), "the precious kinds");
+        var lockObj = road.Control<UIScrollList>("Dogs_List").Items.Single(i => i.SceneObject.Name == "Husky").SceneObject.FindChild("LockBtn")!;
+        Assert.NotEqual(UIKennel.LockParked, lockObj.Transform.LocalPosition);
+
+        road.Host.StepSeconds(1.2);
+        road.Host.Click(lockObj.GetComponent<UIButton>()!);
+        road.Host.StepSeconds(1.2);
+        road.Host.Click(lockObj.GetComponent<UIButton>()!);
+        road.StepUntil(() => MyNoteWindow.UINoteShowFlag, "the unlock question");
+        road.Frames(3);
+        Assert.Contains("将消耗20", road.DrawnTexts);
+        road.ConfirmNote("the unlock question, to confirm");
+
+        var kennel = UIKennel.instance!;
+        if (unlocked)
+        {
+            road.StepUntil(() => lockObj.Transform.LocalPosition == UIKennel.LockParked, "the lock taken off");
+            Assert.Equal((cash - 20, "1002"), (store.Cash(userId), GameData.instance.RoleSelfInfo.UnlockDogs));
+            Assert.False(kennel.ISCurDogNeedUnLock);
+        }
+        else
+        {
+            road.StepUntil(() => MyNoteWindow.UINoteShowFlag, "the note of too few diamonds");
+            road.Frames(3);
+            Assert.Contains(DogsGameDefines.BuyDogNoDiamond_INFO, road.DrawnTexts);
+            Assert.DoesNotContain(road.Server.Received, r => r.Name == "C2LS_UnlockDogs");
+            Assert.Equal(cash, store.Cash(userId));
+            Assert.NotEqual(UIKennel.LockParked, lockObj.Transform.LocalPosition);
+        }
+        Assert.False(kennel.ConectFlag || kennel.ConnectProtectFlag);
+    }
 }
