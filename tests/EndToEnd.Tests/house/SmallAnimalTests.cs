@@ -182,11 +182,25 @@ public sealed class SmallAnimalTests
     }
 
     [Fact]
-    public void Editing_the_furniture_takes_the_animal_away_and_it_comes_back_ten_seconds_after_and_an_uncaught_kind_never_comes()
+    public void The_idle_dog_barks_at_the_animal_which_then_runs_off_and_editing_the_furniture_takes_it_away_until_ten_seconds_after()
     {
         using var road = new HouseScreenRoad(CaughtAFrog);
         var spawner = SmallAnimCreate.instance!;
         var frog = NextAnimal(road);
+
+        // The idle dog runs up to the frog and barks at it; when the bark ends, the frog runs off across the room.
+        var dog = (AllPetManager)road.Road.Shell.selectDogManager!;
+        var barked = false;
+        road.Road.Until(() =>
+        {
+            barked |= dog.CurrentSMState == "animalcall";
+            return spawner.mCanMove;
+        }, () => "the frog to run off; the dog " + dog.curState + " (" + dog.CurrentSMState + ")", 60);
+        Assert.True(barked, "the frog ran off without the dog's bark");
+        Assert.Equal(AllPetManager._PET_STATE.PET_AI, dog.curState);
+        var from = frog.Transform.Position;
+        road.Host.StepSeconds(0.5);
+        Assert.True(frog.IsAlive() && Vector3.Distance(from, frog.Transform.Position) > 0.1f, "the frog stayed at " + from);
 
         var manager = FurniControlManager.instance!;
         manager.ChangeFurniState(FurniControlManager.FURNI_STATE.Start);
