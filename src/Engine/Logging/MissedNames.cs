@@ -16,7 +16,7 @@ public sealed class MissedNames
 
     private readonly EngineLog _log;
     private readonly Func<string> _scene;
-    private readonly HashSet<(string Kind, string Name, string Scene)> _seen = [];
+    private readonly HashSet<(string Kind, string? Under, string Name, string Scene)> _seen = [];
     private readonly List<MissedName> _entries = [];
     private readonly Lock _lock = new();
 
@@ -38,19 +38,23 @@ public sealed class MissedNames
         }
     }
 
-    /// <summary>Reports a look-up of <paramref name="name"/> that found nothing.</summary>
-    public void Report(string kind, string? name)
+    /// <summary>
+    /// Reports a look-up of <paramref name="name"/> that found nothing, below the object named <paramref name="under"/>
+    /// when it was a child's. A miss already reported in this scene costs no allocation, so a look-up repeated every
+    /// frame may miss.
+    /// </summary>
+    public void Report(string kind, string? name, string? under = null)
     {
         if (string.IsNullOrEmpty(name) || IsOptional?.Invoke(name) == true) return;
         var scene = _scene();
         lock (_lock)
         {
-            if (!_seen.Add((kind, name, scene))) return;
+            if (!_seen.Add((kind, under, name, scene))) return;
         }
         var asker = Asker();
-        var entry = new MissedName(kind, name, scene, asker);
+        var entry = new MissedName(under == null ? kind : kind + " of '" + under + "'", name, scene, asker);
         lock (_lock) _entries.Add(entry);
-        _log.Warning($"{WarningStart}{kind} '{name}' in scene '{scene}' (asked by {asker})");
+        _log.Warning($"{WarningStart}{entry.Kind} '{name}' in scene '{scene}' (asked by {asker})");
     }
 
     /// <summary>The first caller outside the engine and the helpers marked hidden, with its file and line where the build has them.</summary>

@@ -219,7 +219,7 @@ public sealed partial class SceneObject : EngineObject
 
     private SceneObject? Reported(SceneObject? hit, string name)
     {
-        if (hit == null && Runtime.InFrame) Runtime.MissedNames.Report("child of '" + _name + "'", name);
+        if (hit == null && Runtime.InFrame) Runtime.MissedNames.Report("child", name, _name);
         return hit;
     }
 
