@@ -17,26 +17,32 @@ namespace DogsGame.EndToEnd.Tests.House;
 [Collection(DogsGame.EndToEnd.Tests.Net.ChainCollection.Name)]
 public sealed class CardItemsTests
 {
-    private static string Give(TrainingTests.TrainingHouse house, int goodsId)
+    private static string Give(TrainingTests.TrainingHouse house, int goodsId) => Give(house.Road, house.UserId, goodsId);
+
+    internal static string Give(ShellRoad road, int userId, int goodsId)
     {
-        var unique = house.Store.GiveGoods(house.UserId, goodsId);
+        var unique = road.Server.Store.GiveGoods(userId, goodsId);
         // As a push of the server's would: the entry carries its catalogue class, by which the client sends a use.
-        var entry = house.Store.Goods(house.UserId).First(g => g.UniqueID == unique);
-        house.Road.Server.Goods.Classify([entry]);
+        var entry = road.Server.Store.Goods(userId).First(g => g.UniqueID == unique);
+        road.Server.Goods.Classify([entry]);
         GameData.instance.ReceiveUserGoods(entry);
         return unique;
     }
 
-    private static void TapInDailyBag(TrainingTests.TrainingHouse house, string unique)
+    private static void TapInDailyBag(TrainingTests.TrainingHouse house, string unique) => TapInDailyBag(house.Road, unique);
+
+    /// <summary>Opens the daily bag as a player does and taps the stack's item.</summary>
+    internal static void TapInDailyBag(ShellRoad road, string unique)
     {
-        house.Host.Click(house.Host.FindControl("MainControlBtn")!);
-        house.Host.StepSeconds(0.3);
-        house.Host.Click(house.Host.FindControl("Daily Button")!);
-        house.Host.StepSeconds(0.5);
-        house.Until(() => house.Screen.good_list!.Items.Any(i => i.SceneObject.Name == unique), "the item in the daily bag");
-        var item = house.Screen.good_list!.Items.First(i => i.SceneObject.Name == unique);
-        house.Host.Click(HelperTool.FindChildGameObject(item.SceneObject, "Good_Bg")!.GetComponent<UIButton>()!);
-        house.Host.Step();
+        road.Host.Click(road.Host.FindControl("MainControlBtn")!);
+        road.Host.StepSeconds(0.3);
+        road.Host.Click(road.Host.FindControl("Daily Button")!);
+        road.Host.StepSeconds(0.5);
+        var list = () => UIHouse.instance!.good_list!.Items;
+        road.Until(() => list().Any(i => i.SceneObject.Name == unique), "the item in the daily bag");
+        var item = list().First(i => i.SceneObject.Name == unique);
+        road.Host.Click(HelperTool.FindChildGameObject(item.SceneObject, "Good_Bg")!.GetComponent<UIButton>()!);
+        road.Host.Step();
     }
 
     private static void Confirm(TrainingTests.TrainingHouse house)

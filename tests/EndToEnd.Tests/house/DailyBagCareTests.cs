@@ -1,0 +1,74 @@
+using DogsGame.Engine;
+using DogsGame.Engine.UI;
+using DogsGame.StandInServer.Game;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.House;
+using DogsGame.Pets;
+using DogsGame.Screens;
+using DogsGame.UI;
+
+namespace DogsGame.EndToEnd.Tests.House;
+
+/// <summary>
+/// The daily bag's drinking and its return button against the stand-in server (the time drunk is what the
+/// server raises the need by), and the rename cards, which open their detail screen at its change page.
+/// </summary>
+[Collection(DogsGame.EndToEnd.Tests.Net.ChainCollection.Name)]
+public sealed class DailyBagCareTests
+{
+    private static HouseScreenRoad Thirsty() => new(h => h.Store.SetCare(h.DogId, DogCare.Fresh with { Water = 20 }));
+
+    private static string Give(HouseScreenRoad house, int goodsId) => CardItemsTests.Give(house.Road, house.UserId, goodsId);
+
+    private static string UniqueOf(int goodsId) => GameData.instance.RoleInfo.GoodsBag.First(g => g.GoodsID == goodsId).UniqueID;
+
+    private static void TapInDailyBag(HouseScreenRoad house, string unique) => CardItemsTests.TapInDailyBag(house.Road, unique);
+
+    [Fact]
+    public void The_return_button_while_drinking_reports_the_whole_seconds_drunk()
+    {
+        using var house = Thirsty();
+        TapInDailyBag(house, UniqueOf(1002));
+        house.Until(() => house.Screen.usecaregoodtime > 2.5f, "two and a half seconds of drinking");
+
+        var drunk = (int)house.Screen.usecaregoodtime;
+        house.Host.Click(house.Host.FindControl("DogFoodReturnBtn")!);
+
+        // The water gives 30 over its 5 seconds; the server raises the need by the seconds reported.
+        house.Until(() => house.Store.Care(house.DogId).Water > 20, "the answer of the drinking");
+        Assert.Equal(20 + 30 * drunk / 5, house.Store.Care(house.DogId).Water);
+        Assert.Equal(UIHouse.SHOW_STATE.Empty_State, UIHouse.cur_showstate);
+        Assert.True(MouseBehaviourManager.instance!.sceneobj_check);
+    }
+
+    [Theory]
+    [InlineData(1003, false)]
+    [InlineData(1004, false)]
+    [InlineData(1009, true)]
+    public void The_return_button_stays_hidden_during_the_early_tutorial_tasks(int task, bool shown)
+    {
+        using var house = Thirsty();
+        UITutorial.instance!.CurTask = task;
+        UITutorial.instance.CurTaskFinish = false;
+
+        TapInDailyBag(house, UniqueOf(1002));
+
+        Assert.Equal(UIHouse.SHOW_STATE.EatDrink_State, UIHouse.cur_showstate);
+        Assert.Equal(shown, house.Screen.DogFoodReturnBtn!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(99012, "DogsChange", UIHouse.SHOW_STATE.Dogs_State)]
+    [InlineData(99014, "PlayerChange", UIHouse.SHOW_STATE.Player_State)]
+    public void A_rename_card_opens_its_detail_screen_at_the_change_page(int card, string page, UIHouse.SHOW_STATE state)
+    {
+        using var house = new HouseScreenRoad();
+
+        TapInDailyBag(house, Give(house, card));
+        house.Host.StepSeconds(1);
+
+        Assert.Equal(state, UIHouse.cur_showstate);
+        Assert.Equal(page, BaseUIContent.LastContent?.SceneObject.Name);
+    }
+}
