@@ -49,8 +49,9 @@ public sealed class DogsMeetingTests
         road.Until(() => (dogs = shell.mydogslist.Select(d => d.petManager).OfType<AllPetManager>().ToList()) is { Count: 2 } && dogs.All(d => !d.INIT_FLAG), "two dogs started");
         var (starter, partner) = (dogs[0], dogs[1]);
         dogs.ForEach(d => d.mInteractHappenNum = 0);
-        // A meeting lasts while the partner idles: it is asked for when both stand, sit or lie.
-        road.Until(() => BothIdle(dogs), "both dogs idle");
+        // A meeting lasts while the partner idles: it is asked for when both stand, sit or lie. Each dog idles between
+        // walks of its own choosing, so both idle at once can take a while of game time; the wait allows for that.
+        road.Until(() => BothIdle(dogs), "both dogs idle", seconds: 120);
         Meet(starter, partner);
 
         var played = dogs.ToDictionary(d => d, _ => new List<string>());
