@@ -22,8 +22,8 @@ internal static class Sounds
         yield return (Ui + "changedog.wav", Pop);
         yield return (Ui + "open_door.wav", Creak);
         // Dressing: a swish up as a cloth goes on, down as it comes off.
-        yield return (Ui + "puton_cloth.wav", () => Swish(500, 3200, seed: 11));
-        yield return (Ui + "putoff_cloth.wav", () => Swish(3200, 450, seed: 12));
+        yield return (Ui + "puton_cloth.wav", () => Swish(500, 3200, variant: 11));
+        yield return (Ui + "putoff_cloth.wav", () => Swish(3200, 450, variant: 12));
         // Held while the hand strokes or the cloth scrubs the dog: loops.
         yield return (Ui + "touchsound.wav", Rustle);
         yield return (Ui + "washsound.wav", Scrub);
@@ -92,10 +92,10 @@ internal static class Sounds
     // ---- dressing and held sounds ----
 
     /// <summary>Cloth brushed past: noise whose colour slides from one pitch to the other.</summary>
-    private static float[] Swish(double fromHz, double toHz, int seed)
+    private static float[] Swish(double fromHz, double toHz, int variant)
     {
         const double Seconds = 0.32;
-        var swish = Shape(BandPass(Noise(Seconds, seed), Line(fromHz, toHz, Seconds), 1.5), Swell(Seconds * 0.45, Seconds));
+        var swish = Shape(BandPass(Noise(Seconds, variant), Line(fromHz, toHz, Seconds), 1.5), Swell(Seconds * 0.45, Seconds));
         return Finish(swish, 0.7);
     }
 
@@ -129,10 +129,10 @@ internal static class Sounds
     // ---- calling the dog ----
 
     /// <summary>A whistle's note: a pure tone with a little vibrato and breath.</summary>
-    private static float[] Whistle(double seconds, Func<double, double> hz, int seed)
+    private static float[] Whistle(double seconds, Func<double, double> hz, int variant)
     {
         var tone = Tone(seconds, t => hz(t) * (1 + 0.008 * Math.Sin(2 * Math.PI * 6 * t)));
-        var breath = BandPass(Noise(seconds, seed), hz, 6);
+        var breath = BandPass(Noise(seconds, variant), hz, 6);
         return Shape(Add(tone, breath, 0.5), Swell(Math.Min(0.04, seconds / 3), seconds));
     }
 

@@ -48,10 +48,10 @@ internal static class Synth
         return x;
     }
 
-    /// <summary>White noise from a fixed seed, so that every run writes the same file.</summary>
-    public static float[] Noise(double seconds, int seed)
+    /// <summary>White noise from a fixed start of its random numbers, so that every run writes the same file.</summary>
+    public static float[] Noise(double seconds, int variant)
     {
-        var random = new Random(seed);
+        var random = new Random(variant);
         var x = new float[Samples(seconds)];
         for (var i = 0; i < x.Length; i++)
         {

@@ -197,8 +197,8 @@ internal sealed class CodeNames
         {
             return;
         }
-        var seed = TableSeed(model, index.Expression, indexer.ContainingType) ?? SeedOf(indexer.ContainingType, "this[]", indexer.Parameters[0].Name);
-        AddEdge(model, index, Key(indexer, 0), index.ArgumentList.Arguments[0].Expression, seed);
+        var origin = TableSeed(model, index.Expression, indexer.ContainingType) ?? SeedOf(indexer.ContainingType, "this[]", indexer.Parameters[0].Name);
+        AddEdge(model, index, Key(indexer, 0), index.ArgumentList.Arguments[0].Expression, origin);
     }
 
     /// <summary>The kind a primitive look-up asks for here, if the member is one.</summary>
@@ -221,11 +221,11 @@ internal sealed class CodeNames
     private static string? SeedOf(INamedTypeSymbol type, string member, string parameter)
     {
         var name = type.OriginalDefinition.ToDisplayString();
-        foreach (var seed in Seeds)
+        foreach (var origin in Seeds)
         {
-            if (seed.Type == name && seed.Member == member && seed.Parameter == parameter)
+            if (origin.Type == name && origin.Member == member && origin.Parameter == parameter)
             {
-                return seed.Kind;
+                return origin.Kind;
             }
         }
         return null;
@@ -244,20 +244,20 @@ internal sealed class CodeNames
         return NameKind.Table + field.ContainingType.Name + "." + field.Name;
     }
 
-    private void AddEdge(SemanticModel model, SyntaxNode call, string target, ExpressionSyntax argument, string? seed)
+    private void AddEdge(SemanticModel model, SyntaxNode call, string target, ExpressionSyntax argument, string? origin)
     {
         if (call is InvocationExpressionSyntax { Expression: MemberAccessExpressionSyntax { Name.Identifier.Text: "GetValueOrDefault" or "ContainsKey" or "TryGetValue" } access }
             && model.GetTypeInfo(access.Expression).Type is INamedTypeSymbol dictionary && TableSeed(model, access.Expression, dictionary) is { } table
             && call.DescendantNodes().OfType<ArgumentSyntax>().FirstOrDefault()?.Expression == argument)
         {
-            seed = table;
+            origin = table;
             target = table;
         }
-        if (seed != null)
+        if (origin != null)
         {
             // Keyed by the kind: one primitive serves several kinds (a resource by its type argument, a table by its field).
-            target = "seed:" + seed;
-            lookups.TryAdd(target, [new Lookup(seed, "", "")]);
+            target = "origin:" + origin;
+            lookups.TryAdd(target, [new Lookup(origin, "", "")]);
         }
         var line = call.GetLocation().GetLineSpan();
         var where = line.Path + ":" + (line.StartLinePosition.Line + 1);

@@ -212,9 +212,9 @@ internal static class NameMisses
     /// <summary>Every row of the loaded id tables whose row type has that simple name.</summary>
     public static IEnumerable<object> Rows(CodeNames code, string rowType)
     {
-        foreach (var kind in code.Lookups.Keys.Where(k => k.StartsWith("seed:" + NameKind.Table, StringComparison.Ordinal)).Distinct())
+        foreach (var kind in code.Lookups.Keys.Where(k => k.StartsWith("origin:" + NameKind.Table, StringComparison.Ordinal)).Distinct())
         {
-            if (Table(kind["seed:".Length..][NameKind.Table.Length..]) is not { } table)
+            if (Table(kind["origin:".Length..][NameKind.Table.Length..]) is not { } table)
             {
                 continue;
             }
