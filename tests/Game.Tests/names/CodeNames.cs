@@ -285,7 +285,54 @@ internal sealed class CodeNames
             edges.Add(new Edge(target, null, parameter, prefix, suffix, where, call));
             return;
         }
+        if (Joined(model, argument) is { } joined)
+        {
+            edges.Add(new Edge(target, null, null, "", "", where, call) { Joined = joined });
+            return;
+        }
         edges.Add(new Edge(target, null, null, "", "", where, call));
+    }
+
+    /// <summary>
+    /// A name joined from several parameters of one member and constants (<c>icon + text</c>): each part, a constant or
+    /// the key of a parameter. Each call of the member that gives all of them constants names one.
+    /// </summary>
+    private static List<(string? Constant, string? Parameter)>? Joined(SemanticModel model, ExpressionSyntax argument)
+    {
+        var parts = new List<ExpressionSyntax>();
+        Flatten(argument, parts);
+        var joined = new List<(string?, string?)>();
+        ISymbol? member = null;
+        foreach (var part in parts)
+        {
+            if (model.GetConstantValue(part) is { HasValue: true, Value: string or int } constant)
+            {
+                joined.Add((Convert.ToString(constant.Value, System.Globalization.CultureInfo.InvariantCulture), null));
+                continue;
+            }
+            if (model.GetSymbolInfo(part).Symbol is not IParameterSymbol { ContainingSymbol: IMethodSymbol owner } p
+                || (member != null && !SymbolEqualityComparer.Default.Equals(member, owner)))
+            {
+                return null;
+            }
+            member = owner;
+            joined.Add((null, Key(owner, p.Ordinal)));
+        }
+        return joined.Count(j => j.Item2 != null) >= 2 ? joined : null;
+    }
+
+    /// <summary>The names a joined argument takes at the calls that give each of its parameters a constant.</summary>
+    private IEnumerable<string> JoinedNames(List<(string? Constant, string? Parameter)> joined)
+    {
+        var wanted = joined.Where(j => j.Parameter != null).Select(j => j.Parameter!).ToHashSet(StringComparer.Ordinal);
+        foreach (var call in edges.Where(e => e.Constant != null && wanted.Contains(e.Target)).GroupBy(e => e.Call))
+        {
+            var given = call.GroupBy(e => e.Target).ToDictionary(g => g.Key, g => g.First().Constant!, StringComparer.Ordinal);
+            if (wanted.All(given.ContainsKey))
+            {
+                yield return string.Concat(joined.Select(j => j.Constant ?? given[j.Parameter!]));
+            }
+        }
     }
 
     /// <summary>
@@ -540,6 +587,26 @@ internal sealed class CodeNames
             {
                 continue;
             }
+            if (edge.Joined is { } joined)
+            {
+                // Each call gives its own name; the look-ups the argument goes to find it when either does.
+                var joinedNames = JoinedNames(joined).Distinct(StringComparer.Ordinal).ToList();
+                foreach (var lookup in joinedNames.Count == 0 ? targets : [])
+                {
+                    Dynamic[lookup.Kind] = Dynamic.GetValueOrDefault(lookup.Kind) + 1;
+                }
+                foreach (var name in joinedNames)
+                {
+                    group++;
+                    foreach (var lookup in targets)
+                    {
+                        var ask = new Ask(lookup.Kind, lookup.Prefix + name + lookup.Suffix, edge.Where) { Group = group };
+                        Asks.Add(ask);
+                        asksByCall.Add((edge.Call, ask));
+                    }
+                }
+                continue;
+            }
             group++;
             foreach (var lookup in targets)
             {
@@ -553,6 +620,7 @@ internal sealed class CodeNames
                 {
                     RowAsks.Add((lookup.Kind, lookup.Prefix + row.Prefix, row.Suffix + lookup.Suffix, row, edge.Where));
                 }
+
                 else if (edge.Constant == null && edge.Parameter == null)
                 {
                     Dynamic[lookup.Kind] = Dynamic.GetValueOrDefault(lookup.Kind) + 1;
@@ -600,6 +668,8 @@ internal sealed class CodeNames
     private sealed record Edge(string Target, string? Constant, string? Parameter, string Prefix, string Suffix, string Where, SyntaxNode Call)
     {
         public RowName? Row { get; init; }
+
+        public List<(string? Constant, string? Parameter)>? Joined { get; init; }
     }
 
     /// <summary>A field of a table row type, lower-cased or not, between constants.</summary>

@@ -21,6 +21,7 @@ public sealed class CodeNamesTests : IDisposable
             public class SceneObject
             {
                 public SceneObject(string name) { }
+                public string Name { get; set; } = "";
                 public SceneObject? FindInTree(string name) => null;
                 public T? GetComponent<T>() where T : Component => null;
             }
@@ -72,5 +73,31 @@ public sealed class CodeNamesTests : IDisposable
         }, asks);
         Assert.Equal(1, names.Dynamic[NameKind.ObjectAnyCase]);
         Assert.Equal("UIButton", Assert.Single(names.ComponentAsks()).Component);
+    }
+
+    [Fact]
+    public void A_name_joined_from_two_parameters_is_the_name_each_call_gives()
+    {
+        var names = Read("""
+            using DogsGame.Engine;
+            namespace DogsGame.Screens;
+            public class Screen
+            {
+                private SceneObject root = new("root");
+                private void Icon(string icon, string text) => root.Name = icon + text;
+                private void Pair(string left, string right) => root.FindInTree(left + "/" + right);
+                public void Build(string fromServer)
+                {
+                    Icon("CareIcon", "Item_1");
+                    Icon("CareIcon", "Good_1");
+                    Icon(fromServer, "Item_1");
+                    Pair("Window", "Close");
+                }
+            }
+            """);
+
+        Assert.Equal(new HashSet<string> { "root", "CareIconItem_1", "CareIconGood_1" },
+            names.Asks.Where(a => a.Kind == NameKind.Made).Select(a => a.Name).ToHashSet());
+        Assert.Equal("Window/Close", Assert.Single(names.Asks, a => a.Kind == NameKind.ObjectAnyCase).Name);
     }
 }
