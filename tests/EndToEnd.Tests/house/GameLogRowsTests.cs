@@ -30,7 +30,7 @@ namespace DogsGame.EndToEnd.Tests.House;
 public sealed class GameLogRowsTests
 {
     private const int Event = 0, Consume = 1, Mate = 2, Steal = 3;
-    private const int Sofa = 31001, GiftChest = 91012, DogChest = 93001, RedTShirt = 21001, ExpCard = 8001, Food = 1001;
+    private const int Sofa = 31001, GiftChest = 91012, DogChest = 93001, RedTShirt = 21001, ExpCard = 8001, Food = 1001, Husky = 1002;
 
     /// <summary>
     /// One row: the tab it shows in, what is set up before A logs in, the action (before A logs in when
@@ -124,6 +124,15 @@ public sealed class GameLogRowsTests
         var father = w.Store.NewDog(w.B.UserId, w.Server.Tables.Kind(1001)!, "阿黑", 1).UserDogID;
         w.Store.Marry(w.A, mother, w.B.UserId, father, 3, w.Server.Clock.Now, health,
             (w.Server.Clock.Now + birthIn).ToString(PlayerStore.TimeFormat, CultureInfo.InvariantCulture));
+    }
+
+    private static int MotherOfA(Pair w) => w.Store.Dogs(w.A).Single(d => d.NickName == "小花").UserDogID;
+
+    /// <summary>A gives the abortion medicine from the bag through the game's request, as the medicine's note does.</summary>
+    private static void Medicine(Pair w, int myDog, int targetUser, int targetDog)
+    {
+        w.Store.GiveGoods(w.A, AbortionArea.MedicineID, 1);
+        w.Net.DogMedicineAbortion(myDog, targetUser, targetDog, AbortionArea.MedicineID);
     }
 
     private static void Pass(Pair w, TimeSpan span)
@@ -314,6 +323,10 @@ public sealed class GameLogRowsTests
             w => w.Net.UnlockBuyGoods(ExpCard),
             _ => ["解锁了", Goods(ExpCard)],
             w => w.Store.AddCash(w.A, w.Server.Goods.Find(ExpCard)!.UnlockNeedCash)),
+        ["A unlocks the husky before reaching its level"] = new(EnumGameLogContext.EGLC_UnlockDogs, Consume,
+            w => w.Net.UnlockBuyDogs(Husky),
+            _ => ["解锁了", Kind(Husky)],
+            w => w.Store.AddCash(w.A, w.Server.Tables.Kind(Husky)!.UnlockNeedCash)),
         ["A pays for a quick foster"] = new(EnumGameLogContext.EGLC_QuickFoster, Consume,
             w => w.Net.QuickFoster(33),
             _ => ["快速寄养", DogsGameDefines.AgileWord],
@@ -400,6 +413,14 @@ public sealed class GameLogRowsTests
             w => Pass(w, TimeSpan.FromDays(1)),
             _ => ["小花", "流产"],
             w => MarriedFemale(w, 10, WorldRules.Pregnancy)),
+        ["A's medicine ends the pregnancy of A's dog"] = new(EnumGameLogContext.EGLC_Abortion, Mate,
+            w => Medicine(w, MotherOfA(w), w.A, MotherOfA(w)),
+            _ => ["小花", "流产"],
+            w => MarriedFemale(w, 100, WorldRules.Pregnancy)),
+        ["A's medicine ends the pregnancy of B's dog, the mate of A's"] = new(EnumGameLogContext.EGLC_MateAbortion, Mate,
+            w => Medicine(w, w.ADog, w.B.UserId, w.BDog),
+            w => [BRole(w), "小白", "流产"],
+            w => Married(w, 3, 100, WorldRules.Pregnancy)),
         ["the pair's puppy is born to A's dog"] = new(EnumGameLogContext.EGLC_BirthChild, Mate,
             w => Pass(w, TimeSpan.FromMinutes(1)),
             _ => ["小花", "生了一只小狗"],

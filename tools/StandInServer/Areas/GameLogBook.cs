@@ -26,6 +26,18 @@ public sealed class GameLogBook(StandInServerHost host)
     public void Relationship(int userId, EnumGameLogContext context, int relatedId, params object?[] parts) =>
         Add(userId, EnumGameLogType.EGLT_RelationShip, context, relatedId, Param(parts));
 
+    /// <summary>
+    /// The end of a pregnancy in the pair's logs: the mother's owner reads of the own dog, every other owner of the
+    /// pair reads of the mother's owner's dog (an owner of both dogs reads the first only).
+    /// </summary>
+    public void PregnancyEnd(int motherOwner, int motherDog, IEnumerable<int> owners, EnumGameLogContext own, EnumGameLogContext mates)
+    {
+        var motherName = DogName(motherOwner, motherDog);
+        Relationship(motherOwner, own, 0, motherName);
+        foreach (var other in owners.Where(o => o != motherOwner && o > 0).Distinct())
+            Relationship(other, mates, motherOwner, Name(motherOwner), motherName);
+    }
+
     /// <summary>A log's parameters as the client's sentences read them: the parts in order, joined by "|".
     /// A bar inside a part (a name) would shift the parts after it, so it is written as the full-width bar.</summary>
     public static string Param(params object?[] parts) =>

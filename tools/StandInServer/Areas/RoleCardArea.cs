@@ -275,5 +275,8 @@ public sealed class AbortionArea(StandInServerHost host)
         if (targetuserid == userId && host.Store.Dog(userId, targetuserdogid) is { } dog)
             session.SendWrapped(Update.LS2C_UpdateUserDog2C(dog));
         session.SendWrapped(Marry.LS2C_DogMedicineAbortionOK(myuserdogid, targetuserid, targetuserdogid, medicinegoodsid));
+        // The dog aimed at is the mother (the client aims at the female of the pair); its mate's owner reads of it too.
+        var mate = host.Store.Dog(targetuserid, targetuserdogid)?.MateUserID ?? 0;
+        host.GameLogs.PregnancyEnd(targetuserid, targetuserdogid, [userId, mate], EnumGameLogContext.EGLC_Abortion, EnumGameLogContext.EGLC_MateAbortion);
     }
 }

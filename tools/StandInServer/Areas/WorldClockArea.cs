@@ -200,17 +200,8 @@ public sealed class WorldClockArea : IStandInArea
         }
     }
 
-    /// <summary>
-    /// The end of a pregnancy in the pair's logs: the mother's owner reads of the own dog, the other owner of the
-    /// mother's owner's dog (an owner of both dogs reads the first only).
-    /// </summary>
-    private void LogPair(PlayerStore.ExpectingDog[] pair, PlayerStore.ExpectingDog mother, EnumGameLogContext own, EnumGameLogContext mates)
-    {
-        var motherName = host.GameLogs.DogName(mother.UserId, mother.UserDogId);
-        host.GameLogs.Relationship(mother.UserId, own, 0, motherName);
-        foreach (var other in pair.Where(d => d.UserId != mother.UserId).Select(d => d.UserId).Distinct())
-            host.GameLogs.Relationship(other, mates, mother.UserId, host.GameLogs.Name(mother.UserId), motherName);
-    }
+    private void LogPair(PlayerStore.ExpectingDog[] pair, PlayerStore.ExpectingDog mother, EnumGameLogContext own, EnumGameLogContext mates) =>
+        host.GameLogs.PregnancyEnd(mother.UserId, mother.UserDogId, pair.Select(d => d.UserId), own, mates);
 
     /// <summary>The contexts of the spending logs of a worn-out piece; none for patterns and buffs.</summary>
     private static EnumGameLogContext? ExpiryContext(string kind) => kind switch
