@@ -81,6 +81,26 @@ public sealed class CardServerTests
     }
 
     [Fact]
+    public async Task The_medicine_given_to_the_mate_leaves_the_pair_married_and_neither_dog_expecting()
+    {
+        await using var session = new SessionHarness();
+        session.GuestLogin();
+        var store = session.Server.Store;
+        var me = session.Data.RoleInfo.UserID;
+        var friend = store.GuestAccount("mate's owner device");
+        var father = store.NewDog(me, session.Server.Tables.Kind(1001)!, "阿黑", 1).UserDogID;
+        var mother = store.NewDog(friend, session.Server.Tables.Kind(1001)!, "小白", 2).UserDogID;
+        store.Marry(me, father, friend, mother, 3, DateTime.Now, 100, DateTime.Now.AddDays(1).ToString(DogsGame.StandInServer.Game.PlayerStore.TimeFormat, System.Globalization.CultureInfo.InvariantCulture));
+        store.GiveGoods(me, AbortionArea.MedicineID, 1);
+
+        session.Client.DogMedicineAbortion(father, friend, mother, AbortionArea.MedicineID);
+        session.FramesUntil(() => Handled(session, "C2LS_DogMedicineAbortion") == 1, "the medicine");
+
+        Assert.Equal(((byte)2, (byte)2), (store.Dog(me, father)!.MarryState, store.Dog(friend, mother)!.MarryState));
+        Assert.DoesNotContain(store.ExpectingDogs(), d => d.UserDogId == father || d.UserDogId == mother);
+    }
+
+    [Fact]
     public async Task A_wallet_protection_card_keeps_robbers_away_while_it_lasts()
     {
         await using var session = new SessionHarness();

@@ -118,14 +118,20 @@ public sealed partial class PlayerStore
         }
     }
 
-    /// <summary>Ends a dog's pregnancy: only a pregnant dog of that owner; false otherwise.</summary>
+    /// <summary>
+    /// Ends a dog's pregnancy: only a pregnant dog of that owner; false otherwise. A married pair stays married and
+    /// its mate expects no more either, or the world's time would still bring the mate's owner a puppy.
+    /// </summary>
     public bool EndPregnancy(int ownerId, int userDogId)
     {
         lock (_db)
         {
-            if (Dog(ownerId, userDogId) is not { MarryState: 3 })
+            if (Dog(ownerId, userDogId) is not { MarryState: 3 } dog)
                 return false;
-            SetDogFigures(userDogId, ("marry_state", 0), ("fetation_health", 0));
+            var married = dog.MateUserDogID != 0;
+            SetDogFigures(userDogId, ("marry_state", married ? 2 : 0), ("fetation_health", 0));
+            if (married && Dog(dog.MateUserID, dog.MateUserDogID) is { MarryState: 3 })
+                SetDogFigures(dog.MateUserDogID, ("marry_state", 2), ("fetation_health", 0));
             return true;
         }
     }
