@@ -100,12 +100,30 @@ public sealed class CardItemsTests
         house.Until(() => GameData.instance.RoleInfo.GoodsBag.All(g => g.UniqueID != unique || g.Num == 0), "the piece gone from the bag");
     }
 
-    [Theory]
-    [InlineData(10102, "该卡片只适用于")]
-    [InlineData(99020, "打胎药只能对母狗使用。")]
-    public void An_item_that_does_not_fit_the_dog_is_refused_with_a_toast_and_nothing_is_sent(int goodsId, string toast)
+    /// <summary>What the player has before tapping an item that is refused.</summary>
+    private static readonly Dictionary<string, (Action<StandInServer.StandInServerHost, int> BeforeLogin, Action Arrived)> Situations = new()
     {
-        using var house = new TrainingTests.TrainingHouse(DogCare.Fresh);
+        ["a one-star male"] = ((_, _) => { }, () => { }),
+        ["a three-star dog"] = ((server, user) => server.Store.SetDogFigures(server.Store.Dogs(user).Single().UserDogID, ("quality", 3)), () => { }),
+        ["two dog places opened"] = ((server, user) => server.Store.SetOpenedDogShowNum(user, 2), () => { }),
+        // The last rob is kept on the device, written when the rob is confirmed.
+        ["robbed just now"] = ((_, _) => { }, () => MyExceptionManager.instance!.SetRobEndTime()),
+    };
+
+    private static readonly string[] UseRequests =
+        ["C2LS_DogQualityUpgrade", "C2LS_OpenDogShowNum", "C2LS_UseRobProtectCard", "C2LS_DogMedicineAbortion"];
+
+    [Theory]
+    [InlineData(10102, "a one-star male", "该卡片只适用于西伯利亚雪橇犬。")]
+    [InlineData(10101, "a three-star dog", "只能对1星狗狗使用。")]
+    [InlineData(99020, "a one-star male", "打胎药只能对母狗使用。")]
+    [InlineData(99002, "two dog places opened", "无需使用狗狗扩容卡了")]
+    [InlineData(99015, "robbed just now", "请在抢劫后十二个小时再使用钱包保护卡。")]
+    public void An_item_that_does_not_fit_is_refused_with_a_toast_and_nothing_is_sent(int goodsId, string situation, string toast)
+    {
+        var (beforeLogin, arrived) = Situations[situation];
+        using var house = new TrainingTests.TrainingHouse(DogCare.Fresh, beforeLogin);
+        arrived();
         var unique = Give(house, goodsId);
         var sent = house.Road.Server.Received.Count;
 
@@ -113,7 +131,7 @@ public sealed class CardItemsTests
         house.Until(() => house.Toast?.StartsWith(toast, StringComparison.Ordinal) == true, "the refusal");
         house.Host.StepSeconds(0.5);
         Assert.False(MyNoteWindow.UINoteShowFlag);
-        Assert.DoesNotContain(house.Road.Server.Received.Skip(sent), r => r.Name.StartsWith("C2LS_Dog", StringComparison.Ordinal));
+        Assert.DoesNotContain(house.Road.Server.Received.Skip(sent), r => UseRequests.Contains(r.Name));
         Assert.Contains(house.Store.Goods(house.UserId), g => g.UniqueID == unique);
     }
 

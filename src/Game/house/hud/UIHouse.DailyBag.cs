@@ -262,11 +262,7 @@ public partial class UIHouse
             case "pencil":
                 break;
             case "chest":
-                // A chest waits while another note is up (a cost confirmation would otherwise be answered by this one).
-                if (!MyNoteWindow.UINoteShowFlag)
-                {
-                    UseChestComfirmNote((int)good.GoodsClass, goodsId, unique, good.Describe);
-                }
+                UseChest(good, unique);
                 break;
             case "buffer":
                 AskUseRoleBuffer(good, unique);

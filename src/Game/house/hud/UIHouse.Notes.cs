@@ -195,18 +195,20 @@ public partial class UIHouse
     public void UseChestComfirmNote(int GoodsClass, int id, string unique, string goodsname)
     {
         (UseChestNote_goodclass, UseChestNote_goodid, UseChestNote_unique) = (GoodsClass, id, unique);
-        Queue(TwoButtons(DogsGameDefines.OPEN_CHEST_PROMPT + goodsname, () =>
+        Queue(TwoButtons(DogsGameDefines.OPEN_CHEST_PROMPT + goodsname, () => UseChestOK(GoodsClass, id, unique)));
+    }
+
+    public void UseChestOK(int goodsClass, int goodsId, string unique)
+    {
+        switch (goodsClass)
         {
-            switch (GoodsClass)
-            {
-                case (int)EnumGoodsClass.EGC_DogChest:
-                    Net?.OpenDogChest(id, unique);
-                    break;
-                case (int)EnumGoodsClass.EGC_Chest:
-                    Net?.OpenChest(id, unique);
-                    break;
-            }
-        }));
+            case (int)EnumGoodsClass.EGC_DogChest:
+                Net?.OpenDogChest(goodsId, unique);
+                break;
+            case (int)EnumGoodsClass.EGC_Chest:
+                Net?.OpenChest(goodsId, unique);
+                break;
+        }
     }
 
     public void DogsStarUp(int stars, int dogsid) => ResultNote(DogsGameDefines.DogsStarCardSucessful.Replace("X", stars.ToString(CultureInfo.InvariantCulture)));

@@ -111,8 +111,10 @@ public partial class UIHouse
             return;
         }
         (spcard_id, spcard_unique) = (good.GoodsID, unique);
-        UseNote(good, _ => Net?.UseRobProtectCard(good.GoodsID, unique));
+        UseNote(good, _ => UseGoldBagProtectCard(good.GoodsID, unique));
     }
+
+    public void UseGoldBagProtectCard(int goodsId, string unique) => Net?.UseRobProtectCard(goodsId, unique);
 
     /// <summary>The speed-up card is sent at once; the server takes one card of its own choosing.</summary>
     public void UseGlodBagSpeedUpCard() => Net?.AccelerateGoldBag();
@@ -120,20 +122,27 @@ public partial class UIHouse
     public void UseDogChangeMotionCard(GoodsManager.GoodItem good, string unique)
     {
         (spcard_id, spcard_unique) = (good.GoodsID, unique);
-        UseNote(good, _ => Net?.ChangeMyDogMotion(Data?.ViewSelectDogInfo().UserDogID ?? 0, good.GoodsID, unique));
+        UseNote(good, _ => UseDogChangeMotionComfirm(good.GoodsID, unique));
     }
+
+    /// <summary>The born motion changes on the dog selected in the scene.</summary>
+    public void UseDogChangeMotionComfirm(int goodsId, string unique) => Net?.ChangeMyDogMotion(Data?.ViewSelectDogInfo().UserDogID ?? 0, goodsId, unique);
 
     public void MyDogFullBloodRandom(GoodsManager.GoodItem good, string unique)
     {
         (spcard_id, spcard_unique) = (good.GoodsID, unique);
-        UseNote(good, _ => Net?.MyDogFullBloodRandom(CurrentDog.UserDogID, good.GoodsID, unique));
+        UseNote(good, _ => MyDogFullBloodRandomComfirm(good.GoodsID, unique));
     }
+
+    public void MyDogFullBloodRandomComfirm(int goodsId, string unique) => Net?.MyDogFullBloodRandom(CurrentDog.UserDogID, goodsId, unique);
 
     public void DogChangeTraits(GoodsManager.GoodItem good, string unique)
     {
         (spcard_id, spcard_unique) = (good.GoodsID, unique);
-        UseNote(good, _ => Net?.MyDogTraitsRandom(CurrentDog.UserDogID, good.GoodsID, unique));
+        UseNote(good, _ => MyDogTraitsRandomComfirm(good.GoodsID, unique));
     }
+
+    public void MyDogTraitsRandomComfirm(int goodsId, string unique) => Net?.MyDogTraitsRandom(CurrentDog.UserDogID, goodsId, unique);
 
     /// <summary>The abortion medicine acts on a pregnancy: the current dog's own or, for a male, its mate's.</summary>
     public void DogMedicineAbortion(GoodsManager.GoodItem good, string unique)
@@ -167,7 +176,21 @@ public partial class UIHouse
     public void UseDogsAntiAbortifacient(GoodsManager.GoodItem good, string unique)
     {
         (AntiAbortifacient, spcard_unique) = (good, unique);
-        UseNote(good, _ => UseItem(good));
+        UseNote(good, _ => TakeMedical(good));
+    }
+
+    public void TakeMedical(GoodsManager.GoodItem medicine) => UseItem(medicine);
+
+    /// <summary>
+    /// A chest tapped while a note is up does nothing: the note window shows one note at a time, and the opening
+    /// note is asked for only when the player can answer it at once.
+    /// </summary>
+    public void UseChest(GoodsManager.GoodItem good, string unique)
+    {
+        if (!MyNoteWindow.UINoteShowFlag)
+        {
+            UseChestComfirmNote((int)good.GoodsClass, good.GoodsID, unique, good.Describe);
+        }
     }
 
     /// <summary>A member card or a role buffer, by its goods class.</summary>
@@ -175,18 +198,20 @@ public partial class UIHouse
     {
         var goodsClass = (int)good.GoodsClass;
         (UseChestNote_goodid, UseChestNote_goodclass, UseChestNote_unique) = (good.GoodsID, goodsClass, unique);
-        UseNote(good, _ =>
+        UseNote(good, _ => UseRoleBuffer(goodsClass, good.GoodsID, unique), withGoodsId: false);
+    }
+
+    public void UseRoleBuffer(int goodsClass, int goodsId, string unique)
+    {
+        switch (goodsClass)
         {
-            switch (goodsClass)
-            {
-                case (int)EnumGoodsClass.EGC_MemberCard:
-                    Net?.ActiveMember(good.GoodsID, unique);
-                    break;
-                case (int)EnumGoodsClass.EGC_RoleBuffer:
-                    Net?.UseRoleBuffGoods(good.GoodsID, unique);
-                    break;
-            }
-        }, withGoodsId: false);
+            case (int)EnumGoodsClass.EGC_MemberCard:
+                Net?.ActiveMember(goodsId, unique);
+                break;
+            case (int)EnumGoodsClass.EGC_RoleBuffer:
+                Net?.UseRoleBuffGoods(goodsId, unique);
+                break;
+        }
     }
 
     /// <summary>The answer to opening a dog chest needs nothing more of the home screen.</summary>
