@@ -502,7 +502,6 @@ internal static class UncalledMembersKept
         ["UIPlayerMainInfo.SimDropMoneyGoldBagMoney"] = Why.Otherwise,
         ["UIPlayerSelectDog.CloseSelectDog"] = Why.Otherwise,
         ["UIRadionTypeWindow.GetTexts"] = Why.NoCaller,
-        ["UIRankingChart.RequestPageInFoClear"] = Why.Otherwise,
         ["UIResponsor"] = Why.NoCaller,
         ["UIResponsor.FindButton"] = Why.Unchecked,
         ["UIResponsor.FindScrollList"] = Why.Unchecked,

@@ -160,8 +160,7 @@ public class UIRankingChart : Component, IUIRankingChart
         rank_photo_apply_id = LoadPhotoManager.instance?.GetApplyEnumeratorID() ?? -1;
         rank_list?.ClearList(destroy: true);
         current_rank = name;
-        TOTAL_REFRESH_PAGE = 0;
-        CURENT_READ_PAGE = -1;
+        RequestPageInFoClear();
         rank_page_count = 0;
         rank_page = 1;
         rankpage_hasapply = true;
