@@ -4,7 +4,7 @@ namespace DogsGame.Platform;
 public static class AndroidInterface
 {
     /// <summary>A local notification after some seconds (Android).</summary>
-    public static void MakeNotification(string text, int seconds) => PluginUtils.MakeNotification(text, seconds * 1000);
+    public static void MakeNotification(string text, int seconds) => PluginUtils.MakeNotification(text, seconds * 1000L);
 
     public static void RequestLoginWithFacebook()
     {

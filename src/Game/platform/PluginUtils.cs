@@ -83,7 +83,8 @@ public static class PluginUtils
         }
     }
 
-    public static void MakeNotification(string text, int milliseconds)
+    /// <summary>A local notification after a delay; long, since a delay of weeks does not fit 32 bits of milliseconds.</summary>
+    public static void MakeNotification(string text, long milliseconds)
     {
         if (IsAndroid)
         {

@@ -3,6 +3,7 @@ using DogsGame.Engine;
 using DogsGame.Config;
 using DogsGame.Data;
 using DogsGame.Platform;
+using DogsGame.Screens;
 using DogsGame.UI;
 
 namespace DogsGame.Shell;
@@ -114,7 +115,8 @@ public partial class newGameMain : Component
     /// <summary>Schedules the local notifications of the player state's notification table (phones only).</summary>
     public void NotificationSetup()
     {
-        if (DogsGameDefines.PlatformKind != RuntimePlatformKind.Android)
+        // The native side tells which platform this is: the settings' platform kind stays at its desktop default.
+        if (!PluginUtils.IsAndroid)
         {
             return;
         }
@@ -128,9 +130,9 @@ public partial class newGameMain : Component
     public void RecordWhenEnterGame()
     {
         var preferences = GameData.instance.Environment.Preferences;
-        foreach (var group in SwingDogGroupIds())
+        foreach (var row in SwingDogInfo.SwingDogInfoList)
         {
-            preferences.SetInt(group.ToString(CultureInfo.InvariantCulture), 1);
+            preferences.SetInt(row.GroupID.ToString(CultureInfo.InvariantCulture), 1);
         }
         preferences.SetInt("QuickFoster", 1);
         preferences.SetInt("GetDog", 1);
@@ -156,32 +158,6 @@ public partial class newGameMain : Component
         MusicManager.LoadSound(UiSoundFolder);
         // The parsed documents go at once, as a full collection in the background: the first frame does not wait for it.
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
-    }
-
-    /// <summary>The group ids of the swing-dog table, in table order.</summary>
-    private static IEnumerable<int> SwingDogGroupIds()
-    {
-        var text = HelperTool.LoadTextAsset("DogConfigs/PtSwingDogInfo");
-        if (string.IsNullOrEmpty(text))
-        {
-            yield break;
-        }
-        System.Xml.Linq.XDocument doc;
-        try
-        {
-            doc = System.Xml.Linq.XDocument.Parse(text);
-        }
-        catch (System.Xml.XmlException)
-        {
-            yield break;
-        }
-        foreach (var row in doc.Root?.Elements() ?? Enumerable.Empty<System.Xml.Linq.XElement>())
-        {
-            if (int.TryParse((string?)row.Attribute("GroupID"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var id))
-            {
-                yield return id;
-            }
-        }
     }
 
     // Entry points of the platform's native side. The desktop has no native caller for them.

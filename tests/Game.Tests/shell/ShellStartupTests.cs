@@ -1,9 +1,11 @@
+using DogsGame.Engine;
 using DogsGame.Engine.UI;
 using DogsGame.Game.Tests.config;
 using DogsGame.Config;
 using DogsGame.Data;
 using DogsGame.Net;
 using DogsGame.Platform;
+using DogsGame.Screens;
 using DogsGame.Shell;
 
 namespace DogsGame.Game.Tests.shell;
@@ -35,6 +37,61 @@ public sealed class ShellStartupTests
 
         Assert.Empty(PetListCofig.petList);
         Assert.Equal(1, preferences.GetInt("GetDog"));
+    }
+
+    [Fact]
+    public void The_entry_markers_follow_the_rows_of_the_loaded_draw_group_table()
+    {
+        using var shell = new ShellHost();
+        shell.Start();
+        var shipped = SwingDogInfo.SwingDogInfoList;
+        try
+        {
+            // Groups 3 to 6 and one the shipped resource does not have: the markers follow the table as loaded.
+            SwingDogInfo.SwingDogInfoList = new[] { 3, 4, 5, 6, 9 }.Select(id => new SwingDogInfo { GroupID = id }).ToList();
+            var preferences = GameData.instance.Environment.Preferences;
+            var keys = new[] { "3", "4", "5", "6", "9", "1" };
+            foreach (var key in keys)
+            {
+                preferences.DeleteKey(key);
+            }
+
+            shell.Shell.ChangeNextScene(newGameMain.GameScene._GAMESTART);
+
+            Assert.Equal(new[] { 1, 1, 1, 1, 1, 0 }, keys.Select(k => preferences.GetInt(k)));
+        }
+        finally
+        {
+            SwingDogInfo.SwingDogInfoList = shipped;
+        }
+    }
+
+    [Theory]
+    [InlineData(RuntimePlatformKind.Android, 4)]
+    [InlineData(RuntimePlatformKind.Desktop, 0)]
+    public void The_local_notifications_are_scheduled_on_a_phone_once_per_process(RuntimePlatformKind platform, int scheduled)
+    {
+        using var native = new DogsGame.Game.Tests.platform.BridgeScope(platform);
+        using var shell = new ShellHost();
+        var main = shell.Start();
+
+        // The thirty days of the last one do not fit a 32-bit count of milliseconds.
+        var expected = new (string Text, long Milliseconds)[]
+        {
+            (DogsGameDefines.Notification_Dogs_Hungry_And_Thrirsty, 28800_000),
+            (DogsGameDefines.Notification_Dogs_Sick, 86400_000),
+            (DogsGameDefines.Notification_Dogs_Miss_You, 259200_000),
+            (DogsGameDefines.Notification_Dogs_Sad, 2592000_000),
+        }.Take(scheduled);
+        (string, long)[] Scheduled() => native.Bridge.CallsOf("makeNotification").Select(c => ((string)c.Arguments[0]!, (long)c.Arguments[1]!)).ToArray();
+        Assert.Equal(expected, Scheduled());
+        Assert.True(newGameMain.mNotificationHasMake);
+
+        // The shell a quick restart builds starts again in the same process and schedules nothing more.
+        main.GameReStartForNI(null!);
+        Assert.True(shell.Until(() => !main.IsAlive() && newGameMain.instance is { } next && !ReferenceEquals(next, main)));
+        shell.Host.Step();
+        Assert.Equal(expected, Scheduled());
     }
 
     [Fact]
