@@ -1,3 +1,4 @@
+using DogsGame.Engine.UI;
 using DogsGame.Config;
 using DogsGame.Data;
 using DogsGame.Screens;
@@ -42,5 +43,26 @@ public sealed class DogsDetailTests
         Assert.Equal(DogsCharacterShowInfo.GetDogsCharacterDescribe(1), more.CharacterDescribeText!.Text);
         Assert.StartsWith("lively", Assert.Single(more.IconPosi!.Children).Name);
         Assert.Contains(DogsGameDefines.ObeyWordValue, texts);
+    }
+
+    [Fact]
+    public void The_free_growth_ad_button_is_bound_and_labelled_and_stays_hidden_where_no_ad_can_play()
+    {
+        using var road = new KennelRoad();
+        var userId = road.ServerAccount();
+        road.Server.Store.NewDog(userId, road.Server.Tables.Kind(1001)!, "大黄", 1);
+        road.LogInAndArrive("house");
+
+        road.Click(DogScreensEntry.DogsDetailButton);
+        road.StepUntil(() => road.Host.Runtime.FindComponent<UIDogsDetail>() is { IsStart: true }, "the dog detail window started");
+
+        var detail = road.Host.Runtime.FindComponent<UIDogsDetail>()!;
+        var button = detail.SceneObject.FindChild("AdFreeGrowthBtn")?.GetComponent<UIStateToggleButton>();
+        Assert.NotNull(button);
+        Assert.Same(detail, button.Target);
+        Assert.Equal(nameof(UIDogsDetail.PlayBWAdsWithGrowth), button.MethodName);
+        Assert.Equal(DogsGameDefines.FREEGROWTHVALUE + "*10", button.Text);
+        // A desktop plays no advertisement, so the window's refresh takes the offer out of sight.
+        road.StepUntil(() => !button.SceneObject.ActiveInHierarchy, "the ad button hidden");
     }
 }
