@@ -431,7 +431,6 @@ internal static class UncalledMembersKept
         ["UIHouse.CreateMateFunction"] = Why.Otherwise,
         ["UIHouse.CreateStealFunction"] = Why.Otherwise,
         ["UIHouse.EnergyAddAfterUseGoodNote"] = Why.Otherwise,
-        ["UIHouse.HideCollectMoneyCard"] = Why.Otherwise,
         ["UIHouse.InviteSendMsgSuccess"] = Why.Phone,
         ["UIHouse.LaterScreenOr"] = Why.Unchecked,
         ["UIHouse.LogoutFuctionComfirm"] = Why.NoCaller,

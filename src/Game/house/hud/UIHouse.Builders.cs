@@ -351,7 +351,7 @@ public partial class UIHouse
         UIPrimierShowHideDelegate += ShowHideNewerTimedRechargeFunc;
     }
 
-    private void ShowHideCollectMoneyCard(bool isshow) => HelperTool.EnableGameObjWithChild(CollectMoneyCard, isshow);
+    private void ShowHideCollectMoneyCard(bool isshow) => HideCollectMoneyCard(!isshow);
 
     private void LoadingPlayerDogsDetailWindow()
     {
