@@ -19,8 +19,6 @@ public static class Providers
 
     public static T? Get<T>() where T : class => Registry.Get<T>();
 
-    public static bool Has<T>() where T : class => Registry.Has<T>();
-
     public static T[] All<T>() where T : class => Registry.All<T>();
 
     public static void Register<T>(T provider) where T : class => RegistryOf(provider).Register(provider);

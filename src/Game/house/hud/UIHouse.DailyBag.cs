@@ -299,9 +299,6 @@ public partial class UIHouse
         }
     }
 
-    private void LaterScreenOr(string handler) =>
-        ExceptionWindowShow(string.Format(CultureInfo.InvariantCulture, DogsGameDefines.ScreenNotOpenYet, LaterScreens.NameOf(handler)), false);
-
     /// <summary>Closes the open operation window through its toggle.</summary>
     private void CloseOperationWindow()
     {

@@ -55,13 +55,4 @@ public class MyL2BaseContent : BaseUIContent
     public virtual void L2_Back()
     {
     }
-
-    /// <summary>Selects the page screen a tab names (its object name minus the six-character prefix); for page listeners.</summary>
-    public static void SelectTabPage(UIControl tab)
-    {
-        if (tab is UIRadioButton { Value: true } radio && radio.SceneObject.Name.Length >= 6)
-        {
-            SelectOne(radio.SceneObject.Name[6..]);
-        }
-    }
 }
