@@ -13,11 +13,7 @@ internal static class Why
 
     public const string Otherwise = "its step runs through another member: the caller does it inline or through a sibling overload";
 
-    public const string Local = "named only where it is described and asked for by no other piece of the game; not yet checked step by step";
-
     public const string ShareUnanswered = "the native share library calls it by name; the desktop share stand-in records a share and never answers it";
-
-    public const string Unchecked = "not yet held against where it should run: found by the pass, its caller still to be decided";
 }
 
 /// <summary>
