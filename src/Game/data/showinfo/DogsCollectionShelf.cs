@@ -17,7 +17,8 @@ public class DogsCollectionShelf : BaseMyUIShelfObj
         if (Posi.Length > 0)
             return;
         var found = new List<SceneObject>();
-        for (var n = 1; HelperTool.FindChildGameObject(SceneObject, "Posi" + n) is { } posi; n++)
+        // As many slots as the template has: the walk ends at the first number it lacks.
+        for (var n = 1; SceneObject.FindInTreeIfAny("Posi" + n) is { } posi; n++)
             found.Add(posi);
         Posi = found.ToArray();
     }

@@ -260,7 +260,10 @@ public partial class UIHouse
         {
             foreach (var item in page.SceneObject.Children)
             {
-                var text = HelperTool.FindChildGameObject(item, "Diamod_Num")?.GetComponent<UISpriteText>()?.Text;
+                // The filler at the end of a short row is no product: it has no amount and no markers.
+                if (item.FindInTreeIfAny("Diamod_Num") is not { } amount)
+                    continue;
+                var text = amount.GetComponent<UISpriteText>()?.Text;
                 SetDiamondMarkers(item, int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : 0);
             }
         }

@@ -391,7 +391,8 @@ public partial class UIHouse : IHouseShops, IHouseShopAnswers
 
     private void DestroyNamed(UIPanel? panel, string name)
     {
-        while (InObj(panel, name) is { } obj)
+        // Clears what an earlier opening left: none on the first opening, and the last look-up of the loop finds none.
+        while (panel.OrNull()?.SceneObject.FindInTreeIfAny(name) is { } obj)
         {
             obj.Name = "";
             Runtime.Destroy(obj);

@@ -76,7 +76,8 @@ public partial class UIKennel
         SetLabel(MemberRightTitle, DogsGameDefines.MemberRightText);
         SetLabel(MemberRightText, DogsGameDefines.MemberRightTitle);
         SetText("TapjoyTxt", DogsGameDefines.TAPJOY_BT_TXT);
-        Child("ShopLabel_FreeDiamond")?.SetActive(false);
+        // The free-diamond tab belongs to the house's diamond shop; a kennel layout that carries one keeps it hidden.
+        SceneObject.FindInTreeIfAny("ShopLabel_FreeDiamond")?.SetActive(false);
         SetButtonMedthod(Child("MapDiamondBtn")?.GetComponent<UIButton>(), nameof(Map_Diamond_Function));
         Providers.Register<IMallGoldInfoConfig>(MallGold);
         StartRoutine(SetUpMyExceptionManager());
