@@ -45,22 +45,22 @@ public class UIDogsAttribute : UIBaseShowObj<DogsLShowInfo>
         IsStart = true;
         PlentyTextObject ??= HelperTool.FindChildGameObject(SceneObject, "PlentyTextObject");
         DogStar ??= Find<UIDogsStar>("DogStar");
-        DogsBirth ??= Find<UISpriteText>("DogsBirth");
-        DogsBlood ??= Find<UISpriteText>("DogsBlood");
+        DogsBirth ??= IfInLayout<UISpriteText>("DogsBirth");
+        DogsBlood ??= IfInLayout<UISpriteText>("DogsBlood");
         DogsBreed ??= Find<UISpriteText>("DogsBreed");
         DogsCharm ??= Find<UISpriteText>("DogsCharm");
         DogsGeneration ??= Find<UISpriteText>("DogsGeneration");
-        DogsHealth ??= Find<UISpriteText>("DogsHealth");
+        DogsHealth ??= IfInLayout<UISpriteText>("DogsHealth");
         DogsName ??= Find<UISpriteText>("DogsName");
-        DogsSize ??= Find<UISpriteText>("DogsSize");
+        DogsSize ??= IfInLayout<UISpriteText>("DogsSize");
         DogsStatus ??= Find<UISpriteText>("DogsStatus");
         DogsAge ??= Find<UISpriteText>("DogsAge");
         DogsCharacter ??= Find<UISpriteText>("DogsCharacter");
         DogsHair ??= Find<UISpriteText>("DogsHair");
         DogsGender ??= Find<UIStateToggleButton>("DogsGender");
-        DogsMatrity ??= Find<UIProgressBar>("DogsMatrity");
+        DogsMatrity ??= IfInLayout<UIProgressBar>("DogsMatrity");
         DogsImage ??= Find<UISprite>("DogsImage");
-        DogsSizePercent ??= Find<UISpriteText>("DogsSizePercent");
+        DogsSizePercent ??= IfInLayout<UISpriteText>("DogsSizePercent");
         DogsIconPosi ??= HelperTool.FindChildGameObject(SceneObject, "DogsIconPosi");
         RareLevel ??= Find<UISpriteText>("RareLevel");
         Label("generation_show_text", DogsGameDefines.DogsGenerationShowText);
@@ -135,6 +135,9 @@ public class UIDogsAttribute : UIBaseShowObj<DogsLShowInfo>
     }
 
     protected T? Find<T>(string name) where T : Component => HelperTool.FindChildGameObject(SceneObject, name)?.GetComponent<T>();
+
+    /// <summary>A value a view's layout may leave out: the mate's view shows no birth, blood, health, size or maturity.</summary>
+    private T? IfInLayout<T>(string name) where T : Component => SceneObject.FindInTreeIfAny(name)?.GetComponent<T>();
 
     protected void Label(string name, string text)
     {

@@ -33,21 +33,27 @@ public class UIPlayerDonationItem : BaseMyListDateItem<PtCntUserSelfInfo>
 
     protected UISpriteText? Text(string name) => PageParts.Child<UISpriteText>(SceneObject, name);
 
+    /// <summary>
+    /// A part only the page's rows carry: the dog picker above the cards, which shares the row's class, has neither
+    /// the row's buttons and their words nor its level and icon.
+    /// </summary>
+    private T? RowPart<T>(string name) where T : Component => SceneObject.FindInTreeIfAny(name)?.GetComponent<T>();
+
     protected virtual void FindParts()
     {
         if (partsFound)
             return;
         partsFound = true;
         DogsDonationShowText ??= Text("DogsDonationShowText");
-        QuickDonationShowText ??= Text("QuickDonationShowText");
+        QuickDonationShowText ??= RowPart<UISpriteText>("QuickDonationShowText");
         DogsDonationNum ??= Text("DogsDonationNum");
         DogsAtributeShowText ??= Text("DogsAtributeShowText");
         DogsAtributeValueText ??= Text("DogsAtributeValueText");
-        DogsDonationBtnText ??= Text("DogsDonationBtnText");
-        DogsDonationLevelText ??= Text("DogsDonationLevelText");
-        IconPosi ??= HelperTool.FindChildGameObject(SceneObject, "IconPosi");
-        PageParts.Child<UIButton>(SceneObject, "DonationBtn")?.SetTarget(this, nameof(OnClick));
-        PageParts.Child<UIButton>(SceneObject, "QuickDonationBtn")?.SetTarget(this, nameof(QuickFosterClick));
+        DogsDonationBtnText ??= RowPart<UISpriteText>("DogsDonationBtnText");
+        DogsDonationLevelText ??= RowPart<UISpriteText>("DogsDonationLevelText");
+        IconPosi ??= SceneObject.FindInTreeIfAny("IconPosi");
+        RowPart<UIButton>("DonationBtn")?.SetTarget(this, nameof(OnClick));
+        RowPart<UIButton>("QuickDonationBtn")?.SetTarget(this, nameof(QuickFosterClick));
         PageParts.SetText(DogsDonationBtnText, DogsGameDefines.DonationWordText);
         PageParts.SetText(QuickDonationShowText, DogsGameDefines.UINoteDefaultQuickFosterTitile);
     }
