@@ -52,8 +52,13 @@ public partial class UIHouse
 
     public const string HudName = "MainHouseUI";
 
+    /// <summary>
+    /// The panel in the home screen's own layout, else the scene's of that name (the window frame's backdrop "Protect
+    /// Window" is not the layout's); a miss is reported only when neither has it.
+    /// </summary>
     private UIPanel? PanelNamed(string name) =>
-        HelperTool.FindChildGameObject(Hud, name)?.GetComponent<UIPanel>() ?? FindPanel(name)?.uiPanelBase.OrNull();
+        Hud.FindInTreeIfAny(name)?.GetComponent<UIPanel>() ?? FindPanel(name)?.uiPanelBase.OrNull()
+        ?? HelperTool.FindChildGameObject(Hud, name)?.GetComponent<UIPanel>();
 
     private SceneObject? Obj(string name) => Hud.FindInTreeIfAny(name) ?? Runtime.Find(name);
 

@@ -196,7 +196,9 @@ public partial class UIChatBroad
         {
             lv.Text = SenderLevel.ToString(CultureInfo.InvariantCulture);
         }
-        if (Button(obj, "WMessageVisit") is { } visit)
+        // Held here: the button is renamed below, and the picture's step further on needs it too.
+        var visitButton = Button(obj, "WMessageVisit");
+        if (visitButton is { } visit)
         {
             visit.Text = ColorCodeMarkup.Escape(SenderUserID == 0 ? DogsGameDefines.Game_Pro_User_Name : name);
             visit.Data = SenderUserID;
@@ -250,7 +252,7 @@ public partial class UIChatBroad
         }
         if (obj.FindChild("WMessage_PlayerImage")?.GetComponent<UISprite>() is { } picture)
         {
-            ShowPicture(picture, SenderUserID, SendIcon, gender, Button(obj, "WMessageVisit"));
+            ShowPicture(picture, SenderUserID, SendIcon, gender, visitButton);
             if (chat && C_IsOnline != 1)
             {
                 picture.Color = OfflineTint;
