@@ -72,7 +72,7 @@ public sealed class TutorialOverWindowsTests
         }
         else
         {
-            road.ClickReaching(p.Host.FindControl("Friends Button")!);
+            road.ClickReaching(p.Host.FindControl("Friends Btn")!);
             road.Until(() => UIHouse.instance!.good_list is { Count: 1 }, "the friend in the list");
             road.ClickReaching(HelperTool.FindChildGameObject(UIHouse.instance!.good_list!.Items[0].SceneObject, "FriendItem_Bg")!.GetComponent<UIButton>()!);
             road.Until(() => UIHouse.instance!.FriendButtonbar is { } bar && bar.SceneObject.ActiveInHierarchy, "the friend's buttons");

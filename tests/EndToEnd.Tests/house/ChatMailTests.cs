@@ -330,7 +330,7 @@ public sealed class ChatMailTests
 
         p.Click("PublicL2CloseBtn");
         Assert.Equal(0, p.Window.PROCESS_Flag);
-        p.Click("Friends Button");
+        p.Click("Friends Btn");
         p.Host.StepSeconds(0.5);
         var friend = Assert.Single(p.Screen.good_list!.Items);
         p.ClickIn(friend.SceneObject, "FriendItem_Bg");

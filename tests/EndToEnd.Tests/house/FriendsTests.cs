@@ -102,6 +102,20 @@ public sealed class FriendsTests
     }
 
     [Fact]
+    public void A_tap_on_the_friends_toggle_reaches_its_button_which_opens_the_friends_window_and_closes_it()
+    {
+        using var p = new Players();
+        var button = p.Host.FindControl("Friends Btn");
+        Assert.NotNull(button);
+        p.Road.ClickReaching(button!);
+        p.Until(() => UIHouse.cur_showstate == UIHouse.SHOW_STATE.Friends_State, "the friends window");
+        Assert.Equal(1, p.Screen.friends_btn!.StateNum);
+        p.Road.ClickReaching(button!, pause: 0.5);
+        p.Until(() => UIHouse.cur_showstate == UIHouse.SHOW_STATE.Empty_State, "the house without the friends window");
+        Assert.Equal(0, p.Screen.friends_btn!.StateNum);
+    }
+
+    [Fact]
     public void A_sends_a_friend_request_from_the_active_players_and_B_accepts_it()
     {
         using var p = new Players();

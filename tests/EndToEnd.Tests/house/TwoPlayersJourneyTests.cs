@@ -43,7 +43,7 @@ public sealed class TwoPlayersJourneyTests
             host.StepSeconds(0.5);
 
             // A finds B among the players online and asks; B is told and agrees.
-            Click(road, "Friends Button");
+            Click(road, "Friends Btn");
             Click(road, "FrendAdd_Btn");
             var list = host.Runtime.Find("AddFriendsDetailList")!.GetComponent<UIScrollList>()!;
             road.Until(() => list.Items.Any(i => i.SceneObject.Name == bName), "B among the players online", 30);
@@ -60,7 +60,7 @@ public sealed class TwoPlayersJourneyTests
 
             // A goes to B's house from B's row in the friends window; B's client hears of the visit.
             Click(road, "PublicL2CloseBtn");
-            Click(road, "Friends Button");
+            Click(road, "Friends Btn");
             var row = Assert.Single(UIHouse.instance!.good_list!.Items);
             Assert.Equal(b.UserId, row.Data);
             ClickIn(road, row.SceneObject, "FriendItem_Bg");

@@ -205,7 +205,9 @@ public partial class UIHouse
 
         Bind(CloseOpWindow, "Clothes Btn", "SetOperationBtnMedthod");
         Bind(PanelNamed("Operation Window"), "Daily Btn", "SetOperationBtnMedthod");
-        Bind(CloseOpWindow, "Friends Btn", "SetOperationBtnMedthod");
+        // The friends toggle keeps to the screen's left edge and hides while the menus are open, apart from the bottom
+        // bar that holds the other toggles: its button is found under it.
+        Bind(HelperTool.FindChildGameObject(friends_btn.OrNull()?.SceneObject, "Friends Btn")?.GetComponent<UIControl>(), "SetOperationBtnMedthod");
         Bind(CloseOpWindow, "Furniture Btn", "SetOperationBtnMedthod");
         Bind(CloseOpWindow, "Shop Btn", "SetOperationBtnMedthod");
         Bind(PanelNamed("MainBtnWindow"), "Map Btn", "SetOperationBtnMedthod");
