@@ -40,6 +40,12 @@ public sealed class MixUpTests
         p.ClickReaching(ButtonIn(row.SceneObject, "SelectionBtn"));
     }
 
+    /// <summary>The lit level stars of a row's star bar in sight; -1 when the row shows no star bar.</summary>
+    private static int LitStars(SceneObject row) =>
+        HelperTool.FindChildGameObject(row, "DogsStarBar") is { ActiveInHierarchy: true } bar && bar.GetComponent<UIDogsStarIcon>() is { } stars
+            ? stars.LevelStar.Count(s => s is { StateNum: 1 })
+            : -1;
+
     private static string[] RowNames() => SelectectionBar.instance!.Detail_SlectList!.Items.Select(r => r.SceneObject.Name).ToArray();
 
     private static int Owned(HouseScreenRoad p, int goodsId) => p.Store.Goods(p.UserId).Where(g => g.GoodsID == goodsId).Sum(g => g.Num);
@@ -120,6 +126,8 @@ public sealed class MixUpTests
         Assert.True(SelectectionBar.instance!.BarShowFlag);
         Assert.Equal(0, page.CurSelectItem!.doginfo.UserDogID);
         Assert.Equal(["三代", "星狗"], RowNames());
+        // Each dog's row shows its stars: the plain dog's, and three for the three-star one.
+        Assert.Equal([GameData.instance.GetCntDogInfoByDogID(later).DogQuality, 3], SelectectionBar.instance.Detail_SlectList!.Items.Select(r => LitStars(r.SceneObject)).ToArray());
         p.ClickReaching(ButtonIn(SelectectionBar.instance.Detail_SlectList!.Items[0].SceneObject, "SelectionBtn"));
         Assert.False(SelectectionBar.instance.BarShowFlag);
         Assert.Equal(later, page.CurSelectItem!.doginfo.UserDogID);
