@@ -1,6 +1,7 @@
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
 using DogsGame.Config;
+using DogsGame.Data;
 using DogsGame.House;
 using DogsGame.UI;
 
@@ -8,7 +9,8 @@ namespace DogsGame.EndToEnd.Tests.House;
 
 /// <summary>
 /// What the note window shows besides its words: the money sign of a price note stands at the end of the price,
-/// and the star burst of a reward note twinkles round the note without hiding any of it, and goes with the note.
+/// the star burst of a reward note twinkles round the note without hiding any of it, and goes with the note, and a
+/// goods line reads its count beside the goods' picture.
 /// </summary>
 [Collection(DogsGame.EndToEnd.Tests.Net.ChainCollection.Name)]
 public sealed class NoteLookTests
@@ -45,6 +47,28 @@ public sealed class NoteLookTests
         }
         var clashes = ScreenOverlaps.Clashes(house.Host.Runtime);
         Assert.True(clashes.Count == 0, what + ": " + string.Join("\n", clashes));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_goods_line_of_a_catalogue_item_reads_its_count_beside_the_picture(bool big)
+    {
+        using var house = new HouseScreenRoad();
+        // Dog food: its picture is a plain picture of the catalogue, not a button.
+        var note = new UINoteWindow { note1 = "award", uinote_style = UINoteStyle.One_ComFirm };
+        note.AddAnItemToNoteList(1001, 3);
+        if (big)
+            UINoteWindow.instance.BigAddOneShowToNoteList(note);
+        else
+            UINoteWindow.instance.AddOneShowToNoteList(note);
+        house.Until(() => big ? MyBigNoteWindow.UINoteShowFlag : MyNoteWindow.UINoteShowFlag, "the note");
+        var list = house.Host.Runtime.Find(big ? "BigUINoteItemList_1" : "UINoteItemList")!.GetComponent<UIScrollList>()!;
+        // The caption stands beside the picture in the line (the big note's tile behind it has a caption of its own).
+        var caption = list.Items.Single().SceneObject.FindChildIfAny("control_text")?.GetComponent<UISpriteText>();
+        var code = ColorCodeMarkup.Code(DogsGameDefines.WorldMesg_COLOR);
+        Assert.Equal(big ? code + GoodsManager.instance.GetItemName(1001) + "x3" : code + " +3", caption?.Text);
+        Assert.True(caption!.SceneObject.ActiveInHierarchy);
     }
 
     [Fact]

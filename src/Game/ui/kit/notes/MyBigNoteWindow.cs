@@ -76,27 +76,19 @@ public class MyBigNoteWindow : NoteWindowCore<MyBigNoteWindow>
     {
         var line = NewLine(Runtime);
         var icon = GetItemIcon(goodid, new Vector3(1f, 1f, 0f));
-        var button = icon.GetComponent<UIButton>();
         var name = goodid >= 20 ? GoodsManager.instance.GetItemName(goodid) : "";
         var text = ColorCodeMarkup.Code(DogsGameDefines.WorldMesg_COLOR) + name
             + (num >= 2 ? "x" + num.ToString(CultureInfo.InvariantCulture) : "");
-        if (button != null)
-        {
-            button.Text = text;
-        }
-        var caption = icon.FindInTree(UICaption.ChildName)?.GetComponent<UISpriteText>();
+        var caption = CaptionIcon(icon, text);
         var background = HelperTool.NewGameObject(ItemBackgroundPath);
         if (background != null)
         {
             UIL2TypeWindow.Place(background, line.SceneObject, Vector3.Zero);
         }
-        if (caption != null)
-        {
-            caption.CharacterSize = 26f;
-            caption.MaxWidth = 80f;
-            caption.LineSpacing = 0.8f;
-            caption.Transform.LocalPosition = new Vector3(0f, -50f, 0f);
-        }
+        caption.CharacterSize = 26f;
+        caption.MaxWidth = 80f;
+        caption.LineSpacing = 0.8f;
+        caption.Transform.LocalPosition = new Vector3(0f, -50f, 0f);
         UIL2TypeWindow.Place(icon, line.SceneObject, new Vector3(0f, 10f, -1f));
         LiftCaption(caption, line.SceneObject);
         var first = NoteItemList_1.OrNull();

@@ -41,17 +41,9 @@ public class MyNoteWindow : NoteWindowCore<MyNoteWindow>, IMyNoteWindow
     {
         var line = NewLine(Runtime);
         var icon = GetItemIcon(goodid, new Vector3(0.8f, 0.8f, 0f));
-        var button = icon.GetComponent<UIButton>();
-        if (button != null)
-        {
-            button.Text = ColorCodeMarkup.Code(DogsGameDefines.WorldMesg_COLOR) + " +" + num.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        }
-        var caption = icon.FindInTree(UICaption.ChildName)?.GetComponent<UISpriteText>();
-        if (caption != null)
-        {
-            caption.CharacterSize = 30f;
-            caption.Transform.LocalPosition = new Vector3(60f, 0f, 0f);
-        }
+        var caption = CaptionIcon(icon, ColorCodeMarkup.Code(DogsGameDefines.WorldMesg_COLOR) + " +" + num.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        caption.CharacterSize = 30f;
+        caption.Transform.LocalPosition = new Vector3(60f, 0f, 0f);
         UIL2TypeWindow.Place(icon, line.SceneObject, new Vector3(5f, 0f, 0f));
         LiftCaption(caption, line.SceneObject);
         NoteItemList.OrNull()?.AddItem(line);

@@ -341,16 +341,10 @@ public abstract class NoteWindowCore<TSelf> : Component where TSelf : NoteWindow
         }
         var line = NewLine(Runtime);
         var obj = Runtime.Instantiate(template);
-        if (obj.GetComponent<UIButton>() is { } button)
-        {
-            button.Text = ColorCodeMarkup.Code(DogsGameDefines.WorldMesg_COLOR) + text;
-        }
-        if (obj.FindInTree(UICaption.ChildName)?.GetComponent<UISpriteText>() is { } caption)
-        {
-            caption.CharacterSize = 30f;
-            caption.Transform.LocalPosition = new Vector3(60f, 0f, 0f);
-            caption.Anchor = TextAnchor.MiddleLeft;
-        }
+        var caption = CaptionIcon(obj, ColorCodeMarkup.Code(DogsGameDefines.WorldMesg_COLOR) + text);
+        caption.CharacterSize = 30f;
+        caption.Transform.LocalPosition = new Vector3(60f, 0f, 0f);
+        caption.Anchor = TextAnchor.MiddleLeft;
         UIL2TypeWindow.Place(obj, line.SceneObject, new Vector3(5f, 0f, 0f));
         PathLineList.OrNull()?.AddItem(line);
     }
@@ -367,6 +361,21 @@ public abstract class NoteWindowCore<TSelf> : Component where TSelf : NoteWindow
         var icon = Runtime.Instantiate(template);
         icon.Transform.LocalScale = scale;
         return icon;
+    }
+
+    /// <summary>
+    /// Writes a goods line's caption on its icon: the icon's button caption when it is a button, else a caption made on
+    /// the icon, as the catalogue's pictures and the empty placeholder are no buttons and the line would say nothing.
+    /// </summary>
+    protected static UISpriteText CaptionIcon(SceneObject icon, string text)
+    {
+        if (icon.GetComponent<UIButton>() is { } button)
+        {
+            button.Text = text;
+        }
+        var caption = UICaption.Ensure(icon);
+        caption.Text = text;
+        return caption;
     }
 
     /// <summary>Moves an icon's caption out beside it in the line, keeping its place on screen.</summary>
