@@ -48,17 +48,17 @@ public sealed class TutorialHintLayoutTests
             var award = (UIButton?)null;
             house.Until(() => (award ??= house.Host.Runtime.Find("OneTaskGetAwardBtn")?.GetComponent<UIButton>()) != null && house.Road.Reachable(award), "the award button");
             house.Road.ClickReaching(award!);
-            house.Until(() => UITutorial.instance!.CurTask == 1009, "the feeding task");
+            house.Until(() => UITutorial.instance!.CurTask == 1007, "the feeding task");
             // The arrow's swing stands where the last step left it: half-way back, about to come forward.
             UITutorial.instance!.cal_pos_num = -100;
             house.Road.ClickReaching(house.Host.FindControl("PlayerCrlCloseBtn")!);
             house.Host.StepSeconds(0.5);
 
-            Look(house, 1009, 0, found);
+            Look(house, 1007, 0, found);
             Press(house, "MainControlBtn");
-            Look(house, 1009, 1, found);
+            Look(house, 1007, 1, found);
             Press(house, "Daily Btn");
-            Look(house, 1009, 2, found);
+            Look(house, 1007, 2, found);
             var food = store.Goods(house.UserId).Single(g => g.GoodsID == 1001).UniqueID;
             found.AddRange(ArrowOn(house, BagItem(house, food)).Select(f => "daily bag: " + f));
         }

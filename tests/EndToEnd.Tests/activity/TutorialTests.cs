@@ -79,9 +79,11 @@ public sealed class TutorialTests
         server.Store.EnsureTasks(user, table, DateTime.Today);
     };
 
-    private static readonly (int, int, string)[] BeforeBath = [(1006, TaskArea.TryOnCloth, "21001"), (1009, TaskArea.UseGoods, "1001")];
+    private static readonly (int, int, string)[] BeforeBath = [(1006, TaskArea.TryOnCloth, "21001"), (1007, TaskArea.UseGoods, "1001")];
 
-    private static readonly (int, int, string)[] BeforeStreet = [.. BeforeBath, (1012, TaskArea.Wash, "4001")];
+    private static readonly (int, int, string)[] BeforeTraining = [.. BeforeBath, (1008, TaskArea.Wash, "4001")];
+
+    private static readonly (int, int, string)[] BeforeStreet = [.. BeforeTraining, (1012, TaskArea.LearnMotion, "1")];
 
     private static readonly (int, int, string)[] BeforePark = [.. BeforeStreet, (1016, TaskArea.OpenStreetChest, "")];
 
@@ -123,24 +125,24 @@ public sealed class TutorialTests
         CloseDailyReward(road);
 
         var tutorial = UITutorial.instance!;
-        Assert.Equal(1009, tutorial.CurTask);
-        Assert.Equal(PlayerStore.TaskUnderWay, road.Road.Server.Store.TaskState(road.UserId, 1009));
-        PointsAt(road, 1009, 0);
+        Assert.Equal(1007, tutorial.CurTask);
+        Assert.Equal(PlayerStore.TaskUnderWay, road.Road.Server.Store.TaskState(road.UserId, 1007));
+        PointsAt(road, 1007, 0);
 
         // Each click brings the state the next step waits for.
-        OpenDailyBag(road, 1009);
+        OpenDailyBag(road, 1007);
 
         // Feeding the dog: the server counts the food used and reports the task done.
         UseFromBag(road, 1001);
         road.Until(() => tutorial.CurTaskFinish, "the task finished", 40);
-        Assert.Equal(PlayerStore.TaskReached, road.Road.Server.Store.TaskState(road.UserId, 1009));
+        Assert.Equal(PlayerStore.TaskReached, road.Road.Server.Store.TaskState(road.UserId, 1007));
 
         // The finished task pops up with its award; taking it opens the next task of the chain, which the tutorial follows.
         var award = road.Host.Runtime.Find("OneTaskGetAwardBtn")!.GetComponent<UIButton>()!;
         road.Until(() => road.Road.Reachable(award), "the finished task's award button", 40);
         road.Click(award);
-        road.Until(() => road.Road.Server.Store.TaskState(road.UserId, 1009) == PlayerStore.TaskTaken, "the award taken");
-        road.Until(() => tutorial.CurTask == 1012, "the next tutorial task");
+        road.Until(() => road.Road.Server.Store.TaskState(road.UserId, 1007) == PlayerStore.TaskTaken, "the award taken");
+        road.Until(() => tutorial.CurTask == 1008, "the next tutorial task");
         Assert.False(tutorial.CurTaskFinish);
     }
 
@@ -151,10 +153,10 @@ public sealed class TutorialTests
         using var road = new ActivityRoad(loginPushes: true, care: DogCare.Fresh with { Clean = 60 }, beforeLogin: PastTasks(BeforeBath));
         CloseDailyReward(road);
         var tutorial = UITutorial.instance!;
-        Assert.Equal(1012, tutorial.CurTask);
-        PointsAt(road, 1012, 0);
+        Assert.Equal(1008, tutorial.CurTask);
+        PointsAt(road, 1008, 0);
 
-        OpenDailyBag(road, 1012);
+        OpenDailyBag(road, 1008);
         UseFromBag(road, shampoo);
         road.Until(() => road.Host.Runtime.CurrentSceneName == "bathroom" && LoadingLevelControl.instance?.load_state == LoadingLevelControl.LOAD_STATE.Unstart_State
             && UIBathroom.instance?.washbar != null && WashDogGame.instance != null, "the bathroom", 60);
@@ -163,8 +165,8 @@ public sealed class TutorialTests
         // The bathroom's own tutorial takes the same task on and asks for a clean dog.
         var bath = UITutorial.instance!;
         Assert.NotSame(tutorial, bath);
-        Assert.Equal(1012, bath.CurTask);
-        PointsAt(road, 1012, 3);
+        Assert.Equal(1008, bath.CurTask);
+        PointsAt(road, 1008, 3);
         Assert.True(bath.CheckAttribute);
         Assert.Equal(EnumDogProp.EDP_Clean, bath.CheckAttributeType);
 
@@ -189,15 +191,15 @@ public sealed class TutorialTests
 
         // Going home reports the shampoo; the server counts the bath toward the task.
         road.ClickNamed("GoHome");
-        road.Until(() => road.Road.Server.Store.TaskState(road.UserId, 1012) == PlayerStore.TaskReached, "the bath counted", 60);
+        road.Until(() => road.Road.Server.Store.TaskState(road.UserId, 1008) == PlayerStore.TaskReached, "the bath counted", 60);
         road.Until(() => road.Host.Runtime.CurrentSceneName == "house" && UIHouse.instance is { ConectFlag: false }, "the house", 60);
 
         // The task finished while the player was away pops up in the house with its award.
         var award = road.Host.Runtime.Find("OneTaskGetAwardBtn")!.GetComponent<UIButton>()!;
         road.Until(() => road.Road.Reachable(award), "the finished task's award button", 40);
         road.Click(award);
-        road.Until(() => road.Road.Server.Store.TaskState(road.UserId, 1012) == PlayerStore.TaskTaken, "the award taken");
-        road.Until(() => UITutorial.instance is { CurTask: not 1012 }, "the tutorial past the bath task");
+        road.Until(() => road.Road.Server.Store.TaskState(road.UserId, 1008) == PlayerStore.TaskTaken, "the award taken");
+        road.Until(() => UITutorial.instance is { CurTask: not 1008 }, "the tutorial past the bath task");
     }
 
     [Fact]
@@ -210,7 +212,7 @@ public sealed class TutorialTests
             server.Store.GiveGoods(user, rope, 1);
         });
         CloseDailyReward(road);
-        OpenDailyBag(road, 1012);
+        OpenDailyBag(road, 1008);
 
         UseFromBag(road, rope);
         road.Until(() => RopeSkipManager.instance != null, "the rope game");

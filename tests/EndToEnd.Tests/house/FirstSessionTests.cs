@@ -159,20 +159,20 @@ public sealed class FirstSessionTests
 
         // The finished task's award opens the feeding task.
         TakeAward(house, 1006);
-        house.Until(() => UITutorial.instance!.CurTask == 1009, "the feeding task");
+        house.Until(() => UITutorial.instance!.CurTask == 1007, "the feeding task");
         house.Road.ClickReaching(house.Host.FindControl("PlayerCrlCloseBtn")!);
         house.Host.StepSeconds(0.5);
 
         // Feeding: the menu, the daily bag and its dog food, which the server counts for the task.
-        Bubble(house, 1009, 0);
+        Bubble(house, 1007, 0);
         ArrowPointsAt(house, house.Host.FindControl("MainControlBtn")!);
         house.Road.ClickReaching(house.Host.FindControl("MainControlBtn")!);
         house.Host.StepSeconds(0.3);
-        Bubble(house, 1009, 1);
+        Bubble(house, 1007, 1);
         ArrowPointsAt(house, house.Host.FindControl("Daily Button")!);
         house.Road.ClickReaching(house.Host.FindControl("Daily Btn")!);
         house.Host.StepSeconds(0.5);
-        Bubble(house, 1009, 2);
+        Bubble(house, 1007, 2);
         var food = store.Goods(house.UserId).Single(g => g.GoodsID == 1001);
         house.Until(() => house.Screen.good_list?.Items.Any(i => i.SceneObject.Name == food.UniqueID) == true, "the food in the bag");
         ArrowPointsAt(house, house.Screen.good_list!.Items.First(i => i.SceneObject.Name == food.UniqueID));
@@ -182,8 +182,8 @@ public sealed class FirstSessionTests
         var eating = ScreenOverlaps.Clashes(house.Host.Runtime);
         Assert.True(eating.Count == 0, string.Join("\n", eating));
         house.Until(() => store.Goods(house.UserId).Single(g => g.GoodsID == 1001).Num == food.Num - 1, "the server to take the food");
-        house.Until(() => store.TaskState(house.UserId, 1009) == StandInServer.Game.PlayerStore.TaskReached, "the feeding task reached");
-        TakeAward(house, 1009);
+        house.Until(() => store.TaskState(house.UserId, 1007) == StandInServer.Game.PlayerStore.TaskReached, "the feeding task reached");
+        TakeAward(house, 1007);
         // The two tasks' experience takes the player to level 2, where chat opens; the note says so.
         house.Until(() => GameData.instance.RoleInfo.Level == 2, "level 2 (the server has " + store.Role(house.UserId).Level + ")");
         house.Until(() => MyNoteWindow.UINoteShowFlag, "the level-up note");

@@ -127,7 +127,7 @@ public sealed class FirstSessionWindowTests(ITestOutputHelper output)
                     session.Tap(UIHouse.instance!.OneTaskGetAwardBtn!);
                 });
             session.Step("the dressing award taken, the award window gone and the feeding task set",
-                () => server.Store.TaskState(userId, 1006) == PlayerStore.TaskTaken && UITutorial.instance?.CurTask == 1009
+                () => server.Store.TaskState(userId, 1006) == PlayerStore.TaskTaken && UITutorial.instance?.CurTask == 1007
                     && !session.TaskWindowUp && session.Reaches("ClothFastBtn"),
                 () =>
                 {
@@ -171,9 +171,9 @@ public sealed class FirstSessionWindowTests(ITestOutputHelper output)
                     session.Shot("first-feeding.png");
                 });
             // The meal ends by itself; the server counts it for the task, whose award then pops up.
-            session.AwardStep(1009, "the meal eaten, taken from the bag at the server, and the feeding task's award",
+            session.AwardStep(1007, "the meal eaten, taken from the bag at the server, and the feeding task's award",
                 () => UIHouse.instance is { StartToDogsFood: false } && server.Store.Goods(userId).Where(g => g.GoodsID == 1001).Sum(g => g.Num) < food
-                    && session.AwardUp(1009),
+                    && session.AwardUp(1007),
                 () =>
                 {
                     session.Shot("first-fed.png");

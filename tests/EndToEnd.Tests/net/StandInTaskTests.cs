@@ -26,7 +26,7 @@ public sealed class StandInTaskTests : IDisposable
     public void A_new_player_has_the_daily_tasks_and_the_chain_starts_of_the_first_level()
     {
         var ids = store.TaskList(user, Table).Select(t => t.TaskID).ToList();
-        Assert.Equal(new[] { 1006, 2012, 3001, 3002 }, ids);
+        Assert.Equal(new[] { 1006, 3001, 3002 }, ids);
         Assert.All(store.TaskList(user, Table), t => Assert.Equal("0", Assert.Single(t.CondList).C_DataCurrent));
     }
 
@@ -68,11 +68,11 @@ public sealed class StandInTaskTests : IDisposable
         store.ProgressTasks(user, Table, TaskArea.TryOnCloth, "21001", 1);
         store.ProgressTasks(user, Table, TaskArea.UseGoods, "1001", 3);
         store.EnsureTasks(user, Table, Today);
-        Assert.Equal(0, State(1009));
+        Assert.Equal(0, State(1007));
 
         store.TakeTaskAward(user, Table.Tasks[1006]);
         store.EnsureTasks(user, Table, Today);
-        Assert.Equal(PlayerStore.TaskUnderWay, State(1009));
+        Assert.Equal(PlayerStore.TaskUnderWay, State(1007));
         Assert.Equal(PlayerStore.TaskReached, State(3001));
 
         store.EnsureTasks(user, Table, Today.AddDays(1));

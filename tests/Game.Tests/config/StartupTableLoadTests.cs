@@ -72,7 +72,7 @@ public sealed class StartupTableLoadTests
         });
         Assert.All(TaskManager.TaskAwardInfo_List.Values.SelectMany(a => a), a => Assert.True(a.GoodsID is 1 or 2 or 8 or 9 or 16 || goods.AllType_GetDictInfo(a.GoodsID) != null));
         Assert.Contains(TaskManager.TaskInfo_List.Values, t => t.TaskType == 0);
-        Assert.All(new[] { 1006, 1009, 1016, 1018 }, id => Assert.True(TutorialConfig.Tutorial_IsExistDictInfo(id), $"tutorial {id}"));
+        Assert.All(new[] { 1006, 1009, 1012, 1016, 1018 }, id => Assert.True(TutorialConfig.Tutorial_IsExistDictInfo(id), $"tutorial {id}"));
         Assert.All(GoodsExchangeConfig.GetGoodList.Keys, id => Assert.NotNull(goods.AllType_GetDictInfo(id)));
 
         Assert.Equal(7, ContinuousLoginAwardInfoConfig.ContinuousLoginAwardList.Count);

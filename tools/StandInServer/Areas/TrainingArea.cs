@@ -95,5 +95,7 @@ public sealed class TrainingArea(StandInServerHost host)
         session.SendWrapped(Update.LS2C_UpdateUserDogMotion2C(userdogid, done.Motion));
         session.SendWrapped(Update.LS2C_UpdateUserDog2C(host.Store.Dog(userId, userdogid)!));
         session.SendWrapped(Behavior.LS2C_DogMotionTrainOK(userdogid, motionid, traingoodsid, trainsucc, BonesPerTraining, done.Added, 0, 0, 0));
+        // A motion trained counts for the tasks that ask for that motion, after the training's own answer.
+        host.Tasks.Progress(userId, TaskArea.LearnMotion, motionid.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 }
