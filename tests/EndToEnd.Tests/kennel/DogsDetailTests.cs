@@ -32,6 +32,7 @@ public sealed class DogsDetailTests
         // The charm: the base charm in green between brown brackets, then the charm.
         Assert.Contains("(|35|)44", string.Join("|", texts));
         Assert.Equal(0.5f, road.Host.Runtime.FindComponent<UIDogsAttribute>()!.DogsMatrity!.Value, 2);
+        Assert.NotNull(road.Host.Runtime.FindComponent<UIDogsAttribute>()!.DogsImage);
         // Five stars: the level stars step aside for two crowns.
         var marks = road.Host.Runtime.FindComponent<UIDogsStar>()!.stars!.SceneObject;
         Assert.Equal(new[] { -2f, -2f, -1000f }, new[] { 1, 2, 3 }.Select(i => marks.FindChild("CrownStar" + i)!.Transform.LocalPosition.Z).ToArray());

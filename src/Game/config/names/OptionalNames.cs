@@ -16,6 +16,7 @@ public static class OptionalNames
         ["L1LeftChangeBtn"] = "the first-level window frame sets itself up only when a scene holds one, and no scene does: no code of the game opens it",
         ["L1LeftBackBtn"] = "the first-level window frame sets itself up only when a scene holds one, and no scene does: no code of the game opens it",
         ["StreetManager"] = "the street camera announces its mode switches to an object of this name; no component of the game answers them and no scene carries that camera",
+        ["DogsHair"] = "a value text of the dog attribute views, which a layout may leave out; the shipped views show the breed, the same text",
         ["Good_BG1Test"] = "the developers' test component clones an object of the developer's own scene; no shipped scene holds one",
     };
 
