@@ -1,3 +1,4 @@
+using DogsGame.Config;
 using DogsGame.Engine.UI;
 using DogsGame.Data;
 using DogsGame.Screens;
@@ -54,5 +55,22 @@ public sealed class KennelAdoptionTests
         Assert.Contains("拉布拉多犬", texts);
         Assert.Contains(dog.Health.ToString(System.Globalization.CultureInfo.InvariantCulture), texts);
         Assert.Contains(dog.Generations + "代", texts);
+    }
+
+    [Fact]
+    public void The_adopt_windows_own_confirm_and_cancel_are_bound_to_the_adoption()
+    {
+        using var road = new KennelRoad();
+        road.LogInAndArrive("kennel");
+        road.StepUntil(() => UIKennel.instance is { } k && HelperTool.FindChildGameObject(k.SceneObject, "Dogs_List") != null, "the kennel set up");
+
+        var kennel = UIKennel.instance!;
+        foreach (var (name, method) in new[] { ("BuyConfirm", nameof(UIKennel.BuyDogConfirm)), ("BuyCancel", nameof(UIKennel.BuyDogCancel)) })
+        {
+            var button = HelperTool.FindChildGameObject(kennel.SceneObject, name)?.GetComponent<UIButton>();
+            Assert.NotNull(button);
+            Assert.Equal(method, button.MethodName);
+            Assert.True(button.Target == kennel || button.TargetObject == kennel.SceneObject, name + " is bound to the kennel");
+        }
     }
 }
