@@ -45,6 +45,45 @@ public sealed class BagsTests
         Assert.Contains(house.Dog.alteravatar!.cloth_flag, f => f == unique);
     }
 
+    /// <summary>The clothes list as the "all" tab builds it afresh: each piece's name, worn flag and time bar.</summary>
+    private static List<(string Unique, bool Worn, float Left)> AllClothes(TrainingTests.TrainingHouse house)
+    {
+        foreach (var tab in new[] { "Label_Body", "Label_Clothes" })
+        {
+            house.Host.Click(house.Host.Runtime.Find(tab)!.GetComponent<UIRadioButton>()!);
+            house.Host.StepSeconds(0.3);
+        }
+        return house.Screen.good_list!.Items.Select(i => (i.SceneObject.Name, i.Data is true,
+            HelperTool.FindChildGameObject(i.SceneObject, "Good_TimeLimit")!.GetComponent<UIProgressBar>()!.Value)).ToList();
+    }
+
+    [Fact]
+    public void A_worn_cloth_is_listed_once_with_its_time_left_and_comes_back_to_the_bag_when_taken_off()
+    {
+        using var house = new TrainingTests.TrainingHouse(DogCare.Fresh, (server, user) => server.Store.FinishTutorial(user, server.Tasks.Table));
+        var unique = house.Store.GiveGoods(house.UserId, 21001);
+        // Half of its seven days left.
+        house.Store.SetGoodsExpire(house.UserId, unique, DateTime.Now.AddDays(3.5));
+        var entry = house.Store.Goods(house.UserId).First(g => g.UniqueID == unique);
+        house.Road.Server.Goods.Classify([entry]);
+        GameData.instance.ReceiveUserGoods(entry);
+        OpenWindow(house, "Clothes Button", () => house.Screen.good_list!.Items.Any(i => i.SceneObject.Name == unique));
+
+        house.Host.Click(HelperTool.FindChildGameObject(Item(house.Screen, unique).SceneObject, "Good_Bg")!.GetComponent<UIButton>()!);
+        house.Until(() => Item(house.Screen, unique).Data is true, "the worn sign");
+        var worn = Assert.Single(AllClothes(house), c => c.Unique == unique);
+        Assert.True(worn.Worn);
+        Assert.InRange(worn.Left, 0.49f, 0.51f);
+        Assert.DoesNotContain(GameData.instance.RoleInfo.GoodsBag, g => g.UniqueID == unique);
+
+        house.Host.Click(HelperTool.FindChildGameObject(Item(house.Screen, unique).SceneObject, "Good_Bg")!.GetComponent<UIButton>()!);
+        house.Until(() => Item(house.Screen, unique).Data is false, "the worn sign gone");
+        house.Until(() => GameData.instance.RoleInfo.GoodsBag.Any(g => g.UniqueID == unique), "the cloth back in the bag");
+        var taken = Assert.Single(AllClothes(house), c => c.Unique == unique);
+        Assert.False(taken.Worn);
+        Assert.InRange(taken.Left, 0.49f, 0.51f);
+    }
+
     /// <summary>The player drags the bag list past its last item and lets go.</summary>
     private static void PullPastTheEnd(TrainingTests.TrainingHouse house)
     {

@@ -144,7 +144,7 @@ public sealed class LoginArea(StandInServerHost host) : IStandInArea, protocol.U
         }
 
         var role = host.Store.Role(userId);
-        var goods = host.Store.Goods(userId);
+        var goods = host.Store.BagGoods(userId);
         host.Goods.Classify(goods);
         var loadguid = Interlocked.Increment(ref reloads);
         session.SendWrapped(Login.LS2C_Reload4ReconnUseXcodeOK_Send1(loadguid, role, host.Store.SelfInfo(userId)));
@@ -173,7 +173,7 @@ public sealed class LoginArea(StandInServerHost host) : IStandInArea, protocol.U
         session.SendBare(Proxy.PS2C_SendReconnXcode(host.Resumes.Issue(session)));
 
         var role = host.Store.Role(userId);
-        var goods = host.Store.Goods(userId);
+        var goods = host.Store.BagGoods(userId);
         host.Goods.Classify(goods);
         var dogs = host.Store.Dogs(userId);
         const int loadguid = 1;

@@ -235,7 +235,11 @@ public sealed class RoleCardArea(StandInServerHost host)
             return;
         }
         var role = host.Store.Role(userId);
-        session.SendWrapped(Update.LS2C_UpdateUserGoods2C(piece));
+        // A worn piece is out of the bag: its renewal is the dog's equipment entry.
+        if (host.Store.WearerOf(userId, piece.UniqueID) is { } wearer && host.Store.Worn(wearer).Find(e => e.UniqueID == piece.UniqueID) is { } worn)
+            session.SendWrapped(Update.LS2C_UpdateUserDogEquip2C(wearer, worn));
+        else
+            session.SendWrapped(Update.LS2C_UpdateUserGoods2C(piece));
         session.SendWrapped(Update.LS2C_UpdateUserMoney2C(role.Gold, role.Gem, role.GoldBag, role.TakeGoldBagTime));
         session.SendWrapped(Update.LS2C_UpdateUserCash2C(host.Store.Cash(userId)));
         session.SendWrapped(Mall.LS2C_RenewGoodsOK(goodsid, uniqueid!));

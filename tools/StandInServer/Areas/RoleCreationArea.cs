@@ -32,7 +32,7 @@ public sealed class RoleCreationArea(StandInServerHost host)
         const int loadguid = 1;
         session.SendWrapped(Login.LS2C_UserCreateRoleOK_Send1(loadguid, host.Store.Role(userId), host.Store.SelfInfo(userId)));
         // Classified as at entering the game: the client picks the use request of a bag item by its class.
-        var goods = host.Store.Goods(userId);
+        var goods = host.Store.BagGoods(userId);
         host.Goods.Classify(goods);
         session.SendWrapped(Login.LS2C_UserCreateRoleOK_Send2(loadguid, 0, goods));
         session.SendWrapped(Login.LS2C_UserCreateRoleOK_Send6(loadguid, 0, host.Store.Dogs(userId)));

@@ -9,7 +9,8 @@ namespace DogsGame.StandInServer.Areas;
 /// <summary>
 /// Dressing the player's dogs: a piece can be put on only when it is a cloth of the player's bag, the dog
 /// is the player's, the piece is not worn already and the dog's slot for it is free; only a piece the dog
-/// wears can come off.
+/// wears can come off. A piece put on leaves the bag (`LS2C_ConsumeUserGoods2C`) and one taken off comes back
+/// to it (`LS2C_ReceiveUserGoods2C`).
 /// </summary>
 public sealed class WearArea(StandInServerHost host) : IStandInArea
 {
@@ -41,10 +42,16 @@ public sealed class WearArea(StandInServerHost host) : IStandInArea
             session.SendWrapped(Behavior.LS2C_DogWearUpFail(ServerErrors.Error(ServerErrors.Failed), dogId, goodsId, uniqueId));
             return;
         }
-        session.SendWrapped(Behavior.LS2C_DogWearUpOK(dogId, new PtCntUserDogEquipInfo { EquipID = goodsId, UniqueID = uniqueId, ExpireTime = string.Empty }));
+        var worn = host.Store.Worn(dogId).Find(e => e.UniqueID == uniqueId)
+            ?? new PtCntUserDogEquipInfo { EquipID = goodsId, UniqueID = uniqueId, ExpireTime = string.Empty };
+        session.SendWrapped(Behavior.LS2C_DogWearUpOK(dogId, worn));
+        // The piece leaves the bag for the dog's equipment.
+        var piece = new PtCntUserGoodsInfo { GoodsID = goodsId, UniqueID = uniqueId, Num = 1, ExpireTime = worn.ExpireTime };
+        var left = new PtCntUserGoodsInfo { GoodsID = goodsId, UniqueID = uniqueId, Num = 0, ExpireTime = worn.ExpireTime };
+        host.Goods.Classify([piece, left]);
+        session.SendWrapped(Update.LS2C_ConsumeUserGoods2C(piece, left));
         // The dog's stored equipment entry, as its record now carries it.
-        if (host.Store.Dog(user.Value, dogId)?.EquipList?.Find(e => e.UniqueID == uniqueId) is { } worn)
-            session.SendWrapped(Update.LS2C_UpdateUserDogEquip2C(dogId, worn));
+        session.SendWrapped(Update.LS2C_UpdateUserDogEquip2C(dogId, worn));
         host.Tasks.Progress(user.Value, TaskArea.TryOnCloth, goodsId.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
@@ -57,5 +64,11 @@ public sealed class WearArea(StandInServerHost host) : IStandInArea
             return;
         }
         session.SendWrapped(Behavior.LS2C_DogWearDownOK(dogId, goodsId, uniqueId));
+        // Back in the bag, with what is left of its wearing time.
+        if (host.Store.Goods(user.Value).Find(g => g.UniqueID == uniqueId) is { } piece)
+        {
+            host.Goods.Classify([piece]);
+            session.SendWrapped(Update.LS2C_ReceiveUserGoods2C(piece, piece));
+        }
     }
 }

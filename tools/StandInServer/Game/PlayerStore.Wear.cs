@@ -4,8 +4,8 @@ using protocol;
 namespace DogsGame.StandInServer.Game;
 
 /// <summary>
-/// What each dog wears: one row per worn piece of the player's bag, with the slot it takes. A piece is
-/// worn by one dog at a time and a slot holds one piece.
+/// What each dog wears: one row per worn piece of the player's goods, with the slot it takes. A piece is
+/// worn by one dog at a time and a slot holds one piece; while worn it is out of the bag the client is shown.
 /// </summary>
 public sealed partial class PlayerStore
 {
@@ -60,11 +60,41 @@ public sealed partial class PlayerStore
     {
         EnsureWear();
         var list = new PtCntUserDogEquipList();
-        using var cmd = Command("SELECT goods_id, unique_id FROM dog_wear WHERE user_dog_id = $d ORDER BY rowid", ("$d", userDogId));
+        // A worn piece keeps the end of its wearing time, which the clothes list shows.
+        using var cmd = Command("""
+            SELECT w.goods_id, w.unique_id, COALESCE(e.expire, '') FROM dog_wear w
+            LEFT JOIN goods_expire e ON e.user_id = w.user_id AND e.unique_id = w.unique_id
+            WHERE w.user_dog_id = $d ORDER BY w.rowid
+            """, ("$d", userDogId));
         using var r = cmd.ExecuteReader();
         while (r.Read())
-            list.Add(new PtCntUserDogEquipInfo { EquipID = r.GetInt32(0), UniqueID = r.GetString(1), ExpireTime = string.Empty });
+            list.Add(new PtCntUserDogEquipInfo { EquipID = r.GetInt32(0), UniqueID = r.GetString(1), ExpireTime = r.GetString(2) });
         return list;
+    }
+
+    /// <summary>
+    /// The goods the player's bag shows: every stack but the pieces a dog wears, which the dog's equipment
+    /// carries instead (a piece is in one place at a time).
+    /// </summary>
+    public PtCntUserGoodsList BagGoods(int userId)
+    {
+        var goods = Goods(userId);
+        lock (_db)
+        {
+            EnsureWear();
+            goods.RemoveAll(g => Scalar("SELECT 1 FROM dog_wear WHERE user_id = $u AND unique_id = $q", ("$u", userId), ("$q", g.UniqueID)) != null);
+        }
+        return goods;
+    }
+
+    /// <summary>The dog wearing the player's piece, or null.</summary>
+    public int? WearerOf(int userId, string uniqueId)
+    {
+        lock (_db)
+        {
+            EnsureWear();
+            return Scalar("SELECT user_dog_id FROM dog_wear WHERE user_id = $u AND unique_id = $q", ("$u", userId), ("$q", uniqueId)) is long dog ? (int)dog : null;
+        }
     }
 
     private void EnsureWear()
