@@ -43,6 +43,12 @@ public sealed class MotionTutorialTests
         using var house = HouseAt(goal, out var task);
         var tutorial = UITutorial.instance!;
         var steps = TutorialConfig.Tutorial_GetDictInfo(task);
+        if (lesson)
+        {
+            // In the bare house the lesson asks for the call.
+            house.Until(() => UITutorial.ShowTutorial && tutorial.ShowStep == steps[0].TaskStep, "the lesson's first step");
+            Assert.Equal(steps[0].LoaderWord, tutorial.TutorialWord!.Text);
+        }
         house.CallForTraining();
         Assert.Equal(!lesson, ReturnShown(house));
         if (lesson)
