@@ -382,6 +382,7 @@ public partial class UIChatBroad
             {
                 continue;
             }
+            // A slot holds the goods' picture only while it shows an attachment.
             if (slot.FindChildIfAny("Goods") is { } goods)
             {
                 Runtime.DestroyNow(goods);
