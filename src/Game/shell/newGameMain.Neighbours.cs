@@ -96,16 +96,18 @@ public partial class newGameMain : INewGameMain
 
     private static void ReleasePhotoLoader() => LoadPhotoManager.instance?.DestorySelfForRestart();
 
-    /// <summary>Closes the connect-wait spinner of the home screen (house scenes) or the kennel screen.</summary>
+    /// <summary>Closes the connect-wait spinner of the home screen or the kennel screen. The bathroom, a visited
+    /// backyard, the contest and the nursery keep theirs.</summary>
     private static void CloseConnectingWaiting(GameScene scene)
     {
-        if (scene == GameScene._GAMEKENNEL)
+        switch (scene)
         {
-            UIKennel.instance?.OPCloseConectingWaiting(false, false);
-        }
-        else
-        {
-            Providers.Get<IUIHouse>()?.OPCloseConectingWaiting(false);
+            case GameScene._GAMEKENNEL:
+                UIKennel.instance?.OPCloseConectingWaiting(false, false);
+                break;
+            case GameScene._GAMEHOUSE or GameScene._GAMESTREET or GameScene._GAMEPARK or GameScene._FRIENDSHOUSE or GameScene._GAMEBACKYARD:
+                Providers.Get<IUIHouse>()?.OPCloseConectingWaiting(false);
+                break;
         }
     }
 
