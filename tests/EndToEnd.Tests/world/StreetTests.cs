@@ -38,6 +38,29 @@ public sealed class StreetTests
         Assert.InRange(road.DogAt.X - stoppedAt, -1f, 1f);
     }
 
+    [Theory]
+    [InlineData(0)] // press and release in one frame: a touchpad's tap
+    [InlineData(1)]
+    [InlineData(6)]
+    public void A_tap_on_the_road_stops_the_dog_where_the_pointer_lets_go(int framesHeld)
+    {
+        using var road = new StreetRoad();
+        road.EnterStreet(road.UserId + 3);
+        var input = road.Host.Runtime.Input;
+
+        road.Host.MovePointer(input.ScreenWidth * 0.85f, input.ScreenHeight * 0.75f);
+        road.Host.PointerDown();
+        road.Host.Step(framesHeld);
+        road.Host.PointerUp();
+        road.Host.Step();
+        var released = road.DogAt.X;
+        road.Host.StepSeconds(1);
+
+        Assert.Equal(AllPetManager._PET_STATE.PET_STREET_IDLE, road.Dog.curState);
+        Assert.Equal("streetstand", road.Dog.CurrentSMState);
+        Assert.InRange(road.DogAt.X - released, 0f, 2f);
+    }
+
     [Fact]
     public void The_street_ranking_button_opens_the_street_fight_rankings_under_their_own_title()
     {

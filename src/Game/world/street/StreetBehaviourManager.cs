@@ -53,6 +53,9 @@ public partial class StreetBehaviourManager : Component, IStreetBehaviourManager
 
     private UISystem Ui => UISystem.Of(Runtime);
 
+    /// <summary>The machine's state of a running street dog.</summary>
+    private const string RunState = "streetmove";
+
     private bool DogAlive => DogTF is not null && DogTF.SceneObject.IsAlive();
 
     protected override void OnCreate()
@@ -111,8 +114,11 @@ public partial class StreetBehaviourManager : Component, IStreetBehaviourManager
                 RunToward(GameInput.mousePosition.X < Runtime.Input.ScreenWidth / 2);
             }
         }
-        else if (running && GameInput.GetMouseButtonUp(0))
+        else if (running && !GameInput.GetMouseButton(0) && petManager.CurrentSMState == RunState)
         {
+            // Stopped once the run has begun, and whenever the pointer is no longer held: a tap whose press and
+            // release fall in one frame or two (a touchpad's tap) lets go before the dog's machine has entered
+            // the run, and a stand ordered then is lost in the change, so the dog would run on to the roadblock.
             petManager.ChangePetState(AllPetManager._PET_STATE.PET_STREET_IDLE);
             start_move = false;
         }
