@@ -441,7 +441,7 @@ public static partial class DogsGameDefines
     [InterfaceText] public static string PRE_PAGE_TEXT = "上一页";
     [InterfaceText] public static string NEXT_PAGE_TEXT = "下一页";
     [InterfaceText] public static string AlreadyPrasieShow_Text = "您今天已经赞过了对方，请明天再来吧。";
-    [InterfaceText] public static string MyDogNoAction = "你的狗狗还没有学会任何动作";
+    [InterfaceText] public static string MyDogNoAction = "自己的狗狗没学会动作。";
     [InterfaceText] public static string FriendDogNoAction = "好友的狗狗还没有学会任何动作";
     [InterfaceText] public static string NeedAchieveStrangerLevel = "需要达到陌生关系";
     [InterfaceText] public static string NeedAchieveFamilarLevel = "需要达到熟悉关系";

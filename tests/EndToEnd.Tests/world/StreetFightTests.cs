@@ -1,6 +1,7 @@
 using DogsGame.EndToEnd.Tests.Net;
 using DogsGame.Engine.UI;
 using DogsGame.Data;
+using DogsGame.House;
 using DogsGame.Pets;
 using DogsGame.UI;
 using DogsGame.World;
@@ -31,17 +32,7 @@ public sealed class StreetFightTests
                 store.SetDogFigures(dog.UserDogID, ("charm", 15), ("stamina", 0));
         }
 
-        // The first passing dog comes at once, and the tap waits until it walks near the player's dog.
-        var behaviour = road.Behaviour;
-        behaviour.createdog_timer = behaviour.Time_Interval;
-        road.Road.StepUntil(() => behaviour.StreetDogList.Any(d => d.hasCreate && d.scene_dog?.petControl is { } c
-            && Math.Abs(c.Transform.Position.X - road.DogAt.X) < 15), "a passing dog near the player's dog");
-        var passing = behaviour.StreetDogList.First(d => d.hasCreate).scene_dog!;
-        road.Road.StepUntil(() =>
-        {
-            road.TapAt(road.ScreenOf(passing.petControl!.Transform.Position + new System.Numerics.Vector3(0, 1, 0)));
-            return road.Street.isHitStreetDog;
-        }, "the passing dog's card");
+        var passing = road.OpenPassingDogCard();
         Assert.Equal(AllPetManager._PET_STATE.PET_STREET_IDLE, ((AllPetManager)passing.petManager!).curState);
         var card = road.Street.residentinfo_list[road.Street.resi_id];
         Assert.Equal(DogsGameDefines.Chanllage_Btn_Show_Text, card.AddFriendBtn!.Text);
@@ -82,5 +73,34 @@ public sealed class StreetFightTests
         {
             Assert.Equal(house, road.Street.Cur_House_NO);
         }
+    }
+
+    [Theory]
+    [InlineData(1, true, 1, "行动力不足", false)]
+    [InlineData(20, false, 20, "自己的狗狗没学会动作。", false)]
+    [InlineData(1, false, 1, "自己的狗狗没学会动作。", false)] // the motions are asked for first
+    [InlineData(20, true, 0, "狗狗的行动力不足。", true)] // the server's own count of bones refuses: its text
+    public void A_challenge_the_dog_cannot_take_up_is_refused_with_its_reason_and_the_player_stays_on_the_street(
+        int bones, bool knowsMotions, int serverBones, string toast, bool asked)
+    {
+        using var road = new StreetRoad(bones);
+        road.EnterStreet(road.UserId + 3);
+        road.OpenPassingDogCard();
+        if (!knowsMotions)
+        {
+            // Every dog of the stand-in knows its first motions; the record as a server sends a dog that knows none.
+            GameData.instance.RoleInfo.DogList.First(d => d.UserDogID == road.DogId).MotionList = new protocol.PtCntUserDogMotionList();
+        }
+        road.Road.Server.Store.SetDogFigures(road.DogId, ("bones", serverBones));
+        var card = road.Street.residentinfo_list[road.Street.resi_id];
+
+        road.Road.ClickReaching(card.AddFriendBtn!);
+        road.Road.StepUntil(() => road.Toast == toast, "the toast " + toast + "; shown: " + road.Toast);
+
+        Assert.Equal(asked, road.Road.Server.Received.Any(r => r.Name == "C2LS_AskStreetFight"));
+        Assert.False(UIHouse.instance!.ConectFlag);
+        road.Host.StepSeconds(0.5);
+        Assert.Equal("street", road.Host.Runtime.CurrentSceneName);
+        Assert.Null(GameData.instance.ContestBattleInfo);
     }
 }

@@ -115,6 +115,25 @@ internal sealed class StreetRoad : IDisposable
         return false;
     }
 
+    /// <summary>Brings the first passing dog at once, waits until it walks near the player's dog and taps it until its card opens.</summary>
+    public newGameMain.SceneDogs OpenPassingDogCard()
+    {
+        var behaviour = Behaviour;
+        behaviour.createdog_timer = behaviour.Time_Interval;
+        Road.StepUntil(() => behaviour.StreetDogList.Any(d => d.hasCreate && d.scene_dog?.petControl is { } c
+            && Math.Abs(c.Transform.Position.X - DogAt.X) < 15), "a passing dog near the player's dog");
+        var passing = behaviour.StreetDogList.First(d => d.hasCreate).scene_dog!;
+        Road.StepUntil(() =>
+        {
+            TapAt(ScreenOf(passing.petControl!.Transform.Position + new Vector3(0, 1, 0)));
+            return Street.isHitStreetDog;
+        }, "the passing dog's card");
+        return passing;
+    }
+
+    /// <summary>The toast on the screen, or none.</summary>
+    public string? Toast => Host.Runtime.Find("ScreenMessageNote")?.GetComponent<UISpriteText>()?.Text;
+
     public void TapAt(Vector2 at)
     {
         Host.MovePointer(at.X, at.Y);
