@@ -51,6 +51,7 @@ public sealed class MotionTutorialTests
         }
         house.CallForTraining();
         Assert.Equal(!lesson, ReturnShown(house));
+        Assert.Equal(!lesson, house.Road.Reachable(house.Screen.CameraBtn));
         if (lesson)
         {
             // The lesson's first step in the training view asks for the stand motion; it holds through the sitting.
