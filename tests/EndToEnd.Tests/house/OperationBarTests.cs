@@ -5,7 +5,10 @@ using DogsGame.House;
 
 namespace DogsGame.EndToEnd.Tests.House;
 
-/// <summary>The plain buttons of the house's bottom bar act for the state toggles they lie on.</summary>
+/// <summary>
+/// The house's plain buttons: those of the bottom bar act for the state toggles they lie on; the community button is
+/// bound and waits hidden.
+/// </summary>
 [Collection(DogsGame.EndToEnd.Tests.Net.ChainCollection.Name)]
 public sealed class OperationBarTests
 {
@@ -30,5 +33,21 @@ public sealed class OperationBarTests
             Assert.True(UIMethodBinding.Invoke(button.Target, button.TargetObject, button.MethodName, button), name + " has its handler");
             Assert.NotEqual(before, state.StateNum);
         }
+    }
+
+    [Fact]
+    public void The_community_button_is_bound_and_waits_hidden()
+    {
+        using var road = new KennelRoad();
+        var userId = road.ServerAccount();
+        road.Server.Store.NewDog(userId, road.Server.Tables.Kind(1001)!, "大黄", 1);
+        road.LogInAndArrive("house");
+        road.StepUntil(() => UIHouse.instance is { } h && HelperTool.FindChildGameObject(h.SceneObject, "UIGiftsBtn") != null, "the house screen");
+
+        var button = HelperTool.FindChildGameObject(UIHouse.instance!.SceneObject, "UICommunityBtn")?.GetComponent<UIButton>();
+        Assert.NotNull(button);
+        // The community screen is not built: the button is bound to the house's word that it is not open yet.
+        Assert.False(string.IsNullOrEmpty(button.MethodName));
+        Assert.False(button.SceneObject.ActiveInHierarchy);
     }
 }
