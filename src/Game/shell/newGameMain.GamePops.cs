@@ -17,7 +17,8 @@ public partial class newGameMain
 
     public static readonly Vector3 GamePopPosition = new(0f, 0f, -300f);
 
-    private static bool OnPhone => DogsGameDefines.PlatformKind is RuntimePlatformKind.Android or RuntimePlatformKind.IPhone;
+    // The native side tells which platform this is: the settings' platform kind stays at its desktop default.
+    private static bool OnPhone => PluginUtils.IsPhone;
 
     /// <summary>Shows the pop-up of that type when it is due, else goes on to the next type; nothing while a tutorial hint shows.</summary>
     public void ShowGamePop(byte popType)
