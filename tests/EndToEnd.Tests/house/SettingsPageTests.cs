@@ -20,6 +20,14 @@ public class SettingsPageTests
         var list = page.SettingScroller!;
         string[] Entries() => Enumerable.Range(0, list.Count).Select(i => list.GetItem(i)!.SceneObject.Name).ToArray();
         var entries = Entries();
+        // The help text is held until the wait has been seen: on a busy machine the answer can come back within the
+        // very frame of the click, and the wait would be gone before anything could look.
+        using var answer = new SemaphoreSlim(0);
+        house.Road.Server.Web.Map("/DozOdoruroRid/GetGameHelp.aspx", _ =>
+        {
+            answer.Wait(TimeSpan.FromMinutes(2));
+            return WebPageResponse.Text(LoginPages.Help);
+        });
 
         foreach (var leave in new[] { "L2LeftBackBtn", "PublicL2CloseBtn" })
         {
@@ -28,6 +36,7 @@ public class SettingsPageTests
             house.Road.Until(() => house.Road.Reachable(help), "a free help button");
             house.Host.Click(help);
             Assert.True(house.Screen.ConectFlag, "the wait for the help text");
+            answer.Release();
             house.Road.Until(() => HelpText(house) == LoginPages.Help, "the help text");
             Assert.False(house.Screen.ConectFlag);
             Assert.Equal(new[] { "SettingDetailText(Clone)" }, Entries());
