@@ -82,7 +82,11 @@ public sealed class TattooEditorTests
         using var house = new ShopHouse();
         var before = Coat(house);
         Assert.NotNull(before);
+        var backing = HelperTool.FindChildGameObject(house.Screen.SceneObject, "PlayerUnChooseBG")?.GetComponent<UIButton>();
+        Assert.NotNull(backing);
         OpenEditor(house);
+        // The bottom frame takes the place of the goods list's backing.
+        Assert.True(backing.IsHidden);
         Choose(house, "pattern_star");
         Assert.NotSame(before, Coat(house));
 
@@ -98,6 +102,7 @@ public sealed class TattooEditorTests
         Assert.Same(before, Coat(house));
         Assert.Equal(UIHouse.SHOW_STATE.Empty_State, UIHouse.cur_showstate);
         Assert.DoesNotContain(house.Road.Server.Received, m => m.Name == "C2LS_DogDrawPattern");
+        Assert.False(backing.IsHidden);
 
         // Reopening shows the stored list again.
         OpenEditor(house);
