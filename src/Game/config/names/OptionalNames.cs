@@ -17,6 +17,13 @@ public static class OptionalNames
         ["L1LeftBackBtn"] = "the first-level window frame sets itself up only when a scene holds one, and no scene does: no code of the game opens it",
         ["StreetManager"] = "the street camera announces its mode switches to an object of this name; no component of the game answers them and no scene carries that camera",
         ["DogsHair"] = "a value text of the dog attribute views, which a layout may leave out; the shipped views show the breed, the same text",
+        ["InviteSendMsgBt"] = "the share item's SMS and Weibo buttons hand its text to the phone's own SMS and share libraries, which a desktop has none of; the house's invite page keeps its own",
+        ["InviteSendWBBt"] = "the share item's SMS and Weibo buttons hand its text to the phone's own SMS and share libraries, which a desktop has none of; the house's invite page keeps its own",
+        ["InviteFriendsByWeChat"] = "the share item's WeChat button hands its text to the phone's WeChat library, which a desktop has none of",
+        ["InviteFriendsByFacebook"] = "the share item's Facebook button does nothing and shows only in editions for other languages",
+        ["inviteFriendByDravo"] = "the share item's Dravo button has no action and shows in no edition this client plays",
+        ["InviteSendMsgBtTxt"] = "the share item labels its SMS button only when the scene has that label",
+        ["InviteSendWBBtTxt"] = "the share item labels its Weibo button only when the scene has that label",
         ["Good_BG1Test"] = "the developers' test component clones an object of the developer's own scene; no shipped scene holds one",
     };
 
