@@ -84,6 +84,60 @@ public sealed class BagsTests
         Assert.InRange(taken.Left, 0.49f, 0.51f);
     }
 
+    /// <summary>The furniture list on a tab: each piece's name, placed-or-in-use sign and time bar.</summary>
+    private static List<(string Unique, bool InUse, float Left)> FurnitureTab(TrainingTests.TrainingHouse house, string tab)
+    {
+        house.Host.Click(house.Host.Runtime.Find(tab)!.GetComponent<UIRadioButton>()!);
+        house.Host.StepSeconds(0.3);
+        return house.Screen.good_list!.Items.Select(i => (i.SceneObject.Name,
+            HelperTool.FindChildGameObject(i.SceneObject, "Good_Used")!.Transform.LocalPosition.Z == UIHouse.ShownSign.Z,
+            HelperTool.FindChildGameObject(i.SceneObject, "Good_TimeLimit")!.GetComponent<UIProgressBar>()!.Value)).ToList();
+    }
+
+    [Fact]
+    public void Furniture_in_use_is_listed_once_with_its_time_left_and_a_house_changed_for_one_of_the_bag_swaps_places()
+    {
+        const int Sofa = 31001, Wallpaper = 32001, Cabin = 35001;
+        string placed = "", laid = "", home = "", spare = "";
+        using var house = new TrainingTests.TrainingHouse(DogCare.Fresh, (server, user) =>
+        {
+            var store = server.Store;
+            store.FinishTutorial(user, server.Tasks.Table);
+            int? ClassOf(int id) => server.Goods.Find(id)?.GoodsClass;
+            placed = store.GiveGoods(user, Sofa);
+            // Half of its thirty days left.
+            store.SetGoodsExpire(user, placed, DateTime.Now.AddDays(15));
+            store.SaveLayout(user, new protocol.PtRoomSetChangeList { new protocol.PtRoomSetChangeInfo { furnitureid = Sofa, furnitureuniqueid = placed, posx = 4, posy = 1 } }, ClassOf, "");
+            laid = store.GiveGoods(user, Wallpaper);
+            store.LayDecoration(user, protocol.EnumGoodsClass.EGC_Wallpaper, Wallpaper, laid, ClassOf);
+            home = store.GiveGoods(user, Cabin);
+            store.SetHouse(user, Cabin, home);
+            spare = store.GiveGoods(user, Cabin);
+        });
+        OpenWindow(house, "Furniture Button", () => house.Screen.good_list!.Count > 0);
+
+        var all = FurnitureTab(house, "Label_Furn_All");
+        foreach (var piece in new[] { placed, laid, home })
+        {
+            Assert.True(Assert.Single(all, p => p.Unique == piece).InUse, piece);
+        }
+        Assert.InRange(all.Single(p => p.Unique == placed).Left, 0.49f, 0.51f);
+        Assert.False(Assert.Single(all, p => p.Unique == spare).InUse);
+
+        // The spare cabin becomes the house; closing the window saves the choice.
+        FurnitureTab(house, "Label_House");
+        house.Host.Click(HelperTool.FindChildGameObject(Item(house.Screen, spare).SceneObject, "Good_Bg")!.GetComponent<UIButton>()!);
+        house.Host.StepSeconds(0.3);
+        house.Road.ClickReaching(house.Host.FindControl("PlayerCrlCloseBtn")!, pause: 0.5);
+        house.Until(() => house.Store.Role(house.UserId).HouseUniqueID == spare, "the spare cabin in use on the server");
+        house.Until(() => GameData.instance.RoleInfo.GoodsBag.Any(g => g.UniqueID == home) && GameData.instance.RoleInfo.GoodsBag.All(g => g.UniqueID != spare),
+            "the cabins swapped in the bag");
+        OpenWindow(house, "Furniture Button", () => house.Screen.good_list!.Count > 0);
+        var houses = FurnitureTab(house, "Label_House");
+        Assert.True(Assert.Single(houses, p => p.Unique == spare).InUse);
+        Assert.False(Assert.Single(houses, p => p.Unique == home).InUse);
+    }
+
     /// <summary>The player drags the bag list past its last item and lets go.</summary>
     private static void PullPastTheEnd(TrainingTests.TrainingHouse house)
     {

@@ -19,11 +19,18 @@ public sealed class HouseModelArea(StandInServerHost host)
         var userId = LoginArea.User(session) ?? 0;
         houseuniqueid ??= string.Empty;
         var allowed = userId != 0 && (houseid == 0 || host.Goods.Find(houseid)?.GoodsClass == HouseGoodsClass);
+        var old = allowed ? host.Store.Role(userId).HouseUniqueID : "";
         if (!allowed || !host.Store.SetHouse(userId, houseid, houseuniqueid))
         {
             session.SendWrapped(Behavior.LS2C_ChangeHouseFail(ServerErrors.Error(ServerErrors.NoGoods), houseid, houseuniqueid));
             return;
         }
-        session.SendWrapped(Behavior.LS2C_ChangeHouseOK(houseid, houseid == 0 ? "" : houseuniqueid, ""));
+        var unique = houseid == 0 ? "" : houseuniqueid;
+        session.SendWrapped(Behavior.LS2C_ChangeHouseOK(houseid, unique, houseid == 0 ? "" : host.Store.BagEntry(userId, unique)?.ExpireTime ?? ""));
+        // The house in use is out of the bag the client is shown.
+        if (old.Length > 0 && old != unique)
+            BagPushes.Back(host, userId, old);
+        if (unique.Length > 0 && old != unique)
+            BagPushes.Out(host, userId, houseid, unique);
     }
 }

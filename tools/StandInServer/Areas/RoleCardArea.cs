@@ -235,10 +235,13 @@ public sealed class RoleCardArea(StandInServerHost host)
             return;
         }
         var role = host.Store.Role(userId);
-        // A worn piece is out of the bag: its renewal is the dog's equipment entry.
+        // A piece in use is out of the bag: its renewal is the entry of the dog's equipment or of the room that
+        // holds it (the house in use has none besides the role).
         if (host.Store.WearerOf(userId, piece.UniqueID) is { } wearer && host.Store.Worn(wearer).Find(e => e.UniqueID == piece.UniqueID) is { } worn)
             session.SendWrapped(Update.LS2C_UpdateUserDogEquip2C(wearer, worn));
-        else
+        else if (host.Store.RoomSets(userId).Exists(s => s.UniqueID == piece.UniqueID))
+            RoomPushes.PieceChanged(host, userId, piece.UniqueID);
+        else if (host.Store.Role(userId).HouseUniqueID != piece.UniqueID)
             session.SendWrapped(Update.LS2C_UpdateUserGoods2C(piece));
         session.SendWrapped(Update.LS2C_UpdateUserMoney2C(role.Gold, role.Gem, role.GoldBag, role.TakeGoldBagTime));
         session.SendWrapped(Update.LS2C_UpdateUserCash2C(host.Store.Cash(userId)));

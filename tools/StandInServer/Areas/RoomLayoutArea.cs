@@ -7,7 +7,8 @@ namespace DogsGame.StandInServer.Areas;
 
 /// <summary>
 /// The player's room: the furniture layout saved whole when the furniture window closes, and the wallpaper,
-/// floor and carpet laid. Only pieces of the player's own bag are placed, only on the map, each once.
+/// floor and carpet laid. Only pieces of the player's own bag are placed, only on the map, each once; a piece
+/// placed or laid leaves the bag the client is shown and one taken up comes back to it.
 /// </summary>
 public sealed class RoomLayoutArea(StandInServerHost host)
     : MessageSubsetArea<Receiver>((r, m, s) => protocol.BehaviorProto.ServerSide.ReceiveRequest.Parse(r, m, s))
@@ -31,6 +32,10 @@ public sealed class RoomLayoutArea(StandInServerHost host)
         var firstDrop = host.Clock.Now.AddSeconds(FirstDropSeconds).ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
         var (removed, moved, added, failed) = host.Store.SaveLayout(userId, roomsetchangelist ?? new PtRoomSetChangeList(), ClassOf, firstDrop);
         session.SendWrapped(Behavior.LS2C_RoomSetSaveAllOK(roomid, removed, new PtCntUserRoomSetList(), moved, added, failed));
+        foreach (var piece in added)
+            BagPushes.Out(host, userId, piece.FurnitureID, piece.UniqueID);
+        foreach (var piece in removed)
+            BagPushes.Back(host, userId, piece.UniqueID);
         RoomPushes.RoomChanged(host, userId);
     }
 
@@ -52,9 +57,17 @@ public sealed class RoomLayoutArea(StandInServerHost host)
         if (session == null)
             return;
         var userId = LoginArea.User(session) ?? 0;
+        var old = userId == 0 ? null : host.Store.RoomSets(userId).Find(s => s.C_GoodsClass == kind);
         var entry = userId == 0 || roomid != 1 ? null : host.Store.LayDecoration(userId, kind, id, unique ?? string.Empty, ClassOf);
+        if (entry != null && id != 0)
+            entry.ExpireTime = host.Store.BagEntry(userId, entry.UniqueID)?.ExpireTime ?? string.Empty;
         session.SendWrapped(entry == null ? fail(ServerErrors.Error(ServerErrors.Failed)) : ok(entry));
-        if (entry != null)
-            RoomPushes.RoomChanged(host, userId);
+        if (entry == null)
+            return;
+        if (old != null && old.UniqueID != entry.UniqueID)
+            BagPushes.Back(host, userId, old.UniqueID);
+        if (id != 0 && old?.UniqueID != entry.UniqueID)
+            BagPushes.Out(host, userId, id, entry.UniqueID);
+        RoomPushes.RoomChanged(host, userId);
     }
 }

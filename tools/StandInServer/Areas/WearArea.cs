@@ -45,11 +45,7 @@ public sealed class WearArea(StandInServerHost host) : IStandInArea
         var worn = host.Store.Worn(dogId).Find(e => e.UniqueID == uniqueId)
             ?? new PtCntUserDogEquipInfo { EquipID = goodsId, UniqueID = uniqueId, ExpireTime = string.Empty };
         session.SendWrapped(Behavior.LS2C_DogWearUpOK(dogId, worn));
-        // The piece leaves the bag for the dog's equipment.
-        var piece = new PtCntUserGoodsInfo { GoodsID = goodsId, UniqueID = uniqueId, Num = 1, ExpireTime = worn.ExpireTime };
-        var left = new PtCntUserGoodsInfo { GoodsID = goodsId, UniqueID = uniqueId, Num = 0, ExpireTime = worn.ExpireTime };
-        host.Goods.Classify([piece, left]);
-        session.SendWrapped(Update.LS2C_ConsumeUserGoods2C(piece, left));
+        BagPushes.Out(host, user.Value, goodsId, uniqueId);
         // The dog's stored equipment entry, as its record now carries it.
         session.SendWrapped(Update.LS2C_UpdateUserDogEquip2C(dogId, worn));
         host.Tasks.Progress(user.Value, TaskArea.TryOnCloth, goodsId.ToString(System.Globalization.CultureInfo.InvariantCulture));
@@ -64,11 +60,6 @@ public sealed class WearArea(StandInServerHost host) : IStandInArea
             return;
         }
         session.SendWrapped(Behavior.LS2C_DogWearDownOK(dogId, goodsId, uniqueId));
-        // Back in the bag, with what is left of its wearing time.
-        if (host.Store.Goods(user.Value).Find(g => g.UniqueID == uniqueId) is { } piece)
-        {
-            host.Goods.Classify([piece]);
-            session.SendWrapped(Update.LS2C_ReceiveUserGoods2C(piece, piece));
-        }
+        BagPushes.Back(host, user.Value, uniqueId);
     }
 }

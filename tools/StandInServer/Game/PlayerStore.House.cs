@@ -28,12 +28,16 @@ public sealed partial class PlayerStore
     private void FillHouse(int userId, PtCntUserRoleInfo role)
     {
         EnsureHouse();
-        using var cmd = Command("SELECT house_id, unique_id FROM role_houses WHERE user_id = $id", ("$id", userId));
+        using var cmd = Command("""
+            SELECT h.house_id, h.unique_id, COALESCE(e.expire, '') FROM role_houses h
+            LEFT JOIN goods_expire e ON e.user_id = h.user_id AND e.unique_id = h.unique_id WHERE h.user_id = $id
+            """, ("$id", userId));
         using var r = cmd.ExecuteReader();
         if (r.Read())
         {
             role.HouseID = r.GetInt32(0);
             role.HouseUniqueID = r.GetString(1);
+            role.HouseExpireTime = r.GetString(2);
         }
     }
 

@@ -34,7 +34,11 @@ public sealed partial class PlayerStore
         lock (_db)
         {
             EnsureRoomTables();
-            using var cmd = Command("SELECT furniture_id, goods_class, unique_id, pos_x, pos_y, pos_forward, next_drop, stolen FROM room_sets WHERE user_id = $u ORDER BY rowid", ("$u", userId));
+            using var cmd = Command("""
+                SELECT s.furniture_id, s.goods_class, s.unique_id, s.pos_x, s.pos_y, s.pos_forward, s.next_drop, s.stolen, COALESCE(e.expire, '')
+                FROM room_sets s LEFT JOIN goods_expire e ON e.user_id = s.user_id AND e.unique_id = s.unique_id
+                WHERE s.user_id = $u ORDER BY s.rowid
+                """, ("$u", userId));
             using var r = cmd.ExecuteReader();
             while (r.Read())
             {
@@ -42,7 +46,7 @@ public sealed partial class PlayerStore
                 {
                     FurnitureID = r.GetInt32(0), C_GoodsClass = (EnumGoodsClass)r.GetInt32(1), UniqueID = r.GetString(2),
                     PosX = r.GetInt32(3), PosY = r.GetInt32(4), PosForward = (byte)r.GetInt32(5), C_NextFurnitureDropTime = r.GetString(6),
-                    C_HasBeenStolen = (byte)r.GetInt32(7),
+                    C_HasBeenStolen = (byte)r.GetInt32(7), ExpireTime = r.GetString(8),
                 });
             }
         }

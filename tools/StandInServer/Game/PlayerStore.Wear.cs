@@ -73,8 +73,8 @@ public sealed partial class PlayerStore
     }
 
     /// <summary>
-    /// The goods the player's bag shows: every stack but the pieces a dog wears, which the dog's equipment
-    /// carries instead (a piece is in one place at a time).
+    /// The goods the player's bag shows: every stack but the pieces in use, which the dog's equipment, the room
+    /// or the role's house carry instead (a piece is in one place at a time).
     /// </summary>
     public PtCntUserGoodsList BagGoods(int userId)
     {
@@ -82,10 +82,16 @@ public sealed partial class PlayerStore
         lock (_db)
         {
             EnsureWear();
-            goods.RemoveAll(g => Scalar("SELECT 1 FROM dog_wear WHERE user_id = $u AND unique_id = $q", ("$u", userId), ("$q", g.UniqueID)) != null);
+            EnsureRoomTables();
+            EnsureHouse();
+            goods.RemoveAll(g => InUseLocked(userId, g.UniqueID)
+                || Scalar("SELECT 1 FROM role_houses WHERE user_id = $u AND unique_id = $q", ("$u", userId), ("$q", g.UniqueID)) != null);
         }
         return goods;
     }
+
+    /// <summary>The player's bag entry of that piece as the bag would show it, with its expiry; null when not the player's.</summary>
+    public PtCntUserGoodsInfo? BagEntry(int userId, string uniqueId) => Goods(userId).Find(g => g.UniqueID == uniqueId);
 
     /// <summary>The dog wearing the player's piece, or null.</summary>
     public int? WearerOf(int userId, string uniqueId)
