@@ -24,6 +24,9 @@ public static class OptionalNames
         ["inviteFriendByDravo"] = "the share item's Dravo button has no action and shows in no edition this client plays",
         ["InviteSendMsgBtTxt"] = "the share item labels its SMS button only when the scene has that label",
         ["InviteSendWBBtTxt"] = "the share item labels its Weibo button only when the scene has that label",
+        ["StreetRankingChart"] = "the street ranking button is the street's own; the notice service fits it to the screen in every scene with the home screen, and the others have none",
+        ["OthersDogsItems"] = "the strip of a visited player's dogs is in the visited house and backyard only; the player bar shows it when present",
+        ["DogsChangeBtn"] = "the dog window with its change button is the house's; the other scenes hide the button, and having no dog window have none to hide",
         ["Good_BG1Test"] = "the developers' test component clones an object of the developer's own scene; no shipped scene holds one",
     };
 
