@@ -455,7 +455,9 @@ public partial class UIHouse : IHouseShops, IHouseShopAnswers
     public void AfterRuqeustUnlockShopSuccess(int goodid)
     {
         ClothAndFuriShopUnLockSucess();
-        if (Obj("LockBtn" + goodid.ToString(CultureInfo.InvariantCulture))?.GetComponent<UIButton>() is { } lockBtn)
+        // The answer names the goods, not the tile: a list showing other goods by then has no lock of it to retire.
+        var lockName = "LockBtn" + goodid.ToString(CultureInfo.InvariantCulture);
+        if ((Hud.FindInTreeIfAny(lockName) ?? Runtime.FindIfAny(lockName))?.GetComponent<UIButton>() is { } lockBtn)
         {
             if (lockBtn.GetComponent<UIBoxCollider>() is { } collider)
                 collider.Enabled = false;
