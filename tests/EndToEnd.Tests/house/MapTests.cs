@@ -29,5 +29,8 @@ public sealed class MapTests
         house.Until(() => house.Host.Runtime.CurrentSceneName == "backyard"
             && LoadingLevelControl.instance?.load_state == LoadingLevelControl.LOAD_STATE.Unstart_State, "the backyard");
         Assert.Equal(newGameMain.GameScene._GAMEBACKYARD, house.Road.Shell.curScene);
+        // The player's plain house stands in the yard.
+        house.Until(() => house.Host.Runtime.Find("scene_backyard")?.Children.Any(c => c.Name.StartsWith("scene_backyard_house00", StringComparison.Ordinal)) == true,
+            "the house model in the yard");
     }
 }
