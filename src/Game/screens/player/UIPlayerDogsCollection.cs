@@ -90,7 +90,8 @@ public class UIPlayerDogsCollection : MyDataContent<PlayerLShowInfo>
                 return;
             if (DogsIconObj.IsAlive())
                 Runtime.DestroyNow(DogsIconObj);
-            DogsIconObj = string.IsNullOrEmpty(value) || IconPosi == null ? null : HelperTool.AddPrefabToParent(IconPosi, value);
+            // A title raising no contest attribute gives the icon folder alone: there is no icon to show.
+            DogsIconObj = string.IsNullOrEmpty(value) || value.EndsWith('/') || IconPosi == null ? null : HelperTool.AddPrefabToParent(IconPosi, value);
             dogsicon = value;
         }
     }
