@@ -128,6 +128,7 @@ public sealed class StandInServerHost : IAsyncDisposable
         LoginPages.Map(this);
         ClientLogPages.Map(this);
         PayPages.Map(this);
+        PhotoPages.Map(this);
     }
 
     /// <summary>The world's clock: game time, sped up by <see cref="StandInOptions.ClockScale"/>.</summary>

@@ -6,6 +6,7 @@ using DogsGame.StandInServer.Areas;
 using protocol;
 using FriendRequests = protocol.FriendProto.ClientCallback.SendCallback;
 using InteractionRequests = protocol.InteractionProto.ClientCallback.SendCallback;
+using PhotoSend = protocol.PhotoProto.ClientCallback.SendCallback;
 using DogsGame.Config;
 using DogsGame.Data;
 using DogsGame.House;
@@ -27,7 +28,7 @@ public sealed class FriendsTests
 
     private sealed class Players : IDisposable
     {
-        public Players(bool befriend = false, DogsGame.StandInServer.Game.DogCare? care = null, byte level = 0, int width = 1280, int height = 720)
+        public Players(bool befriend = false, DogsGame.StandInServer.Game.DogCare? care = null, byte level = 0, int width = 1280, int height = 720, Action<SecondPlayer>? beforeLogin = null)
         {
             MyNoteWindow.ResetClassState();
             Road = new ShellRoad();
@@ -48,6 +49,7 @@ public sealed class FriendsTests
             {
                 Road.Server.Store.SetLevel(UserId, level);
             }
+            beforeLogin?.Invoke(B);
             Road.LogInAndArrive("house");
             Until(() => !Screen.ConectFlag, "the friend lists");
             Road.Host.StepSeconds(0.5);
@@ -365,6 +367,32 @@ public sealed class FriendsTests
         Assert.NotEqual(FriendsArea.Blocked, words);
         p.Until(() => p.Toast == words, "the refusal's words");
         Assert.Empty(p.Road.Server.Store.FriendRequestsTo(p.B.UserId));
+    }
+
+    [Fact]
+    public void A_friend_s_uploaded_portrait_is_fetched_from_the_web_host_shown_and_kept_on_the_device()
+    {
+        // A small real picture: the loader shows only what reads as a PNG or JPEG.
+        var picture = Convert.FromBase64String("iVBORw0KGgoAAAANSUhEUgAAAAIAAAACCAIAAAD91JpzAAAAEElEQVR4nGP4z8AARAwQCgAf7gP9i18U1AAAAABJRU5ErkJggg==");
+        string? name = null;
+        using var p = new Players(befriend: true, beforeLogin: b =>
+        {
+            // B uploads the portrait as the portrait picker's road does: the size applied for, then the pieces.
+            b.Send(PhotoSend.C2LS_ApplyUploadPhoto(1, 0, picture.Length));
+            var code = (string)b.Expect("LS2C_ApplyUploadPhotoOK")[3]!;
+            var data = new protocol.PtByteList();
+            data.AddRange(picture);
+            b.Send(PhotoSend.C2US_UploadPhoto(code, 0, 1, data));
+            name = (string)b.Expect("US2C_UploadPhotoOK")[2]!;
+        });
+
+        p.OpenFriendsWindow();
+        var item = Assert.Single(p.Screen.good_list!.Items);
+        var photo = HelperTool.FindChildGameObject(item.SceneObject, "CareFriendImage")!.GetComponent<UISprite>()!;
+
+        p.Until(() => photo.Texture?.Width == 2, "B's portrait in B's row");
+        Assert.Equal(name, photo.TexturePath);
+        Assert.Equal(picture, File.ReadAllBytes(Path.Combine(p.Host.Runtime.DataFolder, name!)));
     }
 
     [Fact]

@@ -209,7 +209,7 @@ public sealed class FriendsArea(StandInServerHost host) : IStandInArea
             var role = store.Role(p);
             list.Add(new PtOnlineUserInfo
             {
-                UserID = p, RoleName = role.RoleName, Gender = role.Gender, Level = role.Level, Icon = "", Birthday = "", Country = "",
+                UserID = p, RoleName = role.RoleName, Gender = role.Gender, Level = role.Level, Icon = role.Icon, Birthday = "", Country = "",
                 City = "", DogItemIdSet = "",
             });
         }

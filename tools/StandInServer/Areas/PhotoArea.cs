@@ -8,8 +8,8 @@ namespace DogsGame.StandInServer.Areas;
 /// <summary>
 /// The player's portrait upload in two steps: the application names the picture's size and gets a one-time code,
 /// then the pieces come in order under that code, and the last one ends the upload. A picture of the size applied
-/// for becomes the role's portrait name (<c>Icon</c>); the server keeps the name only, since the uploader keeps the
-/// picture and every other client shows the default portrait of the player's gender.
+/// for becomes the role's portrait name (<c>Icon</c>), and the picture is served under that name below "/DogPhoto/",
+/// where every client that shows the player fetches it.
 /// </summary>
 public sealed class PhotoArea(StandInServerHost host)
     : MessageSubsetArea<Receiver>((r, m, s) => protocol.PhotoProto.ServerSide.ReceiveRequest.Parse(r, m, s))
@@ -28,7 +28,10 @@ public sealed class PhotoArea(StandInServerHost host)
         public int DogId { get; } = dogId;
         public int Size { get; } = size;
         public string Code { get; } = code;
-        public int Received { get; set; }
+        public int Received => (int)Picture.Length;
+
+        /// <summary>The pieces so far; never past the size applied for, which is bounded.</summary>
+        public MemoryStream Picture { get; } = new();
         public int NextPiece { get; set; }
     }
 
@@ -60,13 +63,14 @@ public sealed class PhotoArea(StandInServerHost host)
             session.SendWrapped(Photo.US2C_UploadPhotoFail(ServerErrors.Error(ServerErrors.Failed), verficode ?? ""));
             return;
         }
-        pending.Received += count;
+        if (count > 0)
+            pending.Picture.Write(photodata!.ToArray());
         pending.NextPiece++;
         if (isuploadover != 1)
             return;
         session.State.Remove(PendingKey);
         var name = "portrait_" + userId.ToString(CultureInfo.InvariantCulture) + "_" + pending.Code.ToLowerInvariant() + ".png";
-        host.Store.SetPortrait(userId, name);
+        host.Store.SetPortrait(userId, name, pending.Picture.ToArray());
         session.SendWrapped(Photo.US2C_UploadPhotoOK(pending.Type, pending.DogId, name));
     }
 }

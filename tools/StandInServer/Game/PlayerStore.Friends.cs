@@ -58,7 +58,7 @@ public sealed partial class PlayerStore
         return new PtCntUserFriendInfo
         {
             FriendUserID = otherId, AddTime = addTime, AddSource = "", RoleName = role.RoleName, Gender = role.Gender,
-            Level = role.Level, Icon = "", C_RelationShipName = "", Birthday = "", Country = "", City = "", MemberExpireTime = "",
+            Level = role.Level, Icon = role.Icon, C_RelationShipName = "", Birthday = "", Country = "", City = "", MemberExpireTime = "",
             DogItemIdSet = "",
         };
     }

@@ -33,6 +33,16 @@ public sealed class WebHost(int maxConnectionsPerAddress = 8, int maxBodyBytes =
             _pages[path] = page;
     }
 
+    private readonly List<(string Prefix, Func<string, WebPageResponse> Page)> _folders = new();
+
+    /// <summary>Serves every path below <paramref name="prefix"/> (for example "/DogPhoto/"), handing <paramref name="page"/>
+    /// the plain name after it; a name with a separator or a dot-dot part is not found.</summary>
+    public void MapFolder(string prefix, Func<string, WebPageResponse> page)
+    {
+        lock (_pages)
+            _folders.Add((prefix, page));
+    }
+
     public void Start(IPAddress address, int port)
     {
         _listener = new TcpListener(address, port);
@@ -146,7 +156,16 @@ public sealed class WebHost(int maxConnectionsPerAddress = 8, int maxBodyBytes =
     {
         Func<WebPageRequest, WebPageResponse>? page;
         lock (_pages)
+        {
             _pages.TryGetValue(request.Path, out page);
+            if (page == null && _folders.FirstOrDefault(f => request.Path.StartsWith(f.Prefix, StringComparison.OrdinalIgnoreCase)) is { Page: { } folder } found)
+            {
+                var name = Uri.UnescapeDataString(request.Path[found.Prefix.Length..]);
+                page = _ => name.Length == 0 || name.Contains('/') || name.Contains('\\') || name.Contains("..", StringComparison.Ordinal)
+                    ? WebPageResponse.NotFound()
+                    : folder(name);
+            }
+        }
         if (page == null)
             return WebPageResponse.NotFound();
         try
