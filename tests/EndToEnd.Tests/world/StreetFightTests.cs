@@ -1,5 +1,7 @@
 using DogsGame.EndToEnd.Tests.Net;
 using DogsGame.Engine.UI;
+using DogsGame.Shell;
+using DogsGame.Config;
 using DogsGame.Data;
 using DogsGame.House;
 using DogsGame.Pets;
@@ -73,6 +75,34 @@ public sealed class StreetFightTests
         {
             Assert.Equal(house, road.Street.Cur_House_NO);
         }
+    }
+
+    [Fact]
+    public void The_contest_s_help_button_shows_the_fight_s_rules_in_the_second_level_window_until_it_is_closed()
+    {
+        using var road = new StreetRoad();
+        road.EnterStreet(road.UserId + 3);
+        road.OpenPassingDogCard();
+        road.Host.Click(road.Street.residentinfo_list[road.Street.resi_id].AddFriendBtn!);
+        road.Road.StepUntil(() => road.Host.Runtime.CurrentSceneName == "contest" && UIContest.instance is { curState: not CONTEST_ROUND.INIT }
+            && LoadingLevelControl.instance?.load_state == LoadingLevelControl.LOAD_STATE.Unstart_State, "the contest");
+        var help = (UIButton)road.Host.FindControl("ContestHelpBtn")!;
+        Assert.Equal(DogsGameDefines.HelpBtnText, help.Text);
+
+        road.Road.ClickReaching(help);
+
+        var frame = UIL2TypeWindow.instance!;
+        Assert.True(frame.L2TypeWindowShowFlag);
+        var rules = road.Host.Runtime.Find(UIContest.HelpScreenName)!;
+        Assert.Same(rules, frame.CurShowWindow!.SceneObject);
+        Assert.Same(rules, UIContest.instance!.HelpContent!.SceneObject);
+        Assert.True(rules.ActiveInHierarchy);
+        Assert.Equal("狗狗比美规则~", rules.FindInTree("ContestHelpText")!.GetComponent<UISpriteText>()!.Text);
+
+        road.Road.ClickReaching(road.Host.FindControl("PublicL2CloseBtn")!);
+
+        Assert.False(frame.L2TypeWindowShowFlag);
+        Assert.False(rules.ActiveInHierarchy);
     }
 
     [Theory]

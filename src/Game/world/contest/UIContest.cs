@@ -381,15 +381,28 @@ public partial class UIContest : UIBase, IUIContest
         }
     }
 
-    /// <summary>The rules of the fight, in the note window.</summary>
+    /// <summary>The screen of the fight's rules.</summary>
+    public const string HelpScreenName = "ContestHelpInfo";
+
+    /// <summary>The open help screen.</summary>
+    public BaseUIContent? HelpContent;
+
+    /// <summary>The rules of the fight, in the second-level window.</summary>
     public void ContestHelp(UIControl button)
     {
-        var note = new UINoteWindow { note1 = DogsGameDefines.ContestNoteValue, uinote_style = UINoteStyle.One_ComFirm };
-        note.Cur_Show_Name = DogsGameDefines.HelpBtnText;
-        UINoteWindow.instance.AddOneShowToNoteList(note);
+        BaseUIContent.SelectOne(HelpScreenName, DogsGameDefines.ContestNoteValue);
+        HelpContent = BaseUIContent.Registry.TryGetValue(HelpScreenName, out var screen) && screen.IsAlive() ? screen : null;
+        if (HelpContent is null || UIL2TypeWindow.instance is not { } frame)
+        {
+            return;
+        }
+        frame.CurShowWindow = HelpContent.SceneObject.GetOrAddComponent<UIPanel>();
+        frame.AddL2CloseDele(CloseHelp);
+        frame.SetUpRadioButton();
+        frame.L2WindowShow();
     }
 
-    public void CloseHelp() => UINoteWindow.instance.CloseMyNoteWindow();
+    public void CloseHelp() => HelpContent.OrNull()?.Hide(null);
 
     /// <summary>Removes the fighters made for the contest (the player's selected dog stays) and forgets the opponent.</summary>
     public void DestroyContestDog()
