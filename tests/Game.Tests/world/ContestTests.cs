@@ -47,12 +47,13 @@ public sealed class ContestTests
     }
 
     [Fact]
-    public void The_players_dogs_fight_in_their_fighting_order_with_unset_ones_last()
+    public void The_players_dogs_fight_in_their_fighting_order_with_unset_ones_last_and_the_players_list_takes_that_order()
     {
         using var shell = new ShellHost();
         var contest = Open(shell, 5, 5, new PtCntUserDogList { Dog(11, fightOrd: 2), Dog(12, fightOrd: 0), Dog(13, fightOrd: 1) },
             new PtCntUserDogList { Dog(21) });
         Assert.Equal([13, 11, 12], contest.leftDogs.Select(d => d.dogID));
+        Assert.Equal([13, 11, 12], GameData.instance.RoleInfo.DogList.Select(d => d.UserDogID));
     }
 
     [Fact]

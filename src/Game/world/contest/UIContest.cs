@@ -320,6 +320,12 @@ public partial class UIContest : UIBase, IUIContest
         var selectedManager = Shell?.selectDogManager as AllPetManager;
         var own = role.DogList?.ToList() ?? new List<PtCntUserDogInfo>();
         own.Sort(new DogInfo_Compare());
+        if (role.DogList is { } dogs)
+        {
+            // The player's list itself takes the fighting order, as the opponent's does.
+            dogs.Clear();
+            dogs.AddRange(own);
+        }
         foreach (var dog in own)
         {
             if (dog.State != 0 || !battle.SrcUserDogList.Contains(dog.UserDogID))
