@@ -11,6 +11,7 @@ namespace DogsGame.EndToEnd.Tests.Pets;
 /// stand-in server: its head turns to the camera, it calls out with its pose, waits, and only then, with its head
 /// turned back, goes back to its own ways.
 /// </summary>
+[Collection(DogsGame.EndToEnd.Tests.Net.ChainCollection.Name)]
 public sealed class LookAboutTests : IDisposable
 {
     private readonly KennelRoad road = new();

@@ -8,6 +8,7 @@ namespace DogsGame.EndToEnd.Tests.Pets;
 /// A dog of every kind the kennel sells, logged in to the house through the game's composition against the
 /// stand-in server, shuts its eyes in a sleeping state: the state's own close-eye clip, named after the model.
 /// </summary>
+[Collection(DogsGame.EndToEnd.Tests.Net.ChainCollection.Name)]
 public sealed class SleepingEyesTests : IDisposable
 {
     private readonly KennelRoad road = new();
