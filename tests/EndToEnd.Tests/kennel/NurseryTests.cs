@@ -112,4 +112,36 @@ public sealed class NurseryTests
         road.StepUntil(() => !GameData.instance.RoleInfo.GoodsBag.Exists(g => g.GoodsID == UINursery.HighGenerationCard), "the card gone from the bag");
         Assert.DoesNotContain(road.Server.Store.Goods(userId), g => g.GoodsID == UINursery.HighGenerationCard);
     }
+
+    private sealed class Clipboard : DogsGame.Engine.IClipboard
+    {
+        public string? Text;
+
+        public string? ReadText() => Text;
+
+        public void WriteText(string text) => Text = text;
+    }
+
+    [Fact]
+    public void Giving_the_shown_baby_copies_its_code_from_the_give_page()
+    {
+        using var road = new KennelRoad();
+        var userId = road.ServerAccount();
+        var mother = road.Server.Store.NewDog(userId, road.Server.Tables.Kind(1003)!, "妈妈", 2);
+        var baby = road.Server.Store.AddBaby(userId, mother.UserDogID, 1001, 1, DateTime.Now.AddDays(-1), 3);
+        road.LogInAndArrive("house");
+        var clipboard = new Clipboard();
+        road.Host.Runtime.Providers.Register<DogsGame.Engine.IClipboard>(clipboard);
+        road.Click(DogScreensEntry.NurseryButton);
+        road.Arrive("babyhouse");
+        road.StepUntil(() => road.Host.Runtime.Find("PetControl_0_0") != null && road.Host.Runtime.Find("UI_loadingroll") == null, "the baby");
+
+        road.Click("GiveDogButton");
+        road.StepUntil(() => road.Host.Runtime.Find("CopyButton")?.GetComponent<UIButton>() is { SceneObject.ActiveInHierarchy: true } copy
+            && UISystem.Of(road.Host.Runtime).HitTest(copy.ScreenPointOf(), out _, out _)?.SceneObject == copy.SceneObject, "the give page's copy button");
+        road.Click("CopyButton");
+
+        Assert.Equal(road.Server.Store.Baby(baby)!.ExchangeCode, clipboard.Text);
+        Assert.Equal(DogsGameDefines.CopyButtonInfo, road.Toast);
+    }
 }
