@@ -768,12 +768,12 @@ public static partial class DogsGameDefines
     [InterfaceText] public static string ClanIntroWord = "家族简介";
     [InterfaceText] public static string PopulationWord = "人口";
     [InterfaceText] public static string ClanLeaderWord = "族长";
-    [InterfaceText] public static string NameCannotEmpty = "名称不能为空。";
+    [InterfaceText] public static string NameCannotEmpty = "请输入名称。";
     [InterfaceText] public static string ManageBtnText = "管理";
     [InterfaceText] public static string MemberBtnText = "成员";
     [InterfaceText] public static string GetXPValue = "获得经验值：";
     [InterfaceText] public static string ClanSignInNote = "家族签到可以获得经验值哦~";
-    [InterfaceText] public static string CreatWord = "创建";
+    [InterfaceText] public static string CreatWord = "创立";
     [InterfaceText] public static string InputNameValue = "请输入名称：";
     [InterfaceText] public static string ClanApplyAlreadySend = "家族申请已发送。";
     [InterfaceText] public static string ClanSignOk = "家族签到成功。";

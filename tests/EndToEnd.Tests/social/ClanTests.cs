@@ -177,6 +177,28 @@ public sealed class ClanTests
     }
 
     [Fact]
+    public void The_creation_page_offers_founding_and_an_empty_name_is_asked_for_in_a_one_button_note_with_nothing_sent()
+    {
+        using var p = new Players(gold: ClanLevels.CreateGold);
+
+        p.OpenClanWindow();
+        Assert.True(p.Shown("ClanCreat"));
+        Assert.Equal("创立", p.In<UIButton>("ClanCreat", "ClanCreatBtn").Text);
+        Assert.Equal("100000", p.In<UISpriteText>("ClanCreat", "NeedCost").Text);
+        Assert.Equal(1, p.In<UIStateToggleButton>("ClanCreat", "NeedCostIcon").StateNum);
+
+        p.ClickIn("ClanCreat", "ClanCreatBtn");
+        p.Until(() => MyNoteWindow.UINoteShowFlag, "the note");
+        var note = MyNoteWindow.instance!.SceneObject;
+        Assert.Equal("请输入名称。", HelperTool.FindChildGameObject(note, "UINoteText1")!.GetComponent<UISpriteText>()!.Text);
+        Assert.False(HelperTool.FindChildGameObject(note, "CancelBtn")?.ActiveInHierarchy ?? false);
+        p.ConfirmNote();
+        p.Until(() => !MyNoteWindow.UINoteShowFlag, "the note gone");
+        Assert.True(p.Shown("ClanCreat"));
+        Assert.DoesNotContain(p.Road.Server.Received, r => r.Name == "C2RS_CreateGuild");
+    }
+
+    [Fact]
     public void The_player_applies_from_the_clan_ranking_is_let_in_sees_the_clan_signs_in_and_both_are_in_the_ranking_chart()
     {
         using var p = new Players();
