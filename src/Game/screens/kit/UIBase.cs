@@ -46,7 +46,8 @@ public class UIBase : Component
         }
     }
 
-    protected sealed override void OnStart()
+    /// <summary>Not sealed: a controller with a start-up of its own (the chat window) replaces this one whole.</summary>
+    protected override void OnStart()
     {
         gameMainLogic = Runtime.Find(GameMainLogicName);
         gameMainScript = gameMainLogic?.GetComponent<newGameMain>();

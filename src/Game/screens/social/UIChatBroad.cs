@@ -110,9 +110,12 @@ public partial class UIChatBroad : UIBase, IUIChatBroad, IDataBackUp<BackUpChatB
 
     protected override void OnDestroyed() => Providers.Remove<IUIChatBroad>(this);
 
-    public override void Init()
+    /// <summary>
+    /// The window's own start-up in place of the controller's: it sits beside the scene's controller, which has
+    /// already scanned its panels, so it takes no shell references, scans nothing and runs no <see cref="UIBase.Init"/>.
+    /// </summary>
+    protected override void OnStart()
     {
-        base.Init();
         var resources = Runtime.Resources;
         Pro_Game_User_Image = resources.Load<Texture>(ProGameUserImagePath);
         mMover1 = resources.Load<Template>(Mover1Path);
