@@ -160,7 +160,7 @@ public static partial class DogsGameDefines
     [InterfaceText] public static string CareGoods_Show_Text = "护理";
     [InterfaceText] public static string Colth_Btn_Show_Text = "服装";
     [InterfaceText] public static string RankingBtn_Show_Text = "排行";
-    [InterfaceText] public static string MailBoxBTn_Show_Text = "邮箱";
+    [InterfaceText] public static string MailBoxBTn_Show_Text = "邮件";
     [InterfaceText] public static string SettingBtn_Show_Text = "设置";
     [InterfaceText] public static string Visit_Btn_Show_Text = "拜访";
     [InterfaceText] public static string Chanllage_Btn_Show_Text = "挑战";

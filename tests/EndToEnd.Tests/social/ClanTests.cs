@@ -198,6 +198,30 @@ public sealed class ClanTests
         Assert.DoesNotContain(p.Road.Server.Received, r => r.Name == "C2RS_CreateGuild");
     }
 
+    [Theory]
+    [InlineData(true, "管理")]
+    [InlineData(false, "退出")]
+    public void The_detail_page_labels_the_clan_and_gives_the_chairman_alone_mail_disbanding_applications_and_the_change_button(bool chairman, string manage)
+    {
+        using var p = new Players(beforeLogin: (store, me) =>
+        {
+            var other = store.PlayerIds().Single(id => id != me);
+            var clan = store.CreateClan(chairman ? me : other, "标签家族", 0, "简介", "", DateTime.Now.AddDays(-3));
+            store.AddMember(clan, chairman ? other : me, DateTime.Now.AddDays(-2));
+        });
+        p.OpenClanWindow();
+        p.Until(() => p.Shown("ClanDetail"), "the detail page");
+        p.Settle();
+
+        string Text(string name) => p.In<UISpriteText>("ClanDetail", name).Text;
+        Assert.Equal(("家族简介", "族长", "人口", "邮件"), (Text("IntroShowText"), Text("LeaderShowText"), Text("PopulationShowText"), Text("MailShowText")));
+        Assert.Equal(("标签家族", "简介", "1"), (Text("ClanName"), Text("ClanIntro"), Text("ClanLv")));
+        Assert.Equal(manage, p.In<UIButton>("ClanDetail", "ClanManagerBtn").Text);
+        foreach (var button in new[] { "ClanMailBtn", "ClanDisbandBtn", "ApplyNumBtn" })
+            Assert.Equal(chairman, p.In<UIButton>("ClanDetail", button).SceneObject.ActiveInHierarchy);
+        Assert.Equal(chairman, UIL2TypeWindow.instance!.LeftChangeBtn!.SceneObject.ActiveInHierarchy);
+    }
+
     [Fact]
     public void The_player_applies_from_the_clan_ranking_is_let_in_sees_the_clan_signs_in_and_both_are_in_the_ranking_chart()
     {
