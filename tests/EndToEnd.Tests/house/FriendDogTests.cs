@@ -7,6 +7,7 @@ using Marry = protocol.MarryProto.ClientCallback.SendCallback;
 using DogsGame.Config;
 using DogsGame.Data;
 using DogsGame.House;
+using DogsGame.Net;
 using DogsGame.Pets;
 using DogsGame.Shell;
 using DogsGame.UI;
@@ -90,6 +91,9 @@ public sealed class FriendDogTests
         var mine = v.Store.Dog(v.UserId, v.DogId)!;
         Assert.Equal((v.B.UserId, v.BDogId), (mine.MateUserID, mine.MateUserDogID));
         v.Until(() => GameData.instance.RoleInfo.DogList.First(d => d.UserDogID == v.DogId).MarryState == 2, "A's dog married on A's side");
+        // The marriage starts the mating count anew for A's dog and for B's dog that A is visiting.
+        v.Until(() => GameData.instance.RoleInfo.DogList.First(d => d.UserDogID == v.DogId).LastCopulationTime == NetMarry.NoCopulation, "A's dog without a mating");
+        Assert.Equal(NetMarry.NoCopulation, GameData.instance.VisitUserRoleInfo.DogList.First(d => d.UserDogID == v.BDogId).LastCopulationTime);
     }
 
     [Fact]

@@ -91,15 +91,18 @@ public sealed class MarryArea(StandInServerHost host)
         Tell(applyuserid, applyuserdogid, userId, myuserdogid);
     }
 
-    /// <summary>An owner's sessions learn of the marriage: the mate and the own dog as it is now.</summary>
+    /// <summary>
+    /// An owner's sessions learn of the marriage: the own dog as it is now, then the mate. The dog comes first: the
+    /// client's marriage push finds the mate's owner in the dog's stored record and starts both dogs' mating count anew.
+    /// </summary>
     private void Tell(int userId, int dogId, int mateUserId, int mateDogId)
     {
         if (host.Store.Dog(mateUserId, mateDogId) is not { } mate || host.Store.Dog(userId, dogId) is not { } own)
             return;
         foreach (var session in host.SessionsOf(userId))
         {
-            session.SendWrapped(Marry.LS2C_NotifyDogMarried(dogId, mateUserId, mate, 1));
             session.SendWrapped(Update.LS2C_UpdateUserDog2C(own));
+            session.SendWrapped(Marry.LS2C_NotifyDogMarried(dogId, mateUserId, mate, 1));
         }
     }
 
