@@ -78,6 +78,38 @@ public sealed class StreetFightTests
     }
 
     [Fact]
+    public void After_the_server_refuses_the_fights_end_the_quit_button_gives_the_fight_up_and_leads_back_to_the_street()
+    {
+        using var road = new StreetRoad();
+        var store = road.Road.Server.Store;
+        // The server's clock stands still: every win comes before the fight's opening has passed, and is refused.
+        var frozen = DateTime.UtcNow;
+        road.Road.Server.Contest.UtcNow = () => frozen;
+        store.SetDogFigures(road.DogId, ("agile", 30));
+        var house = road.UserId + 3;
+        road.EnterStreet(house);
+        foreach (var resident in store.Lodgers(1, 1, 50).Where(l => l.UserID != road.UserId))
+        {
+            foreach (var dog in store.Dogs(resident.UserID))
+                store.SetDogFigures(dog.UserDogID, ("charm", 15), ("stamina", 0));
+        }
+        road.OpenPassingDogCard();
+        road.Host.Click(road.Street.residentinfo_list[road.Street.resi_id].AddFriendBtn!);
+        road.Road.StepUntil(() => road.Host.Runtime.CurrentSceneName == "contest" && UIContest.instance is { curState: CONTEST_ROUND.SEND }
+            && road.Road.Server.Handled.Any(r => r.Name == "C2FS_PremierOver") && road.Toast is { Length: > 0 }, "the stage's win reported and refused");
+        var contest = UIContest.instance!;
+        Assert.Null(store.FindFight(contest.mPremierID)!.Result);
+
+        road.Road.ClickReaching(road.Host.FindControl("ContestQuitBtn")!);
+
+        road.Road.StepUntil(() => contest.curState == CONTEST_ROUND.FAIL && MyNoteWindow.UINoteShowFlag && MyNoteWindow.instance?.ComFirmButton is not null, "the given-up fight's note");
+        Assert.Equal(0, store.FindFight(contest.mPremierID)!.Result);
+        road.Host.Click(MyNoteWindow.instance!.ComFirmButton!);
+        road.Road.StepUntil(() => road.Host.Runtime.CurrentSceneName == "street" && StreetManager.instance is { street_scene.Count: 3 }, "the street again");
+        Assert.Equal(house, road.Street.Cur_House_NO);
+    }
+
+    [Fact]
     public void The_contest_s_help_button_shows_the_fight_s_rules_in_the_second_level_window_until_it_is_closed()
     {
         using var road = new StreetRoad();

@@ -486,15 +486,13 @@ public partial class UIContest
         }
     }
 
-    /// <summary>The quit button: gives the fight up; once the fight has ended on the stage it sends that result again.</summary>
+    /// <summary>
+    /// The quit button gives the fight up, also after a report of the stage's end that the server refused: the give-up
+    /// is always taken, so the player is never held in a fight the server will not book.
+    /// </summary>
     public void returnScene(UIControl button)
     {
-        if (curState == CONTEST_ROUND.SEND && !mStartCheck)
-        {
-            NetPremier.instance.PremierOver(mPremierID, Primer_Result, Primer_Evaluate);
-            mStartCheck = true;
-            return;
-        }
+        // Once the server has booked the result there is nothing left to give up.
         if (curState is CONTEST_ROUND.BONUS or CONTEST_ROUND.FAIL or CONTEST_ROUND.DRAW)
         {
             return;
