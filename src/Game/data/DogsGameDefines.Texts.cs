@@ -774,7 +774,7 @@ public static partial class DogsGameDefines
     [InterfaceText] public static string GetXPValue = "获得经验值：";
     [InterfaceText] public static string ClanSignInNote = "家族签到可以获得经验值哦~";
     [InterfaceText] public static string CreatWord = "创立";
-    [InterfaceText] public static string InputNameValue = "请输入名称：";
+    [InterfaceText] public static string InputNameValue = "输入名称查找家族。";
     [InterfaceText] public static string ClanApplyAlreadySend = "家族申请已发送。";
     [InterfaceText] public static string ClanSignOk = "家族签到成功。";
     [InterfaceText] public static string ClanApplySucess = "家族申请处理成功。";

@@ -223,6 +223,45 @@ public sealed class ClanTests
     }
 
     [Fact]
+    public void The_search_page_hints_its_use_refuses_an_empty_or_blank_name_and_comes_back_from_a_result_to_an_empty_field()
+    {
+        using var p = new Players(beforeLogin: (store, _) =>
+        {
+            var founder = store.GuestAccount("finder-" + Guid.NewGuid().ToString("N")[..8]);
+            store.CreateClan(founder, "寻找家族", 0, "", "", DateTime.Now.AddDays(-3));
+        });
+        p.OpenClanWindow();
+        p.Click(p.Tab("Label_ClanFind"));
+        p.Until(() => p.Shown("ClanFind"), "the search page");
+        p.Settle();
+        var field = p.In<MyTextField>("ClanFind", "ClanFindTxf");
+        var results = HelperTool.FindChildGameObject(p.Host.Runtime.Find("ClanFind"), "ViewList")!;
+        Assert.Equal("输入名称查找家族。", p.In<UISpriteText>("ClanFind", "SeachClanNote").Text);
+        Assert.Equal(DogsGameDefines.UINoteDefaultTitile, p.In<UIButton>("ClanFind", "ClanFindBtn").Text);
+        Assert.False(results.ActiveInHierarchy);
+
+        foreach (var text in new[] { "", " " })
+        {
+            field.txt_fl!.Text = text;
+            p.ClickIn("ClanFind", "ClanFindBtn");
+            Assert.Equal(DogsGameDefines.InputCannotBeEmpty, p.Toast);
+        }
+        Assert.DoesNotContain(p.Road.Server.Received, r => r.Name == "C2RS_SearchGuild");
+
+        p.Host.TypeInto(field.txt_fl!, "寻找");
+        p.ClickIn("ClanFind", "ClanFindBtn");
+        p.Until(() => p.Rows<UIClanRankItem>("ClanFind").Count == 1, "the found clan");
+        Assert.Equal("寻找家族", p.Rows<UIClanRankItem>("ClanFind")[0].Name!.Text);
+        Assert.False(field.SceneObject.ActiveInHierarchy);
+        p.Settle();
+
+        p.Click(UIL2TypeWindow.instance!.LeftBackBtn!);
+        p.Until(() => field.SceneObject.ActiveInHierarchy, "the field again");
+        Assert.Equal(("", false), (field.Text, results.ActiveInHierarchy));
+        Assert.Empty(p.Rows<UIClanRankItem>("ClanFind"));
+    }
+
+    [Fact]
     public void The_player_applies_from_the_clan_ranking_is_let_in_sees_the_clan_signs_in_and_both_are_in_the_ranking_chart()
     {
         using var p = new Players();
