@@ -132,6 +132,9 @@ public sealed class BagsTests
         house.Until(() => house.Store.Role(house.UserId).HouseUniqueID == spare, "the spare cabin in use on the server");
         house.Until(() => GameData.instance.RoleInfo.GoodsBag.Any(g => g.UniqueID == home) && GameData.instance.RoleInfo.GoodsBag.All(g => g.UniqueID != spare),
             "the cabins swapped in the bag");
+        house.Until(() => UIHouse.cur_showstate == UIHouse.SHOW_STATE.Empty_State && FurniControlManager.instance is { CameraPosiUpdate: false },
+            "the view back behind the dog");
+        house.Host.StepSeconds(0.5);
         OpenWindow(house, "Furniture Button", () => house.Screen.good_list!.Count > 0);
         var houses = FurnitureTab(house, "Label_House");
         Assert.True(Assert.Single(houses, p => p.Unique == spare).InUse);
