@@ -45,6 +45,21 @@ public sealed class ServicesTests : IDisposable
     }
 
     [Theory]
+    [InlineData("dogconfigs/dogs", "<Dogs/>")]
+    [InlineData("DOGCONFIGS/Dogs", "<Dogs/>")]
+    [InlineData("Icons/golden", "lower")]
+    [InlineData("Icons/Golden", "upper")]
+    [InlineData("DogConfigs/Cats", null)]
+    public void A_path_in_another_case_finds_its_file_and_the_exact_name_wins(string path, string? expected)
+    {
+        Directory.CreateDirectory(Path.Combine(_assets, "Icons"));
+        File.WriteAllText(Path.Combine(_assets, "Icons", "Golden.txt"), "upper");
+        File.WriteAllText(Path.Combine(_assets, "Icons", "golden.txt"), "lower");
+        Assert.Equal(expected, _host.Runtime.Resources.LoadText(path));
+        Assert.Equal(expected != null, _host.Runtime.Resources.Exists<TextResource>(path));
+    }
+
+    [Theory]
     [InlineData("golden", "Prefabs/golden")]
     [InlineData("a/b", null)]
     [InlineData("..", null)]

@@ -116,6 +116,33 @@ public sealed class ResourceStore
             var full = ResourcePath.Resolve(Root, path, ext);
             if (full != null && File.Exists(full)) return full;
         }
+        return FindIgnoringCase(loader, path!);
+    }
+
+    /// <summary>
+    /// The file a path written in another case names: the game's resource names ignore case (one screen asks for
+    /// "golden" where the file is "Golden"), as the file systems it was made for do. The exact name wins.
+    /// </summary>
+    private string? FindIgnoringCase(IResourceLoader loader, string path)
+    {
+        var parts = path.Split('/', StringSplitOptions.RemoveEmptyEntries);
+        if (parts.Length == 0 || parts.Any(p => p is "." or "..")) return null;
+        var dir = Root;
+        foreach (var part in parts[..^1])
+        {
+            dir = Directory.Exists(dir)
+                ? Directory.EnumerateDirectories(dir).Order(StringComparer.Ordinal)
+                    .FirstOrDefault(d => string.Equals(Path.GetFileName(d), part, StringComparison.OrdinalIgnoreCase))
+                : null;
+            if (dir == null) return null;
+        }
+        if (!Directory.Exists(dir)) return null;
+        var files = Directory.EnumerateFiles(dir).Order(StringComparer.Ordinal).ToList();
+        foreach (var ext in loader.Extensions)
+        {
+            var hit = files.FirstOrDefault(f => string.Equals(Path.GetFileName(f), parts[^1] + ext, StringComparison.OrdinalIgnoreCase));
+            if (hit != null) return hit;
+        }
         return null;
     }
 }

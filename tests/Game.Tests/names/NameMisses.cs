@@ -118,9 +118,22 @@ internal static class NameMisses
         };
     }
 
+    // The game's resource look-ups ignore case, as the engine's store does.
     private static bool ResourceExists(string root, string kind, string path) =>
         ResourcePath.IsValid(path) && Extensions.TryGetValue(kind, out var extensions)
-        && extensions.Any(e => File.Exists(Path.Combine(root, path + e)));
+        && extensions.Any(e => File.Exists(Path.Combine(root, path + e)) || ExistsIgnoringCase(root, path + e));
+
+    private static bool ExistsIgnoringCase(string root, string path)
+    {
+        var dir = root;
+        var parts = path.Split('/');
+        foreach (var part in parts[..^1])
+        {
+            dir = Directory.Exists(dir) ? Directory.EnumerateDirectories(dir).FirstOrDefault(d => Path.GetFileName(d).Equals(part, StringComparison.OrdinalIgnoreCase)) : null;
+            if (dir == null) return false;
+        }
+        return Directory.Exists(dir) && Directory.EnumerateFiles(dir).Any(f => Path.GetFileName(f).Equals(parts[^1], StringComparison.OrdinalIgnoreCase));
+    }
 
     private static bool TableHolds(IDictionary? table, string id) =>
         table == null || (int.TryParse(id, out var key) && table.Contains(key));
