@@ -94,15 +94,6 @@ public sealed class MemberCardTests
         Assert.Equal(before + 2, road.StoreCount(MemberCardArea.Card));
     }
 
-    private sealed class Clipboard : IClipboard
-    {
-        public string? Text;
-
-        public string? ReadText() => Text;
-
-        public void WriteText(string text) => Text = text;
-    }
-
     /// <summary>
     /// The give page's copy button puts the player's code on the host's clipboard (the window host's, stood in for
     /// here) and says so; a host with no clipboard gets no word of a copy that did not happen.
@@ -113,7 +104,7 @@ public sealed class MemberCardTests
     public void The_copy_button_puts_the_code_on_the_clipboard_and_says_so_only_then(bool hostHasClipboard)
     {
         using var road = new ActivityRoad(beforeLogin: (server, user) => server.Store.SetMemberUntil(user, DateTime.Now.AddDays(30)));
-        var clipboard = new Clipboard { Text = "something else" };
+        var clipboard = new TestClipboard { Text = "something else" };
         if (hostHasClipboard)
             road.Host.Runtime.Providers.Register<IClipboard>(clipboard);
         OpenMemberTab(road);

@@ -113,15 +113,6 @@ public sealed class NurseryTests
         Assert.DoesNotContain(road.Server.Store.Goods(userId), g => g.GoodsID == UINursery.HighGenerationCard);
     }
 
-    private sealed class Clipboard : DogsGame.Engine.IClipboard
-    {
-        public string? Text;
-
-        public string? ReadText() => Text;
-
-        public void WriteText(string text) => Text = text;
-    }
-
     [Fact]
     public void Giving_the_shown_baby_copies_its_code_from_the_give_page()
     {
@@ -130,7 +121,7 @@ public sealed class NurseryTests
         var mother = road.Server.Store.NewDog(userId, road.Server.Tables.Kind(1003)!, "妈妈", 2);
         var baby = road.Server.Store.AddBaby(userId, mother.UserDogID, 1001, 1, DateTime.Now.AddDays(-1), 3);
         road.LogInAndArrive("house");
-        var clipboard = new Clipboard();
+        var clipboard = new TestClipboard();
         road.Host.Runtime.Providers.Register<DogsGame.Engine.IClipboard>(clipboard);
         road.Click(DogScreensEntry.NurseryButton);
         road.Arrive("babyhouse");
