@@ -808,7 +808,7 @@ public static partial class DogsGameDefines
     [InterfaceText] public static string ChangeClanLeaderSucess = "族长转让成功，现任族长为：XX";
     [InterfaceText] public static string KickOutComfirm = "你确定要将XX踢出家族吗？";
     [InterfaceText] public static string ChangeLeaderComfirm = "你确定要把族长转让给XX？";
-    [InterfaceText] public static string ChangeLeaderText = "转让族长";
+    [InterfaceText] public static string ChangeLeaderText = "转让";
     [InterfaceText] public static string WeChatInviteText = "发微信";
     [InterfaceText] public static string DravoInviteText = "Dravo邀请";
     [InterfaceText] public static string FacebookInviteText = "Facebook";

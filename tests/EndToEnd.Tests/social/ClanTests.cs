@@ -625,10 +625,17 @@ public sealed class ClanTests
             Assert.Equal(DogsGameDefines.contributeTimes + feedings, row.contributeTimes!.Text);
             Assert.Equal(id == p.UserId ? UIClanMemberItem.OutOfSight : UIClanMemberItem.KickOutShown, row.KickOutBtn!.Transform.LocalPosition);
             Assert.Equal(id == p.UserId ? UIClanMemberItem.OutOfSight : UIClanMemberItem.ChangeLeaderShown, row.ChangeLeaderBtn!.Transform.LocalPosition);
+            Assert.Equal(("踢出", "转让"), (row.KickOutBtn.Text, row.ChangeLeaderBtn.Text));
+        }
+        string NoteText()
+        {
+            p.Until(() => MyNoteWindow.UINoteShowFlag, "the note");
+            return HelperTool.FindChildGameObject(MyNoteWindow.instance!.SceneObject, "UINoteText1")!.GetComponent<UISpriteText>()!.Text;
         }
 
         // Kicking out: one confirmation, the member leaves the clan and his row the list.
         p.Click(Row(quiet).KickOutBtn!);
+        Assert.Equal("你确定要将" + p.Store.Role(quiet).RoleName + "踢出家族吗？", NoteText());
         p.ConfirmNote();
         p.Until(() => p.Store.ClanOf(quiet) == 0, "the member out of the clan");
         p.Settle();
@@ -636,12 +643,15 @@ public sealed class ClanTests
 
         // Handing over: the first confirmation asks again; only the second sends.
         p.Click(Row(fed).ChangeLeaderBtn!);
+        Assert.Equal("你确定要把族长转让给" + p.Store.Role(fed).RoleName + "？", NoteText());
         p.ConfirmNote();
         p.Host.StepSeconds(0.5);
         Assert.DoesNotContain(p.Road.Server.Received, r => r.Name == "C2RS_ChangeGuildChairman");
+        Assert.Equal(DogsGameDefines.PreChangeLeaderComfirm, NoteText());
         p.ConfirmNote();
         p.Until(() => p.Store.Clan(clanId)!.C_ChairUserID == fed, "the new chairman");
         p.Settle();
+        Assert.Equal("族长转让成功，现任族长为：" + p.Store.Role(fed).RoleName, p.Toast);
         Assert.All(p.Rows<UIClanMemberItem>("ClanMember"), r => Assert.Equal(UIClanMemberItem.OutOfSight, r.KickOutBtn!.Transform.LocalPosition));
         Assert.Single(p.Road.Server.Received, r => r.Name == "C2RS_GetGuildMemberList");
     }
