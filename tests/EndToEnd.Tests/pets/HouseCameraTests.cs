@@ -14,6 +14,7 @@ namespace DogsGame.EndToEnd.Tests.Pets;
 /// logs in, the camera frames the selected dog, the mouse orbits and zooms it, and a dog standing to be
 /// touched answers a tap and a stroke.
 /// </summary>
+[Collection(DogsGame.EndToEnd.Tests.Net.ChainCollection.Name)]
 public sealed class HouseCameraTests : IDisposable
 {
     private readonly KennelRoad road = new();
