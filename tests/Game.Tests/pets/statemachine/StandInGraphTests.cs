@@ -1,3 +1,4 @@
+using DogsGame.Config;
 using DogsGame.Pets;
 using DogsGame.Shell;
 
@@ -72,6 +73,39 @@ public class StandInGraphTests
         dog.Host.StepUntil(() => dog.Machine.CurrentStateName == "stand");
         Assert.Equal("golden_sit_stand", dog.Machine.mInfo?.Name);
         Assert.Equal("sit", dog.Machine.LastStateName);
+    }
+
+    /// <summary>The scenes in which an idle dog draws its next thing from its character.</summary>
+    public static TheoryData<newGameMain.GameScene> IdleScenes => new()
+    {
+        newGameMain.GameScene._GAMEKENNEL, newGameMain.GameScene._GAMEHOUSE, newGameMain.GameScene._GAMEPARK,
+        newGameMain.GameScene._FRIENDSHOUSE, newGameMain.GameScene._GAMEBACKYARD,
+    };
+
+    /// <summary>The names the idle choice dispatches itself rather than sending them (walks, furniture, two dogs).</summary>
+    private static readonly string[] DispatchedIdleNames =
+        ["Interaction", "Move", "Move_walk", "Move_exciting", "sitwatch", "sleep", "smell", "dig", "watchtv", "stickwall"];
+
+    [Theory]
+    [MemberData(nameof(IdleScenes))]
+    public void Every_idle_state_a_character_can_draw_is_a_state_the_idle_dog_reaches_and_leaves(newGameMain.GameScene scene)
+    {
+        using var dog = new DogFixture();
+        CharactorConfig.Characters.Clear();
+        CharactorConfig.StateInfo.Clear();
+        CharactorConfig.isload = false;
+        CharactorConfig.LoadConfig("DogConfigs/Character");
+        StateMachineConfig.Reset(scene);
+        var template = StateMachineConfig.templemachine;
+        var start = template.GetIndex(template.mCurrentState!.mName);
+
+        var sent = CharactorConfig.Characters.Values.SelectMany(c => c.states.Values)
+            .Select(s => CharactorConfig.StateInfo[s.id].name).Distinct().Except(DispatchedIdleNames).ToList();
+
+        Assert.NotEmpty(sent);
+        Assert.All(sent, name => Assert.True(template.GetIndex(name) >= 0, "the " + scene + " graph has no state \"" + name + "\" for the idle choice"));
+        Assert.All(sent, name => Assert.True(template.mMatrixTable[start, template.GetIndex(name)] < StateMachine.DirectCost
+            && template.mMatrixTable[template.GetIndex(name), start] < StateMachine.DirectCost, name + " is not reached over links and left again"));
     }
 
     public static TheoryData<newGameMain.GameScene> TrainingScenes => new()
