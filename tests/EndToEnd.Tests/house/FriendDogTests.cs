@@ -112,6 +112,52 @@ public sealed class FriendDogTests
         Assert.Equal(v.B.UserId, GameData.instance.ContestBattleInfo!.DstUserID);
     }
 
+    /// <summary>
+    /// The challenge with a tired dog and the robbery while the player is still protected ask first and send on the
+    /// confirm; a tired dog with no rested one to go instead, and an unprotected player, send at once.
+    /// </summary>
+    [Theory]
+    [InlineData("ContestBt", false, "C2LS_AskPremier")]
+    [InlineData("ContestBt", true, "C2LS_AskPremier")]
+    [InlineData("RobMoneyBt", false, "C2LS_AskRob")]
+    [InlineData("RobMoneyBt", true, "C2LS_AskRob")]
+    public void A_challenge_or_robbery_asks_first_only_when_a_rested_dog_could_go_or_the_player_is_protected(string button, bool asks, string request)
+    {
+        var contest = button == "ContestBt";
+        using var v = new FriendVisit(relationship: 0, (store, visit) =>
+        {
+            if (contest)
+            {
+                store.TakeBones(visit.UserId, visit.DogId, store.Dog(visit.UserId, visit.DogId)!.Bones - 1);
+                if (asks)
+                    store.NewDog(visit.UserId, visit.Road.Server.Tables.Kind(1001)!, "二黄", 2);
+                return;
+            }
+            store.SetLevel(visit.UserId, (byte)DogsGameDefines.RobProtectLevel);
+            store.SetLevel(visit.B.UserId, (byte)DogsGameDefines.RobProtectLevel);
+            if (asks)
+                store.SetRoleCardState(visit.UserId, "protect_end",
+                    DateTime.Now.AddHours(12).ToString(PlayerStore.TimeFormat, System.Globalization.CultureInfo.InvariantCulture));
+        });
+        v.ClickReaching(v.Host.FindControl(button)!);
+        if (asks)
+        {
+            v.Until(() => MyNoteWindow.UINoteShowFlag, "the note");
+            Assert.Equal(contest ? DogsGameDefines.EnergyNotEnoughWhenContest : DogsGameDefines.ComfirmRobText, MyNoteWindow.Queue.First().note1);
+            v.Host.StepSeconds(0.5);
+            Assert.Equal(0, v.Received(request));
+            v.ClickReaching(HelperTool.FindChildGameObject(MyNoteWindow.instance!.SceneObject, "ComFirmBtn")!.GetComponent<UIButton>()!);
+        }
+        else
+        {
+            Assert.False(MyNoteWindow.UINoteShowFlag, "a note asked before " + request);
+        }
+        v.Until(() => v.Received(request) == 1, request);
+        // Both answers take the player to the contest against the visited player.
+        v.Until(() => v.Road.Shell.curScene == newGameMain.GameScene._GAMECONTEST, "the contest", 60);
+        Assert.Equal(v.B.UserId, GameData.instance.ContestBattleInfo!.DstUserID);
+    }
+
     [Fact]
     public void A_waiting_proposal_shows_the_sign_whose_mates_tab_row_accepts_it_and_marries_the_dogs()
     {
