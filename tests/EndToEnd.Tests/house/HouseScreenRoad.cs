@@ -10,12 +10,12 @@ namespace DogsGame.EndToEnd.Tests.House;
 /// <summary>A player with one dog logged in through the game's composition and standing in the house, with the steps screen tests take.</summary>
 internal sealed class HouseScreenRoad : IDisposable
 {
-    public HouseScreenRoad(Action<HouseScreenRoad>? beforeLogin = null, string? serverDataFolder = null, string? deviceCode = null)
+    public HouseScreenRoad(Action<HouseScreenRoad>? beforeLogin = null, string? serverDataFolder = null, string? deviceCode = null, int kind = 1001)
     {
         MyNoteWindow.ResetClassState();
         Road = new ShellRoad(serverDataFolder: serverDataFolder, deviceCode: deviceCode);
         UserId = Store.GuestAccount(Road.DeviceCode);
-        DogId = Store.AddDog(UserId, 1001, "大黄", 1);
+        DogId = Store.AddDog(UserId, kind, "大黄", 1);
         beforeLogin?.Invoke(this);
         Road.LogInAndArrive("house");
         Until(() => !Screen.ConectFlag, "the friend lists");

@@ -70,6 +70,30 @@ public sealed class WearTests
     }
 
     // Opens the clothes bag; the tap of the item with that unique id.
+    /// <summary>
+    /// A hat tapped in the bag sits on the head of every kind the kennel sells as on the golden whose avatar rows the
+    /// kind shares (or its own): raised on the head bone, the ears it covers hidden.
+    /// </summary>
+    [Theory]
+    [InlineData(1001)]
+    [InlineData(1002)]
+    [InlineData(10001)]
+    public void A_hat_sits_on_the_head_of_every_kind_with_its_adjustment_and_hides_the_ears(int kind)
+    {
+        var hat = string.Empty;
+        using var road = new HouseScreenRoad(r => hat = r.Store.GiveGoods(r.UserId, StrawHat), kind: kind);
+        var dog = (AllPetManager)newGameMain.instance!.selectDogManager!;
+        road.Until(() => dog is { INIT_FLAG: false, alteravatar: not null }, "the dog started");
+
+        road.ClickReaching(OpenBagAt(road, hat));
+        road.Until(() => road.Store.Worn(road.DogId).Any(e => e.UniqueID == hat), "the server to put the hat on");
+
+        var worn = HelperTool.FindChildGameObject(dog.SceneObject, "strawhat");
+        Assert.NotNull(worn);
+        Assert.Equal(new System.Numerics.Vector3(0f, 0.12f, 0.02f), worn!.Transform.LocalPosition);
+        Assert.False(HelperTool.FindChildGameObject(dog.SceneObject, "dog_ear")!.ActiveSelf, "the " + dog.SceneObject.Name + "'s ears show through the hat");
+    }
+
     private static UIButton OpenBagAt(HouseScreenRoad road, string uniqueId)
     {
         road.Click("MainControlBtn");
