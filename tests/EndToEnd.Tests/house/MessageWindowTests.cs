@@ -89,10 +89,20 @@ public sealed class MessageWindowTests : IDisposable
         p.ClickReaching(mates);
         p.Until(() => p.Screen.message_state == UIHouse.MESSAGE_STATE.Mate && List.Count == 1, "the proposal row");
 
+        byte[]? answer = null;
+        p.Road.Server.MessageReceived += (message, body) =>
+        {
+            if (message.Name == "C2LS_AuditMakeProposal")
+                answer = body;
+        };
         var yes = HelperTool.FindChildGameObject(List.Items[0].SceneObject, "MsgProposalYesBtn")!.GetComponent<UIButton>()!;
         p.ClickReaching(yes);
 
-        p.Until(() => p.Road.Server.Received.Any(r => r.Name == "C2LS_AuditMakeProposal"), "the answer at the server");
+        p.Until(() => answer != null, "the answer at the server");
         Assert.Equal(UIHouse.MESSAGE_STATE.Empty, p.Screen.message_state);
+        // After the message id: the player's dog, the proposing player and the proposing dog, accepted; the log holds
+        // "12|34" and the proposer.
+        Assert.Equal((12, friend, 34, (byte)1),
+            (BitConverter.ToInt32(answer!, 2), BitConverter.ToInt32(answer!, 6), BitConverter.ToInt32(answer!, 10), answer![14]));
     }
 }
