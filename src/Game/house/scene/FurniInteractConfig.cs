@@ -1,6 +1,3 @@
-using System.Globalization;
-using System.Xml;
-using System.Xml.Linq;
 using DogsGame.Config;
 
 namespace DogsGame.House;
@@ -18,34 +15,26 @@ public static class FurniInteractConfig
         public string[] point_list = Array.Empty<string>();
     }
 
+    private const string Table = "PtFunriInteract";
+
     public static Dictionary<int, FunriInteractInfo> furniinteractlist = new();
     public static bool isload;
 
     public static void LoadFromXml(string xmlfile)
     {
-        if (isload)
+        if (!TableLoad.Once(ref isload))
         {
             return;
         }
-        isload = true;
-        var text = HelperTool.LoadTextAsset(xmlfile);
-        if (string.IsNullOrEmpty(text))
+        // Every attribute of a row is required: a row that lacks one fails the load there, keeping the rows before it.
+        TableLoad.Keyed(TableForms.RowName(Table, HelperTool.LoadTextAsset(xmlfile), "Data"), row => new FunriInteractInfo
         {
-            return;
-        }
-        using var reader = XmlReader.Create(new StringReader(text), new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null });
-        foreach (var row in XDocument.Load(reader).Root?.Elements("Data") ?? Enumerable.Empty<XElement>())
-        {
-            var info = new FunriInteractInfo
-            {
-                interactID = byte.Parse("0" + (string?)row.Attribute("InteractID"), CultureInfo.InvariantCulture),
-                interactName = (string?)row.Attribute("InteractName") ?? string.Empty,
-                icon = (string?)row.Attribute("Icon") ?? string.Empty,
-                dataType = byte.Parse("0" + (string?)row.Attribute("DataType"), CultureInfo.InvariantCulture),
-                point_list = ((string?)row.Attribute("InteractPoint") ?? string.Empty).Split(','),
-            };
-            furniinteractlist.Add(info.interactID, info);
-        }
+            interactID = row.OptByte("InteractID"),
+            interactName = row.Text("InteractName"),
+            icon = row.Text("Icon"),
+            dataType = row.OptByte("DataType"),
+            point_list = row.CommaList("InteractPoint"),
+        }, i => (int)i.interactID, "interaction", t => furniinteractlist = t);
     }
 
     /// <summary>Forgets the table (tests load it afresh).</summary>
