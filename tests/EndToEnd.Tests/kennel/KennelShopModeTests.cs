@@ -1,3 +1,4 @@
+using DogsGame.Config;
 using DogsGame.Engine.UI;
 using DogsGame.Data;
 using DogsGame.Screens;
@@ -156,5 +157,69 @@ public sealed class KennelShopModeTests
             Assert.NotEqual(UIKennel.LockParked, lockObj.Transform.LocalPosition);
         }
         Assert.False(kennel.ConectFlag || kennel.ConnectProtectFlag);
+    }
+
+    /// <summary>Every way of starting to adopt the chosen kind: a second tap on its tile, the OK button, a tap on the preview dog.</summary>
+    public enum AdoptStart { SecondTileTap, OkButton, PreviewDogTap }
+
+    /// <summary>
+    /// Whichever way the player starts, a kind the server offers opens the adopt dialog and a kind it does not
+    /// offer only says so; the tiles of a kind not for sale show no price.
+    /// </summary>
+    [Theory]
+    [InlineData(AdoptStart.SecondTileTap, true)]
+    [InlineData(AdoptStart.SecondTileTap, false)]
+    [InlineData(AdoptStart.OkButton, true)]
+    [InlineData(AdoptStart.OkButton, false)]
+    [InlineData(AdoptStart.PreviewDogTap, true)]
+    [InlineData(AdoptStart.PreviewDogTap, false)]
+    public void Starting_to_adopt_opens_the_dialog_only_for_a_kind_for_sale(AdoptStart start, bool forSale)
+    {
+        using var road = new KennelRoad();
+        var userId = road.ServerAccount();
+        road.Server.Store.NewDog(userId, road.Server.Tables.Kind(10001)!, "小黑", 1);
+        road.Server.Tables.SetForSale(1001, forSale);
+        try
+        {
+            GoToKennel(road);
+            var golden = road.Control<UIScrollList>("Dogs_List").Items.Single(i => i.SceneObject.Name == "Golden").SceneObject;
+            Assert.Equal(forSale, golden.FindChild("Dog_GoldOrDiamond")!.Transform.LocalPosition != UIKennel.OutOfView);
+
+            // The first tap chooses the kind: its preview dog and detail note, no dialog.
+            road.Host.StepSeconds(1.2);
+            road.Host.Click(TilePicture(road, "Golden"));
+            road.Frames(3);
+            Assert.Equal(1001, UIKennel.instance!.cur_dog);
+            Assert.False(MyNoteWindow.UINoteShowFlag);
+            road.StepUntil(() => road.Host.Runtime.Find("PetControl_" + userId + "_0") is { } p && p.Transform.Position != UIKennel.PreviewParked, "the preview dog placed");
+
+            road.Host.StepSeconds(1.2);
+            switch (start)
+            {
+                case AdoptStart.SecondTileTap:
+                    road.Host.Click(TilePicture(road, "Golden"));
+                    break;
+                case AdoptStart.OkButton:
+                    road.Click("SelectDogsOK Btn");
+                    break;
+                case AdoptStart.PreviewDogTap:
+                    var pet = road.Host.Runtime.Find("PetControl_" + userId + "_0")!;
+                    var at = DogsGame.Engine.ThreeD.Camera.Main!.WorldToScreenPoint(HelperTool.FindChildGameObject(pet, "back collider")!.Transform.Position);
+                    road.Host.MovePointer(at.X, road.Host.Input.ScreenHeight - at.Y);
+                    road.Host.Step();
+                    road.Host.PointerDown();
+                    road.Host.Step();
+                    road.Host.PointerUp();
+                    break;
+            }
+            road.Frames(5);
+            Assert.Equal(forSale, MyNoteWindow.UINoteShowFlag);
+            if (!forSale)
+                Assert.Equal(DogsGameDefines.BUY_DOG_LIMIT, road.Toast);
+        }
+        finally
+        {
+            road.Server.Tables.SetForSale(1001, true);
+        }
     }
 }

@@ -24,6 +24,13 @@ public sealed class DogConfigTables
 
     public DogKind? Kind(int id) => DogKinds.GetValueOrDefault(id);
 
+    /// <summary>Takes a kind off sale or puts it back (the shipped tables offer every kind), for tests of the refusal.</summary>
+    public void SetForSale(int id, bool forSale)
+    {
+        if (DogKinds is Dictionary<int, DogKind> kinds && kinds.TryGetValue(id, out var kind))
+            kinds[id] = kind with { BuyFlag = forSale };
+    }
+
     /// <summary>The tables in the folder; a missing table reads as empty.</summary>
     public static DogConfigTables Load(string folder)
     {
