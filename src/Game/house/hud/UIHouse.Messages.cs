@@ -306,8 +306,8 @@ public partial class UIHouse
             return;
         }
         var rows = MessageScrollList!.Count;
-        var range = MessageScrollList.ScrollRange;
-        var position = range <= 0 ? 1f : MessageScrollList.ScrollPosition / range;
+        // The list's position already runs from 0 at the start to 1 at the end.
+        var position = MessageScrollList.ScrollPosition;
         if (rows < DogsGameDefines.MESSAGE_LOAD_COUNT || rows * (1 - position) >= 6)
         {
             return;
