@@ -1,3 +1,4 @@
+using System.Numerics;
 using DogsGame.Engine.UI;
 using DogsGame.StandInServer.Game;
 using DogsGame.Config;
@@ -18,7 +19,7 @@ public sealed class NurseryTests
         var userId = road.ServerAccount();
         var mother = road.Server.Store.NewDog(userId, road.Server.Tables.Kind(1003)!, "妈妈", 2);
         var baby = road.Server.Store.AddBaby(userId, mother.UserDogID, 1001, 1, DateTime.Now.AddDays(-1), 3);
-        road.Server.Store.GiveGoods(userId, UINursery.AdoptionCard, 1);
+        road.Server.Store.GiveGoods(userId, UINursery.AdoptionCard, 2);
         road.LogInAndArrive("house");
 
         road.Click(DogScreensEntry.NurseryButton);
@@ -37,6 +38,7 @@ public sealed class NurseryTests
         road.Click("TakeInButton");
         road.Frames(5);
         Assert.DoesNotContain(DogsGameDefines.ComfirmTakeDog, road.DrawnTexts);
+        Assert.Equal(DogsGameDefines.BABYHOUSENODOG, road.Toast);
         road.Click("SwitchNextCat");
         road.StepUntil(() => road.Host.Runtime.Find("PetControl_0_0") != null && road.Host.Runtime.Find("UI_loadingroll") == null, "the baby again");
         road.Frames(5);
@@ -48,9 +50,21 @@ public sealed class NurseryTests
 
         Assert.Equal(2, road.Server.Store.DogCount(userId));
         Assert.Equal(PlayerStore.BabyTaken, road.Server.Store.Baby(baby)!.State);
-        Assert.DoesNotContain(road.Server.Store.Goods(userId), g => g.GoodsID == UINursery.AdoptionCard);
+        Assert.Equal(1, road.Server.Store.Goods(userId).Single(g => g.GoodsID == UINursery.AdoptionCard).Num);
         road.StepUntil(() => road.Host.Runtime.Find("PetControl_0_0") == null, "the taken baby's model gone");
         Assert.Equal("babyhouse", road.Host.Runtime.CurrentSceneName);
+
+        // Only the model goes: the count-down and the take-in stay, and a second take-in of the same baby is
+        // asked and sent again, for the server to refuse.
+        Assert.Equal(Vector3.One, road.Host.Runtime.Find("BabyDogTime")!.Transform.LocalScale);
+        road.Host.StepSeconds(0.5);
+        road.Click("TakeInButton");
+        road.StepUntil(() => road.DrawnTexts.Contains(DogsGameDefines.ComfirmTakeDog), "the take-in question again", 3);
+        road.Click("ComFirmBtn");
+        road.StepUntil(() => road.Server.Received.Count(r => r.Name == "C2MS_TakeInBabyDog") == 2, "the second take-in sent");
+        road.Frames(10);
+        Assert.Equal(2, road.Server.Store.DogCount(userId));
+        Assert.NotEqual(DogsGameDefines.BABYHOUSENODOG, road.Toast);
     }
 
     [Fact]

@@ -271,24 +271,19 @@ public partial class UINursery : UIBase, IUINursery
     {
         if (Data.RoleInfo.GoodsBag?.Any(g => g.GoodsID == AdoptionCard && g.Num > 0) == true)
         {
-            var taken = BabyDogID;
-            reFreshAfterTakeIn = () => AfterTakeIn(taken);
+            reFreshAfterTakeIn = AfterTakeIn;
             Net?.TakeInBabyDog(BabyDogID);
             return;
         }
         UseORBuyGoodsByID.BuyGoodsByID(AdoptionCard, DogsGameDefines.AdoptCat_NoAdoptingCard.Replace("XX", UseORBuyGoodsByID.GetPriceByID(AdoptionCard)), EnumMoneyType.EMT_Gold);
     }
 
-    /// <summary>After a take-in the baby is no longer shown here and the list is asked for again, without a scene change.</summary>
-    private void AfterTakeIn(long taken)
+    /// <summary>
+    /// After a take-in the list is asked for again, without a scene change. Only the model went: the count-down,
+    /// the buttons and the baby's id stay until the next switch, and a second take-in is the server's to refuse.
+    /// </summary>
+    private void AfterTakeIn()
     {
-        if (BabyDogID == taken)
-        {
-            BabyDogID = -1;
-            hasBabyDog = false;
-            Scale(timeObj, 0f);
-        }
-        Data.RemoveBabyFromList(taken);
         Net?.GetBabyDog();
         canChangeScene = false;
     }
