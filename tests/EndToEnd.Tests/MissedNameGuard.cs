@@ -4,25 +4,18 @@ namespace DogsGame.EndToEnd.Tests;
 
 /// <summary>
 /// Fails a test whose game looked up a name that the assets lack (an object, a child, a template, a sound, a texture:
-/// the game's warning "Not found by name"), unless the name is still on the pending list of the name check
-/// (tests/Game.Tests/names/names-pending.txt). The game itself leaves out the names it marks optional.
+/// the game's warning "Not found by name"). The game itself leaves out the names it marks optional.
 /// </summary>
 internal static class MissedNameGuard
 {
-    private static readonly Lazy<HashSet<string>> Pending = new(() =>
-    {
-        var file = Path.Combine(Path.GetDirectoryName(AssetRoot.Locate())!, "tests", "Game.Tests", "names", "names-pending.txt");
-        return File.Exists(file)
-            ? File.ReadLines(file).Where(l => l.Length > 0 && !l.StartsWith('#')).Select(l => l.Split('\t')[^1]).ToHashSet(StringComparer.Ordinal)
-            : [];
-    });
+    private static readonly object ReportLock = new();
 
-    /// <summary>Fails when the runtime has reported a miss of a name that is not pending.</summary>
+    /// <summary>Fails when the runtime has reported a miss.</summary>
     public static void Check(EngineRuntime runtime)
     {
         // A test's own look-ups inside a frame wait for things to appear: they are not the game's.
         var missed = runtime.MissedNames.Entries
-            .Where(m => !Pending.Value.Contains(m.Name) && !m.Asker.StartsWith(typeof(MissedNameGuard).Namespace!, StringComparison.Ordinal)).ToList();
+            .Where(m => !m.Asker.StartsWith(typeof(MissedNameGuard).Namespace!, StringComparison.Ordinal)).ToList();
         if (missed.Count == 0)
         {
             return;
@@ -30,7 +23,7 @@ internal static class MissedNameGuard
         if (Environment.GetEnvironmentVariable("DOGSGAME_MISSED_NAMES_REPORT") is { Length: > 0 } report)
         {
             // Gathering the misses of a whole run instead of failing at the first.
-            lock (Pending)
+            lock (ReportLock)
             {
                 File.AppendAllLines(report, missed.Select(m => m.Kind + "\t" + m.Name + "\t" + m.Scene + "\t" + m.Asker));
             }

@@ -8,7 +8,7 @@ namespace DogsGame.Game.Tests.names;
 /// <summary>A name the code asks for that the assets lack: its kind, the name, and the code that asks.</summary>
 internal sealed record Miss(string Kind, string Name, string Where)
 {
-    /// <summary>The line of the pending and optional lists: kind and name, tab-separated.</summary>
+    /// <summary>The miss as one line: kind and name, tab-separated.</summary>
     public string Key => Kind + "\t" + Name;
 }
 
