@@ -238,6 +238,28 @@ public sealed class HomeScreenTests
     }
 
     [Fact]
+    public void A_tap_on_the_marker_the_thirsty_dog_shows_over_its_head_waters_it()
+    {
+        using var house = new House(DogCare.Fresh with { Water = 20 });
+        house.Until(() => house.Dog.mCareDogPS.IsAlive(), "the water marker over the dog");
+        var marker = house.Dog.mCareDogPS!;
+        Assert.Equal("care_water_" + house.DogId, marker.Name);
+
+        // The player presses where the marker shows, with the dog standing still so that the marker stays put.
+        house.Dog.curState = AllPetManager._PET_STATE.PET_INIT;
+        var screen = Camera.Main!.WorldToScreenPoint(marker.Transform.Position);
+        house.Host.MovePointer(screen.X, house.Host.Input.ScreenHeight - screen.Y);
+        house.Host.Step();
+        house.Host.PointerDown();
+        house.Host.Step();
+        house.Host.PointerUp();
+        house.Host.Step();
+
+        Assert.Equal(UIHouse.SHOW_STATE.EatDrink_State, UIHouse.cur_showstate);
+        house.Until(() => house.BagCount(1002) == 4 && house.DogInData.Water > 20, "the answer of the watering", 20);
+    }
+
+    [Fact]
     public void A_tap_on_another_dogs_marker_does_nothing()
     {
         using var house = new House(DogCare.Fresh with { Food = 20 });
