@@ -245,17 +245,29 @@ public sealed class HomeScreenTests
         var marker = house.Dog.mCareDogPS!;
         Assert.Equal("care_water_" + house.DogId, marker.Name);
 
-        // The player presses where the marker shows, with the dog standing still so that the marker stays put.
-        house.Dog.curState = AllPetManager._PET_STATE.PET_INIT;
-        var screen = Camera.Main!.WorldToScreenPoint(marker.Transform.Position);
-        house.Host.MovePointer(screen.X, house.Host.Input.ScreenHeight - screen.Y);
-        house.Host.Step();
-        house.Host.PointerDown();
-        house.Host.Step();
-        house.Host.PointerUp();
-        house.Host.Step();
-
-        Assert.Equal(UIHouse.SHOW_STATE.EatDrink_State, UIHouse.cur_showstate);
+        // The player presses where the marker shows, once the dog stands still so that the marker stays put and
+        // no part of the screen's interface covers it (a press there goes to the interface); a dog that set off
+        // between the look and the press carries the marker away, and the player taps again.
+        for (var tap = 0; UIHouse.cur_showstate != UIHouse.SHOW_STATE.EatDrink_State; tap++)
+        {
+            Assert.True(tap < 10, "ten taps on the marker and none cared for the dog");
+            var at = marker.Transform.Position;
+            var point = Vector2.Zero;
+            house.Until(() =>
+            {
+                var still = Vector3.Distance(at, marker.Transform.Position) < 0.001f;
+                at = marker.Transform.Position;
+                var screen = Camera.Main!.WorldToScreenPoint(at);
+                point = new Vector2(screen.X, house.Host.Input.ScreenHeight - screen.Y);
+                return still && house.Dog.curState is AllPetManager._PET_STATE.PET_INIT or AllPetManager._PET_STATE.PET_AI
+                    && UISystem.Of(house.Host.Runtime).HitTest(point, out _, out _) is null;
+            }, "the marker standing still in the open", 120);
+            house.Host.MovePointer(point.X, point.Y);
+            house.Host.PointerDown();
+            house.Host.Step();
+            house.Host.PointerUp();
+            house.Host.Step();
+        }
         house.Until(() => house.BagCount(1002) == 4 && house.DogInData.Water > 20, "the answer of the watering", 20);
     }
 
