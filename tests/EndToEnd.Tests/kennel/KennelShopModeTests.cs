@@ -203,19 +203,41 @@ public sealed class KennelShopModeTests
                     road.Click("SelectDogsOK Btn");
                     break;
                 case AdoptStart.PreviewDogTap:
-                    var pet = road.Host.Runtime.Find("PetControl_" + userId + "_0")!;
-                    var at = DogsGame.Engine.ThreeD.Camera.Main!.WorldToScreenPoint(HelperTool.FindChildGameObject(pet, "back collider")!.Transform.Position);
-                    road.Host.MovePointer(at.X, road.Host.Input.ScreenHeight - at.Y);
-                    road.Host.Step();
-                    road.Host.PointerDown();
-                    road.Host.Step();
-                    road.Host.PointerUp();
+                    // The press goes where the dog's back is in that very frame, once the dog stands still
+                    // where no part of the interface covers it; a press the dog did not take is pressed again.
+                    var back = HelperTool.FindChildGameObject(road.Host.Runtime.Find("PetControl_" + userId + "_0")!, "back collider")!;
+                    bool Answered() => forSale ? MyNoteWindow.UINoteShowFlag : road.Toast == DogsGameDefines.BUY_DOG_LIMIT;
+                    for (var press = 0; !Answered(); press++)
+                    {
+                        Assert.True(press < 5, "five presses on the preview dog and none answered");
+                        var was = back.Transform.Position;
+                        var point = System.Numerics.Vector2.Zero;
+                        road.StepUntil(() =>
+                        {
+                            var still = System.Numerics.Vector3.Distance(was, back.Transform.Position) < 0.001f;
+                            was = back.Transform.Position;
+                            var at = DogsGame.Engine.ThreeD.Camera.Main!.WorldToScreenPoint(was);
+                            point = new System.Numerics.Vector2(at.X, road.Host.Input.ScreenHeight - at.Y);
+                            return still && UISystem.Of(road.Host.Runtime).HitTest(point, out _, out _) is null;
+                        }, "the preview dog standing still in the open");
+                        road.Host.MovePointer(point.X, point.Y);
+                        road.Host.PointerDown();
+                        road.Host.Step();
+                        road.Host.PointerUp();
+                        for (var frame = 0; frame < 60 && !Answered(); frame++)
+                            road.Host.Step();
+                    }
                     break;
             }
-            road.Frames(5);
-            Assert.Equal(forSale, MyNoteWindow.UINoteShowFlag);
-            if (!forSale)
-                Assert.Equal(DogsGameDefines.BUY_DOG_LIMIT, road.Toast);
+            if (forSale)
+            {
+                road.StepUntil(() => MyNoteWindow.UINoteShowFlag, "the adopt dialog");
+            }
+            else
+            {
+                road.StepUntil(() => road.Toast == DogsGameDefines.BUY_DOG_LIMIT, "the toast of a kind not for sale");
+                Assert.False(MyNoteWindow.UINoteShowFlag);
+            }
         }
         finally
         {
