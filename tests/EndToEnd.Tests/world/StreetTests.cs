@@ -8,6 +8,7 @@ using DogsGame.Shell;
 using DogsGame.UI;
 using DogsGame.World;
 using DogsGame.Config;
+using DogsGame.Net;
 
 namespace DogsGame.EndToEnd.Tests.World;
 
@@ -76,6 +77,30 @@ public sealed class StreetTests
         Assert.Equal(["Street_Day", "Street_Week", "Street_Month", "Street_Total", "Street_Rule"],
             frame.L2Type_rb.Where(t => t.SceneObject.ActiveSelf).Select(t => t.SceneObject.Name));
         road.Road.Until(() => road.Road.Server.Received.Any(r => r.Name.Contains("Street", StringComparison.Ordinal) && r.Name.Contains("Rank", StringComparison.Ordinal)), "the day's street ranking asked for");
+    }
+
+    [Fact]
+    public void Events_answered_after_the_first_houses_stand_still_put_their_chests_on_those_houses()
+    {
+        using var road = new StreetRoad();
+        var house = road.HouseWithEvent();
+        // What the map sends, with the event answer coming only once the street's first houses stand: a slow link can
+        // bring it that late, as the lodger answer alone loads the street.
+        var data = GameData.instance;
+        data.StreetStartHouseNO = house;
+        var net = NetControl.instance!.netbase;
+        net.WalkDog(road.DogId);
+        net.GetStreetLodgerList(house, 0);
+        data.ResetStreetData();
+        LoadingLevelControl.instance!.StartToLoading();
+        road.Road.StepUntil(() => road.Host.Runtime.CurrentSceneName == "street" && StreetManager.instance is { street_scene.Count: > 0 }, "the street");
+        var street = road.Street;
+        Assert.Null(street.street_scene.Find(t => t.Player_House_NO == house)!.Chest);
+
+        net.RefreshStreetEvent(Math.Max(house - 4, 1), house + 5);
+        road.Road.StepUntil(() => street.street_scene.Find(t => t.Player_House_NO == house)?.Chest is not null, "the chest of the late event");
+        // One chest a house: none stands in the scene that no house holds.
+        Assert.Equal(street.street_scene.Count(t => t.Chest is not null), road.Host.Runtime.FindAll(StreetManager.ChestName).Count(c => c.ActiveInHierarchy));
     }
 
     [Fact]

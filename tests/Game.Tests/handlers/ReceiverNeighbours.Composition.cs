@@ -37,6 +37,7 @@ internal abstract partial class ReceiverNeighbours
     public virtual void ClearAllStreetDogsForChangeScene() { }
     public virtual void ReceiveStreetDog(newGameMain.SceneDogs dog) { }
     public virtual void DisposeEventTask() { }
+    public virtual void PlaceLateChests() { }
     public virtual UISpriteText? toolNum => null;
     public virtual void DisposeCatchAnimalTask() { }
     public virtual int Get_NormalExp_AllValue => 0;

@@ -8,4 +8,7 @@ public interface IStreetManager
 
     /// <summary>Shows the street's event-task tutorial marker once.</summary>
     void DisposeEventTask();
+
+    /// <summary>Puts the chests of newly stored street events on the houses already standing without one.</summary>
+    void PlaceLateChests();
 }

@@ -62,6 +62,7 @@ public sealed class NetStreet : NetReceiver, protocol.StreetProto.ClientRequest.
     {
         Log("LS2C_RefreshStreetEventOK " + startHouseNo + " " + endHouseNo);
         Data.RefreshStreetEvent(startHouseNo, endHouseNo, streeteventlist);
+        Providers.Get<IStreetManager>()?.PlaceLateChests();
     }
 
     public void On_LS2C_TriggerStreetEventFail(PtKeyValueInfo errinfo, int userdogid, int houseno, int eventid, byte canUseCash, int sessionID)

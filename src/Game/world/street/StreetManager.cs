@@ -293,6 +293,20 @@ public partial class StreetManager : Component, IStreetManager
         CheckAndSetRoadblock(house_no, yard);
     }
 
+    // The event answer is sent after the lodger answer that loads the street, and a slow link can let the first
+    // houses go up before it arrives: without this those houses (the own one among them, where the street task's
+    // chest stands) would keep no chest until they were walked away from and back to.
+    public void PlaceLateChests()
+    {
+        foreach (var tag in street_scene)
+        {
+            if (tag.Chest is null && tag.Yard is { } yard)
+            {
+                tag.Chest = StreetBehaviourManager.instance?.StreetMeetEvent(tag.Player_House_NO, yard.Transform.Position.X);
+            }
+        }
+    }
+
     public SceneObject? GetHouseAndYardInScene(int house_id, out HOUSE_TAG tag)
     {
         tag = new HOUSE_TAG { House_ID = house_id };
