@@ -332,7 +332,7 @@ public static partial class DogsGameDefines
     [InterfaceText] public static string Trunpet_Run_Out_Note = "小喇叭用完了，是否需要购买？";
     [InterfaceText] public static string WorldMesg_Text_Length_Notallow = "留言不能为空.";
     [InterfaceText] public static string WorldMesgInputDefaultText = "快说些什么吧！";
-    [InterfaceText] public static string LevelUpGoldBag = "升级钱包";
+    [InterfaceText] public static string LevelUpGoldBag = "将消耗";
     [InterfaceText] public static string ADD_FRIEND_NOTICE = "您确定想添加 XX 为你的好友吗?";
     [InterfaceText] public static string DELETE_FRIEND_NOTICE = "你确定要跟 XX 解除好友关系吗?";
     [InterfaceText] public static string CONTEST_FAIL = "比美失败!您的狗狗被鄙视了！";
@@ -545,7 +545,7 @@ public static partial class DogsGameDefines
     [InterfaceText] public static string DogsBloodPureTypeText = "纯正";
     [InterfaceText] public static string DogsBloodTypeText = "杂交";
     [InterfaceText] public static string ShowExhcangeAwardText = "首次兑换金币，可以获得双倍金币！兑多少送多少！";
-    [InterfaceText] public static string GoldBagText = "钱包";
+    [InterfaceText] public static string GoldBagText = "首次兑换金币，可以获得双倍金币！兑多少送多少！";
     [InterfaceText] public static string HugDogRockGoldNoteText = "晃动屏幕，从狗狗身上摇出金币！一天只能摇落一次金币哦！";
     [InterfaceText] public static string BindAccountImoportantNote = "输入邮箱即可绑定账号。未绑定账号的游戏进度有丢失风险。";
     [InterfaceText] public static string MARRY_DAYS = "结婚天数";
@@ -833,11 +833,11 @@ public static partial class DogsGameDefines
     [InterfaceText] public static string FeedLottery_Message = " 恭喜你抽到了(0)，花费了(1)积分。";
     [InterfaceText] public static string ClanFeed_Message = " 你花费(0)金币喂养神犬，魅力值增加了(1)。 ";
     [InterfaceText] public static string FeedAwardFailNote = " 当前没有可以领取的奖品。";
-    [InterfaceText] public static string GoldBagLimited = "钱包已满。";
-    [InterfaceText] public static string ComfirmGoldBagLvUp = "你确定要升级钱包吗？";
+    [InterfaceText] public static string GoldBagLimited = "钱包收钱值已经达到上限，点击加号可升级钱包。";
+    [InterfaceText] public static string ComfirmGoldBagLvUp = "确定要升级钱包吗？\n 将消耗";
     [InterfaceText] public static string UsePrivacyAgreement = "用户保密协议";
     [InterfaceText] public static string UseGoldBagSucess = "钱包升级成功，当前上限为XX。";
-    [InterfaceText] public static string GoldBagLvlLimite = "钱包已达最高等级。";
+    [InterfaceText] public static string GoldBagLvlLimite = "钱包等级已达上限哦。";
     [InterfaceText] public static string AccountingText = "结算中...";
     [InterfaceText] public static string Notification_Dogs_Hungry_And_Thrirsty = "Your dog is hungry and thirsty, go check it now.";
     [InterfaceText] public static string Notification_Dogs_Sick = "Your dog is getting sick,please take good care of it.";

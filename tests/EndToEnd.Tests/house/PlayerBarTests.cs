@@ -1,5 +1,8 @@
 using System.Globalization;
 using DogsGame.Engine.UI;
+using DogsGame.Config;
+using DogsGame.House;
+using DogsGame.StandInServer.Game;
 using DogsGame.Data;
 using DogsGame.Screens;
 using DogsGame.UI;
@@ -22,7 +25,11 @@ public sealed class PlayerBarTests
         Assert.Equal("0", bar.PlayerGoldBag!.Text);
         Assert.True(bar.SpeedUpGoldBag!.SceneObject.ActiveInHierarchy);
 
+        // The question names the levels and the gold the next one costs; the hint comes right after it.
         p.ClickReaching(bar.SpeedUpGoldBag);
+        p.Until(() => MyNoteWindow.UINoteShowFlag, "the level-up question");
+        Assert.Equal("确定要升级钱包吗？\n 将消耗1->2\n 将消耗2000金币", NoteText());
+        Assert.Equal("首次兑换金币，可以获得双倍金币！兑多少送多少！", Toast(p.Road));
         p.ConfirmNote();
         p.Until(() => p.Store.GoldBagLevel(p.UserId) == 2, "the new gold bag level at the server");
         p.Until(() => GameData.instance.RoleInfo.C_GoldBagMax == 5000 && bar.PlayerGoldText!.Text == "4000", "the new limit and the gold left");
@@ -36,32 +43,115 @@ public sealed class PlayerBarTests
         Assert.Equal(1, p.Road.Server.Received.Count(r => r.Name == "C2LS_GoldBagLvlUp"));
     }
 
-    [Theory]
-    [InlineData(-1, 0)]
-    [InlineData(0, 2)]
-    [InlineData(1, 1)]
-    public void The_full_bag_toast_comes_on_each_coin_collected_at_the_limit_and_once_above_it(int overLimit, int toasts)
+    [Fact]
+    public void At_the_highest_level_the_plus_only_tells_so()
     {
-        using var p = new HouseScreenRoad();
+        using var p = new HouseScreenRoad(r => r.Store.SetGoldBag(r.UserId, PlayerStore.GoldBagLevels.Length, 0, DateTime.Now));
         var bar = UIPlayerMainInfo.instance!;
-        p.Until(() => bar.ShowData != null, "the bar's record");
-        var role = GameData.instance.RoleInfo;
-        var note = p.Host.Runtime.Find("ScreenMessageNote")?.GetComponent<UISpriteText>();
-        if (note != null) note.Text = "";
+        p.Until(() => bar.ShowData?.info.C_GoldBagUpdNeed == 0, "the bag at its highest level");
+
+        p.ClickReaching(bar.SpeedUpGoldBag!);
+        p.Until(() => Toast(p.Road) == "钱包等级已达上限哦。", "the level limit toast");
+        Assert.False(MyNoteWindow.UINoteShowFlag);
+        Assert.DoesNotContain(p.Road.Server.Received, r => r.Name == "C2LS_GoldBagLvlUp");
+    }
+
+    /// <summary>
+    /// The server's bag at its limit plus <paramref name="overLimit"/>: the toast on the login's refresh, then on each
+    /// of two coins picked up (a bag within its limit lets it come again, so a bag exactly at it warns every time).
+    /// </summary>
+    [Theory]
+    [InlineData(-1, false, 0)]
+    [InlineData(0, true, 2)]
+    [InlineData(1, true, 0)]
+    public void The_full_bag_toast_comes_on_each_coin_collected_at_the_limit_and_once_above_it(int overLimit, bool onArrival, int onCoins)
+    {
+        var limit = PlayerStore.GoldBagLevels[0].Max;
+        using var p = new HouseScreenRoad(r => r.Store.SetGoldBag(r.UserId, 1, limit + overLimit, DateTime.Now.AddHours(2)));
+        var bar = UIPlayerMainInfo.instance!;
+        p.Until(() => bar.ShowData != null && GetDropManager.instance != null, "the bar's record and the drops");
+        Assert.Equal(Math.Min(limit + overLimit, limit).ToString(CultureInfo.InvariantCulture), bar.PlayerGoldBag!.Text);
+        Assert.Equal(onArrival, Toast(p.Road) == FullBag);
         var shown = 0;
         for (var i = 0; i < 2; i++)
         {
-            // What the drop manager does for each coin collected into the bag.
-            role.GoldBag = role.C_GoldBagMax + overLimit;
-            bar.SimDropMoneyGoldBagMoney(role.GoldBag);
-            note = p.Host.Runtime.Find("ScreenMessageNote")?.GetComponent<UISpriteText>();
-            if (note?.Text == DogsGameDefines.GoldBagLimited)
-            {
+            SetToast(p.Road, "");
+            // What a coin's pick-up does.
+            GetDropManager.instance!.AddDrop(10, DogsGameDefines.NORMAL_DROP_COIN_NAME);
+            p.Host.Step();
+            if (Toast(p.Road) == FullBag)
                 shown++;
-                note.Text = "";
-            }
         }
-        Assert.Equal(toasts, shown);
-        Assert.Equal(Math.Min(role.GoldBag, role.C_GoldBagMax).ToString(CultureInfo.InvariantCulture), bar.PlayerGoldBag!.Text);
+        Assert.Equal(onCoins, shown);
+    }
+
+    [Theory]
+    [InlineData(500, true)]
+    [InlineData(0, false)]
+    public void A_bag_with_coins_counts_down_to_its_collection_and_stops_while_the_bar_is_hidden(int coins, bool counts)
+    {
+        using var p = new HouseScreenRoad(r =>
+        {
+            r.Store.SetGoldBag(r.UserId, 1, coins, DateTime.Now.AddSeconds(3600 + 6));
+            r.Store.SetRoleCardState(r.UserId, "protect_end", PlayerStore.TimeText(DateTime.Now.AddDays(3.5)));
+        });
+        var bar = UIPlayerMainInfo.instance!;
+        var countdown = bar.PlayerGoldBagCountDownText!;
+        p.Until(() => bar.ShowData != null, "the bar's record");
+        // Protected for half of the seven days.
+        Assert.Equal(2, bar.GoldBagToggle!.StateNum);
+        Assert.InRange(bar.ProtectGoldBagBar!.Value, 0.49f, 0.5f);
+        if (!counts)
+        {
+            p.Host.StepSeconds(2);
+            Assert.Equal(" ", countdown.Text);
+            Assert.False(bar.isgoldbagcountdown);
+            return;
+        }
+        p.Road.Until(() => countdown.Text == "1:00:01", () => "an hour and a second left, not " + countdown.Text);
+        p.Road.Until(() => countdown.Text == "59:59", () => "59:59 left, not " + countdown.Text);
+
+        p.Screen.ShowHideAllWindow(false);
+        p.Host.Step();
+        Assert.False(bar.SceneObject.ActiveSelf);
+        Assert.Equal((false, " "), (bar.isgoldbagcountdown, countdown.Text));
+        p.Screen.ShowHideAllWindow(true);
+        p.Road.Until(() => countdown.Text.Length == 5 && countdown.Text.CompareTo("59:59") < 0, () => "the countdown going on, not " + countdown.Text);
+    }
+
+    [Fact]
+    public void In_a_friend_s_house_the_bar_shows_the_friend_without_money_or_level_up_and_warns_of_the_own_full_bag()
+    {
+        using var v = new FriendVisit(relationship: 12, (store, f) =>
+        {
+            store.SetGold(f.B.UserId, 7777);
+            store.Praise(f.UserId, f.B.UserId, 0, DateTime.Now.AddDays(-1));
+            store.SetGoldBag(f.UserId, 1, PlayerStore.GoldBagLevels[0].Max, DateTime.Now.AddHours(2));
+        });
+        var bar = UIPlayerMainInfo.instance!;
+        v.Until(() => bar.ShowData?.info.UserID == v.B.UserId, "the friend's record on the bar");
+        Assert.Equal(v.Store.Role(v.B.UserId).RoleName, bar.PlayerBarText!.Text);
+        Assert.Equal((" ", " "), (bar.PlayerGoldText!.Text, bar.PlayerDiamondText!.Text));
+        Assert.Equal(("1", "0"), (bar.PlayerPopularityText!.Text, bar.PlayerTrophyText!.Text));
+        Assert.False(bar.SpeedUpGoldBag!.SceneObject.ActiveInHierarchy);
+
+        SetToast(v.Road, "");
+        GameData.instance.ShowInfo.SetPlayerInfo();
+        Assert.Equal(FullBag, Toast(v.Road));
+    }
+
+    private const string FullBag = "钱包收钱值已经达到上限，点击加号可升级钱包。";
+
+    private static string? NoteText() =>
+        HelperTool.FindChildGameObject(MyNoteWindow.instance!.SceneObject, "UINoteText1")?.GetComponent<UISpriteText>()?.Text;
+
+    private static UISpriteText? ToastText(ShellRoad road) => road.Host.Runtime.Find("ScreenMessageNote")?.GetComponent<UISpriteText>();
+
+    private static string? Toast(ShellRoad road) => ToastText(road)?.Text;
+
+    private static void SetToast(ShellRoad road, string text)
+    {
+        if (ToastText(road) is { } toast)
+            toast.Text = text;
     }
 }

@@ -137,6 +137,20 @@ public sealed partial class PlayerStore
         }
     }
 
+    /// <summary>Test support: sets the bag's level and its fill with its collection time, a fill past the limit too.</summary>
+    public void SetGoldBag(int userId, int level, int gold, DateTime takeTime)
+    {
+        lock (_db)
+        {
+            EnsureGoldBag();
+            Execute("INSERT INTO gold_bags (user_id, level) VALUES ($id, $l) ON CONFLICT(user_id) DO UPDATE SET level = $l", ("$id", userId), ("$l", level));
+            Execute("""
+                INSERT INTO gold_bag_fills (user_id, gold, take_time) VALUES ($id, $g, $t)
+                ON CONFLICT (user_id) DO UPDATE SET gold = $g, take_time = $t
+                """, ("$id", userId), ("$g", gold), ("$t", TimeText(takeTime)));
+        }
+    }
+
     /// <summary>Raises the bag one level for its gold; the gold spent, or null below the cost or at the highest level.</summary>
     public int? GoldBagLevelUp(int userId)
     {
