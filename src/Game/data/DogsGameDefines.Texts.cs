@@ -697,7 +697,7 @@ public static partial class DogsGameDefines
     [InterfaceText] public static string WaitNextSignNote = "你刚刚签到过，等会再继续吧。";
     [InterfaceText] public static string CanSignNote = "签到次数增加，加油！";
     [InterfaceText] public static string ForeverValueText = "永久";
-    [InterfaceText] public static string AlreadyEnoughCard = "卡片已经足够了。";
+    [InterfaceText] public static string AlreadyEnoughCard = "卡片数量已经足够了。";
     [InterfaceText] public static string GodofWealthInputNote = "在空格处输入1-100之间的数字。";
     [InterfaceText] public static string CardsLackOfNumNote = "卡片数量不足。";
     [InterfaceText] public static string ChnDiamondShowText = "充值钻石";

@@ -94,6 +94,73 @@ public sealed class MixUpTests
         Assert.False(page.IsON);
     }
 
+    private static string? Toast(HouseScreenRoad p) => p.Host.Runtime.Find("ScreenMessageNote")?.GetComponent<UISpriteText>()?.Text;
+
+    [Fact]
+    public void A_dog_of_low_base_charm_needs_two_cards_a_third_slot_is_refused_and_a_refused_mix_empties_the_slots_keeping_the_bag()
+    {
+        using var p = new HouseScreenRoad(r =>
+        {
+            r.Store.EnsureDogFigures(r.DogId);
+            r.Store.SetDogFigures(r.DogId, ("base_charm", -30));
+            r.Store.GiveGoods(r.UserId, GoldenCard, 2);
+            r.Store.GiveGoods(r.UserId, HuskyCard, 1);
+        });
+        OpenMixUp(p);
+        var page = UIDogsCardContent.instance!;
+        Assert.Equal(DogsGameDefines.NeedCostStarCardValue + "2", page.CostText!.Text);
+        var slots = page.SelectItemList.ToArray();
+        Pick(p, slots[0], "金毛一星卡");
+        Pick(p, slots[1], "金毛一星卡");
+        Assert.Equal(0, page.SignBtn!.StateNum);
+
+        // Enough cards: an empty slot is refused with the note and opens no picker.
+        p.ClickReaching(ButtonIn(slots[2].SceneObject, "SlotBtn"));
+        p.Host.StepSeconds(0.3);
+        Assert.Equal("卡片数量已经足够了。", Toast(p));
+        Assert.False(SelectectionBar.instance!.BarShowFlag);
+
+        // A filled slot takes another card; both golden cards are placed, so only the husky card is offered.
+        p.ClickReaching(ButtonIn(slots[0].SceneObject, "SlotBtn"));
+        p.Until(() => SelectectionBar.instance!.BarShowFlag, "the picker");
+        Assert.Equal(["哈士奇一星卡"], RowNames());
+        p.ClickReaching(ButtonIn(SelectectionBar.instance!.Detail_SlectList!.Items[0].SceneObject, "SelectionBtn"));
+        Assert.Equal([HuskyCard, GoldenCard], page.GetSlectCardList().Select(c => c.Key));
+
+        // The server no longer holds the husky card: the mix is refused with its words, the slots empty, the bag unchanged.
+        p.Store.TakeOneGoods(p.UserId, HuskyCard);
+        p.ClickReaching(ButtonIn(page.SceneObject, "MixBtn"));
+        p.Until(() => p.Road.Server.Received.Any(r => r.Name == "C2LS_DogQualityUpCardMix") && page.SelectItemList.All(s => s.Cards_ID == 0), "the empty slots after the answer");
+        Assert.Equal(ServerLanguageInfoConfig.ParseInfo(StandInServer.Areas.ServerErrors.NoGoods), Toast(p));
+        Assert.Equal(1, page.SignBtn.StateNum);
+        Assert.Equal(2, GameData.instance.RoleInfo.GoodsBag.Where(g => g.GoodsID == GoldenCard).Sum(g => g.Num));
+        Assert.Equal(1, GameData.instance.RoleInfo.GoodsBag.Where(g => g.GoodsID == HuskyCard).Sum(g => g.Num));
+    }
+
+    [Fact]
+    public void A_breed_without_a_card_of_its_level_shows_bare_lines_and_five_placed_cards_ask_nothing()
+    {
+        using var p = new HouseScreenRoad(r =>
+        {
+            r.Store.EnsureDogFigures(r.DogId);
+            r.Store.GiveGoods(r.UserId, GoldenCard, 3);
+            r.Store.GiveGoods(r.UserId, HuskyCard, 2);
+        }, kind: 1003);
+        OpenMixUp(p);
+        var page = UIDogsCardContent.instance!;
+        Assert.Equal(DogsGameDefines.ResultValue, page.ResubltText!.Text);
+        Assert.Equal(DogsGameDefines.NeedCostStarCardValue, page.CostText!.Text);
+        var slots = page.SelectItemList.ToArray();
+        foreach (var (slot, card) in slots.Zip(new[] { "金毛一星卡", "金毛一星卡", "金毛一星卡", "哈士奇一星卡", "哈士奇一星卡" }))
+            Pick(p, slot, card);
+        Assert.Equal(5, page.GetSlectCardList().Count);
+        Assert.Equal(1, page.SignBtn!.StateNum);
+        p.ClickReaching(ButtonIn(page.SceneObject, "MixBtn"));
+        p.Host.StepSeconds(1);
+        Assert.Null(Toast(p));
+        Assert.DoesNotContain(p.Road.Server.Received, r => r.Name == "C2LS_DogQualityUpCardMix");
+    }
+
     private static void OpenTab(HouseScreenRoad p, int index, Func<bool> shown)
     {
         p.ClickReaching(UIL2TypeWindow.instance!.L2Type_rb[index]);
