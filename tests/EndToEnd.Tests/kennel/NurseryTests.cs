@@ -1,5 +1,6 @@
 using System.Numerics;
 using DogsGame.Engine.UI;
+using DogsGame.StandInServer.Areas;
 using DogsGame.StandInServer.Game;
 using DogsGame.Config;
 using DogsGame.Data;
@@ -128,6 +129,99 @@ public sealed class NurseryTests
     }
 
     [Fact]
+    public void A_baby_turned_into_dog_soul_leaves_nothing_to_give_and_a_take_in_of_it_is_the_server_s_to_refuse()
+    {
+        using var road = new KennelRoad();
+        var userId = road.ServerAccount();
+        var baby = WaitingBaby(road, userId);
+        road.Server.Store.GiveGoods(userId, UINursery.AdoptionCard, 1);
+        EnterNursery(road);
+        road.StepUntil(() => road.Host.Runtime.Find("PetControl_0_0") != null && road.Host.Runtime.Find("UI_loadingroll") == null, "the baby");
+
+        // A cancelled warning sends nothing; the next press asks again.
+        road.Click("TakeInDogSoul");
+        road.StepUntil(() => road.DrawnTexts.Contains(DogsGameDefines.ComfirmTakeInDogSoul), "the dog-soul warning");
+        road.Host.StepSeconds(0.5);
+        road.Host.Click(HelperTool.FindChildGameObject(MyNoteWindow.instance!.SceneObject, "CancelBtn")!.GetComponent<UIButton>()!);
+        road.StepUntil(() => !MyNoteWindow.UINoteShowFlag, "the warning closed");
+        Assert.DoesNotContain(road.Server.Received, r => r.Name == "C2MS_TakeInDogSoul");
+        road.Click("TakeInDogSoul");
+        road.ConfirmNote("the dog-soul warning again");
+
+        road.StepUntil(() => GameData.instance.RoleInfo.DogSoul == NurseryArea.SoulPerBaby, "the dog soul");
+        Assert.Equal(DogsGameDefines.TakeInDogSoulSuccessfully, road.Toast);
+        Assert.Equal(NurseryArea.SoulPerBaby, road.Server.Store.DogSoul(userId));
+        Assert.Equal(PlayerStore.BabySoul, road.Server.Store.Baby(baby)!.State);
+        Assert.Null(road.Host.Runtime.Find("PetControl_0_0"));
+        Assert.Equal(Vector3.Zero, road.Host.Runtime.Find("BabyDogTime")!.Transform.LocalScale);
+
+        road.Click("GiveDogButton");
+        road.StepUntil(() => road.Toast == DogsGameDefines.GIVEDOGNODOG, "no baby to give");
+        road.Click("TakeInDogSoul");
+        road.StepUntil(() => road.Toast == DogsGameDefines.NoBabbyInNursery, "no baby for dog soul");
+
+        // Its id stays until the next switch, as after a take-in: the take-in asks and sends, and the server refuses.
+        road.Click("TakeInButton");
+        road.StepUntil(() => road.DrawnTexts.Contains(DogsGameDefines.ComfirmTakeDog), "the take-in question", 3);
+        road.Click("ComFirmBtn");
+        road.StepUntil(() => road.Server.Received.Any(r => r.Name == "C2MS_TakeInBabyDog"), "the take-in sent");
+        road.StepUntil(() => road.Toast != DogsGameDefines.NoBabbyInNursery, "the server's refusal");
+        Assert.Equal(1, road.Server.Store.DogCount(userId));
+        Assert.Equal(1, road.Server.Store.Goods(userId).Single(g => g.GoodsID == UINursery.AdoptionCard).Num);
+    }
+
+    [Fact]
+    public void The_exchange_window_offers_the_card_for_a_baby_only_and_turns_another_player_s_code_into_dog_soul()
+    {
+        using var road = new KennelRoad();
+        var userId = road.ServerAccount();
+        road.Server.Store.NewDog(userId, road.Server.Tables.Kind(1003)!, "自己", 2);
+        var baby = WaitingBaby(road, road.Server.Store.GuestAccount("another-device"));
+        road.Server.Store.GiveGoods(userId, UINursery.HighGenerationCard, 1);
+        EnterNursery(road);
+        int IconsBesideCount() => road.Host.Runtime.Find("NumTxt")!.Parent!.Children.Count(c => c.Name != "NumTxt");
+        bool Reachable(string name) => road.Host.Runtime.Find(name)?.GetComponent<UIControl>() is { } control
+            && UISystem.Of(road.Host.Runtime).HitTest(control.ScreenPointOf(), out _, out _)?.SceneObject == control.SceneObject;
+
+        // The card option: its count, one icon beside it however often the window opens, a choice cleared each time.
+        road.StepUntil(() => Reachable("ExchangeDogBt"), "the nursery's buttons");
+        road.Click("ExchangeDogBt");
+        road.StepUntil(() => Reachable("UseGoodsBtn"), "the card option");
+        Assert.Equal("X1", road.Control<UISpriteText>("NumTxt").Text);
+        Assert.Equal(DogsGameDefines.EXCHANGEDOCODEGNOTETXT, road.Control<UISpriteText>("ExChangeCodeNoteTxt").Text);
+        Assert.Null(road.Host.Runtime.Find("HasChooseToggle"));
+        road.Click("UseGoodsBtn");
+        Assert.NotNull(road.Host.Runtime.Find("HasChooseToggle"));
+        road.Click("PublicL2CloseBtn");
+        road.StepUntil(() => Reachable("ExchangeDogBt"), "the frame closed");
+        road.Click("ExchangeDogBt");
+        road.StepUntil(() => Reachable("UseGoodsBtn"), "the card option again");
+        Assert.Null(road.Host.Runtime.Find("HasChooseToggle"));
+        Assert.Equal(1, IconsBesideCount());
+        road.Click("UseGoodsBtn");
+        road.Click("PublicL2CloseBtn");
+        road.StepUntil(() => Reachable("ExchangeDogSoul"), "the frame closed again");
+
+        // The same window for dog soul: no card option, and its confirm warns before it sends the code.
+        road.Click("ExchangeDogSoul");
+        road.StepUntil(() => Reachable("ExchangeCodeTextField"), "the dog-soul exchange");
+        Assert.Equal(DogsGameDefines.ExchangeDogSoulContent, road.Control<UISpriteText>("ExChangeCodeNoteTxt").Text);
+        Assert.Null(road.Host.Runtime.Find("UseGoodsBtn"));
+        Assert.Null(road.Host.Runtime.Find("Icon&Num"));
+        Assert.False(UINursery.instance!.isUseHighGenerationDogCard);
+        road.Host.TypeInto(road.Control<UITextField>("ExchangeCodeTextField"), road.Server.Store.Baby(baby)!.ExchangeCode);
+        road.Click("ExchangeDogConfigBtn");
+        road.ConfirmNote("the dog-soul warning");
+
+        road.StepUntil(() => GameData.instance.RoleInfo.DogSoul == NurseryArea.SoulPerBaby, "the dog soul");
+        Assert.Equal(DogsGameDefines.ExchangeDogSoulSuccessfully, road.Toast);
+        Assert.DoesNotContain(road.Server.Received, r => r.Name == "C2MS_ExchangeBabyDog");
+        Assert.Equal(PlayerStore.BabySoul, road.Server.Store.Baby(baby)!.State);
+        Assert.Equal(NurseryArea.SoulPerBaby, road.Server.Store.DogSoul(userId));
+        Assert.Equal(1, road.Server.Store.Goods(userId).Single(g => g.GoodsID == UINursery.HighGenerationCard).Num);
+    }
+
+    [Fact]
     public void Giving_the_shown_baby_copies_its_code_from_the_give_page()
     {
         using var road = new KennelRoad();
@@ -148,5 +242,20 @@ public sealed class NurseryTests
 
         Assert.Equal(road.Server.Store.Baby(baby)!.ExchangeCode, clipboard.Text);
         Assert.Equal(DogsGameDefines.CopyButtonInfo, road.Toast);
+    }
+
+    /// <summary>A baby of kind 1001 born a day ago to a new dog of the player, waiting three days.</summary>
+    private static long WaitingBaby(KennelRoad road, int userId)
+    {
+        var mother = road.Server.Store.NewDog(userId, road.Server.Tables.Kind(1003)!, "妈妈", 2);
+        return road.Server.Store.AddBaby(userId, mother.UserDogID, 1001, 1, DateTime.Now.AddDays(-1), 3);
+    }
+
+    /// <summary>Logs in and goes from the house into the nursery by its button.</summary>
+    private static void EnterNursery(KennelRoad road)
+    {
+        road.LogInAndArrive("house");
+        road.Click(DogScreensEntry.NurseryButton);
+        road.Arrive("babyhouse");
     }
 }

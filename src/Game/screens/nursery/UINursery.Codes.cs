@@ -208,13 +208,15 @@ public partial class UINursery
         ShowDogSoulWarning(DogsGameDefines.ComfirmExchangeDogSoul, () => Net?.ExchangeDogSoul(code));
     }
 
-    /// <summary>The baby became dog soul: it is no longer shown.</summary>
+    /// <summary>
+    /// The baby became dog soul: its model and count-down go and it counts as not shown. Its id stays until the
+    /// next switch, as after a take-in, so a take-in of it is the server's to refuse.
+    /// </summary>
     public void TakeInDogSoulOK()
     {
         DestroyBaby();
         Scale(timeObj, 0f);
         hasBabyDog = false;
-        BabyDogID = -1;
     }
 
     private string CodeTyped() => Child("ExchangeCodeTextField")?.GetComponent<UITextField>()?.Text?.Trim() ?? "";
