@@ -12,7 +12,7 @@ namespace DogsGame.EndToEnd.Tests.House;
 
 /// <summary>
 /// The daily bag's drinking and its return button against the stand-in server (the time drunk is what the
-/// server raises the need by), and the rename cards, which open their detail screen at its change page.
+/// server raises the need by), the tonic, and the rename cards, which open their detail screen at its change page.
 /// </summary>
 [Collection(DogsGame.EndToEnd.Tests.Net.ChainCollection.Name)]
 public sealed class DailyBagCareTests
@@ -40,6 +40,21 @@ public sealed class DailyBagCareTests
         Assert.Equal(20 + 30 * drunk / 5, house.Store.Care(house.DogId).Water);
         Assert.Equal(UIHouse.SHOW_STATE.Empty_State, UIHouse.cur_showstate);
         Assert.True(MouseBehaviourManager.instance!.sceneobj_check);
+    }
+
+    [Fact]
+    public void A_tonic_restores_the_dogs_health_on_the_server_and_flashes_on_the_dog()
+    {
+        using var house = new HouseScreenRoad(h => h.Store.SetCare(h.DogId, DogCare.Fresh with { Health = 60 }));
+        var dog = (AllPetManager)house.Road.Shell.selectDogManager!;
+
+        TapInDailyBag(house, Give(house, 1011));
+
+        house.Until(() => dog.mTonicPS.IsAlive(), "the tonic's flash on the dog");
+        house.Until(() => GameData.instance.GetCntDogInfoByDogID(house.DogId).Health == 90, "the dog's health");
+        house.Until(() => !GameData.instance.RoleInfo.GoodsBag.Any(g => g.GoodsID == 1011), "the tonic gone from the bag");
+        Assert.Equal(90, house.Store.Care(house.DogId).Health);
+        Assert.DoesNotContain(house.Store.Goods(house.UserId), g => g.GoodsID == 1011);
     }
 
     [Theory]

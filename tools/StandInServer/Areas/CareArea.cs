@@ -19,6 +19,9 @@ public sealed class CareArea(StandInServerHost host) : IStandInArea
     public const string NoCash = "10002";
     public const string MissingGoods = "10458";
 
+    /// <summary>The health of a sound dog; a tonic raises it no further.</summary>
+    public const int MaxHealth = 100;
+
     /// <summary>Experience (and maturity) a use may carry per tenth of a need it filled.</summary>
     public const int ExpPerTenth = 1;
 
@@ -140,6 +143,9 @@ public sealed class CareArea(StandInServerHost host) : IStandInArea
             case EnumDogProp.EDP_Maturity when care.Maturity < care.MaxMaturity:
                 var grown = Raise(care.Maturity, care.MaxMaturity);
                 return (care with { Maturity = care.Maturity + grown }, grown);
+            case EnumDogProp.EDP_Health when care.Health < MaxHealth:
+                var health = Raise(care.Health, MaxHealth);
+                return (care with { Health = care.Health + health }, health);
             case EnumDogProp.EDP_Bones when care.Bones < care.MaxBones:
                 var bones = Raise(care.Bones, care.MaxBones);
                 return (care with { Bones = care.Bones + bones }, bones);
