@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using DogsGame.Engine;
 using DogsGame.Engine.ThreeD;
@@ -9,6 +10,7 @@ using DogsGame.Data;
 using DogsGame.House;
 using DogsGame.Pets;
 using DogsGame.Screens;
+using DogsGame.Shell;
 using DogsGame.UI;
 
 namespace DogsGame.EndToEnd.Tests.House;
@@ -329,6 +331,50 @@ public sealed class HomeScreenTests
         Assert.Equal(0, house.StoreCount(1002));
         Assert.Equal(10, house.Road.Server.Store.Gold(house.UserId));
         Assert.Equal(0, house.BagCount(1002));
+    }
+
+    [Theory]
+    [InlineData(69, true)]
+    [InlineData(70, false)]
+    public void An_expecting_dog_in_poor_health_is_named_at_the_first_house_after_login_only(int health, bool named)
+    {
+        MyNoteWindow.ResetClassState();
+        using var road = new ShellRoad();
+        var store = road.Server.Store;
+        var user = store.GuestAccount(road.DeviceCode);
+        store.AddDog(user, 1001, "大黄", 1);
+        var mate = store.GuestAccount("mate-of-the-expecting-dog");
+        var father = store.NewDog(mate, road.Server.Tables.Kind(1001)!, "阿黑", 1).UserDogID;
+        var mother = store.NewDog(user, road.Server.Tables.Kind(1001)!, "小花", 2).UserDogID;
+        var now = road.Server.Clock.Now;
+        store.Marry(user, mother, mate, father, 3, now, health, (now + TimeSpan.FromDays(2)).ToString(PlayerStore.TimeFormat, CultureInfo.InvariantCulture));
+        var host = road.Host;
+        var shown = new List<string>();
+        void Watch()
+        {
+            if (host.Runtime.FindIfAny("ScreenMessageNote")?.GetComponent<UISpriteText>()?.Text is { } text)
+            {
+                shown.Add(text);
+            }
+        }
+
+        // The house's start-up shows the scene-start message in the frame it runs.
+        road.LogInAndArrive("house", Watch);
+        Patience.Until(host, () => UIHouse.instance is { UI_Camera: not null, ConectFlag: false }, 30, () => "the house's start-up", Watch);
+        Assert.Equal(named, shown.Contains(DogsGameDefines.FetationHealth_NOTE));
+
+        // Back in the house of the same login, nothing is said again.
+        foreach (var (place, scene) in new[] { ("Item_Backyard", "backyard"), ("Item_Home", "house") })
+        {
+            road.Until(() => UIHouse.instance is { ConectFlag: false } && host.Runtime.FindIfAny("ScreenMessageNote") == null, "the home view before " + place);
+            road.ClickReaching(host.FindControl("Map Btn")!);
+            road.ClickReaching(host.FindControl(place)!);
+            shown.Clear();
+            Patience.Until(host, () => host.Runtime.CurrentSceneName == scene && LoadingLevelControl.instance?.load_state == LoadingLevelControl.LOAD_STATE.Unstart_State
+                && UIHouse.instance is { UI_Camera: not null }, 30, () => scene, Watch);
+        }
+        Assert.DoesNotContain(DogsGameDefines.FetationHealth_NOTE, shown);
+        MyNoteWindow.ResetClassState();
     }
 
     /// <summary>Takes every piece of a good out of the bag, on the server and in the game.</summary>
