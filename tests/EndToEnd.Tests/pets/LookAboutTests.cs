@@ -32,15 +32,23 @@ public sealed class LookAboutTests : IDisposable
         // others make it look about instead.
         var input = road.Host.Input;
         Assert.True(GameData.instance.GetCntDogInfoByDogID(dog.dog_id).Obedience < 100);
+        var taken = 0;
         for (var tap = 0; dog.curState != AllPetManager._PET_STATE.PET_LOOKAT_SCENE; tap++)
         {
-            Assert.True(tap < 30, "thirty floor taps and the dog obeyed every one");
+            Assert.True(tap < 30, "thirty floor taps, " + taken + " of them taken, and the dog obeyed each one taken");
             road.StepUntil(() => dog.curState is AllPetManager._PET_STATE.PET_AI or AllPetManager._PET_STATE.PET_INIT, "the dog about its own ways (" + dog.curState + ")");
+            var pressedIn = dog.curState;
             road.Host.MovePointer(input.ScreenWidth * 0.2f, input.ScreenHeight * 0.9f);
             road.Host.PointerDown();
             road.Host.Step();
             road.Host.PointerUp();
-            road.StepUntil(() => dog.curState is AllPetManager._PET_STATE.PET_LOOKAT_SCENE or AllPetManager._PET_STATE.PET_MOVE_POINT, "the tap taken");
+            // A dog that turns to a new doing of its own between the press and the release (its start ending, say)
+            // drops the press, as it would for a player: the tap is made again then.
+            road.StepUntil(() => dog.curState != pressedIn || !dog.mIsDownToLook, "the tap read");
+            if (dog.curState is AllPetManager._PET_STATE.PET_LOOKAT_SCENE or AllPetManager._PET_STATE.PET_MOVE_POINT)
+            {
+                taken++;
+            }
         }
         road.StepUntil(() => dog.machine!.CurrentStateName == "lookat", "the look-about state");
 
