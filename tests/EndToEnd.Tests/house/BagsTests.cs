@@ -318,7 +318,12 @@ public sealed class BagsTests
         house.Until(() => GameData.instance.RoleInfo.GoldBag == coins, "the coins in the gold bag");
         Assert.Equal(coins, house.Store.Role(house.UserId).GoldBag);
         house.Until(() => UIPlayerMainInfo.instance?.PlayerGoldBag?.Text == coins.ToString(System.Globalization.CultureInfo.InvariantCulture), "the gold bag's figure");
-        // The result note; its confirmation shows the card count again.
+        // The result note names the gold that went into the bag; its confirmation shows the card count again.
+        house.Until(() => MyNoteWindow.UINoteShowFlag, "the result note");
+        house.Host.StepSeconds(0.5);
+        var result = house.Host.Runtime.Find("UINoteText1")!.GetComponent<UISpriteText>()!.Text;
+        Assert.Equal(DogsGameDefines.UseCollectMoneyCardSuccess.Replace("XX", coins.ToString(System.Globalization.CultureInfo.InvariantCulture)), result);
+        Assert.Contains(coins.ToString(System.Globalization.CultureInfo.InvariantCulture), result);
         Confirm(house);
         house.Until(() => house.Host.Runtime.Find("CollectMoneyCardNum")!.GetComponent<UISpriteText>()!.Text == "0", "the count of cards");
         // The sofa is due again a period from now, in the player's room as the client keeps it, and the use tired the player.
@@ -331,6 +336,40 @@ public sealed class BagsTests
         Confirm(house);
         house.Until(() => MyNoteWindow.UINoteShowFlag, "the offer to buy a card");
         Assert.Single(house.Road.Server.Handled, r => r.Name == "C2LS_UseFurnitureDropCard");
+    }
+
+    /// <summary>95 of the day's 100 pieces are collected: a card may collect from five more pieces, not from six; of two cards, the first is used.</summary>
+    [Theory]
+    [InlineData(5, true)]
+    [InlineData(6, false)]
+    public void The_collect_money_card_is_used_only_within_the_day_s_collecting_limit(int pieces, bool used)
+    {
+        const int Sofa = 31001;
+        using var house = new TrainingTests.TrainingHouse(DogCare.Fresh, (server, user) =>
+        {
+            var layout = new protocol.PtRoomSetChangeList();
+            for (var i = 0; i < pieces; i++)
+                layout.Add(new protocol.PtRoomSetChangeInfo { furnitureid = Sofa, furnitureuniqueid = server.Store.GiveGoods(user, Sofa), posx = 4 + 8 * (i % 3), posy = i < 3 ? 1 : 31 });
+            server.Store.SaveLayout(user, layout, _ => (int)protocol.EnumGoodsClass.EGC_Furniture, "2099-01-01 00:00:00");
+            server.Store.SetCollectedToday(user, 95);
+        });
+        Assert.Equal((95, 100), (GameData.instance.RoleSelfInfo.GainFatigue, GameData.instance.RoleSelfInfo.C_GainMobilityLimit));
+        house.Until(() => Providers.Get<IFurniControlManager>()?.furni_list.Count == pieces, "the pieces in the room");
+        // Two stacks of the card: the first in the bag is the one used.
+        var unique = GiveCard(house);
+        var second = GiveCard(house);
+
+        house.Host.Click(house.Host.FindControl("CollectMoneyCard")!);
+        Confirm(house);
+        if (used)
+        {
+            house.Until(() => house.Store.Goods(house.UserId).All(g => g.UniqueID != unique), "the first card used on the server");
+            Assert.Contains(house.Store.Goods(house.UserId), g => g.UniqueID == second);
+            return;
+        }
+        house.Until(() => house.Toast == DogsGameDefines.ExceedGainMobilityLimit, "the note that the limit is reached");
+        Assert.DoesNotContain(house.Road.Server.Received, r => r.Name == "C2LS_UseFurnitureDropCard");
+        Assert.Contains(house.Store.Goods(house.UserId), g => g.UniqueID == unique);
     }
 
     private static void Confirm(TrainingTests.TrainingHouse house)

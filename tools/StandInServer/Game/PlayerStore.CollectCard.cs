@@ -28,6 +28,17 @@ public sealed partial class PlayerStore
         }
     }
 
+    /// <summary>Sets how many pieces the player has collected from by card today (a test's starting point).</summary>
+    public void SetCollectedToday(int userId, int pieces)
+    {
+        lock (_db)
+        {
+            EnsureCollectTable();
+            Execute("INSERT INTO card_collects (user_id, day, pieces) VALUES ($u, $d, $n) ON CONFLICT (user_id, day) DO UPDATE SET pieces = $n",
+                ("$u", userId), ("$d", Today()), ("$n", pieces));
+        }
+    }
+
     /// <summary>
     /// Uses one card of the stack: every placed piece that produces coins pays its gold now, into the gold bag as
     /// far as it has room, and is due again a period later. The gold put into the bag and each piece's (furniture
