@@ -595,14 +595,14 @@ public static partial class DogsGameDefines
     [InterfaceText] public static string LackActionLevelUpCard = "升级动作需要狗狗升级卡。";
     [InterfaceText] public static string NeedSkillfulFullText = "狗狗技能熟练度需要达到100%，才能升级。";
     [InterfaceText] public static string SkillLevelFull = "该狗狗技能已经学满。";
-    [InterfaceText] public static string DonationDogsShowText = "寄养狗狗";
-    [InterfaceText] public static string DonationDogsNote = "寄养狗狗可以提升家里所有狗狗的属性。";
+    [InterfaceText] public static string DonationDogsShowText = "寄养狗狗数量：";
+    [InterfaceText] public static string DonationDogsNote = "\n\n把来不及照顾的狗狗寄养到犬舍，让狗狗更加开心成长。\n寄养狗狗能够提升比美是所有狗狗的魅力，敏捷，气势等相关值。\n注意：狗狗寄养后就不能再领养回来。";
     [InterfaceText] public static string CharmAtriShowText = "魅力值：";
     [InterfaceText] public static string AgileAtriShowText = "敏捷值：";
     [InterfaceText] public static string StaminaAtriShowText = "气势值：";
     [InterfaceText] public static string DonationWord = "寄养";
     [InterfaceText] public static string GiveUpWord = "放弃";
-    [InterfaceText] public static string DogsOneAtriLimited = "该属性已达上限";
+    [InterfaceText] public static string DogsOneAtriLimited = "已到达该属性的狗狗寄养数上限。";
     [InterfaceText] public static string DogsInScene = "场景中的狗狗";
     [InterfaceText] public static string CollectTiredValue = "收集疲劳：";
     [InterfaceText] public static string HouseSoftValue = "舒适度：";
@@ -721,7 +721,7 @@ public static partial class DogsGameDefines
     [InterfaceText] public static string SpecialSkillChangeSucess = "恭喜你狗狗特技更换成功，当前特技为X。";
     [InterfaceText] public static string DogRobFatigueAddSucess = "使用成功，狗狗的体力值增加了。";
     [InterfaceText] public static string ComfirmDestroyDog = "你确定要寄养这只狗狗吗？";
-    [InterfaceText] public static string DogsDestroySuccNotify = "狗狗寄养成功。";
+    [InterfaceText] public static string DogsDestroySuccNotify = "寄养成功";
     [InterfaceText] public static string StarDogNoteText = "2只同品种的三星狗可以合成4星狗，选择一个3星狗，点击合成即可。当前狗狗变成4星狗。2个同品种的4星狗可以合成五星狗。2个同品种的5星狗可以合成6星狗。";
     [InterfaceText] public static string Star_Show_Text = "X星";
     [InterfaceText] public static string Max_Star_Limited = "最高开放狗狗X星狗。";
@@ -903,7 +903,7 @@ public static partial class DogsGameDefines
     [InterfaceText] public static string CopyButtonInfo = "";
     [InterfaceText] public static string PreChangeLeaderComfirm = "";
     [InterfaceText] public static string UINoteDefaultQuickFosterTitile = "快速寄养";
-    [InterfaceText] public static string QuickFosterInfo = "是否花费钻石进行快速寄养？";
+    [InterfaceText] public static string QuickFosterInfo = "快速寄养需要花费10钻石，继续吗？";
     [InterfaceText] public static string AdScoreInfo_Cash = "恭喜你获得钻石";
     [InterfaceText] public static string AdScoreInfo_Score = "恭喜你获得积分";
     [InterfaceText] public static string MaturityNotEnough_UseGrowPotion = "";

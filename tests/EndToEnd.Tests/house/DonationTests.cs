@@ -79,4 +79,46 @@ public sealed class DonationTests
         Assert.DoesNotContain(GameData.instance.RoleInfo.DogList, d => d.UserDogID == kept);
         Assert.Equal(2, p.Store.Dog(p.UserId, p.DogId)!.C_Agile - 20);
     }
+
+    [Fact]
+    public void The_page_explains_donating_and_a_quick_donation_is_asked_once_per_opening_reports_its_success_and_stops_at_the_top()
+    {
+        using var p = new HouseScreenRoad(r =>
+        {
+            r.Store.SetDonations(r.UserId, 32, 170);
+            r.Store.SetDonations(r.UserId, 33, PlayerShowInfo.MaxDonationNum);
+        });
+        var page = OpenDonation(p);
+        Assert.Equal("\n\n把来不及照顾的狗狗寄养到犬舍，让狗狗更加开心成长。\n寄养狗狗能够提升比美是所有狗狗的魅力，敏捷，气势等相关值。\n注意：狗狗寄养后就不能再领养回来。",
+            page.DonationNoteText!.Text);
+        var stamina = page.DonationItems.Single(i => i.DonationState == DatonionDogState.Donation_Stamina);
+        var agile = page.DonationItems.Single(i => i.DonationState == DatonionDogState.Donation_Agile);
+        Assert.Equal(("寄养狗狗数量：", "170/171", "+34", "等级 17"),
+            (stamina.DogsDonationShowText!.Text, stamina.DogsDonationNum!.Text, stamina.DogsAtributeValueText!.Text, stamina.DogsDonationLevelText!.Text));
+
+        // An attribute at the top takes no more: nothing asked, nothing sent.
+        p.ClickReaching(ButtonIn(agile.SceneObject, "QuickDonationBtn"));
+        p.Until(() => Toast(p) == "已到达该属性的狗狗寄养数上限。", "the top's toast");
+        Assert.False(MyNoteWindow.UINoteShowFlag);
+
+        p.ClickReaching(ButtonIn(stamina.SceneObject, "QuickDonationBtn"));
+        p.Until(() => MyNoteWindow.UINoteShowFlag, "the question");
+        Assert.Equal("快速寄养需要花费10钻石，继续吗？", TextIn(MyNoteWindow.instance!.SceneObject, "UINoteText1"));
+        p.ConfirmNote();
+        p.Until(() => stamina.DogsDonationNum.Text == "171/190", "the row's new count");
+        Assert.Equal(("+36", "等级 18", "寄养成功"), (stamina.DogsAtributeValueText.Text, stamina.DogsDonationLevelText.Text, Toast(p)));
+
+        // Asked once per opening of the window: the next one goes at once, after closing and opening it asks again.
+        p.ClickReaching(ButtonIn(stamina.SceneObject, "QuickDonationBtn"));
+        p.Until(() => stamina.DogsDonationNum.Text == "172/190", "the second quick donation");
+        Assert.False(MyNoteWindow.UINoteShowFlag);
+        p.ClickReaching(p.Host.Runtime.Find("PublicL2CloseBtn")!.GetComponent<UIButton>()!);
+        p.Until(() => !UIPlayerDonation.instance!.IsON, "the window closed");
+        OpenDonation(p);
+        p.ClickReaching(ButtonIn(stamina.SceneObject, "QuickDonationBtn"));
+        p.Until(() => MyNoteWindow.UINoteShowFlag, "the question again");
+        Assert.Equal(2, p.Road.Server.Received.Count(r => r.Name == "C2LS_QuickFoster"));
+    }
+
+    private static string? Toast(HouseScreenRoad p) => p.Host.Runtime.Find("ScreenMessageNote")?.GetComponent<UISpriteText>()?.Text;
 }

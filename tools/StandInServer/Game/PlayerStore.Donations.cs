@@ -43,6 +43,17 @@ public sealed partial class PlayerStore
         }
     }
 
+    /// <summary>Test support: sets the count of one attribute's donations.</summary>
+    public void SetDonations(int userId, int forwhat, int num)
+    {
+        lock (_db)
+        {
+            EnsureDonations();
+            Execute("INSERT INTO donations (user_id, forwhat, num) VALUES ($id, $f, $n) ON CONFLICT(user_id, forwhat) DO UPDATE SET num = $n",
+                ("$id", userId), ("$f", forwhat), ("$n", num));
+        }
+    }
+
     private void FillDonations(PtCntUserSelfInfo self)
     {
         self.C_DestroyDogNum4Stamina = Donations(self.UserID, 32);
