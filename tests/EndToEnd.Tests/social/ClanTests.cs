@@ -24,10 +24,13 @@ public sealed class ClanTests
 {
     private sealed class Players : IDisposable
     {
-        public Players(int gold = 0, Action<PlayerStore, int>? beforeLogin = null)
+        /// <param name="worldAt">A later time the stand-in's world moves on to before the accounts are made.</param>
+        public Players(int gold = 0, Action<PlayerStore, int>? beforeLogin = null, DateTime? worldAt = null)
         {
             MyNoteWindow.ResetClassState();
             Road = new ShellRoad();
+            if (worldAt is { } at && at > Road.Server.Clock.Now)
+                Road.Server.Clock.Skip(at - Road.Server.Clock.Now);
             UserId = Road.Server.Store.GuestAccount(Road.DeviceCode);
             Road.Server.Store.AddDog(UserId, 1001, "大黄", 1);
             Road.Server.Store.AddGold(UserId, gold);
@@ -591,6 +594,149 @@ public sealed class ClanTests
             (names[quiet], "0", DogsGameDefines.the_show_text + "3" + DogsGameDefines.the_orders_show_text),
         ], rows);
         Assert.Equal(clanId, GameData.instance.RoleInfo.InGuildID);
+    }
+
+    /// <summary>Opens the feeding page from the detail page and waits for its three answers.</summary>
+    private static void OpenFeedingPage(Players p)
+    {
+        p.OpenClanWindow();
+        p.Until(() => p.Shown("ClanDetail"), "the detail page");
+        p.Settle();
+        p.ClickIn("ClanDetail", "ClanFeedBtn");
+        p.Until(() => p.Shown("ClanFeed") && p.Road.Server.Received.Any(r => r.Name == "C2RS_QuyTakeSpointAward"), "the feeding page and its prize query");
+        p.Settle();
+    }
+
+    [Fact]
+    public void Each_feeding_of_the_day_costs_ten_thousand_gold_more_the_prize_is_taken_once_and_the_clan_ranking_numbers_the_server_s_order()
+    {
+        int clanId = 0;
+        using var p = new Players(beforeLogin: (store, me) =>
+        {
+            var now = DateTime.Now;
+            clanId = store.CreateClan(me, "喂狗家族", 0, "", "", now.AddDays(-10));
+            var rich = store.Register("rich-" + Guid.NewGuid().ToString("N")[..8], "rich-secret")!.Value;
+            var richClan = store.CreateClan(rich, "富家族", 0, "", "", now.AddDays(-10));
+            store.AddGold(rich, 10);
+            Assert.True(store.Feed(rich, richClan, ClanLevels.Period(now), 10, 50, 1, now));
+            store.SetGold(me, 10000 + 20000 + 30000 + 5000);
+        });
+        OpenFeedingPage(p);
+        string Text(string name) => p.In<UISpriteText>("ClanFeed", name).Text;
+        int PrizeState() => p.In<UIStateToggleButton>("ClanFeed", "AwardShowBtn").StateNum;
+        Assert.Equal(("0", "10000", 0), (Text("CharmValueText"), Text("DonationCostText"), PrizeState()));
+        var charm = "";
+
+        foreach (var (paid, next) in new[] { (10000, "20000"), (20000, "30000"), (30000, "40000") })
+        {
+            var gold = p.Store.Gold(p.UserId);
+            p.ClickIn("ClanFeed", "FeedBtn");
+            p.Until(() => p.Store.Gold(p.UserId) == gold - paid, "the feeding paid");
+            p.Settle();
+            Assert.Equal(next, Text("DonationCostText"));
+            Assert.Equal(p.Store.ClanCharm(clanId, ClanLevels.Period(DateTime.Now)).Contribution.ToString(System.Globalization.CultureInfo.InvariantCulture), Text("CharmValueText"));
+            Assert.Equal(DogsGameDefines.FeedSucess, p.Toast);
+            charm = Text("CharmValueText");
+        }
+        // 5000 gold left: the gold note, nothing sent.
+        var feedings = p.Road.Server.Received.Count(r => r.Name == "C2RS_GuildSpointContribute");
+        p.ClickIn("ClanFeed", "FeedBtn");
+        p.Until(() => MyNoteWindow.UINoteShowFlag, "the gold note");
+        Assert.Equal("账户中没有足够的金币！想现在购买吗？", HelperTool.FindChildGameObject(MyNoteWindow.instance!.SceneObject, "UINoteText1")!.GetComponent<UISpriteText>()!.Text);
+        p.Host.Click(HelperTool.FindChildGameObject(MyNoteWindow.instance!.SceneObject, "CancelBtn")!.GetComponent<UIButton>()!);
+        p.Until(() => !MyNoteWindow.UINoteShowFlag, "the note gone");
+        Assert.Equal(feedings, p.Road.Server.Received.Count(r => r.Name == "C2RS_GuildSpointContribute"));
+
+        // The weekly prize once; a second tap only says there is none.
+        var before = p.Store.Gold(p.UserId);
+        p.ClickIn("ClanFeed", "AwardBtn");
+        p.Until(() => p.Store.Gold(p.UserId) == before + ClanLevels.PrizeGold, "the prize");
+        p.ConfirmNote();
+        p.Settle();
+        Assert.Equal(1, PrizeState());
+        p.ClickIn("ClanFeed", "AwardBtn");
+        p.Host.StepSeconds(0.5);
+        Assert.Equal(DogsGameDefines.FeedAwardFailNote, p.Toast);
+        Assert.Single(p.Road.Server.Received, r => r.Name == "C2RS_TakeSpointAward");
+
+        // The clan ranking behind the frame's back button, and back to a freshly loaded feeding page.
+        p.ClickIn("ClanFeed", "ClanRankBtn");
+        p.Until(() => p.Shown("FeedRank") && p.Rows<UIFeedRankItem>("FeedRank").Count == 2, "the two clans");
+        Assert.Equal(
+            [("富家族", "50", "第1名", "1"), ("喂狗家族", charm, "第2名", "1")],
+            p.Rows<UIFeedRankItem>("FeedRank").OrderBy(r => r.index).Select(r => (r.rank_tx1!.Text, r.rank_tx3!.Text, r.rank_tx4!.Text, r.ImageViewInfo!.Text)));
+        var loads = p.Road.Server.Received.Count(r => r.Name == "C2RS_GetGuildSpointVie");
+        p.Click(UIL2TypeWindow.instance!.LeftBackBtn!);
+        p.Until(() => p.Shown("ClanFeed") && !p.Shown("FeedRank"), "the feeding page again");
+        p.Settle();
+        Assert.Equal(loads + 1, p.Road.Server.Received.Count(r => r.Name == "C2RS_GetGuildSpointVie"));
+        Assert.Equal("40000", Text("DonationCostText"));
+        p.Click(UIL2TypeWindow.instance!.LeftBackBtn!);
+        p.Until(() => p.Shown("ClanDetail") && !p.Shown("ClanFeed"), "the detail page after the feeding page");
+    }
+
+    /// <summary>The feeding period shown ends on Sunday at 23:00 of game time; the prize counts weeks from Monday 00:00.</summary>
+    [Theory]
+    [InlineData(22, 30, -1, "结束： 29:", 0)]
+    [InlineData(23, 30, 0, "结算中...", 1)]
+    public void On_a_sunday_evening_the_feeding_page_counts_down_the_last_hour_or_shows_the_settling(int hour, int minute, int prizeTakenDaysFromMonday, string endText, int prizeState)
+    {
+        var now = DateTime.Now;
+        var monday = now.Date.AddDays(-(((int)now.DayOfWeek + 6) % 7));
+        var sunday = monday.AddDays(6).AddHours(hour).AddMinutes(minute);
+        using var p = new Players(worldAt: sunday, beforeLogin: (store, me) =>
+        {
+            store.CreateClan(me, "钟点家族", 0, "", "", monday.AddDays(-10));
+            store.TakePrize(me, monday.AddDays(prizeTakenDaysFromMonday).AddHours(12));
+        });
+        OpenFeedingPage(p);
+        p.Host.StepSeconds(1.5);
+        Assert.StartsWith(endText, p.In<UISpriteText>("ClanFeed", "EndText").Text);
+        Assert.Equal(prizeState, p.In<UIStateToggleButton>("ClanFeed", "AwardShowBtn").StateNum);
+    }
+
+    [Fact]
+    public void The_occupation_query_shows_last_week_s_clans_each_over_its_feeding_members_with_their_portraits_and_player_views()
+    {
+        int rich = 0;
+        var portrait = "portrait_" + Guid.NewGuid().ToString("N")[..12] + ".png";
+        using var p = new Players(beforeLogin: (store, me) =>
+        {
+            var lastWeek = DateTime.Now.AddDays(-7);
+            var clanId = store.CreateClan(me, "喂狗家族", 0, "", "", lastWeek.AddDays(-10));
+            rich = store.Register("rich-" + Guid.NewGuid().ToString("N")[..8], "rich-secret")!.Value;
+            var richClan = store.CreateClan(rich, "富家族", 0, "", "", lastWeek.AddDays(-10));
+            store.AddGold(rich, 10);
+            store.AddGold(me, 10);
+            Assert.True(store.Feed(rich, richClan, ClanLevels.Period(lastWeek), 10, 70, 1, lastWeek));
+            Assert.True(store.Feed(me, clanId, ClanLevels.Period(lastWeek), 10, 30, 1, lastWeek));
+            store.SetPortrait(rich, portrait, File.ReadAllBytes(Path.Combine(AssetRoot.Locate(), "UI/Cursor/mouse_ui.png")));
+        });
+        OpenFeedingPage(p);
+        p.ClickIn("ClanFeed", "FeedQueryBtn");
+        p.Until(() => p.Shown("FeedQuery") && p.Rows<UIFeedQueryItem>("FeedQuery").Count == 4, "two clans and their members");
+        p.Settle();
+        var rows = p.Rows<UIFeedQueryItem>("FeedQuery").OrderBy(r => r.index).ToList();
+        int Background(UIFeedQueryItem row) => ((BaseDoubleColorShelfObj)row.BelongShelf!).ShelfBG!.StateNum;
+
+        foreach (var (clan, name, charm) in new[] { (rows[0], "富家族", "70"), (rows[2], "喂狗家族", "30") })
+        {
+            Assert.Equal((DogsGameDefines.FamilyValue + name, " Lev.1", DogsGameDefines.ClanTotalCharm + charm), (clan.clanquerylevtxt!.Text, clan.clanquerynametext!.Text, clan.rank_tx4!.Text));
+            Assert.Equal(new System.Numerics.Vector3(0, 0, -1000), clan.ImageViewInfo!.Transform.LocalPosition);
+            Assert.Null(clan.ImageViewInfo.MethodName);
+            Assert.Equal(0, Background(clan));
+        }
+        Assert.Equal(["第1名", "第2名"], new[] { rows[0], rows[2] }.Select(r => r.rank_tx2!.Text));
+        foreach (var (member, id) in new[] { (rows[1], rich), (rows[3], p.UserId) })
+        {
+            Assert.Equal((p.Store.Role(id).RoleName, "(" + id + ")", DogsGameDefines.RANKING_TEST_COLOR), (member.rank_tx1!.Text, member.rank_tx3!.Text, member.rank_tx2!.Color));
+            Assert.Equal((nameof(UIHouse.ViewRoleInfoClick), (object?)id), (member.ImageViewInfo!.MethodName, member.ImageViewInfo.Data));
+            Assert.Equal(1, Background(member));
+        }
+        p.Until(() => rows[1].PlayerPhoto!.Texture?.Path == portrait, "the member's own portrait");
+
+        p.Click(rows[1].ImageViewInfo!);
+        p.Until(() => p.Road.Server.Received.Any(r => r.Name == "C2LS_RequestSomeUserData"), "the member's player view asked for");
     }
 
     [Fact]

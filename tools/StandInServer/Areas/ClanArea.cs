@@ -496,7 +496,7 @@ public sealed class ClanArea(StandInServerHost host)
                 clan.MemberList.Add(new PtSpointOccupyGuildMemberInfo
                 {
                     GuildID = vie.GuildID, RankOrd = ++place, UserID = feeding.UserID, RoleName = feeding.C_RoleName, C_Gender = feeding.C_Gender,
-                    C_Icon = "", C_Level = feeding.C_RoleLevel, Contribution = feeding.Contribution,
+                    C_Icon = feeding.C_Icon, C_Level = feeding.C_RoleLevel, Contribution = feeding.Contribution,
                 });
             }
             info.GuildList.Add(clan);

@@ -140,7 +140,8 @@ public sealed partial class PlayerStore
         member.C_RoleName = r.GetString(0);
         member.C_Gender = (byte)r.GetInt32(1);
         member.C_Level = (byte)r.GetInt32(2);
-        member.C_Icon = "";
+        r.Close();
+        member.C_Icon = Portrait(userId);
         member.C_Birthday = "";
         member.C_Country = "";
         member.C_City = "";
@@ -250,7 +251,7 @@ public sealed partial class PlayerStore
         return new PtGuildJoinApplyInfo
         {
             GuildID = guildId, UserID = userId, C_RoleName = person.C_RoleName, C_Gender = person.C_Gender, C_Level = person.C_Level,
-            C_Birthday = "", C_Country = "", C_City = "", C_Icon = "", C_MemberExpireTime = "", ApplyTime = applyTime,
+            C_Birthday = "", C_Country = "", C_City = "", C_Icon = person.C_Icon, C_MemberExpireTime = "", ApplyTime = applyTime,
         };
     }
 
@@ -353,7 +354,7 @@ public sealed partial class PlayerStore
         info.C_RoleName = person.C_RoleName;
         info.C_RoleLevel = person.C_Level;
         info.C_Gender = person.C_Gender;
-        info.C_Icon = "";
+        info.C_Icon = person.C_Icon;
         return info;
     }
 

@@ -66,14 +66,14 @@ internal static class ClanParts
     public static MyPrefabObj Template(string name) => MyPrefabObj.FromPath("New Prefab/Clan/" + name);
 
     /// <summary>Gives a paged list its scroll list and its shelf, row and page-entry templates.</summary>
-    public static void SetUpList<T, T1>(BaseMyShelfList<T, T1>? list, string rowTemplate) where T : BaseMyListDateItem<T1>
+    public static void SetUpList<T, T1>(BaseMyShelfList<T, T1>? list, string rowTemplate, string shelfTemplate = "ClanShelf") where T : BaseMyListDateItem<T1>
     {
         if (list == null || list.ShelfPrefab.HasPrefab)
             return;
         list.MyShelfList ??= list.GetComponent<MyScrollList>();
         if (list.MyShelfList != null)
             list.MyShelfList.Mover_List ??= list.GetComponent<UIScrollList>();
-        list.ShelfPrefab = Template("ClanShelf");
+        list.ShelfPrefab = Template(shelfTemplate);
         list.DataPrefab = Template(rowTemplate);
         list.ChangePagePrefab = Template("ClanChangePage");
     }

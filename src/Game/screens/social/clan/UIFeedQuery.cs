@@ -39,7 +39,7 @@ public class UIFeedQuery : BaseUIContent
             return;
         _partsFound = true;
         ClanList = ClanParts.Find<UIFeedQueryList>(this, "ClanList");
-        ClanParts.SetUpList(ClanList, "FeedQueryItem");
+        ClanParts.SetUpList(ClanList, "FeedQueryItem", "ClanQueryShelf");
     }
 
     public override void Show(object? mood)
