@@ -866,7 +866,7 @@ public static partial class DogsGameDefines
     [InterfaceText] public static string ContestNoteValue = "狗狗比美规则~";
     [InterfaceText] public static string UIGiftLevelText = " 升级|邀友|登录|礼包";
     [InterfaceText] public static string FirstWelcomeNote = "欢迎来到Pennoly游戏。";
-    [InterfaceText] public static string DogsHelpInfo = "照顾好狗狗的饱食、饮水、清洁和心情，狗狗就会健康成长。";
+    [InterfaceText] public static string DogsHelpInfo = "狗狗帮助信息哦~";
     [InterfaceText] public static string PlayerHelpInfo = "完成任务、照顾狗狗可以获得经验，提升玩家等级。";
     [InterfaceText] public static string SendGiftNote = "赠送礼物给好友";
     [InterfaceText] public static string CanGetGiftNote = "有可以领取的礼物";

@@ -1,7 +1,11 @@
+using DogsGame.Engine;
 using DogsGame.Engine.UI;
 using DogsGame.Config;
 using DogsGame.Data;
+using DogsGame.House;
+using DogsGame.EndToEnd.Tests.House;
 using DogsGame.Screens;
+using DogsGame.UI;
 
 namespace DogsGame.EndToEnd.Tests.Kennel;
 
@@ -44,6 +48,39 @@ public sealed class DogsDetailTests
         Assert.Equal(DogsCharacterShowInfo.GetDogsCharacterDescribe(1), more.CharacterDescribeText!.Text);
         Assert.StartsWith("lively", Assert.Single(more.IconPosi!.Children).Name);
         Assert.Contains(DogsGameDefines.ObeyWordValue, texts);
+    }
+
+    [Fact]
+    public void Each_tab_shows_its_page_and_only_the_actions_tab_shows_the_dog_soul_in_place_of_the_skill_red_point()
+    {
+        using var p = new HouseScreenRoad(beforeLogin: r => r.Store.AddDogSoul(r.UserId, 25));
+        var host = p.Host;
+        p.ClickReaching(host.FindControl(DogScreensEntry.DogsDetailButton)!);
+        p.Until(() => host.Runtime.Find("DogsOwner") is { ActiveInHierarchy: true }, "the owner tab");
+        var detail = host.Runtime.FindComponent<UIDogsDetail>()!;
+        var frame = UIL2TypeWindow.instance!;
+
+        // tab, its page, the state told to the tutorial, the dog soul shown, the change button shown
+        (string Tab, string Page, int State, bool Soul, bool Change)[] cases =
+        [
+            ("Label_DogsAction", "DogsAction", 2, true, false),
+            ("Label_DogsMate", "DogsMate", 3, false, false),
+            ("Label_DogsHelp", "DogsHelp", 7, false, false),
+            ("Label_DogsOwner", "DogsOwner", 1, false, true),
+        ];
+        foreach (var c in cases)
+        {
+            p.ClickReaching(host.FindControl(c.Tab)!);
+            p.Until(() => host.Runtime.Find(c.Page) is { ActiveInHierarchy: true }, c.Page);
+            Assert.Equal(c.State, (int)detail.dogstate);
+            Assert.Equal(c.Soul, detail.DogSoulNumObj!.ActiveSelf);
+            Assert.Equal(!c.Soul, UIHouse.instance!.skill_red!.SceneObject.ActiveSelf);
+            Assert.Equal(c.Change, frame.LeftChangeBtn!.SceneObject.ActiveSelf);
+            if (c.Soul)
+                Assert.Equal(DogsGameDefines.DogSoulTxt + "25", detail.DogSoulNumTxt!.Text);
+            if (c.Page == "DogsHelp")
+                p.Until(() => host.Renderer.Texts.Contains("狗狗帮助信息哦~"), "the help text");
+        }
     }
 
     [Fact]
