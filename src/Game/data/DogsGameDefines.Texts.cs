@@ -772,7 +772,7 @@ public static partial class DogsGameDefines
     [InterfaceText] public static string ManageBtnText = "管理";
     [InterfaceText] public static string MemberBtnText = "成员";
     [InterfaceText] public static string GetXPValue = "获得经验值：";
-    [InterfaceText] public static string ClanSignInNote = "家族签到可以获得经验值哦~";
+    [InterfaceText] public static string ClanSignInNote = "。。。这是家族签到的说明！！！";
     [InterfaceText] public static string CreatWord = "创立";
     [InterfaceText] public static string InputNameValue = "输入名称查找家族。";
     [InterfaceText] public static string ClanApplyAlreadySend = "家族申请已发送。";

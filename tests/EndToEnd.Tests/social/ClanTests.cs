@@ -739,6 +739,52 @@ public sealed class ClanTests
         p.Until(() => p.Road.Server.Received.Any(r => r.Name == "C2LS_RequestSomeUserData"), "the member's player view asked for");
     }
 
+    /// <summary>At 10:00 of game time, with or without the 100000 gold of the paid sign-in.</summary>
+    [Theory]
+    [InlineData(150000, true)]
+    [InlineData(99999, false)]
+    public void The_paid_sign_in_takes_its_gold_and_the_page_counts_down_to_midnight_or_shows_the_gold_note_and_sends_nothing(int gold, bool signs)
+    {
+        var at = DateTime.Now.Date.AddDays(1).AddHours(10);
+        using var p = new Players(worldAt: at, beforeLogin: (store, me) =>
+        {
+            store.CreateClan(me, "签到家族", 0, "", "", at.AddDays(-10));
+            store.SetClanJoinTime(me, at.AddDays(-3));
+            store.SetGold(me, gold);
+        });
+        p.OpenClanWindow();
+        p.Until(() => p.Shown("ClanDetail"), "the detail page");
+        p.Settle();
+        p.ClickIn("ClanDetail", "ClanSignInBtn");
+        p.Until(() => p.Shown("ClanSign") && p.Road.Server.Received.Any(r => r.Name == "C2RS_ViewGuildMember"), "the sign-in page and the member record");
+        p.Settle();
+        string Text(string name) => p.In<UISpriteText>("ClanSign", name).Text;
+        (int, int) States() => (p.In<UIStateToggleButton>("ClanSign", "FreeSign").StateNum, p.In<UIStateToggleButton>("ClanSign", "PaySign").StateNum);
+        Assert.Equal(("。。。这是家族签到的说明！！！", "100000", "获得经验值：1", "获得经验值：5", "签到", "签到"),
+            (Text("ClanSignNote"), Text("PaySignCost"), Text("FreeSignGetXP"), Text("PaySignGetXP"), Text("FreeSignBtnText"), Text("PaySignBtnText")));
+        Assert.Equal((0, 0), States());
+
+        p.ClickIn("ClanSign", "PaySign");
+        if (!signs)
+        {
+            p.Until(() => MyNoteWindow.UINoteShowFlag, "the gold note");
+            Assert.Equal("账户中没有足够的金币！想现在购买吗？", HelperTool.FindChildGameObject(MyNoteWindow.instance!.SceneObject, "UINoteText1")!.GetComponent<UISpriteText>()!.Text);
+            Assert.DoesNotContain(p.Road.Server.Received, r => r.Name == "C2RS_GuildSignIn");
+            Assert.Equal((0, 0), States());
+            return;
+        }
+        p.Until(() => p.Store.Member(p.UserId)!.LastSignInTime.Length > 0, "the sign-in in the store");
+        p.Settle();
+        Assert.Equal((1, gold - ClanShowInfo.GetPayClanSignCost()), (p.Store.Member(p.UserId)!.SignInMode, p.Store.Gold(p.UserId)));
+        Assert.Equal((1, 1), States());
+        Assert.StartsWith(DogsGameDefines.SignInTimeNote.Replace("XX", "13:59:"), Text("SignInCountDown"));
+        Assert.Equal(p.Store.Clan(p.Store.ClanOf(p.UserId))!.Exp, ClanShowInfo.instance.MyGuildInfo.Exp);
+        p.ClickIn("ClanSign", "FreeSign");
+        p.Host.StepSeconds(0.5);
+        Assert.Equal(DogsGameDefines.CanNotSignNote, p.Toast);
+        Assert.Single(p.Road.Server.Received, r => r.Name == "C2RS_GuildSignIn");
+    }
+
     [Fact]
     public void The_chairman_s_member_list_shows_each_member_s_data_kicks_one_out_and_hands_the_post_over_after_two_confirmations()
     {
