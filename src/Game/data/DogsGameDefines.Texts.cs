@@ -79,7 +79,7 @@ public static partial class DogsGameDefines
     [InterfaceText] public static string Age_Show_Text = "年龄:";
     [InterfaceText] public static string Polaris_Show_Text = "星座:";
     [InterfaceText] public static string Status_Show_Text = "状态:";
-    [InterfaceText] public static string City_Show_Text = "城市:";
+    [InterfaceText] public static string City_Show_Text = "城市：";
     [InterfaceText] public static string Blood_Show_Text = "血型:";
     [InterfaceText] public static string NickName_Show_Text = "昵称:";
     [InterfaceText] public static string Gender_Show_Text = "性别:";
@@ -604,10 +604,10 @@ public static partial class DogsGameDefines
     [InterfaceText] public static string GiveUpWord = "放弃";
     [InterfaceText] public static string DogsOneAtriLimited = "已到达该属性的狗狗寄养数上限。";
     [InterfaceText] public static string DogsInScene = "场景中的狗狗";
-    [InterfaceText] public static string CollectTiredValue = "收集疲劳：";
-    [InterfaceText] public static string HouseSoftValue = "舒适度：";
+    [InterfaceText] public static string CollectTiredValue = "收钱疲劳值";
+    [InterfaceText] public static string HouseSoftValue = "房间舒适度";
     [InterfaceText] public static string PopularityValue = "人气：";
-    [InterfaceText] public static string TitleValue = "称号：";
+    [InterfaceText] public static string TitleValue = "称号";
     [InterfaceText] public static string PlayerDetailLabelText = "自己|狗狗|收集|寄养";
     [InterfaceText] public static string ObeyWordValue = "服从：";
     [InterfaceText] public static string SkillWordValue = "特技：";
@@ -679,7 +679,7 @@ public static partial class DogsGameDefines
     [InterfaceText] public static string RobLevelShowText = "对方等级不足，无法抢劫。";
     [InterfaceText] public static string ActionNumValue = "动作数：";
     [InterfaceText] public static string UseGoodsOkNote = "使用成功。";
-    [InterfaceText] public static string FamilyValue = "家族：";
+    [InterfaceText] public static string FamilyValue = "家族:";
     [InterfaceText] public static string NoneWord = "无";
     [InterfaceText] public static string SignInNote = "每天签到可以获得奖励哦~";
     [InterfaceText] public static string SignInWord = "签到";
@@ -867,7 +867,7 @@ public static partial class DogsGameDefines
     [InterfaceText] public static string UIGiftLevelText = " 升级|邀友|登录|礼包";
     [InterfaceText] public static string FirstWelcomeNote = "欢迎来到Pennoly游戏。";
     [InterfaceText] public static string DogsHelpInfo = "狗狗帮助信息哦~";
-    [InterfaceText] public static string PlayerHelpInfo = "完成任务、照顾狗狗可以获得经验，提升玩家等级。";
+    [InterfaceText] public static string PlayerHelpInfo = "玩家帮助信息哦~";
     [InterfaceText] public static string SendGiftNote = "赠送礼物给好友";
     [InterfaceText] public static string CanGetGiftNote = "有可以领取的礼物";
     [InterfaceText] public static string CanNotBuyDirectly = "该物品无法直接购买。";

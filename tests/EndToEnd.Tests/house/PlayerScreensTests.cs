@@ -64,6 +64,34 @@ public sealed class PlayerScreensTests
     }
 
     [Fact]
+    public void The_owner_page_labels_its_data_and_the_help_tab_shows_the_help_text_without_the_change_button()
+    {
+        using var p = new HouseScreenRoad();
+        OpenOwnDetail(p);
+        var labels = p.Host.Runtime.Find(UIPlayerOwnerContent.Key)!.GetComponentInChildren<UIPlayerDetailInfo>()!.PlentyTextObject!;
+        foreach (var (child, text) in new[]
+        {
+            ("city_show_text_1", "城市："),
+            ("collecttried_show_text_1", "收钱疲劳值"),
+            ("housesoft_show_text_1", "房间舒适度"),
+            ("title_show_text_1", "称号"),
+            ("family_show_text_1", "家族:"),
+            ("id_show_text", "ID:"),
+            ("StealFatigue_show_text_1", "偷钱疲劳值"),
+        })
+        {
+            Assert.Equal((child, text), (child, TextIn(labels, child)));
+        }
+
+        var frame = UIL2TypeWindow.instance!;
+        p.ClickReaching(frame.L2Type_rb[UIPlayerDetail.HelpTabIndex]);
+        p.Until(() => p.Host.Runtime.Find("PlayerHelp") is { ActiveInHierarchy: true }, "the help page");
+        Assert.Equal("玩家帮助信息哦~", Text(p, "PlayerHelpText"));
+        Assert.Equal(7, (int)((UIPlayerDetail)BaseUIContent.Registry[UIPlayerDetail.Key]).playerdetail_state);
+        Assert.False(frame.LeftChangeBtn!.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
     public void The_rename_card_tapped_in_the_daily_bag_opens_the_player_screen_on_its_profile_change_page()
     {
         using var p = new HouseScreenRoad(r => r.Store.GiveGoods(r.UserId, (int)SpecialTool.PlayerNameCard, 1));
