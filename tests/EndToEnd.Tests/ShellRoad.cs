@@ -100,6 +100,17 @@ internal sealed class ShellRoad : IDisposable
         Host.Step();
     }
 
+    /// <summary>The player drags the list by <paramref name="drag"/> from its last item and lets go.</summary>
+    public void PullPastTheEnd(UIScrollList list, System.Numerics.Vector2 drag)
+    {
+        list.ScrollToItem(list.Count - 1);
+        Host.StepSeconds(0.6);
+        Host.Press(list);
+        Host.DragBy(list, drag, frames: 8);
+        Host.Release();
+        Host.StepSeconds(0.6);
+    }
+
     private string Over(string name)
     {
         if (Host.FindControl(name) is not { } c) return "no " + name;

@@ -603,7 +603,7 @@ public static partial class DogsGameDefines
     [InterfaceText] public static string DonationWord = "寄养";
     [InterfaceText] public static string GiveUpWord = "放弃";
     [InterfaceText] public static string DogsOneAtriLimited = "已到达该属性的狗狗寄养数上限。";
-    [InterfaceText] public static string DogsInScene = "场景中的狗狗";
+    [InterfaceText] public static string DogsInScene = "家中的狗狗不能被捐献。";
     [InterfaceText] public static string CollectTiredValue = "收钱疲劳值";
     [InterfaceText] public static string HouseSoftValue = "房间舒适度";
     [InterfaceText] public static string PopularityValue = "人气：";
@@ -664,11 +664,11 @@ public static partial class DogsGameDefines
     [InterfaceText] public static string MarriedDogChangeGenderNote = "已婚狗狗不能修改性别。";
     [InterfaceText] public static string PregnantHealthValue = "怀孕健康值：";
     [InterfaceText] public static string PregnantCountDownValue = "怀孕倒计时：";
-    [InterfaceText] public static string CannotDonateMarryDog = "已婚狗狗不能寄养。";
+    [InterfaceText] public static string CannotDonateMarryDog = "已婚狗狗不能捐赠。";
     [InterfaceText] public static string DonateNumLimited = "寄养数量已达上限。";
     [InterfaceText] public static string CharacterValue = "性格：";
     [InterfaceText] public static string DogsActionSkillFullNote = "该动作熟练度已满，快去升级吧！";
-    [InterfaceText] public static string DogsDonationWithoutCloth = "寄养前请先脱下狗狗装备。";
+    [InterfaceText] public static string DogsDonationWithoutCloth = "请把衣服脱了再寄养。";
     [InterfaceText] public static string PageNumShowText = "第X页";
     [InterfaceText] public static string ContestShowText = "比美";
     [InterfaceText] public static string RobShowText = "抢劫";
@@ -720,7 +720,7 @@ public static partial class DogsGameDefines
     [InterfaceText] public static string ActivitCannotGet = "福利第二天才能领取。";
     [InterfaceText] public static string SpecialSkillChangeSucess = "恭喜你狗狗特技更换成功，当前特技为X。";
     [InterfaceText] public static string DogRobFatigueAddSucess = "使用成功，狗狗的体力值增加了。";
-    [InterfaceText] public static string ComfirmDestroyDog = "你确定要寄养这只狗狗吗？";
+    [InterfaceText] public static string ComfirmDestroyDog = "寄养后狗狗不能领回，你确定嘛？";
     [InterfaceText] public static string DogsDestroySuccNotify = "寄养成功";
     [InterfaceText] public static string StarDogNoteText = "2只同品种的三星狗可以合成4星狗，选择一个3星狗，点击合成即可。当前狗狗变成4星狗。2个同品种的4星狗可以合成五星狗。2个同品种的5星狗可以合成6星狗。";
     [InterfaceText] public static string Star_Show_Text = "X星";

@@ -142,16 +142,7 @@ public sealed class BagsTests
     }
 
     /// <summary>The player drags the bag list past its last item and lets go.</summary>
-    private static void PullPastTheEnd(TrainingTests.TrainingHouse house)
-    {
-        var list = house.Screen.good_list!;
-        list.ScrollToItem(list.Count - 1);
-        house.Host.StepSeconds(0.6);
-        house.Host.Press(list);
-        house.Host.DragBy(list, new System.Numerics.Vector2(-400, 0), frames: 8);
-        house.Host.Release();
-        house.Host.StepSeconds(0.6);
-    }
+    private static void PullPastTheEnd(TrainingTests.TrainingHouse house) => house.Road.PullPastTheEnd(house.Screen.good_list!, new System.Numerics.Vector2(-400, 0));
 
     [Theory]
     [InlineData("Clothes Button", 21001)]

@@ -120,5 +120,102 @@ public sealed class DonationTests
         Assert.Equal(2, p.Road.Server.Received.Count(r => r.Name == "C2LS_QuickFoster"));
     }
 
+    [Fact]
+    public void The_picker_refuses_the_dogs_it_cannot_take_asks_for_a_two_star_one_previews_the_count_and_gives_up_each_pick_in_turn()
+    {
+        var ids = new Dictionary<string, int>();
+        using var p = new HouseScreenRoad(r =>
+        {
+            r.Store.EnsureDogFigures(r.DogId);
+            r.Store.SetDonations(r.UserId, 32, 3);
+            void Dog(string name, params (string, object)[] figures)
+            {
+                ids[name] = r.Store.NewDog(r.UserId, r.Road.Server.Tables.Kind(1002)!, name, 2).UserDogID;
+                r.Store.SetDogFigures(ids[name], [("state", 1), .. figures]);
+            }
+            Dog("married", ("marry_state", 1));
+            Dog("dressed");
+            var shirt = r.Store.Goods(r.UserId).First(g => g.GoodsID == StandInServer.Game.PlayerStore.RedTShirt).UniqueID;
+            Assert.True(r.Store.WearUp(r.UserId, ids["dressed"], StandInServer.Game.PlayerStore.RedTShirt, shirt, 2));
+            Dog("three", ("quality", 3));
+            Dog("two", ("quality", 2));
+            Dog("a");
+            Dog("b");
+            Dog("c");
+        });
+        ids["home"] = p.DogId;
+        var page = OpenDonation(p);
+        var stamina = page.DonationItems.Single(i => i.DonationState == DatonionDogState.Donation_Stamina);
+        p.ClickReaching(ButtonIn(stamina.SceneObject, "DonationBtn"));
+        var picker = page.SelectDonation!;
+        var list = picker.SlectDonationDogsList!.Mover_List!;
+        p.Until(() => picker.SceneObject.ActiveInHierarchy && list.Count == 2, "the picker's two pages");
+        // Eight dogs: a full page, then two cards and four disabled empty ones; a pull past the end adds nothing.
+        var second = list.Items[1].SceneObject.Children;
+        Assert.Equal(2, second.Count(c => c.Name.StartsWith("DonationDogCard(", StringComparison.Ordinal)));
+        Assert.All(second.Skip(2), c => Assert.False(HelperTool.FindChildGameObject(c, "Dogs Lock Btn")!.GetComponent<UIStateToggleButton>()!.IsEnabled));
+        p.Road.PullPastTheEnd(list, new System.Numerics.Vector2(-400, 0));
+        Assert.Equal(2, list.Count);
+        list.ScrollToItem(0);
+        p.Host.StepSeconds(0.6);
+
+        UIStateToggleButton Card(string name) => list.Items.SelectMany(i => i.SceneObject.Children)
+            .Select(c => HelperTool.FindChildGameObject(c, "Dogs Lock Btn")?.GetComponent<UIStateToggleButton>())
+            .First(t => t?.Data is protocol.PtCntUserDogInfo d && d.UserDogID == ids[name])!;
+        void Tap(string name)
+        {
+            list.ScrollToItem(list.IndexOf(list.Items.First(i => Card(name).SceneObject.IsDescendantOf(i.SceneObject))));
+            p.Host.StepSeconds(0.6);
+            p.ClickReaching(Card(name));
+        }
+        foreach (var (name, refusal) in new[]
+        {
+            ("home", "家中的狗狗不能被捐献。"), ("married", "已婚狗狗不能捐赠。"), ("dressed", "请把衣服脱了再寄养。"), ("three", "三星及以上的狗狗不能被消耗哦。"),
+        })
+        {
+            Tap(name);
+            p.Until(() => Toast(p) == refusal, "the refusal of " + name);
+            Assert.Equal(1, Card(name).StateNum);
+        }
+        Assert.Empty(picker.DonationDogsList);
+
+        // A two-star dog is asked for; cancelled, its card is set back, and picking it again asks again.
+        for (var ask = 0; ask < 2; ask++)
+        {
+            Tap("two");
+            p.Until(() => MyNoteWindow.UINoteShowFlag, "the two-star question");
+            Assert.Equal("该狗狗为2星狗，你确定要寄养吗？", TextIn(MyNoteWindow.instance!.SceneObject, "UINoteText1"));
+            if (ask == 0)
+            {
+                p.Host.StepSeconds(0.5);
+                p.Host.Click(ButtonIn(MyNoteWindow.instance!.SceneObject, "CancelBtn"));
+                p.Until(() => !MyNoteWindow.UINoteShowFlag && Card("two").StateNum == 1, "the card set back");
+                Assert.Empty(picker.DonationDogsList);
+            }
+            else
+            {
+                p.ConfirmNote();
+                p.Until(() => !MyNoteWindow.UINoteShowFlag, "the question answered");
+            }
+        }
+        Tap("a");
+        Tap("b");
+        Assert.Equal(("6/6", "+6"), (picker.DogsDonationNum!.Text, picker.DogsAtributeValueText!.Text));
+        Tap("c");
+        Assert.Equal(("7/6", "+6"), (picker.DogsDonationNum.Text, picker.DogsAtributeValueText.Text));
+
+        // The server no longer takes the two-star dog: its refusal stops nothing, the three others go one by one.
+        p.Store.SetDogFigures(ids["two"], ("state", 0));
+        p.ClickReaching(ButtonIn(picker.SceneObject, "ComfirmBtn"));
+        p.Until(() => MyNoteWindow.UINoteShowFlag, "the last question");
+        Assert.Equal("寄养后狗狗不能领回，你确定嘛？", TextIn(MyNoteWindow.instance!.SceneObject, "UINoteText1"));
+        p.ConfirmNote();
+        p.Until(() => p.Road.Server.Handled.Count(r => r.Name == "C2LS_DestroyDog") == 4 && Toast(p) == "寄养成功", "four requests and the success");
+        p.Until(() => page.IsON && stamina.DogsDonationNum!.Text == "6/10", "the donation page with the new count");
+        Assert.Equal(6, p.Store.Donations(p.UserId, 32));
+        Assert.Equal(new[] { ids["home"], ids["married"], ids["dressed"], ids["three"], ids["two"] }.Order(),
+            GameData.instance.RoleInfo.DogList.Select(d => d.UserDogID).Order());
+    }
+
     private static string? Toast(HouseScreenRoad p) => p.Host.Runtime.Find("ScreenMessageNote")?.GetComponent<UISpriteText>()?.Text;
 }
