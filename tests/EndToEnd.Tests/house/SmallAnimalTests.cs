@@ -151,9 +151,18 @@ public sealed class SmallAnimalTests
 
         // A quick tap captures it: the gold is paid with the answer, coins fall where the frog was, the collection piece by the dog.
         var gold = road.Store.Role(road.UserId).Gold;
+        // The frog runs on until the answer comes, and the coins fall where it was last: on a busy machine that
+        // can be far from where it was tapped.
         var where = frog.Transform.Position;
         Tap(road, frog);
-        road.Until(() => !frog.IsAlive(), "the captured frog to go");
+        road.Until(() =>
+        {
+            if (frog.IsAlive())
+            {
+                where = frog.Transform.Position;
+            }
+            return !frog.IsAlive();
+        }, "the captured frog to go");
         Assert.Equal(gold + FrogGold, road.Store.Role(road.UserId).Gold);
         Assert.Equal(1, road.Store.GoodsCount(road.UserId, FrogSpecimen));
         var drops = GetDropManager.instance!;
