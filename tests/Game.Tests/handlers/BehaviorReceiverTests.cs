@@ -204,6 +204,32 @@ public sealed class BehaviorReceiverTests : IDisposable
         Assert.Equal([DogsGameDefines.TieAccountSucessText], screens.Shown);
     }
 
+    public static TheoryData<byte[], string> DropCardAnswers => new()
+    {
+        { Server.LS2C_UseFurnitureDropCardOK(99023, "card", 1, new PtThreeElementList(), 0, 0, 0, 0, new PtCntUserGoodsList()), "On_LS2C_UseFurnitureDropCardOK" },
+        { Server.LS2C_UseFurnitureDropCardFail(Err("1", "10751"), 99023, "card", 1), "On_LS2C_UseFurnitureDropCardFail: 10751" },
+    };
+
+    [Theory]
+    [MemberData(nameof(DropCardAnswers))]
+    public void The_drop_card_answers_are_logged_with_the_debug_lines_switched_off(byte[] message, string line)
+    {
+        var sink = new MemoryLogSink();
+        screens.Runtime.Log.AddSink(sink);
+        var gate = Debuger.EnableLog;
+        Debuger.EnableLog = false;
+        try
+        {
+            Receive(message);
+        }
+        finally
+        {
+            Debuger.EnableLog = gate;
+        }
+
+        Assert.Contains(sink.Entries, e => e.Message == line);
+    }
+
     [Theory]
     [InlineData("0=10001=5", "award note 10001 5")]
     [InlineData("10001=5", null)]

@@ -57,7 +57,7 @@ public sealed partial class NetBehavior
 
     public void On_LS2C_UseFurnitureDropCardFail(PtKeyValueInfo errinfo, int usedgoodsid, string goodsuniqueid, short roomid, int sessionID)
     {
-        Log("On_LS2C_UseFurnitureDropCardFail: " + errinfo.Value);
+        EngineLogLine("On_LS2C_UseFurnitureDropCardFail: " + errinfo.Value);
         if (errinfo.Value == NoGoldToCollect)
             ToastText(DogsGameDefines.NogoldCanCollect);
         AnswerFail(errinfo);
@@ -65,7 +65,7 @@ public sealed partial class NetBehavior
 
     public void On_LS2C_UseFurnitureDropCardOK(int usedgoodsid, string goodsuniqueid, short roomid, PtThreeElementList nextFurnitureDroptimeList, short addedGainFatigue, int awardgold, int addGoldBag, int awardexp, PtCntUserGoodsList dropgoodslist, int sessionID)
     {
-        Log("On_LS2C_UseFurnitureDropCardOK");
+        EngineLogLine("On_LS2C_UseFurnitureDropCardOK");
         House?.UseCollectMoneyCardSuccess(addGoldBag);
         if (Furniture is { } furniture)
         {
@@ -158,6 +158,9 @@ public sealed partial class NetBehavior
     }
 
     private static IFurniControlManager? Furniture => Providers.Get<IFurniControlManager>();
+
+    // The drop card's two answers are written whatever the debug gate says.
+    private static void EngineLogLine(string line) => DogsGame.Engine.Log.Info(line);
 
     private static ISceneFurni? SceneFurni(IFurniControlManager? furniture, string uniqueID) =>
         furniture?.furni_list.FirstOrDefault(f => f.furni_unique == uniqueID);
