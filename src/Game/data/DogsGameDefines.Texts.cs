@@ -817,7 +817,7 @@ public static partial class DogsGameDefines
     [InterfaceText] public static string FeedShowText = "喂养";
     [InterfaceText] public static string SwingGetShowText = "领取奖励";
     [InterfaceText] public static string FeedNoteText = "每次喂养，神犬随机增加魅力值。同时可获得喂养积分。";
-    [InterfaceText] public static string ClanLotteryNote = "使用家族积分可以抽奖哦~";
+    [InterfaceText] public static string ClanLotteryNote = "这是神犬狗狗抽奖。";
     [InterfaceText] public static string LotteryWord = "抽奖";
     [InterfaceText] public static string FlySkyDog = "飞天犬";
     [InterfaceText] public static string ClanScoreWord = "积分： ";

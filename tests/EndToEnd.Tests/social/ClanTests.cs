@@ -785,6 +785,42 @@ public sealed class ClanTests
         Assert.Single(p.Road.Server.Received, r => r.Name == "C2RS_GuildSignIn");
     }
 
+    [Theory]
+    [InlineData(99)]
+    [InlineData(100)]
+    public void The_lottery_draws_group_15_from_100_clan_points_and_shows_the_points_left_after_the_draw(int points)
+    {
+        using var p = new Players(beforeLogin: (store, me) =>
+        {
+            store.CreateClan(me, "抽奖家族", 0, "", "", DateTime.Now.AddDays(-10));
+            Assert.True(store.AddGuildScore(me, points));
+        });
+        p.OpenClanWindow();
+        p.Until(() => p.Shown("ClanDetail"), "the detail page");
+        p.Settle();
+        p.ClickIn("ClanDetail", "ClanLotteryBtn");
+        p.Until(() => p.Shown("ClanLottery"), "the lottery page");
+        string Text(string name) => p.In<UISpriteText>("ClanLottery", name).Text;
+        int Button() => p.In<UIStateToggleButton>("ClanLottery", "SignBtn").StateNum;
+        Assert.Equal(("这是神犬狗狗抽奖。", "抽奖", "积分： " + points), (Text("SignInText"), Text("BtnShowText"), Text("ClanScoreText")));
+        Assert.Equal(points >= 100 ? 0 : 1, Button());
+
+        var gold = p.Store.Gold(p.UserId);
+        p.ClickIn("ClanLottery", "SignBtn");
+        if (points < 100)
+        {
+            p.Host.StepSeconds(0.5);
+            Assert.Equal(DogsGameDefines.ClanScoreLack, p.Toast);
+            Assert.DoesNotContain(p.Road.Server.Received, r => r.Name == "C2LS_LotteryUseGuildScore");
+            return;
+        }
+        p.Until(() => MyNoteWindow.UINoteShowFlag, "the prize note");
+        var won = p.Store.Gold(p.UserId) - gold;
+        Assert.Contains(won, ClanLevels.LotteryGold);
+        Assert.Equal(DataAnalysis.GetAwrardNote(ClanLevels.PrizeGoodsId, won), HelperTool.FindChildGameObject(MyNoteWindow.instance!.SceneObject, "UINoteText1")!.GetComponent<UISpriteText>()!.Text);
+        Assert.Equal(("积分： " + (points - ClanLevels.LotteryCost), 1), (Text("ClanScoreText"), Button()));
+    }
+
     [Fact]
     public void The_chairman_s_member_list_shows_each_member_s_data_kicks_one_out_and_hands_the_post_over_after_two_confirmations()
     {

@@ -49,12 +49,13 @@ public sealed class ClanLotteryArea(StandInServerHost host)
             session.SendWrapped(Mall.LS2C_LotteryUseGuildScoreFail(ServerErrors.Error(refusal), groupID));
             return;
         }
+        // The spent points and the won gold reach the client before the answer, which the page refreshes its points on.
+        var role = store.Role(user);
+        session.SendWrapped(Update.LS2C_UpdateUserRole2C(role, store.SelfInfo(user)));
+        session.SendWrapped(Update.LS2C_UpdateUserMoney2C(role.Gold, role.Gem, role.GoldBag, role.TakeGoldBagTime));
         session.SendWrapped(Mall.LS2C_LotteryUseGuildScoreOK(groupID, ClanLevels.LotteryCost, drawn + 1, ClanLevels.PrizeGoodsId, gold));
         // The clan's lottery: its log is told from the diamonds' draws by its comment.
         host.GameLogs.Add(user, EnumGameLogType.EGLT_Expense, EnumGameLogContext.EGLC_FreshCowry, 0,
             GameLogBook.Param(ClanLevels.PrizeGoodsId, ClanLevels.LotteryCost), "LotteryUseGuildScore");
-        var role = store.Role(user);
-        session.SendWrapped(Update.LS2C_UpdateUserRole2C(role, store.SelfInfo(user)));
-        session.SendWrapped(Update.LS2C_UpdateUserMoney2C(role.Gold, role.Gem, role.GoldBag, role.TakeGoldBagTime));
     }
 }
