@@ -155,6 +155,44 @@ public sealed class PlayerScreensTests
         }
     }
 
+    [Fact]
+    public void The_change_page_labels_its_fields_and_emptied_fields_or_a_name_differing_by_dropped_marks_send_nothing()
+    {
+        using var p = new HouseScreenRoad(r => r.Store.GiveGoods(r.UserId, (int)SpecialTool.PlayerNameCard, 1));
+        OpenOwnDetail(p);
+        p.Click("L2LeftChangeBtn");
+        p.Until(() => p.Host.Runtime.Find("ChangeCity") is { ActiveInHierarchy: true }, "the profile change page");
+        var page = p.Host.Runtime.Find("PlayerChange")!.GetComponent<UIPlayerChange>()!;
+        foreach (var (child, text) in new[]
+        {
+            ("nickname_show_context", "昵称："),
+            ("gender_show_context", "性别："),
+            ("city_show_context_2", "城市："),
+            ("birth_show_context_2", "生日："),
+            ("changesignatur_show_context", "签名："),
+            ("GreenBtn_Player_Text", "确认"),
+        })
+        {
+            Assert.Equal((child, text), (child, TextIn(page.PlentyTextObject!, child)));
+        }
+        // The player's gender reads as a person's, and the button switches it.
+        var gender = Text(p, "ChangeGender");
+        Assert.Equal(GameData.instance.RoleInfo.Gender == 1 ? "男" : "女", gender);
+        p.Click("ChangeGenderBtn");
+        Assert.Equal(gender == "男" ? "女" : "男", Text(p, "ChangeGender"));
+        p.Click("ChangeGenderBtn");
+
+        var name = GameData.instance.RoleInfo.RoleName;
+        Retype(p, "ChangeNickname", "[" + name + "#]");
+        Retype(p, "ChangeCity", "");
+        Retype(p, "ChangePlayerSignature", "");
+        p.Click("CommitChangeBtn");
+        p.Until(() => p.Host.Runtime.Find(UIPlayerOwnerContent.Key) is { ActiveInHierarchy: true }, "the owner page again");
+        Assert.DoesNotContain(p.Road.Server.Received, r => r.Name is "C2LS_ModifyRoleInfo" or "C2LS_ChangeRoleName");
+        Assert.Equal(GameData.instance.RoleInfo.City ?? "", page.ChangeCity!.Text);
+        Assert.Equal(GameData.instance.RoleInfo.Signature ?? "", page.ChangePlayerSignature!.Text);
+    }
+
     [Theory]
     [InlineData("北京市朝阳区海淀", "北京市朝阳区")]
     [InlineData("abcdefghijklmn", "abcdefghijklm")]
@@ -184,14 +222,14 @@ public sealed class PlayerScreensTests
         p.Click("CommitChangeBtn");
 
         p.Until(() => p.Store.Role(p.UserId).City == "上海", "the city at the server");
-        p.Until(() => p.Host.Runtime.Find("ScreenMessageNote")?.GetComponent<UISpriteText>()?.Text == DogsGameDefines.ChangeNameNeedCard, "the rename card's toast");
+        p.Until(() => p.Host.Runtime.Find("ScreenMessageNote")?.GetComponent<UISpriteText>()?.Text == "修改昵称需要消耗玩家改名卡。", "the rename card's toast");
         Assert.Equal(before, p.Store.Role(p.UserId).RoleName);
         Assert.DoesNotContain(p.Road.Server.Received, r => r.Name == "C2LS_ChangeRoleName");
 
         // The offer names the card's price and, confirmed, buys one piece with diamonds.
         var card = (int)SpecialTool.PlayerNameCard;
         p.Until(() => MyNoteWindow.UINoteShowFlag, "the rename card's offer");
-        Assert.Equal(DogsGameDefines.ChangeUserContent_NoChangeNameCard.Replace("XX", "5"), Text(p, "UINoteText1"));
+        Assert.Equal("没有主人改名卡，花费5购买一张吗？", Text(p, "UINoteText1"));
         p.ConfirmNote();
         p.Until(() => p.Store.Goods(p.UserId).Any(g => g.GoodsID == card && g.Num == 1), "the card at the server");
         p.Until(() => GameData.instance.RoleInfo.GoodsBag.Any(g => g.GoodsID == card), "the card in the bag");
