@@ -240,7 +240,7 @@ public static partial class DogsGameDefines
     [InterfaceText] public static string BONES_FULL_INFO = "狗狗当前行动力已满，无法使用！";
     [InterfaceText] public static string PRAISE_FRIENDHOUSE_NOTE = "感谢您的鲜花~恭喜你还获得了";
     [InterfaceText] public static string PLAYER_UP_LEVEL_NOTE = "玩家升级！狗狗行动力加满！";
-    [InterfaceText] public static string MATURILTY_FULL_NOTE = "狗狗成长值已满，可以学习新动作了！";
+    [InterfaceText] public static string MATURILTY_FULL_NOTE = "狗狗成长值加满。您的狗狗现在可以学习新动作了！";
     [InterfaceText] public static string LEARN_NEW_ACTION_COMFIRM_NOTE = "你确定要学习这个新动作吗？";
     [InterfaceText] public static string Select_Dog_Limited_Less_Note = "请至少选择一只狗狗";
     [InterfaceText] public static string Select_Dog_Limited_Note = "选择的狗狗数量已达上限";

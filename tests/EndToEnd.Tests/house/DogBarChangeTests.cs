@@ -1,6 +1,9 @@
+using DogsGame.Engine.UI;
+using DogsGame.StandInServer.Game;
 using DogsGame.House;
 using DogsGame.Pets;
 using DogsGame.Screens;
+using DogsGame.UI;
 
 namespace DogsGame.EndToEnd.Tests.House;
 
@@ -35,5 +38,18 @@ public sealed class DogBarChangeTests
         Assert.Contains(now, new[] { p.DogId, second });
         Assert.Equal(now, bar.LastSelectDogId);
         Assert.Equal(CAMERA_MOVE_STATE.ChangeDog_State, camera.camera_move_state);
+    }
+
+    [Fact]
+    public void A_grow_potion_that_fills_the_shown_dog_s_maturity_tells_the_player_with_stars_that_it_can_learn_a_new_action()
+    {
+        using var p = new HouseScreenRoad(h => h.Store.SetCare(h.DogId, DogCare.Fresh with { Maturity = 225, MaxMaturity = 230 }));
+
+        CardItemsTests.TapInDailyBag(p.Road, CardItemsTests.Give(p.Road, p.UserId, 1008));
+
+        p.Until(() => MyNoteWindow.UINoteShowFlag, "the full-maturity note");
+        Assert.Equal("狗狗成长值加满。您的狗狗现在可以学习新动作了！", p.Host.Runtime.Find("UINoteText1")!.GetComponent<UISpriteText>()!.Text);
+        Assert.NotNull(p.Host.Runtime.Find("levelup(Clone)"));
+        Assert.Equal(1f, UIDogsMainAttribute.instance!.MaturiltyValue);
     }
 }
