@@ -242,8 +242,8 @@ public static partial class DogsGameDefines
     [InterfaceText] public static string PLAYER_UP_LEVEL_NOTE = "玩家升级！狗狗行动力加满！";
     [InterfaceText] public static string MATURILTY_FULL_NOTE = "狗狗成长值加满。您的狗狗现在可以学习新动作了！";
     [InterfaceText] public static string LEARN_NEW_ACTION_COMFIRM_NOTE = "你确定要学习这个新动作吗？";
-    [InterfaceText] public static string Select_Dog_Limited_Less_Note = "请至少选择一只狗狗";
-    [InterfaceText] public static string Select_Dog_Limited_Note = "选择的狗狗数量已达上限";
+    [InterfaceText] public static string Select_Dog_Limited_Less_Note = "您的家里至少要放出一只狗！";
+    [InterfaceText] public static string Select_Dog_Limited_Note = "您选择的狗狗数量大于家里可以放出狗狗上限";
     [InterfaceText] public static string LOG_OUT_COMFIRM_NOTE = "你确定现在要登出游戏么？";
     [InterfaceText] public static string Cannot_Use_imedially_NOTE = "此物品无法直接使用！";
     [InterfaceText] public static string BuyDogNoMoney_INFO = "账户中没有足够的金币！";

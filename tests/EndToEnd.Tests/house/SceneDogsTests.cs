@@ -98,7 +98,7 @@ public sealed class SceneDogsTests
 
         p.ClickReaching(own);
         Assert.Equal(("0", 0), (own.SceneObject.Name, own.StateNum));
-        Assert.Equal(DogsGameDefines.Select_Dog_Limited_Less_Note, p.Host.Runtime.Find("ScreenMessageNote")?.GetComponent<UISpriteText>()?.Text);
+        Assert.Equal("您的家里至少要放出一只狗！", Toast(p));
 
         var other = Toggle(page, b);
         p.ClickReaching(other);
@@ -109,4 +109,50 @@ public sealed class SceneDogsTests
         p.Until(() => p.Store.Dog(p.UserId, b)!.State == 0 && p.Store.Dog(p.UserId, p.DogId)!.State == 1, "the swap at the server");
         p.Until(() => GameData.instance.GetCntDogInfoByDogID(b).State == 0, "the new dog out in the player's list");
     }
+
+    /// <summary>
+    /// Three dogs out and a fourth in, the house's limit 3 (full) or lowered to 2 (above it): putting the fourth out
+    /// is refused, with the note only when full. Leaving the page unchanged still sends the scene request, and the
+    /// order after it when the server takes it (above the limit it does not, and nothing more is sent).
+    /// </summary>
+    [Theory]
+    [InlineData(2, "您选择的狗狗数量大于家里可以放出狗狗上限")]
+    [InlineData(1, "")]
+    public void A_dog_put_out_beyond_the_limit_is_refused_and_leaving_unchanged_still_saves(int openedPlaces, string note)
+    {
+        var b = 0;
+        using var p = new HouseScreenRoad(r =>
+        {
+            r.Store.EnsureDogFigures(r.DogId);
+            r.Store.SetOpenedDogShowNum(r.UserId, openedPlaces);
+            r.Store.NewDog(r.UserId, r.Road.Server.Tables.Kind(1002)!, "小哈", 2);
+            r.Store.NewDog(r.UserId, r.Road.Server.Tables.Kind(1002)!, "小白", 1);
+            b = r.Store.NewDog(r.UserId, r.Road.Server.Tables.Kind(1003)!, "柯基", 1).UserDogID;
+            r.Store.SetDogFigures(b, ("state", 1));
+        });
+        OpenDetail(p);
+        var page = OpenSelection(p);
+        Assert.Equal(3, page.dogselectlist.Count);
+        if (p.Host.Runtime.Find("ScreenMessageNote")?.GetComponent<UISpriteText>() is { } toast)
+            toast.Text = "";
+
+        var fourth = Toggle(page, b);
+        p.ClickReaching(fourth);
+        Assert.Equal(("1", 1, DogsGameDefines.PutOutWord), (fourth.SceneObject.Name, fourth.StateNum, fourth.Text));
+        Assert.Equal(note, Toast(p) ?? "");
+        Assert.Equal(3, page.dogselectlist.Count);
+
+        var (moves, orders) = (Saves(p, "C2LS_TieAndUntieDog"), Saves(p, "C2LS_SetDogFightOrd"));
+        p.ClickReaching(UIL2TypeWindow.instance!.L2Type_rb[0]);
+        p.Until(() => Saves(p, "C2LS_TieAndUntieDog") == moves + 1, "the scene request at the server");
+        var full = note.Length > 0;
+        if (full)
+            p.Until(() => Saves(p, "C2LS_SetDogFightOrd") == orders + 1, "the fight order at the server");
+        p.Host.StepSeconds(1);
+        Assert.Equal(orders + (full ? 1 : 0), Saves(p, "C2LS_SetDogFightOrd"));
+        Assert.Equal(1, p.Store.Dog(p.UserId, b)!.State);
+        Assert.Equal(3, p.Store.Dogs(p.UserId).Count(d => d.State == 0));
+    }
+
+    private static string? Toast(HouseScreenRoad p) => p.Host.Runtime.Find("ScreenMessageNote")?.GetComponent<UISpriteText>()?.Text;
 }
