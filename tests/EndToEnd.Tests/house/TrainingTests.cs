@@ -342,6 +342,24 @@ public sealed class TrainingTests
     }
 
     [Fact]
+    public void The_return_from_training_gives_the_home_view_back_with_its_photo_button()
+    {
+        using var house = new TrainingHouse(DogCare.Fresh with { Bones = 12 });
+        var energy = GameData.instance.GetCntDogInfoByDogID(house.DogId);
+        Assert.True(house.Road.Reachable(house.Screen.CameraBtn!), "the photo button before the training");
+        house.CallForTraining();
+        Assert.Equal(energy.Bones + "/" + energy.C_MaxBones, house.Screen.CallDogDogsEnergyBar!.Text);
+
+        house.Road.ClickReaching(house.Screen.PracticeReturnBtn!.GetComponent<UIButton>()!);
+        house.Host.StepSeconds(1);
+        Assert.Equal(UIHouse.SHOW_STATE.Empty_State, UIHouse.cur_showstate);
+        Assert.Equal(" ", house.Screen.CallDogDogsEnergyBar!.Text);
+        Assert.Equal(0, house.Screen.PIScrollList!.Count);
+        Assert.False(house.Screen.mWhistling.IsAlive());
+        Assert.True(house.Road.Reachable(house.Screen.CameraBtn!), "the photo button after the training");
+    }
+
+    [Fact]
     public void Stroking_the_called_dog_fills_its_mood_and_the_return_reports_it_to_the_server()
     {
         using var house = new TrainingHouse(DogCare.Fresh with { Intimacy = 40 });

@@ -611,7 +611,6 @@ public partial class UIHouse : IPracticeModeScreen, IMotionGestureScreen
         PIScrollList.OrNull()?.ClearList(true);
         ShowHideAllWindow(true);
         ShowHideChangeStateBtn(false, PracticeReturnBtn);
-        CameraModeWindow.OrNull()?.StartTransition(UIPanelTransitionMode.BringInBack);
         if (SelectedDog is { } dog)
         {
             dog.ChangePetState(AllPetManager._PET_STATE.PET_AI);
