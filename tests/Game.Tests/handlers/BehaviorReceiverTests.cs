@@ -204,15 +204,17 @@ public sealed class BehaviorReceiverTests : IDisposable
         Assert.Equal([DogsGameDefines.TieAccountSucessText], screens.Shown);
     }
 
-    public static TheoryData<byte[], string> DropCardAnswers => new()
+    public static TheoryData<byte[], string> EngineLoggedAnswers => new()
     {
         { Server.LS2C_UseFurnitureDropCardOK(99023, "card", 1, new PtThreeElementList(), 0, 0, 0, 0, new PtCntUserGoodsList()), "On_LS2C_UseFurnitureDropCardOK" },
         { Server.LS2C_UseFurnitureDropCardFail(Err("1", "10751"), 99023, "card", 1), "On_LS2C_UseFurnitureDropCardFail: 10751" },
+        { Server.LS2C_DogMotionStrengthOK(4, 7, 3, 30, 1), "On_LS2C_DogMotionStrengthOK: " },
+        { Server.LS2C_DogMotionStrengthFail(Err("1", NetBehavior.StrengthAtTop), 4, 7, 3), "On_LS2C_DogMotionStrengthFail" },
     };
 
     [Theory]
-    [MemberData(nameof(DropCardAnswers))]
-    public void The_drop_card_answers_are_logged_with_the_debug_lines_switched_off(byte[] message, string line)
+    [MemberData(nameof(EngineLoggedAnswers))]
+    public void The_drop_card_and_strengthening_answers_are_logged_with_the_debug_lines_switched_off(byte[] message, string line)
     {
         var sink = new MemoryLogSink();
         screens.Runtime.Log.AddSink(sink);

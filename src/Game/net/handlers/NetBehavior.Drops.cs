@@ -159,9 +159,6 @@ public sealed partial class NetBehavior
 
     private static IFurniControlManager? Furniture => Providers.Get<IFurniControlManager>();
 
-    // The drop card's two answers are written whatever the debug gate says.
-    private static void EngineLogLine(string line) => DogsGame.Engine.Log.Info(line);
-
     private static ISceneFurni? SceneFurni(IFurniControlManager? furniture, string uniqueID) =>
         furniture?.furni_list.FirstOrDefault(f => f.furni_unique == uniqueID);
 

@@ -11,7 +11,7 @@ public sealed partial class NetBehavior
 {
     public void On_LS2C_DogMotionStrengthFail(PtKeyValueInfo errinfo, int userdogid, short motionid, byte targetStrengthLevel, int sessionID)
     {
-        Log("On_LS2C_DogMotionStrengthFail");
+        EngineLogLine("On_LS2C_DogMotionStrengthFail");
         if (errinfo.Value == StrengthAtTop)
             ToastText(DogsGameDefines.levelFullOnStrengthenAction);
         else
@@ -20,7 +20,7 @@ public sealed partial class NetBehavior
 
     public void On_LS2C_DogMotionStrengthOK(int userdogid, short motionid, byte targetStrengthLevel, int consumedDogSoul, byte strengthResult, int sessionID)
     {
-        Log("On_LS2C_DogMotionStrengthOK: ");
+        EngineLogLine("On_LS2C_DogMotionStrengthOK: ");
         Data.RoleInfo.DogSoul -= consumedDogSoul;
         FunctionRefreshDogSoulNum?.Invoke(Data.RoleInfo.DogSoul);
         if (strengthResult != 1)
