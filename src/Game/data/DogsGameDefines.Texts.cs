@@ -677,7 +677,7 @@ public static partial class DogsGameDefines
     [InterfaceText] public static string ComfirmRobText = "你确定要抢劫该玩家吗？";
     [InterfaceText] public static string RobSelfLevelShowText = "你的等级不足，无法抢劫。";
     [InterfaceText] public static string RobLevelShowText = "对方等级不足，无法抢劫。";
-    [InterfaceText] public static string ActionNumValue = "动作数：";
+    [InterfaceText] public static string ActionNumValue = "动作数量：";
     [InterfaceText] public static string UseGoodsOkNote = "使用成功。";
     [InterfaceText] public static string FamilyValue = "家族:";
     [InterfaceText] public static string NoneWord = "无";
@@ -858,7 +858,7 @@ public static partial class DogsGameDefines
     [InterfaceText] public static string LoginDayLack = "连续登录天数不足。";
     [InterfaceText] public static string QueryWord = "查询";
     [InterfaceText] public static string ClanTotalCharm = "家族总魅力：";
-    [InterfaceText] public static string ChangeDogOrderNote = "调整狗狗的出场顺序";
+    [InterfaceText] public static string ChangeDogOrderNote = "选择狗狗比美出场次序：";
     [InterfaceText] public static string CanNotExchangeRareDog = "稀有狗狗不能赠送哦。";
     [InterfaceText] public static string ContributeCharmValue = "贡献魅力：";
     [InterfaceText] public static string SwingDogNote = "狗狗抽卡简介";

@@ -106,6 +106,30 @@ public sealed class PlayerDetailScenesTests
     }
 
     [Fact]
+    public void In_a_friend_s_house_the_owner_page_shows_a_friend_s_dog_in_the_small_view_with_its_five_lines()
+    {
+        using var v = new FriendVisit(relationship: 12);
+        v.Host.StepSeconds(0.4);
+        v.ClickReaching(v.Host.FindControl("PlayerImage BG")!);
+        v.Until(() => v.Host.Runtime.Find(UIPlayerOwnerContent.Key) is { ActiveInHierarchy: true }, "the owner page");
+        var owner = UIPlayerOwnerContent.instance!;
+        v.Until(() => owner.SceneDogUI!.SceneDogs.Any(s => s.HasDog), "the friend's dogs on the strip");
+        var slot = owner.SceneDogUI!.SceneDogs.First(s => s.HasDog);
+
+        v.ClickReaching(slot.ViewDetailBtn!);
+        v.Until(() => UIPlayerOwnerContent.ViewMoreBar is { IsClear: false } bar && bar.SceneObject.ActiveInHierarchy, "the dog's small view");
+        var view = UIPlayerOwnerContent.ViewMoreBar!;
+        var dog = v.Store.Dog(v.B.UserId, slot.ShowData.UserDogID)!;
+        var lines = view.Note!.Text.Split('\n');
+        Assert.Equal(5, lines.Length);
+        Assert.Equal(((int)dog.C_Charm).ToString(CultureInfo.InvariantCulture), lines[0]);
+        Assert.Equal("", lines[4]);
+        Assert.Equal("动作数量：", view.DogsActionNumValue!.Text);
+        Assert.Equal(DogsShowInfo.GetDogCharacterName(dog.Traits1), view.DogsCharacterValue!.Text);
+        Assert.False(UIPlayerOwnerContent.SelectOrderBar.IsAlive(), "an order bar on another player's page");
+    }
+
+    [Fact]
     public void The_change_page_turns_the_input_method_s_composition_on_and_a_tab_or_the_close_turns_it_off()
     {
         using var p = new HouseScreenRoad();

@@ -80,6 +80,47 @@ public sealed class SceneDogsTests
     }
 
     [Fact]
+    public void With_two_dogs_out_the_order_bar_offers_two_places_a_place_of_no_dog_is_taken_alone_and_the_own_place_sends_nothing()
+    {
+        int second = 0;
+        using var p = new HouseScreenRoad(r =>
+        {
+            r.Store.EnsureDogFigures(r.DogId);
+            r.Store.SetOpenedDogShowNum(r.UserId, 1);
+            second = r.Store.NewDog(r.UserId, r.Road.Server.Tables.Kind(1002)!, "小哈", 2).UserDogID;
+        });
+        OpenDetail(p);
+        var owner = UIPlayerOwnerContent.instance!;
+        p.Until(() => owner.SceneDogUI!.SceneDogs.Count(s => s.HasDog) == 2, "the two dogs on the strip");
+        var slot = owner.SceneDogUI!.SceneDogs.First(s => s.HasDog);
+        var dog = slot.ShowData.UserDogID;
+        Assert.Equal(0, slot.ShowData.FightOrd);
+
+        p.ClickReaching(slot.ViewDetailBtn!);
+        var bar = UIPlayerOwnerContent.SelectOrderBar!;
+        p.Until(() => bar.SceneObject.ActiveInHierarchy, "the order bar");
+        Assert.Equal("选择狗狗比美出场次序：", bar.OrederNoteText!.Text);
+        Assert.Equal([true, true, false], bar.OrderBtn.Select(b => b!.SceneObject.ActiveInHierarchy));
+        // Place 1 is nobody's yet: the dog takes it, and the list names no dog for its old place 0.
+        var sent = Saves(p, "C2LS_SetDogFightOrd");
+        p.ClickReaching(bar.OrderBtn[0]!);
+        p.Until(() => p.Store.Dog(p.UserId, dog)!.FightOrd == 1, "the place at the server");
+        Assert.Equal(Saves(p, "C2LS_SetDogFightOrd"), sent + 1);
+        Assert.Equal(0, p.Store.Dog(p.UserId, dog == second ? p.DogId : second)!.FightOrd);
+        p.Until(() => owner.SceneDogUI.SceneDogs.Any(s => s.HasDog && s.ShowData.UserDogID == dog && s.ShowData.FightOrd == 1), "the strip with the new place");
+
+        // The place the dog holds already sends nothing.
+        slot = owner.SceneDogUI.SceneDogs.First(s => s.HasDog && s.ShowData.UserDogID == dog);
+        p.Host.StepSeconds(0.5);
+        p.ClickReaching(slot.ViewDetailBtn!);
+        bar = UIPlayerOwnerContent.SelectOrderBar!;
+        p.Until(() => bar.SceneObject.ActiveInHierarchy && !bar.IsClear, "the order bar again");
+        p.ClickReaching(bar.OrderBtn[0]!);
+        p.Host.StepSeconds(1);
+        Assert.Equal(sent + 1, Saves(p, "C2LS_SetDogFightOrd"));
+    }
+
+    [Fact]
     public void With_room_for_one_dog_a_dog_put_out_takes_the_place_of_the_one_out_and_the_last_dog_out_stays()
     {
         var b = 0;
