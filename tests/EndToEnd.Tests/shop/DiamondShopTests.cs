@@ -51,6 +51,40 @@ public sealed class DiamondShopTests
         house.Until(() => house.Screen.ShopItem_List!.Count > 0 && !HelperTool.FindChildGameObject(DiamondItem(house, "60钻石"), "Double")!.ActiveSelf, "the double badge gone");
     }
 
+    /// <summary>Whether a press at the control's centre reaches the control itself, nothing over it and nothing out of view.</summary>
+    private static bool Reachable(ShopHouse house, SceneObject item, string child)
+    {
+        var control = HelperTool.FindChildGameObject(item, child)!.GetComponent<UIControl>()!;
+        var hit = UISystem.Of(house.Host.Runtime).HitTest(control.ScreenPointOf(), out _, out _);
+        return hit != null && ReferenceEquals(hit.SceneObject, control.SceneObject);
+    }
+
+    [Fact]
+    public void The_page_built_again_after_a_first_purchase_keeps_the_credit_notice_and_sells_the_amount_again_plainly()
+    {
+        using var house = new ShopHouse();
+        var cash = house.Store.Cash(house.UserId);
+        OpenDiamondShop(house);
+        house.Click(DiamondItem(house, "60钻石"), "ShopItemBuyBtn");
+        house.Until(() => GameData.instance.AccountInfo.Cash == cash + 120, "the doubled diamonds");
+        var notice = DogsGameDefines.BUY_DIAMOND_SUCCESS + "Diamond60已到账。";
+        // The page is opened again without the badge; the player still reads what was credited, on a page in view.
+        Assert.Equal(notice, house.Toast);
+        house.Until(() => house.Screen.ShopItem_List!.Count > 0 && !HelperTool.FindChildGameObject(DiamondItem(house, "60钻石"), "Double")!.ActiveSelf, "the page without the badge");
+        var bridge = BWPayIAP.Existing!;
+        house.Until(() => !bridge.isPaying && !house.Screen.ConectFlag && Reachable(house, DiamondItem(house, "60钻石"), "ShopItemBuyBtn"), "the rebuilt page within reach");
+        house.Until(() => house.Toast == null, "the notice gone");
+
+        // The second purchase of the amount is plain: its diamonds alone, and no badge changes, so the page stays.
+        var page = house.Screen.ShopItem_List!.Items[0];
+        house.Click(DiamondItem(house, "60钻石"), "ShopItemBuyBtn");
+        house.Until(() => GameData.instance.AccountInfo.Cash == cash + 180, "the plain diamonds");
+        Assert.Equal("60=2", house.Store.ChargeTimesSet(house.UserId));
+        Assert.Equal(notice, house.Toast);
+        Assert.Same(page, house.Screen.ShopItem_List!.Items[0]);
+        Assert.Equal(2, bridge.StandIn!.Calls.Count);
+    }
+
     [Fact]
     public void Every_tile_of_the_diamond_page_keeps_its_words_within_it()
     {

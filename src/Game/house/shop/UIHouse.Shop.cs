@@ -521,12 +521,10 @@ public partial class UIHouse : IHouseShops, IHouseShopAnswers
                 break;
             case SHOP_STATE.Care_State:
                 Out(CareShopWindow);
-                Out(ShopWindow);
                 ChangeShopCareState(SHOP_CARE_STATE.Empty_State);
                 break;
             case SHOP_STATE.Diamond_State:
                 Out(DiamondShopWindow);
-                Out(ShopWindow);
                 ChangeShopDiamondState(SHOP_DIAMOND_STATE.Empty_State);
                 break;
             case SHOP_STATE.Furni_State:

@@ -30,7 +30,7 @@ public partial class NetBase
         return DogsGameDefines.BUY_DIAMOND_SUCCESS + joiner + product.GoodsName + suffix;
     }
 
-    private void ShowCredit(int num, string joiner)
+    private string ShowCredit(int num, string joiner)
     {
         var text = CreditText(num, joiner);
         House?.ExceptionWindowShow(text);
@@ -39,9 +39,10 @@ public partial class NetBase
             Toast(text);
             kennel.OPCloseConectingWaiting(false, false);
         }
+        return text;
     }
 
-    private void AfterCredit(int num, string chargetimesset)
+    private void AfterCredit(int num, string chargetimesset, string creditText)
     {
         GameData.RecSpecialRecharge(num);
         House?.ShowNewerTimedRechargeBtn();
@@ -55,21 +56,23 @@ public partial class NetBase
         if (Kennel is { } kennel)
             kennel.EmptyAccountBuyDiamondFun();
         else if (House is { } house && house.cur_showstate == (int)UIHouse.SHOW_STATE.DiamondShop_State)
+        {
             Shops?.EmptyAccountBuyDiamondFun();
+            // Opening the page again hides the home screen's windows, the credit's toast with them.
+            house.ExceptionWindowShow(creditText);
+        }
     }
 
     public void On_LS2C_BuyCashOnWebOK(int buyInCash, int rechargedCash, string chargetimesset, int sessionID)
     {
         Debuger.Log("On_LS2C_BuyCashOnWebOK, cash:" + buyInCash + ", rechargedCash : " + rechargedCash);
-        ShowCredit(buyInCash, "");
-        AfterCredit(buyInCash, chargetimesset);
+        AfterCredit(buyInCash, chargetimesset, ShowCredit(buyInCash, ""));
     }
 
     public void On_LS2C_BuyCashOnAppleOK(string productID, int cashnum, int rechargedCash, string chargetimesset, string receiptdata, string transactionid, int sessionID)
     {
         Debuger.Log("On_LS2C_BuyCashOnAppleOK: " + DiamondInfoList.Count);
-        ShowCredit(cashnum, " ");
-        AfterCredit(cashnum, chargetimesset);
+        AfterCredit(cashnum, chargetimesset, ShowCredit(cashnum, " "));
     }
 
     public void On_LS2C_BuyCashOnAppleFail(PtKeyValueInfo errinfo, string productID, string receiptdata, int sessionID)
