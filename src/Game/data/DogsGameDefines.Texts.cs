@@ -76,9 +76,9 @@ public static partial class DogsGameDefines
     [InterfaceText] public static string FacebookLoginFailed = "脸谱登录失败！";
     [InterfaceText] public static string Birth_Show_Text = "生日：";
     [InterfaceText] public static string Signature_Show_Text = "签名：";
-    [InterfaceText] public static string Age_Show_Text = "年龄:";
+    [InterfaceText] public static string Age_Show_Text = "年龄：";
     [InterfaceText] public static string Polaris_Show_Text = "星座:";
-    [InterfaceText] public static string Status_Show_Text = "状态:";
+    [InterfaceText] public static string Status_Show_Text = "伴侣：";
     [InterfaceText] public static string City_Show_Text = "城市：";
     [InterfaceText] public static string Blood_Show_Text = "血型:";
     [InterfaceText] public static string NickName_Show_Text = "昵称：";
@@ -540,8 +540,8 @@ public static partial class DogsGameDefines
     [InterfaceText] public static string BABYHOUSENODOG = "育婴房里没有狗狗";
     [InterfaceText] public static string DOGNOMATE = "狗狗没有伴侣";
     [InterfaceText] public static string DogsSizeShowText = "体型：";
-    [InterfaceText] public static string DogsGenerationShowText = "代数：";
-    [InterfaceText] public static string DogsBreedShowText = "品种：";
+    [InterfaceText] public static string DogsGenerationShowText = "阶段：";
+    [InterfaceText] public static string DogsBreedShowText = "血统：";
     [InterfaceText] public static string DogsBloodPureTypeText = "纯正";
     [InterfaceText] public static string DogsBloodTypeText = "杂交";
     [InterfaceText] public static string ShowExhcangeAwardText = "首次兑换金币，可以获得双倍金币！兑多少送多少！";
@@ -620,7 +620,7 @@ public static partial class DogsGameDefines
     [InterfaceText] public static string AgileWord = "敏捷";
     [InterfaceText] public static string StaminWord = "气势";
     [InterfaceText] public static string HealthWordValue = "健康：";
-    [InterfaceText] public static string DogsGrowthText = "成长";
+    [InterfaceText] public static string DogsGrowthText = "阶段：";
     [InterfaceText] public static string ChangeNameNeedCard = "修改昵称需要消耗玩家改名卡。";
     [InterfaceText] public static string ChangeDogNameNeedCard = "修改狗狗名字需要改名卡。";
     [InterfaceText] public static string ChangeGenderNeedCard = "修改狗狗性别需要性格修改卡。";

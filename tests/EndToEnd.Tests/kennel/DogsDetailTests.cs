@@ -51,6 +51,29 @@ public sealed class DogsDetailTests
     }
 
     [Fact]
+    public void The_owner_tab_labels_its_lines_and_a_pregnant_own_dog_shows_its_mate_s_owner_and_half_its_agility()
+    {
+        using var road = new KennelRoad();
+        var userId = road.ServerAccount();
+        var dog = road.Server.Store.NewDog(userId, road.Server.Tables.Kind(1001)!, "大黄", 1);
+        // Carrying puppies (marriage state 3) until tomorrow.
+        road.Server.Store.SetDogFigures(dog.UserDogID, ("agile", 9), ("marry_state", 3), ("mate_user_id", 4321), ("fetation_health", 100),
+            ("parturition_time", DateTime.Now.AddDays(1).ToString("yyyy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture)));
+        road.LogInAndArrive("house");
+
+        road.Click(DogScreensEntry.DogsDetailButton);
+        road.StepUntil(() => road.Host.Runtime.Find("DogsOwner") is { ActiveInHierarchy: true }, "the owner tab");
+
+        var view = road.Host.Runtime.FindComponent<UIDogsMoreInfo>()!;
+        string Label(string name) => HelperTool.FindChildGameObject(view.PlentyTextObject!, name)!.GetComponent<UISpriteText>()!.Text;
+        Assert.Equal(
+            ["阶段：", "血统：", "阶段：", "生日：", "伴侣：", "年龄：", "服从：", "特技：", "健康：", "疲劳："],
+            new[] { "generation", "blood", "size", "birth", "status", "age", "obey", "skill", "health", "tired" }.Select(l => Label(l + "_show_text")));
+        Assert.Equal("4321", view.DogsStatus!.Text);
+        Assert.Equal("4", view.DogsAgileText!.Text);
+    }
+
+    [Fact]
     public void Each_tab_shows_its_page_and_only_the_actions_tab_shows_the_dog_soul_in_place_of_the_skill_red_point()
     {
         using var p = new HouseScreenRoad(beforeLogin: r => r.Store.AddDogSoul(r.UserId, 25));
