@@ -516,6 +516,43 @@ public sealed class FriendsTests
     }
 
     [Fact]
+    public void B_s_house_is_praised_once_a_day_for_gold_and_the_praise_is_spent_also_on_the_next_visit()
+    {
+        using var v = new FriendVisit(relationship: 0);
+        var praise = (UIControl)v.Host.FindControl("PrasieFriendBtn")!;
+        var gold = v.Store.Role(v.UserId).Gold;
+        Assert.Equal(("1", ""), (v.Screen.PrasieCount!.Text, GameData.instance.VisitUserRoleInfo.C_LastHousePraisedByMeTime));
+
+        v.ClickReaching(praise);
+        v.Until(() => MyNoteWindow.UINoteShowFlag, "the praise's note");
+        var note = MyNoteWindow.instance!.SceneObject.GetComponentsInChildren<UISpriteText>(false).Select(t => t.Text);
+        Assert.Contains(v.Store.Role(v.B.UserId).RoleName + DogsGameDefines.PRAISE_FRIENDHOUSE_NOTE + PraiseArea.PraiseGold + DogsGameDefines.EDP_Money + "!", note);
+        Assert.Equal("0", v.Screen.PrasieCount.Text);
+        Assert.Equal(gold + PraiseArea.PraiseGold, v.Store.Role(v.UserId).Gold);
+        Assert.Equal(1, GameData.instance.VisitUserRoleInfo.HousePraisedTimes);
+        v.ClickReaching(HelperTool.FindChildGameObject(MyNoteWindow.instance!.SceneObject, "ComFirmBtn")!.GetComponent<UIButton>()!);
+
+        // A second praise the same day is refused by the client itself.
+        v.ClickReaching(praise);
+        v.Until(() => v.Toast == DogsGameDefines.AlreadyPrasieShow_Text, "the already-praised toast");
+        Assert.Equal(1, v.Received("C2LS_PraiseHouse"));
+
+        // Home and back: the server's record of the praise keeps the house praised for today.
+        v.ClickReaching((UIControl)v.Host.FindControl("Map Btn")!);
+        v.ClickReaching((UIControl)v.Host.FindControl("Item_Home")!);
+        v.Until(() => v.Road.Shell.curScene == newGameMain.GameScene._GAMEHOUSE && LoadingLevelControl.instance?.load_state == LoadingLevelControl.LOAD_STATE.Unstart_State
+            && UIHouse.instance is { UI_Camera: not null, ConectFlag: false }, "the own house");
+        v.ClickReaching((UIControl)v.Host.FindControl("Friends Btn")!);
+        v.Until(() => v.Screen.good_list!.Count == 1, "B in the friends list");
+        v.ClickReaching(HelperTool.FindChildGameObject(v.Screen.good_list!.Items[0].SceneObject, "FriendItem_Bg")!.GetComponent<UIButton>()!);
+        v.ClickReaching(HelperTool.FindChildGameObject(v.Screen.FriendButtonbar!.SceneObject, "Btn2")!.GetComponent<UIButton>()!);
+        v.Until(() => v.Road.Shell.curScene == newGameMain.GameScene._FRIENDSHOUSE && LoadingLevelControl.instance?.load_state == LoadingLevelControl.LOAD_STATE.Unstart_State
+            && UIHouse.instance is { UI_Camera: not null }, "B's house again");
+        Assert.Equal(0, v.Screen.mypraisecount);
+        Assert.Equal("0", v.Screen.PrasieCount!.Text);
+    }
+
+    [Fact]
     public void The_view_button_of_the_friends_window_shows_B_s_role_info_over_the_list_which_is_still_there_after()
     {
         // A fed dog: a hungry one has the house close its windows for the care.
