@@ -210,11 +210,15 @@ public sealed class BehaviorReceiverTests : IDisposable
         { Server.LS2C_UseFurnitureDropCardFail(Err("1", "10751"), 99023, "card", 1), "On_LS2C_UseFurnitureDropCardFail: 10751" },
         { Server.LS2C_DogMotionStrengthOK(4, 7, 3, 30, 1), "On_LS2C_DogMotionStrengthOK: " },
         { Server.LS2C_DogMotionStrengthFail(Err("1", NetBehavior.StrengthAtTop), 4, 7, 3), "On_LS2C_DogMotionStrengthFail" },
+        { Server.LS2C_GetZoreCardAwardInfoOK(1, "code"), "On_LS2C_GetZoreCardAwardInfoOK: 1" },
+        { Server.LS2C_GetZoreCardAwardInfoOK(1, "code"), NetBehavior.MemberScreenGone },
+        { Server.LS2C_TakeZoreCardAwardOK(10001, 1), "On_LS2C_TakeZoreCardAwardOK" },
+        { Server.LS2C_ExchangeZoreCardAwardFail(Err("1"), "code"), "On_LS2C_ExchangeZoreCardAwardFail" },
     };
 
     [Theory]
     [MemberData(nameof(EngineLoggedAnswers))]
-    public void The_drop_card_and_strengthening_answers_are_logged_with_the_debug_lines_switched_off(byte[] message, string line)
+    public void The_drop_card_strengthening_and_member_card_answers_are_logged_with_the_debug_lines_switched_off(byte[] message, string line)
     {
         var sink = new MemoryLogSink();
         screens.Runtime.Log.AddSink(sink);

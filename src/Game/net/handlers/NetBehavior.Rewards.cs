@@ -101,14 +101,14 @@ public sealed partial class NetBehavior
 
     public void On_LS2C_GetZoreCardAwardInfoFail(PtKeyValueInfo errinfo, int sessionID)
     {
-        Log("On_LS2C_GetZoreCardAwardInfoFail");
+        EngineLogLine("On_LS2C_GetZoreCardAwardInfoFail");
         PlainToast(errinfo);
         House?.OPCloseConectingWaiting(false, false);
     }
 
     public void On_LS2C_GetZoreCardAwardInfoOK(byte zoreCardHasTaked, string zoreCardExchangeCode, int sessionID)
     {
-        Log("On_LS2C_GetZoreCardAwardInfoOK: " + zoreCardHasTaked);
+        EngineLogLine("On_LS2C_GetZoreCardAwardInfoOK: " + zoreCardHasTaked);
         if (Shell is { m_GetZoreCardAwardInfoFlag: 1 } shell)
         {
             shell.GetZoreCardAwardInfoResult(zoreCardHasTaked, zoreCardExchangeCode);
@@ -117,20 +117,20 @@ public sealed partial class NetBehavior
         if (Providers.Get<IUIMemberContent>() is { } member)
             member.GetZoreCardAwardInfoOK(zoreCardHasTaked, zoreCardExchangeCode);
         else
-            Debuger.LogError(MemberScreenGone);
+            DogsGame.Engine.Log.Error(MemberScreenGone);
         House?.OPCloseConectingWaiting(false, false);
     }
 
     public void On_LS2C_TakeZoreCardAwardFail(PtKeyValueInfo errinfo, int sessionID)
     {
-        Log("On_LS2C_TakeZoreCardAwardFail");
+        EngineLogLine("On_LS2C_TakeZoreCardAwardFail");
         PlainToast(errinfo);
         House?.OPCloseConectingWaiting(false, false);
     }
 
     public void On_LS2C_TakeZoreCardAwardOK(int awardgoodsid, int awardgoodsnum, int sessionID)
     {
-        Log("On_LS2C_TakeZoreCardAwardOK");
+        EngineLogLine("On_LS2C_TakeZoreCardAwardOK");
         if (Providers.Get<IUIMemberContent>() is not null)
         {
             if (Shell is { } shell)
@@ -141,23 +141,23 @@ public sealed partial class NetBehavior
         }
         else
         {
-            Debuger.LogError(MemberScreenGone);
+            DogsGame.Engine.Log.Error(MemberScreenGone);
         }
         House?.OPCloseConectingWaiting(false, false);
     }
 
     public void On_LS2C_ExchangeZoreCardAwardFail(PtKeyValueInfo errinfo, string usedExchangeCode, int sessionID)
     {
-        Log("On_LS2C_ExchangeZoreCardAwardFail");
+        EngineLogLine("On_LS2C_ExchangeZoreCardAwardFail");
         ToastText(DogsGameDefines.ExchangeZoreCardFail);
     }
 
     public void On_LS2C_ExchangeZoreCardAwardOK(string usedExchangeCode, int awardgoodsid, int awardgoodsnum, int sessionID)
     {
-        Log("On_LS2C_ExchangeZoreCardAwardOK");
+        EngineLogLine("On_LS2C_ExchangeZoreCardAwardOK");
         if (Providers.Get<IUIMemberContent>() is null)
         {
-            Debuger.LogError(MemberScreenGone);
+            DogsGame.Engine.Log.Error(MemberScreenGone);
             return;
         }
         if (GoodsManager.instance.Good_GetDictInfo(awardgoodsid) is { } goods)

@@ -63,7 +63,7 @@ public sealed partial class NetBehavior : NetReceiver, protocol.BehaviorProto.Cl
     /// <summary>Tells the restore listeners; the session's bone-buying answers end the same wait.</summary>
     public static void RaiseUseDogRestoreGoodsResult(bool result) => UseDogRestoreGoodsResultEvent?.Invoke(result);
 
-    // The drop card's and the strengthening's answers are written whatever the debug gate says.
+    // The drop card's, the strengthening's and the member card's answers are written whatever the debug gate says.
     private static void EngineLogLine(string line) => DogsGame.Engine.Log.Info(line);
 
     private PtCntUserDogInfo? FindDog(int userdogid) => Data.RoleInfo.DogList?.FirstOrDefault(d => d.UserDogID == userdogid);
