@@ -822,6 +822,45 @@ public sealed class ClanTests
     }
 
     [Fact]
+    public void The_clan_ranking_tab_lists_thirty_clans_a_server_page_and_applies_to_one_once_with_the_toast_after_the_answer()
+    {
+        var chairmen = new List<int>();
+        using var p = new Players(beforeLogin: (store, _) =>
+        {
+            for (var i = 0; i < 35; i++)
+            {
+                var chairman = store.Register("chair-" + i + "-" + Guid.NewGuid().ToString("N")[..6], "chair-secret")!.Value;
+                store.CreateClan(chairman, "家族" + i, 0, "", "", DateTime.Now.AddDays(-3));
+                chairmen.Add(chairman);
+            }
+        });
+        p.OpenClanWindow();
+        var rank = HelperTool.FindChildGameObject(p.Host.Runtime.Find("UIClan"), "ClanRank")!.GetComponent<UIClanRank>()!;
+        p.Click(p.Tab("Label_ClanRank"));
+        p.Until(() => p.Rows<UIClanRankItem>("ClanRank").Count > 0, "the first clans");
+        p.Settle();
+        Assert.Equal(2, rank.TotalPage);
+        var row = p.Rows<UIClanRankItem>("ClanRank").OrderBy(r => r.index).First();
+        Assert.Equal(("家族0", DogsGameDefines.ClanLvWord + " 1", "人数:1/" + ClanLevels.MemberLimit(1), "加入"), (row.Name!.Text, row.ClanLevelText!.Text, row.Population!.Text, row.JoinBtn!.Text));
+        Assert.Equal(("族长", nameof(UIHouse.ViewRoleInfoClick), (object?)chairmen[0]), (row.LevelBtn!.Text, row.LevelBtn.MethodName, row.LevelBtn.Data));
+
+        // An application: the toast comes with the server's answer; a second one is refused with the server's text.
+        p.Click(row.JoinBtn);
+        p.Until(() => p.Store.ClanApplies(p.Store.ClanOf(chairmen[0])).Any(a => a.UserID == p.UserId), "the application in the store");
+        p.Settle();
+        Assert.Equal(DogsGameDefines.ClanApplyAlreadySend, p.Toast);
+        p.Host.StepSeconds(4.5);
+        p.Click(row.JoinBtn);
+        p.Until(() => p.Road.Server.Received.Count(r => r.Name == "C2LS_ApplyJoinGuild") == 2, "the second application");
+        p.Settle();
+        Assert.Equal(ServerLanguageInfoConfig.ParseInfo(ClanArea.ApplyWaiting), p.Toast);
+
+        rank.ClanList!.ChangePage(true);
+        p.Until(() => p.Rows<UIClanRankItem>("ClanRank").Any(r => r.Name!.Text == "家族30"), "server page 2");
+        Assert.Equal(2, p.Road.Server.Received.Count(r => r.Name == "C2RS_GetGuildList"));
+    }
+
+    [Fact]
     public void The_chairman_s_member_list_shows_each_member_s_data_kicks_one_out_and_hands_the_post_over_after_two_confirmations()
     {
         int clanId = 0, quiet = 0, fed = 0;

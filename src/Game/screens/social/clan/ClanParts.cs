@@ -46,12 +46,14 @@ internal static class ClanParts
 
     public static void Toast(string text) => MyExceptionManager.instance?.ShowOneMessageToScreen(text);
 
-    /// <summary>A button that opens a player's view on the home screen (the home screen ignores the player's own id).</summary>
-    public static void ViewPlayerOnTap(UIButton? button, int userId, string caption)
+    /// <summary>A button that opens a player's view on the home screen (the home screen ignores the player's own id);
+    /// without a caption the button keeps its template's.</summary>
+    public static void ViewPlayerOnTap(UIButton? button, int userId, string? caption)
     {
         if (!button.IsAlive())
             return;
-        button.Text = caption;
+        if (caption != null)
+            button.Text = caption;
         button.Data = userId;
         if (UIHouse.instance is { } house)
             button.SetTarget(house, nameof(UIHouse.ViewRoleInfoClick));

@@ -36,7 +36,7 @@ public class UIClanRankItem : BaseMyListDateItem<MyClanInfo>
         ClanParts.SetText(Name, ClanParts.Plain(clan.GuildName));
         ClanParts.SetText(ClanLevelText, ClanShowInfo.GetClanLevelText(clan.Level));
         ClanParts.SetText(Population, DogsGameDefines.PersonNumValue + ClanShowInfo.GetClanPopulationText(clan.C_MemberCount, clan.C_MaxMemberLimit));
-        ClanParts.ViewPlayerOnTap(LevelBtn, clan.C_ChairUserID, ClanParts.Plain(clan.C_ChairRoleName));
+        ClanParts.ViewPlayerOnTap(LevelBtn, clan.C_ChairUserID, null);
     }
 
     public void JoinClick(UIControl btn)
