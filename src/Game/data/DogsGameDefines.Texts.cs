@@ -421,7 +421,7 @@ public static partial class DogsGameDefines
     [InterfaceText] public static string UILoginAccountText = "输入有效邮箱";
     [InterfaceText] public static string UILoginPasswordText = "输入密码";
     [InterfaceText] public static string rankingchartstreet = "街道争霸";
-    [InterfaceText] public static string rankingruleshowtext = "排行规则";
+    [InterfaceText] public static string rankingruleshowtext = "街道争霸规则：\n 玩家在街道上挑战并打败任意其他玩家，即可获得积分。\n 可获得积分=对方魅力值/10";
     [InterfaceText] public static string serch_note_showtext = "请输入玩家ID或昵称";
     [InterfaceText] public static string serchtextfield_showtext = "搜索:";
     [InterfaceText] public static string the_show_text = "第";
@@ -580,7 +580,7 @@ public static partial class DogsGameDefines
     [InterfaceText] public static string Nutrition_Full = "狗狗健康值良好，不需要使用安胎药";
     [InterfaceText] public static string MARRY_STATE_LOCK = "你的狗狗跟该玩家的狗狗是伴侣，不能删除";
     [InterfaceText] public static string Mac_Login_ShowText = "....本机登录。。";
-    [InterfaceText] public static string OpRankNoteShowText = "排行榜每小时更新一次";
+    [InterfaceText] public static string OpRankNoteShowText = "排行每天刷新1次。..........";
     [InterfaceText] public static string DragFurniShowText = "按住家具拖动进行摆放，点击是没有用的哦。...";
     [InterfaceText] public static string AlreadyBlindAccountShowNote = "本机器已与邮箱: XX 绑定。。。";
     [InterfaceText] public static string TOOL_USE_LIMIT = "该道具不能频繁使用";

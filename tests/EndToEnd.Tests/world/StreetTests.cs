@@ -77,6 +77,19 @@ public sealed class StreetTests
         Assert.Equal(["Street_Day", "Street_Week", "Street_Month", "Street_Total", "Street_Rule"],
             frame.L2Type_rb.Where(t => t.SceneObject.ActiveSelf).Select(t => t.SceneObject.Name));
         road.Road.Until(() => road.Road.Server.Received.Any(r => r.Name.Contains("Street", StringComparison.Ordinal) && r.Name.Contains("Rank", StringComparison.Ordinal)), "the day's street ranking asked for");
+
+        // The rule tab: the rule's text alone, without the own-place button, and nothing asked.
+        var chart = UIRankingChart.instance!;
+        road.Road.Until(() => chart is { rankpage_hasapply: false } && !UIHouse.instance!.ConectFlag, "the day's page, the cover gone");
+        var asked = road.Road.Server.Received.Count;
+        road.Road.ClickReaching(frame.L2Type_rb.Single(t => t.SceneObject.Name == "Street_Rule"));
+        road.Road.Until(() => chart.current_rank == "Street_Rule" && chart.rank_list!.Count == 1, "the rule row");
+        Assert.Equal("街道争霸规则：\n 玩家在街道上挑战并打败任意其他玩家，即可获得积分。\n 可获得积分=对方魅力值/10",
+            chart.rank_list!.Items[0].SceneObject.GetComponentInChildren<UISpriteText>()!.Text);
+        Assert.False(chart.MyRankingInfoBtn!.SceneObject.ActiveSelf);
+        Assert.False(UIHouse.instance!.ConectFlag);
+        road.Host.StepSeconds(0.5);
+        Assert.DoesNotContain(road.Road.Server.Received.Skip(asked), r => r.Name.Contains("Rank", StringComparison.Ordinal));
     }
 
     [Fact]
