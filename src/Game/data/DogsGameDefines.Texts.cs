@@ -613,7 +613,7 @@ public static partial class DogsGameDefines
     [InterfaceText] public static string SkillWordValue = "特技：";
     [InterfaceText] public static string DogStageWordValue = "阶段：";
     [InterfaceText] public static string TiredWordValue = "疲劳：";
-    [InterfaceText] public static string AlreadyCollectDogShowText = "已收集狗狗：";
+    [InterfaceText] public static string AlreadyCollectDogShowText = "已收集种类：";
     [InterfaceText] public static string GetTitleTextShowText = "获得称号：";
     [InterfaceText] public static string TitleAddShowText = "称号加成：";
     [InterfaceText] public static string CharmWord = "魅力";

@@ -28,6 +28,16 @@ public sealed class DogsCollectionTests
         Assert.Equal("2/" + kinds, page.TypeNumText!.Text);
         var shown = page.CollectShelf!.ShelfItemList.Take(kinds).Select(i => i.dogsicon).ToArray();
         Assert.Equal(["Golden", "Husky"], shown.Where(i => i != DogConllectInfo.UnknownIcon).Order());
-        Assert.Equal(DogsGameDefines.AlreadyCollectDogShowText, HelperTool.FindChildGameObject(page.PlentyTextObject, "AlreadyCollectShowText")!.GetComponent<UISpriteText>()!.Text);
+        // No title yet: title 0's name and bonus.
+        Assert.Equal(("无称号", "+0"), (page.GetTitleText!.Text, page.TitleAddBuffText!.Text));
+        foreach (var (child, text) in new[]
+        {
+            ("AlreadyCollectShowText", "已收集种类："),
+            ("AlreadyGetTitleShowText", "获得称号："),
+            ("AlreadyTitlePlusShowText", "称号加成："),
+        })
+        {
+            Assert.Equal((child, text), (child, HelperTool.FindChildGameObject(page.PlentyTextObject, child)!.GetComponent<UISpriteText>()!.Text));
+        }
     }
 }
