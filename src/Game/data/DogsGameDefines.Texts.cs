@@ -622,7 +622,7 @@ public static partial class DogsGameDefines
     [InterfaceText] public static string HealthWordValue = "健康：";
     [InterfaceText] public static string DogsGrowthText = "阶段：";
     [InterfaceText] public static string ChangeNameNeedCard = "修改昵称需要消耗玩家改名卡。";
-    [InterfaceText] public static string ChangeDogNameNeedCard = "修改狗狗名字需要改名卡。";
+    [InterfaceText] public static string ChangeDogNameNeedCard = "修改狗狗名字需要消耗狗狗改名卡。";
     [InterfaceText] public static string ChangeGenderNeedCard = "修改狗狗性别需要性格修改卡。";
     [InterfaceText] public static string ActionWord = "动作";
     [InterfaceText] public static string TakeInsideWord = "收起";
@@ -661,7 +661,7 @@ public static partial class DogsGameDefines
     [InterfaceText] public static string DogsStarCardWrongLevel = "只能对X星狗狗使用。";
     [InterfaceText] public static string GodOfWealthAwardNote = "财神感谢你的贡献，赠与你X钻石！";
     [InterfaceText] public static string DogsStarCardSucessful = "恭喜你！狗狗品质升级为X星。";
-    [InterfaceText] public static string MarriedDogChangeGenderNote = "已婚狗狗不能修改性别。";
+    [InterfaceText] public static string MarriedDogChangeGenderNote = "更改性别前请先考虑伴侣狗狗的感受。";
     [InterfaceText] public static string PregnantHealthValue = "怀孕健康值：";
     [InterfaceText] public static string PregnantCountDownValue = "怀孕倒计时：";
     [InterfaceText] public static string CannotDonateMarryDog = "已婚狗狗不能捐赠。";

@@ -60,12 +60,7 @@ public sealed class DogNameAndGenderTests
         const int genderCard = (int)SpecialTool.DogGenderCard;
         using var road = new KennelRoad();
         var userId = road.ServerAccount();
-        var dog = road.Server.Store.NewDog(userId, road.Server.Tables.Kind(1001)!, "大黄", 1);
-        road.LogInAndArrive("house");
-        road.Click(DogScreensEntry.DogsDetailButton);
-        road.Frames(10);
-        road.Click("L2LeftChangeBtn");
-        road.Frames(10);
+        var dog = OnTheChangePage(road, userId);
         road.Click("ChangeGenderBtn");
         road.Click("CommitChangeBtn");
 
@@ -78,6 +73,25 @@ public sealed class DogNameAndGenderTests
         road.StepUntil(() => road.Server.Store.Goods(userId).Any(g => g.GoodsID == genderCard && g.Num == 1), "the card at the server");
         road.StepUntil(() => GameData.instance.RoleInfo.GoodsBag.Any(g => g.GoodsID == genderCard), "the card in the bag");
         Assert.Equal(DogsGame.StandInServer.Game.PlayerStore.StartingCash - 10, road.Server.Store.Cash(userId));
+    }
+
+    [Fact]
+    public void A_new_name_without_a_rename_card_offers_one_for_gold_says_what_it_needs_and_sends_nothing()
+    {
+        using var road = new KennelRoad();
+        var userId = road.ServerAccount();
+        var dog = OnTheChangePage(road, userId);
+        road.Host.Click(road.Control<UITextField>("ChangeDogTextField"));
+        road.Host.TypeText("狗");
+        road.Frames(2);
+        road.Click("CommitChangeBtn");
+
+        road.StepUntil(() => road.Toast == "修改狗狗名字需要消耗狗狗改名卡。", "the rename card's words");
+        road.StepUntil(() => MyNoteWindow.UINoteShowFlag, "the rename card's offer");
+        Assert.Equal(DogsGameDefines.ChangeCatContent_NoChangeNameCard.Replace("XX", UseORBuyGoodsByID.GetPriceByID(UIDogsChangeContent.RenameCard)),
+            road.Host.Runtime.Find("UINoteText1")!.GetComponent<UISpriteText>()!.Text);
+        Assert.DoesNotContain(road.Server.Received, r => r.Name == "C2LS_ChangeDogName");
+        Assert.Equal("大黄", road.Server.Store.Dog(userId, dog.UserDogID)!.NickName);
     }
 
     [Fact]
@@ -103,5 +117,17 @@ public sealed class DogNameAndGenderTests
         Assert.Equal("大黄", road.Control<UITextField>("ChangeDogTextField").Text);
         Assert.Equal(UIDogsDetail.DogsDetailState.DogsChange_State, road.Host.Runtime.FindComponent<UIDogsDetail>()!.dogstate);
         Assert.Equal(UIHouse.SHOW_STATE.Dogs_State, UIHouse.cur_showstate);
+    }
+
+    /// <summary>A player with one dog "大黄" logged in, on the name and gender page of the dog's detail window.</summary>
+    private static protocol.PtCntUserDogInfo OnTheChangePage(KennelRoad road, int userId)
+    {
+        var dog = road.Server.Store.NewDog(userId, road.Server.Tables.Kind(1001)!, "大黄", 1);
+        road.LogInAndArrive("house");
+        road.Click(DogScreensEntry.DogsDetailButton);
+        road.Frames(10);
+        road.Click("L2LeftChangeBtn");
+        road.Frames(10);
+        return dog;
     }
 }
