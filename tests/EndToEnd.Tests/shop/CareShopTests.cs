@@ -129,4 +129,36 @@ public sealed class CareShopTests
         double la = Luminance(a), lb = Luminance(b);
         return (Math.Max(la, lb) + 0.05) / (Math.Min(la, lb) + 0.05);
     }
+
+    [Fact]
+    public void The_gift_chests_buy_window_tells_when_each_can_be_bought_again()
+    {
+        using var house = new ShopHouse((server, user) => server.Store.AddCash(user, 100));
+        house.OpenCareShop();
+        house.ClickNamed("ShopLabel_Chest");
+        house.Until(() => house.Screen.ShopItem_List!.Items.SelectMany(p => p.SceneObject.Children).Any(c => c.Name == "91011"), "the chest tab");
+        var countdown = HelperTool.FindChildGameObject(house.BuyWindow, "NextBuyCrownText")!.GetComponent<UISpriteText>()!;
+        var answers = 0;
+        void OpenAndHearTheBuyTime(int chest)
+        {
+            house.ClickReaching(house.CareItem(chest), "ShopItemBuyBtn");
+            answers++;
+            house.Until(() => house.Host.LogSink.Entries.Count(e => e.Message.StartsWith("On_LS2C_QueryGoodsBuyTimeResult", StringComparison.Ordinal)) == answers, "the buy time of " + chest);
+        }
+        // (chest, what the line says after it was bought): the once-only chest cannot be bought again, the other
+        // one counts down the 30 days from its purchase; never bought, the count-down ends at its first tick.
+        foreach (var (chest, after) in new[] { (91011, DogsGameDefines.UNABLE_TO_CONTINUE_TO_BUY), (91012, DogsGameDefines.NextBuyLimiteNote.Replace("XX", "719:")) })
+        {
+            OpenAndHearTheBuyTime(chest);
+            house.Until(() => countdown.Text == " ", "the blank count-down of " + chest);
+            Assert.Equal(protocol.EnumMoneyType.EMT_Cash, house.Screen.buyinfo.moneytype);
+            house.ClickReaching(house.BuyWindow, "ComfitBuyBtn");
+            house.Until(() => house.BagCount(chest) == 1 && !house.Screen.IsBuyComFirmShowFlag, "the bought chest " + chest);
+
+            OpenAndHearTheBuyTime(chest);
+            house.Until(() => countdown.Text.StartsWith(after, StringComparison.Ordinal), "the buy time after buying " + chest);
+            house.ClickReaching(house.BuyWindow, "BackToShopBtn");
+            house.Until(() => !house.Screen.IsBuyComFirmShowFlag, "the buy window closed");
+        }
+    }
 }

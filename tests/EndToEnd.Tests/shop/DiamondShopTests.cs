@@ -51,14 +51,6 @@ public sealed class DiamondShopTests
         house.Until(() => house.Screen.ShopItem_List!.Count > 0 && !HelperTool.FindChildGameObject(DiamondItem(house, "60钻石"), "Double")!.ActiveSelf, "the double badge gone");
     }
 
-    /// <summary>Whether a press at the control's centre reaches the control itself, nothing over it and nothing out of view.</summary>
-    private static bool Reachable(ShopHouse house, SceneObject item, string child)
-    {
-        var control = HelperTool.FindChildGameObject(item, child)!.GetComponent<UIControl>()!;
-        var hit = UISystem.Of(house.Host.Runtime).HitTest(control.ScreenPointOf(), out _, out _);
-        return hit != null && ReferenceEquals(hit.SceneObject, control.SceneObject);
-    }
-
     [Fact]
     public void The_page_built_again_after_a_first_purchase_keeps_the_credit_notice_and_sells_the_amount_again_plainly()
     {
@@ -72,7 +64,7 @@ public sealed class DiamondShopTests
         Assert.Equal(notice, house.Toast);
         house.Until(() => house.Screen.ShopItem_List!.Count > 0 && !HelperTool.FindChildGameObject(DiamondItem(house, "60钻石"), "Double")!.ActiveSelf, "the page without the badge");
         var bridge = BWPayIAP.Existing!;
-        house.Until(() => !bridge.isPaying && !house.Screen.ConectFlag && Reachable(house, DiamondItem(house, "60钻石"), "ShopItemBuyBtn"), "the rebuilt page within reach");
+        house.Until(() => !bridge.isPaying && !house.Screen.ConectFlag && house.Reachable(DiamondItem(house, "60钻石"), "ShopItemBuyBtn"), "the rebuilt page within reach");
         house.Until(() => house.Toast == null, "the notice gone");
 
         // The second purchase of the amount is plain: its diamonds alone, and no badge changes, so the page stays.

@@ -49,6 +49,23 @@ internal sealed class ShopHouse : IDisposable
     public void ClickNamed(string name) =>
         Assert.True(Host.Click(name), "no control " + name + "; log: " + string.Join(" / ", Host.LogSink.Entries.Where(e => e.Level >= LogLevel.Warning).Select(e => e.Message).Take(8)));
 
+    /// <summary>Whether a press at the child control's centre reaches that control, nothing over it and nothing out of view.</summary>
+    public bool Reachable(SceneObject? obj, string child)
+    {
+        var control = HelperTool.FindChildGameObject(obj, child)?.GetComponent<UIControl>();
+        if (control is not { SceneObject.ActiveInHierarchy: true })
+            return false;
+        var hit = UISystem.Of(Host.Runtime).HitTest(control.ScreenPointOf(), out _, out _);
+        return hit != null && ReferenceEquals(hit.SceneObject, control.SceneObject);
+    }
+
+    /// <summary>Clicks the child control once a press reaches it (a window sliding in takes none yet).</summary>
+    public void ClickReaching(SceneObject? obj, string child)
+    {
+        Until(() => Reachable(obj, child), child + " within reach");
+        Click(obj, child);
+    }
+
     public void Click(SceneObject? obj, string child)
     {
         var control = HelperTool.FindChildGameObject(obj, child)?.GetComponent<UIControl>();

@@ -279,7 +279,7 @@ public partial class UIHouse : IHouseShops, IHouseShopAnswers
         };
         SetBuyTexts(effect, goods.Describe, string.IsNullOrEmpty(detail) ? DogsGameDefines.EDP_Null : detail);
         var iconPlace = InObj(BuyItemWindow, "BuyItemIcon");
-        if (HelperTool.FindChildGameObject(item, "CareBufferIconItem_Buffer_1") is { } effectIcon && iconPlace != null)
+        if (item?.FindInTreeIfAny("CareBufferIconItem_Buffer_1") is { } effectIcon && iconPlace != null)
         {
             var copy = Runtime.Instantiate(effectIcon);
             copy.SetParent(iconPlace.Parent, keepWorldPose: false);
