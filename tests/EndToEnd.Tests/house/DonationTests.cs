@@ -91,6 +91,10 @@ public sealed class DonationTests
         var page = OpenDonation(p);
         Assert.Equal("\n\n把来不及照顾的狗狗寄养到犬舍，让狗狗更加开心成长。\n寄养狗狗能够提升比美是所有狗狗的魅力，敏捷，气势等相关值。\n注意：狗狗寄养后就不能再领养回来。",
             page.DonationNoteText!.Text);
+        // All its lines stand on the page, below the rows.
+        var note = page.DonationNoteText.WorldRect;
+        var area = HelperTool.FindChildGameObject(page.SceneObject, "PlayerDonationBG")!.GetComponent<UIControl>()!.WorldRect;
+        Assert.True(note.Y >= area.Y && note.YMax <= area.YMax, "the note " + note + " on the page " + area);
         var stamina = page.DonationItems.Single(i => i.DonationState == DatonionDogState.Donation_Stamina);
         var agile = page.DonationItems.Single(i => i.DonationState == DatonionDogState.Donation_Agile);
         Assert.Equal(("寄养狗狗数量：", "170/171", "+34", "等级 17"),
