@@ -586,6 +586,8 @@ public sealed class ClanTests
         p.ClickIn("ClanFeed", "MemberRankBtn");
         p.Until(() => p.Shown("MemberRank") && p.Rows<UIMemberRankItem>("MemberRank").Count == 3, "the three members");
 
+        foreach (var row in p.Rows<UIMemberRankItem>("MemberRank"))
+            AssertPortraitBesideTheName(row, row.PlayerPhoto!, row.rank_tx1!);
         var rows = p.Rows<UIMemberRankItem>("MemberRank").OrderBy(r => r.index).Select(r => (r.rank_tx1!.Text, r.rank_tx3!.Text, r.rank_tx4!.Text));
         Assert.Equal(
         [
@@ -594,6 +596,16 @@ public sealed class ClanTests
             (names[quiet], "0", DogsGameDefines.the_show_text + "3" + DogsGameDefines.the_orders_show_text),
         ], rows);
         Assert.Equal(clanId, GameData.instance.RoleInfo.InGuildID);
+    }
+
+    /// <summary>A portrait of 86 by 86 stays inside its row's shelf and clear of the member's name.</summary>
+    private static void AssertPortraitBesideTheName(Component row, UISprite portrait, UISpriteText name)
+    {
+        var shelf = row.SceneObject.Parent!.GetComponent<BaseMyUIShelfObj>()!;
+        Assert.Equal((86f, 86f), (portrait.Width, portrait.Height));
+        Assert.InRange(portrait.WorldRect.Height, 0, shelf.WorldRect.Height);
+        Assert.InRange(portrait.WorldRect.Y, shelf.WorldRect.Y, shelf.WorldRect.YMax - portrait.WorldRect.Height);
+        Assert.False(portrait.WorldRect.Overlaps(name.WorldRect), "the portrait " + portrait.WorldRect + " over the name " + name.WorldRect);
     }
 
     /// <summary>Opens the feeding page from the detail page and waits for its three answers.</summary>
@@ -734,6 +746,7 @@ public sealed class ClanTests
             Assert.Equal(1, Background(member));
         }
         p.Until(() => rows[1].PlayerPhoto!.Texture?.Path == portrait, "the member's own portrait");
+        AssertPortraitBesideTheName(rows[1], rows[1].PlayerPhoto!, rows[1].rank_tx1!);
 
         p.Click(rows[1].ImageViewInfo!);
         p.Until(() => p.Road.Server.Received.Any(r => r.Name == "C2LS_RequestSomeUserData"), "the member's player view asked for");

@@ -40,7 +40,7 @@ public class UIMemberRank : BaseUIContent
             return;
         _partsFound = true;
         ClanList = ClanParts.Find<UIMemberRankList>(this, "ClanList");
-        ClanParts.SetUpList(ClanList, "MemberRankItem");
+        ClanParts.SetUpList(ClanList, "MemberRankItem", "ClanPhotoShelf");
     }
 
     public override void Show(object? mood)
