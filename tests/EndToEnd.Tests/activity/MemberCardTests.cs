@@ -70,6 +70,8 @@ public sealed class MemberCardTests
         asked = road.HandledCount("C2LS_GetZoreCardAwardInfo");
         road.ClickNamed("TakeInButton");
         road.UntilHandled("C2LS_TakeZoreCardAward", 0);
+        // The day's card is the high-generation dog card, and the words name it.
+        road.Until(() => road.Toast == DogsGameDefines.GetSomthingCongratulationsNote.Replace("XX", "高代狗狗卡"), "the card's words");
         road.UntilHandled("C2LS_GetZoreCardAwardInfo", asked);
         Assert.Equal(before + 1, road.StoreCount(MemberCardArea.Card));
         road.Until(() => road.BagCount(MemberCardArea.Card) == before + 1, "the card in the bag");
@@ -86,7 +88,7 @@ public sealed class MemberCardTests
         road.Host.StepSeconds(0.3);
         var field = road.Host.Runtime.Find("ExchangeCodeTextField")!.GetComponent<UITextField>()!;
         road.Host.TypeInto(field, friendCode);
-        Assert.StartsWith(DogsGameDefines.ExchangeZoreCardOk[..2], Send(road, "ExchangeDogConfigBtn", "C2LS_ExchangeZoreCardAward"));
+        Assert.Equal(DogsGameDefines.ExchangeZoreCardOk.Replace("XX", "高代狗狗卡"), Send(road, "ExchangeDogConfigBtn", "C2LS_ExchangeZoreCardAward"));
         Assert.Equal(before + 2, road.StoreCount(MemberCardArea.Card));
         Assert.Equal(DogsGameDefines.ExchangeZoreCardFail, Send(road, "ExchangeDogConfigBtn", "C2LS_ExchangeZoreCardAward"));
         road.Host.TypeInto(field, ownCode);
