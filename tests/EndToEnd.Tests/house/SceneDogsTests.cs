@@ -195,5 +195,26 @@ public sealed class SceneDogsTests
         Assert.Equal(3, p.Store.Dogs(p.UserId).Count(d => d.State == 0));
     }
 
+    [Fact]
+    public void In_a_friend_s_house_the_page_lists_the_friend_s_dogs_with_their_toggles_off_and_leaving_it_saves_nothing()
+    {
+        using var v = new FriendVisit(relationship: 12);
+        v.Road.ClickReaching(v.Host.Runtime.Find("PlayerImage BG")!.GetComponent<UIControl>()!);
+        var frame = UIL2TypeWindow.instance!;
+        v.Until(() => frame.L2TypeWindowShowFlag, "the friend's detail window");
+        // No donation tab outside the own house.
+        Assert.DoesNotContain(frame.L2Type_rb, t => t.SceneObject.ActiveSelf && t.SceneObject.Name == "Label_DogsDonation");
+        v.Road.ClickReaching(frame.L2Type_rb.Single(t => t.SceneObject.Name == "Label_SelectDog"));
+        v.Until(() => UIPlayerSelectDog.instance is { IsON: true } page && page.SelectDogsShelf!.ShelfItemList.Count(i => i.SceneObject.ActiveInHierarchy) == 2, "the friend's two dogs");
+        var page = UIPlayerSelectDog.instance!;
+        Assert.Equal(GameData.instance.VisitUserRoleInfo.DogList.Select(d => d.UserDogID).Order(), page.dogdetaillist.Select(d => d.dogid).Order());
+        Assert.All(page.SelectDogsShelf!.ShelfItemList.Where(i => i.ShowData != null), i => Assert.False(i.lockbtn!.IsEnabled));
+
+        v.Road.ClickReaching(frame.L2Type_rb[0]);
+        v.Until(() => v.Host.Runtime.Find(UIPlayerOwnerContent.Key) is { ActiveInHierarchy: true }, "the owner page");
+        v.Host.StepSeconds(0.5);
+        Assert.Equal(0, v.Received("C2LS_TieAndUntieDog") + v.Received("C2LS_SetDogFightOrd"));
+    }
+
     private static string? Toast(HouseScreenRoad p) => p.Host.Runtime.Find("ScreenMessageNote")?.GetComponent<UISpriteText>()?.Text;
 }
