@@ -46,7 +46,7 @@ public static partial class DogsGameDefines
     [InterfaceText] public static string MailBox_NonAttacth_NOTE = "该邮件没有附件！";
     [InterfaceText] public static string MailBox_Select_Receiver_Text = "请选择好友...";
     [InterfaceText] public static string PARK_FIND_ANIMAL_LEVEL_LIMIT_PROMPT = "您当前等级不足，需要xx级！";
-    [InterfaceText] public static string TASK_NOTE_CANNOTUSEMONEY = "该任务不能使用钻石完成！";
+    [InterfaceText] public static string TASK_NOTE_CANNOTUSEMONEY = "该任务无法使用钻石完成！";
     [InterfaceText] public static string Attribute_Married_SHOW_Text = "已婚";
     [InterfaceText] public static string Attribute_Single_SHOW_Text = "单身";
     [InterfaceText] public static string Attribute_Year_SHOW_Text = "年";
@@ -343,7 +343,7 @@ public static partial class DogsGameDefines
     [InterfaceText] public static string INTERACT_NOT_Encough = "行动力不足";
     [InterfaceText] public static string DISCOVER_TAKE_MONEY_1 = "确定要再次探索吗？\n将消耗xx个加速道具";
     [InterfaceText] public static string DISCOVER_TAKE_MONEY_2 = "提示：每小时增加1次探索机会。";
-    [InterfaceText] public static string HAVENOT_DIA_TO_TASK_FINISH = "钻石不足，无法立刻完成任务！";
+    [InterfaceText] public static string HAVENOT_DIA_TO_TASK_FINISH = "您的钻石数量不足！";
     [InterfaceText] public static string TASK_FINISH_USE_DIS_TILE = "是否使用xx颗钻石立刻完成任务？";
     [InterfaceText] public static string UNABLE_TO_CONTINUE_TO_BUY = "无法继续购买";
     [InterfaceText] public static string BUY_GOODS_SUCCESS = "物品已成功放入你的背包！快去使用吧！";
