@@ -221,5 +221,52 @@ public sealed class DonationTests
             GameData.instance.RoleInfo.DogList.Select(d => d.UserDogID).Order());
     }
 
+    [Fact]
+    public void Confirming_no_pick_only_goes_back_a_card_tapped_twice_is_unpicked_and_a_pick_past_the_top_is_asked_with_its_own_question()
+    {
+        var dog = 0;
+        using var p = new HouseScreenRoad(r =>
+        {
+            r.Store.EnsureDogFigures(r.DogId);
+            r.Store.SetDonations(r.UserId, 32, PlayerShowInfo.MaxDonationNum);
+            dog = r.Store.NewDog(r.UserId, r.Road.Server.Tables.Kind(1002)!, "小哈", 2).UserDogID;
+            r.Store.SetDogFigures(dog, ("state", 1));
+        });
+        var page = OpenDonation(p);
+        var stamina = page.DonationItems.Single(i => i.DonationState == DatonionDogState.Donation_Stamina);
+        var picker = page.SelectDonation!;
+        void OpenPicker()
+        {
+            p.ClickReaching(ButtonIn(stamina.SceneObject, "DonationBtn"));
+            p.Until(() => picker.SceneObject.ActiveInHierarchy && picker.SlectDonationDogsList!.Mover_List!.Count == 1, "the picker's page");
+        }
+
+        OpenPicker();
+        p.ClickReaching(ButtonIn(picker.SceneObject, "ComfirmBtn"));
+        p.Until(() => UIPlayerDonation.instance!.IsON, "the donation page again");
+        Assert.False(MyNoteWindow.UINoteShowFlag);
+
+        OpenPicker();
+        var card = picker.SlectDonationDogsList!.Mover_List!.Items[0].SceneObject.Children
+            .Select(c => HelperTool.FindChildGameObject(c, "Dogs Lock Btn")?.GetComponent<UIStateToggleButton>())
+            .First(t => t?.Data is protocol.PtCntUserDogInfo d && d.UserDogID == dog)!;
+        p.ClickReaching(card);
+        Assert.Equal("904/Max", picker.DogsDonationNum!.Text);
+        p.ClickReaching(card);
+        Assert.Equal((1, "903/Max"), (card.StateNum, picker.DogsDonationNum.Text));
+        Assert.Empty(picker.DonationDogsList);
+        p.ClickReaching(card);
+
+        p.ClickReaching(ButtonIn(picker.SceneObject, "ComfirmBtn"));
+        p.Until(() => MyNoteWindow.UINoteShowFlag, "the question past the top");
+        Assert.Equal(DogsGameDefines.ComfirmDestroyDogWhenFullDonation, TextIn(MyNoteWindow.instance!.SceneObject, "UINoteText1"));
+        Assert.NotEqual("", DogsGameDefines.ComfirmDestroyDogWhenFullDonation);
+        p.Host.StepSeconds(0.5);
+        p.Host.Click(ButtonIn(MyNoteWindow.instance!.SceneObject, "CancelBtn"));
+        p.Until(() => !MyNoteWindow.UINoteShowFlag, "the question cancelled");
+        p.Host.StepSeconds(0.5);
+        Assert.DoesNotContain(p.Road.Server.Received, r => r.Name == "C2LS_DestroyDog");
+    }
+
     private static string? Toast(HouseScreenRoad p) => p.Host.Runtime.Find("ScreenMessageNote")?.GetComponent<UISpriteText>()?.Text;
 }
