@@ -29,6 +29,8 @@ public sealed class RankingChartTests
             rival = r.Store.GuestAccount("rival-" + Guid.NewGuid().ToString("N")[..10]);
             for (var i = 0; i < 3; i++)
                 r.Store.Praise(r.Store.GuestAccount("fan-" + Guid.NewGuid().ToString("N")[..10]), rival, 0, DateTime.Now);
+            // His rope skipping today: the rope tab's day ranking.
+            r.Store.KeepDayScore(rival, 1, r.Road.Server.Ranks.Day(0), 77);
         });
         var chart = UIRankingChart.instance!;
         int Pages() => p.Road.Server.Received.Count(m => m.Name == "C2RS_GetUserRank");
@@ -75,6 +77,17 @@ public sealed class RankingChartTests
         p.ClickReaching(money);
         p.Host.StepSeconds(0.5);
         Assert.Equal(2, Pages());
+
+        // The rope tab lists the day's rope scores with the rope icon; the award tab has no own place to show.
+        p.ClickReaching(frame.L2Type_rb.Single(t => t.SceneObject.Name == "Label_Rope"));
+        p.Until(() => chart.current_rank == "Label_Rope" && chart.rank_list!.Count == 1, "the day's rope row");
+        Settled();
+        var rope = chart.rank_list!.Items[0].SceneObject;
+        Assert.Equal(("77", 4), (Text(rope, "ChartText_3"), HelperTool.FindChildGameObject(rope, "Iconranking")!.GetComponent<UIStateToggleButton>()!.StateNum));
+        p.ClickReaching(frame.L2Type_rb.Single(t => t.SceneObject.Name == "Label_Award"));
+        p.Until(() => chart.current_rank == "Label_Award" && chart.GameRankDayAwardWindow!.SceneObject.ActiveSelf, "the award panel");
+        Assert.False(chart.MyRankingInfoBtn!.SceneObject.ActiveSelf);
+        p.Until(() => !p.Screen.ConectFlag, "the awards' answer, the cover gone");
 
         p.ClickReaching(p.Host.Runtime.Find("PublicL2CloseBtn")!.GetComponent<UIButton>()!);
         p.Until(() => !UIRankingChart.IsOn, "the chart closed");
