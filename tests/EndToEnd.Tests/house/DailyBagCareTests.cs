@@ -57,6 +57,21 @@ public sealed class DailyBagCareTests
         Assert.DoesNotContain(house.Store.Goods(house.UserId), g => g.GoodsID == 1011);
     }
 
+    [Fact]
+    public void A_tonic_the_server_no_longer_holds_is_refused_with_its_name()
+    {
+        using var house = new HouseScreenRoad(h => h.Store.SetCare(h.DogId, DogCare.Fresh with { Health = 60 }));
+        var unique = Give(house, 1011);
+        // Spent elsewhere (another device) since the bag was sent: the client still shows it.
+        house.Store.TakeOneGoods(house.UserId, 1011);
+
+        TapInDailyBag(house, unique);
+
+        house.Until(() => house.Host.Runtime.Find("ScreenMessageNote")?.GetComponent<UISpriteText>()?.Text is { Length: > 0 }, "the refusal's toast");
+        Assert.Equal("缺少滋补品，请先购买。", house.Host.Runtime.Find("ScreenMessageNote")!.GetComponent<UISpriteText>()!.Text);
+        Assert.Equal(60, house.Store.Care(house.DogId).Health);
+    }
+
     [Theory]
     [InlineData(1003, false)]
     [InlineData(1004, false)]

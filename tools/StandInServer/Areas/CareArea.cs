@@ -90,7 +90,7 @@ public sealed class CareArea(StandInServerHost host) : IStandInArea
 
         if (done == null)
         {
-            var error = Error(item == null || user != use.UserId ? Refused : MissingGoods);
+            var error = item == null || user != use.UserId ? Error(Refused) : Missing(use.GoodsId);
             session.SendWrapped(restore
                 ? Behavior.LS2C_UseDogRestoreGoodsFail(error, use.UserId, use.DogId, use.GoodsId, use.UniqueId, use.ActTime, use.Maturity, use.Gold, use.Exp)
                 : Behavior.LS2C_UseDogCareGoodsFail(error, use.UserId, use.DogId, use.GoodsId, use.UniqueId, use.ActTime, use.Maturity, use.Gold, use.Exp));
@@ -176,7 +176,7 @@ public sealed class CareArea(StandInServerHost host) : IStandInArea
 
         if (done == null)
         {
-            session.SendWrapped(Behavior.LS2C_UseDogUpgradeGoodsFail(Error(item == null || user != userId ? Refused : MissingGoods), userId, dogId, goodsId, uniqueId));
+            session.SendWrapped(Behavior.LS2C_UseDogUpgradeGoodsFail(item == null || user != userId ? Error(Refused) : Missing(goodsId), userId, dogId, goodsId, uniqueId));
             return;
         }
 
@@ -208,7 +208,7 @@ public sealed class CareArea(StandInServerHost host) : IStandInArea
 
         if (done == null)
         {
-            session.SendWrapped(Behavior.LS2C_TreatDogIllnessFail(Error(item?.ItemType == "medical" && user == targetuserid ? MissingGoods : Refused), targetuserid, dogid, goodsid, uniqueid));
+            session.SendWrapped(Behavior.LS2C_TreatDogIllnessFail(item?.ItemType == "medical" && user == targetuserid ? Missing(goodsid) : Error(Refused), targetuserid, dogid, goodsid, uniqueid));
             return;
         }
 
@@ -232,4 +232,7 @@ public sealed class CareArea(StandInServerHost host) : IStandInArea
     }
 
     private static PtKeyValueInfo Error(string code) => ServerErrors.Error(code);
+
+    // The client words this refusal by the goods' name, so the id goes with the code.
+    private static PtKeyValueInfo Missing(int goodsId) => ServerErrors.Error(MissingGoods, goodsId.ToString(System.Globalization.CultureInfo.InvariantCulture));
 }
