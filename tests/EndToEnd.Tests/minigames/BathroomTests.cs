@@ -81,6 +81,28 @@ public sealed class BathroomTests
         house.Until(() => house.Host.Runtime.CurrentSceneName == "house", "the house");
     }
 
+    /// <summary>
+    /// The cloth leaves a foam trail of the foam's level while it rubs the dog, never more than twenty at once:
+    /// the first trails fade and make room, so the deeper foam's trail shows as well.
+    /// </summary>
+    [Fact]
+    public void The_cloths_foam_trail_keeps_coming_while_it_rubs_and_turns_to_the_next_level_of_foam()
+    {
+        using var house = InTheBathroom(clean: 20, shampoos: 3);
+        var most = 0;
+        var seen = new HashSet<string>();
+        Rub(house, BottleSeconds - 0.5, () =>
+        {
+            var live = house.Host.Runtime.FindWithTag(GameDefines.cleanEffectTag);
+            most = Math.Max(most, live.Count);
+            seen.UnionWith(live.Select(t => t.Name));
+            return seen.Contains("trajectory02(Clone)");
+        });
+        Assert.Contains("trajectory03(Clone)", seen);
+        Assert.Contains("trajectory02(Clone)", seen);
+        Assert.InRange(most, 1, GameDefines.cleanEffectNum);
+    }
+
     [Fact]
     public void The_cloth_is_heard_scrubbing_for_as_long_as_it_rubs_the_dog_and_falls_silent_when_lifted()
     {

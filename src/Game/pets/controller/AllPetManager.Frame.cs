@@ -282,8 +282,17 @@ public partial class AllPetManager
             WASH_EFFECT.CLEAN_MIDDLE => "trajectory02",
             _ => "trajectory01",
         };
-        HelperTool.NewGameObject(GameDefines.WASH_SCENE_PATH + trail, cloth.Transform.Position);
+        // A trail goes once its sparks have faded: the count above would otherwise stay full after the first
+        // twenty, and the cloth would leave no foam, of any level, for the rest of the wash.
+        if (HelperTool.NewGameObject(GameDefines.WASH_SCENE_PATH + trail, cloth.Transform.Position) is { } foam)
+        {
+            var sparks = foam.GetComponent<BillboardParticles>();
+            Runtime.Destroy(foam, sparks is null ? FoamTrailSeconds : sparks.Duration + sparks.LifeTime);
+        }
     }
+
+    /// <summary>How long a foam trail without sparks of its own stays.</summary>
+    private const float FoamTrailSeconds = 2f;
 
     private void Lift()
     {
