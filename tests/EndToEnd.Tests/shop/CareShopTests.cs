@@ -4,6 +4,7 @@ using DogsGame.StandInServer.Game;
 using DogsGame.Config;
 using DogsGame.Data;
 using DogsGame.House;
+using DogsGame.UI;
 
 namespace DogsGame.EndToEnd.Tests.Shop;
 
@@ -160,5 +161,28 @@ public sealed class CareShopTests
             house.ClickReaching(house.BuyWindow, "BackToShopBtn");
             house.Until(() => !house.Screen.IsBuyComFirmShowFlag, "the buy window closed");
         }
+    }
+
+    [Fact]
+    public void A_locked_goods_is_unlocked_from_its_lock_button_once_the_note_is_confirmed()
+    {
+        const int ExpCard = 8001;
+        using var house = new ShopHouse((server, user) => server.Store.AddCash(user, 100));
+        var cash = house.Store.Cash(house.UserId);
+        house.OpenCareShop();
+        house.ClickNamed("ShopLabel_Other");
+        house.Until(() => house.Screen.ShopItem_List!.Items.SelectMany(p => p.SceneObject.Children).Any(c => c.Name == ExpCard.ToString(System.Globalization.CultureInfo.InvariantCulture)), "the other tab");
+        var lockName = "LockBtn" + ExpCard;
+        house.ClickReaching(house.CareItem(ExpCard), lockName);
+        house.Until(() => MyNoteWindow.UINoteShowFlag, "the unlock note");
+        Assert.Contains(DogsGameDefines.UnlockGoods_INFO + "10", house.Host.Runtime.Find("UINoteText1")!.GetComponent<UISpriteText>()!.Text, StringComparison.Ordinal);
+
+        // The note stands over the shop's page: its confirm takes the press, not the goods beneath it.
+        house.ClickReaching(MyNoteWindow.instance!.SceneObject, "ComFirmBtn");
+        house.Until(() => house.Store.Cash(house.UserId) == cash - 10, "the unlock paid");
+        var lockButton = house.CareItem(ExpCard).FindInTreeIfAny(lockName)!.GetComponent<UIButton>()!;
+        house.Until(() => lockButton.Transform.LocalPosition.Z == -1000, "the lock retired");
+        Assert.Equal("", lockButton.Text);
+        Assert.False(house.Screen.IsBuyComFirmShowFlag);
     }
 }
