@@ -275,4 +275,52 @@ public class HTSocketServiceTests
         lock (written)
             Assert.Equal([c, a, a, a, a, a, b, a], written);
     }
+
+    [Theory]
+    // Only the count ends a turn: one pump gives A five, then B its one, then A the rest.
+    [InlineData(300_000, new[] { "A", "A", "A", "A", "A", "B", "A", "A" }, 1)]
+    // No time at all: each pump still delivers one payload, and A goes behind B after its turn.
+    [InlineData(0, new[] { "A", "B", "A", "A" }, 4)]
+    public void Received_payloads_are_delivered_in_turns_of_five_per_link_within_the_time_of_a_pump(
+        int turnMilliseconds, string[] expected, int pumps)
+    {
+        using var h = new TransportHarness(timings: new NetTimings { TurnTime = TimeSpan.FromMilliseconds(turnMilliseconds) });
+        var (a, _) = h.ConnectLink();
+        var (b, _) = h.ConnectLink();
+        // As the receive thread hands them over: seven on A, then one on B, before the main thread drains.
+        for (var i = 0; i < 7; i++)
+            h.Service.Link(a)!.ReceiveSO.OnPayload!([(byte)i]);
+        h.Service.Link(b)!.ReceiveSO.OnPayload!([0xB0]);
+
+        for (var i = 0; i < pumps; i++)
+            h.Service.Update();
+
+        Assert.Equal(expected, h.Events.Received.Select(r => r.SessionID == a ? "A" : "B"));
+        Assert.Equal(Enumerable.Range(0, expected.Count(x => x == "A")).Select(i => (byte)i),
+            h.Events.Received.Where(r => r.SessionID == a).Select(r => r.Data[0]));
+    }
+
+    [Fact]
+    public void A_frame_that_cannot_be_written_closes_its_link_and_the_send_thread_serves_the_others()
+    {
+        using var h = new TransportHarness();
+        var (broken, _) = h.ConnectLink();
+        var (sound, soundPeer) = h.ConnectLink();
+        var write = h.Service.Messages.FrameWriter;
+        h.Service.Messages.FrameWriter = (link, frame, count) =>
+        {
+            if (link.SessionID == broken)
+                throw new SocketException((int)SocketError.ConnectionReset);
+            write(link, frame, count);
+        };
+
+        h.Service.SendMsg(broken, [1]);
+        h.Service.SendMsg(broken, [2]);
+        h.PumpUntil(() => h.Events.Closed.Count > 0, "OnClose");
+        h.Service.SendMsg(sound, [3]);
+
+        Assert.Equal([(broken, HTSocketReasons.SendException)], h.Events.Closed);
+        Assert.Equal(0, h.Service.SendMsg(broken, [4]));
+        Assert.Equal(Convert.FromHexString("030003"), LoopbackPeer.ReadExactly(soundPeer, 3));
+    }
 }
