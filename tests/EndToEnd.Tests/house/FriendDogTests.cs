@@ -1,3 +1,4 @@
+using DogsGame.Engine.ThreeD;
 using System.Numerics;
 using DogsGame.Engine.UI;
 using DogsGame.EndToEnd.Tests.Net;
@@ -209,20 +210,27 @@ public sealed class FriendDogTests
     }
 
     [Fact]
-    public void An_expecting_couple_s_ring_offers_care_which_uses_the_player_s_own_care_item()
+    public void An_expecting_couple_s_ring_offers_care_which_uses_the_player_s_own_care_item_and_both_dogs_show_the_better_health()
     {
+        // Health 40 shows as bad; the care's 20 more make 60, so-so on both dogs, the mother's picture and the father's.
         using var v = new FriendVisit(relationship: 10, (store, visit) =>
         {
-            store.Marry(visit.UserId, visit.DogId, visit.B.UserId, visit.BDogId, 3, DateTime.Now, fetationHealth: 60);
+            store.Marry(visit.UserId, visit.DogId, visit.B.UserId, visit.BDogId, 3, DateTime.Now, fetationHealth: 40);
             store.GiveGoods(visit.UserId, PlayerStore.FetationCareGoods, 1);
         });
+        var dogs = new[] { (AllPetManager)v.Road.Shell.selectDogManager!, v.BDog! };
+        string Picture(AllPetManager dog) => dog.mPregnantState?.GetComponentInChildren<MeshRenderer>()?.Material?.MainTexture?.Path ?? "none";
+        int Gender(AllPetManager dog) => GameData.instance.RoleInfo.DogList.Concat(GameData.instance.VisitUserRoleInfo.DogList).First(d => d.UserDogID == dog.dog_id).Gender;
+        string Expected(AllPetManager dog, string band) => "Image/Pregnant/pregnant_" + (Gender(dog) == 2 ? "" : "male_") + band;
+        v.Until(() => dogs.All(d => Picture(d) == Expected(d, "bad")), () => "the bad look on both: " + string.Join(", ", dogs.Select(Picture)));
         v.TapBDog();
         Assert.Equal(Vector3.Zero, HelperTool.FindChildGameObject(v.Ring, "Lvl5InteractBt")!.Transform.LocalScale);
         var care = v.Host.Runtime.Find(UIHouse.CareButtonName)!.GetComponent<UIButton>()!;
         Assert.Null(v.Host.Runtime.Find(UIHouse.BreedButtonName));
         v.ClickReaching(care);
-        v.Until(() => v.Store.Dog(v.B.UserId, v.BDogId)!.FetationHealth == 60 + PlayerStore.CareFetationHealth, "the care of the expecting pair");
+        v.Until(() => v.Store.Dog(v.B.UserId, v.BDogId)!.FetationHealth == 40 + PlayerStore.CareFetationHealth, "the care of the expecting pair");
         Assert.Equal(0, v.Store.GoodsCount(v.UserId, PlayerStore.FetationCareGoods));
         Assert.Null(v.Host.Runtime.Find(UIHouse.CareButtonName));
+        v.Until(() => dogs.All(d => Picture(d) == Expected(d, "soso")), () => "the so-so look on both: " + string.Join(", ", dogs.Select(Picture)));
     }
 }

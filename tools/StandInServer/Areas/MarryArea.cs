@@ -178,7 +178,14 @@ public sealed class MarryArea(StandInServerHost host)
             return;
         }
         session.SendWrapped(Update.LS2C_ConsumeUserGoods2C(new PtCntUserGoodsInfo { GoodsID = dogupgradegoodsid, UniqueID = left.UniqueID, Num = 1 }, left));
-        session.SendWrapped(Behavior.LS2C_UseDogUpgradeGoodsOK(targetuserid, host.Store.Dog(targetuserid, targetuserdogid)!, dogupgradegoodsid, left.UniqueID, new PtDogPropChangeList()));
+        // The answer names the health it raised: the client shows the pair's new pregnancy look only for a named change.
+        var cared = host.Store.Dog(targetuserid, targetuserdogid)!;
+        var changes = new PtDogPropChangeList();
+        if (cared.FetationHealth != dog!.FetationHealth)
+        {
+            changes.Add(new PtDogPropChangeInfo { DogProp = EnumDogProp.EDP_FetationHealth, AddedVal = cared.FetationHealth - dog.FetationHealth });
+        }
+        session.SendWrapped(Behavior.LS2C_UseDogUpgradeGoodsOK(targetuserid, cared, dogupgradegoodsid, left.UniqueID, changes));
         // The care reaches both dogs of the pair: the other owner hears that someone took care of their dog.
         var (otherOwner, otherDog) = userId == targetuserid ? (dog!.MateUserID, dog.MateUserDogID) : (targetuserid, targetuserdogid);
         CareNotices.TookCare(host, userId, otherOwner, otherDog, CareNotices.FetationCare, dogupgradegoodsid);
