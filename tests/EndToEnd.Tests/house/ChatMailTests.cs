@@ -268,6 +268,32 @@ public sealed class ChatMailTests
     }
 
     [Fact]
+    public void The_post_input_counts_the_sixty_left_while_it_has_the_focus_and_empties_the_count_when_the_post_goes()
+    {
+        using var p = new Friends((store, user) => store.GiveGoods(user, UIChatBroad.Trumpet, 1));
+        p.Click("WorldMessageBtn");
+        p.Until(() => p.Window.STATE_curlabel == UIChatBroad.BoardTab && !p.Screen.ConectFlag, "the board");
+        p.Click("L2LeftChangeBtn");
+        var input = p.Host.Runtime.Find("WorldMesgText")!.GetComponent<UITextField>()!;
+        var count = HelperTool.FindChildGameObject(input.SceneObject, UIChatBroad.LetterCountName)!.GetComponent<UISpriteText>()!;
+        string Left(int n) => n + DogsGameDefines.LettersNum_Limited_SHOW_Text;
+        Assert.Equal(Left(UIChatBroad.PostWordLimit), count.Text);
+
+        // Three ideographs weigh six: the count shows what is left when the field takes the focus again.
+        p.Host.TypeInto(input, "大家好");
+        p.Host.Click(p.Host.Runtime.Find("TrumpetIcon")!.GetComponent<UIControl>()!);
+        p.Host.Step();
+        Assert.False(input.HasFocus);
+        Assert.Equal("", count.Text);
+        p.Host.Click(input);
+        p.Host.Step();
+        Assert.Equal(Left(UIChatBroad.PostWordLimit - 6), count.Text);
+        p.Click("WMessageSend");
+        p.B.Expect("RS2C_HasOneSendUserBroad");
+        Assert.True(!count.IsAlive() || count.Text.Length == 0, "the count left after the post: " + count.Text);
+    }
+
+    [Fact]
     public void A_without_a_trumpet_buys_the_pack_the_board_offers_gets_its_trumpets_and_posts()
     {
         using var p = new Friends((store, user) => store.AddCash(user, 100));

@@ -156,6 +156,9 @@ public partial class UIChatBroad : UIBase, IUIChatBroad, IDataBackUp<BackUpChatB
 
     private SceneObject? Child(string name) => HelperTool.FindChildGameObject(SceneObject, name);
 
+    /// <summary>The label that counts what is left of a field's limit while the player types (the post input has one, the chat input none).</summary>
+    public const string LetterCountName = "LetterCount";
+
     /// <summary>The field's text-field wrapper, bound to its own input when the template left that open.</summary>
     internal static MyTextField? Field(SceneObject? obj)
     {
@@ -164,6 +167,7 @@ public partial class UIChatBroad : UIBase, IUIChatBroad, IDataBackUp<BackUpChatB
         {
             field.txt_fl ??= obj!.GetComponent<UITextField>();
             field.Defont_Text ??= HelperTool.FindChildGameObject(obj, "Hint")?.GetComponent<UISpriteText>();
+            field.Count_Letters ??= obj!.FindInTreeIfAny(LetterCountName)?.GetComponent<UISpriteText>();
         }
         return field;
     }
