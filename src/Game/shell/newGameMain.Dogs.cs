@@ -314,13 +314,9 @@ public partial class newGameMain
 
     private void FriendsHouseEnterRule()
     {
-        var visited = GameData.instance.VisitUserRoleInfo;
         dogList = frienddogslist;
         frienddogslist.Clear();
-        foreach (var dog in visited.DogList ?? new protocol.PtCntUserDogList())
-        {
-            AddDogInFriendsList(dog.DogItemID, dog.UserDogID, visited.UserID);
-        }
+        GameData.instance.AddVisitUserDogs();
         if (mydogslist.FirstOrDefault(d => d.isSelected) is { } mine)
         {
             frienddogslist.Add(new SceneDogs
