@@ -214,4 +214,24 @@ public class NetBaseTests
         Assert.True(log.Contains("On_PS2C_ActivePingCntTimeOut", LogLevel.Info));
         Assert.Throws<NotImplementedException>(() => net.On_PAS2C_NotifyGameZoneInfoOld("", "", 7));
     }
+
+    [Fact]
+    public void The_ad_list_reaches_the_ad_receiver_which_logs_its_count_and_keeps_nothing()
+    {
+        var (net, _) = NewSession();
+        var log = new MemoryLogSink();
+        Debuger.Target = new EngineLog(log);
+        Debuger.EnableLog = true;
+        try
+        {
+            var list = new PtAdList { new PtAdInfo(), new PtAdInfo() };
+            net.OnReceive(5, Envelope(1, protocol.AdProto.ServerSide.SendCallback.ADS2C_GetAdListResult("wall", 1, 1, list)));
+        }
+        finally
+        {
+            Debuger.EnableLog = false;
+            Debuger.Target = null;
+        }
+        Assert.True(log.Contains("On_ADS2C_GetAdListResult Count : 2", LogLevel.Info));
+    }
 }

@@ -10,5 +10,5 @@ public sealed class NetAd : NetReceiver, protocol.AdProto.ClientRequest.IReceive
     public static NetAd instance => sInstance ??= new NetAd();
 
     public void On_ADS2C_GetAdListResult(string adProvider, byte sendord, byte sendover, PtAdList adlist, int sessionID) =>
-        Log("On_ADS2C_GetAdListResult " + adlist.Count);
+        Log("On_ADS2C_GetAdListResult Count : " + adlist.Count);
 }
