@@ -47,6 +47,30 @@ public sealed class PluginUtilsTests
     [InlineData(RuntimePlatformKind.Android, true)]
     [InlineData(RuntimePlatformKind.IPhone, false)]
     [InlineData(RuntimePlatformKind.Desktop, false)]
+    public void The_connection_check_and_the_feedback_page_ask_the_activity_on_android_only(RuntimePlatformKind platform, bool asked)
+    {
+        using var scope = new BridgeScope(platform);
+        scope.Bridge.Answers[NativeBridge.Activity + ".CheckConnection"] = false;
+
+        var connected = DogsGame.Config.HelperTool.RightConnectionState();
+        DogsGame.Config.HelperTool.ShowFeedBack("player7");
+
+        if (asked)
+        {
+            Assert.False(connected);
+            Assert.Equal(NativeBridge.Activity, Assert.Single(scope.Bridge.CallsOf("CheckConnection")).Target);
+            Assert.Equal(new object?[] { "player7" }, Assert.Single(scope.Bridge.CallsOf("FeedBack")).Arguments);
+        }
+        else
+        {
+            Assert.Empty(scope.Bridge.Calls);
+        }
+    }
+
+    [Theory]
+    [InlineData(RuntimePlatformKind.Android, true)]
+    [InlineData(RuntimePlatformKind.IPhone, false)]
+    [InlineData(RuntimePlatformKind.Desktop, false)]
     public void Safe_calls_reach_a_native_object_or_class_only_on_android(RuntimePlatformKind platform, bool reached)
     {
         using var scope = new BridgeScope(platform);

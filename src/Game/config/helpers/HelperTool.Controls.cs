@@ -39,10 +39,16 @@ public static partial class HelperTool
     }
 
     /// <summary>Whether the device has a network connection (the phone asks its activity; the desktop its network interfaces).</summary>
-    public static bool RightConnectionState() => System.Net.NetworkInformation.NetworkInterface.GetIsNetworkAvailable();
+    public static bool RightConnectionState() => DogsGame.Platform.PluginUtils.IsAndroid
+        ? DogsGame.Platform.PluginUtils.Bridge.Call(DogsGame.Platform.NativeBridge.Activity, "CheckConnection") is true
+        : System.Net.NetworkInformation.NetworkInterface.GetIsNetworkAvailable();
 
     /// <summary>The phone's feedback page for the account; the desktop has none.</summary>
     public static void ShowFeedBack(string account)
     {
+        if (DogsGame.Platform.PluginUtils.IsAndroid)
+        {
+            DogsGame.Platform.PluginUtils.Bridge.Call(DogsGame.Platform.NativeBridge.Activity, "FeedBack", account);
+        }
     }
 }
