@@ -1,5 +1,6 @@
 using DogsGame.Data;
 using DogsGame.House;
+using DogsGame.Net;
 using DogsGame.Shell;
 using Scene = DogsGame.Shell.newGameMain.GameScene;
 
@@ -30,5 +31,41 @@ public sealed class NetworkInterruptWindowTests
 
         Assert.True(road.Shell.NIStartToCheck);
         Assert.Equal(spinnerStays, home.ConectFlag);
+    }
+
+    [Fact]
+    public async Task A_reconnect_that_cannot_reach_the_server_is_tried_again_three_seconds_after_each_failure()
+    {
+        using var road = new ShellRoad();
+        road.Server.Store.AddDog(road.Server.Store.GuestAccount(road.DeviceCode), 1001, "大黄", 1);
+        road.LogInAndArrive("house");
+        var seen = road.Host.LogSink.Entries.Count;
+        // Game times of the reconnect's attempts on the proxy and of their failures, as the frames see them.
+        var attempts = new List<double>();
+        var failures = new List<double>();
+        bool ThirdFailure()
+        {
+            var log = road.Host.LogSink.Entries;
+            for (; seen < log.Count; seen++)
+            {
+                var line = log[seen].Message;
+                if (line.StartsWith("ConnectAgent : ") && line.EndsWith("RefId = " + NetBase.RefProxy))
+                    attempts.Add(road.Host.Runtime.Time.Time);
+                else if (line.StartsWith("OnConnectFail : RefId = " + NetBase.RefProxy + ",") && line.EndsWith("m_NetConnectFor = 2"))
+                    failures.Add(road.Host.Runtime.Time.Time);
+            }
+
+            return failures.Count >= 3;
+        }
+
+        await road.Server.DisposeAsync();
+        road.Until(ThirdFailure, () => "three failed reconnects; attempts at " + string.Join(", ", attempts) + ", failures at " + string.Join(", ", failures));
+
+        Assert.True(road.Shell.NIStartToCheck, "the network-interrupt window is not waiting");
+        for (var i = 1; i < 3; i++)
+        {
+            var pause = attempts[i] - failures[i - 1];
+            Assert.InRange(pause, 2.95, 3.5);
+        }
     }
 }
