@@ -538,6 +538,8 @@ public sealed class ClanTests
         p.Settle();
         Assert.Equal(3, Asked() - before);
         Assert.Equal(Enumerable.Range(31, 30), trophy.PageData.Select(r => r.RankNo));
+        // The page entries' backgrounds follow their order: the next page's (30) even, the previous page's (-1) odd.
+        Assert.Equal((0, 1), (trophy.ClanList.NextPage!.ShelfBG!.StateNum, trophy.ClanList.LastPage!.ShelfBG!.StateNum));
 
         // The third list page has the server's page 7 only (five players).
         before = Asked();
