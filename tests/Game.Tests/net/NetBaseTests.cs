@@ -215,23 +215,38 @@ public class NetBaseTests
         Assert.Throws<NotImplementedException>(() => net.On_PAS2C_NotifyGameZoneInfoOld("", "", 7));
     }
 
-    [Fact]
-    public void The_ad_list_reaches_the_ad_receiver_which_logs_its_count_and_keeps_nothing()
+    /// <summary>The debug lines written while the action runs.</summary>
+    private static MemoryLogSink Logged(Action action)
     {
-        var (net, _) = NewSession();
         var log = new MemoryLogSink();
         Debuger.Target = new EngineLog(log);
         Debuger.EnableLog = true;
         try
         {
-            var list = new PtAdList { new PtAdInfo(), new PtAdInfo() };
-            net.OnReceive(5, Envelope(1, protocol.AdProto.ServerSide.SendCallback.ADS2C_GetAdListResult("wall", 1, 1, list)));
+            action();
         }
         finally
         {
             Debuger.EnableLog = false;
             Debuger.Target = null;
         }
+        return log;
+    }
+
+    [Fact]
+    public void The_ad_list_reaches_the_ad_receiver_which_logs_its_count_and_keeps_nothing()
+    {
+        var (net, _) = NewSession();
+        var list = new PtAdList { new PtAdInfo(), new PtAdInfo() };
+        var log = Logged(() => net.OnReceive(5, Envelope(1, protocol.AdProto.ServerSide.SendCallback.ADS2C_GetAdListResult("wall", 1, 1, list))));
         Assert.True(log.Contains("On_ADS2C_GetAdListResult Count : 2", LogLevel.Info));
+    }
+
+    [Fact]
+    public void A_renewal_request_is_logged_with_the_piece_s_unique_id_and_its_goods()
+    {
+        var (net, _) = NewSession();
+        var log = Logged(() => net.RenewGoods(21001, "u-7"));
+        Assert.True(log.Contains("u-7RenewGoods21001", LogLevel.Info));
     }
 }

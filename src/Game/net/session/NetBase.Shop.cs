@@ -23,7 +23,7 @@ public partial class NetBase
 
     public void RenewGoods(int goodsid, string uniqueid)
     {
-        Debuger.Log("RenewGoods " + goodsid);
+        Debuger.Log(uniqueid + "RenewGoods" + goodsid);
         SendGameRequest(Mall.C2LS_RenewGoods(goodsid, uniqueid));
         Providers.Get<IUIHouse>()?.OPCloseConectingWaiting(true, true);
     }
