@@ -58,6 +58,28 @@ public sealed class DailyBagCareTests
     }
 
     [Fact]
+    public void The_daily_bag_lists_its_goods_in_the_catalogue_s_sort_order()
+    {
+        // Given in an order of their own; the catalogue puts the tonic (11) after the potion (8) and both after the rest.
+        using var house = new HouseScreenRoad(h =>
+        {
+            foreach (var id in new[] { 1011, 1008, 6001, 5001 })
+                h.Store.GiveGoods(h.UserId, id);
+        });
+        house.Host.Click(house.Host.FindControl("MainControlBtn")!);
+        house.Host.StepSeconds(0.3);
+        house.Host.Click(house.Host.FindControl("Daily Button")!);
+        var bag = GameData.instance.RoleInfo.GoodsBag;
+        int[] Shown() => house.Screen.good_list!.Items
+            .Select(i => bag.FirstOrDefault(g => g.UniqueID == i.SceneObject.Name)?.GoodsID ?? 0).Where(id => id != 0).ToArray();
+        house.Until(() => Shown().Contains(1011), "the daily bag's goods");
+
+        var orders = Shown().Select(id => GoodsManager.instance.AllType_GetDictInfo(id)!.SortOrder).ToArray();
+        Assert.True(orders.SequenceEqual(orders.Order()), "shown in the order " + string.Join(", ", Shown().Zip(orders, (id, o) => id + ":" + o)));
+        Assert.Equal(1011, Shown()[^1]);
+    }
+
+    [Fact]
     public void A_tonic_the_server_no_longer_holds_is_refused_with_its_name()
     {
         using var house = new HouseScreenRoad(h => h.Store.SetCare(h.DogId, DogCare.Fresh with { Health = 60 }));

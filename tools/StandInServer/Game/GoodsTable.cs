@@ -14,7 +14,7 @@ public sealed class GoodsTable
     public const string FileName = "PtGoodsInfo.xml";
 
     /// <summary>One row of the catalogue, the columns the server's rules read.</summary>
-    public sealed record Item(int GoodsID, int GoodsClass, string BagClass, string ItemType, int GoldPrice, int CashPrice, bool Buyable, string Data03, string Data06, string Describe, string Data07 = "", string Data02 = "", int NeedRoleLevel = 0, int UnlockNeedCash = 0, string Data01 = "", int RepairPriceRate = 0)
+    public sealed record Item(int GoodsID, int GoodsClass, string BagClass, string ItemType, int GoldPrice, int CashPrice, bool Buyable, string Data03, string Data06, string Describe, string Data07 = "", string Data02 = "", int NeedRoleLevel = 0, int UnlockNeedCash = 0, string Data01 = "", int RepairPriceRate = 0, int SortOrder = 0)
     {
         /// <summary>The effect text "property=percent=value"; null when the text is not three integers.</summary>
         public (int Prop, int Percent, int Value)? Effect
@@ -65,7 +65,10 @@ public sealed class GoodsTable
     /// <summary>Every row, in id order.</summary>
     public IEnumerable<Item> All => _items.Values.OrderBy(i => i.GoodsID);
 
-    /// <summary>Gives bag entries their class and name from the catalogue (the client sends uses by class).</summary>
+    /// <summary>
+    /// Gives bag entries their class, name and sort order from the catalogue (the client sends uses by class and
+    /// orders its daily bag by the sort order).
+    /// </summary>
     public void Classify(IEnumerable<protocol.PtCntUserGoodsInfo> goods)
     {
         foreach (var g in goods)
@@ -74,6 +77,7 @@ public sealed class GoodsTable
             {
                 g.C_GoodsClass = (protocol.EnumGoodsClass)item.GoodsClass;
                 g.C_GoodsName = item.Describe;
+                g.C_SortOrder = item.SortOrder;
             }
         }
     }
@@ -96,7 +100,7 @@ public sealed class GoodsTable
                 continue;
             items[id] = new Item(id, Int(row, "GoodsClass"), Text(row, "BagClass"), Text(row, "itemtype"), Int(row, "GoldPrice"), Int(row, "CashPrice"),
                 Text(row, "Isbuy") == "1", Text(row, "Data03"), Text(row, "Data06"), Text(row, "Describe"), Text(row, "Data07"), Text(row, "Data02"),
-                Int(row, "NeedRoleLevel"), Int(row, "UnlockNeedCash"), Text(row, "Data01"), Int(row, "RepairPriceRate"));
+                Int(row, "NeedRoleLevel"), Int(row, "UnlockNeedCash"), Text(row, "Data01"), Int(row, "RepairPriceRate"), Int(row, "SortOrder"));
         }
 
         return new GoodsTable(items);
