@@ -28,6 +28,8 @@ public sealed class DogsCollectionTests
         Assert.Equal("2/" + kinds, page.TypeNumText!.Text);
         var shown = page.CollectShelf!.ShelfItemList.Take(kinds).Select(i => i.dogsicon).ToArray();
         Assert.Equal(["Golden", "Husky"], shown.Where(i => i != DogConllectInfo.UnknownIcon).Order());
+        // The kinds stand in the order the kind table lists them (the labrador last), not in the kennel's display order.
+        Assert.Equal(["Golden", "Husky", DogConllectInfo.UnknownIcon, DogConllectInfo.UnknownIcon], shown);
         // No title yet: title 0's name and bonus.
         Assert.Equal(("无称号", "+0"), (page.GetTitleText!.Text, page.TitleAddBuffText!.Text));
         foreach (var (child, text) in new[]

@@ -18,13 +18,9 @@ public sealed class DogConllectInfo
     {
         var owned = OnceHasDogBreeds ?? string.Empty;
         var result = new List<DogConllectInfo>();
-        foreach (var kind in DogsInfoConfig.instance.DogList)
+        // In the order the kind table lists the kinds, not the kennel's display order.
+        foreach (var info in DogsInfoConfig.instance.DogDict.Values)
         {
-            var info = DogsInfoConfig.instance.GetDogInfo(kind.DogItemID);
-            if (info == null)
-            {
-                continue;
-            }
             result.Add(new DogConllectInfo
             {
                 DogsName = info.Describe,
