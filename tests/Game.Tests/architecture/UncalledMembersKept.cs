@@ -142,7 +142,6 @@ internal static class UncalledMembersKept
         ["FurniInteractConfig.Reset"] = Why.TestOnly,
         ["GameCameraContorl.BtnControlCameraRota"] = Why.NoCaller,
         ["GameCameraContorl.MainCameraFollow"] = Why.NoCaller,
-        ["GameData.AddVisitUserDogs"] = Why.Otherwise,
         ["GameData.AlreadyInvite"] = Why.NoCaller,
         ["GameData.CheckCashGift"] = Why.NoCaller,
         ["GameData.GetCntDogInfoByDogID(Int32, PtCntUserDogInfo&)"] = Why.Otherwise,
