@@ -74,6 +74,17 @@ public sealed class ShopTablesTests
             $"<DIAMOND><P ProductID='x' IOSPrice='1' CNY='1' USD='1' Num='{num}' Type='{type}'/></DIAMOND>", true));
     }
 
+    [Theory]
+    [InlineData("GoldNum='many' CashPrice='20'")]
+    [InlineData("GoldNum='20000' CashPrice=''")]
+    [InlineData("CashPrice='20'")]
+    public void A_broken_gold_pack_row_ends_the_table_there(string broken)
+    {
+        using var texts = new TableTexts().With(MallGoldInfoConfig.Table,
+            $"<Root><Data GoldNum='10000' CashPrice='10'/><Data GoldNum='15000' CashPrice='12.5'/><Data {broken}/><Data GoldNum='400000' CashPrice='300'/></Root>");
+        Assert.Equal([(10000, 10f), (15000, 12.5f)], MallGoldInfoConfig.Load().MallGoldInfoList);
+    }
+
     [Fact]
     public void Gift_packs_in_display_order()
     {
