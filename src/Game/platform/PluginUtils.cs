@@ -154,7 +154,7 @@ public static class PluginUtils
 
     public static void ShowAds(int scene) => PhoneCall(NativeBridge.Ads, "Host_showAds", scene);
 
-    public static void Pay(string productId, string orderId, float price, int diamonds, int count, int payKind, string notifyAddress) =>
+    public static void Pay(string productId, string orderId, float price, int diamonds, int count, int payKind, string? notifyAddress) =>
         PhoneCall(NativeBridge.Payer, "Host_Pay", productId, orderId, price, diamonds, count, payKind, notifyAddress);
 
     private static void PhoneCall(string target, string method, params object?[] arguments)

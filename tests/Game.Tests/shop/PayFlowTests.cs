@@ -39,10 +39,12 @@ public sealed class PayFlowTests
     public static TheoryData<string?, string> Replies => new()
     {
         { "{\"Result\":\"1\",\"OrderID\":\"PO1\"}", "ok PO1 null" },
-        { "{\"Result\":\"1\",\"OrderID\":\"PO2\",\"NotifyUrl\":\"http://elsewhere/notify\"}", "ok PO2 null" },
+        { "{\"Result\":\"1\",\"OrderID\":\"PO2\",\"NotifyUrl\":\"https://pay.example.com/notify\"}", "ok PO2 https://pay.example.com/notify" },
         { "{\"Result\":1,\"OrderID\":\"PO3\",\"ErrMsg\":\"number\"}", "fail number" },
         { "{\"Result\":\"0\",\"ErrMsg\":\"库存不足\"}", "fail 库存不足" },
         { "{\"Result\":\"0\"}", "fail " + IAPOrderRequest.ResolveError },
+        { "{\"ErrMsg\":\"no result\"}", "fail " + IAPOrderRequest.ResolveError },
+        { "{\"Result\":\"1\",\"OrderID\":7}", "fail " + IAPOrderRequest.ResolveError },
         { "not json", "fail " + IAPOrderRequest.ResolveError },
         { "", "fail " + IAPOrderRequest.ResolveError + "empty reply" },
         { null, "fail " + IAPOrderRequest.ResolveError + "empty reply" },
@@ -50,7 +52,7 @@ public sealed class PayFlowTests
 
     [Theory]
     [MemberData(nameof(Replies))]
-    public void Only_the_text_result_1_with_an_order_id_makes_an_order_and_the_notify_address_is_never_taken(string? reply, string expected)
+    public void Only_the_text_result_1_with_an_order_id_makes_an_order_with_the_reply_s_notify_address(string? reply, string expected)
     {
         var recorder = new Recorder();
         using var host = new HeadlessHost();

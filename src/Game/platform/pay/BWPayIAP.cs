@@ -59,7 +59,7 @@ public sealed class BWPayIAP : AndroidPayIAP
         if (StandIn != null)
             StandIn.Pay(this, order, price, diamonds);
         else
-            PluginUtils.Pay(purchase.Product.ProductID, order.OrderID, price, diamonds, purchase.Count, purchase.Product.Payfor, order.NotifyURL!);
+            PluginUtils.Pay(purchase.Product.ProductID, order.OrderID, price, diamonds, purchase.Count, purchase.Product.Payfor, order.NotifyURL);
         StopRoutine(nameof(AutoCanelLater));
         StartRoutine(AutoCanelLater(), nameof(AutoCanelLater));
     }

@@ -9,9 +9,9 @@ using DogsGame.Data;
 namespace DogsGame.Platform;
 
 /// <summary>
-/// One order request to the pay order page: the form names the product and the count; the page prices
-/// the order itself and reports to the game server on its own (the client passes on no notify address
-/// from a reply). The page is reached over HTTPS; plain HTTP only to this machine (the stand-in page).
+/// One order request to the pay order page: the form names the product and the count; the reply's order
+/// and notify address go on to the native pay call. The page is reached over HTTPS; plain HTTP only to
+/// this machine (the stand-in page).
 /// </summary>
 public sealed class IAPOrderRequest
 {
@@ -102,8 +102,9 @@ public sealed class IAPOrderRequest
     }
 
     /// <summary>
-    /// The page's reply: "Result" the text "1" with an "OrderID" is an order; anything else is a failure,
-    /// an empty reply too (it would leave the purchase waiting for ever). Only the order id is logged.
+    /// The page's reply: "Result" the text "1" with an "OrderID" is an order; a reply without "Result" cannot
+    /// be read; anything else is a failure, an empty reply too (it would leave the purchase waiting for ever).
+    /// Only the order id is logged.
     /// </summary>
     public void ResolveResult(string? response)
     {
@@ -113,12 +114,15 @@ public sealed class IAPOrderRequest
             return;
         }
         string orderId;
+        string? notifyUrl;
         try
         {
             var reply = JsonNode.Parse(response) as JsonObject ?? throw new FormatException("not a JSON object");
-            if (reply["Result"] is JsonValue result && result.GetValueKind() == JsonValueKind.String && result.GetValue<string>() == "1")
+            var result = reply["Result"] as JsonValue ?? throw new FormatException("no Result");
+            if (result.GetValueKind() == JsonValueKind.String && result.GetValue<string>() == "1")
             {
                 orderId = reply["OrderID"]!.GetValue<string>();
+                notifyUrl = reply.ContainsKey("NotifyUrl") ? reply["NotifyUrl"]?.GetValue<string>() : null;
             }
             else
             {
@@ -135,6 +139,6 @@ public sealed class IAPOrderRequest
             return;
         }
         Debuger.Log("order : " + orderId);
-        mCallback.RequestOK(new OrderInfo(mPurchase.CopyData(), orderId, null));
+        mCallback.RequestOK(new OrderInfo(mPurchase.CopyData(), orderId, notifyUrl));
     }
 }
