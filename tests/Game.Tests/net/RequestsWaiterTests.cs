@@ -236,7 +236,11 @@ public sealed class RequestsWaiterTests : IDisposable
     [InlineData("C2LS_GetGameScore", "LS2C_GetGameScoreFail")]
     [InlineData("C2LS_OpenDogMall", "LS2C_OpenDogMallResult")]
     [InlineData("C2LS_GetInviteCodeUsedNum", "LS2C_GetInviteCodeUserNumOK")]
-    [InlineData("C2LS_AskRob", "LS2C_RobOverOK")]
+    [InlineData("C2LS_AskRob", "LS2C_AskRobOK")]
+    [InlineData("C2FS_PremierOver", "FS2C_PremierOverFail")]
+    [InlineData("C2FS_PremierOver", "LS2C_PremierOverOK")]
+    [InlineData("C2FS_PremierOver", "LS2C_RobOverOK")]
+    [InlineData("C2FS_PremierOver", "LS2C_StreetFightOverOK")]
     public void A_reply_and_its_request_share_a_stem(string request, string reply) =>
         Assert.Equal(MyRequestChecker.Stem(request), MyRequestChecker.Stem(reply));
 }

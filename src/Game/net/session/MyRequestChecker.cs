@@ -178,8 +178,10 @@ public class MyRequestChecker : DataCarrier
 
     private static readonly Dictionary<string, string> ReplyStems = new(StringComparer.Ordinal)
     {
-        ["RobOver"] = "AskRob",
-        ["StreetFightOver"] = "AskStreetFight",
+        // The fight's end goes to the fight server as one request; the logic server's answer is named after
+        // the kind of fight, a robbery or a street fight, not after that request.
+        ["RobOver"] = "PremierOver",
+        ["StreetFightOver"] = "PremierOver",
         ["GetInviteCodeUserNum"] = "GetInviteCodeUsedNum",
         ["GetDogCanBuyInfoList"] = "GetDogCanBuyListInfo",
         ["GmBcakGoods"] = "GmBackGoods",
