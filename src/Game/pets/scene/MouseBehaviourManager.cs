@@ -232,9 +232,11 @@ public sealed class MouseBehaviourManager : Component, IMouseBehaviourManager
         }
         if (GameInput.GetMouseButtonDown(0) && click_ps is not null)
         {
-            if (InterfaceCamera is { Far: > CursorDepth } camera)
+            // The interface camera draws controls only, so the burst, a scene effect, stands in front of the
+            // scene camera on the pointer's ray, where it shows under the pointer.
+            if (Camera.Main is { FarClip: > CursorDepth } view)
             {
-                clickObject!.Transform.Position = AtDepth(camera, GameInput.mousePosition);
+                clickObject!.Transform.Position = BurstPoint(view, GameInput.mousePosition);
             }
             click_ps.Clear();
             click_ps.Play();
@@ -243,6 +245,13 @@ public sealed class MouseBehaviourManager : Component, IMouseBehaviourManager
         {
             CursorUpdate();
         }
+    }
+
+    /// <summary>The point the scene camera shows under the pointer (pixels from the top left), <see cref="CursorDepth"/> in front of it.</summary>
+    public static Vector3 BurstPoint(Camera view, Vector3 pointer)
+    {
+        var screen = view.PointerToScreen(new Vector2(pointer.X, pointer.Y));
+        return view.ScreenToWorldPoint(new Vector3(screen.X, screen.Y, CursorDepth));
     }
 
     private static Vector3 AtDepth(UICamera camera, Vector3 pointer)
