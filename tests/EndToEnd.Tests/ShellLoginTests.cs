@@ -97,6 +97,43 @@ public sealed class ShellLoginTests
         Assert.True(Vector3.Distance(spots[first], spots[second]) > DogsGameDefines.DOG_SPACE);
     }
 
+    /// <summary>
+    /// Only an expecting mother (gender 1, marriage state 3) has her mate's dog asked for the pregnancy's health,
+    /// once the login's mall lists have gone out.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 3, true)]
+    [InlineData(2, 3, false)]
+    [InlineData(1, 2, false)]
+    public void At_the_end_of_the_login_an_expecting_dog_s_mate_is_asked_for_the_pregnancy_s_health(byte gender, int marryState, bool asked)
+    {
+        using var road = new ShellRoad();
+        var store = road.Server.Store;
+        var kind = road.Server.Tables.Kind(1001)!;
+        var me = store.GuestAccount(road.DeviceCode);
+        var mate = store.GuestAccount("the-mate's-device");
+        var mine = store.NewDog(me, kind, "大黄", gender).UserDogID;
+        var theirs = store.NewDog(mate, kind, "小黑", gender == 1 ? (byte)2 : (byte)1).UserDogID;
+        store.Marry(me, mine, mate, theirs, marryState, DateTime.Now);
+        var bodies = new System.Collections.Concurrent.ConcurrentQueue<(string Name, byte[] Body)>();
+        road.Server.MessageReceived += (entry, body) => bodies.Enqueue((entry.Name, body));
+
+        road.LogInAndArrive("house");
+        // The first entry's lists go out after the login's own requests: by the last of them, the question would be there.
+        road.StepUntil(() => road.Server.Received.Any(r => r.Name == "C2LS_GetZoreCardAwardInfo"), "the first entry's lists");
+
+        var names = bodies.Select(b => b.Name).ToList();
+        var questions = bodies.Where(b => b.Name == "C2LS_GetOthersDogInfo").Select(b => b.Body).ToList();
+        if (!asked)
+        {
+            Assert.Empty(questions);
+            return;
+        }
+        var question = Assert.Single(questions);
+        Assert.Equal(protocol.MarryProto.ClientCallback.SendCallback.C2LS_GetOthersDogInfo(mate, theirs, "GetFetationHealth"), question);
+        Assert.True(names.IndexOf("C2LS_OpenPatternMall") < names.IndexOf("C2LS_GetOthersDogInfo"));
+    }
+
     [Fact]
     public void By_pointer_a_new_guest_closes_the_notice_presses_start_and_arrives_in_the_kennel()
     {
