@@ -162,6 +162,34 @@ public sealed class BackyardGamesTests
         Assert.Equal(0, house.StoreCount(PushBall));
     }
 
+    [Fact]
+    public void Push_ball_gold_leaves_the_players_gold_bag_and_its_collection_time_as_the_server_keeps_them()
+    {
+        // A bag part full whose collection time is a day away: nothing settles it meanwhile.
+        var collection = DateTime.Now.Date.AddDays(2);
+        using var house = new ToyHouse(DogCare.Fresh with { Bones = 20 },
+            (server, user, _) => server.Store.SetGoldBag(user, 1, 700, collection), (PushBall, 1));
+        var game = Started(house, PushBall, () => PushBallManager.instance);
+        game.RandomSource = new Random(3);
+        house.Until(() => game.pb_state == PushBallManager.PUSHBALL_STATE.AI_State && game.event_show, "play and the first coin");
+        house.Until(() => game.GameScore == 1, "the coin", 150, eachFrame: () =>
+        {
+            if (!game.jumpflag && game.event_show)
+                DoubleTapFloor(house, game.EventTF!.Position);
+        });
+        var goldBefore = house.Road.Server.Store.Gold(house.UserId);
+        house.ClickNamed("PushBallReturnBtn");
+        house.ClickNamed("PushBallReturnBtn");
+        house.AwaitNote("the award note");
+        var role = house.Road.Server.Store.Role(house.UserId);
+        house.Until(() => GameData.instance.RoleInfo.Gold == role.Gold, "the gold award");
+
+        Assert.True(role.Gold > goldBefore, "push ball paid no gold");
+        Assert.Equal((700, collection.ToString("yyyy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture)), (role.GoldBag, role.TakeGoldBagTime));
+        Assert.Equal((role.GoldBag, role.TakeGoldBagTime), (GameData.instance.RoleInfo.GoldBag, GameData.instance.RoleInfo.TakeGoldBagTime));
+        house.ClickNoteButton("ComFirmBtn");
+    }
+
     /// <summary>
     /// Two quick clicks on the floor under a point, once no button covers it: the view follows the dog, and a point
     /// seen under the return button would take the tap as the end of the game.

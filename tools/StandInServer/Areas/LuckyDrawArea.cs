@@ -72,8 +72,12 @@ public sealed class LuckyDrawArea(StandInServerHost host) : IStandInArea
                 session.SendWrapped(Update.LS2C_UpdateUserCash2C(host.Store.Cash(user.Value)));
                 break;
             case 2:
-                session.SendWrapped(Update.LS2C_UpdateUserMoney2C(host.Store.Gold(user.Value), 0, 0, ""));
+            {
+                // The money push is the whole purse: its gold bag and collection time replace the client's too.
+                var role = host.Store.Role(user.Value);
+                session.SendWrapped(Update.LS2C_UpdateUserMoney2C(role.Gold, role.Gem, role.GoldBag, role.TakeGoldBagTime));
                 break;
+            }
             default:
                 if (host.Store.GoodsEntry(user.Value, slot.DrawItemID) is { } entry)
                 {

@@ -133,6 +133,10 @@ public sealed class ToyGameArea(StandInServerHost host)
             session.SendWrapped(Update.LS2C_UpdateUserDog2C(updatedDog));
         CollectionItems.PushGranted(host, session, user, CollectionItems.BirdFeather, dropped: false);
         if (award.Gold > 0)
-            session.SendWrapped(Update.LS2C_UpdateUserMoney2C(host.Store.Gold(user), 0, 0, ""));
+        {
+            // The money push is the whole purse: its gold bag and collection time replace the client's too.
+            var role = host.Store.Role(user);
+            session.SendWrapped(Update.LS2C_UpdateUserMoney2C(role.Gold, role.Gem, role.GoldBag, role.TakeGoldBagTime));
+        }
     }
 }
