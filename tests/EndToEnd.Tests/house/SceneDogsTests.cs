@@ -104,8 +104,11 @@ public sealed class SceneDogsTests
         // Place 1 is nobody's yet: the dog takes it, and the list names no dog for its old place 0.
         var sent = Saves(p, "C2LS_SetDogFightOrd");
         p.ClickReaching(bar.OrderBtn[0]!);
-        p.Until(() => p.Store.Dog(p.UserId, dog)!.FightOrd == 1, "the place at the server");
-        Assert.Equal(Saves(p, "C2LS_SetDogFightOrd"), sent + 1);
+        // The server books a message as handled only after its area has run, so the store may show the
+        // place before the count does: wait on the count.
+        p.Until(() => Saves(p, "C2LS_SetDogFightOrd") > sent, "the place saved at the server");
+        Assert.Equal(sent + 1, Saves(p, "C2LS_SetDogFightOrd"));
+        Assert.Equal(1, p.Store.Dog(p.UserId, dog)!.FightOrd);
         Assert.Equal(0, p.Store.Dog(p.UserId, dog == second ? p.DogId : second)!.FightOrd);
         p.Until(() => owner.SceneDogUI.SceneDogs.Any(s => s.HasDog && s.ShowData.UserDogID == dog && s.ShowData.FightOrd == 1), "the strip with the new place");
 
