@@ -27,6 +27,13 @@ public partial class newGameMain
         public int id;
         public int dog_id;
         public int user_id;
+
+        public SD_Info(int itemid, int dogid, int userid)
+        {
+            id = itemid;
+            dog_id = dogid;
+            user_id = userid;
+        }
     }
 
     /// <summary>The street's clip store: the clip player of "StreetDogAnimList".</summary>
@@ -58,7 +65,7 @@ public partial class newGameMain
     }
 
     public void AddDogInStreet(int id, int dog_id, int user_id) =>
-        StartRoutine(CreateDogInStreet(new SD_Info { id = id, dog_id = dog_id, user_id = user_id }), nameof(CreateDogInStreet));
+        StartRoutine(CreateDogInStreet(new SD_Info(id, dog_id, user_id)), nameof(CreateDogInStreet));
 
     public void StopAllAddDogInStreet() => StopRoutine(nameof(CreateDogInStreet));
 
