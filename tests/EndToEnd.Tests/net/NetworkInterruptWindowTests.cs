@@ -34,6 +34,35 @@ public sealed class NetworkInterruptWindowTests
     }
 
     [Fact]
+    public void A_login_elsewhere_tells_the_player_why_and_leaves_only_the_restart()
+    {
+        using var road = new ShellRoad();
+        road.Server.Store.AddDog(road.Server.Store.GuestAccount(road.DeviceCode), 1001, "大黄", 1);
+        road.LogInAndArrive("house");
+        var logins = road.Server.Received.Count(r => r.Name == "C2AS_UserLoginWithMacCode");
+
+        // The same guest logs in on another device: the server ends this session and revokes its reconnect code.
+        using var elsewhere = RawLink.Connect(road.Server.ProxyPort, scrambleKey: [0x21, 0x43, 0x65]);
+        elsewhere.SendAccount(protocol.UserLoginProto.ClientCallback.SendCallback.C2AS_UserLoginWithMacCode(road.DeviceCode, 0, "other"));
+        string? toast = null;
+        road.Until(() =>
+        {
+            toast ??= road.Host.Runtime.Find("ScreenMessageNote")?.GetComponent<DogsGame.Engine.UI.UISpriteText>()?.Text is { Length: > 0 } shown ? shown : null;
+            return road.Shell.ShowRestart;
+        }, () => "the restart panel; toast " + toast);
+        road.Host.StepSeconds(5);
+
+        Assert.Equal(DogsGameDefines.BeingLogOutNote, toast);
+        Assert.Equal("On_AS2C_WillDisconnect", NetControl.instance!.netbase.m_stopReason);
+        Assert.Contains(road.Host.Runtime.FindAll("Notice Word"), w => w.GetComponent<DogsGame.Engine.UI.UISpriteText>()?.Text == DogsGameDefines.NETWORK_INTERRUPT_RELOGIN);
+        // The refused resume is the end of it: no new login from this client, and no link left open for it.
+        Assert.Equal(1, road.Server.Received.Count(r => r.Name == "C2PS_ReconnUseXcode"));
+        Assert.Equal(logins + 1, road.Server.Received.Count(r => r.Name == "C2AS_UserLoginWithMacCode"));
+        Assert.Equal(-1, NetControl.instance.netbase.m_asSid);
+        Assert.Equal("", NetControl.instance.netbase.m_ServerXCode);
+    }
+
+    [Fact]
     public async Task A_reconnect_that_cannot_reach_the_server_is_tried_again_three_seconds_after_each_failure()
     {
         using var road = new ShellRoad();
