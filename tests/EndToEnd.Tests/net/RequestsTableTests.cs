@@ -242,6 +242,8 @@ GetOnlineNonfriendsList C2RS_GetOnlineNonfriendsList
     [Theory]
     [InlineData(20480, new[] { 20480 }, new byte[] { 1 })]
     [InlineData(20481, new[] { 20480, 1 }, new byte[] { 0, 1 })]
+    [InlineData(40960, new[] { 20480, 20480 }, new byte[] { 0, 1 })]
+    [InlineData(50000, new[] { 20480, 20480, 9040 }, new byte[] { 0, 0, 1 })]
     [InlineData(0, new int[0], new byte[0])]
     public async Task A_photo_goes_in_pieces_of_20480_bytes_and_the_last_one_says_so(int size, int[] pieces, byte[] overFlags)
     {
