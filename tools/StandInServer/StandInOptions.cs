@@ -24,6 +24,9 @@ public sealed record StandInOptions
           --log                   one line per received message on standard output
           --login-pushes          at a login, push the tutorial's task list and the day's login reward
           --clock-scale N         world seconds per real second (default 1, real time; 60 passes a day in 24 minutes)
+          --recharge-extra-presents SET       bonus diamonds of a recharge by its amount, "amount=bonus" pairs
+                                              joined by ";" (default 330=30;760=70;1480=150; "" for none); an
+                                              amount's first purchase is doubled instead
           --max-links-per-address N           open game links from one address (default 32: about 30 players
                                               behind one address playing at once)
           --max-web-connections-per-address N open web connections from one address (default 8)
@@ -126,6 +129,18 @@ public sealed record StandInOptions
     /// <summary>The seed of the server's random of draw prizes; none draws unseeded (tests fix it).</summary>
     public int? DrawSeed { get; init; }
 
+    /// <summary>
+    /// The bonus diamonds a recharge of an amount brings, by amount: the shop shows each with its bonus picture and
+    /// the paid page credits it, except on the amount's first purchase, which is doubled instead. By default the
+    /// smallest amount has none: its repeat purchases stay plain.
+    /// </summary>
+    public IReadOnlyDictionary<int, int> RechargeExtraPresents { get; init; } = ParseExtraPresents(DefaultRechargeExtraPresents);
+
+    public const string DefaultRechargeExtraPresents = "330=30;760=70;1480=150";
+
+    /// <summary>The most bonus diamonds one amount may bring, so that a credit stays far within its number.</summary>
+    public const int MaxExtraPresent = 1_000_000;
+
     /// <summary>Writes one line per received message to standard output (the program does; tests usually do not).</summary>
     public bool EchoLog { get; init; }
 
@@ -176,6 +191,7 @@ public sealed record StandInOptions
                 "--max-web-bytes-held" => options with { MaxWebBytesHeld = ParseCount(name, value) },
                 "--login-failures-per-address" => options with { LoginFailuresPerAddress = ParseCount(name, value) },
                 "--login-failures-per-account" => options with { LoginFailuresPerAccount = ParseCount(name, value) },
+                "--recharge-extra-presents" => options with { RechargeExtraPresents = ParseExtraPresents(value) },
                 _ => throw new ArgumentException("unknown option " + name),
             };
         }
@@ -194,7 +210,27 @@ public sealed record StandInOptions
 
     private static readonly HashSet<string> ValueOptions =
         ["--host", "--policy-port", "--alloc-port", "--proxy-port", "--web-port", "--scramble-key", "--server-version", "--data-folder", "--clock-scale",
-         "--max-links-per-address", "--max-web-connections-per-address", "--max-web-bytes-held", "--login-failures-per-address", "--login-failures-per-account"];
+         "--max-links-per-address", "--max-web-connections-per-address", "--max-web-bytes-held", "--login-failures-per-address", "--login-failures-per-account",
+         "--recharge-extra-presents"];
+
+    /// <summary>
+    /// Bonus diamonds by amount from "amount=bonus" pairs joined by ";": each a whole number from 1 up (the bonus at
+    /// most <see cref="MaxExtraPresent"/>), an amount named once; the empty text gives none.
+    /// </summary>
+    public static IReadOnlyDictionary<int, int> ParseExtraPresents(string text)
+    {
+        var presents = new SortedDictionary<int, int>();
+        foreach (var pair in text.Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        {
+            var parts = pair.Split('=');
+            if (parts.Length != 2
+                || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var amount) || amount < 1
+                || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var bonus) || bonus is < 1 or > MaxExtraPresent
+                || !presents.TryAdd(amount, bonus))
+                throw new ArgumentException("--recharge-extra-presents takes amount=bonus pairs joined by \";\", each a whole number from 1 up, each amount once, such as 330=30;760=70");
+        }
+        return presents;
+    }
 
     /// <summary>A cap: a whole number from 1 up (a cap of 0 would shut everyone out).</summary>
     private static int ParseCount(string name, string value) =>

@@ -36,6 +36,7 @@ public sealed class StandInServerHost : IAsyncDisposable
         Web = new WebHost(options.MaxWebConnectionsPerAddress, options.MaxWebBodyBytes, options.MaxWebBytesHeld);
         Store = PlayerStore.Open(options.DataFolder);
         Store.Clock = Clock;
+        Store.RechargeExtraPresents = options.RechargeExtraPresents;
         Resumes = new SessionResumes(options.ResumeWindow, options.MaxDetachedSessions);
         Heartbeats = new HeartbeatWatch(this);
         Logins = new LoginThrottle(options.LoginFailuresPerAccount, options.LoginFailuresPerAddress, options.LoginFailureWindow);

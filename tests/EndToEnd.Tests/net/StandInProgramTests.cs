@@ -108,11 +108,31 @@ public class StandInProgramTests
     [InlineData("--clock-scale", "-60")]
     [InlineData("--clock-scale", "fast")]
     [InlineData("--clock-scale", "1e9")]
+    [InlineData("--recharge-extra-presents", "60=x")]
+    [InlineData("--recharge-extra-presents", "60=0")]
+    [InlineData("--recharge-extra-presents", "0=6")]
+    [InlineData("--recharge-extra-presents", "60=-6")]
+    [InlineData("--recharge-extra-presents", "60=6;60=7")]
+    [InlineData("--recharge-extra-presents", "60:6")]
+    [InlineData("--recharge-extra-presents", "60=1000001")]
     public void Bad_options_are_refused_with_a_message(string name, string? value)
     {
         var args = value == null ? new[] { name } : new[] { name, value };
         var e = Assert.Throws<ArgumentException>(() => StandInOptions.Parse(args, _ => null));
         Assert.False(string.IsNullOrEmpty(e.Message));
+    }
+
+    [Theory]
+    [InlineData(null, StandInOptions.DefaultRechargeExtraPresents)]
+    [InlineData("1480=200; 60=6;", "60=6;1480=200")]
+    [InlineData("", "")]
+    public void The_extra_presents_are_a_setting_that_the_self_record_names_by_amount(string? setting, string told)
+    {
+        var options = StandInOptions.Parse(setting == null ? [] : ["--recharge-extra-presents", setting], _ => null);
+        using var store = DogsGame.StandInServer.Game.PlayerStore.Open(null);
+        store.RechargeExtraPresents = options.RechargeExtraPresents;
+        var user = store.GuestAccount("extra-presents");
+        Assert.Equal(told, store.SelfInfo(user).C_RechargeExtraPresentSet);
     }
 
     [Fact]

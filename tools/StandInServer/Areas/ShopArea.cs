@@ -253,10 +253,13 @@ public sealed class ShopArea(StandInServerHost host)
 
     /// <summary>
     /// The bonus diamonds of a paid recharge: the first purchase of an amount that a diamond product sells is
-    /// doubled (the shop shows it with its double badge until then).
+    /// doubled (the shop shows it with its double badge until then); any other recharge of an amount brings the
+    /// amount's extra present, if it has one. The two never come together.
     /// </summary>
     public int RechargeBonus(int userId, int cash, bool firstOfAmount) =>
-        firstOfAmount && host.Shop.Products.Values.Any(p => p.IsDiamond && p.Num == cash) ? cash : 0;
+        firstOfAmount && host.Shop.Products.Values.Any(p => p.IsDiamond && p.Num == cash)
+            ? cash
+            : Math.Max(0, host.Store.RechargeExtraPresents.GetValueOrDefault(cash));
 
     /// <summary>The offer a paid recharge of that many diamonds takes, and the goods it gives.</summary>
     public sealed record PaidOffer(bool Newcomer, IReadOnlyList<(int GoodsId, int Num)> Goods);

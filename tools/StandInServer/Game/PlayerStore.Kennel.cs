@@ -128,6 +128,7 @@ public sealed partial class PlayerStore
     public PtCntUserSelfInfo SelfInfo(int userId)
     {
         var self = new PtCntUserSelfInfo { UserID = userId, UnlockDogs = UnlockedDogs(userId), UnlockGoods = UnlockedGoods(userId), ChargeTimesSet = ChargeTimesSet(userId),
+            C_RechargeExtraPresentSet = RechargeExtraPresentSet(),
             GainFatigue = (short)CollectedToday(userId), C_GainMobilityLimit = CollectLimit,
             StealFatigue = (short)StealsToday(userId), C_StealMobilityLimit = StealLimit, HasFreshCowryTimeSet = FreeDrawTimes(userId),
             OpenedDogShowNum = (byte)RoleCardCount(userId, "opened_dog_places"), C_FriendLimit = FriendLimit };

@@ -158,6 +158,14 @@ public sealed partial class PlayerStore
             Execute("UPDATE players SET create_time = $t WHERE user_id = $u", ("$t", TimeText(time)), ("$u", userId));
     }
 
+    /// <summary>The bonus diamonds of a recharge by its amount, the same for every player (the host sets them from its options).</summary>
+    public IReadOnlyDictionary<int, int> RechargeExtraPresents { get; set; } = new Dictionary<int, int>();
+
+    /// <summary>The bonus diamonds as the client reads them: "amount=bonus;amount=bonus", by amount.</summary>
+    public string RechargeExtraPresentSet() =>
+        string.Join(";", RechargeExtraPresents.Where(p => p.Key >= 1 && p.Value >= 1).OrderBy(p => p.Key)
+            .Select(p => p.Key.ToString(CultureInfo.InvariantCulture) + "=" + p.Value.ToString(CultureInfo.InvariantCulture)));
+
     /// <summary>How often each number of diamonds has been bought, as the client reads it: "cash=times;cash=times".</summary>
     public string ChargeTimesSet(int userId)
     {

@@ -12,8 +12,9 @@ namespace DogsGame.StandInServer.Web;
 /// The stand-in pay order service. The order page takes the buyer's account and a product of the server's
 /// own diamond table and prices the order itself (the client's price fields are ignored); the notify
 /// address stays on this side and is never handed out. The stand-in pay service reports a paid order to
-/// the paid page, which credits the order's diamonds once (a member-card product: its membership), with the goods of the offer the recharge takes,
-/// and tells the player's sessions, as the game server does when the publisher notifies it; the first paid
+/// the paid page, which credits the order's diamonds once (a member-card product: its membership), with the amount's bonus
+/// (doubled on its first purchase, else its extra present) and the goods of the offer the recharge takes, and tells the
+/// player's sessions (the credit notice names the amount bought and the diamonds credited), as the game server does when the publisher notifies it; the first paid
 /// recharge of diamonds makes the player a VIP.
 /// </summary>
 public static class PayPages
