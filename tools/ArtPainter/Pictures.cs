@@ -39,6 +39,14 @@ internal sealed class Pictures(SKTypeface typeface)
         yield return ("UI/Effects/star.png", Twinkle);
         yield return ("UI/Effects/spark.png", Spark);
 
+        // The diamond shop's extra-present tags, one per diamond amount of the product table: the bonus the stand-in
+        // server brings by default with a recharge of that amount (the smallest has none by default; its tag is ready
+        // for a server that gives one).
+        yield return ("UI/Shop/extra_60.png", c => ExtraTag(c, "+6"));
+        yield return ("UI/Shop/extra_330.png", c => ExtraTag(c, "+30"));
+        yield return ("UI/Shop/extra_760.png", c => ExtraTag(c, "+70"));
+        yield return ("UI/Shop/extra_1480.png", c => ExtraTag(c, "+150"));
+
         // Goods pictures fill the whole card: their screens write the name beside them.
         yield return ("UI/Goods/dogfood.png", c => OnCard(c, FoodBowl));
         yield return ("UI/Goods/shampoo.png", c => OnCard(c, Shampoo));
@@ -364,6 +372,20 @@ internal sealed class Pictures(SKTypeface typeface)
         Shape(c, lining, "#D84848", "#44145E", 2.5f);
         Shape(c, Box(38, 14, 90, 26, 6), "#9A48C0", "#44145E", 3);
         Shape(c, Circle(64, 22, 7), "#F2C230", "#A77A10", 2.5f);
+    }
+
+    // ---- shop tags ----
+
+    /// <summary>
+    /// A bonus tag in the red of the double-diamond badge it stands in for: a pill across the middle of the square
+    /// with the bonus in white, and a small diamond at its left end.
+    /// </summary>
+    private void ExtraTag(SKCanvas c, string bonus)
+    {
+        Shape(c, Box(4, 36, 124, 92, 28), "#D9534F", "#8E1F1F", 4);
+        Shine(c, Box(14, 42, 114, 54, 6));
+        Shape(c, Poly(20, 56, 28, 48, 36, 56, 28, 70), "#BFE6FF", "#2F6FA8", 2);
+        Text(c, bonus, 76, 78, bonus.Length > 3 ? 31 : 40, "#FFFFFF", "#8E1F1F");
     }
 
     // ---- award values ----

@@ -4,6 +4,7 @@ using DogsGame.Config;
 using DogsGame.Data;
 using DogsGame.House;
 using DogsGame.Platform;
+using DogsGame.Screens;
 using DogsGame.UI;
 
 namespace DogsGame.EndToEnd.Tests.Shop;
@@ -75,6 +76,77 @@ public sealed class DiamondShopTests
         Assert.Equal(notice, house.Toast);
         Assert.Same(page, house.Screen.ShopItem_List!.Items[0]);
         Assert.Equal(2, bridge.StandIn!.Calls.Count);
+    }
+
+    private static bool Shown(ShopHouse house, string itemName, string marker) =>
+        HelperTool.FindChildGameObject(DiamondItem(house, itemName), marker)!.ActiveSelf;
+
+    /// <summary>The pictures of the item's extra-present tag that are shown.</summary>
+    private static string[] ExtraShown(ShopHouse house, string itemName) =>
+        HelperTool.FindChildGameObject(DiamondItem(house, itemName), "extra")!.Children.Where(c => c.ActiveSelf).Select(c => c.Name).ToArray();
+
+    private static bool Logged(ShopHouse house, string text) => house.Host.LogSink.Entries.Any(e => e.Message.Contains(text, StringComparison.Ordinal));
+
+    /// <summary>Closes the shop, which hides the player bar while it is open, and waits for the bar's diamonds.</summary>
+    private static void CloseShopAndReadDiamonds(ShopHouse house, int cash)
+    {
+        house.Until(() => !BWPayIAP.Existing!.isPaying && !house.Screen.ConectFlag, "the purchase over");
+        var close = house.Host.FindControl("PublicL2CloseBtn")!;
+        house.ClickReaching(close.SceneObject.Parent, close.SceneObject.Name);
+        house.Until(() => UIHouse.cur_showstate == UIHouse.SHOW_STATE.Empty_State && UIPlayerMainInfo.instance!.SceneObject.ActiveInHierarchy
+            && UIPlayerMainInfo.instance.PlayerDiamondText!.Text == cash.ToString(System.Globalization.CultureInfo.InvariantCulture), "the diamonds on the bar");
+    }
+
+    [Fact]
+    public void An_amount_bought_once_trades_its_double_badge_for_its_extra_present_which_the_next_purchase_credits()
+    {
+        // The smallest amount gets a bonus too here, which the server's default leaves it without.
+        using var house = new ShopHouse((server, _) => server.Store.RechargeExtraPresents = new Dictionary<int, int> { [60] = 6, [330] = 30 });
+        var cash = house.Store.Cash(house.UserId);
+        Assert.Equal("60=6;330=30", GameData.instance.RoleSelfInfo.C_RechargeExtraPresentSet);
+        OpenDiamondShop(house);
+        // Never bought: the first purchase is doubled, and the extra present does not come on top of it.
+        Assert.True(Shown(house, "60钻石", "Double"));
+        Assert.False(Shown(house, "60钻石", "extra"));
+        Assert.False(Shown(house, "330钻石", "extra"));
+
+        house.Click(DiamondItem(house, "60钻石"), "ShopItemBuyBtn");
+        house.Until(() => GameData.instance.AccountInfo.Cash == cash + 120, "the doubled diamonds");
+        // The page opened again for the lost badge shows the amount's own bonus picture in its place, and only that one.
+        house.Until(() => house.Screen.ShopItem_List!.Count > 0 && !Shown(house, "60钻石", "Double") && Shown(house, "60钻石", "extra"), "the extra-present tag");
+        Assert.Equal(["60"], ExtraShown(house, "60钻石"));
+        Assert.True(Shown(house, "330钻石", "Double"));
+        Assert.False(Shown(house, "330钻石", "extra"));
+        var bridge = BWPayIAP.Existing!;
+        house.Until(() => !bridge.isPaying && !house.Screen.ConectFlag && house.Reachable(DiamondItem(house, "60钻石"), "ShopItemBuyBtn"), "the rebuilt page within reach");
+
+        // The second purchase brings the bonus with the amount, in one credit that the notice names, and the bar shows it.
+        house.Click(DiamondItem(house, "60钻石"), "ShopItemBuyBtn");
+        house.Until(() => GameData.instance.AccountInfo.Cash == cash + 120 + 66, "the diamonds with their bonus");
+        Assert.Equal(cash + 186, house.Store.Cash(house.UserId));
+        Assert.Equal("60=2", house.Store.ChargeTimesSet(house.UserId));
+        Assert.True(Logged(house, "On_LS2C_BuyCashOnWebOK, cash:60, rechargedCash : 66"));
+        Assert.Equal(["60"], ExtraShown(house, "60钻石"));
+        CloseShopAndReadDiamonds(house, cash + 186);
+    }
+
+    [Fact]
+    public void By_default_the_larger_amounts_bring_an_extra_present_once_bought()
+    {
+        // The largest amount was bought once before, on another device.
+        using var house = new ShopHouse((server, user) => server.Store.SettlePayOrder(server.Store.NewPayOrder(user, "4", 1, 1480)));
+        var cash = house.Store.Cash(house.UserId);
+        OpenDiamondShop(house);
+        Assert.Equal(["1480"], ExtraShown(house, "1480钻石"));
+        Assert.False(Shown(house, "1480钻石", "Double"));
+        // The others were never bought: doubled, whatever their bonus; the smallest has none.
+        foreach (var never in new[] { "60钻石", "330钻石", "760钻石" })
+            Assert.Equal((true, false), (Shown(house, never, "Double"), Shown(house, never, "extra")));
+
+        house.Click(DiamondItem(house, "1480钻石"), "ShopItemBuyBtn");
+        house.Until(() => GameData.instance.AccountInfo.Cash == cash + 1480 + 150, "the diamonds with their bonus");
+        Assert.Equal(cash + 1630, house.Store.Cash(house.UserId));
+        CloseShopAndReadDiamonds(house, cash + 1630);
     }
 
     [Fact]
