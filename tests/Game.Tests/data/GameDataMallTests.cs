@@ -95,10 +95,15 @@ public sealed class GameDataMallTests : IDisposable
     [InlineData(300, 0)]
     [InlineData(60, 25)]
     [InlineData(980, 0)]
+    [InlineData(123, 0)]
+    [InlineData(500, 0)]
+    [InlineData(700, 0)]
+    [InlineData(800, 7)]
+    [InlineData(6, 0)]
     public void TheExtraPresentNeverComesWithTheDouble(int amount, int extra)
     {
         data.RoleSelfInfo.ChargeTimesSet = "60=1;300=0";
-        data.RoleSelfInfo.C_RechargeExtraPresentSet = "60=25;300=40;980=x";
+        data.RoleSelfInfo.C_RechargeExtraPresentSet = "60=25;300=40;980=x;500=0;700=-5;800=7";
 
         Assert.Equal(extra, data.GetRechargeExtraPresentNum(amount));
     }
