@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
@@ -9,6 +10,7 @@ using DogsGame.House;
 using DogsGame.Net;
 using DogsGame.Screens;
 using DogsGame.UI;
+using protocol;
 
 namespace DogsGame.EndToEnd.Tests.Social;
 
@@ -93,5 +95,48 @@ public sealed class RankingChartTests
         p.Until(() => !UIRankingChart.IsOn, "the chart closed");
         Assert.Equal((UIHouse.SHOW_STATE.Empty_State, "", Ranking_State.empty_state, 0),
             (UIHouse.cur_showstate, chart.current_rank, chart.ranking_state, chart.rank_list!.Count));
+    }
+
+    /// <summary>What each house tab asks the ranking server for when chosen: its own place, then its first page.</summary>
+    private static readonly (string Tab, string[] Asked)[] HouseTabs =
+    [
+        ("Label_Level", ["C2RS_GetMyUserRankNo { ranktype = EURT_UserLevel }", "C2RS_GetUserRank { ranktype = EURT_UserLevel, pageno = 1 }"]),
+        ("Label_Money", ["C2RS_GetMyUserRankNo { ranktype = EURT_PraisedNum }", "C2RS_GetUserRank { ranktype = EURT_PraisedNum, pageno = 1 }"]),
+        ("Label_Rope", ["C2RS_GetMyGameRankDayNo { gameID = 1, gameMode = 0 }", "C2RS_GetGameRankDay { gameID = 1, gameMode = 0, pageno = 1 }"]),
+        ("Label_Cookies", ["C2RS_GetMyGameRankDayNo { gameID = 2, gameMode = 0 }", "C2RS_GetGameRankDay { gameID = 2, gameMode = 0, pageno = 1 }"]),
+        ("Label_Ball", ["C2RS_GetMyGameRankDayNo { gameID = 3, gameMode = 0 }", "C2RS_GetGameRankDay { gameID = 3, gameMode = 0, pageno = 1 }"]),
+        ("Label_Award", ["C2RS_QuyMyGameRankDayAward {}"]),
+        ("Label_Trophy", ["C2RS_GetMyUserRankNo { ranktype = EURT_PremierCupNum }", "C2RS_GetUserRank { ranktype = EURT_PremierCupNum, pageno = 1 }"]),
+    ];
+
+    [Fact]
+    public void Each_house_tab_asks_the_ranking_server_for_its_own_ranking_with_the_player_s_place()
+    {
+        var asked = new ConcurrentQueue<string>();
+        using var p = new HouseScreenRoad();
+        p.Road.Server.MessageReceived += (message, body) =>
+        {
+            if (message.Name.StartsWith("C2RS_", StringComparison.Ordinal) && message.Name.Contains("Rank", StringComparison.Ordinal))
+                asked.Enqueue(MessageCatalog.Describe(body));
+        };
+        var chart = UIRankingChart.instance!;
+        void Settled() => p.Until(() => chart is { rankpage_hasapply: false } && MyRequestChecker.CurRChecker == null && !p.Screen.ConectFlag, "the tab's page, the cover gone");
+
+        if (p.Screen.UIControlBtn is { StateNum: 0 } main)
+            p.ClickReaching(main);
+        p.ClickReaching(p.Host.Runtime.Find("OpRankingChart")!.GetComponent<UIButton>()!);
+        p.Until(() => chart.current_rank == "Label_Trophy" && asked.Count == 2, "the first tab's place and page");
+        Settled();
+        var frame = UIL2TypeWindow.instance!;
+        Assert.Equal(HouseTabs.Select(t => t.Tab).Order(StringComparer.Ordinal), frame.L2Type_rb.Where(t => t.SceneObject.ActiveSelf).Select(t => t.SceneObject.Name).Order(StringComparer.Ordinal));
+
+        foreach (var (tab, expected) in HouseTabs)
+        {
+            asked.Clear();
+            p.ClickReaching(frame.L2Type_rb.Single(t => t.SceneObject.Name == tab));
+            p.Until(() => asked.Count >= expected.Length && !p.Screen.ConectFlag, tab + "'s requests");
+            p.Host.StepSeconds(0.5);
+            Assert.Equal(expected, asked.ToArray());
+        }
     }
 }

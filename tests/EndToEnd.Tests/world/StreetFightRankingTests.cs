@@ -1,9 +1,13 @@
+using System.Collections.Concurrent;
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
 using DogsGame.EndToEnd.Tests.Net;
 using DogsGame.StandInServer.Game;
 using DogsGame.Config;
 using DogsGame.Screens;
+using DogsGame.House;
+using DogsGame.UI;
+using protocol;
 
 namespace DogsGame.EndToEnd.Tests.World;
 
@@ -33,5 +37,31 @@ public sealed class StreetFightRankingTests
             rows.Select(r => r.Name));
         Assert.Equal(["30", "10"], rows.Select(r => Text(r, "ChartText_3")));
         Assert.Equal(store.Role(rival).RoleName, Text(rows[0], "ChartText_1"));
+    }
+
+    [Fact]
+    public void Each_street_tab_asks_for_its_period_s_ranking_with_the_player_s_place_and_the_rule_asks_nothing()
+    {
+        var asked = new ConcurrentQueue<string>();
+        using var road = new StreetRoad();
+        road.Road.Server.MessageReceived += (message, body) =>
+        {
+            if (message.Name.StartsWith("C2RS_", StringComparison.Ordinal))
+                asked.Enqueue(MessageCatalog.Describe(body));
+        };
+        road.EnterStreet(road.UserId + 3);
+        road.Road.ClickReaching(road.Host.FindControl("StreetRankingChart")!);
+        road.Road.Until(() => UIRankingChart.instance?.current_rank == "Street_Day" && asked.Count == 2 && !UIHouse.instance!.ConectFlag, "the day's ranking asked for");
+        Assert.Equal(["C2RS_GetMyStreetFightRankNo { ranktype = 1 }", "C2RS_GetStreetFightRank { ranktype = 1, pageno = 1 }"], asked.ToArray());
+
+        var frame = UIL2TypeWindow.instance!;
+        foreach (var (tab, period) in new[] { ("Street_Week", 2), ("Street_Month", 3), ("Street_Total", 4), ("Street_Rule", 0) })
+        {
+            asked.Clear();
+            road.Road.ClickReaching(frame.L2Type_rb.Single(t => t.SceneObject.Name == tab));
+            road.Road.Until(() => UIRankingChart.instance!.current_rank == tab && (period == 0 || asked.Count >= 2) && !UIHouse.instance!.ConectFlag, tab + "'s requests");
+            road.Host.StepSeconds(0.5);
+            Assert.Equal(period == 0 ? [] : ["C2RS_GetMyStreetFightRankNo { ranktype = " + period + " }", "C2RS_GetStreetFightRank { ranktype = " + period + ", pageno = 1 }"], asked.ToArray());
+        }
     }
 }
