@@ -89,9 +89,11 @@ public sealed class HouseCameraTests : IDisposable
     public void A_press_bursts_on_the_screen_under_the_pointer_in_front_of_the_scene()
     {
         ArriveWithTwoDogs();
+        // The camera holds still, so that where the burst shows is where it was put at the press.
+        DogsCameraContorl.instance!.CameraPutOff();
         var burst = MouseBehaviourManager.instance!.click_ps!;
         var input = road.Host.Input;
-        foreach (var pointer in new[] { new Vector2(input.ScreenWidth * 0.5f, input.ScreenHeight * 0.45f), new Vector2(input.ScreenWidth * 0.3f, input.ScreenHeight * 0.3f) })
+        foreach (var pointer in new[] { new Vector2(input.ScreenWidth * 0.5f, input.ScreenHeight * 0.45f), new Vector2(input.ScreenWidth * 0.7f, input.ScreenHeight * 0.75f) })
         {
             road.Host.MovePointer(pointer.X, pointer.Y);
             road.Frames(2);
@@ -102,9 +104,8 @@ public sealed class HouseCameraTests : IDisposable
             var at = burst.Transform.Position;
             var seen = view.WorldToScreenPoint(at);
             Assert.True(burst.IsPlaying && burst.ParticleCount > 0, "no burst at " + pointer);
-            // The camera follows the dog on after the press, so the burst may have drifted a little on the screen.
-            Assert.True(Vector2.Distance(new Vector2(seen.X, seen.Y), view.PointerToScreen(pointer)) < 12f, $"the burst at {at} shows at {seen}, the pointer at {view.PointerToScreen(pointer)}");
-            Assert.InRange(seen.Z, 9.8f, 10.2f);
+            Assert.True(Vector2.Distance(new Vector2(seen.X, seen.Y), view.PointerToScreen(pointer)) < 1f, $"the burst at {at} shows at {seen}, the pointer at {view.PointerToScreen(pointer)}");
+            Assert.InRange(seen.Z, 9.99f, 10.01f);
             Assert.Contains(road.Host.Renderer.Commands, c => c.Kind == "Sphere" && Vector3.Distance(c.Position, at) < 0.2f);
             road.Host.PointerUp();
             road.Frames(30);
