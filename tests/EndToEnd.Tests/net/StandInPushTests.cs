@@ -128,7 +128,7 @@ public sealed class StandInPushTests
             w => w.Store.SendMail(w.B.UserId, w.A, "", "回来看看", [])),
         ["A's account logs in on another device"] = new(["S2C_WillDisconnect"],
             w => w.LogInAgain(w.Road.DeviceCode, guest: true),
-            w => w.Logged("On_AS2C_WillDisconnect")),
+            w => w.Logged("On_AS2C_WillDisconnect") && w.Road.Host.Runtime.Find("ScreenMessageNote")?.GetComponent<DogsGame.Engine.UI.UISpriteText>()?.Text == DogsGame.Data.DogsGameDefines.BeingLogOutNote),
         ["A's session asks for its state again"] = new(
             ["LS2C_Reload4ReconnUseXcodeOK_Send1", "LS2C_Reload4ReconnUseXcodeOK_Send2", "LS2C_Reload4ReconnUseXcodeOK_Send5",
              "LS2C_Reload4ReconnUseXcodeOK_Send6", "LS2C_Reload4ReconnUseXcodeOK_Send7", "LS2C_Reload4ReconnUseXcodeOK_SendOver"],
