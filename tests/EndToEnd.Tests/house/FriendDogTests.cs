@@ -157,6 +157,8 @@ public sealed class FriendDogTests
         // Both answers take the player to the contest against the visited player.
         v.Until(() => v.Road.Shell.curScene == newGameMain.GameScene._GAMECONTEST, "the contest", 60);
         Assert.Equal(v.B.UserId, GameData.instance.ContestBattleInfo!.DstUserID);
+        // The answer tells the player's own protection time, which the client keeps: as the server holds it.
+        Assert.Equal(v.Road.Server.Store.Role(v.UserId).ProtectEndTime, GameData.instance.RoleInfo.ProtectEndTime);
     }
 
     [Fact]

@@ -72,7 +72,8 @@ public sealed class ContestArea(StandInServerHost host)
             return;
         }
         var id = host.Store.StartFight(userId, RobFight, dstUserID, own.Select(d => d.UserDogID), theirs.Select(d => d.UserDogID));
-        session.SendWrapped(Premier.LS2C_AskRobOK(Ids(own), host.Store.Role(dstUserID), Dogs(theirs), id, 0, ""));
+        // The robber's own protection is told as it stands: the client takes it as the player's protection time.
+        session.SendWrapped(Premier.LS2C_AskRobOK(Ids(own), host.Store.Role(dstUserID), Dogs(theirs), id, 0, host.Store.Role(userId).ProtectEndTime));
     }
 
     private bool Sides(ProxySession session, int dstUserID, out int userId, out List<PtCntUserDogInfo> own, out List<PtCntUserDogInfo> theirs)
