@@ -130,6 +130,10 @@ public class MessageVectorTests
         { "GmProto", H("69 12 00 00 00 00 01 00 00"), "On_GS2C_GmLoadGuildListOK", [0, (byte)1, new PtGuildList()] },
         { "GmProto", H("99 12 01 00 61 01 00 62 01 00 63 00 00 00 00"), "On_GS2C_GmReloadAppItemResult", ["a", "b", "c", new PtKeyValueInfo()] },
         { "MallProto", H("4B 16 00 00"), "On_LS2C_GetCashGiftListResult", [new PtCashGiftList()] },
+        // The source of an ad reward stands last in the score answer and first in the count answer.
+        { "MallProto", H("43 14 01000000 02000000 03000000 0100 74 04000000 05000000 06000000 07000000 0100 67"), "On_LS2C_CntGiveAdScoreOK",
+            [1, 2, 3, "t", 4, 5, 6, 7, "g"] },
+        { "MallProto", H("46 14 0100 67 01000000 02000000 03000000 04000000 0100 74"), "On_LS2C_GetCntAdCountOK", ["g", 1, 2, 3, 4, "t"] },
         { "MarryProto", H("B7 14 00 00 00"), "On_MS2C_GetBabyDogResult", [(byte)0, new PtUserBabyDogList()] },
     };
 
