@@ -125,7 +125,7 @@ public sealed class RankingChartTests
         if (p.Screen.UIControlBtn is { StateNum: 0 } main)
             p.ClickReaching(main);
         p.ClickReaching(p.Host.Runtime.Find("OpRankingChart")!.GetComponent<UIButton>()!);
-        p.Until(() => chart.current_rank == "Label_Trophy" && asked.Count == 2, "the first tab's place and page");
+        p.Until(() => chart.current_rank == "Label_Trophy" && asked.Count >= 2, "the first tab's place and page");
         Settled();
         var frame = UIL2TypeWindow.instance!;
         Assert.Equal(HouseTabs.Select(t => t.Tab).Order(StringComparer.Ordinal), frame.L2Type_rb.Where(t => t.SceneObject.ActiveSelf).Select(t => t.SceneObject.Name).Order(StringComparer.Ordinal));

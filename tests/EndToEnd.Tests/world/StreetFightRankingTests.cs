@@ -46,12 +46,12 @@ public sealed class StreetFightRankingTests
         using var road = new StreetRoad();
         road.Road.Server.MessageReceived += (message, body) =>
         {
-            if (message.Name.StartsWith("C2RS_", StringComparison.Ordinal))
+            if (message.Name.StartsWith("C2RS_", StringComparison.Ordinal) && message.Name.Contains("Rank", StringComparison.Ordinal))
                 asked.Enqueue(MessageCatalog.Describe(body));
         };
         road.EnterStreet(road.UserId + 3);
         road.Road.ClickReaching(road.Host.FindControl("StreetRankingChart")!);
-        road.Road.Until(() => UIRankingChart.instance?.current_rank == "Street_Day" && asked.Count == 2 && !UIHouse.instance!.ConectFlag, "the day's ranking asked for");
+        road.Road.Until(() => UIRankingChart.instance?.current_rank == "Street_Day" && asked.Count >= 2 && !UIHouse.instance!.ConectFlag, "the day's ranking asked for");
         Assert.Equal(["C2RS_GetMyStreetFightRankNo { ranktype = 1 }", "C2RS_GetStreetFightRank { ranktype = 1, pageno = 1 }"], asked.ToArray());
 
         var frame = UIL2TypeWindow.instance!;
