@@ -11,7 +11,7 @@ namespace DogsGame.Config;
 /// </summary>
 public static class GameInput
 {
-    // Unity-style axis units: a pixel of pointer travel is a tenth of an axis unit.
+    // Axis units: a pixel of pointer travel is a tenth of an axis unit.
     private const float AxisPerPixel = 0.1f;
 
     public static Vector2 oldPos1;
