@@ -1,6 +1,7 @@
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
 using DogsGame.EndToEnd.Tests.Net;
+using DogsGame.StandInServer;
 using DogsGame.StandInServer.Areas;
 using DogsGame.StandInServer.Game;
 using protocol;
@@ -25,10 +26,17 @@ public sealed class ClanTests
     private sealed class Players : IDisposable
     {
         /// <param name="worldAt">A later time the stand-in's world moves on to before the accounts are made.</param>
-        public Players(int gold = 0, Action<PlayerStore, int>? beforeLogin = null, DateTime? worldAt = null)
+        /// <param name="withhold">A request the stand-in keeps unanswered until <see cref="Withheld"/> lets it go.</param>
+        public Players(int gold = 0, Action<PlayerStore, int>? beforeLogin = null, DateTime? worldAt = null, string? withhold = null)
         {
             MyNoteWindow.ResetClassState();
             Road = new ShellRoad();
+            if (withhold != null)
+            {
+                Withheld = new WithheldRequests(Road.Server, withhold);
+                // Ahead of the server's own areas, and before any link is open.
+                Road.Server.Areas.Insert(0, Withheld);
+            }
             if (worldAt is { } at && at > Road.Server.Clock.Now)
                 Road.Server.Clock.Skip(at - Road.Server.Clock.Now);
             UserId = Road.Server.Store.GuestAccount(Road.DeviceCode);
@@ -46,6 +54,8 @@ public sealed class ClanTests
         public int UserId { get; }
 
         public SecondPlayer Other { get; }
+
+        public WithheldRequests? Withheld { get; }
 
         public HeadlessHost Host => Road.Host;
 
@@ -936,5 +946,96 @@ public sealed class ClanTests
         Assert.Equal("族长转让成功，现任族长为：" + p.Store.Role(fed).RoleName, p.Toast);
         Assert.All(p.Rows<UIClanMemberItem>("ClanMember"), r => Assert.Equal(UIClanMemberItem.OutOfSight, r.KickOutBtn!.Transform.LocalPosition));
         Assert.Single(p.Road.Server.Received, r => r.Name == "C2RS_GetGuildMemberList");
+    }
+
+    /// <summary>Keeps every request of one name unanswered until let go, then hands them to the server's own areas.</summary>
+    private sealed class WithheldRequests(StandInServerHost server, string name) : IStandInArea
+    {
+        private readonly List<(ProxySession Session, byte[] Message)> _held = new();
+
+        public int Count
+        {
+            get
+            {
+                lock (_held)
+                    return _held.Count;
+            }
+        }
+
+        public bool TryHandle(ProxySession session, byte[] message)
+        {
+            if (MessageCatalog.ById(BitConverter.ToInt16(message, 0))?.Name != name)
+                return false;
+            lock (_held)
+                _held.Add((session, message));
+            return true;
+        }
+
+        public void LetGo()
+        {
+            List<(ProxySession Session, byte[] Message)> held;
+            lock (_held)
+            {
+                held = _held.ToList();
+                _held.Clear();
+            }
+
+            foreach (var (session, message) in held)
+                _ = server.Areas.Where(a => a != this).FirstOrDefault(a => a.TryHandle(session, message));
+        }
+    }
+
+    private static Players InAClanWithItsViewWithheld()
+    {
+        var p = new Players(beforeLogin: (store, me) => store.CreateClan(me, "大家族", 0, "", "", DateTime.Now.AddDays(-3)), withhold: "C2RS_ViewGuild");
+        p.OpenLeftMenu();
+        p.Click(p.Host.Runtime.Find("Clan Btn")!.GetComponent<UIButton>()!);
+        p.Until(() => p.Withheld!.Count == 1, "the clan view asked for");
+        Assert.Equal(nameof(UIClan.GetClanInfoShow), MyRequestChecker.CurRChecker?.Str_1);
+        return p;
+    }
+
+    [Fact]
+    public void The_clan_window_s_wait_is_covered_for_ten_seconds_and_a_reply_after_that_opens_nothing()
+    {
+        using var p = InAClanWithItsViewWithheld();
+        var notices = MyExceptionManager.instance!;
+        Assert.True(notices.ConectFlag);
+
+        p.Host.StepSeconds(9.5);
+        Assert.NotNull(MyRequestChecker.CurRChecker);
+        Assert.True(notices.ConectFlag);
+        p.Host.StepSeconds(0.7);
+        Assert.Null(MyRequestChecker.CurRChecker);
+        Assert.False(notices.ConectFlag);
+
+        // The reply that comes late finds no wait: the detail page stays closed.
+        var answers = p.Host.LogSink.Entries.Count(e => e.Message.Contains("On_RS2C_ViewGuildOK", StringComparison.Ordinal));
+        p.Withheld!.LetGo();
+        p.Until(() => p.Host.LogSink.Entries.Count(e => e.Message.Contains("On_RS2C_ViewGuildOK", StringComparison.Ordinal)) > answers, "the late reply");
+        p.Host.StepSeconds(0.5);
+        Assert.False(p.Shown("ClanDetail"));
+        Assert.Null(MyRequestChecker.CurRChecker);
+    }
+
+    [Fact]
+    public void A_reply_to_another_request_leaves_the_clan_window_waiting_and_its_own_reply_opens_the_detail_page()
+    {
+        using var p = InAClanWithItsViewWithheld();
+
+        // A reply that answers a wait, but to a request the clan window did not send.
+        var other = p.Host.LogSink.Entries.Count(e => e.Message.Contains("On_RS2C_GetSpointOccupyInfo", StringComparison.Ordinal));
+        NetControl.instance!.netbase.IGetSpointOccupyInfo();
+        p.Until(() => p.Host.LogSink.Entries.Count(e => e.Message.Contains("On_RS2C_GetSpointOccupyInfo", StringComparison.Ordinal)) > other, "the other reply");
+        p.Host.StepSeconds(0.5);
+        Assert.Equal(nameof(UIClan.GetClanInfoShow), MyRequestChecker.CurRChecker?.Str_1);
+        Assert.False(p.Shown("ClanDetail"));
+        Assert.True(MyExceptionManager.instance!.ConectFlag);
+
+        p.Withheld!.LetGo();
+        p.Until(() => p.Shown("ClanDetail"), "the detail page");
+        p.Settle();
+        Assert.Equal("大家族", ClanShowInfo.instance.MyGuildInfo.GuildName);
+        Assert.False(MyExceptionManager.instance!.ConectFlag);
     }
 }
