@@ -7,6 +7,7 @@ using protocol;
 using FriendRequests = protocol.FriendProto.ClientCallback.SendCallback;
 using InteractionRequests = protocol.InteractionProto.ClientCallback.SendCallback;
 using PhotoSend = protocol.PhotoProto.ClientCallback.SendCallback;
+using SearchAnswers = protocol.SearchProto.ServerSide.SendCallback;
 using DogsGame.Config;
 using DogsGame.Data;
 using DogsGame.House;
@@ -715,5 +716,28 @@ public sealed class FriendsTests
         // The visit comes after both: once A hears of it, the server has dealt with the two before.
         p.Until(() => p.Screen.notice_queue.Count == 1, "the visit notice");
         Assert.Equal(UIHouse.OTHERSTATE.VISITSTATE, p.Screen.notice_queue.Peek().otherstate);
+    }
+
+    [Fact]
+    public void The_active_tab_lists_the_players_online_who_are_not_friends_and_a_list_nobody_asked_for_changes_nothing()
+    {
+        using var p = new Players();
+        var bName = p.Road.Server.Store.Role(p.B.UserId).RoleName;
+        int Answers() => p.Host.LogSink.Entries.Count(e => e.Message.Contains("On_RS2C_GetOnlineNonfriendsListOK", StringComparison.Ordinal));
+        List<string> Listed() => p.Screen.good_list!.Items.Select(i => i.SceneObject.Name).ToList();
+
+        p.OpenFriendsWindow();
+        p.Road.ClickReaching(p.Host.Runtime.Find("Label_Nearby")!.GetComponent<UIRadioButton>()!);
+        p.Until(() => Listed().Contains(bName) && !p.Screen.ConectFlag, "B on the active tab, the cover gone");
+        Assert.Equal(1, p.Road.Server.Received.Count(r => r.Name == "C2RS_GetOnlineNonfriendsList"));
+        var listed = Listed();
+
+        // A second list that no request of A's asked for: the tab keeps what it shows.
+        var answers = Answers();
+        var stranger = new PtOnlineUserInfo { UserID = p.B.UserId + 1000, RoleName = "陌生人", Level = 3 };
+        p.Road.Server.SessionsOf(p.UserId).Single().SendWrapped(SearchAnswers.RS2C_GetOnlineNonfriendsListOK(new PtOnlineUserList { stranger }, 0, 0));
+        p.Until(() => Answers() > answers, "the list nobody asked for");
+        p.Host.StepSeconds(0.5);
+        Assert.Equal(listed, Listed());
     }
 }
