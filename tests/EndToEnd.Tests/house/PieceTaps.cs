@@ -52,7 +52,7 @@ internal static class PieceTaps
         return null;
     }
 
-    private static bool OnADog(SceneObject? part) =>
+    internal static bool OnADog(SceneObject? part) =>
         part != null && (part.Name.StartsWith("PetControl", StringComparison.Ordinal) || OnADog(part.Parent));
 
     /// <summary>

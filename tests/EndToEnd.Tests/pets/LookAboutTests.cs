@@ -1,3 +1,4 @@
+using System.Numerics;
 using DogsGame.EndToEnd.Tests.Kennel;
 using DogsGame.Engine;
 using DogsGame.Engine.ThreeD;
@@ -28,17 +29,20 @@ public sealed class LookAboutTests : IDisposable
         var dog = (AllPetManager)road.Shell.selectDogManager!;
         var player = dog.SceneObject.GetComponent<ClipPlayer>()!;
 
-        // Quick still taps on the floor beside the dog: each one it obeys by its obedience sends it there, the
+        // Quick still taps on the floor: each one it obeys by its obedience sends it there, the
         // others make it look about instead.
-        var input = road.Host.Input;
         Assert.True(GameData.instance.GetCntDogInfoByDogID(dog.dog_id).Obedience < 100);
         var taken = 0;
         for (var tap = 0; dog.curState != AllPetManager._PET_STATE.PET_LOOKAT_SCENE; tap++)
         {
             Assert.True(tap < 30, "thirty floor taps, " + taken + " of them taken, and the dog obeyed each one taken");
+            // Each tap goes where the floor shows in the room's middle part, the pointer left there a frame first.
             road.StepUntil(() => dog.curState is AllPetManager._PET_STATE.PET_AI or AllPetManager._PET_STATE.PET_INIT, "the dog about its own ways (" + dog.curState + ")");
+            var at = Vector2.Zero;
+            road.StepUntil(() => FloorTaps.Point(road.Host) is { } shown && (at = shown) == shown, "bare floor in view, the dog at " + dog.PetControlTransform?.Position + ", the camera at " + Camera.Main?.Transform.Position);
+            road.Host.MovePointer(at.X, at.Y);
+            road.Host.Step();
             var pressedIn = dog.curState;
-            road.Host.MovePointer(input.ScreenWidth * 0.2f, input.ScreenHeight * 0.9f);
             road.Host.PointerDown();
             road.Host.Step();
             road.Host.PointerUp();
