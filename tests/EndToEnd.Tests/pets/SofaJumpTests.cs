@@ -37,10 +37,23 @@ public sealed class SofaJumpTests
         // The player's double tap on the sofa, whose coins are due: the dog is sent to collect them by sitting on
         // it. The sofa stands against the back wall, seldom in the view the camera takes of the dog, so the player
         // first turns the camera with drags until the sofa shows. An idle dog may be using the seat already; it is
-        // made to leave it first.
-        var at = PieceTaps.TurnUntilShown(road.Host, record.furni_control!.SceneObject);
-        dog.mInFurniInter = false;
-        PieceTaps.DoubleTap(road.Host, at);
+        // made to leave it first. The dog walks about meanwhile: when it comes in front of the sofa between the
+        // choice of the point and the second tap, that tap is one on the dog, and the player taps the pair again
+        // where the sofa shows then (a pause first, or the two pairs would read as one double tap and a tap).
+        bool Sent() => dog.mFurniInterInfo is { isTakeCoin: true } sent && sent.furni_unique == sofa;
+        PieceTaps.TurnUntilShown(road.Host, record.furni_control!.SceneObject);
+        for (var pair = 0; !Sent(); pair++)
+        {
+            Assert.True(pair < 40, "the double taps never sent the dog for the sofa's coins; the dog " + dog.curState + " (" + dog.CurrentSMState
+                + ") to do \"" + dog.mFurniInterInfo.interact_type + "\", the piece hit " + FurniControlManager.instance!.Inter_Hit_Furni?.furni_unique);
+            if (pair > 0)
+            {
+                road.Host.StepSeconds(0.5);
+            }
+            var at = PieceTaps.ShownPoint(road.Host, record.furni_control.SceneObject) ?? PieceTaps.TurnUntilShown(road.Host, record.furni_control.SceneObject);
+            dog.mInFurniInter = false;
+            PieceTaps.DoubleTap(road.Host, at);
+        }
         Assert.Same(record, FurniControlManager.instance!.Inter_Hit_Furni);
         Assert.Equal("sitwatch", dog.mFurniInterInfo.interact_type);
         Assert.Equal(sofa, dog.mFurniInterInfo.furni_unique);
