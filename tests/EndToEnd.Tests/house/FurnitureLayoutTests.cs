@@ -166,9 +166,21 @@ public sealed class FurnitureLayoutTests
         int SpeedUps() => road.Server.Store.Goods(user).Where(g => g.GoodsID == PlayerStore.SpeedUpGoods).Sum(g => g.Num);
 
         // The player's double tap on the sofa offers to collect it now for two speed-up goods, and the player agrees.
-        var at = PieceTaps.TurnUntilShown(road.Host, piece.SceneObject);
-        dog.mInFurniInter = false;
-        PieceTaps.DoubleTap(road.Host, at);
+        // A pair whose second tap the walking dog came in front of is a tap on the dog: the player taps the pair
+        // again where the sofa shows then, once it is clear that no offer is on its way.
+        PieceTaps.TurnUntilShown(road.Host, piece.SceneObject);
+        for (var pair = 0; !MyNoteWindow.UINoteShowFlag && MyNoteWindow.Queue.Count == 0; pair++)
+        {
+            Assert.True(pair < 40, "the double taps never brought the offer; the dog " + dog.curState + " (" + dog.CurrentSMState + "), the piece hit "
+                + FurniControlManager.instance!.Inter_Hit_Furni?.furni_unique);
+            if (pair > 0)
+            {
+                road.Host.StepSeconds(0.5);
+            }
+            var at = PieceTaps.ShownPoint(road.Host, piece.SceneObject) ?? PieceTaps.TurnUntilShown(road.Host, piece.SceneObject);
+            dog.mInFurniInter = false;
+            PieceTaps.DoubleTap(road.Host, at);
+        }
         road.Until(() => MyNoteWindow.UINoteShowFlag, "the early-collection offer");
         road.Host.StepSeconds(0.5);
         var window = MyNoteWindow.instance!.SceneObject;
