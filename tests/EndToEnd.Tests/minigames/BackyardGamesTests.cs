@@ -170,13 +170,7 @@ public sealed class BackyardGamesTests
         using var house = new ToyHouse(DogCare.Fresh with { Bones = 20 },
             (server, user, _) => server.Store.SetGoldBag(user, 1, 700, collection), (PushBall, 1));
         var game = Started(house, PushBall, () => PushBallManager.instance);
-        game.RandomSource = new Random(3);
-        house.Until(() => game.pb_state == PushBallManager.PUSHBALL_STATE.AI_State && game.event_show, "play and the first coin");
-        house.Until(() => game.GameScore == 1, "the coin", 150, eachFrame: () =>
-        {
-            if (!game.jumpflag && game.event_show)
-                DoubleTapFloor(house, game.EventTF!.Position);
-        });
+        ScoreFirstCoin(house, game);
         var goldBefore = house.Road.Server.Store.Gold(house.UserId);
         house.ClickNamed("PushBallReturnBtn");
         house.ClickNamed("PushBallReturnBtn");
@@ -188,6 +182,18 @@ public sealed class BackyardGamesTests
         Assert.Equal((700, collection.ToString("yyyy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture)), (role.GoldBag, role.TakeGoldBagTime));
         Assert.Equal((role.GoldBag, role.TakeGoldBagTime), (GameData.instance.RoleInfo.GoldBag, GameData.instance.RoleInfo.TakeGoldBagTime));
         house.ClickNoteButton("ComFirmBtn");
+    }
+
+    /// <summary>Plays from a fixed draw of the coins until the dog, double-tapped to each coin shown, has scored the first.</summary>
+    private static void ScoreFirstCoin(ToyHouse house, PushBallManager game)
+    {
+        game.RandomSource = new Random(3);
+        house.Until(() => game.pb_state == PushBallManager.PUSHBALL_STATE.AI_State && game.event_show, "play and the first coin");
+        house.Until(() => game.GameScore == 1, "the coin", 150, eachFrame: () =>
+        {
+            if (!game.jumpflag && game.event_show)
+                DoubleTapFloor(house, game.EventTF!.Position);
+        });
     }
 
     /// <summary>
@@ -208,13 +214,7 @@ public sealed class BackyardGamesTests
     {
         using var house = new ToyHouse(DogCare.Fresh with { Bones = 20 }, (PushBall, 1));
         var game = Started(house, PushBall, () => PushBallManager.instance);
-        game.RandomSource = new Random(3);
-        house.Until(() => game.pb_state == PushBallManager.PUSHBALL_STATE.AI_State && game.event_show, "play and the first coin");
-        house.Until(() => game.GameScore == 1, "the coin", 150, eachFrame: () =>
-        {
-            if (!game.jumpflag && game.event_show)
-                DoubleTapFloor(house, game.EventTF!.Position);
-        });
+        ScoreFirstCoin(house, game);
 
         // The dog is sent at the barrier the coin put up, until the ball runs into it.
         var barrier = game.BarrierList[0].barrier!;
