@@ -104,11 +104,6 @@ public sealed class RopeSkipManager : ToyGameManager, IRopeSkipManager
         RS_AS = SceneObject.GetComponentInChildren<SoundSource>(true);
         ChangeState(ROPE_SKIP_STATE.Ready_State);
         petManager = SelectedDog;
-        if (petManager?.Self_Anim?[AllPetManager.RopeSkipClip] is { } jump)
-        {
-            // A jump is one pass of the clip: its time reads 0 again once the dog has landed.
-            jump.Wrap = ClipWrap.Once;
-        }
         game_mode_pro = 0;
         GameUIInit();
     }

@@ -123,6 +123,56 @@ public sealed class BackyardGamesTests
     }
 
     [Fact]
+    public void Head_ball_the_dog_jumps_once_for_each_header_in_time_with_the_ball_and_stands_still_after_the_game()
+    {
+        using var house = new ToyHouse(DogCare.Fresh with { Bones = 20 }, (Ball, 1));
+        var game = Started(house, Ball, () => HeadBallManager.instance);
+        game.RandomSource = new Random(11);
+        var player = house.Dog.Self_Anim!;
+        var jump = player[DogsGame.Pets.AllPetManager.RopeSkipClip]!;
+
+        // Each frame: a jump that begins (from the ground, or over again), a landing, and whether the frame headed a
+        // returning ball (the manager clears its header flag as it makes the dog jump).
+        var (wasPlaying, lastTime, hadHeader) = (false, 0f, false);
+        var starts = new List<(bool Header, float BallTimeLeft)>();
+        var landings = 0;
+        bool Watch()
+        {
+            var playing = player.IsPlaying(jump.Name);
+            var header = hadHeader && !game.check_doghit;
+            if (playing && (!wasPlaying || jump.NormalizedTime < lastTime))
+                starts.Add((header, game.cur_time));
+            if (wasPlaying && !playing)
+                landings++;
+            (wasPlaying, lastTime, hadHeader) = (playing, jump.NormalizedTime, game.check_doghit);
+            return false;
+        }
+        void Until(Func<bool> condition, string what) => house.Until(() => Watch() || condition(), what);
+
+        Until(() => game.game_state == HeadBallManager.HEAD_BALL_STATE.ServeBall_State, "the first serve");
+        Assert.Single(starts);
+        for (var returned = 1; returned <= 2; returned++)
+        {
+            Until(() => game.game_state == HeadBallManager.HEAD_BALL_STATE.ServeBall_State && game.cur_time >= 0.6f * game.all_fly_time, "the ball to come near");
+            Assert.Equal(returned, landings);
+            var at = Pixel(house, game.Ball_TF!.Position);
+            house.Tap(at.X, at.Y);
+            Until(() => game.GameScore == returned && game.game_state == HeadBallManager.HEAD_BALL_STATE.ServeBall_State, "return " + returned);
+        }
+        Until(() => game.game_state == HeadBallManager.HEAD_BALL_STATE.GameOver_State, "the ball to land");
+
+        // The first header at the start word, then one jump for each returned ball, begun as its header fell due.
+        Assert.Equal(3, starts.Count);
+        Assert.All(starts.Skip(1), s => Assert.True(s.Header && s.BallTimeLeft is > 0f and < 0.301f, "a jump began off its header: " + s));
+        Assert.Equal(3, landings);
+        house.AwaitNote("the award note");
+        house.ClickNoteButton("CancelBtn");
+        house.Until(() => HeadBallManager.instance == null, "the ball to go");
+        house.Host.StepSeconds(2 * jump.Length);
+        Assert.False(player.IsPlaying(jump.Name), "the dog goes on jumping in the house");
+    }
+
+    [Fact]
     public void Push_ball_a_double_tap_sends_the_dog_to_the_coin_and_the_return_button_ends_with_one_note_button()
     {
         using var house = new ToyHouse(DogCare.Fresh with { Bones = 20 }, (PushBall, 1));

@@ -645,19 +645,30 @@ public partial class AllPetManager
     {
         if (RopeSkip is { } clip)
         {
-            clip.Layer = RopeSkipLayer;
             clip.Speed = speed;
-            Self_Anim!.Play(RopeSkipClip);
+            JumpOnce(clip);
         }
     }
 
+    /// <summary>One jump at the speed the clip has, for a header; a jump still finishing starts over with the ball.</summary>
     public void HeadBallJump()
     {
         if (RopeSkip is { } clip)
         {
-            clip.Layer = RopeSkipLayer;
-            Self_Anim!.Play(RopeSkipClip);
+            JumpOnce(clip);
         }
+    }
+
+    /// <summary>
+    /// One pass of the jump from its start: the games read its time as 0 again once the dog has landed, and a jump
+    /// left looping would go on hopping over the dog's own clips after the game.
+    /// </summary>
+    private void JumpOnce(ClipState clip)
+    {
+        clip.Layer = RopeSkipLayer;
+        clip.Wrap = ClipWrap.Once;
+        clip.Time = 0f;
+        Self_Anim!.Play(RopeSkipClip);
     }
 
     public void SetRopeSkipSpeed(float speed)
