@@ -70,7 +70,7 @@ public static partial class DogsGameDefines
     [InterfaceText] public static string Creat_Accont_Sucess_SHOW_Text = "用户创建成功了！";
     [InterfaceText] public static string Login_Fail_SHOW_Text = "登录失败了！";
     [InterfaceText] public static string Need_Cost_SHOW_Text = "将消耗";
-    [InterfaceText] public static string Discover_People_Num_SHOW_Text = "探索人数:";
+    [InterfaceText] public static string Discover_People_Num_SHOW_Text = "总人次：";
     [InterfaceText] public static string Register_Account_Check_Note = "请输入正确的邮箱。";
     [InterfaceText] public static string Register_PassWord_Check_Note = "密码长度不能低于6位数。";
     [InterfaceText] public static string FacebookLoginFailed = "脸谱登录失败！";
@@ -459,8 +459,8 @@ public static partial class DogsGameDefines
     [InterfaceText] public static string StealFurnitureDropFailProp = "家具已被其他玩家偷取";
     [InterfaceText] public static string FriendFurniHadStolenProp = "好友的家具已经被偷过了";
     [InterfaceText] public static string VERSION_TO_UPDATE = "请更新到最新版本";
-    [InterfaceText] public static string GET_PICTURE_ALBUM = "从相册选择";
-    [InterfaceText] public static string GET_PICTURE_CAMERA = "拍照";
+    [InterfaceText] public static string GET_PICTURE_ALBUM = "相册";
+    [InterfaceText] public static string GET_PICTURE_CAMERA = "相机";
     [InterfaceText] public static string DEVICE_NOT_SUPPORT_MS = "设备不支持发短信";
     [InterfaceText] public static string Btn_Lable_View_Friend_Text = "查看";
     [InterfaceText] public static string Btn_Lable_Chat_Friend_Text = "聊天";
@@ -494,8 +494,8 @@ public static partial class DogsGameDefines
     [InterfaceText] public static string Btn_FastShop_Show_Text = "快速购买";
     [InterfaceText] public static string Title_Acount_Show_Text = "账号";
     [InterfaceText] public static string WannaBuyNow_Show_Text = "想现在购买吗？";
-    [InterfaceText] public static string GetNoOnlineUserWithNetFault = "网络异常，获取在线玩家失败";
-    [InterfaceText] public static string TaskFinishPromot = "任务完成！";
+    [InterfaceText] public static string GetNoOnlineUserWithNetFault = "网络异常，获取好友列表失败！";
+    [InterfaceText] public static string TaskFinishPromot = "有已完成的任务，快去领取奖励吧！";
     [InterfaceText] public static string Parent_MailBox_Fun_Text = "邮箱";
     [InterfaceText] public static string Parent_Talk_Fun_Text = "聊天和留言";
     [InterfaceText] public static string Parent_Setting_Fun_Text = "家长控制";
@@ -635,9 +635,9 @@ public static partial class DogsGameDefines
     [InterfaceText] public static string AlreadyProtectGoldBag = "钱包已经处于保护状态。";
     [InterfaceText] public static string SpeedUpGoldBagNeedCard = "钱包加速需要加速卡。";
     [InterfaceText] public static string ActivityWord = "活动";
-    [InterfaceText] public static string FirstRechangeTitle = "首充礼包";
-    [InterfaceText] public static string FirstRechangeTimeShowText = "活动时间：";
-    [InterfaceText] public static string FirstRechangeNote = "首次充值即可获得超值礼包！";
+    [InterfaceText] public static string FirstRechangeTitle = "迎财神，得大礼！";
+    [InterfaceText] public static string FirstRechangeTimeShowText = "活动结束时间： ";
+    [InterfaceText] public static string FirstRechangeNote = " 活动详情之类的。。。。。。。。。。。。。。。。。。";
     [InterfaceText] public static string LevelUpGiftNote = "玩家达到一定级别可以领取礼包。\n注意：本活动只限Vip玩家。";
     [InterfaceText] public static string LevelNumText = "X级";
     [InterfaceText] public static string LevelRequsetValue = "等级要求：";
@@ -681,7 +681,7 @@ public static partial class DogsGameDefines
     [InterfaceText] public static string UseGoodsOkNote = "使用成功。";
     [InterfaceText] public static string FamilyValue = "家族:";
     [InterfaceText] public static string NoneWord = "无";
-    [InterfaceText] public static string SignInNote = "每天签到可以获得奖励哦~";
+    [InterfaceText] public static string SignInNote = "每日签到奖励连续签到说明";
     [InterfaceText] public static string SignInWord = "签到";
     [InterfaceText] public static string GetTrophyNote = "你还获得的X个奖杯。";
     [InterfaceText] public static string LostTrophyNote = "你损失了X个奖杯。";
@@ -829,7 +829,7 @@ public static partial class DogsGameDefines
     [InterfaceText] public static string ClanSignLimitedNote = "加入后第二天才可以签到。";
     [InterfaceText] public static string ClanRankText = "（家族排行）";
     [InterfaceText] public static string MemberRankText = "（内部成员排行）";
-    [InterfaceText] public static string ExchangeLimitedNote = "兑换次数已达上限。";
+    [InterfaceText] public static string ExchangeLimitedNote = "该物品无法直接兑换。";
     [InterfaceText] public static string FeedLottery_Message = " 恭喜你抽到了(0)，花费了(1)积分。";
     [InterfaceText] public static string ClanFeed_Message = " 你花费(0)金币喂养神犬，魅力值增加了(1)。 ";
     [InterfaceText] public static string FeedAwardFailNote = " 当前没有可以领取的奖品。";
@@ -868,8 +868,8 @@ public static partial class DogsGameDefines
     [InterfaceText] public static string FirstWelcomeNote = "欢迎来到Pennoly游戏。";
     [InterfaceText] public static string DogsHelpInfo = "狗狗帮助信息哦~";
     [InterfaceText] public static string PlayerHelpInfo = "玩家帮助信息哦~";
-    [InterfaceText] public static string SendGiftNote = "赠送礼物给好友";
-    [InterfaceText] public static string CanGetGiftNote = "有可以领取的礼物";
+    [InterfaceText] public static string SendGiftNote = "送东西啊送东西哦~~~~";
+    [InterfaceText] public static string CanGetGiftNote = "可获得的礼物：";
     [InterfaceText] public static string CanNotBuyDirectly = "该物品无法直接购买。";
     [InterfaceText] public static string ChargeGiftNote = "充值赠送礼包的活动。";
     [InterfaceText] public static string ChargeNumText = "充值数量：";
@@ -893,7 +893,7 @@ public static partial class DogsGameDefines
     [InterfaceText] public static string WatchAdWarn = "观看广告可以获得奖励";
     [InterfaceText] public static string WatchAdCommonWarn = "观看广告次数+1";
     [InterfaceText] public static string WatchAdsLimitWarn = "今日观看次数已达上限";
-    [InterfaceText] public static string WholeDayButtonCloseWarn = "今日活动已结束，明天再来吧";
+    [InterfaceText] public static string WholeDayButtonCloseWarn = "一整天不再提示";
     [InterfaceText] public static string CloseCanNotBuyForBoxWarn = "该物品只能通过衣服宝箱1获得";
     [InterfaceText] public static string RetryWhenAdsNotShow = "获取广告信息失败，请点击重新尝试";
     [InterfaceText] public static string ThisWatchIsInvalid = "视频加载失败或中途退出，本次观看无效";

@@ -74,6 +74,30 @@ public class StandInTablesTests : IDisposable
         Assert.False(string.IsNullOrWhiteSpace((string?)field.GetValue(null)), text);
     }
 
+    /// <summary>Texts the game shows in the words it is written with: the built-in text, and the same
+    /// words once the shipped language table is loaded (it has no row for them, or one that agrees).</summary>
+    [Theory]
+    [InlineData(nameof(DogsGameDefines.GetNoOnlineUserWithNetFault), "网络异常，获取好友列表失败！")]
+    [InlineData(nameof(DogsGameDefines.Discover_People_Num_SHOW_Text), "总人次：")]
+    [InlineData(nameof(DogsGameDefines.CanGetGiftNote), "可获得的礼物：")]
+    [InlineData(nameof(DogsGameDefines.ExchangeLimitedNote), "该物品无法直接兑换。")]
+    [InlineData(nameof(DogsGameDefines.FirstRechangeTitle), "迎财神，得大礼！")]
+    [InlineData(nameof(DogsGameDefines.FirstRechangeTimeShowText), "活动结束时间： ")]
+    [InlineData(nameof(DogsGameDefines.FirstRechangeNote), " 活动详情之类的。。。。。。。。。。。。。。。。。。")]
+    [InlineData(nameof(DogsGameDefines.GET_PICTURE_ALBUM), "相册")]
+    [InlineData(nameof(DogsGameDefines.GET_PICTURE_CAMERA), "相机")]
+    [InlineData(nameof(DogsGameDefines.SendGiftNote), "送东西啊送东西哦~~~~")]
+    [InlineData(nameof(DogsGameDefines.SignInNote), "每日签到奖励连续签到说明")]
+    [InlineData(nameof(DogsGameDefines.WholeDayButtonCloseWarn), "一整天不再提示")]
+    [InlineData(nameof(DogsGameDefines.TaskFinishPromot), "有已完成的任务，快去领取奖励吧！")]
+    public void A_text_reads_its_own_words_with_and_without_the_language_table(string text, string words)
+    {
+        var field = typeof(DogsGameDefines).GetField(text)!;
+        Assert.Equal(words, field.GetValue(null));
+        LanguageInfo.LoadFromXml("DogConfigs/PtLanguage");
+        Assert.Equal(words, field.GetValue(null));
+    }
+
     [Fact]
     public void The_pet_and_title_tables_load()
     {
