@@ -11,8 +11,8 @@ namespace DogsGame.EndToEnd.Tests.House;
 /// <summary>
 /// Cards, buffers and special items from the daily bag against the stand-in server: a tap uses the item at
 /// once or after its note, the server takes the piece and keeps what it changed; refusals before a request
-/// are toasts that send nothing; the picture item covers the screen until it is tapped; a worn-out cloth is
-/// repaired for its price.
+/// are toasts that send nothing; the picture item covers the screen until it is tapped; a worn-out cloth or piece
+/// of furniture is repaired for its rate of its price.
 /// </summary>
 [Collection(DogsGame.EndToEnd.Tests.Net.ChainCollection.Name)]
 public sealed class CardItemsTests
@@ -160,35 +160,55 @@ public sealed class CardItemsTests
     public void The_picture_fills_the_screen_width_in_its_own_shape(int screenWidth, int screenHeight, int width, int height) =>
         Assert.Equal((width, height), UIHouse.ARImageSize(screenWidth, screenHeight));
 
-    [Fact]
-    public void A_worn_out_cloth_is_repaired_for_half_its_price_and_wears_again()
+    /// <summary>
+    /// Worn-out pieces in the clothes and furniture bags: the red T-shirt's rate is half its gold price; the other
+    /// pieces' rate is 0, whose repair is free, in the money of the price the piece has.
+    /// </summary>
+    public static TheoryData<int, string, int, bool> Repairs => new()
+    {
+        // goods, the bag's button, the price offered, paid in gold (else in diamonds)
+        { 21001, "Clothes Button", 400, true },
+        { 21002, "Clothes Button", 0, true },
+        { 21102, "Clothes Button", 0, false },
+        { 31001, "Furniture Button", 0, true },
+        { 32001, "Furniture Button", 0, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Repairs))]
+    public void A_worn_out_piece_is_offered_for_repair_at_its_rate_of_its_price_and_once_paid_wears_again(int goodsId, string bag, int price, bool inGold)
     {
         using var house = new TrainingTests.TrainingHouse(DogCare.Fresh);
-        var unique = house.Store.GiveGoods(house.UserId, 21001);
+        var unique = house.Store.GiveGoods(house.UserId, goodsId);
         house.Store.SetGoodsExpire(house.UserId, unique, DateTime.Now.AddDays(-1));
         // As a push of the server's would: the entry carries its catalogue class, by which the client sends a use.
         var entry = house.Store.Goods(house.UserId).First(g => g.UniqueID == unique);
         house.Road.Server.Goods.Classify([entry]);
         GameData.instance.ReceiveUserGoods(entry);
-        var gold = house.Store.Role(house.UserId).Gold;
+        var (gold, cash) = (house.Store.Role(house.UserId).Gold, house.Store.Cash(house.UserId));
 
         house.Host.Click(house.Host.FindControl("MainControlBtn")!);
         house.Host.StepSeconds(0.3);
-        house.Host.Click(house.Host.FindControl("Clothes Button")!);
+        house.Host.Click(house.Host.FindControl(bag)!);
         house.Host.StepSeconds(0.5);
-        house.Until(() => house.Screen.good_list!.Items.Any(i => i.SceneObject.Name == unique), "the cloth in the bag");
+        house.Until(() => house.Screen.good_list!.Items.Any(i => i.SceneObject.Name == unique), "the piece in the bag");
         UIProgressBar Bar() => HelperTool.FindChildGameObject(house.Screen.good_list!.Items.First(i => i.SceneObject.Name == unique).SceneObject, "Good_TimeLimit")!.GetComponent<UIProgressBar>()!;
         Assert.Equal(0f, Bar().Value);
 
         var item = house.Screen.good_list!.Items.First(i => i.SceneObject.Name == unique);
         house.Host.Click(HelperTool.FindChildGameObject(item.SceneObject, "Good_Bg")!.GetComponent<UIButton>()!);
         house.Until(() => MyNoteWindow.UINoteShowFlag, "the repair offer");
-        Assert.Contains("400", MyNoteWindow.instance!.SceneObject.GetComponentsInChildren<UISpriteText>(true).Select(t => t.Text).Aggregate("", (a, b) => a + b));
         house.Host.StepSeconds(0.5);
+        var offer = bag == "Clothes Button" ? DogsGameDefines.CLOTH_OUTOFDATE_INFO : DogsGameDefines.FURNI_OUTOFDATE_INFO;
+        Assert.Equal(offer + price.ToString(System.Globalization.CultureInfo.InvariantCulture), house.Host.Runtime.Find("UINoteText1")!.GetComponent<UISpriteText>()!.Text);
+        // The sign beside the price: gold (state 1) or diamonds (state 0).
+        Assert.Equal(inGold ? 1 : 0, house.Host.Runtime.Find("UINoteDiamondIcon")!.GetComponent<UIStateToggleButton>()!.StateNum);
         house.Host.Click(HelperTool.FindChildGameObject(MyNoteWindow.instance!.SceneObject, "ComFirmBtn")!.GetComponent<UIButton>()!);
 
-        house.Until(() => house.Store.Role(house.UserId).Gold == gold - 400, "the repair paid on the server");
+        house.Until(() => house.Road.Server.Handled.Any(r => r.Name == "C2LS_RenewGoods"), "the repair's answer");
+        Assert.DoesNotContain(house.Road.Server.Sent, m => m.Name == "LS2C_RenewGoodsFail");
         Assert.True(DateTime.Parse(house.Store.Goods(house.UserId).First(g => g.UniqueID == unique).ExpireTime, System.Globalization.CultureInfo.InvariantCulture) > DateTime.Now.AddDays(6));
-        house.Until(() => Bar().Value == 1f, "the cloth whole again in the list");
+        Assert.Equal((inGold ? gold - price : gold, inGold ? cash : cash - price), (house.Store.Role(house.UserId).Gold, house.Store.Cash(house.UserId)));
+        house.Until(() => Bar().Value == 1f, "the piece whole again in the list");
     }
 }

@@ -226,7 +226,8 @@ public sealed class RoleCardArea(StandInServerHost host)
         if (Player(sessionID) is not ({ } session, var userId))
             return;
         var item = host.Goods.Find(goodsid);
-        var renewed = item == null || item.RepairPriceRate <= 0 || Number(item.Data02, 0) == 0
+        // A rate of 0 prices the repair at nothing, as the client offers it: the piece is renewed for free.
+        var renewed = item == null || item.RepairPriceRate < 0 || Number(item.Data02, 0) == 0
             ? null
             : host.Store.RenewGoods(userId, uniqueid ?? "", goodsid, RepairCost(item), item.GoldPrice != 0, host.Clock.Now.AddSeconds(Number(item.Data02, 0)), host.Clock.Now);
         if (renewed is not { } piece)
@@ -246,7 +247,9 @@ public sealed class RoleCardArea(StandInServerHost host)
         session.SendWrapped(Update.LS2C_UpdateUserMoney2C(role.Gold, role.Gem, role.GoldBag, role.TakeGoldBagTime));
         session.SendWrapped(Update.LS2C_UpdateUserCash2C(host.Store.Cash(userId)));
         session.SendWrapped(Mall.LS2C_RenewGoodsOK(goodsid, uniqueid!));
-        host.GameLogs.Expense(userId, EnumGameLogContext.EGLC_RepaireGoods, goodsid, RepairCost(item!));
+        // A free repair spent nothing: the expense log has no row for it.
+        if (RepairCost(item!) > 0)
+            host.GameLogs.Expense(userId, EnumGameLogContext.EGLC_RepaireGoods, goodsid, RepairCost(item!));
     }
 
     /// <summary>The repair price: the rate's percent of the gold and diamond prices, rounded half up.</summary>
