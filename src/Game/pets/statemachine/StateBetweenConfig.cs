@@ -17,12 +17,15 @@ public static class StateBetweenConfig
         }
     }
 
-    /// <summary>Reads one transition; a pair already in the table keeps its first clip.</summary>
+    /// <summary>
+    /// Reads one transition; a pair already in the table keeps its first entry. A transition without an
+    /// <c>animation</c> names no clip: the pair is taken, and the dog changes between the two states without one.
+    /// </summary>
     public static void LoadAnim(XElement element)
     {
         var source = GraphXml.Required(element, "sourceState");
         var target = GraphXml.Required(element, "targetState");
-        AnimBetweenStates? anim = null;
+        var anim = new AnimBetweenStates();
         foreach (var child in GraphXml.Elements(element))
         {
             if (child.Name.LocalName == "animation")
@@ -35,10 +38,6 @@ public static class StateBetweenConfig
                     FDisplace = GraphXml.Bool(child, "fdisplace"),
                 };
             }
-        }
-        if (anim is null)
-        {
-            throw GraphXml.Fail(element, $"from \"{source}\" to \"{target}\" has no <animation>");
         }
         if (!mAnims.TryGetValue(source, out var targets))
         {

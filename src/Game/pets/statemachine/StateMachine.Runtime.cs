@@ -311,7 +311,7 @@ public partial class StateMachine
     {
         mInfo = null;
         var between = StateBetweenConfig.GetAnimBetweenState(mLastState?.mName, mTempState!.mName);
-        if (between is null)
+        if (between is null || between.Name.Length == 0)
         {
             EnterAtOnce(owner);
             return;

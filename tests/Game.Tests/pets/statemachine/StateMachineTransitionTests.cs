@@ -21,10 +21,16 @@ public class StateMachineTransitionTests
             [target] = new() { Name = clip, LoopTime = 1, Displace = displace, FDisplace = fdisplace },
         };
 
-    [Fact]
-    public void A_change_without_a_clip_ends_the_state_in_one_frame_and_enters_the_next_in_the_next()
+    [Theory]
+    [InlineData(false)] // the pair is not in the table
+    [InlineData(true)] // the table lists the pair with no clip
+    public void A_change_without_a_clip_ends_the_state_in_one_frame_and_enters_the_next_in_the_next(bool listedWithoutClip)
     {
         using var dog = new DogFixture();
+        if (listedWithoutClip)
+        {
+            Between("a", "b", "");
+        }
         dog.Load(DogFixture.Graph("a:b", "b"));
         dog.Go("b");
 

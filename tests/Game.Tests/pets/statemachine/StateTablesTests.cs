@@ -39,12 +39,41 @@ public class StateTablesTests
     [InlineData("<T sourceState=\"a\" targetState=\"b\"><animation name=\"c\" looptime=\"1.5\" displace=\"false\" fdisplace=\"false\"/></T>")]
     [InlineData("<T sourceState=\"a\" targetState=\"b\"><animation name=\"c\" looptime=\"1\" displace=\"false\"/></T>")]
     [InlineData("<T sourceState=\"a\" targetState=\"b\"><!-- c --><animation name=\"c\" looptime=\"1\" displace=\"false\" fdisplace=\"false\"/></T>")]
-    [InlineData("<T sourceState=\"a\" targetState=\"b\"/>")]
+    [InlineData("<T sourceState=\"a\" targetState=\"b\"><animation name=\"c\" looptime=\"1\" displace=\"no\" fdisplace=\"false\"/></T>")]
     public void A_bad_transition_stops_the_load(string element)
     {
         try
         {
             Assert.Throws<FormatException>(() => StateBetweenConfig.LoadAnim(XElement.Parse(element, LoadOptions.None)));
+        }
+        finally
+        {
+            StateBetweenConfig.mAnims.Clear();
+        }
+    }
+
+    [Fact]
+    public void A_transition_without_an_animation_loads_as_one_without_a_clip_and_keeps_its_pair_from_later_entries()
+    {
+        using var texts = TableTexts.From(_ => "<AnimationsBetweenStates>"
+            + "<T sourceState=\"stand\" targetState=\"sit\"><other name=\"x\"/></T>"
+            + "<T sourceState=\"stand\" targetState=\"sit\"><animation name=\"golden_stand_sit\" looptime=\"1\" displace=\"false\" fdisplace=\"false\"/></T>"
+            + "<T sourceState=\"sit\" targetState=\"stand\"/>"
+            + "<T sourceState=\"stand\" targetState=\"lie\"><animation name=\"golden_stand_lie\" looptime=\"1\" displace=\"true\" fdisplace=\"false\"/></T>"
+            + "</AnimationsBetweenStates>");
+        StateBetweenConfig.mAnims.Clear();
+        try
+        {
+            StateBetweenConfig.LoadConfig("any");
+
+            // The table reads on past both entries without a clip.
+            Assert.Equal("golden_stand_lie", StateBetweenConfig.GetAnimBetweenState("stand", "lie")?.Name);
+            foreach (var (source, target) in new[] { ("stand", "sit"), ("sit", "stand") })
+            {
+                var anim = StateBetweenConfig.GetAnimBetweenState(source, target);
+                Assert.NotNull(anim);
+                Assert.Equal(("", 0, false, false), (anim.Name, anim.LoopTime, anim.Displace, anim.FDisplace));
+            }
         }
         finally
         {
