@@ -109,18 +109,71 @@ public sealed class FurnitureLayoutTests
     }
 
     /// <summary>A player with a dog and a sofa on cell (<paramref name="x"/>, 1) due at <paramref name="due"/>, arrived in the house.</summary>
-    private static (ShellRoad Road, int User) SofaHouse(int x, string due, Action<ShellRoad, int>? before = null)
+    private static (ShellRoad Road, int User) SofaHouse(int x, string due, Action<ShellRoad, int>? before = null) =>
+        PiecesHouse([(Sofa, x)], due, before);
+
+    /// <summary>A player with a dog and the pieces on cells (x, 1), all due at <paramref name="due"/>, arrived in the house.</summary>
+    private static (ShellRoad Road, int User) PiecesHouse((int Id, int X)[] pieces, string due, Action<ShellRoad, int>? before = null)
     {
         var road = new ShellRoad();
         var user = road.Server.Store.GuestAccount(road.DeviceCode);
         road.Server.Store.AddDog(user, 1001, "大黄", 1);
-        var sofa = road.Server.Store.GiveGoods(user, Sofa);
+        var layout = new PtRoomSetChangeList();
+        foreach (var (id, x) in pieces)
+        {
+            layout.Add(new PtRoomSetChangeInfo { furnitureid = id, furnitureuniqueid = road.Server.Store.GiveGoods(user, id), posx = x, posy = 1 });
+        }
         before?.Invoke(road, user);
-        road.Server.Store.SaveLayout(user, new PtRoomSetChangeList { new PtRoomSetChangeInfo { furnitureid = Sofa, furnitureuniqueid = sofa, posx = x, posy = 1 } },
-            _ => (int)EnumGoodsClass.EGC_Furniture, due);
+        road.Server.Store.SaveLayout(user, layout, _ => (int)EnumGoodsClass.EGC_Furniture, due);
         road.LogInAndArrive("house");
-        Until(road, () => FurniControlManager.instance?.furni_list.FirstOrDefault()?.furni_control is { NewCreate: false } && GetDropManager.instance != null, "the saved sofa");
+        Until(road, () => FurniControlManager.instance?.furni_list is { } list && list.Count == pieces.Length && list.All(r => r.furni_control is { NewCreate: false })
+            && GetDropManager.instance != null, "the saved pieces");
         return (road, user);
+    }
+
+    /// <summary>
+    /// Double taps on the piece until the manager hears one on it (the furniture tap sound with the piece hit): a pair
+    /// whose second tap the walking dog came in front of is a tap on the dog, so the player taps the pair again
+    /// where the piece shows then. The dog is taken off any furniture before each pair unless <paramref name="keepDogSeated"/>.
+    /// </summary>
+    private static void DoubleTapPiece(ShellRoad road, SCENE_FURNI record, bool keepDogSeated = false)
+    {
+        var manager = FurniControlManager.instance!;
+        var dog = (AllPetManager)road.Shell.selectDogManager!;
+        var sounds = PlayedSounds.On(road.Host);
+        sounds.Note = source => ReferenceEquals(source, manager.Select_Furni_AS) ? manager.Inter_Hit_Furni?.furni_unique ?? "" : "";
+        var piece = record.furni_control!.SceneObject;
+        PieceTaps.TurnUntilShown(road.Host, piece);
+        for (var pair = 0; !sounds.Played.Any(p => p.Note == record.furni_unique); pair++)
+        {
+            Assert.True(pair < 40, "the double taps never reached the piece; the dog " + dog.curState + " (" + dog.CurrentSMState + "), the piece hit "
+                + manager.Inter_Hit_Furni?.furni_unique);
+            if (pair > 0)
+            {
+                road.Host.StepSeconds(0.5);
+            }
+            var at = PieceTaps.ShownPoint(road.Host, piece) ?? PieceTaps.TurnUntilShown(road.Host, piece);
+            if (!keepDogSeated)
+            {
+                dog.mInFurniInter = false;
+            }
+            PieceTaps.DoubleTap(road.Host, at);
+        }
+    }
+
+    /// <summary>The shown note's texts, once it has slid in; then its confirm button is clicked (what happens meanwhile just before).</summary>
+    private static string ConfirmShownNote(ShellRoad road, Action? meanwhile = null)
+    {
+        road.Until(() => MyNoteWindow.UINoteShowFlag, "the note");
+        road.Host.StepSeconds(0.5);
+        var window = MyNoteWindow.instance!.SceneObject;
+        var texts = string.Join(" ", window.GetComponentsInChildren<UISpriteText>().Where(t => t.SceneObject.ActiveInHierarchy).Select(t => t.Text));
+        var confirm = HelperTool.FindChildGameObject(window, "ComFirmBtn")!.GetComponent<UIButton>()!;
+        road.Until(() => road.Reachable(confirm), "the note's confirm button within reach");
+        meanwhile?.Invoke();
+        road.Host.Click(confirm);
+        road.Host.Step();
+        return texts;
     }
 
     [Fact]
@@ -166,27 +219,8 @@ public sealed class FurnitureLayoutTests
         int SpeedUps() => road.Server.Store.Goods(user).Where(g => g.GoodsID == PlayerStore.SpeedUpGoods).Sum(g => g.Num);
 
         // The player's double tap on the sofa offers to collect it now for two speed-up goods, and the player agrees.
-        // A pair whose second tap the walking dog came in front of is a tap on the dog: the player taps the pair
-        // again where the sofa shows then, once it is clear that no offer is on its way.
-        PieceTaps.TurnUntilShown(road.Host, piece.SceneObject);
-        for (var pair = 0; !MyNoteWindow.UINoteShowFlag && MyNoteWindow.Queue.Count == 0; pair++)
-        {
-            Assert.True(pair < 40, "the double taps never brought the offer; the dog " + dog.curState + " (" + dog.CurrentSMState + "), the piece hit "
-                + FurniControlManager.instance!.Inter_Hit_Furni?.furni_unique);
-            if (pair > 0)
-            {
-                road.Host.StepSeconds(0.5);
-            }
-            var at = PieceTaps.ShownPoint(road.Host, piece.SceneObject) ?? PieceTaps.TurnUntilShown(road.Host, piece.SceneObject);
-            dog.mInFurniInter = false;
-            PieceTaps.DoubleTap(road.Host, at);
-        }
-        road.Until(() => MyNoteWindow.UINoteShowFlag, "the early-collection offer");
-        road.Host.StepSeconds(0.5);
-        var window = MyNoteWindow.instance!.SceneObject;
-        Assert.Contains(DogsGameDefines.CollectFurniCoinImeidially_INFO.Replace("xx", "2"),
-            string.Join(" ", window.GetComponentsInChildren<UISpriteText>().Where(t => t.SceneObject.ActiveInHierarchy).Select(t => t.Text)));
-        road.ClickReaching(HelperTool.FindChildGameObject(window, "ComFirmBtn")!.GetComponent<UIButton>()!);
+        DoubleTapPiece(road, record);
+        Assert.Contains(DogsGameDefines.CollectFurniCoinImeidially_INFO.Replace("xx", "2"), ConfirmShownNote(road));
 
         // The dog goes to sit on the sofa, and the server pays its coins for the goods: they pop out of the sofa.
         var drops = GetDropManager.instance!;
@@ -195,6 +229,53 @@ public sealed class FurnitureLayoutTests
         Assert.Equal(1, SpeedUps());
         road.Until(() => GameData.instance.RoleInfo.GoodsBag.Where(g => g.GoodsID == PlayerStore.SpeedUpGoods).Sum(g => g.Num) == 1, "the bag's speed-up goods");
         Assert.True(record.furni_drop_time > road.Server.Clock.Now.AddMinutes(50), "due again at " + record.furni_drop_time);
+    }
+
+    private const int KennelBed = 31002, Table = 31006;
+
+    [Fact]
+    public void An_early_collection_is_offered_only_where_the_dog_can_collect_and_a_confirm_that_collects_nothing_leaves_the_tool_free()
+    {
+        // Everything due in 45 minutes; the player has speed-up goods for more than one early collection.
+        var (road, user) = PiecesHouse([(KennelBed, 4), (Sofa, 12), (Table, 20)], DateTime.Now.AddMinutes(45).ToString("yyyy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture),
+            (r, u) => r.Server.Store.GiveGoods(u, PlayerStore.SpeedUpGoods, 6));
+        using var _ = road;
+        road.Until(() => UIHouse.instance is { ConectFlag: false }, "the friend lists", 60);
+        road.Host.StepSeconds(1);
+        var manager = FurniControlManager.instance!;
+        SCENE_FURNI Record(int id) => manager.furni_list.Single(r => r.funri_id == id);
+        var dog = (AllPetManager)road.Shell.selectDogManager!;
+        var goldBefore = road.Server.Store.Role(user).Gold;
+
+        // The kennel bed's one use (sleeping) costs no energy and the table has none: the dog cannot collect their
+        // coins, so a double tap offers nothing and only shows how long until they are due.
+        foreach (var id in new[] { KennelBed, Table })
+        {
+            DoubleTapPiece(road, Record(id));
+            road.Host.StepSeconds(1);
+            Assert.False(MyNoteWindow.UINoteShowFlag || MyNoteWindow.Queue.Count > 0, "an early collection offered for " + id);
+            Assert.True(Record(id).furni_control!.HadShowLeftTime, "no countdown over " + id);
+        }
+
+        // The sofa's offer is confirmed just as the dog, of its own accord, heads for the sofa's only seat: no place is
+        // left to collect from, so nothing is sent.
+        var sent = road.Server.Received.Count;
+        DoubleTapPiece(road, Record(Sofa));
+        ConfirmShownNote(road, () =>
+        {
+            var seat = new FurniInterInfo();
+            Assert.True(manager.GetFurniInterInfoByID("sitwatch", ref seat));
+            dog.DoFurniture(seat);
+        });
+        road.Host.StepSeconds(1);
+        Assert.DoesNotContain(road.Server.Received.Skip(sent), r => r.Name == "C2LS_FurnitureDrop");
+
+        // That confirm used no collection up: offered again within the minute, with the seat free, the sofa pays.
+        DoubleTapPiece(road, Record(Sofa));
+        ConfirmShownNote(road);
+        var drops = GetDropManager.instance!;
+        road.Until(() => drops.FurniDropCoinContainer!.Children.Count > 0, () => "the early coins; toast " + road.Host.Runtime.Find("ScreenMessageNote")?.GetComponent<UISpriteText>()?.Text + "; the dog " + dog.curState, 60);
+        Assert.Equal(goldBefore + 50, road.Server.Store.Role(user).Gold);
     }
 
     private const int Television = 31003;

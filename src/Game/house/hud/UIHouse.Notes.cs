@@ -139,8 +139,11 @@ public partial class UIHouse
         var now = GameTimeManager.CurrentTime();
         if ((now - Tool_Limit_Time).TotalMinutes >= 1)
         {
-            Tool_Limit_Time = now;
-            Providers.Get<IFurniControlManager>()?.DogDigGoldAfterIngoreFurniWaitime();
+            // The limit counts collections made: a confirm that finds the dog no free place starts none.
+            if (Providers.Get<IFurniControlManager>()?.DogDigGoldAfterIngoreFurniWaitime() == true)
+            {
+                Tool_Limit_Time = now;
+            }
         }
         else
         {

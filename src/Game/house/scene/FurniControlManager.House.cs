@@ -306,37 +306,46 @@ public sealed partial class FurniControlManager
     /// <summary>The dog started the interaction of a coin collection at the piece.</summary>
     public void FruniDropStartToGetCoin(string furniUnique) => FindRecord(furniUnique)?.furni_control.OrNull()?.FruniDropStartToGetCoin();
 
-    /// <summary>Starts collecting the tapped piece's coins; with the automatic-collection buffer the dog's walk is skipped.</summary>
-    public void DogGetFurniCoins()
+    /// <summary>
+    /// Whether the piece's coins can be collected at all: the automatic-collection buffer takes them without the
+    /// dog; otherwise the dog collects at a use that costs energy, and a piece without one has no such use (id 0
+    /// would match any use and send the dog off to do nothing).
+    /// </summary>
+    public static bool CanGetFurniCoins(SCENE_FURNI record)
     {
-        if (Inter_Hit_Furni?.furni_control is not { } piece || !piece.IsAlive())
+        byte power = 0;
+        return GameData.instance.CheckUserBuffer(EnumAddBuffType.EABT_AutoTakeMoney) || record.Get_PowerInteract(ref power) != 0;
+    }
+
+    /// <summary>
+    /// Starts collecting the tapped piece's coins; with the automatic-collection buffer the dog's walk is skipped.
+    /// False when none started: no piece, a piece that cannot be collected, or no free place for the dog at it.
+    /// </summary>
+    public bool DogGetFurniCoins()
+    {
+        if (Inter_Hit_Furni?.furni_control is not { } piece || !piece.IsAlive() || !CanGetFurniCoins(Inter_Hit_Furni))
         {
-            return;
+            return false;
         }
         if (GameData.instance.CheckUserBuffer(EnumAddBuffType.EABT_AutoTakeMoney))
         {
             piece.WaiteForServerCommit = piece.WaiteForFurniDrop = false;
             piece.FurniDropByBuffer();
-            return;
+            return true;
         }
         byte power = 0;
         var id = Inter_Hit_Furni.Get_PowerInteract(ref power);
-        // A piece without a use that costs energy names no interaction the dog could collect by (id 0 would match
-        // any use and send the dog off to do nothing).
-        if (id == 0)
-        {
-            return;
-        }
         ReflashAllFurniInterInfo();
-        if (!Exist_InteractPoint(Inter_Hit_Furni, id, out var points, out var keys))
+        if (newGameMain.instance?.selectDogManager is not AllPetManager dog || !Exist_InteractPoint(Inter_Hit_Furni, id, out var points, out var keys))
         {
-            return;
+            return false;
         }
         var r = Random.Shared.Next(points.Count);
         var info = PointInfo(Inter_Hit_Furni, id, points[r], keys[r]);
         info.isTakeCoin = true;
-        (newGameMain.instance?.selectDogManager as AllPetManager)?.DoFurniture(info);
+        dog.DoFurniture(info);
         piece.WaiteForServerCommit = piece.WaiteForFurniDrop = false;
+        return true;
     }
 
     public void CloseFurniDropConnecting(string uniqueID)
@@ -385,12 +394,13 @@ public sealed partial class FurniControlManager
         DCT_TF = null;
     }
 
-    public void DogDigGoldAfterIngoreFurniWaitime()
+    public bool DogDigGoldAfterIngoreFurniWaitime()
     {
-        if (Inter_Hit_Furni?.furni_control is { } piece)
+        if (Inter_Hit_Furni?.furni_control is not { } piece)
         {
-            piece.ignoreCoolTime = 1;
-            DogGetFurniCoins();
+            return false;
         }
+        piece.ignoreCoolTime = 1;
+        return DogGetFurniCoins();
     }
 }

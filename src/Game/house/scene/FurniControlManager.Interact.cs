@@ -200,9 +200,14 @@ public sealed partial class FurniControlManager
             }
             else if (scene == newGameMain.GameScene._GAMEHOUSE)
             {
-                // At home a piece not yet due offers an early collection; the tap timer runs on.
-                UIHouse.instance?.FurniProduceSpeedUpNote(record.funri_id, record.furni_unique, record.furni_drop_time);
-                return;
+                // At home a piece not yet due offers an early collection, and the tap timer runs on; a piece whose
+                // coins nothing can collect offers none (its confirm would start the tool's limit and collect
+                // nothing), so the double tap only shows its countdown.
+                if (CanGetFurniCoins(record))
+                {
+                    UIHouse.instance?.FurniProduceSpeedUpNote(record.funri_id, record.furni_unique, record.furni_drop_time);
+                    return;
+                }
             }
             else
             {

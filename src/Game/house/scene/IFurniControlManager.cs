@@ -54,8 +54,8 @@ public interface IFurniControlManager : IFurniCollectTask
     /// <summary>Sends the whole layout of the house.</summary>
     void HouseFurniSaveAll();
 
-    /// <summary>Collects the tapped piece's coins before they are due (the early-collection request).</summary>
-    void DogDigGoldAfterIngoreFurniWaitime();
+    /// <summary>Collects the tapped piece's coins before they are due (the early-collection request); false when no collection started.</summary>
+    bool DogDigGoldAfterIngoreFurniWaitime();
 
     /// <summary>The furniture shop opened (true: the try-on starts) or closed (the room's own look comes back).</summary>
     void ChangeTestFurniState(bool start);
