@@ -12,7 +12,7 @@ namespace DogsGame.EndToEnd.Tests.Shop;
 [Collection(DogsGame.EndToEnd.Tests.Net.ChainCollection.Name)]
 public sealed class CareShopTests
 {
-    private const int DogFood = 1001, Water = 1002;
+    private const int DogFood = 1001, Water = 1002, BigDogFood = 1003;
 
     [Fact]
     public void A_food_bought_with_gold_reaches_the_bag_and_the_gold_drops_in_the_game_and_on_the_server()
@@ -39,20 +39,42 @@ public sealed class CareShopTests
         Assert.False(house.Screen.IsBuyComFirmShowFlag);
     }
 
-    [Fact]
-    public void A_count_beyond_the_purse_is_stopped_before_it_is_sent()
+    /// <summary>
+    /// Water costs 80 gold, big dog food 2 diamonds; the player keeps 150 gold and 50 diamonds. A count the purse
+    /// cannot pay is stopped before it is sent, with the offer to buy what is short, whose confirm opens the diamond
+    /// shop on the page of that money.
+    /// </summary>
+    [Theory]
+    [InlineData(Water, "2", false)]
+    [InlineData(BigDogFood, "26", true)]
+    public void A_count_beyond_the_purse_is_stopped_before_it_is_sent_with_the_offer_to_buy_what_is_short(int goods, string count, bool diamonds)
     {
         using var house = new ShopHouse((server, user) => server.Store.SetGold(user, 150));
+        var cash = house.Store.Cash(house.UserId);
+        Assert.Equal(PlayerStore.StartingCash, cash);
         house.OpenCareShop();
 
-        house.Click(house.CareItem(Water), "ShopItemBuyBtn");
+        house.Click(house.CareItem(goods), "ShopItemBuyBtn");
         house.Host.StepSeconds(0.3);
-        HelperTool.FindChildGameObject(house.BuyWindow, "BuyNumText")!.GetComponent<UITextField>()!.Text = "2";
+        HelperTool.FindChildGameObject(house.BuyWindow, "BuyNumText")!.GetComponent<UITextField>()!.Text = count;
         house.Click(house.BuyWindow, "ComfitBuyBtn");
+        house.Until(() => MyNoteWindow.UINoteShowFlag, "the offer to buy what is short");
         house.Host.StepSeconds(0.5);
+        var note = MyNoteWindow.instance!.SceneObject;
+        var texts = string.Join(" ", note.GetComponentsInChildren<UISpriteText>().Where(t => t.SceneObject.ActiveInHierarchy).Select(t => t.Text));
+        Assert.Contains((diamonds ? DogsGameDefines.BuyDogNoDiamond_INFO : DogsGameDefines.BuyDogNoMoney_INFO) + DogsGameDefines.WannaBuyNow_Show_Text, texts);
+        Assert.True(house.Reachable(note, "CancelBtn"), "the offer has no cancel button");
+        Assert.False(house.Screen.IsBuyComFirmShowFlag);
 
-        Assert.DoesNotContain(house.Road.Server.Received, r => r.Name == "C2LS_BuyGoods");
-        Assert.Equal(150, house.Store.Gold(house.UserId));
+        house.ConfirmNote();
+        var (tab, state) = diamonds
+            ? ("ShopLabel_Diamond", UIHouse.SHOP_DIAMOND_STATE.ShopDiamondDiamond_State)
+            : ("ShopLabel_Gold", UIHouse.SHOP_DIAMOND_STATE.ShopDiamondGold_State);
+        house.Until(() => house.Screen.shop_state == UIHouse.SHOP_STATE.Diamond_State && house.Screen.shopdiamond_state == state, "the diamond shop on " + tab);
+        Assert.True(house.Host.FindControl(tab)!.GetComponent<UIRadioButton>()!.Value);
+        house.Host.StepSeconds(0.5);
+        Assert.DoesNotContain(house.Road.Server.Received, r => r.Name is "C2LS_BuyGoods" or "C2LS_CashBuyGold");
+        Assert.Equal((150, cash), (house.Store.Gold(house.UserId), house.Store.Cash(house.UserId)));
     }
 
     [Fact]

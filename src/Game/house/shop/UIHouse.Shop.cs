@@ -363,15 +363,15 @@ public partial class UIHouse : IHouseShops, IHouseShopAnswers
         BuyComfirmInfoClear();
     }
 
+    /// <summary>
+    /// Whether the purse covers the whole purchase in its money; when it does not, the notice service offers the
+    /// diamond shop on the page of what is short.
+    /// </summary>
     private bool CanPayWhole()
     {
-        var total = (long)buyinfo.num * buyinfo.itemcost;
-        var data = GameData.instance;
-        var have = buyinfo.moneytype == EnumMoneyType.EMT_Cash ? data.AccountInfo.Cash : data.RoleInfo.Gold;
-        if (total <= have)
-            return true;
-        ExceptionWindowShow(buyinfo.moneytype == EnumMoneyType.EMT_Cash ? DogsGameDefines.BuyDogNoDiamond_INFO : DogsGameDefines.BuyDogNoMoney_INFO, false);
-        return false;
+        var total = (int)Math.Min((long)buyinfo.num * buyinfo.itemcost, int.MaxValue);
+        var cash = buyinfo.moneytype == EnumMoneyType.EMT_Cash;
+        return MyExceptionManager.instance?.CheckAccountNum(cash ? 0 : total, cash ? total : 0) != false;
     }
 
     public void BuyComfirmInfoClear()
