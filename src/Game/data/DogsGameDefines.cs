@@ -1,3 +1,5 @@
+using DogsGame.Platform;
+
 namespace DogsGame.Data;
 
 /// <summary>
@@ -186,7 +188,15 @@ public static partial class DogsGameDefines
         }
     }
 
-    public static string CurMac_Code => DeviceCodeFile.Default.Read();
+    /// <summary>The device code a guest logs in with: on Android the activity's, elsewhere the one kept in the
+    /// data folder. An activity that gives no code gives the text "null", which the login refuses, so that
+    /// phones without a code never share one guest account.</summary>
+    public static string CurMac_Code => PluginUtils.GetMachineCode() switch
+    {
+        null => DeviceCodeFile.Default.Read(),
+        var code when string.IsNullOrWhiteSpace(code) => "null",
+        var code => code,
+    };
 
     public static byte IsIOSDevice => PlatformKind == RuntimePlatformKind.IPhone ? (byte)1 : (byte)0;
 

@@ -51,6 +51,10 @@ public static class PluginUtils
     public static int GetLanguageType() =>
         IsAndroid && Bridge.Call(NativeBridge.Activity, "getCurrentLanguage") is byte b ? b : 1;
 
+    /// <summary>The activity's device code on Android; null elsewhere, where the device code is not the phone's.</summary>
+    public static string? GetMachineCode() =>
+        IsAndroid ? Bridge.Call(NativeBridge.Activity, "GetMachineCode") as string ?? "" : null;
+
     public static void HostInit(string objectName)
     {
         if (IsAndroid)

@@ -74,7 +74,7 @@ public sealed class StandInNativeBridge : NativeBridge
 
     private static object? DefaultAnswer(string method) => method switch
     {
-        "GetMachineCode" => DogsGameDefines.CurMac_Code,
+        "GetMachineCode" => DeviceCodeFile.Default.Read(),
         "CheckConnection" => true,
         "getCurrentLanguage" => (byte)1,
         "getDefault" => System.Globalization.CultureInfo.CurrentCulture.Name.Replace('-', '_'),

@@ -180,6 +180,32 @@ public sealed class ActivityPagesTests
     }
 
     [Fact]
+    public void Each_opening_of_the_activity_window_notes_whether_the_god_of_wealth_is_still_open_today()
+    {
+        using var road = new ActivityRoad(beforeLogin: Recharged);
+        try
+        {
+            DogsGameDefines.isFirstRecharge = false;
+            OpenGodOfWealth(road);
+            Assert.True(DogsGameDefines.isFirstRecharge);
+
+            Contribute(road, "10");
+            road.UntilHandled("C2LS_TakeGodOfWealthAward", 0);
+            road.Host.StepSeconds(4.5);
+            road.ClickNamed("PublicL2CloseBtn");
+            road.Host.StepSeconds(0.5);
+
+            // Taken today: the server's list now leads with an activity that is no longer open.
+            OpenTab(road, "Lable_Benefit", "C2LS_GetActivityList");
+            Assert.False(DogsGameDefines.isFirstRecharge);
+        }
+        finally
+        {
+            DogsGameDefines.isFirstRecharge = true;
+        }
+    }
+
+    [Fact]
     public void A_player_who_never_recharged_is_told_the_god_of_wealth_is_for_vip_players()
     {
         using var road = new ActivityRoad();

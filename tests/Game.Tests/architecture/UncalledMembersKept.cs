@@ -317,7 +317,6 @@ internal static class UncalledMembersKept
         ["PluginUtils.CheckAppInstalled"] = Why.Phone,
         ["PluginUtils.DeserializeJSONFriends"] = Why.NoCaller,
         ["PluginUtils.GetLanguageType"] = Why.Phone,
-        ["PluginUtils.GuestLoginTag"] = Why.Phone,
         ["PluginUtils.InitJavaPlugin"] = Why.Phone,
         ["PluginUtils.Reset"] = Why.TestOnly,
         ["PluginUtils.SafeClassCall"] = Why.Phone,

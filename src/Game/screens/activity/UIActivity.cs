@@ -57,8 +57,11 @@ public class UIActivity : MyL2BaseContent
 
     public IEnumerator<bool> HasFirstCharge(MyRequestChecker check)
     {
+        DogsGameDefines.isFirstRecharge = true;
         PageParts.Net?.GetActivityList((byte)EnumActivityType.EAT_GodOfWealth);
         yield return false;
+        if (check.IsSucess && check.ReData is PtCntActivityList list)
+            DogsGameDefines.isFirstRecharge = list.Count > 0 && list[0].State == 0;
         ShowActivity();
         yield return true;
     }

@@ -84,6 +84,8 @@ public partial class UILogin : UIBase, IUILogin
         SetUpAgreements();
         StartRoutine(NoticeServiceSetUp());
         StartRoutine(TabWindowLink());
+        // The publisher may make its login button a guest login on Android; elsewhere this asks nothing.
+        guestLoginTag = PluginUtils.GuestLoginTag();
         SetUpPasswordToggle();
         if (_GameStartTitle.IsAlive())
         {

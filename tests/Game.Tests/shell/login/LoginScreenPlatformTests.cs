@@ -3,6 +3,8 @@ using DogsGame.Engine.ThreeD;
 using DogsGame.Game.Tests.platform;
 using DogsGame.Data;
 using DogsGame.Platform;
+using DogsGame.Shell;
+using DogsGame.Engine.UI;
 
 namespace DogsGame.Game.Tests.shell.login;
 
@@ -13,11 +15,13 @@ public sealed class LoginScreenPlatformTests : IDisposable
     private readonly BridgeScope bridge = new(RuntimePlatformKind.Android);
     private readonly LanguageType language = LocalizationManager.LanguageSign;
     private readonly string admonish = DogsGameDefines.GameAdmonish;
+    private readonly bool asEditor = UILogin.RunningAsEditor;
     private LoginScreenHost? login;
 
     public void Dispose()
     {
         login?.Dispose();
+        UILogin.RunningAsEditor = asEditor;
         LocalizationManager.LanguageSign = language;
         DogsGameDefines.GameAdmonish = admonish;
         bridge.Dispose();
@@ -65,5 +69,48 @@ public sealed class LoginScreenPlatformTests : IDisposable
         };
         login.Screen.UpdateVersion("1.2.0");
         Assert.Equal("CfgName=DownLoad_store-7", System.Text.Encoding.UTF8.GetString(body!));
+    }
+
+    [Theory]
+    [InlineData(true, DogsGameDefines.LoginMode.GUEST_LOGIN)]
+    [InlineData(false, DogsGameDefines.LoginMode.BW_LOGIN)]
+    public void Off_the_editor_the_start_button_logs_in_as_a_guest_when_the_publisher_s_handler_says_so(bool tag, DogsGameDefines.LoginMode mode)
+    {
+        UILogin.RunningAsEditor = false;
+        bridge.Bridge.Answers[NativeBridge.Publisher + ".Host_GuestLoginTag"] = tag;
+        login = new LoginScreenHost();
+        var asked = Assert.Single(bridge.Bridge.CallsOf("Host_GuestLoginTag"));
+        Assert.Equal(NativeBridge.Publisher, asked.Target);
+        Assert.Equal(tag, login.Screen.guestLoginTag);
+
+        Assert.True(login.Host.Click("GameStartBtn"));
+        login.Step();
+        Assert.Equal(mode, DogsGameDefines.loginMode);
+        Assert.Equal(tag, login.Session.m_isguest_login);
+    }
+
+    [Theory]
+    [InlineData("phone-code-7", "phone-code-7")]
+    [InlineData(null, "null")]
+    [InlineData("", "null")]
+    public void A_guest_logs_in_with_the_device_code_the_activity_gives(string? answer, string code)
+    {
+        bridge.Bridge.Answers[NativeBridge.Activity + ".GetMachineCode"] = answer;
+        login = new LoginScreenHost();
+        Assert.Equal(code, DogsGameDefines.CurMac_Code);
+
+        login.Screen.EnterGame(true);
+        Assert.All(bridge.Bridge.CallsOf("GetMachineCode"), c => Assert.Equal(NativeBridge.Activity, c.Target));
+        if (code == "null")
+        {
+            // A phone without a code is refused before any connection, never logged in under a shared code.
+            Assert.Equal(DogsGameDefines.NO_MACHINE_CODE, login.Toast);
+            Assert.Equal(0, login.ChainsStarted);
+        }
+        else
+        {
+            Assert.Equal(code, login.Session.m_mac_code);
+            Assert.Equal(1, login.ChainsStarted);
+        }
     }
 }
