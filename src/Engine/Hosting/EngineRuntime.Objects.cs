@@ -177,6 +177,7 @@ public sealed partial class EngineRuntime
         var components = o.ComponentList;
         for (int i = components.Count - 1; i >= 0; i--) DestroyComponent(components[i]);
         o.IsDestroyed = true;
+        Providers.ForgetDestroyed(o);
     }
 
     private void DestroyComponent(Component c)
@@ -192,6 +193,8 @@ public sealed partial class EngineRuntime
         }
         if (c.Created) Call(c, LifeCycleHook.Destroyed);
         c.IsDestroyed = true;
+        // After its destruction hook, so that a registration made there is dropped too.
+        Providers.ForgetDestroyed(c);
         c.SceneObject.RemoveComponentEntry(c);
     }
 

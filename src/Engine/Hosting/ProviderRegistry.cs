@@ -4,7 +4,9 @@ namespace DogsGame.Engine;
 /// Who currently provides what. An object that stands in for a neighbour (a screen, a window, a manager)
 /// registers under the interface it provides when it comes to life and removes itself when it goes;
 /// callers ask and do nothing when nobody answers, so an absent provider is a real absence. A provider
-/// that is a destroyed engine object reads as gone even if it forgot to remove itself. The last one
+/// that is an engine object or component of this runtime is dropped from every interface the moment it is
+/// destroyed, even if it forgot to remove itself: the registry lives as long as the game, and a forgotten
+/// screen would otherwise keep its whole scene alive for the rest of the session. The last one
 /// registered answers <see cref="Get{T}"/>; <see cref="All{T}"/> gives every live one, oldest first.
 /// A provider registered under an interface also answers for the interfaces that one extends, so a low
 /// layer can ask for the narrow part it may know while the screen above registers under its whole interface.
@@ -19,11 +21,18 @@ public sealed class ProviderRegistry
     // For each asked type, the registered types that extend it: asked every frame for absent neighbours, so
     // worked out once per set of registered types rather than on each question.
     private readonly Dictionary<Type, Type[]> _extending = new();
+    // How many types each engine object is registered under, so that a destroy can tell in one look-up
+    // whether it has anything here to drop.
+    private readonly Dictionary<EngineObject, int> _engineProviders = new(ReferenceEqualityComparer.Instance);
 
-    /// <summary>Registers <paramref name="provider"/> under <typeparamref name="T"/>; registering it again moves it to the front.</summary>
+    /// <summary>
+    /// Registers <paramref name="provider"/> under <typeparamref name="T"/>; registering it again moves it to the front.
+    /// A destroyed engine object is not registered: it could answer nobody.
+    /// </summary>
     public void Register<T>(T provider) where T : class
     {
         ArgumentNullException.ThrowIfNull(provider);
+        if (IsGone(provider)) return;
         lock (_gate)
         {
             if (!_byType.TryGetValue(typeof(T), out var list))
@@ -31,9 +40,10 @@ public sealed class ProviderRegistry
                 _byType[typeof(T)] = list = new List<object>(1);
                 _extending.Clear();
             }
-            list.Remove(provider);
+            bool again = list.Remove(provider);
             list.Add(provider);
             _when[(typeof(T), provider)] = ++_clock;
+            if (!again) Counted(provider, +1);
         }
     }
 
@@ -43,7 +53,9 @@ public sealed class ProviderRegistry
         lock (_gate)
         {
             _when.Remove((typeof(T), provider));
-            return _byType.TryGetValue(typeof(T), out var list) && list.Remove(provider);
+            if (!_byType.TryGetValue(typeof(T), out var list) || !list.Remove(provider)) return false;
+            Counted(provider, -1);
+            return true;
         }
     }
 
@@ -105,11 +117,29 @@ public sealed class ProviderRegistry
         }
     }
 
+    /// <summary>
+    /// Drops every registration of <paramref name="destroyed"/>, under whatever type; the runtime calls it as
+    /// each object or component is torn down, so a provider that never removed itself holds nothing past its end.
+    /// </summary>
+    internal void ForgetDestroyed(EngineObject destroyed)
+    {
+        lock (_gate)
+        {
+            if (!_engineProviders.ContainsKey(destroyed)) return;
+            foreach (var (type, list) in _byType)
+            {
+                for (int i = list.Count - 1; i >= 0; i--)
+                    if (ReferenceEquals(list[i], destroyed)) Forget(type, list, i);
+            }
+        }
+    }
+
     /// <summary>Forgets every provider (a full restart of the game).</summary>
     public void Clear()
     {
         lock (_gate)
         {
+            _engineProviders.Clear();
             _byType.Clear();
             _when.Clear();
             _extending.Clear();
@@ -128,8 +158,18 @@ public sealed class ProviderRegistry
 
     private void Forget(Type type, List<object> list, int index)
     {
-        _when.Remove((type, list[index]));
+        var provider = list[index];
+        _when.Remove((type, provider));
         list.RemoveAt(index);
+        Counted(provider, -1);
+    }
+
+    private void Counted(object provider, int change)
+    {
+        if (provider is not EngineObject obj) return;
+        int count = _engineProviders.GetValueOrDefault(obj) + change;
+        if (count > 0) _engineProviders[obj] = count;
+        else _engineProviders.Remove(obj);
     }
 
     private static bool IsGone(object provider) => provider is EngineObject obj && obj.IsDestroyed;

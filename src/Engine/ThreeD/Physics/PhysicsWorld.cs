@@ -200,6 +200,8 @@ public sealed class PhysicsWorld : FrameSystem
             _orderedCount = _colliders.Count;
         }
         if (_entries.Length < _orderedCount) _entries = new Entry[Math.Max(_orderedCount, _entries.Length * 2)];
+        // Entries past the new count would keep destroyed colliders (and the scene they stood in) alive.
+        int before = _entryCount;
         _entryCount = 0;
         bool sorted = true;
         for (int i = 0; i < _orderedCount; i++)
@@ -217,6 +219,7 @@ public sealed class PhysicsWorld : FrameSystem
             c.GetBounds(e.World, out e.Min, out e.Max);
             if (_entryCount > 1 && _entries[_entryCount - 2].GroupKey > e.GroupKey) sorted = false;
         }
+        if (before > _entryCount) Array.Clear(_entries, _entryCount, Math.Min(before, _entries.Length) - _entryCount);
         if (!sorted)
         {
             Array.Sort(_entries, 0, _entryCount, ByBody.Instance);
