@@ -8,14 +8,17 @@ namespace DogsGame.StandInServer.Areas;
 
 /// <summary>
 /// Coins of the furniture in the player's own room: a piece whose due time has come pays the gold of its
-/// catalogue row once and is due again a period later. The gold is the server's, paid when it is dropped;
-/// what the client reports on picking it up adds nothing.
+/// catalogue row once and is due again a period later, and counts toward the day's collecting limit. The gold is
+/// the server's, paid when it is dropped; what the client reports on picking it up adds nothing.
 /// </summary>
 public sealed class FurnitureCoinArea(StandInServerHost host)
     : MessageSubsetArea<Receiver>((r, m, s) => protocol.BehaviorProto.ServerSide.ReceiveRequest.Parse(r, m, s))
 {
     /// <summary>The key of a theft refused because another player took the coins first; the client words it itself.</summary>
     public const string StolenKey = "10";
+
+    /// <summary>The gain fatigue of one piece collected by hand: one of the day's <see cref="PlayerStore.CollectLimit"/>.</summary>
+    public const short HandCollectFatigue = 1;
 
     public void On_C2LS_FurnitureDrop(int userdogid, short roomid, int furnitureID, string uniqueID, byte canUseCash, byte ignoreCoolTime, int sessionID)
     {
@@ -25,15 +28,17 @@ public sealed class FurnitureCoinArea(StandInServerHost host)
         var userId = LoginArea.User(session) ?? 0;
         var production = host.Goods.Find(furnitureID)?.Production;
         // Collecting before the due time (ignoreCoolTime 1) is paid with speed-up goods by the time left.
-        var (next, used) = userId == 0 || roomid != 1 || production == null || host.Store.Dog(userId, userdogid) == null
-            ? (null, [])
+        var (next, used, tired) = userId == 0 || roomid != 1 || production == null || host.Store.Dog(userId, userdogid) == null
+            ? (null, [], false)
             : host.Store.TakeFurnitureCoins(userId, uniqueID ?? string.Empty, furnitureID, host.Clock.Now, production.Value.Seconds, production.Value.Gold, ignoreCoolTime != 0);
         if (next == null)
         {
-            session.SendWrapped(Behavior.LS2C_FurnitureDropFail(ServerErrors.Error(ServerErrors.NotDue), userdogid, roomid, furnitureID, uniqueID ?? string.Empty, canUseCash, ignoreCoolTime));
+            var error = ServerErrors.Error(tired ? ServerErrors.GainFatigueFull : ServerErrors.NotDue);
+            session.SendWrapped(Behavior.LS2C_FurnitureDropFail(error, userdogid, roomid, furnitureID, uniqueID ?? string.Empty, canUseCash, ignoreCoolTime));
             return;
         }
-        session.SendWrapped(Behavior.LS2C_FurnitureDropOK(userdogid, roomid, furnitureID, uniqueID!, canUseCash, ignoreCoolTime, next, 0, 0, 0, 0,
+        // The collection tires the player by one piece, as the card does by each piece it collects.
+        session.SendWrapped(Behavior.LS2C_FurnitureDropOK(userdogid, roomid, furnitureID, uniqueID!, canUseCash, ignoreCoolTime, next, 0, HandCollectFatigue, 0, 0,
             production!.Value.Gold, 0, new PtCntUserGoodsList()));
         var role = host.Store.Role(userId);
         session.SendWrapped(Update.LS2C_UpdateUserMoney2C(role.Gold, role.Gem, role.GoldBag, role.TakeGoldBagTime));

@@ -32,6 +32,7 @@ public static class ServerErrors
     public const string NoExploreLeft = "10079";
     public const string StealFatigueFull = "10085";
     public const string NothingToCollect = "10751";
+    public const string GainFatigueFull = "10752";
 
     /// <summary>An error record keyed by its code, with the code and its parameters joined by "|".</summary>
     public static PtKeyValueInfo Error(string code, params string[] parameters) => Keyed(code, code, parameters);

@@ -2,10 +2,13 @@ using System.Globalization;
 
 namespace DogsGame.StandInServer.Game;
 
-/// <summary>The collect-money card: how many pieces a player has collected from by card today, and the use of one card.</summary>
+/// <summary>
+/// The day's collecting: how many pieces a player has collected coins from today, by hand or by the collect-money
+/// card (the role's gain fatigue), and the use of one card.
+/// </summary>
 public sealed partial class PlayerStore
 {
-    /// <summary>Pieces a player may collect from by card in one day.</summary>
+    /// <summary>Pieces a player may collect coins from in one day, by hand and by card together.</summary>
     public const short CollectLimit = 100;
 
     private bool _collectReady;
@@ -14,7 +17,7 @@ public sealed partial class PlayerStore
     {
         if (_collectReady)
             return;
-        Execute("CREATE TABLE IF NOT EXISTS card_collects (user_id INTEGER NOT NULL, day TEXT NOT NULL, pieces INTEGER NOT NULL, PRIMARY KEY (user_id, day));");
+        Execute("CREATE TABLE IF NOT EXISTS day_collects (user_id INTEGER NOT NULL, day TEXT NOT NULL, pieces INTEGER NOT NULL, PRIMARY KEY (user_id, day));");
         _collectReady = true;
     }
 
@@ -23,21 +26,28 @@ public sealed partial class PlayerStore
         lock (_db)
         {
             EnsureCollectTable();
-            return Convert.ToInt32(Scalar("SELECT pieces FROM card_collects WHERE user_id = $u AND day = $d", ("$u", userId), ("$d", Today())) ?? 0,
+            return Convert.ToInt32(Scalar("SELECT pieces FROM day_collects WHERE user_id = $u AND day = $d", ("$u", userId), ("$d", Today())) ?? 0,
                 CultureInfo.InvariantCulture);
         }
     }
 
-    /// <summary>Sets how many pieces the player has collected from by card today (a test's starting point).</summary>
+    /// <summary>Sets how many pieces the player has collected from today (a test's starting point).</summary>
     public void SetCollectedToday(int userId, int pieces)
     {
         lock (_db)
         {
             EnsureCollectTable();
-            Execute("INSERT INTO card_collects (user_id, day, pieces) VALUES ($u, $d, $n) ON CONFLICT (user_id, day) DO UPDATE SET pieces = $n",
+            Execute("INSERT INTO day_collects (user_id, day, pieces) VALUES ($u, $d, $n) ON CONFLICT (user_id, day) DO UPDATE SET pieces = $n",
                 ("$u", userId), ("$d", Today()), ("$n", pieces));
         }
     }
+
+    /// <summary>Counts pieces collected from today; the caller holds the lock, within its transaction.</summary>
+    private void CountCollectsLocked(int userId, int pieces) =>
+        Execute("""
+            INSERT INTO day_collects (user_id, day, pieces) VALUES ($u, $d, $n)
+            ON CONFLICT (user_id, day) DO UPDATE SET pieces = pieces + $n
+            """, ("$u", userId), ("$d", Today()), ("$n", pieces));
 
     /// <summary>
     /// Uses one card of the stack: every placed piece that produces coins pays its gold now, into the gold bag as
@@ -84,10 +94,7 @@ public sealed partial class PlayerStore
             }
             // The card's coins go into the gold bag, as far as it has room.
             gold = FillBagLocked(userId, gold, now);
-            Execute("""
-                INSERT INTO card_collects (user_id, day, pieces) VALUES ($u, $d, $n)
-                ON CONFLICT (user_id, day) DO UPDATE SET pieces = pieces + $n
-                """, ("$u", userId), ("$d", Today()), ("$n", pieces.Count));
+            CountCollectsLocked(userId, pieces.Count);
             tx.Commit();
             return (gold, done);
         }

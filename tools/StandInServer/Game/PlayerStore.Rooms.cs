@@ -163,7 +163,7 @@ public sealed partial class PlayerStore
     /// <summary>
     /// Collects the coins of a placed piece whose due time has come: the gold goes to the player and the next
     /// due time is set, in one transaction, so a piece pays once per period. The new due time, or null when the
-    /// piece is not in the player's room or its coins are not due.
+    /// piece is not in the player's room, its coins are not due or the day's collecting is at its limit.
     /// </summary>
     public string? TakeFurnitureCoins(int userId, string uniqueId, int furnitureId, DateTime now, int periodSeconds, int gold) =>
         TakeFurnitureCoins(userId, uniqueId, furnitureId, now, periodSeconds, gold, early: false).Next;
@@ -171,30 +171,36 @@ public sealed partial class PlayerStore
     /// <summary>
     /// As above; with <paramref name="early"/> a piece not yet due is collected too, for speed-up goods by the time
     /// left (<see cref="EarlyCollectCost"/>), taken in the same transaction. The stacks the goods came from and how
-    /// many each gave; nothing is taken or paid when the player holds too few.
+    /// many each gave; nothing is taken or paid when the player holds too few. A collection counts one piece toward
+    /// the day's <see cref="CollectLimit"/>, which the collect-money card counts against too; at the limit nothing is
+    /// collected and <c>Tired</c> is set.
     /// </summary>
-    public (string? Next, List<(string Unique, int Taken)> Used) TakeFurnitureCoins(int userId, string uniqueId, int furnitureId, DateTime now, int periodSeconds, int gold, bool early)
+    public (string? Next, List<(string Unique, int Taken)> Used, bool Tired) TakeFurnitureCoins(int userId, string uniqueId, int furnitureId, DateTime now, int periodSeconds, int gold, bool early)
     {
         var used = new List<(string, int)>();
         lock (_db)
         {
             EnsureRoomTables();
+            EnsureCollectTable();
+            if (CollectedToday(userId) >= CollectLimit)
+                return (null, used, true);
             using var tx = _db.BeginTransaction();
             var due = (string?)Scalar("SELECT next_drop FROM room_sets WHERE user_id = $u AND unique_id = $q AND furniture_id = $f AND goods_class = $c",
                 ("$u", userId), ("$q", uniqueId), ("$f", furnitureId), ("$c", (int)EnumGoodsClass.EGC_Furniture));
             if (due == null || !DateTime.TryParseExact(due, TimeFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var dueTime))
-                return (null, used);
+                return (null, used, false);
             if (dueTime > now)
             {
                 if (!early || !TakeSpeedUpGoodsLocked(userId, EarlyCollectCost(dueTime - now), used))
-                    return (null, used);
+                    return (null, used, false);
             }
             var next = now.AddSeconds(periodSeconds).ToString(TimeFormat, CultureInfo.InvariantCulture);
             // A new period: what friends took of the last one is forgotten.
             Execute("UPDATE room_sets SET next_drop = $t, stolen = 0 WHERE user_id = $u AND unique_id = $q", ("$t", next), ("$u", userId), ("$q", uniqueId));
             Execute("UPDATE players SET gold = gold + $g WHERE user_id = $u", ("$g", gold), ("$u", userId));
+            CountCollectsLocked(userId, 1);
             tx.Commit();
-            return (next, used);
+            return (next, used, false);
         }
     }
 
