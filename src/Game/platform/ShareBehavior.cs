@@ -8,6 +8,9 @@ namespace DogsGame.Platform;
 /// </summary>
 public abstract class ShareBehavior : Component
 {
+    /// <summary>The start scene's kept object whose children carry the shares.</summary>
+    public const string HolderName = "ShareManager";
+
     protected IShare? mShare;
     protected IShareResult? mShareResult;
 

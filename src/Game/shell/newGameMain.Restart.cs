@@ -14,9 +14,12 @@ public partial class newGameMain
     public const string RestartTemplateFolder = "New Prefab/ReStart/";
     public const float QuitButtonRevealSeconds = 15f;
 
+    /// <summary>The object that logs in again after a quick restart; it is new, it replaces nothing of the start scene.</summary>
+    public const string ReLoginObjectName = "AutoReLoginPart";
+
     /// <summary>The shell objects the quick restart rebuilds, in order.</summary>
     public static readonly string[] QuickRestartObjects =
-        { "AutoReLoginPart", "Camera_Target", "GameMainLogic", "LoadingManager", "MouseManager", "Net_Control", "MusicTitle" };
+        { ReLoginObjectName, "Camera_Target", "GameMainLogic", "LoadingManager", "MouseManager", "Net_Control", "MusicTitle" };
 
     public bool BeginToReStart;
 
@@ -72,6 +75,8 @@ public partial class newGameMain
         TearDown();
         Step("NetControl", DestroyConnection);
         Step("CommonUI", DestroyCommonUI);
+        // The start scene loaded again brings its own share objects; the kept ones would answer every share twice.
+        Step("Shares", () => DestroyNamed(ShareBehavior.HolderName));
         Runtime.Resources.UnloadAll();
         GC.Collect();
         Runtime.LoadScene("GameStart");
@@ -107,7 +112,7 @@ public partial class newGameMain
             {
                 continue;
             }
-            if (name != "AutoReLoginPart")
+            if (name != ReLoginObjectName)
             {
                 obj.Name = name;
             }

@@ -338,11 +338,23 @@ internal sealed class CodeNames
     /// <summary>
     /// The constants a name read from a list written in the code can be: the variable of a <c>foreach</c> over a field,
     /// property or local set to an array or list of constants or of tuples (the tuple's element at the variable's place),
-    /// or an element of such an array picked by index.
+    /// or an element of such an array picked by index; a constant joined before or after it gives each value with it.
     /// </summary>
     private static List<string> Listed(SemanticModel model, ExpressionSyntax argument)
     {
         var values = new List<string>();
+        if (argument is BinaryExpressionSyntax { RawKind: (int)SyntaxKind.AddExpression } add)
+        {
+            if (model.GetConstantValue(add.Left) is { HasValue: true, Value: string before })
+            {
+                values.AddRange(Listed(model, add.Right).Select(v => before + v));
+            }
+            else if (model.GetConstantValue(add.Right) is { HasValue: true, Value: string after })
+            {
+                values.AddRange(Listed(model, add.Left).Select(v => v + after));
+            }
+            return values;
+        }
         var symbol = model.GetSymbolInfo(argument).Symbol;
         ExpressionSyntax? list = null;
         var element = -1;

@@ -43,6 +43,7 @@ public sealed class CodeNamesTests : IDisposable
             {
                 private const string Folder = "Image/";
                 private static readonly (string Name, int Order)[] Labels = [("Title", 1), ("Close", 2)];
+                private static readonly string[] Coats = ["spots", "stripes"];
                 private SceneObject root = new("root");
                 private ResourceStore store = new();
                 private SceneObject? Obj(string name) => root.FindInTree(name);
@@ -57,6 +58,7 @@ public sealed class CodeNamesTests : IDisposable
                     Obj("OK")?.GetComponent<UIButton>();
                     foreach (var (name, _) in Labels) Obj(name);
                     Picture("cat");
+                    foreach (var coat in Coats) store.Load<Texture>(Folder + coat);
                     Named("none");
                     Named("Help");
                     Obj(fromServer);
@@ -70,6 +72,7 @@ public sealed class CodeNamesTests : IDisposable
         {
             (NameKind.ObjectAnyCase, "OK"), (NameKind.ObjectAnyCase, "Title"), (NameKind.ObjectAnyCase, "Close"),
             (NameKind.ObjectAnyCase, "Help"), (NameKind.Resource + "Texture", "Image/cat"),
+            (NameKind.Resource + "Texture", "Image/spots"), (NameKind.Resource + "Texture", "Image/stripes"),
         }, asks);
         Assert.Equal(1, names.Dynamic[NameKind.ObjectAnyCase]);
         Assert.Equal("UIButton", Assert.Single(names.ComponentAsks()).Component);

@@ -73,15 +73,22 @@ public sealed class ShellRestartTests
         main.GameReStartForLOG_OUT();
         Assert.True(shell.Until(() => !main.IsAlive()));
 
-        Assert.Equal(new[] { "Dogs", "MouseBehaviour", "CameraControl", "ClientMessageManager", "GameData", "LoadingCover", "PhotoLoader", "NetControl", "CommonUI" },
+        Assert.Equal(new[] { "Dogs", "MouseBehaviour", "CameraControl", "ClientMessageManager", "GameData", "LoadingCover", "PhotoLoader", "NetControl", "CommonUI", "Shares" },
             main.RestartSteps);
         Assert.Equal(0, GameData.instance.RoleInfo.UserID);
         shell.Host.Step(2);
         Assert.Equal("GameStart", shell.Runtime.CurrentSceneName);
         Assert.NotSame(main, newGameMain.instance);
         Assert.NotNull(newGameMain.instance);
-        Assert.Single(shell.Runtime.FindAll(newGameMain.ShellObjectName));
+        // The start scene made again holds each of its objects once: what the restart left standing would be doubled.
+        foreach (var name in StartSceneObjects())
+        {
+            Assert.True(shell.Runtime.FindAll(name).Count == 1, name + " " + shell.Runtime.FindAll(name).Count + " times");
+        }
     }
+
+    private static IEnumerable<string> StartSceneObjects() =>
+        TemplateParser.ParseScene("GameStart", File.ReadAllText(Path.Combine(AssetRoot.Locate(), "Scenes", "GameStart.xml"))).Roots.Select(r => r.Name);
 
     [Fact]
     public void The_quick_restart_keeps_the_credentials_and_rebuilds_the_shell_objects_in_the_loading_level()
