@@ -22,10 +22,15 @@ public partial class newGameMain
 
     private static ActivityGiftState Shared => ActivityGiftState.Shared;
 
+    /// <summary>
+    /// A level gift not taken whose level the player has reached, and which needs no VIP or goes to a VIP: the server
+    /// refuses a gift that needs one to any other player, so it is no gift to point at.
+    /// </summary>
     public static bool LevelGiftIsTake(PtCntActivityList list)
     {
         var level = GameData.instance.RoleInfo.Level;
-        return list.Any(a => a.State == 0 && int.TryParse(a.CondDescribe, NumberStyles.Integer, CultureInfo.InvariantCulture, out var need) && need <= level);
+        return list.Any(a => a.State == 0 && (a.NeedVip == 0 || IsVip)
+                             && int.TryParse(a.CondDescribe, NumberStyles.Integer, CultureInfo.InvariantCulture, out var need) && need <= level);
     }
 
     public static bool InviteGiftIsTake(PtInviteValueList list) => list.Any(g => g.Value == 0 && g.InviteNum <= Shared.MyInviteNum);

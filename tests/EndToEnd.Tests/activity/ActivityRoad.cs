@@ -74,6 +74,16 @@ internal sealed class ActivityRoad : IDisposable
         Host.Step();
     }
 
+    /// <summary>A recharge of 60 diamonds paid: the pay service calls the stand-in's paid page for a new order of the player's.</summary>
+    public void PayRecharge()
+    {
+        var order = Road.Server.Store.NewPayOrder(UserId, "1", 1, 60);
+        using var web = new HttpClient();
+        var paid = web.PostAsync("http://127.0.0.1:" + Road.Server.WebPort + StandInServer.Web.PayPages.PaidPath,
+            new FormUrlEncodedContent(new Dictionary<string, string> { ["OrderID"] = order })).GetAwaiter().GetResult();
+        Assert.Equal("1", paid.Content.ReadAsStringAsync().GetAwaiter().GetResult());
+    }
+
     /// <summary>Waits for the note window and confirms it; its text.</summary>
     public string ConfirmNote()
     {

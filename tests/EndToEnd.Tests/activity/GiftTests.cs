@@ -5,6 +5,7 @@ using DogsGame.StandInServer.Game;
 using DogsGame.Config;
 using DogsGame.Data;
 using DogsGame.Screens;
+using DogsGame.Shell;
 
 namespace DogsGame.EndToEnd.Tests.Activity;
 
@@ -80,7 +81,7 @@ public sealed class GiftTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_level_up_gift_goes_to_a_vip_player_of_its_level_once(bool vip)
+    public void A_level_up_gift_is_pointed_at_and_goes_to_a_vip_player_of_its_level_once(bool vip)
     {
         using var road = new ActivityRoad(beforeLogin: (server, user) =>
         {
@@ -99,6 +100,9 @@ public sealed class GiftTests
         road.Host.StepSeconds(0.5);
         var page = UILevelUp.instance!;
         UILevelGiftItem Entry(int level) => page.LevelGiftShelf!.ShelfItemList.First(i => i.ShowData.level == level);
+        // The gifts are for VIP players (their records say so): the level tab's red point points at them for a VIP only.
+        var point = road.Host.Runtime.Find("levelredpoint")!;
+        Assert.Equal(vip ? newGameMain.RedPointTabX : newGameMain.RedPointHiddenX, point.Transform.LocalPosition.X);
         var (id, level, giftGold, giftCash) = StandInActivities.LevelGifts.First(g => g.Level == 3);
         Assert.Equal(DogsGameDefines.RewardContext.Replace("X", giftCash.ToString(CultureInfo.InvariantCulture)).Replace("Y", giftGold.ToString(CultureInfo.InvariantCulture)),
             Entry(level).RewardText!.Text);
@@ -116,6 +120,12 @@ public sealed class GiftTests
         {
             road.Until(() => road.Toast == ServerLanguageInfoConfig.ParseInfo(ActivityErrors.VipOnly), "the VIP-only refusal");
             Assert.Equal((gold, cash), (store.Gold(road.UserId), store.Cash(road.UserId)));
+            Assert.Equal(newGameMain.RedPointHiddenX, point.Transform.LocalPosition.X);
+
+            // A first recharge paid makes the player a VIP, and the point shows the gifts the player may take now.
+            road.PayRecharge();
+            road.Until(() => GameData.instance.RoleInfo.C_IsVip != 0, "the VIP push");
+            Assert.Equal(newGameMain.RedPointTabX, point.Transform.LocalPosition.X);
             return;
         }
         road.ConfirmNote();

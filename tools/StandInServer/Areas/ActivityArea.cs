@@ -49,7 +49,7 @@ public sealed class ActivityArea(StandInServerHost host)
                 {
                     list.Add(StandInActivities.Record(type, id, "升级礼包", level.ToString(CultureInfo.InvariantCulture),
                         gold.ToString(CultureInfo.InvariantCulture) + "|" + cash.ToString(CultureInfo.InvariantCulture), "",
-                        (byte)(host.Store.RewardTaken(userId, Key(id), "") ? 1 : 0), now));
+                        (byte)(host.Store.RewardTaken(userId, Key(id), "") ? 1 : 0), now, StandInActivities.LevelGiftNeedVip));
                 }
                 break;
             case EnumActivityType.EAT_DayPresent4Charge:
@@ -125,8 +125,7 @@ public sealed class ActivityArea(StandInServerHost host)
             && StandInActivities.LevelGifts.FirstOrDefault(g => g.Id == activityID) is { Id: > 0 } gift)
         {
             (gold, cash) = (gift.Gold, gift.Cash);
-            // The level-up gifts are for VIP players only, as the page's note tells.
-            if (!host.Store.IsVip(userId))
+            if (StandInActivities.LevelGiftNeedVip != 0 && !host.Store.IsVip(userId))
                 refusal = ActivityErrors.VipOnly;
             else if (host.Store.Role(userId).Level < gift.Level)
                 refusal = ActivityErrors.NotReached;

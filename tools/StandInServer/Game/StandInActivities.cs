@@ -20,6 +20,12 @@ public static class StandInActivities
     public const int DayPresentCash = 5;
     public const int DayPresentDays = 30;
 
+    /// <summary>
+    /// The level-up gifts are for VIP players, as the gift page's note tells; their records say so (<c>NeedVip</c>),
+    /// so that the client's red point leaves out what the player cannot take.
+    /// </summary>
+    public const byte LevelGiftNeedVip = 1;
+
     /// <summary>Level-up gifts: id, level, gold, diamonds.</summary>
     public static readonly (int Id, int Level, int Gold, int Cash)[] LevelGifts =
     [
@@ -39,8 +45,10 @@ public static class StandInActivities
         (502, 300, "2000|50|1002"),
     ];
 
-    public static PtCntActivityInfo Record(EnumActivityType type, int id, string name, string cond, string award, string param, byte state, DateTime now) => new()
+    public static PtCntActivityInfo Record(EnumActivityType type, int id, string name, string cond, string award, string param, byte state, DateTime now,
+        byte needVip = 0) => new()
     {
+        NeedVip = needVip,
         ActivityType = type,
         ActivityID = id,
         ActivityName = name,

@@ -470,6 +470,9 @@ public partial class NetBase : protocol.UserLoginProto.ClientRequest.IReceiveReq
     {
         Debuger.Log("On_LS2C_VipChanged");
         GameData.RoleInfo.C_IsVip = C_Vip;
+        // The VIP's gifts and chests may be taken now (or no longer): their red points follow.
+        newGameMain.instance?.DealGiftRedPoint();
+        newGameMain.instance?.DealActivityRedPoint();
     }
 
     public void On_LS2C_UserHasExpiredGoods(int sessionID) { }
