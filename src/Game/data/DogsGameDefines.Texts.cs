@@ -108,6 +108,10 @@ public static partial class DogsGameDefines
     [InterfaceText] public static string DogsInfoTitile = "狗狗资料";
     [InterfaceText] public static string ChangeInfoTitile = "修改资料";
     [InterfaceText] public static string WmesgLabelText = "留言|聊天|邮箱";
+    // The message window's change button on each tab ("|"-separated, in tab order), and what each tab's empty
+    // list says; "{0}" is that tab's caption.
+    [InterfaceText] public static string WmesgChangeBtnText = "发言|好友|写信";
+    [InterfaceText] public static string WmesgEmptyListText = "还没有人留言。点左上角的“{0}”，写下第一条吧！|还没有聊天记录。点左上角的“{0}”，找一位在线的好友聊天吧。|邮箱里还没有邮件。点左上角的“{0}”，给好友写一封吧。";
     [InterfaceText] public static string AddFriendLabelText = "活跃|请求|邀请|搜索|分享";
     [InterfaceText] public static string RankingChartLabelText = "等级|人气|跳绳|扔饼|顶球|领奖";
     [InterfaceText] public static string StreetRankingChartLabelText = "日榜|周榜|月榜|总榜|规则";

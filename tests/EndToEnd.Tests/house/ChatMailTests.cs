@@ -268,6 +268,51 @@ public sealed class ChatMailTests
     }
 
     [Fact]
+    public void Each_empty_tab_says_so_and_the_change_button_names_what_it_does_there_until_a_post_fills_the_board()
+    {
+        using var p = new Friends((store, user) => store.GiveGoods(user, UIChatBroad.Trumpet, 1));
+        var frame = UIL2TypeWindow.instance!;
+        var frameCaption = frame.ChangeBtnCaption;
+        var word = p.Window.EmptyListWord!.SceneObject;
+        bool WordShows() => word.ActiveInHierarchy && p.Road.Reachable(frame.LeftChangeBtn!);
+
+        p.Click("WorldMessageBtn");
+        var cases = new (string Tab, int Label, string Caption, string Word)[]
+        {
+            ("Label_Mesg", UIChatBroad.BoardTab, "发言", "还没有人留言。点左上角的“发言”，写下第一条吧！"),
+            ("Label_Chat", UIChatBroad.ChatTab, "好友", "还没有聊天记录。点左上角的“好友”，找一位在线的好友聊天吧。"),
+            ("Label_Mail", UIChatBroad.MailTab, "写信", "邮箱里还没有邮件。点左上角的“写信”，给好友写一封吧。"),
+        };
+        foreach (var (tab, label, caption, text) in cases)
+        {
+            if (p.Window.STATE_curlabel != label)
+                p.Click(tab);
+            p.Until(() => p.Window.STATE_curlabel == label && !p.Screen.ConectFlag && WordShows(), "the word over the empty list of " + tab);
+            Assert.Empty(p.Rows);
+            Assert.Equal(text, word.GetComponent<UISpriteText>()!.Text);
+            Assert.Equal(caption, frame.LeftChangeBtn!.Text);
+        }
+
+        // The board's button brings the field to write in and its post button; the word goes while they show.
+        p.Click("Label_Mesg");
+        p.Until(() => p.Window.STATE_curlabel == UIChatBroad.BoardTab && !p.Screen.ConectFlag && WordShows(), "the empty board again");
+        p.Click("L2LeftChangeBtn");
+        var input = p.Host.Runtime.Find("WorldMesgText")!.GetComponent<UITextField>()!;
+        Assert.True(p.Road.Reachable(input) && p.Road.Reachable(p.Host.FindControl("WMessageSend")!));
+        Assert.False(word.ActiveInHierarchy);
+        p.Host.TypeInto(input, "第一条留言");
+        p.Click("WMessageSend");
+        p.Until(() => p.Rows.Count == 1 && p.Window.PROCESS_Flag == 2 && !p.Screen.ConectFlag, "the post on the board");
+        p.Host.StepSeconds(0.2);
+        Assert.False(word.ActiveInHierarchy);
+
+        // Another window in the frame finds the frame's own caption again.
+        p.Click("PublicL2CloseBtn");
+        Assert.Equal(frameCaption, frame.LeftChangeBtn!.Text);
+        Assert.NotEqual("发言", frameCaption);
+    }
+
+    [Fact]
     public void The_post_input_counts_the_sixty_left_while_it_has_the_focus_and_empties_the_count_when_the_post_goes()
     {
         using var p = new Friends((store, user) => store.GiveGoods(user, UIChatBroad.Trumpet, 1));

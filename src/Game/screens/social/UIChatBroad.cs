@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
 using DogsGame.Config;
@@ -85,6 +86,11 @@ public partial class UIChatBroad : UIBase, IUIChatBroad, IDataBackUp<BackUpChatB
     public int bia_count;
     public bool Is_Read_local_data;
 
+    /// <summary>The word over the main list while the shown tab's list holds nothing.</summary>
+    public UISpriteText? EmptyListWord;
+
+    public const string EmptyListWordName = "EmptyListWord";
+
     /// <summary>The window in this scene, or null.</summary>
     public static new UIChatBroad? instance
     {
@@ -151,7 +157,33 @@ public partial class UIChatBroad : UIBase, IUIChatBroad, IDataBackUp<BackUpChatB
         HasOneNewChatNote = Runtime.Find(NewChatNoteName);
         HasNewChatMsgIconOPClose(Data.HasUnReadChat);
         LoadMaidBoxDetail();
+        EmptyListWord = Child(EmptyListWordName)?.GetComponent<UISpriteText>();
+        EmptyListWord.OrNull()?.SceneObject.SetActive(false);
         IsStart = true;
+    }
+
+    /// <summary>
+    /// An empty list says so, once its tab's first answer has come (no connecting wait): a new player's board, chat
+    /// and mail box would otherwise be a bare panel, with nothing to tell that the change button writes.
+    /// </summary>
+    protected override void OnUpdate()
+    {
+        if (!EmptyListWord.IsAlive())
+        {
+            return;
+        }
+        var show = STATE_curlabel is >= BoardTab and <= MailTab && _processflag == 2 && mItme_mover is { Count: 0 } && UIHouse.instance is not { ConectFlag: true };
+        if (EmptyListWord!.SceneObject.ActiveSelf != show)
+        {
+            EmptyListWord.SceneObject.SetActive(show);
+        }
+    }
+
+    /// <summary>The part of a "|"-separated text for a tab (1-based); empty when the text has no such part.</summary>
+    private static string TabPart(string text, int tab)
+    {
+        var parts = text.Split('|');
+        return tab >= 1 && tab <= parts.Length ? parts[tab - 1] : "";
     }
 
     private SceneObject? Child(string name) => HelperTool.FindChildGameObject(SceneObject, name);
@@ -307,6 +339,16 @@ public partial class UIChatBroad : UIBase, IUIChatBroad, IDataBackUp<BackUpChatB
         var state = STATE_curlabel == MailTab ? UIHouse.SHOW_STATE.MailBoxState : UIHouse.SHOW_STATE.WMESSAGE_STATE;
         House?.ChangeShowState(state);
         Providers.Get<IUITutorial>()?.TutorialTrigger((int)state, STATE_curlabel);
+        // The change button does one thing on each tab: it says which.
+        var caption = TabPart(DogsGameDefines.WmesgChangeBtnText, STATE_curlabel);
+        if (Frame is { } frame && caption.Length > 0)
+        {
+            frame.ChangeBtnCaption = caption;
+        }
+        if (EmptyListWord.IsAlive())
+        {
+            EmptyListWord!.Text = string.Format(CultureInfo.InvariantCulture, TabPart(DogsGameDefines.WmesgEmptyListText, STATE_curlabel), caption);
+        }
     }
 
     /// <summary>The frame's back button: leaves a comment view, otherwise reloads the tab from its first page.</summary>

@@ -48,6 +48,9 @@ public class UIL2TypeWindow : UIRadionTypeWindow
     public L2UIActionDelegate? ExtraWindowChangeBtnDele;
     public ShowInfoData ExtraBackResumeData;
 
+    /// <summary>The change button's own caption, which every clearing of the frame gives back.</summary>
+    private string frameChangeCaption = "";
+
     public enum L2WindowMood
     {
         Normal = 0,
@@ -117,6 +120,7 @@ public class UIL2TypeWindow : UIRadionTypeWindow
         curL2_showmood = L2Show_Mood.Normarl;
         LeftChangeBtn = Runtime.Find("L2LeftChangeBtn")?.GetComponent<UIButton>();
         LeftChangeBtn?.SetTarget(this, nameof(LeftChangeBtnClick));
+        frameChangeCaption = LeftChangeBtn?.Text ?? "";
         LeftBackBtn = Runtime.Find("L2LeftBackBtn")?.GetComponent<UIButton>();
         LeftBackBtn?.SetTarget(this, nameof(LeftBackBtnClick));
         L2ClearFunctionDele += LeftButtonFunctionClear;
@@ -205,6 +209,7 @@ public class UIL2TypeWindow : UIRadionTypeWindow
         }
         isPlusOne = false;
         cur_show_title = "";
+        ChangeBtnCaption = frameChangeCaption;
         ShowHideBackBtn(false);
         ShowHideChangeBtn(false);
         L2ClearFunctionDele?.Invoke();
@@ -272,6 +277,22 @@ public class UIL2TypeWindow : UIRadionTypeWindow
     {
         SetShown(LeftBackBtn, show);
         SetShown(LeftChangeBtn, false);
+    }
+
+    /// <summary>
+    /// The change button's caption: a page whose change button does one thing names it (the frame's own caption
+    /// says only that something changes); the next clearing gives the frame's own back.
+    /// </summary>
+    public string ChangeBtnCaption
+    {
+        get => LeftChangeBtn.OrNull()?.Text ?? "";
+        set
+        {
+            if (LeftChangeBtn.IsAlive())
+            {
+                LeftChangeBtn!.Text = value;
+            }
+        }
     }
 
     public void ShowHideChangeBtn(bool show)
