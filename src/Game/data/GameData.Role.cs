@@ -46,23 +46,53 @@ public partial class GameData
         return role;
     }
 
+    /// <summary>
+    /// Experience the role record shows less than the server's, held back for the experience drops that lay on the
+    /// house's floor when the record came; it is given back as those drops are picked up or collected.
+    /// </summary>
+    public int RoleExpHeldBack { get; private set; }
+
     public void UpdataRoleInfo(PtCntUserRoleInfo role_Info)
     {
         RoleInfo = WithCurrentLists(role_Info);
-        if (CurrentScene == SceneNumbers.House && Neighbour<IGetDropManager>() is { } drops)
+        RoleExpHeldBack = 0;
+        if (CurrentScene == SceneNumbers.House && Neighbour<IGetDropManager>() is { Total_NormalExp_AllValue: > 0 } drops)
         {
             byte level = RoleInfo.Level;
             int exp = RoleInfo.Exp;
-            environment.ExpForChange(false, ref level, ref exp, drops.Get_NormalExp_AllValue);
+            // The server counted each drop as it was made, so its record holds at least what lies there.
+            RoleExpHeldBack = drops.Total_NormalExp_AllValue;
+            environment.ExpForChange(false, ref level, ref exp, RoleExpHeldBack);
             RoleInfo.Level = level;
             RoleInfo.Exp = exp;
         }
         ShowInfo.SetPlayerInfoForPropertyUpdate();
     }
 
+    /// <summary>
+    /// Experience drops worth <paramref name="amount"/> left the floor (picked up, or collected with the scene): as
+    /// much of it as is held back goes back to the role, which then shows the new level and experience.
+    /// </summary>
+    public void GiveBackDropExp(int amount)
+    {
+        var back = Math.Min(Math.Max(amount, 0), RoleExpHeldBack);
+        if (back == 0)
+        {
+            return;
+        }
+        RoleExpHeldBack -= back;
+        byte level = RoleInfo.Level;
+        int exp = RoleInfo.Exp;
+        environment.ExpForChange(true, ref level, ref exp, back);
+        RoleInfo.Level = level;
+        RoleInfo.Exp = exp;
+        ShowInfo.SetPlayerInfo();
+    }
+
     public void ModifyRoleInfo(PtCntUserRoleInfo newroleinfo)
     {
         RoleInfo = WithCurrentLists(newroleinfo);
+        RoleExpHeldBack = 0;
         ShowInfo.ModifyRoleInfo();
     }
 

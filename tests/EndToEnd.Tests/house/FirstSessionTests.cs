@@ -212,12 +212,7 @@ public sealed class FirstSessionTests
         GoTo(house, "PublicL2CloseBtn", () => UIHouse.cur_showstate == UIHouse.SHOW_STATE.Empty_State);
 
         // The map to the street and back home.
-        GoTo(house, "Map Button", () => UIHouse.cur_showstate == UIHouse.SHOW_STATE.RightBtn_State);
-        GoTo(house, "Item_Street", () => GameWindow.Arrived("street"));
-        house.Host.StepSeconds(1);
-        GoTo(house, "Map Button", () => house.Host.Runtime.Find("Item_Home") != null);
-        GoTo(house, "Item_Home", () => GameWindow.Arrived("house"));
-        house.Until(() => UIHouse.instance is { ConectFlag: false }, "the house again");
+        ToTheStreetAndHome(house);
 
         // The friends window: another player online is asked to be a friend, agrees, and is chatted with.
         using var other = new DogsGame.EndToEnd.Tests.Net.SecondPlayer(house.Road.Server, "second-" + Guid.NewGuid().ToString("N")[..8]);
@@ -266,6 +261,57 @@ public sealed class FirstSessionTests
         GoTo(house, "TaskAlert", () => UIHouse.cur_showstate == UIHouse.SHOW_STATE.Task_State);
     }
 
+    [Fact]
+    public void The_level_the_feeding_award_brings_stands_on_the_player_bar_and_opens_the_message_window_when_the_meal_s_experience_was_picked_up_first()
+    {
+        using var house = AdoptInTheKennel();
+        var store = house.Store;
+        Bubble(house, 1006, 0);
+        house.Road.ClickReaching(house.Host.FindControl("MainControlBtn")!);
+        house.Host.StepSeconds(0.3);
+        house.Road.ClickReaching(house.Host.FindControl("Clothes Btn")!);
+        house.Host.StepSeconds(0.5);
+        TapBagItem(house, GameData.instance.RoleInfo.GoodsBag.Single(g => g.GoodsID == StandInServer.Game.PlayerStore.RedTShirt).UniqueID);
+        house.Until(() => store.TaskState(house.UserId, 1006) == StandInServer.Game.PlayerStore.TaskReached, "the dressing task reached");
+        TakeAward(house, 1006);
+        house.Until(() => UITutorial.instance!.CurTask == 1007, "the feeding task");
+        house.Road.ClickReaching(house.Host.FindControl("PlayerCrlCloseBtn")!);
+        house.Host.StepSeconds(0.5);
+        house.Road.ClickReaching(house.Host.FindControl("MainControlBtn")!);
+        house.Host.StepSeconds(0.3);
+        house.Road.ClickReaching(house.Host.FindControl("Daily Btn")!);
+        house.Host.StepSeconds(0.5);
+        TapBagItem(house, store.Goods(house.UserId).Single(g => g.GoodsID == 1001).UniqueID);
+        house.Until(() => store.TaskState(house.UserId, 1007) == StandInServer.Game.PlayerStore.TaskReached, "the feeding task reached");
+
+        // The meal's experience fell as drops (the server counted them as they fell); all are picked up before the award.
+        var drops = house.Host.Runtime.FindComponent<GetDropManager>()!;
+        var orbs = house.Host.Runtime.Find("ExpContainer")!;
+        house.Until(() => drops.Total_NormalExp_AllValue == 0 && orbs.Children.Count == 0, "the meal's experience picked up");
+        TakeAward(house, 1007);
+        house.Until(() => MyNoteWindow.UINoteShowFlag, "the level-up note");
+        house.Host.StepSeconds(0.5);
+        house.Road.ClickReaching(HelperTool.FindChildGameObject(MyNoteWindow.instance!.SceneObject, "ComFirmBtn")!.GetComponent<UIButton>()!);
+        house.Until(() => !MyNoteWindow.UINoteShowFlag, "the level-up note closed");
+
+        // The bar shows the server's level and the experience within it, also after the street and home again.
+        var role = store.Role(house.UserId);
+        Assert.Equal(2, role.Level);
+        void BarShowsTheServersLevel(string when)
+        {
+            var bar = UIPlayerMainInfo.instance!;
+            house.Until(() => bar.PlayerLevelText?.Text == "2", "level 2 on the bar " + when + " (it shows " + bar.PlayerLevelText?.Text + ")");
+            Assert.Equal(PlayerShowInfo.GetPlayerHeartPercent(role.Exp, role.Level), bar.PlayerHeartBar!.Value, 3);
+        }
+        BarShowsTheServersLevel("after the award");
+        ToTheStreetAndHome(house);
+        BarShowsTheServersLevel("back home");
+
+        // Chat opens at level 2: the message button brings the board.
+        GoTo(house, "WorldMessageBtn", () => UIChatBroad.instance is { STATE_curlabel: UIChatBroad.BoardTab, PROCESS_Flag: 2 });
+        house.Until(() => UIChatBroad.instance!.EmptyListWord is { } word && word.SceneObject.ActiveInHierarchy, "the board's word for a board with no post");
+    }
+
     private static UIListItemContainer? AddFriendRow(TrainingTests.TrainingHouse house, string roleName) =>
         house.Host.Runtime.Find("AddFriendsDetailList")?.GetComponent<UIScrollList>()?.Items.FirstOrDefault(i => i.SceneObject.Name == roleName);
 
@@ -289,6 +335,17 @@ public sealed class FirstSessionTests
         var shadow = house.Dog.mShadowTransform!.Position;
         var apart = System.Numerics.Vector2.Distance(new(middle.X, middle.Z), new(shadow.X, shadow.Z));
         Assert.True(apart < 0.25f, "the shadow lies " + apart + " from under the middle of the dog");
+    }
+
+    /// <summary>Takes the map to the street and back home, and waits for the house to stand again.</summary>
+    private static void ToTheStreetAndHome(TrainingTests.TrainingHouse house)
+    {
+        GoTo(house, "Map Button", () => UIHouse.cur_showstate == UIHouse.SHOW_STATE.RightBtn_State);
+        GoTo(house, "Item_Street", () => GameWindow.Arrived("street"));
+        house.Host.StepSeconds(1);
+        GoTo(house, "Map Button", () => house.Host.Runtime.Find("Item_Home") != null);
+        GoTo(house, "Item_Home", () => GameWindow.Arrived("house"));
+        house.Until(() => UIHouse.instance is { ConectFlag: false }, "the house again");
     }
 
     /// <summary>Presses the control of that name once the screen stands, and waits for what it opens.</summary>

@@ -20,7 +20,7 @@ namespace DogsGame.EndToEnd.Tests.House;
 /// game's composition: the login, the kennel and its adopt note, the house with the menu the tutorial points
 /// into, the dressed and the fed dog with their task awards and the level-up, a try-on and its buy note, a
 /// purchase in the care shop, a friend asked and agreeing (a second player on the wire), the friend's bar and a
-/// chat line, the map, the street and the way home, and the task window. Each screen is saved as "first-*.png"
+/// chat line, the map, the street and the way home, the empty message board, and the task window. Each screen is saved as "first-*.png"
 /// (in DOGSGAME_SCREENSHOT_DIR when set) to be looked at. The window takes no scripted pointer: each step
 /// taps a control the way the pointer does, once a tap on its centre reaches it.
 /// </summary>
@@ -306,7 +306,21 @@ public sealed class FirstSessionWindowTests(ITestOutputHelper output)
                 session.Tap("Map Button");
             });
             session.Step("the street's map with the way home", () => session.Reaches("Item_Home"), () => session.Tap("Item_Home"));
-            session.Step("the house again", () => GameWindow.InHouse && UIHouse.instance is { ConectFlag: false } && session.Reaches("TaskAlert"),
+            // Back home the bar still shows the level the feeding award brought, and the message button, which opens
+            // at that level, brings the board: a new player's is empty and says so, and its change button says it writes.
+            session.Step("the house again, level 2 on the player bar",
+                () => GameWindow.InHouse && UIHouse.instance is { ConectFlag: false } && UIPlayerMainInfo.instance?.PlayerLevelText?.Text == "2"
+                    && session.Reaches("WorldMessageBtn"),
+                () => session.Tap("WorldMessageBtn"));
+            session.Step("the empty board saying so, its change button naming the post",
+                () => UIChatBroad.instance is { STATE_curlabel: UIChatBroad.BoardTab, PROCESS_Flag: 2, EmptyListWord: { } word } && word.SceneObject.ActiveInHierarchy
+                    && UIL2TypeWindow.instance?.LeftChangeBtn?.Text == "发言" && !session.Moving && session.Reaches("PublicL2CloseBtn"),
+                () =>
+                {
+                    session.Shot("first-board.png");
+                    session.Tap("PublicL2CloseBtn");
+                });
+            session.Step("the house with no window open", () => Shows(UIHouse.SHOW_STATE.Empty_State) && session.Reaches("TaskAlert"),
                 () => session.Tap("TaskAlert"));
             session.Step("the task window with the player's tasks",
                 () => Shows(UIHouse.SHOW_STATE.Task_State) && UIHouse.instance!.TaskDetailList is { Count: > 0 } && !session.Moving,

@@ -95,6 +95,29 @@ public sealed class GameDataRoleTests : IDisposable
     }
 
     [Fact]
+    public void ExperienceTakenBackReturnsAsItsDropsLeaveTheFloorUpToTheServersRecordAndNoFurther()
+    {
+        services.Scene = 2;
+        services.LyingExp = 30;
+        data.UpdataRoleInfo(new PtCntUserRoleInfo { Level = 3, Exp = 40 });
+        Assert.Equal((3, 10, 30), (data.RoleInfo.Level, data.RoleInfo.Exp, data.RoleExpHeldBack));
+
+        services.Calls.Clear();
+        data.GiveBackDropExp(20);
+        Assert.Equal((30, 10), (data.RoleInfo.Exp, data.RoleExpHeldBack));
+        Assert.Contains(services.Calls, c => c.StartsWith("player bar", StringComparison.Ordinal));
+        // Drops made after the record came were never taken from it.
+        data.GiveBackDropExp(50);
+        Assert.Equal((40, 0), (data.RoleInfo.Exp, data.RoleExpHeldBack));
+
+        // A record that came with nothing lying holds nothing back.
+        services.LyingExp = 0;
+        data.UpdataRoleInfo(new PtCntUserRoleInfo { Level = 3, Exp = 45 });
+        data.GiveBackDropExp(5);
+        Assert.Equal((45, 0), (data.RoleInfo.Exp, data.RoleExpHeldBack));
+    }
+
+    [Fact]
     public void MoneySettersRefreshThePlayerView()
     {
         data.UpdataRoleGold(11);

@@ -118,7 +118,7 @@ internal class GameDataTestServices : GameDataEnvironment, IDisposable, IUIPlaye
     {
         result = member switch
         {
-            "get_Get_NormalExp_AllValue" => LyingExp ?? 0,
+            "get_Total_NormalExp_AllValue" => LyingExp ?? 0,
             "get_Get_FurniCollect_AllGoods" => LyingGoods ?? new Dictionary<int, int>(),
             _ => null,
         };

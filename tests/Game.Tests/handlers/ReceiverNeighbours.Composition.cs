@@ -40,7 +40,7 @@ internal abstract partial class ReceiverNeighbours
     public virtual void PlaceLateChests() { }
     public virtual UISpriteText? toolNum => null;
     public virtual void DisposeCatchAnimalTask() { }
-    public virtual int Get_NormalExp_AllValue => 0;
+    public virtual int Total_NormalExp_AllValue => 0;
     public virtual void CollectAllDrops() { }
 
     // The shell.

@@ -75,7 +75,9 @@ public sealed class TaskArea(StandInServerHost host)
         }
         PushMoney(session, userId);
         session.SendWrapped(Task.LS2C_TakeTaskAwardOK(taskid));
-        RiseLevels(userId);
+        // Experience that raises no level changes the role all the same: its sessions get the new record.
+        if (!RiseLevels(userId) && task.Awards.Any(a => a.GoodsId == ExperienceAward))
+            PushRole(userId);
         Ensure(userId);
     }
 
@@ -117,12 +119,18 @@ public sealed class TaskArea(StandInServerHost host)
 
     private readonly RoleLevels levels = RoleLevels.Load(host.Options.TablesFolder ?? DogConfigTables.LocateFolder());
 
-    /// <summary>Experience gained may raise the player's level: the player's sessions hear of it and get the new role.</summary>
-    public void RiseLevels(int userId)
+    /// <summary>The award goods id that stands for the player's experience.</summary>
+    public const int ExperienceAward = 9;
+
+    /// <summary>
+    /// Experience gained may raise the player's level: the player's sessions hear of it and get the new role.
+    /// False when no level was gained.
+    /// </summary>
+    public bool RiseLevels(int userId)
     {
         var gained = host.Store.RiseLevels(userId, levels);
         if (gained == 0)
-            return;
+            return false;
         var role = host.Store.Role(userId);
         foreach (var s in host.SessionsOf(userId))
         {
@@ -131,6 +139,14 @@ public sealed class TaskArea(StandInServerHost host)
         }
         LevelUps.RoleRose(host, userId);
         Ensure(userId);
+        return true;
+    }
+
+    private void PushRole(int userId)
+    {
+        var role = host.Store.Role(userId);
+        foreach (var s in host.SessionsOf(userId))
+            s.SendWrapped(Update.LS2C_UpdateUserRole2C(role, host.Store.SelfInfo(userId)));
     }
 
     private void PushMoney(ProxySession session, int userId)

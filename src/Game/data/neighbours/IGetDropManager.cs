@@ -28,8 +28,8 @@ public interface IGetDropManager
     /// <summary>The gold of the last dog-shake drop.</summary>
     int ShakeDogSpecial { get; set; }
 
-    /// <summary>Experience of the experience drops still lying uncollected.</summary>
-    int Get_NormalExp_AllValue { get; }
+    /// <summary>Experience of the experience drops lying on the floor: made (and counted by the server), not yet picked up.</summary>
+    int Total_NormalExp_AllValue { get; }
 
     /// <summary>A piece of furniture's grant pops out of it as drops.</summary>
     void FurniDropPop(string furni_unique, int getcoinsvalue, int getexpvalue, int getmaturityvalue, PtCntUserGoodsList getgoodslist);

@@ -25,6 +25,8 @@ public sealed partial class GetDropManager
             case DogsGameDefines.NORMAL_DROP_EXP_NAME:
                 Total_NormalExp_AllValue -= drop_value;
                 Get_NormalExp_AllValue += drop_value;
+                // The role record came less what lay here: the picked-up part is the player's again.
+                GameData.instance.GiveBackDropExp(drop_value);
                 CheckAndShowPlayerExp();
                 break;
             case DogsGameDefines.FURNI_DROP_COLLECT_NAME:
@@ -85,6 +87,8 @@ public sealed partial class GetDropManager
         Get_AttributeCoin_AllValue = Get_NormalCoin_AllValue = Get_NormalExp_AllValue = 0;
         Total_AttributeCoin_AllValue = Total_NormalCoin_AllValue = Total_NormalExp_AllValue = 0;
         Get_FurniCollect_AllGoods = new Dictionary<int, int>();
+        // No drop lies in a scene that starts: whatever the role held back for another scene's floor is given back.
+        GameData.instance.GiveBackDropExp(GameData.instance.RoleExpHeldBack);
     }
 
     /// <summary>Forgets what was picked up; the server heard of every drop when it was made.</summary>
@@ -127,6 +131,7 @@ public sealed partial class GetDropManager
         }
         if (Total_NormalExp_AllValue > 0)
         {
+            GameData.instance.GiveBackDropExp(Total_NormalExp_AllValue);
             Get_NormalExp_AllValue += Total_NormalExp_AllValue;
             Total_NormalExp_AllValue = 0;
         }

@@ -44,7 +44,8 @@ public sealed partial class GetDropManager : Component, IGetDropManager
     public Stack<SceneObject> Effect_Stack = new();
     public float SendToServerTime;
     public int Get_AttributeCoin_AllValue, Get_NormalCoin_AllValue;
-    public int Total_AttributeCoin_AllValue, Total_NormalCoin_AllValue, Total_NormalExp_AllValue;
+    public int Total_AttributeCoin_AllValue, Total_NormalCoin_AllValue;
+    public int Total_NormalExp_AllValue { get; set; }
     public int Get_NormalExp_AllValue { get; set; }
     public Dictionary<int, int> Get_FurniCollect_AllGoods { get; set; } = new();
     public int Had_SendToServerForCoin, Had_SendToServerForExp;
