@@ -1,0 +1,27 @@
+#!/usr/bin/env bash
+# The end-to-end tests under coverage of the game assembly (coverlet), then a readable report (ReportGenerator)
+# and the list of the game's server-answer handlers that no end-to-end test ran, with lines and branches by
+# folder. Writes into the folder given (default: coverage/): handlers.md, html/index.html, Summary.txt.
+set -uo pipefail
+cd "$(dirname "$0")/.."
+out=${1:-coverage}
+bash scripts/setup.sh || exit 1
+dotnet tool restore >/dev/null || exit 1
+dotnet build DogsGame.sln --no-restore -nologo -v q -clp:ErrorsOnly || exit 1
+. scripts/display.sh
+
+rm -rf "$out"
+mkdir -p "$out/raw"
+"${display[@]}" dotnet test tests/EndToEnd.Tests --no-build -nologo --blame-hang-timeout 10m \
+  --settings tests/coverage.runsettings --collect:"XPlat Code Coverage" --results-directory "$out/raw"
+status=$?
+file=$(find "$out/raw" -name coverage.cobertura.xml | head -n 1)
+if [ -z "$file" ]; then
+  echo "coverage.sh: the test run wrote no coverage file" >&2
+  exit 1
+fi
+dotnet tool run reportgenerator "-reports:$file" "-targetdir:$out/html" "-reporttypes:Html;TextSummary" -verbosity:Warning || exit 1
+mv "$out/html/Summary.txt" "$out/Summary.txt"
+dotnet tools/HandlerCoverage/bin/Debug/net10.0/DogsGame.HandlerCoverage.dll "$file" --kept tests/EndToEnd.Tests/KeptHandlers.txt --out "$out"
+echo "coverage.sh: $out/handlers.md, $out/Summary.txt, $out/html/index.html"
+exit "$status"
