@@ -1,27 +1,33 @@
 #!/usr/bin/env bash
 # Builds the solution and runs every test project. Window tests need a display: without one the
-# run goes under xvfb-run. The last line sums the results of all test projects.
+# run goes under xvfb-run. The end-to-end tests run under coverage of the game assembly, and the
+# run fails when a server-answer handler is neither run by them nor kept with its reason
+# (tests/EndToEnd.Tests/KeptHandlers.txt). The last line sums the results of all test projects.
 set -uo pipefail
 cd "$(dirname "$0")"
 bash scripts/setup.sh || exit 1
 dotnet build DogsGame.sln --no-restore -nologo -v q -clp:ErrorsOnly || exit 1
-
-run=()
-if [ -z "${DISPLAY:-}" ]; then
-  # Window tests skip without a display; here they must run, so a missing xvfb-run is an error.
-  if ! command -v xvfb-run >/dev/null; then
-    echo "test.sh: no display and no xvfb-run: install the package xvfb (scripts/setup.sh does, as root or with sudo)" >&2
-    exit 1
-  fi
-  run=(xvfb-run -a -s "-screen 0 1280x720x24")
-fi
+. scripts/display.sh
 
 log=$(mktemp)
-"${run[@]}" dotnet test DogsGame.sln --no-build -nologo --blame-hang-timeout 10m 2>&1 | tee "$log"
+cov=$(mktemp -d)
+# Only the end-to-end project carries the coverage collector; the others note its absence and run as usual.
+"${display[@]}" dotnet test DogsGame.sln --no-build -nologo --blame-hang-timeout 10m \
+  --settings tests/coverage.runsettings --collect:"XPlat Code Coverage" --results-directory "$cov" 2>&1 \
+  | grep --line-buffered -v "^Data collection : .*'XPlat code coverage'" | tee "$log"
 status=${PIPESTATUS[0]}
 
 sum() { grep -Eo "$1: +[0-9]+" "$log" | awk '{n += $2} END {print n + 0}'; }
 passed=$(sum Passed); failed=$(sum Failed); skipped=$(sum Skipped)
 rm -f "$log"
+
+file=$(find "$cov" -name coverage.cobertura.xml | head -n 1)
+if [ -z "$file" ]; then
+  echo "test.sh: the end-to-end tests wrote no coverage file" >&2
+  status=1
+elif ! dotnet tools/HandlerCoverage/bin/Debug/net10.0/DogsGame.HandlerCoverage.dll "$file" --kept tests/EndToEnd.Tests/KeptHandlers.txt --check; then
+  status=1
+fi
+rm -rf "$cov"
 echo "Tests: ${passed:-0} passed, ${failed:-0} failed, ${skipped:-0} skipped"
 exit "$status"

@@ -2,9 +2,17 @@
 # The end-to-end tests under coverage of the game assembly (coverlet), then a readable report (ReportGenerator)
 # and the list of the game's server-answer handlers that no end-to-end test ran, with lines and branches by
 # folder. Writes into the folder given (default: coverage/): handlers.md, html/index.html, Summary.txt.
+#   scripts/coverage.sh [OUT] [--filter EXPR]   (--filter runs only the tests that match, as dotnet test does)
 set -uo pipefail
 cd "$(dirname "$0")/.."
-out=${1:-coverage}
+out=coverage
+filter=()
+while [ $# -gt 0 ]; do
+  case "$1" in
+    --filter) filter=(--filter "$2"); shift 2 ;;
+    *) out=$1; shift ;;
+  esac
+done
 bash scripts/setup.sh || exit 1
 dotnet tool restore >/dev/null || exit 1
 dotnet build DogsGame.sln --no-restore -nologo -v q -clp:ErrorsOnly || exit 1
@@ -12,7 +20,7 @@ dotnet build DogsGame.sln --no-restore -nologo -v q -clp:ErrorsOnly || exit 1
 
 rm -rf "$out"
 mkdir -p "$out/raw"
-"${display[@]}" dotnet test tests/EndToEnd.Tests --no-build -nologo --blame-hang-timeout 10m \
+"${display[@]}" dotnet test tests/EndToEnd.Tests --no-build -nologo --blame-hang-timeout 10m "${filter[@]}" \
   --settings tests/coverage.runsettings --collect:"XPlat Code Coverage" --results-directory "$out/raw"
 status=$?
 file=$(find "$out/raw" -name coverage.cobertura.xml | head -n 1)

@@ -5,8 +5,9 @@ public sealed record KeptHandler(string Handler, string Kind, string Reason, int
 
 /// <summary>
 /// The kept list: one line per handler, "Class.On_Message | kind | reason". Blank lines and lines opening with '#'
-/// are notes. Only the kinds below are reasons; anything else is an error, so that the list cannot grow reasons
-/// nobody agreed on.
+/// are notes. Only the kinds below are accepted; anything else is an error, so that the list cannot grow reasons
+/// nobody agreed on. "to-drive" marks the outcomes still owed a stand-in rule and a test: the check lets them
+/// pass so that every other handler stays held, and the report counts them apart.
 /// </summary>
 public static class KeptList
 {
@@ -16,6 +17,7 @@ public static class KeptList
         ["phone-only"] = "only the phone's platform brings it",
         ["other-edition"] = "only another edition of the game brings it",
         ["administration"] = "only the administration tools bring it",
+        ["to-drive"] = "a player can meet it, and no end-to-end test brings it yet: work still to do, not a reason",
     };
 
     public static List<KeptHandler> Load(string path, List<string> errors)

@@ -35,6 +35,12 @@ public static class Report
                 sb.AppendLine(h.Kept == null ? $"- `{h.Key}` ({h.File})" : $"- `{h.Key}`: {h.Kept.Reason}");
             sb.AppendLine();
         }
+        var ran = verdict.Handlers.Where(h => h.Ran).ToList();
+        sb.AppendLine(string.Create(inv, $"## Handlers run ({ran.Count})"));
+        sb.AppendLine();
+        foreach (var h in ran)
+            sb.AppendLine($"- `{h.Key}`{(h.Kept == null ? "" : " (KEPT: take it off the list)")}");
+        sb.AppendLine();
         var partial = verdict.Handlers.Where(h => h.Ran && h.BranchesNotTaken > 0).ToList();
         sb.AppendLine(string.Create(inv, $"## Handlers run with branches no test took ({partial.Count})"));
         sb.AppendLine();
