@@ -211,6 +211,51 @@ public sealed class FriendDogTests
         Assert.Null(v.Host.Runtime.Find(UIHouse.BreedButtonName));
     }
 
+    /// <summary>
+    /// Matings by the server's draw (0 to 99, conceiving below the chance): each mating of the pair since it last
+    /// conceived adds 800 / the two dogs' charms (at least 3) percent, so a pair of charms 40 and 40 conceives surely
+    /// at its tenth mating and the failure toast names 10 as the limit; charms 200 and 200 give 3 percent and 34, and
+    /// their sixth mating conceives with a draw below 18.
+    /// </summary>
+    public static TheoryData<int, int, int, bool, string> Matings => new()
+    {
+        // the draw, the pair's failed matings before, each dog's charm, conceived, the count and limit the failure shows
+        { 0, 0, 40, true, "" },
+        { 99, 0, 40, false, "1。10" },
+        { 99, 9, 40, true, "" },
+        { 18, 5, 200, false, "6。34" },
+        { 17, 5, 200, true, "" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Matings))]
+    public void A_mating_conceives_by_the_server_s_chance_or_fails_with_the_toast_of_the_count_and_the_charm_limit(int draw, int losses, int charm, bool conceives, string countAndLimit)
+    {
+        using var v = new FriendVisit(relationship: 0, (store, visit) =>
+        {
+            store.Marry(visit.UserId, visit.DogId, visit.B.UserId, visit.BDogId, 2, DateTime.Now);
+            foreach (var dog in new[] { visit.DogId, visit.BDogId })
+                store.SetDogFigures(dog, ("base_charm", charm));
+            store.SetMatingLosses(visit.DogId, visit.BDogId, losses);
+        });
+        v.Road.Server.Marriages.ConceptionDraw = () => draw;
+        v.TapBDog();
+        v.ClickReaching(v.Host.Runtime.Find(UIHouse.BreedButtonName)!.GetComponent<UIButton>()!);
+
+        // The two dogs mate; then the request goes, and its answer is the toast.
+        var toast = conceives
+            ? DogsGameDefines.COMPULATION_SUCCESS
+            : DogsGameDefines.COMPULATION_FAIL + DogsGameDefines.NotePregnentTime.Replace("X", countAndLimit.Split('。')[0], StringComparison.Ordinal) + countAndLimit.Split('。')[1];
+        v.Until(() => v.Toast == toast, () => "the mating's toast, not " + v.Toast, 90);
+        var mine = (AllPetManager)v.Road.Shell.selectDogManager!;
+        Assert.Equal((conceives, conceives), (mine.mPregnantState != null, v.BDog!.mPregnantState != null));
+        var state = conceives ? 3 : 2;
+        Assert.Equal((state, state), (v.Store.Dog(v.UserId, v.DogId)!.MarryState, v.Store.Dog(v.B.UserId, v.BDogId)!.MarryState));
+        Assert.Equal(conceives ? 0 : losses + 1, v.Store.MatingLosses(v.DogId, v.BDogId));
+        // The mate's owner hears of the mating and of its outcome.
+        Assert.Equal((byte)(conceives ? 1 : 0), (byte)v.B.Expect("LS2C_NotifyDogCopulation")[5]!);
+    }
+
     [Fact]
     public void An_expecting_couple_s_ring_offers_care_which_uses_the_player_s_own_care_item_and_both_dogs_show_the_better_health()
     {

@@ -189,6 +189,8 @@ public sealed class WorldPushesTests
         store.MakeFriends(userId, other.UserId);
         store.SetCare(world.DogId, DogCare.Fresh);
         store.FinishTutorial(userId, road.Server.Tasks.Table);
+        // Matings that conceive: the pregnancies' situations follow them.
+        road.Server.Marriages.ConceptionDraw = () => 0;
         road.Server.SendFilter = message =>
         {
             world.Sent.Enqueue(MessageCatalog.ById(BitConverter.ToInt16(message, 0))?.Name ?? "");

@@ -60,6 +60,8 @@ public sealed class StandInMarryRulesTests : TwoPlayersOnTheWire
     public void A_married_pair_mates_once_a_day_for_free_then_for_diamonds_and_the_expecting_pair_is_cared_for_by_either_owner()
     {
         Store.MakeFriends(a.UserId, b.UserId);
+        // Draws that conceive: the pair expects puppies after each mating.
+        server.Marriages.ConceptionDraw = () => 0;
         var stranger = Store.NewDog(b.UserId, server.Tables.Kind(1001)!, "阿白", 2).UserDogID;
         Store.Marry(a.UserId, aDog, b.UserId, bDog, 2, DateTime.Now);
         a.Send(Marry.C2LS_DogCopulation(aDog, b.UserId, stranger, 0, 0));

@@ -85,6 +85,8 @@ public sealed class StandInPushTests
         ["B cares for the pair A's dog expects puppies with"] = new(["LS2C_HasOneTakeCareMyDog"],
             w =>
             {
+                // A draw that conceives: the pair expects puppies.
+                w.Server.Marriages.ConceptionDraw = () => 0;
                 w.B.Send(Marry.C2LS_DogCopulation(w.BDog, w.A, w.ADog, 0, 0));
                 w.B.Expect("LS2C_DogCopulationOK");
                 w.Store.GiveGoods(w.B.UserId, PlayerStore.FetationCareGoods, 1);

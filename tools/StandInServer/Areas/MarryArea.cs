@@ -10,8 +10,8 @@ namespace DogsGame.StandInServer.Areas;
 /// <summary>
 /// Proposals, marriages and matings between friends' dogs: a proposal needs two single dogs of different
 /// genders, of two friends, and the proposer's ring (used up), and waits for the other owner's answer, which
-/// marries them; a married pair mates once a day for free and again for diamonds, and then expects puppies
-/// (at most two expecting dogs a player).
+/// marries them; a married pair mates once a day for free and again for diamonds, and conceives by a chance that
+/// grows with each mating that did not, and then expects puppies (at most two expecting dogs a player).
 /// </summary>
 public sealed class MarryArea(StandInServerHost host)
     : MessageSubsetArea<Receiver>((r, m, s) => protocol.MarryProto.ServerSide.ReceiveRequest.Parse(r, m, s))
@@ -119,22 +119,32 @@ public sealed class MarryArea(StandInServerHost host)
               || theirs.MateUserDogID != myuserdogid ? NotMates
             : Expecting(userId) >= PlayerStore.ExpectingLimit || Expecting(targetuserid) >= PlayerStore.ExpectingLimit ? NurseryFull
             : null;
-        var done = refusal == null ? host.Store.Mate(userId, myuserdogid, targetuserdogid, canusecash == 1, host.Store.Today()) : null;
+        var done = refusal == null
+            ? host.Store.Mate(userId, myuserdogid, targetuserdogid, canusecash == 1, host.Store.Today(), mine!.C_BaseCharm + theirs!.C_BaseCharm, ConceptionDraw)
+            : null;
         if (done is not { } mated)
         {
             session.SendWrapped(Marry.LS2C_DogCopulationFail(ServerErrors.Error(refusal ?? ServerErrors.NoDiamonds), myuserdogid, targetuserid, targetuserdogid, philtregoodsid, canusecash));
             return;
         }
-        host.World.Conceived(userId, myuserdogid, targetuserid, targetuserdogid);
+        host.World.Mated(userId, myuserdogid, targetuserid, targetuserdogid, mated.Conceived);
         if (mated.Cash > 0)
             session.SendWrapped(Update.LS2C_UpdateUserCash2C(host.Store.Cash(userId)));
-        session.SendWrapped(Marry.LS2C_DogCopulationOK(myuserdogid, targetuserid, targetuserdogid, philtregoodsid, canusecash, mated.Cash, 1, mated.Total, (byte)PlayerStore.FreeMatingsPerDay));
+        // The count is the pair's matings in a row that did not conceive: the client shows it with a failure.
+        session.SendWrapped(Marry.LS2C_DogCopulationOK(myuserdogid, targetuserid, targetuserdogid, philtregoodsid, canusecash, mated.Cash,
+            (byte)(mated.Conceived ? 1 : 0), mated.Losses, (byte)PlayerStore.FreeMatingsPerDay));
         PushDog(userId, myuserdogid);
         PushDog(targetuserid, targetuserdogid);
         // Both owners' logs name the other owner, the other's dog and their own.
         host.GameLogs.Relationship(userId, EnumGameLogContext.EGLC_Copulation, targetuserid, host.GameLogs.Name(targetuserid), theirs!.NickName, mine!.NickName);
         host.GameLogs.Relationship(targetuserid, EnumGameLogContext.EGLC_BeCopulated, userId, host.GameLogs.Name(userId), mine.NickName, theirs.NickName);
     }
+
+    /// <summary>
+    /// The draw of a mating's conception, 0 to 99: the mating conceives when the draw is below its chance
+    /// (<see cref="PlayerStore.ConceptionShare"/>); tests fix it.
+    /// </summary>
+    public Func<int> ConceptionDraw { get; set; } = () => Random.Shared.Next(100);
 
     private int Expecting(int userId) => host.Store.Dogs(userId).Count(d => d.MarryState == 3);
 

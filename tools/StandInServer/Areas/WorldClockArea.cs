@@ -91,16 +91,17 @@ public sealed class WorldClockArea : IStandInArea
     }
 
     /// <summary>
-    /// A mating that made the pair expect puppies: the birth is <see cref="WorldRules.Pregnancy"/> away, and the
-    /// mate's owner is told who mated with their dog.
+    /// A mating: when it made the pair expect puppies, the birth is <see cref="WorldRules.Pregnancy"/> away; the
+    /// mate's owner is told who mated with their dog, and whether it conceived.
     /// </summary>
-    public void Conceived(int userId, int userDogId, int mateUserId, int mateDogId)
+    public void Mated(int userId, int userDogId, int mateUserId, int mateDogId, bool conceived)
     {
-        host.Store.SetParturition(userDogId, mateDogId, host.Clock.Now + WorldRules.Pregnancy);
+        if (conceived)
+            host.Store.SetParturition(userDogId, mateDogId, host.Clock.Now + WorldRules.Pregnancy);
         if (host.Store.Dog(userId, userDogId) is not { } mine)
             return;
         var roleName = host.Store.Role(userId).RoleName;
-        Tell(mateUserId, Marry.LS2C_NotifyDogCopulation(mateDogId, userId, roleName, userDogId, mine.NickName, 1, (byte)PlayerStore.FreeMatingsPerDay));
+        Tell(mateUserId, Marry.LS2C_NotifyDogCopulation(mateDogId, userId, roleName, userDogId, mine.NickName, (byte)(conceived ? 1 : 0), (byte)PlayerStore.FreeMatingsPerDay));
     }
 
     /// <summary>

@@ -76,6 +76,8 @@ public sealed partial class PlayerStore
               PRIMARY KEY (from_dog, to_dog));
             CREATE TABLE IF NOT EXISTS matings (
               user_dog_id INTEGER PRIMARY KEY, day TEXT NOT NULL, times INTEGER NOT NULL, total INTEGER NOT NULL);
+            CREATE TABLE IF NOT EXISTS mating_losses (
+              low_dog INTEGER NOT NULL, high_dog INTEGER NOT NULL, losses INTEGER NOT NULL, PRIMARY KEY (low_dog, high_dog));
             """);
         marriageTablesMade = true;
     }
@@ -145,16 +147,55 @@ public sealed partial class PlayerStore
     }
 
     /// <summary>
-    /// A mating of two married dogs: a free one of the day, else paid with the diamonds when allowed; the pair
-    /// then expects puppies, with one fetation health for both. Null when a paid one is not allowed or cannot be paid.
+    /// The share of a mating's chance that each mating of a pair adds, in percent, by the two dogs' base charms
+    /// together: 800 divided by the total (whole numbers), at least 3. The n-th mating since the pair last
+    /// conceived conceives with n shares (all of them from 100 up), so a pair fails at most
+    /// 100 / share − 1 times in a row (the quotient rounded up), below the limit the client shows with a failure.
     /// </summary>
-    public (int Cash, int Total)? Mate(int userId, int userDogId, int mateDogId, bool canUseCash, string today)
+    public static int ConceptionShare(int totalCharm) => totalCharm <= 0 ? 3 : Math.Max(3, 800 / totalCharm);
+
+    /// <summary>The matings of the pair since it last conceived that did not conceive.</summary>
+    public int MatingLosses(int userDogId, int mateDogId)
     {
         lock (_db)
         {
             MarriageTables();
+            var (low, high) = Pair(userDogId, mateDogId);
+            return Convert.ToInt32(Scalar("SELECT losses FROM mating_losses WHERE low_dog = $l AND high_dog = $h", ("$l", low), ("$h", high)) ?? 0L,
+                CultureInfo.InvariantCulture);
+        }
+    }
+
+    /// <summary>Sets the pair's losses in a row (a test's starting point).</summary>
+    public void SetMatingLosses(int userDogId, int mateDogId, int losses)
+    {
+        lock (_db)
+        {
+            MarriageTables();
+            var (low, high) = Pair(userDogId, mateDogId);
+            Execute("INSERT INTO mating_losses (low_dog, high_dog, losses) VALUES ($l, $h, $n) ON CONFLICT(low_dog, high_dog) DO UPDATE SET losses = $n",
+                ("$l", low), ("$h", high), ("$n", losses));
+        }
+    }
+
+    /// <summary>A mating's outcome: the diamonds it cost, whether the pair conceived, and the pair's losses in a row after it.</summary>
+    public readonly record struct Mating(int Cash, bool Conceived, int Losses);
+
+    /// <summary>
+    /// A mating of two married dogs: a free one of the day, else paid with the diamonds when allowed. It conceives
+    /// when <paramref name="draw"/> (0 to 99) falls below its chance (<see cref="ConceptionShare"/> of the two dogs'
+    /// <paramref name="totalCharm"/>): the pair then
+    /// expects puppies, with one fetation health for both, and its losses start again; otherwise the pair stays
+    /// married and has one loss more. Null when a paid one is not allowed or cannot be paid.
+    /// </summary>
+    public Mating? Mate(int userId, int userDogId, int mateDogId, bool canUseCash, string today, int totalCharm, Func<int> draw)
+    {
+        lock (_db)
+        {
+            MarriageTables();
+            var losses = MatingLosses(userDogId, mateDogId);
             using var tx = _db.BeginTransaction();
-            var (times, total) = Matings(userDogId, today);
+            var (times, _) = Matings(userDogId, today);
             var cash = times >= FreeMatingsPerDay ? MatingCash : 0;
             if (cash > 0 && (!canUseCash || Cash(userId) < cash))
                 return null;
@@ -162,10 +203,17 @@ public sealed partial class PlayerStore
                 Execute("UPDATE accounts SET cash = cash - $c WHERE user_id = $id", ("$c", cash), ("$id", userId));
             Execute("INSERT INTO matings (user_dog_id, day, times, total) VALUES ($d, $day, 1, 1) ON CONFLICT(user_dog_id) DO UPDATE SET day = $day, times = $times, total = total + 1",
                 ("$d", userDogId), ("$day", today), ("$times", times + 1));
-            foreach (var dog in new[] { userDogId, mateDogId })
-                SetDogFigures(dog, ("marry_state", 3), ("fetation_health", StartFetationHealth));
+            var conceived = draw() < Math.Min(100, (losses + 1) * ConceptionShare(totalCharm));
+            if (conceived)
+            {
+                foreach (var dog in new[] { userDogId, mateDogId })
+                    SetDogFigures(dog, ("marry_state", 3), ("fetation_health", StartFetationHealth));
+            }
+            var (low, high) = Pair(userDogId, mateDogId);
+            Execute("INSERT INTO mating_losses (low_dog, high_dog, losses) VALUES ($l, $h, $n) ON CONFLICT(low_dog, high_dog) DO UPDATE SET losses = $n",
+                ("$l", low), ("$h", high), ("$n", conceived ? 0 : losses + 1));
             tx.Commit();
-            return (cash, total + 1);
+            return new Mating(cash, conceived, conceived ? losses : losses + 1);
         }
     }
 
