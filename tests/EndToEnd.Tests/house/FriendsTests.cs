@@ -217,7 +217,7 @@ public sealed class FriendsTests
 
     [Theory]
     [MemberData(nameof(HudLayoutTests.Sizes), MemberType = typeof(HudLayoutTests))]
-    public void The_friend_s_button_bar_stands_just_above_the_friend_s_tile_and_on_the_screen(int width, int height)
+    public void The_friend_s_button_bar_stands_above_the_window_over_the_friend_s_tile_hiding_nothing_on_the_screen(int width, int height)
     {
         using var p = new Players(befriend: true, level: 2, width: width, height: height);
         GameData.instance.IsPGTalkSet = true;
@@ -230,23 +230,30 @@ public sealed class FriendsTests
         var t = tile.WorldRect;
         var buttons = new[] { bar._1_Button!, bar._2_Button!, bar._3_Button!, bar._4_Button! }.Where(b => b.SceneObject.ActiveInHierarchy).ToList();
         Assert.Equal(4, buttons.Count);
+        var window = p.Host.Runtime.Find("PlayerControl_BG_Center")!.GetComponent<UISprite>()!.WorldRect;
         var screen = new UIRect(-width / 2f, -height / 2f, width, height);
         foreach (var b in buttons)
         {
             var r = b.WorldRect;
-            var what = b.SceneObject.Name + " at " + r + ", the tile at " + t;
-            // Above the tile, within reach of it: no more than half a button's height between them.
-            Assert.True(r.Y >= t.YMax - 0.5f && r.Y - t.YMax <= r.Height / 2, what);
+            var what = b.SceneObject.Name + " at " + r + ", the tile at " + t + ", the window's top at " + window.YMax;
+            // Above the window, whose tab row runs along its top edge over the list.
+            Assert.True(r.Y >= window.YMax, what);
             Assert.True(r.X >= screen.X && r.XMax <= screen.XMax && r.Y >= screen.Y && r.YMax <= screen.YMax, what + " off the screen " + screen);
         }
         // The row starts over the tile or runs across it.
         Assert.True(buttons[0].WorldRect.X <= t.XMax && buttons[^1].WorldRect.XMax >= t.X, "the bar beside the tile at " + t);
-        // The bar lies over the window's tab row while it is up: a tap there reaches the bar's button.
+        // While the bar is up a tap on each of its buttons reaches it, and it hides nothing: the window's tabs and
+        // the HUD's buttons stay in sight and in reach.
         foreach (var b in buttons)
         {
             var hit = UISystem.Of(p.Host.Runtime).HitTest(b.ScreenPointOf(), out _, out _);
             Assert.True(hit != null && (hit.SceneObject == b.SceneObject || hit.SceneObject.Parent == b.SceneObject), b.SceneObject.Name + " covered by " + hit?.SceneObject.Name);
+            Assert.Empty(ScreenOverlaps.Covered(p.Host.Runtime, b, bar.SceneObject));
         }
+        var tabs = p.Host.Runtime.Find("Friends Window")!.GetComponentsInChildren<UIInteractiveControl>().Where(c => c.SceneObject.Name.StartsWith("Label_", StringComparison.Ordinal)).ToList();
+        Assert.Equal(6, tabs.Count);
+        Assert.All(tabs, tab => Assert.True(p.Road.Reachable(tab), tab.SceneObject.Name + " out of reach under the bar"));
+        Assert.True(bar.SceneObject.ActiveInHierarchy);
     }
 
     [Fact]

@@ -21,7 +21,7 @@ internal static class ScreenOverlaps
     /// the HUD, the tutorial's arrow, which lies over the control it points at (what else it covers is
     /// <see cref="Covered"/>), the kennel's tutorial arrow, which points into the adopt note, a reward note's star
     /// burst, which twinkles over the screen round its note for a moment, and a friend's bar of buttons, which pops up
-    /// over the friend list for a few seconds. A shop item's lock is not among them: it is laid out in its item like the rest.
+    /// over the room above the friends window for a few seconds. A shop item's lock is not among them: it is laid out in its item like the rest.
     /// </summary>
     public static readonly string[] MeantToLieOver =
     [
