@@ -20,12 +20,14 @@ internal static class BenchReport
         var rows = new List<(string What, string Unit, Spread Ours, Spread Bare, string Goal)>();
         var ours = new List<double>();
         var bare = new List<double>();
+        var phases = new StartupPhases();
+        var barePhases = new StartupPhases();
         for (int i = 0; i < options.Runs && options.Only != "scenes"; i++)
         {
-            ours.Add(ChildRun.UntilFirstFrame(game, "--frames", "1", "--report-first-frame"));
-            bare.Add(ChildRun.UntilFirstFrame(self, "bare-start"));
+            ours.Add(ChildRun.UntilFirstFrame(game, phases, "--frames", "1", "--report-first-frame", "--trace-startup"));
+            bare.Add(ChildRun.UntilFirstFrame(self, barePhases, "bare-start", "--trace-startup"));
         }
-        if (ours.Count > 0) rows.Add(("start to the first login frame", "ms", Spread.Of(ours), Spread.Of(bare), "≤ 1.3×"));
+        if (ours.Count > 0) rows.Add(("start to the first login frame", "ms", Spread.Of(ours), Spread.Of(bare), "≤ 1.1×"));
 
         string framesText = options.Frames.ToString(CultureInfo.InvariantCulture);
         foreach (var (scene, dogs) in options.Only == "start" ? [] : new[] { ("house", 10), ("street", 50) })
@@ -70,6 +72,14 @@ internal static class BenchReport
             table.AppendLine(string.Create(CultureInfo.InvariantCulture,
                 $"| {r.What} ({r.Unit}) | {r.Ours} | {r.Bare} | {r.Ours.Median / r.Bare.Median:F2}× | {r.Goal} |"));
         Console.Out.Write(table.ToString());
+        if (phases.Runs > 0)
+        {
+            Console.Out.WriteLine();
+            Console.Out.Write(phases.Table("the game"));
+            Console.Out.WriteLine();
+            Console.Out.Write(barePhases.Table("the bare program"));
+            Console.Out.WriteLine();
+        }
         Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"start-up: {options.Runs} processes each; scenes: {SceneRuns} processes × {options.Frames} frames each after {BenchOptions.WarmUpFrames} warm-up frames (a before row: the earlier build's frame times, its baseline the current engine's)."));
         return 0;

@@ -9,15 +9,26 @@ internal static class ChildRun
     private static readonly TimeSpan Limit = TimeSpan.FromMinutes(3);
 
     /// <summary>Milliseconds from starting the process to its "first frame drawn" line.</summary>
-    public static double UntilFirstFrame(string file, params string[] args)
+    public static double UntilFirstFrame(string file, params string[] args) => UntilFirstFrame(file, null, args);
+
+    /// <summary>
+    /// Milliseconds from starting the process to its "first frame drawn" line; the start-up log it writes goes
+    /// into <paramref name="trace"/>, with its times made relative to the start of the process.
+    /// </summary>
+    public static double UntilFirstFrame(string file, StartupPhases? trace, params string[] args)
     {
         double? at = null;
+        long launched = Stopwatch.GetTimestamp();
         var clock = Stopwatch.StartNew();
+        var lines = new List<string>();
         Run(file, args, line =>
         {
             if (at is null && line.StartsWith("first frame drawn", StringComparison.Ordinal)) at = clock.Elapsed.TotalMilliseconds;
+            if (trace != null && line.StartsWith("startup-", StringComparison.Ordinal)) lines.Add(line);
         });
-        return at ?? throw new InvalidOperationException($"{Path.GetFileName(file)} {string.Join(' ', args)} drew no first frame.");
+        double total = at ?? throw new InvalidOperationException($"{Path.GetFileName(file)} {string.Join(' ', args)} drew no first frame.");
+        trace?.Add(launched, lines, total);
+        return total;
     }
 
     /// <summary>The frame times a scene run reports, and its processor time per frame.</summary>

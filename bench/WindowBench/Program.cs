@@ -17,7 +17,7 @@ public static class Program
             return args.Length == 0 ? Usage() : args[0] switch
             {
                 "all" => BenchReport.Run(Options(args, 1)),
-                "bare-start" => BareStart.Run(),
+                "bare-start" => BareStart.Run(trace: args.Contains("--trace-startup")),
                 "scene" when args.Length >= 3 => EngineScene.Run(args[1], Count(args[2]), Options(args, 3), pieceByPiece: false),
                 "scene-pieces" when args.Length >= 3 => EngineScene.Run(args[1], Count(args[2]), Options(args, 3), pieceByPiece: true),
                 "bare-scene" when args.Length >= 3 => BareScene.Run(args[1], Count(args[2]), Options(args, 3)),
@@ -35,7 +35,7 @@ public static class Program
     private static int Usage()
     {
         Console.Error.WriteLine("usage: DogsGame.WindowBench all [--game PATH] [--runs N] [--frames N] [--only start|scenes] [--before EXE]");
-        Console.Error.WriteLine("       DogsGame.WindowBench bare-start");
+        Console.Error.WriteLine("       DogsGame.WindowBench bare-start [--trace-startup]");
         Console.Error.WriteLine("       DogsGame.WindowBench scene|scene-pieces|bare-scene|bare-scene-parts SCENE DOGS [--frames N]");
         return 2;
     }

@@ -5,13 +5,16 @@ namespace DogsGame.Engine.RaylibHost;
 /// <summary>
 /// The host's own command-line options: <c>--screenshot FILE</c>, <c>--frames N</c>, <c>--uncapped</c>
 /// (no frame cap, no vertical sync) and <c>--report-first-frame</c> (a line on standard output once the
-/// first frame is on screen).
+/// first frame is on screen) and <c>--trace-startup</c> (the start-up phases' timing on standard output
+/// after the first frame, see <see cref="StartupTrace"/>).
 /// </summary>
 public sealed record HostArguments(string? ScreenshotPath, int? Frames, IReadOnlyList<string> Rest)
 {
     public bool Uncapped { get; init; }
 
     public bool ReportFirstFrame { get; init; }
+
+    public bool TraceStartup { get; init; }
 
     /// <summary>Frames run when a screenshot is asked for without <c>--frames</c>.</summary>
     public const int DefaultScreenshotFrames = 3;
@@ -24,7 +27,7 @@ public sealed record HostArguments(string? ScreenshotPath, int? Frames, IReadOnl
     {
         string? screenshot = null;
         int? frames = null;
-        bool uncapped = false, report = false;
+        bool uncapped = false, report = false, trace = false;
         var rest = new List<string>();
         for (int i = 0; i < args.Count; i++)
         {
@@ -47,11 +50,14 @@ public sealed record HostArguments(string? ScreenshotPath, int? Frames, IReadOnl
                 case "--report-first-frame":
                     report = true;
                     break;
+                case "--trace-startup":
+                    trace = true;
+                    break;
                 default:
                     rest.Add(args[i]);
                     break;
             }
         }
-        return new HostArguments(screenshot, frames, rest) { Uncapped = uncapped, ReportFirstFrame = report };
+        return new HostArguments(screenshot, frames, rest) { Uncapped = uncapped, ReportFirstFrame = report, TraceStartup = trace };
     }
 }
