@@ -21,6 +21,7 @@ public static class Program
           --frames N              run N frames, then exit
           --uncapped              no frame-rate cap
           --report-first-frame    print a line on standard output once the first frame is drawn
+          --trace-startup         print the start-up phases' timing on standard output after the first frame
           --help, -h              print this and exit
         Environment: DOGSGAME_DATA_DIR (the user data folder; default $XDG_DATA_HOME/DogsGame),
         DOGSGAME_ASSETS (the resource root). The log is written to DogsGame.log in the user data folder.
@@ -38,6 +39,9 @@ public static class Program
             Console.WriteLine(Usage);
             return 0;
         }
+
+        // The origin of the start-up's timing log, when asked for: the earliest point the program itself can mark.
+        if (args.Contains("--trace-startup")) StartupTrace.Start();
 
         HostArguments parsed;
         try { parsed = HostArguments.Parse(args); }
@@ -60,10 +64,16 @@ public static class Program
             scene = parsed.Rest[sceneArg + 1];
         }
 
-        using var logFile = OpenLogFile(UserDataFolder.Default);
-        using var host = new WindowHost(new WindowHostOptions
+        // The log file and the engine are made on the set-up thread, so the window begins to open at once.
+        FileLogSink? logFile = null;
+        var host = new WindowHost(new WindowHostOptions
         {
-            Engine = new EngineOptions { Log = logFile is null ? null : new EngineLog(new ConsoleLogSink(), logFile) },
+            MakeEngine = () =>
+            {
+                using (StartupTrace.Phase("log file: open"))
+                    logFile = OpenLogFile(UserDataFolder.Default);
+                return new EngineOptions { Log = logFile is null ? null : new EngineLog(new ConsoleLogSink(), logFile) };
+            },
             Title = "DogsGame",
             Frames = parsed.FramesToRun,
             ScreenshotPath = parsed.ScreenshotPath,
@@ -83,6 +93,12 @@ public static class Program
         {
             Console.Error.WriteLine($"DogsGame: {e.Message}");
             return 1;
+        }
+        finally
+        {
+            // After the host, whose runtime writes to it until it is disposed.
+            host.Dispose();
+            logFile?.Dispose();
         }
     }
 

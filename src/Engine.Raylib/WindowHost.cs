@@ -15,15 +15,29 @@ public sealed class WindowHost : IDisposable, IScreenCapture
     private FontAtlas? _font;
     private bool _open;
 
+    private EngineRuntime? _runtime;
+
     public WindowHost(WindowHostOptions? options = null)
     {
         _options = options ?? new WindowHostOptions();
-        Runtime = new EngineRuntime(_options.Engine);
-        Runtime.Providers.Register<IScreenCapture>(this);
-        Runtime.Providers.Register<IClipboard>(new RaylibClipboard());
+        if (_options.MakeEngine == null) MakeRuntime(_options.Engine);
     }
 
-    public EngineRuntime Runtime { get; }
+    /// <summary>
+    /// The engine runtime; with <see cref="WindowHostOptions.MakeEngine"/> it is made once <see cref="Run"/>
+    /// has begun (while the window opens), and asking for it earlier is a mistake.
+    /// </summary>
+    public EngineRuntime Runtime => _runtime
+        ?? throw new InvalidOperationException("The engine runtime is made when the host runs, while its window opens.");
+
+    private void MakeRuntime(EngineOptions options)
+    {
+        using var _ = StartupTrace.Phase("engine runtime: make");
+        var runtime = new EngineRuntime(options);
+        runtime.Providers.Register<IScreenCapture>(this);
+        runtime.Providers.Register<IClipboard>(new RaylibClipboard());
+        _runtime = runtime;
+    }
 
     public RaylibRenderer? Renderer { get; private set; }
 
@@ -42,20 +56,26 @@ public sealed class WindowHost : IDisposable, IScreenCapture
         int exit = 0;
         while (!Raylib.WindowShouldClose())
         {
-            RaylibInput.Feed(Runtime.Input);
-            Raylib.BeginDrawing();
-            ThreeD.ThreeDHostSetup.Drawer.FrameStarted();
-            Raylib.ClearBackground(ToRaylib(Runtime.Rendering.ClearColor));
-            Runtime.RunFrame(Renderer);
+            using (StartupTrace.Phase("first frame: window input and frame begin"))
+            {
+                RaylibInput.Feed(Runtime.Input);
+                Raylib.BeginDrawing();
+                ThreeD.ThreeDHostSetup.Drawer.FrameStarted();
+                Raylib.ClearBackground(ToRaylib(Runtime.Rendering.ClearColor));
+            }
+            using (StartupTrace.Phase("first frame: run"))
+                Runtime.RunFrame(Renderer);
             FramesRun++;
             bool last = (_options.Frames is { } n && FramesRun >= n) || Runtime.QuitRequested;
             if (last && _options.ScreenshotPath != null && !SaveScreenshot(_options.ScreenshotPath)) exit = 1;
-            Raylib.EndDrawing();
+            using (StartupTrace.Phase("first frame: hand to the driver and swap"))
+                Raylib.EndDrawing();
             if (FramesRun == 1 && _options.ReportFirstFrame)
             {
                 Console.Out.WriteLine("first frame drawn");
                 Console.Out.Flush();
             }
+            if (FramesRun == 1) StartupTrace.FinishAndWrite(Console.Out);
             if (last) break;
             // Glyphs rasterised off the main thread go into the atlas here, between two frames.
             _font?.Pump();
@@ -84,49 +104,77 @@ public sealed class WindowHost : IDisposable, IScreenCapture
         return texts;
     }
 
-    // Opening the window is mostly waiting on the driver; the font and, when allowed, the set-up need no
-    // window and get done meanwhile.
+    // Opening the window is mostly waiting on the driver; the engine runtime (when the options allow it), the
+    // font and the set-up need no window and get done meanwhile.
     private void OpenAndSetUp(Action<EngineRuntime>? setup)
     {
-        var fontPath = _options.FontPath ?? Path.Combine(Runtime.AssetsRoot, DefaultFont);
-        var font = _font is { } made ? Task.FromResult(made) : Task.Run(() => new FontAtlas(fontPath, Runtime.Log));
+        bool ahead = setup != null && _options.SetUpWhileWindowOpens;
+        if (_runtime == null && !ahead) MakeRuntime(_options.MakeEngine!());
+        Task<FontAtlas>? font = _font is { } made ? Task.FromResult(made) : _runtime != null ? ReadFont() : null;
         Thread? worker = null;
         ExceptionDispatchInfo? failure = null;
         RaylibRenderer? laidOutWith = null;
-        if (setup != null && _options.SetUpWhileWindowOpens)
+        if (ahead)
         {
             int windowThread = Environment.CurrentManagedThreadId;
             worker = new Thread(() =>
             {
                 try
                 {
+                    if (_runtime == null) MakeRuntime(_options.MakeEngine!());
+                    var reading = font ?? ReadFont();
+                    Volatile.Write(ref font, reading);
                     Runtime.MakeCurrent();
-                    setup(Runtime);
-                    var atlas = font.GetAwaiter().GetResult();
+                    using (StartupTrace.Phase("set-up"))
+                        setup!(Runtime);
+                    // What the scene's components do first happens here too, so its texts are in the atlas
+                    // and laid out, and the first frame only updates and draws.
+                    Runtime.RunFirstFrameCallsAhead();
+                    FontAtlas atlas;
+                    using (StartupTrace.Phase("set-up: wait for the font"))
+                        atlas = reading.GetAwaiter().GetResult();
                     atlas.GpuThread = windowThread;
-                    atlas.Prepare(SceneTexts());
+                    using (StartupTrace.Phase("set-up: the scene's glyphs"))
+                        atlas.Prepare(SceneTexts());
                     // The interface's first layout measures every text of the scene; done here, with the
                     // window's own measure, the first frame only draws.
                     laidOutWith = new RaylibRenderer(atlas);
-                    if (Runtime.GetSystem<UI.UISystem>() is { } ui) ui.LayOut(new UI.RendererTextMeasurer(laidOutWith));
+                    using (StartupTrace.Phase("set-up: interface layout"))
+                        if (Runtime.GetSystem<UI.UISystem>() is { } ui) ui.LayOut(new UI.RendererTextMeasurer(laidOutWith));
                 }
                 catch (Exception e) { failure = ExceptionDispatchInfo.Capture(e); }
             }) { Name = "set-up", IsBackground = true };
             worker.Start();
         }
-        try { Open(); }
+        try
+        {
+            using (StartupTrace.Phase("window: open"))
+                Open();
+        }
         finally
         {
-            worker?.Join();
-            _font = font.GetAwaiter().GetResult();
+            using (StartupTrace.Phase("window: wait for the set-up"))
+                worker?.Join();
+            // A set-up that failed before the font was asked for leaves none to wait for.
+            _font = Volatile.Read(ref font)?.GetAwaiter().GetResult();
             // The frames run here: this thread is the runtime's main thread again.
-            Runtime.MakeCurrent();
+            _runtime?.MakeCurrent();
         }
-        Renderer = laidOutWith ?? new RaylibRenderer(_font);
         failure?.Throw();
+        Renderer = laidOutWith ?? new RaylibRenderer(_font!);
         if (worker != null) return;
         setup?.Invoke(Runtime);
-        _font.Prepare(SceneTexts());
+        _font!.Prepare(SceneTexts());
+    }
+
+    private Task<FontAtlas> ReadFont()
+    {
+        var fontPath = _options.FontPath ?? Path.Combine(Runtime.AssetsRoot, DefaultFont);
+        var log = Runtime.Log;
+        return Task.Run(() =>
+        {
+            using (StartupTrace.Phase("font: read and rasterise ASCII")) return new FontAtlas(fontPath, log);
+        });
     }
 
     private void Open()
@@ -224,7 +272,7 @@ public sealed class WindowHost : IDisposable, IScreenCapture
 
     public void Dispose()
     {
-        Runtime.Dispose();
+        _runtime?.Dispose();
         Renderer?.Dispose();
         _font?.Dispose();
         if (_open)

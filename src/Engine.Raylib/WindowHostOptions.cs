@@ -31,4 +31,11 @@ public sealed class WindowHostOptions
 
     /// <summary>Options for the engine runtime the host makes (clock, assets, log).</summary>
     public EngineOptions Engine { get; init; } = new();
+
+    /// <summary>
+    /// Gives the engine runtime's options when the host runs instead of when it is made (in place of
+    /// <see cref="Engine"/>): with <see cref="SetUpWhileWindowOpens"/> they are asked for, and the runtime made,
+    /// on the set-up thread, so the window begins to open at once.
+    /// </summary>
+    public Func<EngineOptions>? MakeEngine { get; init; }
 }

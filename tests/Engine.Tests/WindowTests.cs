@@ -237,4 +237,52 @@ public sealed class WindowTests : IDisposable
         var e = Assert.Throws<InvalidOperationException>(() => failing.Run(_ => throw new InvalidOperationException("no scene")));
         Assert.Equal("no scene", e.Message);
     }
+
+    private sealed class StartText : Component
+    {
+        public int? StartThread;
+        public long StartFrame = -1;
+
+        protected override void OnStart()
+        {
+            StartThread = Environment.CurrentManagedThreadId;
+            StartFrame = Time.FrameCount;
+            // A text set in a first-frame call is in the atlas and laid out before the first frame as well.
+            GetComponent<UISpriteText>()!.Text = "开始了";
+        }
+    }
+
+    [WindowFact]
+    public void An_engine_made_while_the_window_opens_builds_and_starts_its_scene_off_the_windows_thread()
+    {
+        int? optionsThread = null;
+        StartText? starter = null;
+        using var host = new WindowHost(new WindowHostOptions
+        {
+            Frames = 2,
+            SetUpWhileWindowOpens = true,
+            MakeEngine = () =>
+            {
+                optionsThread = Environment.CurrentManagedThreadId;
+                return new EngineOptions { Log = new EngineLog(new MemoryLogSink()), DataFolder = _dir };
+            },
+        });
+        Assert.Throws<InvalidOperationException>(() => host.Runtime);
+
+        host.Run(rt =>
+        {
+            var root = new SceneObject(rt, "UI Container");
+            root.AddComponent<UIRoot>();
+            var label = new SceneObject("label", root);
+            label.AddComponent<UISpriteText>();
+            starter = label.AddComponent<StartText>();
+        });
+
+        Assert.NotEqual(Environment.CurrentManagedThreadId, optionsThread);
+        Assert.Equal(optionsThread, starter!.StartThread);
+        Assert.Equal(0, starter.StartFrame);
+        Assert.Equal(Environment.CurrentManagedThreadId, host.Runtime.MainThreadId);
+        Assert.True(host.Renderer!.HasGlyph('始'), "the first-frame call's text was laid in before the first frame");
+        Assert.Equal(0, host.Renderer.GlyphAdds);
+    }
 }

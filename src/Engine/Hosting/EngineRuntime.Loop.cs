@@ -40,34 +40,47 @@ public sealed partial class EngineRuntime
         Renderer = renderer;
         try
         {
-            Time.BeginFrame();
-            Dispatcher.RunPending();
-            Input.BeginFrame();
-            RunSystems(FramePhase.Input, null);
+            using (StartupTrace.Phase("first frame: queued work and input"))
+            {
+                Time.BeginFrame();
+                Dispatcher.RunPending();
+                Input.BeginFrame();
+                RunSystems(FramePhase.Input, null);
+            }
 
-            RunStarts();
-            RunList(_updates, LifeCycleHook.Update);
-            RunSystems(FramePhase.Update, null);
+            using (StartupTrace.Phase("first frame: first-frame calls"))
+                RunStarts();
+            using (StartupTrace.Phase("first frame: updates, routines, animation, physics"))
+            {
+                RunList(_updates, LifeCycleHook.Update);
+                RunSystems(FramePhase.Update, null);
 
-            StepRoutines();
-            StepScheduledCalls();
-            RunSystems(FramePhase.Animation, null);
+                StepRoutines();
+                StepScheduledCalls();
+                RunSystems(FramePhase.Animation, null);
 
-            RunList(_lateUpdates, LifeCycleHook.LateUpdate);
-            RunSystems(FramePhase.Physics, null);
+                RunList(_lateUpdates, LifeCycleHook.LateUpdate);
+                RunSystems(FramePhase.Physics, null);
+            }
 
-            CurrentPhase = FramePhase.Draw;
-            if (renderer != null) DrawScene(renderer);
-            RunSystems(FramePhase.Draw, renderer);
+            using (StartupTrace.Phase("first frame: draw"))
+            {
+                CurrentPhase = FramePhase.Draw;
+                if (renderer != null) DrawScene(renderer);
+                RunSystems(FramePhase.Draw, renderer);
+            }
 
-            RunList(_guis, LifeCycleHook.Gui);
-            RunSystems(FramePhase.Gui, null);
+            using (StartupTrace.Phase("first frame: interface pass and end of frame"))
+            {
+                RunList(_guis, LifeCycleHook.Gui);
+                RunSystems(FramePhase.Gui, null);
 
-            StepEndOfFrameRoutines();
-            RunSystems(FramePhase.EndOfFrame, null);
-            RunDeferredDestroys();
-            ApplyPendingSceneChange();
-            CompactRenderables();
+                StepEndOfFrameRoutines();
+                RunSystems(FramePhase.EndOfFrame, null);
+                RunDeferredDestroys();
+                ApplyPendingSceneChange();
+                CompactRenderables();
+            }
         }
         finally
         {
@@ -75,6 +88,21 @@ public sealed partial class EngineRuntime
             Renderer = null;
             InFrame = false;
         }
+    }
+
+    /// <summary>
+    /// Makes the first-frame calls of every component made so far now, before the first frame, in the order the
+    /// first frame would. A host that builds the scene while its window opens does it there, so that the first
+    /// frame only updates and draws. Nothing else of a frame happens: the clock stays at frame 0 and no input
+    /// is read.
+    /// </summary>
+    public void RunFirstFrameCallsAhead()
+    {
+        ObjectDisposedException.ThrowIf(IsDisposed, this);
+        if (InFrame) throw new InvalidOperationException("The first-frame calls run ahead only outside a frame.");
+        MakeCurrent();
+        using (StartupTrace.Phase("set-up: first-frame calls"))
+            RunStarts();
     }
 
     /// <summary>Adds a system that runs every frame at <paramref name="phase"/>.</summary>
@@ -174,6 +202,7 @@ public sealed partial class EngineRuntime
     /// <summary>Calls one life-cycle hook; a throwing component is logged and the frame goes on.</summary>
     internal void Call(Component c, LifeCycleHook hook)
     {
+        long traced = StartupTrace.IsOn ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
         try
         {
             c.RunHook(hook);
@@ -182,6 +211,7 @@ public sealed partial class EngineRuntime
         {
             Log.Exception(e, c);
         }
+        if (traced != 0) StartupTrace.RecordCall(c.GetType().Name, hook.ToString(), traced);
     }
 
     private static List<FrameSystem>[] CreateSystemLists()

@@ -27,7 +27,7 @@ public sealed class ResourceStore
             return new Texture(path, full, bytes, w, h);
         }));
         Register(new DelegateResourceLoader<AudioClip>([".wav", ".ogg", ".mp3"],
-            (path, full, _) => new AudioClip(path, full, File.ReadAllBytes(full))));
+            (path, full, _) => new AudioClip(path, full, () => File.ReadAllBytes(full))));
     }
 
     /// <summary>Where a path that finds no file is reported; the log alone when none.</summary>

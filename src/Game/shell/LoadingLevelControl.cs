@@ -78,15 +78,21 @@ public class LoadingLevelControl : Component, ILoadingLevelControl
             sInstance = this;
         }
         Runtime.KeepAcrossLoads(SceneObject);
-        for (var i = 0; i < FrameCount; i++)
-        {
-            texture_list[i] = Runtime.Resources.Load<Texture>("Image/Loading/" + i);
-        }
         isResetForNextLevel = false;
         play_index = 0;
         load_state = LOAD_STATE.Unstart_State;
         bg_color = 0;
         White_BG = SceneObject.FindInTree("White BG")?.GetComponent<UIControl>();
+    }
+
+    // The spinner's frames show only while a scene loads: they are read when the first cover goes up, not with
+    // the start scene.
+    private void LoadFrames()
+    {
+        for (var i = 0; i < FrameCount; i++)
+        {
+            texture_list[i] ??= Runtime.Resources.Load<Texture>("Image/Loading/" + i);
+        }
     }
 
     protected override void OnDestroyed()
@@ -101,6 +107,7 @@ public class LoadingLevelControl : Component, ILoadingLevelControl
     public void StartToLoading()
     {
         Debuger.Log("StartToLoading");
+        LoadFrames();
         Transform.Position = new Vector3(10000, 10000, 10100);
         Transform.LocalScale = Vector3.One;
         SetWhite(0);
@@ -172,6 +179,7 @@ public class LoadingLevelControl : Component, ILoadingLevelControl
                     tip.Text = GameStrategyConfig.GetRandomContext();
                 }
                 play_index = 0;
+                LoadFrames();
                 isPlayAnim = true;
                 StartRoutine(WaiteForSec(), nameof(WaiteForSec));
                 break;

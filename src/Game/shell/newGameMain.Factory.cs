@@ -30,9 +30,12 @@ public partial class newGameMain
     /// the table, so a table of more than 20 rows still loads.</summary>
     public Template?[] colliderSource = new Template?[20];
 
+    private bool petSourcesLoaded;
+
     /// <summary>Loads the control template and the collider templates.</summary>
     public void PetSourceInit()
     {
+        petSourcesLoaded = true;
         petControlSource = Runtime.Resources.Load<Template>(PetControlPath);
         var rows = DogColliderRows;
         colliderSource = new Template?[Math.Max(20, rows.Count)];
@@ -44,7 +47,20 @@ public partial class newGameMain
         }
     }
 
-    public SceneObject? CreateController() => petControlSource is null ? null : Runtime.Instantiate(petControlSource);
+    // The login screen shows no dog: the dog templates are read when the first dog is made.
+    private void EnsurePetSources()
+    {
+        if (!petSourcesLoaded)
+        {
+            PetSourceInit();
+        }
+    }
+
+    public SceneObject? CreateController()
+    {
+        EnsurePetSources();
+        return petControlSource is null ? null : Runtime.Instantiate(petControlSource);
+    }
 
     /// <summary>A model of the kind with its clips, or none when the kind or its model is missing.</summary>
     public SceneObject? CreatePetMode(int dogID)
@@ -94,6 +110,7 @@ public partial class newGameMain
     /// <summary>Places one touch collider per table row, as a sibling of the row's bone.</summary>
     public void DynamicAddCollider(SceneObject pet)
     {
+        EnsurePetSources();
         var rows = DogColliderRows;
         for (var i = 0; i < rows.Count && i < colliderSource.Length; i++)
         {

@@ -74,11 +74,11 @@ public partial class newGameMain
     /// <summary>Builds one street dog over several frames and hands it to the street manager.</summary>
     public System.Collections.IEnumerator CreateDogInStreet(SD_Info? sdinfo)
     {
-        if (petControlSource is null || sdinfo is null)
+        if (sdinfo is null || CreateController() is not { } control)
         {
             yield break;
         }
-        var dog = new SceneDogs { petControl = Runtime.Instantiate(petControlSource) };
+        var dog = new SceneDogs { petControl = control };
         yield return null;
         if (!PetListCofig.petList.TryGetValue(sdinfo.id, out var pet)
             || ResourcePath.Combine(GameDefines.petResourcesFile, pet.Name) is not { } path

@@ -73,7 +73,6 @@ public partial class newGameMain : Component
         }
         dogList = mydogslist;
         ChangeNextScene(GameScene._GAMESTART);
-        PetSourceInit();
         PluginAgent.Instance?.Init();
         // No scene carries the ad-failure receiver, and the native side sends those failures to it by name.
         _ = AdsManager.Instance;
@@ -147,7 +146,9 @@ public partial class newGameMain : Component
             return;
         }
         ConfigHasInitialized = true;
-        var report = StartupTableLoad.RunOrTakePreload();
+        TableLoadReport report;
+        using (StartupTrace.Phase("first frame: the tables (wait for the read)"))
+            report = StartupTableLoad.RunOrTakePreload();
         if (report.Failure is not null)
         {
             Debuger.LogError("start-up tables incomplete: " + report.Failure.Message);
@@ -155,7 +156,8 @@ public partial class newGameMain : Component
             return;
         }
         RecordWhenEnterGame();
-        MusicManager.LoadSound(UiSoundFolder);
+        using (StartupTrace.Phase("first frame: the interface sounds"))
+            MusicManager.LoadSound(UiSoundFolder);
         // The parsed documents go at once, as a full collection in the background: the first frame does not wait for it.
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
     }

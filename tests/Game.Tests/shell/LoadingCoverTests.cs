@@ -28,6 +28,20 @@ public sealed class LoadingCoverTests
     }
 
     [Fact]
+    public void The_spinner_frames_are_read_when_the_first_cover_goes_up_and_all_there_when_it_spins()
+    {
+        using var shell = new ShellHost();
+        shell.Start();
+        Assert.All(shell.Cover.texture_list, Assert.Null);
+
+        shell.Cover.StartToLoading();
+        Assert.All(shell.Cover.texture_list, Assert.NotNull);
+        shell.Shell.ChangeGameScene(Scene._GAMEPARK);
+        Assert.True(shell.Until(() => shell.Cover.isPlayAnim));
+        Assert.All(shell.Cover.texture_list, Assert.NotNull);
+    }
+
+    [Fact]
     public void The_fade_in_reaches_full_white_in_the_fourth_frame_of_three_tenths()
     {
         using var shell = new ShellHost();

@@ -27,7 +27,8 @@ public static class GameComposition
         // The clan store is process-wide; a new game starts it empty, offered on this runtime.
         ClanShowInfo.instance.ResetDate();
         runtime.Providers.Register(LogUtil.FromEnvironment());
-        GameData.ReSetGameDate(options.Data);
+        using (StartupTrace.Phase("set-up: the player state and its stored accounts"))
+            GameData.ReSetGameDate(options.Data);
         // The log cache is the process's: a game composed afresh starts without an earlier game's logs.
         ClientMessageManager.Reset();
         if (options.PreloadTables && !newGameMain.ConfigHasInitialized)
@@ -36,7 +37,10 @@ public static class GameComposition
         }
         // The network control's first frame asks whether the machine is online.
         Network.MeasureAhead();
-        if (!runtime.LoadSceneNow(options.StartScene))
+        bool loaded;
+        using (StartupTrace.Phase("set-up: the start scene"))
+            loaded = runtime.LoadSceneNow(options.StartScene);
+        if (!loaded)
         {
             runtime.Log.Error($"The {options.StartScene} scene is missing from {runtime.AssetsRoot}.");
             return false;

@@ -1,4 +1,5 @@
 using DogsGame.Data;
+using DogsGame.Engine;
 using DogsGame.House;
 using DogsGame.Pets;
 using DogsGame.Screens;
@@ -121,7 +122,11 @@ public static class StartupTableLoad
     private static Task<TableLoadReport>? s_preload;
 
     /// <summary>Starts the load on a worker; the next <see cref="RunOrTakePreload"/> waits for it instead of loading again.</summary>
-    public static void Preload() => s_preload ??= Task.Run(Run);
+    public static void Preload() => s_preload ??= Task.Run(() =>
+    {
+        using (StartupTrace.Phase("tables: read"))
+            return Run();
+    });
 
     /// <summary>The preloaded report when a preload was started (waiting for it to end), otherwise a load now.</summary>
     public static TableLoadReport RunOrTakePreload()
