@@ -5,6 +5,7 @@ using DogsGame.Config;
 using DogsGame.Data;
 using DogsGame.Pets;
 using DogsGame.Screens;
+using DogsGame.Net;
 using DogsGame.Shell;
 
 namespace DogsGame.EndToEnd.Tests;
@@ -154,6 +155,27 @@ public sealed class ShellLoginTests
         Assert.Contains(road.Server.Received, r => r.Name == "C2LS_OpenDogMall");
         Assert.Equal(newGameMain.GameScene._GAMEKENNEL, road.Shell.curScene);
         Assert.True(userId >= 0);
+    }
+
+    [Fact]
+    public void By_pointer_a_guest_whose_device_code_the_server_cannot_take_is_told_why_and_stays_at_the_start()
+    {
+        // Longer than the server keeps: a file the game did not write, which the client still reads as a code.
+        using var road = new ShellRoad(deviceCode: new string('a', 200));
+
+        road.StepUntil(() => road.NoticeCloseButton is not null, "the notice in its frame");
+        road.Host.Click(road.NoticeCloseButton!);
+        road.StepUntil(() => road.NoticeCloseButton is null, "the notice to close");
+        NetControl.instance!.SetIPPath("127.0.0.1", road.Server.AllocPort);
+        road.StepUntil(() => road.Reachable(road.Host.FindControl("GameStartBtn")), "a free start button");
+        Assert.True(road.Host.Click("GameStartBtn"));
+
+        var refusal = ServerLanguageInfoConfig.ParseInfo(StandInServer.Areas.ServerErrors.Error(StandInServer.Areas.LoginArea.BadInput).Value);
+        road.StepUntil(() => road.Host.Runtime.Find("ScreenMessageNote")?.GetComponent<UISpriteText>()?.Text == refusal, "the refusal's toast");
+        Assert.Equal("GameStart", road.Host.Runtime.CurrentSceneName);
+        Assert.Contains(road.Server.Received, r => r.Name == "C2AS_UserLoginWithMacCode");
+        Assert.DoesNotContain(road.Server.Received, r => r.Name == "C2LS_UserEnterGame");
+        Assert.Equal(0, GameData.instance.AccountInfo.UserID);
     }
 
     [Fact]
