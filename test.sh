@@ -28,6 +28,8 @@ if [ -z "$file" ]; then
 elif ! dotnet tools/HandlerCoverage/bin/Debug/net10.0/DogsGame.HandlerCoverage.dll "$file" --kept tests/EndToEnd.Tests/KeptHandlers.txt --check; then
   status=1
 fi
+# The file stays in TestResults/ for a look afterwards (tools/HandlerCoverage with --out DIR writes the report).
+[ -n "$file" ] && mkdir -p TestResults && cp "$file" TestResults/coverage.cobertura.xml
 rm -rf "$cov"
 echo "Tests: ${passed:-0} passed, ${failed:-0} failed, ${skipped:-0} skipped"
 exit "$status"
