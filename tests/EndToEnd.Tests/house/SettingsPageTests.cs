@@ -2,6 +2,7 @@ using DogsGame.Engine;
 using DogsGame.Engine.UI;
 using DogsGame.StandInServer.Web;
 using DogsGame.Shell;
+using DogsGame.Platform;
 
 namespace DogsGame.EndToEnd.Tests.House;
 
@@ -52,6 +53,23 @@ public class SettingsPageTests
         list.ScrollListTo(1f);
         ClickFree(house, "FeedbackBtn");
         Assert.Equal(new[] { UIGameSupport.FeedbackUri() }, opened);
+    }
+
+    [Fact]
+    public void Log_out_from_the_settings_page_brings_back_the_start_scene_with_each_of_its_objects_once()
+    {
+        using var house = new HouseScreenRoad();
+        OpenSettings(house);
+        ClickFree(house, "LogOutBtn");
+        house.ConfirmNote();
+
+        house.Road.Until(() => house.Host.Runtime.CurrentSceneName == "GameStart" && house.Host.FindControl("GameStartBtn") is { } start && house.Road.Reachable(start),
+            "the start scene's login screen");
+        var scene = TemplateParser.ParseScene("GameStart", File.ReadAllText(Path.Combine(AssetRoot.Locate(), "Scenes", "GameStart.xml")));
+        // What survived the log-out and what the start scene brought again are not both there: a kept share object
+        // beside the new one would take every share's answer twice.
+        Assert.All(scene.Roots, r => Assert.True(house.Host.Runtime.FindAll(r.Name).Count == 1, r.Name + " " + house.Host.Runtime.FindAll(r.Name).Count + " times"));
+        Assert.Same(house.Host.Runtime.Find("WeiboShare"), WeiboBehavior.Instance?.SceneObject);
     }
 
     private static void OpenSettings(HouseScreenRoad house)
