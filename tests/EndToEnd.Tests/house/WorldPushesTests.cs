@@ -115,6 +115,14 @@ public sealed class WorldPushesTests
                 w.Pass(TimeSpan.FromDays(1));
             },
             w => w.Dog().MarryState == 2 && w.Toast == DogsGameDefines.DOG_MATE_Abortion.Replace("{0}", w.Dog().NickName)),
+        new("a friend's dog mates with the player's and does not conceive", "LS2C_NotifyDogCopulation",
+            w =>
+            {
+                // A day on from the last mating, the pair married again; a draw above the first mating's chance.
+                w.Server.Marriages.ConceptionDraw = () => 99;
+                w.Other.Send(Marry.C2LS_DogCopulation(w.OtherDogId, w.UserId, w.DogId, 0, 0));
+            },
+            w => w.Toast == DogsGameDefines.COMPULATION_FAIL && w.Dog().MarryState == 2),
         new("a baby waits in the nursery past its days", "MS2C_NotifyBabyDogMiss",
             w => w.Store.AddBaby(w.UserId, w.DogId, 1001, 1, w.Server.Clock.Now.AddDays(-WorldRules.BabyHoldDays - 1), WorldRules.BabyHoldDays),
             w => w.Logged("MS2C_NotifyBabyDogMiss ") && w.Store.WaitingBabies(w.UserId, w.Server.Clock.Now).Count == 0),
