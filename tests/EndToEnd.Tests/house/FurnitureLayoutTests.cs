@@ -278,6 +278,47 @@ public sealed class FurnitureLayoutTests
         Assert.Equal(goldBefore + 50, road.Server.Store.Role(user).Gold);
     }
 
+    private const int ScratchPost = 31005;
+
+    [Fact]
+    public void A_piece_whose_row_makes_no_coins_is_put_in_with_no_due_time_and_offers_neither_a_countdown_nor_an_early_collection()
+    {
+        string post = "", sofa = "";
+        using var house = new HouseScreenRoad(r =>
+        {
+            post = r.Store.GiveGoods(r.UserId, ScratchPost);
+            sofa = r.Store.GiveGoods(r.UserId, Sofa);
+            // Enough speed-up goods for the dearest early collection, so that no shortage hides an offer.
+            r.Store.GiveGoods(r.UserId, PlayerStore.SpeedUpGoods, 12);
+        });
+        var road = house.Road;
+
+        // The player puts the scratching post (a use that costs energy, but no coins in its row) and a sofa in from
+        // the furniture window and closes it: the server keeps a due time for the sofa only.
+        FurnitureDrags.OpenFurnitureWindow(house);
+        FurnitureDrags.DragFromList(house, post, new Vector3(-12f, 0f, 10f));
+        road.ClickReaching(house.Host.FindControl("FurniContorlRoateBtn")!, pause: 0.5);
+        house.Until(() => house.Screen.FurniListShow, "the furniture list back");
+        FurnitureDrags.DragFromList(house, sofa, new Vector3(12f, 0f, 10f));
+        road.ClickReaching(house.Host.FindControl("FurniContorlRoateBtn")!, pause: 0.5);
+        house.Until(() => house.Screen.FurniListShow, "the furniture list back");
+        road.ClickReaching(house.Host.FindControl("PlayerCrlCloseBtn")!, pause: 0.5);
+        house.Until(() => road.Server.Store.RoomSets(house.UserId).Count(s => s.UniqueID == post || s.UniqueID == sofa) == 2, "the saved layout");
+        var room = road.Server.Store.RoomSets(house.UserId);
+        Assert.Equal("", room.Single(s => s.UniqueID == post).C_NextFurnitureDropTime);
+        Assert.NotEqual("", room.Single(s => s.UniqueID == sofa).C_NextFurnitureDropTime);
+
+        // Back in the room, a double tap on the post neither counts down to coins nor offers to collect them early.
+        var manager = FurniControlManager.instance!;
+        house.Until(() => manager.furni_list.FirstOrDefault(r => r.furni_unique == sofa)?.furni_drop_time < SCENE_FURNI.FarDropTime, "the sofa's due time");
+        road.Host.StepSeconds(1);
+        var record = manager.furni_list.Single(r => r.furni_unique == post);
+        DoubleTapPiece(road, record);
+        road.Host.StepSeconds(1);
+        Assert.False(MyNoteWindow.UINoteShowFlag || MyNoteWindow.Queue.Count > 0, "an early collection offered for the post");
+        Assert.False(record.furni_control!.HadShowLeftTime, "a countdown over the post");
+    }
+
     private const int Television = 31003;
 
     [Fact]

@@ -13,7 +13,7 @@ namespace DogsGame.StandInServer.Areas;
 public sealed class RoomLayoutArea(StandInServerHost host)
     : MessageSubsetArea<Receiver>((r, m, s) => protocol.BehaviorProto.ServerSide.ReceiveRequest.Parse(r, m, s))
 {
-    /// <summary>Seconds until a newly placed piece has its first coins.</summary>
+    /// <summary>Seconds until a newly placed piece has its first coins (a piece whose row makes none is never due).</summary>
     public const int FirstDropSeconds = 3600;
 
     private int? ClassOf(int goodsId) => host.Goods.Find(goodsId)?.GoodsClass;
@@ -30,7 +30,8 @@ public sealed class RoomLayoutArea(StandInServerHost host)
             return;
         }
         var firstDrop = host.Clock.Now.AddSeconds(FirstDropSeconds).ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
-        var (removed, moved, added, failed) = host.Store.SaveLayout(userId, roomsetchangelist ?? new PtRoomSetChangeList(), ClassOf, firstDrop);
+        var (removed, moved, added, failed) = host.Store.SaveLayout(userId, roomsetchangelist ?? new PtRoomSetChangeList(), ClassOf, firstDrop,
+            id => host.Goods.Find(id)?.Production != null);
         session.SendWrapped(Behavior.LS2C_RoomSetSaveAllOK(roomid, removed, new PtCntUserRoomSetList(), moved, added, failed));
         foreach (var piece in added)
             BagPushes.Out(host, userId, piece.FurnitureID, piece.UniqueID);

@@ -67,10 +67,11 @@ public sealed partial class PlayerStore
     /// <summary>
     /// Replaces the room's furniture by the layout sent: entries the player does not own, of another class, out
     /// of the map or repeated fail; pieces no longer named are taken up. The removed, moved and added entries and
-    /// the failed ones.
+    /// the failed ones. A piece put in is first due at <paramref name="firstDropTime"/>, unless its catalogue row makes
+    /// no coins (<paramref name="makesCoins"/> false): such a piece is never due and carries no due time.
     /// </summary>
     public (PtCntUserRoomSetList Removed, PtCntUserRoomSetList Moved, PtCntUserRoomSetList Added, PtRoomSetChangeList Failed) SaveLayout(
-        int userId, PtRoomSetChangeList layout, Func<int, int?> goodsClassOf, string firstDropTime)
+        int userId, PtRoomSetChangeList layout, Func<int, int?> goodsClassOf, string firstDropTime, Func<int, bool>? makesCoins = null)
     {
         var removed = new PtCntUserRoomSetList();
         var moved = new PtCntUserRoomSetList();
@@ -106,15 +107,16 @@ public sealed partial class PlayerStore
                 }
                 else
                 {
+                    var due = makesCoins?.Invoke(change.furnitureid) == false ? string.Empty : firstDropTime;
                     Execute("""
                         INSERT INTO room_sets (user_id, unique_id, furniture_id, goods_class, pos_x, pos_y, pos_forward, next_drop, stolen)
                         VALUES ($u, $q, $id, $c, $x, $y, $f, $t, 0)
                         """, ("$u", userId), ("$q", change.furnitureuniqueid!), ("$id", change.furnitureid), ("$c", (int)EnumGoodsClass.EGC_Furniture),
-                        ("$x", change.posx), ("$y", change.posy), ("$f", (int)change.posforward), ("$t", firstDropTime));
+                        ("$x", change.posx), ("$y", change.posy), ("$f", (int)change.posforward), ("$t", due));
                     added.Add(new PtCntUserRoomSetInfo
                     {
                         FurnitureID = change.furnitureid, C_GoodsClass = EnumGoodsClass.EGC_Furniture, UniqueID = change.furnitureuniqueid!,
-                        PosX = change.posx, PosY = change.posy, PosForward = change.posforward, C_NextFurnitureDropTime = firstDropTime,
+                        PosX = change.posx, PosY = change.posy, PosForward = change.posforward, C_NextFurnitureDropTime = due,
                     });
                 }
             }

@@ -307,14 +307,15 @@ public sealed partial class FurniControlManager
     public void FruniDropStartToGetCoin(string furniUnique) => FindRecord(furniUnique)?.furni_control.OrNull()?.FruniDropStartToGetCoin();
 
     /// <summary>
-    /// Whether the piece's coins can be collected at all: the automatic-collection buffer takes them without the
-    /// dog; otherwise the dog collects at a use that costs energy, and a piece without one has no such use (id 0
-    /// would match any use and send the dog off to do nothing).
+    /// Whether the piece's coins can be collected at all: it makes coins (it has a due time), and the
+    /// automatic-collection buffer takes them without the dog, or the dog collects them at a use that costs energy
+    /// (a piece without one has no such use: id 0 would match any use and send the dog off to do nothing).
     /// </summary>
     public static bool CanGetFurniCoins(SCENE_FURNI record)
     {
         byte power = 0;
-        return GameData.instance.CheckUserBuffer(EnumAddBuffType.EABT_AutoTakeMoney) || record.Get_PowerInteract(ref power) != 0;
+        return record.HasDueTime
+               && (GameData.instance.CheckUserBuffer(EnumAddBuffType.EABT_AutoTakeMoney) || record.Get_PowerInteract(ref power) != 0);
     }
 
     /// <summary>

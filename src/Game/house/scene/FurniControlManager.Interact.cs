@@ -229,7 +229,7 @@ public sealed partial class FurniControlManager
         var here = newGameMain.instance?.curScene;
         if ((here == newGameMain.GameScene._GAMEHOUSE
              || here == newGameMain.GameScene._FRIENDSHOUSE && GameData.instance.Visit_Behaviour == VISIT_BEHAVIOUR.Friend_House && record.HasBeenStolen == 0)
-            && record.furni_drop_time > now)
+            && record.furni_drop_time > now && record.HasDueTime)
         {
             record.furni_control.OrNull()?.ShowGetMoneyLeftTime(record.furni_drop_time);
         }

@@ -33,6 +33,12 @@ public sealed class SCENE_FURNI : ISceneFurni
 
     public List<INTERACT_TYPE_1> furni_interact_list = new();
 
+    /// <summary>
+    /// Whether the server told when the piece's coins are due: a piece that makes no coins has no due time (it keeps
+    /// <see cref="FarDropTime"/>), and so no countdown and nothing to collect early.
+    /// </summary>
+    public bool HasDueTime => furni_drop_time < FarDropTime;
+
     /// <summary>The interactions of the catalogue item with their points, found by name under the model's "pos" object.</summary>
     private void FurniInteractInfoInit(SceneObject piece)
     {
