@@ -112,9 +112,9 @@ public class LanguageInfoTests : IDisposable
     }
 
     [Fact]
-    public void Only_the_986_interface_texts_are_addressable()
+    public void Only_the_988_interface_texts_are_addressable()
     {
-        Assert.Equal(986, LanguageInfo.TextFieldNames.Count);
+        Assert.Equal(988, LanguageInfo.TextFieldNames.Count);
         Assert.DoesNotContain("GAME_VERSIN_UPDATE_URL", LanguageInfo.TextFieldNames);
         Assert.Contains("FREEGROWTHVALUE", LanguageInfo.TextFieldNames);
     }
