@@ -277,6 +277,11 @@ public sealed class FirstSessionTests
         house.Until(() => UITutorial.instance!.CurTask == 1007, "the feeding task");
         house.Road.ClickReaching(house.Host.FindControl("PlayerCrlCloseBtn")!);
         house.Host.StepSeconds(0.5);
+        // The award's experience raises no level, yet the bar fills with it.
+        var dressed = store.Role(house.UserId);
+        Assert.True(dressed is { Level: 1, Exp: > 0 });
+        house.Until(() => UIPlayerMainInfo.instance?.PlayerHeartBar is { } heart && Math.Abs(heart.Value - PlayerShowInfo.GetPlayerHeartPercent(dressed.Exp, 1)) < 1e-3f,
+            "the dressing award's experience on the bar (it shows " + UIPlayerMainInfo.instance?.PlayerHeartBar?.Value + ")");
         house.Road.ClickReaching(house.Host.FindControl("MainControlBtn")!);
         house.Host.StepSeconds(0.3);
         house.Road.ClickReaching(house.Host.FindControl("Daily Btn")!);

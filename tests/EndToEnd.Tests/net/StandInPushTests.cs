@@ -153,7 +153,28 @@ public sealed class StandInPushTests
             w => w.Net.UseDogCareGoods(w.A, w.ADog, Food, w.Store.GoodsEntry(w.A, Food)!.UniqueID, 600, 0, 0, 1),
             w => w.Logged("您升级了！"),
             w => w.Store.SetCare(w.ADog, w.Store.Care(w.ADog) with { Food = 0, Exp = DogLevels.ExpPerLevel - 1 })),
-        ["A wins a premier against B"] = new(["LS2C_UpdateUserPremierCup2C"],
+        ["A strokes A's dog for experience short of a level"] = new(["LS2C_UpdateUserRole2C"],
+            Stroke,
+            w => GameData.instance.RoleInfo.Exp == w.Store.Role(w.A).Exp && w.Store.Role(w.A).Exp > 10,
+            w => StrokeReady(w, 10)),
+        ["A's stroke takes A past level 1's mark"] = new(["LS2C_UserRoleLevelUp", "LS2C_UpdateUserRole2C"],
+            Stroke,
+            w => GameData.instance.RoleInfo.Level == 2 && w.Store.Role(w.A).Level == 2,
+            w => StrokeReady(w, 99)),
+        ["A's dog meets B's dog"] = new(["LS2C_UpdateUserRole2C"],
+            w => w.Net.DogInteractive(w.ADog, w.B.UserId, w.BDog, 0),
+            w => GameData.instance.RoleInfo.Exp == w.Store.Role(w.A).Exp && w.Store.Role(w.A).Exp > 0),
+        ["A's dog takes a street house's event"] = new(["LS2C_UpdateUserRole2C"],
+            w =>
+            {
+                var tables = StreetTables.Load(DogConfigTables.LocateFolder());
+                var today = w.Server.Clock.Today;
+                var house = Enumerable.Range(1, 60).First(h => tables.EventOf(h, today) is not null);
+                w.Net.TriggerStreetEvent(w.ADog, house, tables.EventOf(house, today)!.Value.EventID, 0);
+            },
+            w => GameData.instance.RoleInfo.Exp == w.Store.Role(w.A).Exp && w.Store.Role(w.A).Exp > 0,
+            w => w.Store.SetCare(w.ADog, w.Store.Care(w.ADog) with { Bones = 20 })),
+        ["A wins a premier against B"] = new(["LS2C_UpdateUserPremierCup2C", "LS2C_UpdateUserRole2C"],
             w =>
             {
                 var fight = w.Store.StartFight(w.A, ContestArea.PremierFight, w.B.UserId, [w.ADog], w.Store.Dogs(w.B.UserId).Select(d => d.UserDogID));
@@ -210,6 +231,24 @@ public sealed class StandInPushTests
             w => w.Store.TaskList(w.A, w.Server.Tasks.Table).Exists(t => t.TaskID == w.Server.Tasks.Table.Tasks.Values.Single(k => k.CondType == TaskArea.Practise).TaskId && t.State == PlayerStore.TaskReached),
             w => w.Store.SetLevel(w.A, 3)),
     };
+
+    /// <summary>A level-1 player with that experience, whose dog has room in its mood for a stroke.</summary>
+    private static void StrokeReady(World w, int exp)
+    {
+        w.Store.AddRoleExp(w.A, exp);
+        w.Store.SetCare(w.ADog, w.Store.Care(w.ADog) with { Intimacy = 40 });
+    }
+
+    /// <summary>A calls the dog and strokes it for five seconds, claiming the experience of two drops.</summary>
+    private static void Stroke(World w)
+    {
+        var now = new DateTime(2026, 12, 1, 10, 0, 0, DateTimeKind.Utc);
+        w.Server.Training.Clock = () => now;
+        w.Net.CallDog(w.ADog);
+        w.Until(() => w.Server.Handled.Any(r => r.Name == "C2LS_CallDog"), "the call at the server");
+        now = now.AddSeconds(5);
+        w.Net.CaressUpgradeDogProp(w.A, w.ADog, 25, 0, 0, 2);
+    }
 
     public static TheoryData<string> Names() => new(Situations.Keys);
 

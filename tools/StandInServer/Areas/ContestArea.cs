@@ -130,6 +130,7 @@ public sealed class ContestArea(StandInServerHost host)
                     host.Store.GrantLuckyDraw(userId, 1);
                 session.SendWrapped(Street.LS2C_StreetFightOverOK(premierID, (byte)result, (byte)evaluation, won ? 1 : 0, score,
                     Maturity(dog, maturity), gold, exp, new PtCntUserGoodsList()));
+                host.Tasks.ExperienceGained(userId);
                 // The challenged player's log: challenged on the street and won, or lost (the client words neither).
                 host.GameLogs.Event(fight.OpponentID, won ? EnumGameLogContext.EGLC_LoseLbsChallenged : EnumGameLogContext.EGLC_WinLbsChallenged, userId,
                     host.GameLogs.Name(userId), result.Value);
@@ -157,6 +158,7 @@ public sealed class ContestArea(StandInServerHost host)
                 }
                 // A won contest is one more premier cup (the cups are counted from the contests won).
                 session.SendWrapped(Premier.LS2C_PremierOverOK(premierID, (byte)result, (byte)evaluation, Maturity(dog, maturity), gold, exp, won ? 1 : 0, new PtCntUserGoodsList()));
+                host.Tasks.ExperienceGained(userId);
                 // The winner hears the new count.
                 if (won)
                     session.SendWrapped(protocol.UpdateProto.ServerSide.SendCallback.LS2C_UpdateUserPremierCup2C(host.Store.PremierCups(userId)));

@@ -77,6 +77,7 @@ public sealed class DogLifeArea(StandInServerHost host)
         // A paid meeting is a further one of the day: it brings the friends no closer than the first did.
         var cash = meeting == PlayerStore.Meeting.Paid ? RepeatMeetingCash : 0;
         session.SendWrapped(Behavior.LS2C_DogInteractiveOK(myuserdogid, visiteduserid, visiteduserdogid, canUseCash, cash, 0, MeetingMaturity, MeetingExp, new PtCntUserGoodsList()));
+        host.Tasks.ExperienceGained(userId);
         // The visited owner's event log keeps the meeting (the client words this context with no sentence).
         host.GameLogs.Event(visiteduserid, EnumGameLogContext.EGLC_InteractiveDog, userId, host.GameLogs.Name(userId),
             host.GameLogs.DogName(userId, myuserdogid), host.GameLogs.DogName(visiteduserid, visiteduserdogid));

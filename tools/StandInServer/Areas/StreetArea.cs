@@ -104,6 +104,7 @@ public sealed class StreetArea(StandInServerHost host)
             EventMaturity, gold, EventExp, new PtCntUserGoodsList()));
         PushDog(session, userId, userdogid);
         PushMoney(session, userId);
+        host.Tasks.ExperienceGained(userId);
         host.Tasks.Progress(userId, TaskArea.OpenStreetChest, "");
     }
 

@@ -75,9 +75,10 @@ public sealed class TaskArea(StandInServerHost host)
         }
         PushMoney(session, userId);
         session.SendWrapped(Task.LS2C_TakeTaskAwardOK(taskid));
-        // Experience that raises no level changes the role all the same: its sessions get the new record.
-        if (!RiseLevels(userId) && task.Awards.Any(a => a.GoodsId == ExperienceAward))
-            PushRole(userId);
+        if (task.Awards.Any(a => a.GoodsId == ExperienceAward))
+            ExperienceGained(userId);
+        else
+            RiseLevels(userId);
         Ensure(userId);
     }
 
@@ -140,6 +141,16 @@ public sealed class TaskArea(StandInServerHost host)
         LevelUps.RoleRose(host, userId);
         Ensure(userId);
         return true;
+    }
+
+    /// <summary>
+    /// The player gained experience: the level rises when it reaches the next one, and either way the player's
+    /// sessions get the new role record, whose level and experience the player's bar shows.
+    /// </summary>
+    public void ExperienceGained(int userId)
+    {
+        if (!RiseLevels(userId))
+            PushRole(userId);
     }
 
     private void PushRole(int userId)

@@ -73,6 +73,8 @@ public sealed class TrainingArea(StandInServerHost host)
         var dog = host.Store.Dog(userId, targetuserdogid)!;
         host.FullStateCoins.Cared(userId, targetuserdogid, DogCare.From(dog));
         session.SendWrapped(Behavior.LS2C_CaressUpgradeDogPropOK(targetuserid, dog, done.Intimacy, done.Maturity, 0, done.Exp, done.Intimacy, done.Maturity, new PtCntUserGoodsList()));
+        if (done.Exp > 0)
+            host.Tasks.ExperienceGained(userId);
     }
 
     public void On_C2LS_DogMotionTrain(int userdogid, short motionid, int traingoodsid, byte trainsucc, int sessionID)
