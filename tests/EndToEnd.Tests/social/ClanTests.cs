@@ -21,7 +21,7 @@ namespace DogsGame.EndToEnd.Tests.Social;
 /// rankings from its ranking button.
 /// </summary>
 [Collection(ChainCollection.Name)]
-public sealed class ClanTests
+public sealed partial class ClanTests
 {
     private sealed class Players : IDisposable
     {

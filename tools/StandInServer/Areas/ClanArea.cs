@@ -476,11 +476,19 @@ public sealed class ClanArea(StandInServerHost host)
         session.SendWrapped(Guild.RS2C_GetSpointContributeListResult(guildID, list, Store.Feeding(user, period)));
     }
 
-    /// <summary>The spot is held by the clans with the most charm of the last finished week, each with its feeding members.</summary>
+    /// <summary>
+    /// The spot is held by the clans with the most charm of the last finished week, each with its feeding members;
+    /// the contest is between clans, so a player in none is refused its standing.
+    /// </summary>
     public void On_C2RS_GetSpointOccupyInfo(int sessionID)
     {
-        if (Caller(sessionID) is not var (session, _))
+        if (Caller(sessionID) is not var (session, user))
             return;
+        if (Store.ClanOf(user) == 0)
+        {
+            session.SendWrapped(Guild.RS2C_GetSpointOccupyInfoFail(ServerErrors.Error(NotInClan)));
+            return;
+        }
         var lastWeek = ClanLevels.Period(Clock().AddDays(-7));
         var info = new PtSpointOccupyInfo { OccupyPeriod = lastWeek, OccupyTime = lastWeek + " 23:00:00" };
         var rank = 0;

@@ -1,0 +1,131 @@
+using DogsGame.Engine.UI;
+using DogsGame.StandInServer.Game;
+using protocol;
+using Guild = protocol.GuildProto.ClientCallback.SendCallback;
+using DogsGame.Data;
+using DogsGame.Screens;
+using DogsGame.UI;
+
+namespace DogsGame.EndToEnd.Tests.Social;
+
+/// <summary>What the other player's clan actions bring to the player's open clan pages.</summary>
+public sealed partial class ClanTests
+{
+    /// <param name="shown">The clan page open when the chairman hands the post over.</param>
+    [Theory]
+    [InlineData("ClanDetail")]
+    [InlineData("ClanMember")]
+    public void The_chairman_hands_the_post_to_the_player_whose_open_page_becomes_the_chairman_s_and_who_then_disbands_the_clan(string shown)
+    {
+        int clanId = 0;
+        using var p = new Players(beforeLogin: (store, me) =>
+        {
+            var chairman = store.PlayerIds().Single(id => id != me);
+            clanId = store.CreateClan(chairman, "交接家族", 0, "", "", DateTime.Now.AddDays(-3));
+            store.AddMember(clanId, me, DateTime.Now.AddDays(-2));
+        });
+        var myName = p.Store.Role(p.UserId).RoleName;
+        p.OpenClanWindow();
+        p.Until(() => p.Shown("ClanDetail"), "the detail page");
+        p.Settle();
+        Assert.Equal(DogsGameDefines.ContestQuitShowText, p.In<UIButton>("ClanDetail", "ClanManagerBtn").Text);
+        if (shown == "ClanMember")
+        {
+            p.ClickIn("ClanDetail", "ClanMemberBtn");
+            p.Until(() => p.Rows<UIClanMemberItem>("ClanMember").Count == 2, "both members");
+            p.Settle();
+        }
+
+        p.Other.Send(Guild.C2RS_ChangeGuildChairman(clanId, p.UserId));
+        p.Other.Expect("RS2C_ChangeGuildChairmanOK");
+        p.Until(() => p.Toast == "族长转让成功，现任族长为：" + myName, "the chairman change told");
+        Assert.Equal(p.UserId, ClanShowInfo.instance.MyGuildInfo.C_ChairUserID);
+        if (shown == "ClanMember")
+        {
+            // The rows are drawn again for a chairman: the other member's row gets the kick-out button.
+            var theirs = p.Rows<UIClanMemberItem>("ClanMember").Single(r => r.ShowData.guildMemberInfo.UserID == p.Other.UserId);
+            Assert.Equal(UIClanMemberItem.KickOutShown, theirs.KickOutBtn!.Transform.LocalPosition);
+            p.Click(UIL2TypeWindow.instance!.LeftBackBtn!);
+            p.Until(() => p.Shown("ClanDetail"), "the detail page again");
+            p.Settle();
+        }
+        Assert.Equal((DogsGameDefines.ManageBtnText, myName), (p.In<UIButton>("ClanDetail", "ClanManagerBtn").Text, p.In<UISpriteText>("ClanDetail", "ClanLeader").Text));
+        Assert.True(p.In<UIButton>("ClanDetail", "ClanDisbandBtn").SceneObject.ActiveInHierarchy);
+
+        // The new chairman disbands the clan: the server forgets it, the member hears of it, the window offers founding.
+        p.ClickIn("ClanDetail", "ClanDisbandBtn");
+        p.ConfirmNote();
+        p.Until(() => !p.Store.ClanExists(clanId), "the clan disbanded");
+        p.Settle();
+        Assert.True(p.Shown("ClanCreat"));
+        Assert.Equal((0, DogsGameDefines.DisbandClanSucess), (GameData.instance.RoleInfo.InGuildID, p.Toast));
+        Assert.Equal((0, 0), (p.Store.ClanOf(p.UserId), p.Store.ClanOf(p.Other.UserId)));
+        Assert.Equal(clanId, p.Other.Expect("RS2C_NotifyGuildDisbanded")[0]);
+    }
+
+    [Fact]
+    public void A_rejected_application_is_over_at_the_server_and_the_player_may_apply_to_that_clan_again()
+    {
+        using var p = new Players();
+        var chairman = p.Other;
+        p.Store.AddGold(chairman.UserId, ClanLevels.CreateGold);
+        chairman.Send(Guild.C2RS_CreateGuild("拒绝家族", 0, "", ""));
+        var clan = (PtGuildInfo)chairman.Expect("RS2C_CreateGuildOK")[0]!;
+
+        p.OpenClanWindow();
+        p.Click(p.Tab("Label_ClanRank"));
+        p.Until(() => p.Rows<UIClanRankItem>("ClanRank").Count == 1, "the clan in the ranking");
+        var row = p.Rows<UIClanRankItem>("ClanRank")[0];
+        p.Click(row.JoinBtn!);
+        p.Until(() => p.Toast == DogsGameDefines.ClanApplyAlreadySend, "the sent application");
+        chairman.Expect("RS2C_NotifyHasOneApplyJoinGuild");
+
+        chairman.Send(Guild.C2RS_AuditGuildJoinApply(clan.GuildID, p.UserId, 0));
+        chairman.Expect("RS2C_AuditGuildJoinApplyOK");
+        p.Until(() => p.Host.LogSink.Entries.Any(e => e.Message.Contains("On_RS2C_NotifyGuildJoinApplyRejected", StringComparison.Ordinal)), "the rejection told");
+        Assert.False(p.Store.HasClanApply(clan.GuildID, p.UserId));
+        Assert.Equal((0, 0), (p.Store.ClanOf(p.UserId), GameData.instance.RoleInfo.InGuildID));
+
+        // A new application is the server's to take again (a waiting one would be refused).
+        p.Host.StepSeconds(4.5);
+        p.Click(row.JoinBtn!);
+        p.Until(() => p.Store.HasClanApply(clan.GuildID, p.UserId), "the second application in the store");
+        p.Settle();
+        Assert.Equal(DogsGameDefines.ClanApplyAlreadySend, p.Toast);
+        Assert.Equal(p.UserId, ((PtGuildJoinApplyInfo)chairman.Expect("RS2C_NotifyHasOneApplyJoinGuild")[0]!).UserID);
+    }
+
+    [Fact]
+    public void A_sign_in_that_fills_the_clan_s_experience_raises_its_level_and_every_member_hears_of_it()
+    {
+        int clanId = 0;
+        using var p = new Players(beforeLogin: (store, me) =>
+        {
+            var chairman = store.PlayerIds().Single(id => id != me);
+            clanId = store.CreateClan(chairman, "升级家族", 0, "", "", DateTime.Now.AddDays(-10));
+            store.AddMember(clanId, me, DateTime.Now.AddDays(-3));
+            // Earlier days' sign-ins left the clan one free sign-in short of its next level.
+            store.SignIn(chairman, clanId, 0, ClanLevels.NeedExp(1) - ClanLevels.FreeSignInExp, DateTime.Now.AddDays(-1));
+        });
+        Assert.Equal((1, ClanLevels.NeedExp(1) - ClanLevels.FreeSignInExp), ((int)p.Store.Clan(clanId)!.Level, p.Store.Clan(clanId)!.Exp));
+        p.OpenClanWindow();
+        p.Until(() => p.Shown("ClanDetail"), "the detail page");
+        p.Settle();
+        p.ClickIn("ClanDetail", "ClanSignInBtn");
+        p.Until(() => p.Shown("ClanSign"), "the sign-in page");
+        p.Settle();
+
+        p.ClickIn("ClanSign", "FreeSign");
+        p.Until(() => p.Toast == DogsGameDefines.ClanLevelUpNote, "the level-up notice");
+        p.Settle();
+        Assert.Equal((2, 0), ((int)p.Store.Clan(clanId)!.Level, p.Store.Clan(clanId)!.Exp));
+        Assert.Equal(2, ClanShowInfo.instance.MyGuildInfo.Level);
+        var told = p.Other.Expect("RS2C_NotifyGuildLevelUp");
+        Assert.Equal((clanId, (byte)2, ClanLevels.MemberLimit(2)), ((int)told[0]!, (byte)told[1]!, (int)told[4]!));
+
+        p.Click(UIL2TypeWindow.instance!.LeftBackBtn!);
+        p.Until(() => p.Shown("ClanDetail"), "the detail page again");
+        p.Settle();
+        Assert.Equal(("2", "2/" + ClanLevels.MemberLimit(2)), (p.In<UISpriteText>("ClanDetail", "ClanLv").Text, p.In<UISpriteText>("ClanDetail", "ClanPopulation").Text));
+    }
+}
