@@ -22,7 +22,7 @@ internal static class BenchReport
         var bare = new List<double>();
         var phases = new StartupPhases();
         var barePhases = new StartupPhases();
-        for (int i = 0; i < options.Runs && options.Only != "scenes"; i++)
+        for (int i = 0; i < options.Runs && options.Only is null or "start"; i++)
         {
             ours.Add(ChildRun.UntilFirstFrame(game, phases, "--frames", "1", "--report-first-frame", "--trace-startup"));
             bare.Add(ChildRun.UntilFirstFrame(self, barePhases, "bare-start", "--trace-startup"));
@@ -30,7 +30,7 @@ internal static class BenchReport
         if (ours.Count > 0) rows.Add(("start to the first login frame", "ms", Spread.Of(ours), Spread.Of(bare), "≤ 1.1×"));
 
         string framesText = options.Frames.ToString(CultureInfo.InvariantCulture);
-        foreach (var (scene, dogs) in options.Only == "start" ? [] : new[] { ("house", 10), ("street", 50) })
+        foreach (var (scene, dogs) in options.Only is not (null or "scenes") ? [] : new[] { ("house", 10), ("street", 50) })
         {
             string n = dogs.ToString(CultureInfo.InvariantCulture);
             var engine = new List<double>();
@@ -65,6 +65,21 @@ internal static class BenchReport
             }
         }
 
+        if (options.Only is null or "moves")
+        {
+            var moves = SceneMoves.Moves.ToDictionary(m => m.Name, _ => new List<double>());
+            for (int i = 0; i < SceneRuns; i++)
+                foreach (var line in ChildRun.Lines(self, SceneMoves.Prefix, "moves"))
+                {
+                    var parts = line.Split(' ');
+                    moves[parts[0]].Add(double.Parse(parts[1], CultureInfo.InvariantCulture));
+                }
+            rows.Add(("kennel: the load to the first full frame, first visit (after the login) against a later one (from the house)", "ms",
+                Spread.Of(moves["login-kennel"]), Spread.Of(moves["house-kennel"]), ""));
+            rows.Add(("house: the load to the first full frame, first visit (from the kennel, after the adoption) against a later one (from the kennel again)", "ms",
+                Spread.Of(moves["kennel-house"]), Spread.Of(moves["kennel-house-again"]), ""));
+        }
+
         var table = new StringBuilder();
         table.AppendLine("| measurement | ours: min / median / max | baseline: min / median / max | median ratio | goal |");
         table.AppendLine("| --- | --- | --- | --- | --- |");
@@ -81,7 +96,7 @@ internal static class BenchReport
             Console.Out.WriteLine();
         }
         Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"start-up: {options.Runs} processes each; scenes: {SceneRuns} processes × {options.Frames} frames each after {BenchOptions.WarmUpFrames} warm-up frames (a before row: the earlier build's frame times, its baseline the current engine's)."));
+            $"start-up: {options.Runs} processes each; scenes: {SceneRuns} processes × {options.Frames} frames each after {BenchOptions.WarmUpFrames} warm-up frames (a before row: the earlier build's frame times, its baseline the current engine's); moves: {SceneRuns} processes, each move once (the first visit's figure in the ours column, the later visit's in the baseline's)."));
         return 0;
     }
 

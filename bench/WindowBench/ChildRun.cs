@@ -47,6 +47,17 @@ internal static class ChildRun
         return (times ?? throw new InvalidOperationException($"{Path.GetFileName(file)} {string.Join(' ', args)} reported no frame times."), cpu);
     }
 
+    /// <summary>The lines of a run that start with <paramref name="prefix"/> and a space, without it.</summary>
+    public static List<string> Lines(string file, string prefix, params string[] args)
+    {
+        var found = new List<string>();
+        Run(file, args, line =>
+        {
+            if (line.StartsWith(prefix + " ", StringComparison.Ordinal)) found.Add(line[(prefix.Length + 1)..]);
+        });
+        return found;
+    }
+
     private static void Run(string file, string[] args, Action<string> onLine)
     {
         var start = new ProcessStartInfo(file) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };

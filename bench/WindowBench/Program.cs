@@ -17,6 +17,7 @@ public static class Program
             return args.Length == 0 ? Usage() : args[0] switch
             {
                 "all" => BenchReport.Run(Options(args, 1)),
+                "moves" => SceneMoves.Run(),
                 "bare-start" => BareStart.Run(trace: args.Contains("--trace-startup")),
                 "scene" when args.Length >= 3 => EngineScene.Run(args[1], Count(args[2]), Options(args, 3), pieceByPiece: false),
                 "scene-pieces" when args.Length >= 3 => EngineScene.Run(args[1], Count(args[2]), Options(args, 3), pieceByPiece: true),
@@ -34,8 +35,9 @@ public static class Program
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: DogsGame.WindowBench all [--game PATH] [--runs N] [--frames N] [--only start|scenes] [--before EXE]");
+        Console.Error.WriteLine("usage: DogsGame.WindowBench all [--game PATH] [--runs N] [--frames N] [--only start|scenes|moves] [--before EXE]");
         Console.Error.WriteLine("       DogsGame.WindowBench bare-start [--trace-startup]");
+        Console.Error.WriteLine("       DogsGame.WindowBench moves");
         Console.Error.WriteLine("       DogsGame.WindowBench scene|scene-pieces|bare-scene|bare-scene-parts SCENE DOGS [--frames N]");
         return 2;
     }
@@ -60,7 +62,7 @@ public static class Program
                 case "--before": o = o with { Before = Value() }; break;
                 case "--only":
                     o = o with { Only = Value() };
-                    if (o.Only is not ("start" or "scenes")) throw new ArgumentException("--only takes start or scenes.");
+                    if (o.Only is not ("start" or "scenes" or "moves")) throw new ArgumentException("--only takes start, scenes or moves.");
                     break;
                 default: throw new ArgumentException($"unknown option {args[i]}.");
             }
