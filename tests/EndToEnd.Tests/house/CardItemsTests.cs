@@ -135,6 +135,53 @@ public sealed class CardItemsTests
         Assert.Contains(house.Store.Goods(house.UserId), g => g.UniqueID == unique);
     }
 
+    /// <summary>
+    /// Items whose stack the server no longer holds (spent on another device since the bag was sent): its refusal,
+    /// the toast the player reads (none where the refusal is only logged), and what must stay as it was.
+    /// </summary>
+    public static TheoryData<int, bool, string, string?> SpentItems => new()
+    {
+        // goods, asked in a note first, the refusal, the toast
+        { 99018, true, "LS2C_DogBornMotionChangeFail", "缺少所需的物品。" },
+        { 99021, true, "LS2C_DogFullBloodRandomFail", null },
+        { 99022, true, "LS2C_DogTraitsRandomFail", null },
+        { 9001, true, "LS2C_UseRoleBuffGoodsFail", null },
+        { 8001, false, "LS2C_UseRoleUpgradeGoodsFail", "缺少所需的物品。" },
+        { 1008, false, "LS2C_UseDogUpgradeGoodsFail", null },
+        { 6001, false, "LS2C_TreatDogIllnessFail", null },
+    };
+
+    [Theory]
+    [MemberData(nameof(SpentItems))]
+    public void An_item_spent_since_the_bag_was_sent_is_refused_and_the_dog_and_the_player_stay_as_they_were(int goodsId, bool note, string refusal, string? toast)
+    {
+        // Ill, for the medicine to be offered; well short of full growth, for the potion.
+        using var house = new TrainingTests.TrainingHouse(DogCare.Fresh with { Illness = 1, Maturity = 100 });
+        var unique = Give(house, goodsId);
+        house.Store.TakeOneGoods(house.UserId, goodsId);
+        var dog = house.Store.Dog(house.UserId, house.DogId)!;
+        var role = house.Store.Role(house.UserId);
+
+        TapInDailyBag(house, unique);
+        if (note)
+        {
+            Confirm(house);
+        }
+        house.Until(() => house.Host.LogSink.Entries.Any(e => e.Message.StartsWith("On_" + refusal, StringComparison.Ordinal)), "the refusal handled");
+        house.Host.StepSeconds(0.5);
+
+        Assert.Equal(toast, house.Toast is { Length: > 0 } shown ? shown : null);
+        // No success note follows a refusal.
+        Assert.False(MyNoteWindow.UINoteShowFlag);
+        var after = house.Store.Dog(house.UserId, house.DogId)!;
+        Assert.Equal((dog.BornMotion, dog.NoFullBlood, dog.Traits1, dog.Maturity, dog.Illness), (after.BornMotion, after.NoFullBlood, after.Traits1, after.Maturity, after.Illness));
+        var shownDog = GameData.instance.GetCntDogInfoByDogID(house.DogId);
+        Assert.Equal((dog.BornMotion, dog.NoFullBlood, dog.Traits1, dog.Illness), (shownDog.BornMotion, shownDog.NoFullBlood, shownDog.Traits1, shownDog.Illness));
+        Assert.Equal(role.Exp, house.Store.Role(house.UserId).Exp);
+        Assert.Equal("", house.Store.RoleCardState(house.UserId, "buff9001"));
+        Assert.DoesNotContain(GameData.instance.RoleInfo.AddBuffList ?? [], b => b.AddBuffType == 9001);
+    }
+
     [Fact]
     public void The_picture_covers_the_screen_until_it_is_tapped()
     {

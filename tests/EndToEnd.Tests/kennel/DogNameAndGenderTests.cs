@@ -94,6 +94,39 @@ public sealed class DogNameAndGenderTests
         Assert.Equal("大黄", road.Server.Store.Dog(userId, dog.UserDogID)!.NickName);
     }
 
+    /// <summary>A new name the server refuses: one of nothing but marks it does not keep, or one whose card was spent on another device.</summary>
+    [Theory]
+    [InlineData("#[]#", true, "这个名字不能使用。")]
+    [InlineData("小白", false, "缺少所需的物品。")]
+    public void A_new_name_the_server_refuses_is_told_by_its_words_and_the_page_stays_with_the_old_name_and_the_card_kept(string typed, bool cardAtServer, string toast)
+    {
+        using var road = new KennelRoad();
+        var userId = road.ServerAccount();
+        var card = road.Server.Store.GiveGoods(userId, UIDogsChangeContent.RenameCard);
+        var dog = OnTheChangePage(road, userId);
+        if (!cardAtServer)
+        {
+            road.Server.Store.TakeOneGoods(userId, UIDogsChangeContent.RenameCard);
+        }
+        var field = road.Control<UITextField>("ChangeDogTextField");
+        road.Host.Click(field);
+        road.Host.PressKey(Key.Backspace);
+        road.Host.PressKey(Key.Backspace);
+        road.Host.TypeText(typed);
+        road.Frames(2);
+        road.Click("CommitChangeBtn");
+
+        road.StepUntil(() => road.Toast == toast, "the refusal's words");
+        road.Frames(10);
+        Assert.Contains(road.Server.Sent, m => m.Name == "LS2C_ChangeDogNameFail");
+        Assert.NotNull(road.Host.Runtime.Find("ChangeDogTextField"));
+        Assert.Equal("大黄", GameData.instance.GetCntDogInfoByDogID(dog.UserDogID).NickName);
+        Assert.Equal("大黄", road.Server.Store.Dog(userId, dog.UserDogID)!.NickName);
+        Assert.Equal(cardAtServer, road.Server.Store.Goods(userId).Any(g => g.UniqueID == card));
+        // The gender, left as it was, is not sent after a refused name.
+        Assert.DoesNotContain(road.Server.Received, r => r.Name == "C2LS_ChangeDogGender");
+    }
+
     [Fact]
     public void A_rename_card_used_from_the_daily_bag_opens_the_name_and_gender_page_of_the_detail_window()
     {

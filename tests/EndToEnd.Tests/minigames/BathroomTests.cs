@@ -146,6 +146,25 @@ public sealed class BathroomTests
     }
 
     [Fact]
+    public void A_bottle_the_server_no_longer_holds_is_refused_with_its_name_and_no_next_bottle_starts()
+    {
+        using var house = InTheBathroom(clean: 20, shampoos: 2);
+        var game = WashDogGame.instance!;
+        // Both bottles spent on another device since the bag was sent.
+        while (house.Road.Server.Store.TakeOneGoods(house.UserId, Shampoo) != null)
+        {
+        }
+
+        Rub(house, BottleSeconds + 0.5, () => game.WashState == WashDogGame.WASH_STATE.Wash_State_Stop);
+        house.Until(() => house.Road.Server.Sent.Any(m => m.Name == "LS2C_UseDogCareGoodsFail"), "the bottle's report refused");
+        house.Until(() => house.Toast == "缺少香波，请先购买。", "the refusal's words");
+        house.Host.StepSeconds(1);
+        Assert.Equal(WashDogGame.WASH_STATE.Wash_State_Stop, game.WashState);
+        Assert.Equal(20, house.Road.Server.Store.Care(house.DogId).Clean);
+        Assert.Equal(1, Reports(house));
+    }
+
+    [Fact]
     public void The_last_bottle_emptied_tells_the_shampoo_ran_out_and_reports_nothing_until_home()
     {
         using var house = InTheBathroom(clean: 20, shampoos: 1);

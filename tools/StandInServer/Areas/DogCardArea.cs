@@ -10,6 +10,7 @@ namespace DogsGame.StandInServer.Areas;
 /// the player's own dog, and changes the dog by the catalogue's rules: a star card fits one dog kind at one star
 /// level (its Data01 and Data02) and raises the level by one; the motion card gives another born motion, the
 /// blood card a new blood draw, the traits card other traits; a role buffer (goods class 9) lasts a day.
+/// A card the player does not hold is refused as missing; one whose effect does not fit, as failed.
 /// </summary>
 public sealed class DogCardArea(StandInServerHost host)
     : MessageSubsetArea<Receiver>((r, m, s) => protocol.BehaviorProto.ServerSide.ReceiveRequest.Parse(r, m, s))
@@ -38,6 +39,10 @@ public sealed class DogCardArea(StandInServerHost host)
         return left == null ? null : (host.Store.Dog(userId, userDogId)!, left);
     }
 
+    /// <summary>Why a card was not used: the player holds no such stack (spent or never had), or its effect did not fit.</summary>
+    private PtKeyValueInfo Refusal(int userId, int goodsId, string? unique) =>
+        ServerErrors.Error(host.Store.Goods(userId).Any(g => g.UniqueID == unique && g.GoodsID == goodsId && g.Num > 0) ? ServerErrors.Failed : ServerErrors.NoGoods);
+
     private static void SendUsed(ProxySession session, int goodsId, string unique, PtCntUserGoodsInfo left, PtCntUserDogInfo dog)
     {
         session.SendWrapped(Update.LS2C_ConsumeUserGoods2C(new PtCntUserGoodsInfo { GoodsID = goodsId, UniqueID = unique, Num = 1 }, left));
@@ -59,7 +64,7 @@ public sealed class DogCardArea(StandInServerHost host)
         });
         if (used is not ({ } after, { } left))
         {
-            session.SendWrapped(Behavior.LS2C_DogQualityUpgradeFail(ServerErrors.Error(ServerErrors.Failed), userdogid, upgradegoodsid, upgradegoodsuniqueid ?? ""));
+            session.SendWrapped(Behavior.LS2C_DogQualityUpgradeFail(Refusal(userId, upgradegoodsid, upgradegoodsuniqueid), userdogid, upgradegoodsid, upgradegoodsuniqueid ?? ""));
             return;
         }
         SendUsed(session, upgradegoodsid, upgradegoodsuniqueid!, left, after);
@@ -82,7 +87,7 @@ public sealed class DogCardArea(StandInServerHost host)
         });
         if (used is not ({ } after, { } left))
         {
-            session.SendWrapped(Behavior.LS2C_DogBornMotionChangeFail(ServerErrors.Error(ServerErrors.Failed), userdogid, cardgoodsid, cardgoodsuniqueid ?? ""));
+            session.SendWrapped(Behavior.LS2C_DogBornMotionChangeFail(Refusal(userId, cardgoodsid, cardgoodsuniqueid), userdogid, cardgoodsid, cardgoodsuniqueid ?? ""));
             return;
         }
         SendUsed(session, cardgoodsid, cardgoodsuniqueid!, left, after);
@@ -100,7 +105,7 @@ public sealed class DogCardArea(StandInServerHost host)
         });
         if (used is not ({ } after, { } left))
         {
-            session.SendWrapped(Behavior.LS2C_DogFullBloodRandomFail(ServerErrors.Error(ServerErrors.Failed), userdogid, randomgoodsid, randomgoodsuniqueid ?? ""));
+            session.SendWrapped(Behavior.LS2C_DogFullBloodRandomFail(Refusal(userId, randomgoodsid, randomgoodsuniqueid), userdogid, randomgoodsid, randomgoodsuniqueid ?? ""));
             return;
         }
         SendUsed(session, randomgoodsid, randomgoodsuniqueid!, left, after);
@@ -120,7 +125,7 @@ public sealed class DogCardArea(StandInServerHost host)
         });
         if (used is not ({ } after, { } left))
         {
-            session.SendWrapped(Behavior.LS2C_DogTraitsRandomFail(ServerErrors.Error(ServerErrors.Failed), userdogid, randomgoodsid, randomgoodsuniqueid ?? ""));
+            session.SendWrapped(Behavior.LS2C_DogTraitsRandomFail(Refusal(userId, randomgoodsid, randomgoodsuniqueid), userdogid, randomgoodsid, randomgoodsuniqueid ?? ""));
             return;
         }
         SendUsed(session, randomgoodsid, randomgoodsuniqueid!, left, after);
@@ -139,7 +144,7 @@ public sealed class DogCardArea(StandInServerHost host)
         });
         if (left == null)
         {
-            session.SendWrapped(Behavior.LS2C_UseRoleBuffGoodsFail(ServerErrors.Error(ServerErrors.Failed), rolebuffgoodsid, rolebuffgoodsuniqueid ?? ""));
+            session.SendWrapped(Behavior.LS2C_UseRoleBuffGoodsFail(Refusal(userId, rolebuffgoodsid, rolebuffgoodsuniqueid), rolebuffgoodsid, rolebuffgoodsuniqueid ?? ""));
             return;
         }
         session.SendWrapped(Update.LS2C_ConsumeUserGoods2C(new PtCntUserGoodsInfo { GoodsID = rolebuffgoodsid, UniqueID = rolebuffgoodsuniqueid!, Num = 1 }, left));
