@@ -134,6 +134,29 @@ public sealed class ReleaseOfDestroyedTests : IDisposable
         Assert.False(room.IsAlive, "the physics keeps the destroyed colliders");
     }
 
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private WeakReference LoggedAboutThenDestroyed()
+    {
+        var root = new SceneObject(_host.Runtime, "room");
+        var lamp = new SceneObject(_host.Runtime, "lamp");
+        lamp.SetParent(root, keepWorldPose: false);
+        _host.Runtime.Log.Warning("no light", lamp.AddComponent<WindowComponent>());
+        _host.Runtime.DestroyNow(root);
+        _host.Step();
+        return new WeakReference(root);
+    }
+
+    [Fact]
+    public void A_log_line_kept_in_memory_names_its_context_without_keeping_it()
+    {
+        var room = LoggedAboutThenDestroyed();
+
+        Collect();
+        Assert.False(room.IsAlive, "the log keeps the destroyed object it was about");
+        var line = Assert.Single(_host.LogSink.Entries, e => e.Message == "no light");
+        Assert.Equal("room/lamp:WindowComponent", line.Context);
+    }
+
     private static void Collect()
     {
         GC.Collect();

@@ -50,7 +50,7 @@ public sealed class EngineLog
         return context == null ? $"[{tag}] {message}" : $"[{tag}] {message} (context: {DescribeContext(context)})";
     }
 
-    private static string DescribeContext(object context) => context switch
+    internal static string DescribeContext(object context) => context switch
     {
         SceneObject o => o.Path,
         Component c => $"{c.SceneObject.Path}:{c.GetType().Name}",

@@ -57,6 +57,7 @@ public sealed class UIBathroom : UIBase
         {
             sInstance = null;
         }
+        base.OnDestroyed();
     }
 
     public override void Init()

@@ -93,7 +93,14 @@ public class UITutorial : Component, IUITutorial
 
     protected override void OnCreate() => Providers.Register<IUITutorial>(this);
 
-    protected override void OnDestroyed() => Providers.Remove<IUITutorial>(this);
+    protected override void OnDestroyed()
+    {
+        Providers.Remove<IUITutorial>(this);
+        if (ReferenceEquals(sInstance, this))
+        {
+            sInstance = null;
+        }
+    }
 
     protected override void OnStart()
     {

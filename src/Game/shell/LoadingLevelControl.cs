@@ -52,7 +52,7 @@ public class LoadingLevelControl : Component, ILoadingLevelControl
     public newGameMain.GameScene nextscene;
 
 
-    /// <summary>The states entered, in order (what a screen test and the log read).</summary>
+    /// <summary>The states entered since the last move began, in order (what a screen test reads); a long session keeps no more.</summary>
     public List<LOAD_STATE> StateHistory { get; } = new();
 
     public static LoadingLevelControl? instance
@@ -194,6 +194,10 @@ public class LoadingLevelControl : Component, ILoadingLevelControl
                 break;
         }
         load_state = state;
+        if (state == LOAD_STATE.First_State)
+        {
+            StateHistory.Clear();
+        }
         StateHistory.Add(state);
     }
 

@@ -184,6 +184,8 @@ public partial class newGameMain
             case GameScene._GAMESTREET:
                 Providers.Get<IStreetBehaviourManager>()?.ClearAllStreetDogsForChangeScene();
                 StreetCollidersOn();
+                // The clip store is the street's object: the shell, kept across scenes, would keep the street with it.
+                StreetResourceDogAnimation = null;
                 break;
             case GameScene._GAMECONTEST:
                 if (selectPetControl.OrNull()?.GetComponent<Engine.ThreeD.PhysicsBody>() is { } body)

@@ -7,18 +7,7 @@ namespace DogsGame.Config;
 
 public static partial class HelperTool
 {
-    public static long last_frame_all;
-    public static long last_frame;
-    public static RayHit[] all_hits = Array.Empty<RayHit>();
-    public static RayHit hit;
-    public static bool did_hit;
     public static readonly RayHitCompare rayhit_compare = new();
-
-    private static readonly List<RayHit> RayHits = new();
-
-    // The runtime whose frame each cache belongs to: tests run several engines side by side.
-    private static EngineRuntime? _hitRuntime;
-    private static EngineRuntime? _allHitsRuntime;
 
     /// <summary>How far the pointer ray reaches in the current scene (0: no ray): the shell's, which it sets on every scene change.</summary>
     public static int ClickRayDis() => Providers.Get<IGameShell>()?.ClickRayDis ?? 0;
@@ -26,39 +15,39 @@ public static partial class HelperTool
     /// <summary>The nearest hit under the pointer, cast at most once a frame; every later call of the frame gets the same answer.</summary>
     public static bool GetHitObjectByRaycast(out RayHit r_hit)
     {
+        var hits = PointerHits.Of(Runtime);
         var frame = Runtime.Time.FrameCount;
-        if (last_frame != frame || !ReferenceEquals(_hitRuntime, Runtime))
+        if (hits.Frame != frame)
         {
             var length = ClickRayDis();
             if (length > 0 && PointerRay() is { } ray)
             {
-                did_hit = Physics.Raycast(ray, out hit, length);
+                hits.DidHit = Physics.Raycast(ray, out hits.Hit, length);
             }
-            last_frame = frame;
-            _hitRuntime = Runtime;
+            hits.Frame = frame;
         }
-        r_hit = hit;
-        return did_hit;
+        r_hit = hits.Hit;
+        return hits.DidHit;
     }
 
     /// <summary>All hits under the pointer, nearest first, cast at most once a frame; callers of one frame share the array.</summary>
     public static RayHit[] GetHitObjectsByRaycastAll()
     {
+        var hits = PointerHits.Of(Runtime);
         var frame = Runtime.Time.FrameCount;
-        if (last_frame_all != frame || !ReferenceEquals(_allHitsRuntime, Runtime))
+        if (hits.FrameAll != frame)
         {
-            RayHits.Clear();
+            hits.Buffer.Clear();
             var length = ClickRayDis();
             if (length > 0 && PointerRay() is { } ray)
             {
-                PhysicsWorld.Current.RaycastAll(ray, RayHits, length, sortByDistance: false);
-                RayHits.Sort(rayhit_compare);
+                PhysicsWorld.Current.RaycastAll(ray, hits.Buffer, length, sortByDistance: false);
+                hits.Buffer.Sort(rayhit_compare);
             }
-            all_hits = RayHits.ToArray();
-            last_frame_all = frame;
-            _allHitsRuntime = Runtime;
+            hits.All = hits.Buffer.ToArray();
+            hits.FrameAll = frame;
         }
-        return all_hits;
+        return hits.All;
     }
 
     /// <summary>The ray from the main camera through the pointer; none without a main camera.</summary>
@@ -69,5 +58,40 @@ public static partial class HelperTool
     {
         var pointer = GameInput.mousePosition;
         return camera.ScreenPointToRay(camera.PointerToScreen(new Vector2(pointer.X, pointer.Y)));
+    }
+
+    /// <summary>
+    /// The pointer's last hits, kept by their runtime (tests run several side by side). Without a ray length the last
+    /// answer stays, but not past a scene change: its colliders are gone, and hits kept would hold the scene they stood in.
+    /// </summary>
+    private sealed class PointerHits : FrameSystem
+    {
+        public long Frame = -1;
+        public long FrameAll = -1;
+        public RayHit Hit;
+        public bool DidHit;
+        public RayHit[] All = [];
+        public readonly List<RayHit> Buffer = new();
+
+        public static PointerHits Of(EngineRuntime runtime) =>
+            runtime.GetSystem<PointerHits>() ?? runtime.AddSystem(FramePhase.EndOfFrame, new PointerHits());
+
+        public override void OnAdded(EngineRuntime runtime) => runtime.SceneLoaded += Forget;
+
+        public override void OnRemoved(EngineRuntime runtime) => runtime.SceneLoaded -= Forget;
+
+        // The answers are asked for, not worked out each frame.
+        public override void Run(FrameContext frame)
+        {
+        }
+
+        private void Forget(string scene)
+        {
+            Frame = FrameAll = -1;
+            Hit = default;
+            DidHit = false;
+            All = [];
+            Buffer.Clear();
+        }
     }
 }

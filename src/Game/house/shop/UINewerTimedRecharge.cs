@@ -54,4 +54,13 @@ public class UINewerTimedRecharge : MyL2BaseContent
     }
 
     public override void L2_Back() => UIL2TypeWindow.instance?.ShowHideBackBtn(false);
+
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        if (ReferenceEquals(sInstance, this))
+        {
+            sInstance = null;
+        }
+    }
 }

@@ -93,6 +93,7 @@ public sealed class MouseBehaviourManager : Component, IMouseBehaviourManager
             sInstance = this;
         }
         Runtime.KeepAcrossLoads(SceneObject);
+        Runtime.SceneLoaded += ForgetHits;
         onoff_mousebehaviour = true;
         clickObject = Runtime.Instantiate(ClickParticlePath);
         if (clickObject is not null)
@@ -135,6 +136,7 @@ public sealed class MouseBehaviourManager : Component, IMouseBehaviourManager
     protected override void OnDestroyed()
     {
         Providers.Remove<IMouseBehaviourManager>(this);
+        Runtime.SceneLoaded -= ForgetHits;
         if (ReferenceEquals(sInstance, this))
         {
             sInstance = null;
@@ -355,6 +357,14 @@ public sealed class MouseBehaviourManager : Component, IMouseBehaviourManager
             default:
                 return MOUSE_STATE.Normal_State;
         }
+    }
+
+    // The manager outlives every scene: hits kept from the one before would keep its colliders, and that scene, alive.
+    private void ForgetHits(string scene)
+    {
+        all_hits = Array.Empty<RayHit>();
+        hit = default;
+        Hit_Point = default;
     }
 
     private MOUSE_STATE AllHits(bool furniture, bool dogs)

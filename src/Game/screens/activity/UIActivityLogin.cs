@@ -110,4 +110,13 @@ public class UIActivityLogin : GiftPage
         myinvitenum = n;
         PageParts.SetText(InviteGiftShelf?.InviteNumInfo, DogsGameDefines.AlreadyLoginNum + n.ToString(CultureInfo.InvariantCulture));
     }
+
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        if (ReferenceEquals(sInstance, this))
+        {
+            sInstance = null;
+        }
+    }
 }

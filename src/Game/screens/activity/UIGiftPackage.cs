@@ -100,4 +100,13 @@ public class UIGiftPackage : BaseUIContent
             house.OpFriendInvite();
         }
     }
+
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        if (ReferenceEquals(sInstance, this))
+        {
+            sInstance = null;
+        }
+    }
 }

@@ -108,4 +108,13 @@ public class UIInvitePeng : GiftPage
         myinvitenum = invitenum;
         PageParts.SetText(InviteGiftShelf?.InviteNumInfo, DogsGameDefines.AlreadyInviteNum + invitenum.ToString(CultureInfo.InvariantCulture));
     }
+
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        if (ReferenceEquals(sInstance, this))
+        {
+            sInstance = null;
+        }
+    }
 }

@@ -89,4 +89,13 @@ public class UILevelUp : GiftPage
             return;
         LevelGiftShelf.ShowList(LevelGiftInfo.GetLevelGiftList(activitylist));
     }
+
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        if (ReferenceEquals(sInstance, this))
+        {
+            sInstance = null;
+        }
+    }
 }

@@ -283,4 +283,13 @@ public class UIDogsActionContent : BaseUIContent
         }
         UINoteWindow.instance.AddOneShowToNoteList(note);
     }
+
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        if (ReferenceEquals(sInstance, this))
+        {
+            sInstance = null;
+        }
+    }
 }

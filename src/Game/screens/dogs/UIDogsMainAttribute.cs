@@ -75,6 +75,10 @@ public class UIDogsMainAttribute : MyShowDataContent<DogsLShowInfo>, IUIDogsMain
 
     protected override void OnDestroyed()
     {
+        if (ReferenceEquals(sInstance, this))
+        {
+            sInstance = null;
+        }
         Providers.Remove<IUIDogsMainAttribute>(this);
         UIHouse.UIPrimierShowHideDelegate -= ShowHideDogsMainINFO;
     }

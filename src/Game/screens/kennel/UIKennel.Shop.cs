@@ -85,6 +85,10 @@ public partial class UIKennel
 
     protected override void OnDestroyed()
     {
+        if (ReferenceEquals(sInstance, this))
+        {
+            sInstance = null;
+        }
         if (mallGold != null)
         {
             Providers.Remove<IMallGoldInfoConfig>(mallGold);

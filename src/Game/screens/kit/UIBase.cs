@@ -190,4 +190,13 @@ public class UIBase : Component
             DO_TRANS_NO_Z = 20,
         }
     }
+
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        if (ReferenceEquals(sInstance, this))
+        {
+            sInstance = null;
+        }
+    }
 }

@@ -122,4 +122,13 @@ public class UIResponsor : Component
             DO_TRANS_NO_Z = 20,
         }
     }
+
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        if (ReferenceEquals(sInstance, this))
+        {
+            sInstance = null;
+        }
+    }
 }

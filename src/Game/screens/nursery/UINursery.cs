@@ -125,7 +125,15 @@ public partial class UINursery : UIBase, IUINursery
 
     protected override void OnCreate() => Providers.Register<IUINursery>(this);
 
-    protected override void OnDestroyed() => Providers.Remove<IUINursery>(this);
+    protected override void OnDestroyed()
+    {
+        Providers.Remove<IUINursery>(this);
+        if (ReferenceEquals(sInstance, this))
+        {
+            sInstance = null;
+        }
+        base.OnDestroyed();
+    }
 
     public override void Init()
     {

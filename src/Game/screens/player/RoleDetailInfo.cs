@@ -43,6 +43,10 @@ public class RoleDetailInfo : BaseUIContent, IRoleDetailInfo
 
     protected override void OnDestroyed()
     {
+        if (ReferenceEquals(sInstance, this))
+        {
+            sInstance = null;
+        }
         Providers.Remove<IRoleDetailInfo>(this);
         base.OnDestroyed();
     }

@@ -90,7 +90,14 @@ public class UIPlayerMainInfo : MyShowDataContent<PlayerLShowInfo>, IUIPlayerMai
         FindParts();
     }
 
-    protected override void OnDestroyed() => Providers.Remove<IUIPlayerMainInfo>(this);
+    protected override void OnDestroyed()
+    {
+        Providers.Remove<IUIPlayerMainInfo>(this);
+        if (ReferenceEquals(sInstance, this))
+        {
+            sInstance = null;
+        }
+    }
 
     protected override void OnStart()
     {

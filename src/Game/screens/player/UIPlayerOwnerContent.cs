@@ -106,4 +106,13 @@ public class UIPlayerOwnerContent : MyDataContent<PlayerLShowInfo>
             SceneDogUI.ShowInfo(ShownDogs);
         yield return true;
     }
+
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        if (ReferenceEquals(sInstance, this))
+        {
+            sInstance = null;
+        }
+    }
 }

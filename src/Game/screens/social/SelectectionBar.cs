@@ -157,4 +157,13 @@ public sealed class SelectectionBar : Component
             crealslectlist.CrealSelectBarList(selectattachsendmover, Detail_SlectList);
         }
     }
+
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        if (ReferenceEquals(sInstance, this))
+        {
+            sInstance = null;
+        }
+    }
 }

@@ -114,7 +114,17 @@ public partial class UIChatBroad : UIBase, IUIChatBroad, IDataBackUp<BackUpChatB
 
     protected override void OnCreate() => Providers.Register<IUIChatBroad>(this);
 
-    protected override void OnDestroyed() => Providers.Remove<IUIChatBroad>(this);
+    protected override void OnDestroyed()
+    {
+        Providers.Remove<IUIChatBroad>(this);
+        // A trumpet bought and never answered would keep the left scene's board subscribed.
+        NetUpdate.buyGoodsResultEvent -= HandlebuyGoodsResultHandle;
+        if (ReferenceEquals(sInstance, this))
+        {
+            sInstance = null;
+        }
+        base.OnDestroyed();
+    }
 
     /// <summary>
     /// The window's own start-up in place of the controller's: it sits beside the scene's controller, which has

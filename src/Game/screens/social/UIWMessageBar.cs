@@ -37,6 +37,10 @@ public sealed class UIWMessageBar : AutoShowHideObj, IUIWMessageBar
 
     protected override void OnDestroyed()
     {
+        if (ReferenceEquals(sInstance, this))
+        {
+            sInstance = null;
+        }
         Providers.Remove<IUIWMessageBar>(this);
         UIHouse.UIPrimierShowHideDelegate -= OpCloseCurShowInHouse;
     }

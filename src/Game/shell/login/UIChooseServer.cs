@@ -100,4 +100,13 @@ public class UIChooseServer : MyL2BaseContent
         }
         UILogin.instance?.SetServerChoice(item.Info);
     }
+
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        if (ReferenceEquals(sInstance, this))
+        {
+            sInstance = null;
+        }
+    }
 }

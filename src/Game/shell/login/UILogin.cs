@@ -190,6 +190,7 @@ public partial class UILogin : UIBase, IUILogin
         StopPingServer();
         if (ReferenceEquals(sInstance, this))
             sInstance = null;
+        base.OnDestroyed();
     }
 
     public void EnterGame(bool IsGuestAccount)

@@ -336,4 +336,13 @@ public partial class UIGameSupport : MyL2BaseContent
 
     private static string FieldText(SceneObject? form, string fieldName) =>
         HelperTool.FindChildGameObject(form, fieldName)?.GetComponent<UITextField>()?.Text ?? "";
+
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        if (ReferenceEquals(sInstance, this))
+        {
+            sInstance = null;
+        }
+    }
 }

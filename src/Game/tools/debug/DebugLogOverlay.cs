@@ -94,4 +94,13 @@ public class DebugLogOverlay : Component
         ShowDeBug = " ";
         SaveDebugLog(ShowDeBug);
     }
+
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        if (ReferenceEquals(sInstance, this))
+        {
+            sInstance = null;
+        }
+    }
 }

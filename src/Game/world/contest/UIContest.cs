@@ -173,7 +173,15 @@ public partial class UIContest : UIBase, IUIContest
 
     protected override void OnCreate() => Providers.Register<IUIContest>(this);
 
-    protected override void OnDestroyed() => Providers.Remove<IUIContest>(this);
+    protected override void OnDestroyed()
+    {
+        Providers.Remove<IUIContest>(this);
+        if (ReferenceEquals(sInstance, this))
+        {
+            sInstance = null;
+        }
+        base.OnDestroyed();
+    }
 
     public override void Init()
     {

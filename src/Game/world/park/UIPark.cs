@@ -50,4 +50,13 @@ public class UIPark : UIBase
             ui.Depth = 1;
         }
     }
+
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        if (ReferenceEquals(sInstance, this))
+        {
+            sInstance = null;
+        }
+    }
 }

@@ -73,7 +73,15 @@ public class UIStreet : UIBase, IUIStreet
 
     protected override void OnCreate() => Providers.Register<IUIStreet>(this);
 
-    protected override void OnDestroyed() => Providers.Remove<IUIStreet>(this);
+    protected override void OnDestroyed()
+    {
+        Providers.Remove<IUIStreet>(this);
+        if (ReferenceEquals(sInstance, this))
+        {
+            sInstance = null;
+        }
+        base.OnDestroyed();
+    }
 
     public override void Init()
     {

@@ -79,4 +79,13 @@ public class UIPlayerDonation : BaseUIContent
     public void UpdateDontionItem() => ShowUIPlayerDonationInfo();
 
     public void OpDestroyDogClick(UIPlayerDonationItem item) => SelectDonation?.OpSelectDestroyDog(item.DonationState);
+
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        if (ReferenceEquals(sInstance, this))
+        {
+            sInstance = null;
+        }
+    }
 }

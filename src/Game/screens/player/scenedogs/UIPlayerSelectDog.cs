@@ -75,6 +75,10 @@ public class UIPlayerSelectDog : BaseUIContent, IUIPlayerSelectDog
 
     protected override void OnDestroyed()
     {
+        if (ReferenceEquals(sInstance, this))
+        {
+            sInstance = null;
+        }
         Providers.Remove<IUIPlayerSelectDog>(this);
         base.OnDestroyed();
     }

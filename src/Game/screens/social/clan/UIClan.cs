@@ -50,6 +50,10 @@ public class UIClan : MyL2BaseContent, IUIClan
 
     protected override void OnDestroyed()
     {
+        if (ReferenceEquals(sInstance, this))
+        {
+            sInstance = null;
+        }
         Providers.Remove<IUIClan>(this);
         base.OnDestroyed();
     }

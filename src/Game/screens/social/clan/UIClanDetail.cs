@@ -49,6 +49,10 @@ public class UIClanDetail : BaseUIContent, IUIClanDetail
 
     protected override void OnDestroyed()
     {
+        if (ReferenceEquals(sInstance, this))
+        {
+            sInstance = null;
+        }
         Providers.Remove<IUIClanDetail>(this);
         base.OnDestroyed();
     }

@@ -221,4 +221,13 @@ public class UIClanFeed : BaseUIContent
         SelectOne("ClanFeed");
         UIClan.instance?.ResetBackFunction();
     }
+
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        if (ReferenceEquals(sInstance, this))
+        {
+            sInstance = null;
+        }
+    }
 }

@@ -104,4 +104,13 @@ public class UIClanFind : BaseUIContent
         ClanList?.SetListData(rows, 0);
         ClanList?.PullRefreshForOpen(null);
     }
+
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        if (ReferenceEquals(sInstance, this))
+        {
+            sInstance = null;
+        }
+    }
 }

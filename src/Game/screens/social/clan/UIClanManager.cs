@@ -44,6 +44,10 @@ public class UIClanManager : BaseUIContent, IUIClanManager
 
     protected override void OnDestroyed()
     {
+        if (ReferenceEquals(sInstance, this))
+        {
+            sInstance = null;
+        }
         Providers.Remove<IUIClanManager>(this);
         base.OnDestroyed();
     }

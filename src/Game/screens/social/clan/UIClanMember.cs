@@ -43,6 +43,10 @@ public class UIClanMember : BaseUIContent, IUIClanMember
 
     protected override void OnDestroyed()
     {
+        if (ReferenceEquals(sInstance, this))
+        {
+            sInstance = null;
+        }
         Providers.Remove<IUIClanMember>(this);
         base.OnDestroyed();
     }

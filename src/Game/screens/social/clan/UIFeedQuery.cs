@@ -74,4 +74,13 @@ public class UIFeedQuery : BaseUIContent
         ClanList.SetListData(FeedQueryShowInfo.GetQueryShowInfoList(info.GuildList), 0);
         ClanList.PullRefreshForOpen(null);
     }
+
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        if (ReferenceEquals(sInstance, this))
+        {
+            sInstance = null;
+        }
+    }
 }

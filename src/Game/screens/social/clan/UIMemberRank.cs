@@ -76,4 +76,13 @@ public class UIMemberRank : BaseUIContent
         ClanList.SetListData(new List<PtSpointContributeInfo>(guildlist), 0);
         ClanList.PullRefreshForOpen(null);
     }
+
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        if (ReferenceEquals(sInstance, this))
+        {
+            sInstance = null;
+        }
+    }
 }

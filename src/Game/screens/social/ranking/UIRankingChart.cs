@@ -73,7 +73,14 @@ public class UIRankingChart : Component, IUIRankingChart
 
     protected override void OnCreate() => Providers.Register<IUIRankingChart>(this);
 
-    protected override void OnDestroyed() => Providers.Remove<IUIRankingChart>(this);
+    protected override void OnDestroyed()
+    {
+        Providers.Remove<IUIRankingChart>(this);
+        if (ReferenceEquals(sInstance, this))
+        {
+            sInstance = null;
+        }
+    }
 
     protected override void OnStart() => StartUp();
 

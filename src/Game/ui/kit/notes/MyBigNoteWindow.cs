@@ -34,6 +34,8 @@ public class MyBigNoteWindow : NoteWindowCore<MyBigNoteWindow>
         NoteItemList_2 = Runtime.Find("BigUINoteItemList_2")?.GetComponent<UIScrollList>();
     }
 
+    protected override void ForgetLists() => NoteItemList_1 = NoteItemList_2 = null;
+
     protected override IEnumerable<UIScrollList> Lists
     {
         get

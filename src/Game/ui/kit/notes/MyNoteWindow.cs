@@ -10,6 +10,12 @@ public class MyNoteWindow : NoteWindowCore<MyNoteWindow>, IMyNoteWindow
 {
     protected override void OnCreate() => Providers.Register<IMyNoteWindow>(this);
 
+    protected override void OnDestroyed()
+    {
+        Providers.Remove<IMyNoteWindow>(this);
+        base.OnDestroyed();
+    }
+
     protected static UIScrollList? NoteItemList;
 
     protected override Vector2 LineSize => new(200f, 34f);
@@ -23,6 +29,8 @@ public class MyNoteWindow : NoteWindowCore<MyNoteWindow>, IMyNoteWindow
     protected override Vector3 OneButtonConfirmPosition => new(-5f, -80f, 0f);
 
     protected override void FindLists() => NoteItemList = Runtime.Find("UINoteItemList")?.GetComponent<UIScrollList>();
+
+    protected override void ForgetLists() => NoteItemList = null;
 
     protected override IEnumerable<UIScrollList> Lists
     {

@@ -25,6 +25,8 @@ public abstract class NoteWindowCore<TSelf> : Component where TSelf : NoteWindow
     protected static UIStateToggleButton? DiamondIcon;
     protected static SceneObject? ExtraPanel;
     private static TSelf? sInstance;
+    // The window whose scene the static parts above were found in.
+    private static NoteWindowCore<TSelf>? partsFoundBy;
 
     public UIButton? ComFirmButton;
     public UIButton? CancelButton;
@@ -73,6 +75,7 @@ public abstract class NoteWindowCore<TSelf> : Component where TSelf : NoteWindow
         DiamondIcon = null;
         ExtraPanel = null;
         sInstance = null;
+        partsFoundBy = null;
     }
 
     protected abstract string TextName1 { get; }
@@ -84,6 +87,9 @@ public abstract class NoteWindowCore<TSelf> : Component where TSelf : NoteWindow
     protected abstract Vector3 OneButtonConfirmPosition { get; }
 
     protected abstract void FindLists();
+
+    /// <summary>Lets go of what <see cref="FindLists"/> found.</summary>
+    protected abstract void ForgetLists();
 
     protected abstract IEnumerable<UIScrollList> Lists { get; }
 
@@ -98,6 +104,7 @@ public abstract class NoteWindowCore<TSelf> : Component where TSelf : NoteWindow
 
     protected override void OnStart()
     {
+        partsFoundBy = this;
         IsUINoteWindowShow = false;
         UINoteText1 = Runtime.Find(TextName1)?.GetComponent<UISpriteText>();
         UINoteText2 = Runtime.Find(TextName2)?.GetComponent<UISpriteText>();
@@ -126,6 +133,26 @@ public abstract class NoteWindowCore<TSelf> : Component where TSelf : NoteWindow
             CancelButton.Text = DogsGameDefines.UINoteDefaultConcelTitile;
         }
         isstart = true;
+    }
+
+    /// <summary>
+    /// The parts are static so that the queue can be shown from anywhere; once the window that found them goes,
+    /// its scene goes too, and parts still named here would keep that whole scene alive.
+    /// </summary>
+    protected override void OnDestroyed()
+    {
+        if (ReferenceEquals(partsFoundBy, this))
+        {
+            partsFoundBy = null;
+            UINoteText1 = UINoteText2 = null;
+            DiamondIcon = null;
+            ExtraPanel = null;
+            ForgetLists();
+        }
+        if (ReferenceEquals(sInstance, this))
+        {
+            sInstance = null;
+        }
     }
 
     public void AddOneShowToNoteList(UINoteWindow note)

@@ -45,4 +45,13 @@ public class TextureManager : Component
     public void UnloadManagedTexture()
     {
     }
+
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        if (ReferenceEquals(sInstance, this))
+        {
+            sInstance = null;
+        }
+    }
 }
