@@ -97,6 +97,7 @@ public class LoadingLevelControl : Component, ILoadingLevelControl
 
     protected override void OnDestroyed()
     {
+        Providers.Remove<ILoadingLevelControl>(this);
         if (ReferenceEquals(sInstance, this))
         {
             sInstance = null;
