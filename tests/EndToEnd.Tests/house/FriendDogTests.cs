@@ -12,6 +12,9 @@ using DogsGame.Net;
 using DogsGame.Pets;
 using DogsGame.Shell;
 using DogsGame.UI;
+using DogsGame.Screens;
+using DogsGame.World;
+using protocol;
 
 namespace DogsGame.EndToEnd.Tests.House;
 
@@ -161,6 +164,51 @@ public sealed class FriendDogTests
         Assert.Equal(v.Road.Server.Store.Role(v.UserId).ProtectEndTime, GameData.instance.RoleInfo.ProtectEndTime);
     }
 
+    /// <summary>
+    /// A robbery fought to its end: won, it takes a tenth of the friend's gold bag into the player's gold and the
+    /// result note names the gold; given up by the quit button, it takes nothing. Either note leads back to the
+    /// friend's house.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_robbery_won_takes_a_tenth_of_the_friend_s_gold_bag_and_one_given_up_takes_nothing(bool giveUp)
+    {
+        DateTime opened = default;
+        using var v = new FriendVisit(relationship: 0, (store, visit) =>
+        {
+            store.SetLevel(visit.UserId, (byte)DogsGameDefines.RobProtectLevel);
+            store.SetLevel(visit.B.UserId, (byte)DogsGameDefines.RobProtectLevel);
+            store.SetGoldBag(visit.B.UserId, 1, 1000, DateTime.Now.AddHours(2));
+            store.SetDogFigures(visit.DogId, ("agile", 30));
+            foreach (var dog in store.Dogs(visit.B.UserId))
+                store.SetDogFigures(dog.UserDogID, ("charm", 15), ("stamina", 0));
+            // The server judges the fight by the game's own clock, which the test steps faster than the wall's.
+            opened = DateTime.UtcNow;
+            visit.Road.Server.Contest.UtcNow = () => opened + TimeSpan.FromSeconds(visit.Host.Runtime.Time.Time);
+        });
+        var gold = v.Store.Role(v.UserId).Gold;
+        v.ClickReaching(v.Host.FindControl("RobMoneyBt")!);
+        v.Until(() => v.Road.Shell.curScene == newGameMain.GameScene._GAMECONTEST && UIContest.instance is { curState: not CONTEST_ROUND.INIT }
+            && LoadingLevelControl.instance?.load_state == LoadingLevelControl.LOAD_STATE.Unstart_State, "the robbery's fight", 60);
+        var contest = UIContest.instance!;
+        if (giveUp)
+            v.ClickReaching(v.Host.FindControl("ContestQuitBtn")!);
+
+        v.Until(() => contest.curState is CONTEST_ROUND.BONUS or CONTEST_ROUND.FAIL && MyNoteWindow.UINoteShowFlag && MyNoteWindow.instance?.ComFirmButton is not null,
+            "the robbery's result note", 120);
+        var taken = giveUp ? 0 : 100;
+        Assert.Equal(giveUp ? CONTEST_ROUND.FAIL : CONTEST_ROUND.BONUS, contest.curState);
+        Assert.Equal(giveUp ? DogsGameDefines.CONTEST_FAIL : DogsGameDefines.ROB_WIN_GOLD.Replace("{0}", "100"), MyNoteWindow.Queue.First().note1);
+        Assert.Equal(giveUp ? 0 : 1, v.Store.FindFight(contest.mPremierID)!.Result);
+        Assert.Equal(gold + taken, v.Store.Role(v.UserId).Gold);
+        Assert.Equal(1000 - taken, v.Store.Role(v.B.UserId).GoldBag);
+
+        v.Host.Click(MyNoteWindow.instance!.ComFirmButton!);
+        v.Until(() => v.Road.Shell.curScene == newGameMain.GameScene._FRIENDSHOUSE && GameData.instance.VisitUserRoleInfo.UserID == v.B.UserId
+            && LoadingLevelControl.instance?.load_state == LoadingLevelControl.LOAD_STATE.Unstart_State, "the friend's house again", 60);
+    }
+
     [Fact]
     public void A_waiting_proposal_shows_the_sign_whose_mates_tab_row_accepts_it_and_marries_the_dogs()
     {
@@ -193,6 +241,85 @@ public sealed class FriendDogTests
         Until(() => store.Dog(user, dog)!.MarryState == 2, "the marriage");
         Assert.Equal((b.UserId, bDog), (store.Dog(user, dog)!.MateUserID, store.Dog(user, dog)!.MateUserDogID));
         b.Expect("LS2C_NotifyDogMarried");
+        MyNoteWindow.ResetClassState();
+    }
+
+    /// <summary>
+    /// A proposal answered by its row in the mates' tab: a refusal leaves both dogs single and tells the proposer; an
+    /// acceptance marries them, unless the two owners are no longer friends or the player's dog married meanwhile,
+    /// which the server refuses with its reason. The answered row no longer offers its buttons; a refused one still does.
+    /// </summary>
+    [Theory]
+    [InlineData(true, "", "对方同意你的求婚")]
+    [InlineData(false, "", "")]
+    [InlineData(true, "friendship ended", "只有好友的狗狗之间才能这样做。")]
+    [InlineData(true, "married meanwhile", "这两只狗狗现在不能结婚。")]
+    public void A_proposal_answered_in_the_mates_tab_marries_the_dogs_leaves_them_single_or_is_refused_with_the_reason(bool accept, string meanwhile, string toast)
+    {
+        MyNoteWindow.ResetClassState();
+        using var road = new ShellRoad();
+        var store = road.Server.Store;
+        var user = store.GuestAccount(road.DeviceCode);
+        var dog = store.NewDog(user, road.Server.Tables.Kind(1001)!, "大黄", 2).UserDogID;
+        using var b = new SecondPlayer(road.Server, "second-" + Guid.NewGuid().ToString("N")[..8]);
+        var bDog = store.NewDog(b.UserId, road.Server.Tables.Kind(1001)!, "小黑", 1).UserDogID;
+        store.MakeFriends(user, b.UserId);
+        store.GiveGoods(b.UserId, MarryArea.ProposalGoods, 1);
+        b.Send(Marry.C2LS_DogMakeProposal(bDog, user, dog));
+        b.Expect("LS2C_DogMakeProposalOK");
+        road.LogInAndArrive("house");
+        void Until(Func<bool> condition, string what) => road.Until(condition, what, 30);
+        Until(() => road.Host.Runtime.Find(UIHouse.ProposalSignName) != null && UIHouse.instance is { ConectFlag: false }, "the proposal sign");
+        road.Host.StepSeconds(0.5);
+        road.Host.Click(road.Host.FindControl("HasNewProposalClick")!);
+        var screen = UIHouse.instance!;
+        UIButton? Answer(string name) => screen.MessageScrollList!.Items.Select(i => HelperTool.FindChildGameObject(i.SceneObject, name)).FirstOrDefault(o => o != null)?.GetComponent<UIButton>();
+        Until(() => screen.message_state == UIHouse.MESSAGE_STATE.Mate && Answer("MsgProposalYesBtn") != null, "the proposal's row");
+        switch (meanwhile)
+        {
+            case "friendship ended":
+                store.EndFriendship(user, b.UserId);
+                break;
+            case "married meanwhile":
+                var other = store.Register("third-" + Guid.NewGuid().ToString("N")[..8], "third-secret")!.Value;
+                store.Marry(user, dog, other, store.NewDog(other, road.Server.Tables.Kind(1001)!, "阿黄", 1).UserDogID, 2, DateTime.Now);
+                break;
+        }
+        road.Host.StepSeconds(0.5);
+
+        road.ClickReaching(Answer(accept ? "MsgProposalYesBtn" : "MsgProposalNoBtn")!);
+
+        string? Toast() => road.Host.Runtime.Find("ScreenMessageNote")?.GetComponent<UISpriteText>()?.Text;
+        var refused = meanwhile != "";
+        var answered = (byte)(accept ? 1 : 2);
+        PtCntUserGameLogInfo Proposal() => ClientMessageManager.instance.mate_message_list.Values.Single(l => l.LogContext == EnumGameLogContext.EGLC_MakeProposal);
+        if (refused)
+            Until(() => Toast() == toast, "the refusal's reason");
+        else
+            Until(() => Proposal().FriendAudited == answered && (toast == "" || Toast() == toast), "the proposal marked answered");
+        Assert.Equal(refused ? 0 : answered, Proposal().FriendAudited);
+        var married = accept && !refused;
+        Assert.Equal(married ? 2 : meanwhile == "married meanwhile" ? 2 : 0, store.Dog(user, dog)!.MarryState);
+        Assert.Equal(married ? 2 : 0, store.Dog(b.UserId, bDog)!.MarryState);
+        if (!refused)
+        {
+            // The proposer's log tells of the answer.
+            var context = accept ? EnumGameLogContext.EGLC_PassProposal : EnumGameLogContext.EGLC_RejectProposal;
+            while (((PtCntUserGameLogInfo)b.Expect("BS2C_HasAddOneGameLog")[0]!).LogContext != context)
+            {
+            }
+        }
+
+        // The mates' tab again: an answered proposal is a plain row, a refused answer still offers its buttons.
+        road.Host.StepSeconds(0.5);
+        Assert.True(road.Host.Click("MainControlBtn"));
+        road.Host.StepSeconds(0.4);
+        road.ClickReaching(road.Host.FindControl("MessageWindowOpenBtn")!);
+        Until(() => screen.message_state == UIHouse.MESSAGE_STATE.Event, "the message window");
+        road.ClickReaching(road.Host.FindControl("Label_Mate")!);
+        Until(() => screen.message_state == UIHouse.MESSAGE_STATE.Mate && screen.MessageScrollList!.Count > 0, "the mates' tab");
+        road.Host.StepSeconds(0.5);
+        Assert.Equal(refused, Answer("MsgProposalYesBtn") != null);
         MyNoteWindow.ResetClassState();
     }
 

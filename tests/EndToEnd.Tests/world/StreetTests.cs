@@ -1,4 +1,5 @@
 using DogsGame.Engine.UI;
+using DogsGame.Engine.ThreeD;
 using DogsGame.EndToEnd.Tests.Net;
 using DogsGame.Data;
 using DogsGame.House;
@@ -140,6 +141,50 @@ public sealed class StreetTests
         road.Road.StepUntil(() => road.Road.Server.Handled.Any(r => r.Name == "C2LS_TriggerStreetEvent"), "the trigger request");
         Assert.True(road.Road.Server.Store.TookStreetEvent(road.UserId, house, eventId));
         road.Road.StepUntil(() => MyNoteWindow.UINoteShowFlag, "the award note");
+    }
+
+    /// <summary>
+    /// A chest whose event the server refuses when the dog gets there: taken meanwhile on the player's other device, or
+    /// its bones spent there. The dog still performs, the server's reason shows, no award follows and the chest stays
+    /// shut to taps.
+    /// </summary>
+    [Theory]
+    [InlineData("taken", "这个街道事件已经完成了。")]
+    [InlineData("bones spent", "狗狗的行动力不足。")]
+    public void A_chest_the_server_refuses_on_arrival_shows_its_reason_and_pays_nothing(string meanwhile, string reason)
+    {
+        using var road = new StreetRoad();
+        var store = road.Road.Server.Store;
+        var house = road.HouseWithEvent();
+        road.EnterStreet(house);
+        var street = road.Street;
+        road.Road.StepUntil(() => street.street_scene.Find(t => t.Player_House_NO == house)?.Chest is not null, "the chest");
+        var chest = street.street_scene.Find(t => t.Player_House_NO == house)!.Chest!;
+        var ev = road.Tables.EventOf(house, DateTime.Today)!.Value;
+        var bones = store.Dog(road.UserId, road.DogId)!.Bones;
+        // What the other device did: the client still holds the dog and the event as they were.
+        if (meanwhile == "taken")
+            Assert.True(store.TakeStreetEvent(road.UserId, road.DogId, house, ev.EventID, ev.Bones, 0, false, 0, 0, 0, out _, out _));
+        else
+            Assert.True(store.TakeBones(road.UserId, road.DogId, bones - ev.Bones + 1));
+        var gold = store.Role(road.UserId).Gold;
+        var dogBones = store.Dog(road.UserId, road.DogId)!.Bones;
+
+        var at = road.ChestPoint(chest);
+        road.TapAt(at);
+        road.TapAt(at);
+        var performed = false;
+        road.Road.Until(() =>
+        {
+            var performing = road.Dog.curState == AllPetManager._PET_STATE.PET_STREETEVENT;
+            performed |= performing;
+            return performed && !performing && road.Toast == reason;
+        }, () => "the performance over and the refusal's reason, not " + road.Toast + " (performed: " + performed + ")");
+        road.Host.StepSeconds(1);
+        Assert.False(MyNoteWindow.UINoteShowFlag, "an award note after a refusal");
+        Assert.False(chest.GetComponent<Collider>()!.Enabled);
+        Assert.Equal((gold, dogBones), (store.Role(road.UserId).Gold, store.Dog(road.UserId, road.DogId)!.Bones));
+        Assert.Equal(meanwhile == "taken", store.TookStreetEvent(road.UserId, house, ev.EventID));
     }
 
     [Fact]

@@ -74,9 +74,14 @@ public sealed class MarryArea(StandInServerHost host)
             session.SendWrapped(Marry.LS2C_AuditMakeProposalFail(ServerErrors.Error(ServerErrors.Failed), myuserdogid, applyuserid, applyuserdogid, auditresult));
             return;
         }
-        if (auditresult == 1 && (!Single(mine) || !Single(theirs) || !host.Store.AreFriends(userId, applyuserid)))
+        // An acceptance is checked as the proposal was: the two owners still friends, both dogs still single.
+        var refusal = auditresult != 1 ? null
+            : !host.Store.AreFriends(userId, applyuserid) ? NotFriends
+            : !Single(mine) || !Single(theirs) ? NotEligible
+            : null;
+        if (refusal != null)
         {
-            session.SendWrapped(Marry.LS2C_AuditMakeProposalFail(ServerErrors.Error(NotEligible), myuserdogid, applyuserid, applyuserdogid, auditresult));
+            session.SendWrapped(Marry.LS2C_AuditMakeProposalFail(ServerErrors.Error(refusal), myuserdogid, applyuserid, applyuserdogid, auditresult));
             return;
         }
         host.Store.MarkProposalLog(userId, applyuserid, ProposalComment(myuserdogid, applyuserdogid), auditresult);
