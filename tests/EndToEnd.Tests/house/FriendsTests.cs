@@ -581,6 +581,31 @@ public sealed class FriendsTests
         Assert.Equal(UIHouse.FRIENDS_STATE.Friends, p.Screen.friends_state);
     }
 
+    /// <summary>
+    /// B black-lists A while A's friends window still lists B: to A, B is then no such player when A asks to view B,
+    /// and A's visit is refused with nothing shown, A staying at home.
+    /// </summary>
+    [Theory]
+    [InlineData("Btn1", "LS2C_RequestSomeUserDataFail", "找不到这位玩家。")]
+    [InlineData("Btn2", "LS2C_VisitFriendFail", null)]
+    public void A_friend_who_has_black_listed_the_player_is_neither_shown_nor_visited(string button, string answer, string? toast)
+    {
+        using var p = new Players(befriend: true, care: DogsGame.StandInServer.Game.DogCare.Fresh);
+        p.OpenFriendsWindow();
+        p.ClickIn(Assert.Single(p.Screen.good_list!.Items).SceneObject, "FriendItem_Bg");
+        p.Road.Server.Store.Block(p.B.UserId, p.UserId);
+
+        p.ClickIn(p.Screen.FriendButtonbar!.SceneObject, button);
+        p.Until(() => p.Road.Server.Sent.Any(s => s.UserId == p.UserId && s.Name == answer), "the server's " + answer);
+        p.Host.StepSeconds(1);
+
+        Assert.Equal(toast, p.Toast);
+        Assert.NotEqual(p.B.UserId, p.Screen.image_roleinfo.UserID);
+        Assert.Equal(newGameMain.GameScene._GAMEHOUSE, p.Road.Shell.curScene);
+        Assert.Equal(LoadingLevelControl.LOAD_STATE.Unstart_State, LoadingLevelControl.instance?.load_state ?? LoadingLevelControl.LOAD_STATE.Unstart_State);
+        Assert.NotEqual(p.B.UserId, GameData.instance.VisitUserRoleInfo.UserID);
+    }
+
     [Fact]
     public void A_view_button_that_carries_no_player_asks_the_server_for_no_role_info()
     {

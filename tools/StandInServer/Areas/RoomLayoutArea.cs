@@ -62,7 +62,7 @@ public sealed class RoomLayoutArea(StandInServerHost host)
         var entry = userId == 0 || roomid != 1 ? null : host.Store.LayDecoration(userId, kind, id, unique ?? string.Empty, ClassOf);
         if (entry != null && id != 0)
             entry.ExpireTime = host.Store.BagEntry(userId, entry.UniqueID)?.ExpireTime ?? string.Empty;
-        session.SendWrapped(entry == null ? fail(ServerErrors.Error(ServerErrors.Failed)) : ok(entry));
+        session.SendWrapped(entry == null ? fail(ServerErrors.Error(ServerErrors.NoGoods)) : ok(entry));
         if (entry == null)
             return;
         if (old != null && old.UniqueID != entry.UniqueID)

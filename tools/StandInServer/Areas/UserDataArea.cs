@@ -6,7 +6,9 @@ namespace DogsGame.StandInServer.Areas;
 
 /// <summary>
 /// Another player's data for a purpose the client names (the chat partner's VIP and member signs, a
-/// visitor's card): the role of each asked player who exists, then the end of the answer with the purpose.
+/// visitor's card): the role of each asked player who exists and has not black-listed the asker, then the end of
+/// the answer with the purpose. When none is left the answer is refused: to the asker a player who has black-listed
+/// him is no such player.
 /// </summary>
 public sealed class UserDataArea(StandInServerHost host)
     : MessageSubsetArea<Receiver>((r, m, s) => protocol.InteractionProto.ServerSide.ReceiveRequest.Parse(r, m, s))
@@ -16,12 +18,12 @@ public sealed class UserDataArea(StandInServerHost host)
 
     public void On_C2LS_RequestSomeUserData(string requestfor, PtIntList targetuserlist, int sessionID)
     {
-        if (host.Session(sessionID) is not { } session || LoginArea.User(session) is null)
+        if (host.Session(sessionID) is not { } session || LoginArea.User(session) is not { } user)
             return;
-        var asked = targetuserlist.Distinct().Take(Limit).Where(host.Store.HasPlayer).ToList();
+        var asked = targetuserlist.Distinct().Take(Limit).Where(target => host.Store.HasPlayer(target) && !host.Store.HasBlocked(target, user)).ToList();
         if (asked.Count == 0)
         {
-            session.SendWrapped(Interaction.LS2C_RequestSomeUserDataFail(ServerErrors.Error(ServerErrors.Failed), requestfor ?? "", targetuserlist));
+            session.SendWrapped(Interaction.LS2C_RequestSomeUserDataFail(ServerErrors.Error(FriendsArea.NoSuchPlayer), requestfor ?? "", targetuserlist));
             return;
         }
         foreach (var target in asked)
