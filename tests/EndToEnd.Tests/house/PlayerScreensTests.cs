@@ -236,6 +236,41 @@ public sealed class PlayerScreensTests
         Assert.Equal(DogsGame.StandInServer.Game.PlayerStore.StartingCash - 5, p.Store.Cash(p.UserId));
     }
 
+    /// <summary>
+    /// The server refuses the new name: another player has it, or the rename card the bag showed has gone on the
+    /// server (used from another device). The role data sent before it is kept, the name and the card are not.
+    /// </summary>
+    [Theory]
+    [InlineData(true, "名字已经被使用了。")]
+    [InlineData(false, "缺少所需的物品。")]
+    public void A_new_role_name_the_server_refuses_is_not_taken_and_the_refusal_is_told(bool nameTaken, string told)
+    {
+        const string wanted = "抢手名";
+        var card = (int)SpecialTool.PlayerNameCard;
+        using var p = new HouseScreenRoad(r => r.Store.GiveGoods(r.UserId, card, 1));
+        var before = p.Store.Role(p.UserId).RoleName;
+        if (nameTaken)
+        {
+            p.Store.SetRoleName(p.Store.GuestAccount("other-" + Guid.NewGuid().ToString("N")[..8]), wanted);
+        }
+        OpenOwnDetail(p);
+        p.Click("L2LeftChangeBtn");
+        p.Until(() => p.Host.Runtime.Find("ChangeCity") is { ActiveInHierarchy: true }, "the profile change page");
+        if (!nameTaken)
+            Assert.NotNull(p.Store.TakeOne(p.UserId, card));
+        Retype(p, "ChangeNickname", wanted);
+        Retype(p, "ChangeCity", "上海");
+        p.Click("CommitChangeBtn");
+
+        p.Until(() => p.Road.Server.Sent.Any(s => s.UserId == p.UserId && s.Name == "LS2C_ChangeRoleNameFail"), "the name refused");
+        p.Road.Until(() => p.Host.Runtime.Find("ScreenMessageNote")?.GetComponent<UISpriteText>()?.Text == told, () => "the refusal told, now "
+            + p.Host.Runtime.Find("ScreenMessageNote")?.GetComponent<UISpriteText>()?.Text);
+        var stored = p.Store.Role(p.UserId);
+        Assert.Equal((before, "上海"), (stored.RoleName, stored.City));
+        Assert.Equal(before, GameData.instance.RoleInfo.RoleName);
+        Assert.Equal(nameTaken, p.Store.Goods(p.UserId).Any(g => g.GoodsID == card && g.Num > 0));
+    }
+
     [Fact]
     public void A_level_badge_in_the_message_window_shows_that_player_s_role_info_over_the_list_and_its_black_list_button_asks_the_server()
     {

@@ -8,7 +8,7 @@ namespace DogsGame.StandInServer.Areas;
 
 /// <summary>
 /// The role's and a dog's name: checked and kept by the server, answered, then pushed as the changed role
-/// or dog record, as the client's other screens learn of it.
+/// or dog record, as the client's other screens learn of it. A role name another player has is refused.
 /// </summary>
 public sealed class ProfileArea(StandInServerHost host)
     : MessageSubsetArea<Receiver>((r, m, s) => protocol.BehaviorProto.ServerSide.ReceiveRequest.Parse(r, m, s))
@@ -20,7 +20,9 @@ public sealed class ProfileArea(StandInServerHost host)
             return;
         var userId = LoginArea.User(session) ?? 0;
         var name = DogNames.Accept(newrolename);
+        // Role names are told apart by players (searches, chat, the board): one is not taken twice.
         string? refusal = userId == 0 ? ServerErrors.Failed : name == null ? ServerErrors.BadName
+            : host.Store.RoleNameTaken(name, userId) ? LoginArea.NameTaken
             : !host.Store.Goods(userId).Any(g => g.GoodsID == RoleRenameCard && g.Num > 0) ? ServerErrors.NoGoods : null;
         if (refusal != null)
         {

@@ -97,6 +97,13 @@ public sealed partial class PlayerStore
             Execute("UPDATE players SET role_name = $name WHERE user_id = $id", ("$name", name), ("$id", userId));
     }
 
+    /// <summary>Whether a player other than <paramref name="userId"/> has that role name.</summary>
+    public bool RoleNameTaken(string name, int userId)
+    {
+        lock (_db)
+            return Convert.ToInt64(Scalar("SELECT COUNT(*) FROM players WHERE role_name = $name AND user_id <> $id", ("$name", name), ("$id", userId))) > 0;
+    }
+
     /// <summary>The unlocked kinds as the client reads them: ids in decimal joined by ",".</summary>
     public string UnlockedDogs(int userId)
     {
