@@ -17,7 +17,7 @@ namespace DogsGame.EndToEnd.Tests.House;
 /// They chat privately, mail each other (B's mail carries goods that A takes once) and A posts on the board.
 /// </summary>
 [Collection(ChainCollection.Name)]
-public sealed class ChatMailTests
+public sealed partial class ChatMailTests
 {
     private sealed class Friends : IDisposable
     {
