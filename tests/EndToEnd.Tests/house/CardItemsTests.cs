@@ -64,7 +64,10 @@ public sealed class CardItemsTests
         [8001] = (false, (h, b) => (h.Store.Role(h.UserId).Exp == b.Exp + 100 || h.Store.Role(h.UserId).Level > b.Level)
             && GameData.instance.RoleInfo.Exp == h.Store.Role(h.UserId).Exp),
         [10101] = (false, (h, b) => h.Store.Dog(h.UserId, h.DogId)!.DogQuality == 2),
-        [99022] = (true, (h, b) => h.Store.Dog(h.UserId, h.DogId)!.Traits1 != 0 && h.Store.Dog(h.UserId, h.DogId)!.Traits1 != b.Traits),
+        // The traits card: other traits at the server, which the success note names.
+        [99022] = (true, (h, b) => h.Store.Dog(h.UserId, h.DogId)!.Traits1 is var traits && traits != 0 && traits != b.Traits
+            && MyNoteWindow.UINoteShowFlag && h.Host.Runtime.Find("UINoteText1")?.GetComponent<UISpriteText>()?.Text
+                == DogsGameDefines.ChangeCharacterSucess.Replace("XX", DogsShowInfo.GetDogCharacterName(traits))),
         [99018] = (true, (h, b) => h.Store.Dog(h.UserId, h.DogId)!.BornMotion != 0),
         [99021] = (true, (h, b) => true),
         [99002] = (false, (h, b) => h.Store.SelfInfo(h.UserId).OpenedDogShowNum == 1 && GameData.instance.RoleSelfInfo.OpenedDogShowNum == 1),

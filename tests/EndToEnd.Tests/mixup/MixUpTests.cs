@@ -4,6 +4,7 @@ using DogsGame.Engine.UI;
 using DogsGame.Config;
 using DogsGame.Data;
 using DogsGame.House;
+using DogsGame.Net;
 using DogsGame.Screens;
 using DogsGame.UI;
 
@@ -240,6 +241,72 @@ public sealed class MixUpTests
         p.Until(() => GameData.instance.GetCntDogInfoByDogID(p.DogId).DogQuality == 4, "the new star in the player's list");
     }
 
+    /// <summary>
+    /// A dog page refused by the server after the client's own checks passed: the gold was spent on another device
+    /// (the mix), or the dog to give up was given away there before it was picked (the quote). The tab, the dog's
+    /// row in the picker, what is gone at the server once the page is open, the refusal and its words.
+    /// </summary>
+    public static TheoryData<int, string, string, string, string> Refusals => new()
+    {
+        { 1, "后代", "gold", "LS2C_DogInheritFail", "金币不足。" },
+        { 2, "双胞胎", "gold", "LS2C_DogQualityMixFail", "金币不足。" },
+        { 2, "双胞胎", "dog", "LS2C_QueryDogQualityMixConsumeFail", "没有这只狗狗。" },
+        { 3, "稀有", "gold", "LS2C_AdvanceDogShiftFail", "金币不足。" },
+    };
+
+    /// <summary>The dog page of that tab while it is open, with its slot of the dog to give up.</summary>
+    private static (MixUpContent Page, MixUpDogSlotItem Slot)? DogPage(int tab) => tab switch
+    {
+        1 when UIDogsInheritContent.instance is { IsON: true, CurSelectItem: { } slot } page => (page, slot),
+        2 when UIStarDogContent.instance is { IsON: true, CurSelectItem: { } slot } page => (page, slot),
+        3 when UIDogChangeContent.instance is { IsON: true, CurSelectItem: { } slot } page => (page, slot),
+        _ => null,
+    };
+
+    [Theory]
+    [MemberData(nameof(Refusals))]
+    public void A_mix_the_server_refuses_is_told_by_its_words_and_both_dogs_and_the_gold_stay(int tab, string row, string gone, string refusal, string toast)
+    {
+        var other = 0;
+        using var p = new HouseScreenRoad(r =>
+        {
+            r.Store.EnsureDogFigures(r.DogId);
+            r.Store.SetDogFigures(r.DogId, ("quality", 3));
+            other = tab == 3 ? r.Store.AddDog(r.UserId, 10019, row, 2) : r.Store.NewDog(r.UserId, r.Road.Server.Tables.Kind(1001)!, row, 2).UserDogID;
+            r.Store.EnsureDogFigures(other);
+            // A later generation for the inheritance, the same stars for the star dog, below three stars for the change.
+            r.Store.SetDogFigures(other, ("generations", 2), ("quality", tab == 2 ? 3 : 1), ("state", 1));
+            r.Store.SetGold(r.UserId, 200000);
+        });
+        OpenMixUp(p);
+        OpenTab(p, tab, () => DogPage(tab) != null);
+        var (page, slot) = DogPage(tab)!.Value;
+        if (gone == "dog")
+        {
+            Assert.True(p.Store.DeleteDog(p.UserId, other));
+        }
+        else
+        {
+            p.Store.SetGold(p.UserId, 0);
+        }
+
+        Pick(p, slot, row);
+        if (gone == "gold")
+        {
+            p.Until(() => MyRequestChecker.CurRChecker == null && (tab == 1 || p.Road.Server.Sent.Any(m => m.Name.StartsWith("LS2C_Query", StringComparison.Ordinal))), "the quote");
+            p.ClickReaching(ButtonIn(page.SceneObject, "MixBtn"));
+        }
+        p.Until(() => Toast(p) == toast, "the refusal's words");
+        Assert.Contains(p.Road.Server.Sent, m => m.Name == refusal);
+        p.Host.StepSeconds(0.5);
+        Assert.False(MyNoteWindow.UINoteShowFlag);
+        Assert.Equal(gone == "gold" ? 0 : 200000, p.Store.Gold(p.UserId));
+        Assert.Equal(gone != "dog", p.Store.Dog(p.UserId, other) != null);
+        Assert.Contains(GameData.instance.RoleInfo.DogList, d => d.UserDogID == other);
+        var kept = p.Store.Dog(p.UserId, p.DogId)!;
+        Assert.Equal((1, (byte)3), (kept.Generations, kept.DogQuality));
+    }
+
     [Fact]
     public void A_rare_dog_gives_the_ordinary_current_dog_ten_charm_for_the_quoted_gold_and_a_married_rare_dog_is_refused_first()
     {
@@ -279,5 +346,10 @@ public sealed class MixUpTests
         Assert.Equal(charm + 10, p.Store.Dog(p.UserId, p.DogId)!.C_Charm);
         Assert.Equal(20000 - 15000, p.Store.Gold(p.UserId));
         Assert.NotNull(p.Store.Dog(p.UserId, married));
+        // The player reads the success and the rare dog leaves the player's list.
+        p.Until(() => MyNoteWindow.UINoteShowFlag, "the success note");
+        p.Host.StepSeconds(0.5);
+        Assert.Equal(DogsGameDefines.ChangeDogSucess, p.Host.Runtime.Find("UINoteText1")!.GetComponent<UISpriteText>()!.Text);
+        p.Until(() => GameData.instance.RoleInfo.DogList.All(d => d.UserDogID != rare), "the rare dog gone from the player's list");
     }
 }
