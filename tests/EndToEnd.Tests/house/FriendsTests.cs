@@ -29,7 +29,8 @@ public sealed class FriendsTests
 
     private sealed class Players : IDisposable
     {
-        public Players(bool befriend = false, DogsGame.StandInServer.Game.DogCare? care = null, byte level = 0, int width = 1280, int height = 720, Action<SecondPlayer>? beforeLogin = null)
+        public Players(bool befriend = false, DogsGame.StandInServer.Game.DogCare? care = null, byte level = 0, int width = 1280, int height = 720, Action<SecondPlayer>? beforeLogin = null,
+            bool blackListB = false)
         {
             MyNoteWindow.ResetClassState();
             Road = new ShellRoad();
@@ -45,6 +46,10 @@ public sealed class FriendsTests
             if (befriend)
             {
                 Road.Server.Store.MakeFriends(UserId, B.UserId);
+            }
+            if (blackListB)
+            {
+                Road.Server.Store.Block(UserId, B.UserId);
             }
             if (level > 0)
             {
@@ -621,6 +626,183 @@ public sealed class FriendsTests
         p.ClickIn(p.Screen.FriendButtonbar!.SceneObject, "Btn1");
         p.Until(() => p.Screen.image_roleinfo.UserID == p.B.UserId, "B's role info");
         Assert.Equal(1, p.Road.Server.Received.Count(r => r.Name == "C2LS_RequestSomeUserData"));
+    }
+
+    [Fact]
+    public void A_invites_B_from_the_friend_s_bar_and_B_s_refusal_tells_A_that_B_is_busy()
+    {
+        using var p = new Players(befriend: true);
+        p.OpenFriendsWindow();
+        p.ClickIn(Assert.Single(p.Screen.good_list!.Items).SceneObject, "FriendItem_Bg");
+        Assert.Equal(DogsGameDefines.Friend_Invite_Show_Text_Note, p.Screen.FriendButtonbar!._4_Button!.Text);
+        p.ClickIn(p.Screen.FriendButtonbar!.SceneObject, "Btn4");
+        Assert.Equal(p.UserId, (int)p.B.Expect("LS2C_OneInviteYouToVisit")[0]!);
+
+        p.B.Send(FriendRequests.C2LS_RefuseVisitInvite(p.UserId));
+        p.Until(() => p.Toast == DogsGameDefines.BusyRefuseNote, "B's refusal at A");
+    }
+
+    /// <summary>
+    /// A agrees to B's request on the request page after something changed at the server since the page showed it: the
+    /// refusal is told in the server's words and the friendship stands as the server keeps it.
+    /// </summary>
+    [Theory]
+    [InlineData("B accepted A's own request meanwhile", FriendsArea.AlreadyFriends, true)]
+    [InlineData("B black-listed A meanwhile", FriendsArea.NoRequest, false)]
+    public void Agreeing_to_a_request_that_changed_since_the_page_showed_it_is_refused_in_words(string meanwhile, string code, bool friends)
+    {
+        using var p = new Players();
+        var store = p.Road.Server.Store;
+        var bName = store.Role(p.B.UserId).RoleName;
+        if (friends)
+        {
+            Assert.True(store.AddFriendRequest(p.UserId, p.B.UserId));
+        }
+        p.B.Send(FriendRequests.C2BS_ApplyFriend(p.UserId));
+        p.B.Expect("BS2C_ApplyFriendOK");
+        p.OpenFriendsWindow();
+        p.ClickNamed("FrendAdd_Btn");
+        p.Host.StepSeconds(0.5);
+        p.ClickNamed("AddLabel_Request");
+        p.Until(() => p.AddFriendRow(bName) != null, "B's request");
+
+        if (friends)
+        {
+            p.B.Send(FriendRequests.C2BS_AuditFriendApply(p.UserId, 1));
+            p.B.Expect("BS2C_AuditFriendApplyOK");
+            p.Until(() => GameData.instance.FriendList.ContainsKey(p.B.UserId), "B as A's friend");
+        }
+        else
+        {
+            p.B.Send(FriendRequests.C2BS_AddBlack(p.UserId));
+            p.B.Expect("BS2C_AddBlackOK");
+        }
+        p.ClickIn(p.AddFriendRow(bName)!.SceneObject, "FriendDetailMoverYesBtn");
+
+        var words = ServerLanguageInfoConfig.ParseInfo(code);
+        Assert.NotEqual(code, words);
+        p.Until(() => p.Toast == words, meanwhile + ": the refusal's words");
+        Assert.Equal(friends, store.AreFriends(p.UserId, p.B.UserId));
+        Assert.Equal(friends, GameData.instance.FriendList.ContainsKey(p.B.UserId));
+    }
+
+    [Fact]
+    public void A_takes_B_off_the_black_list_from_its_tab_and_B_s_row_goes()
+    {
+        using var p = new Players(blackListB: true);
+        var store = p.Road.Server.Store;
+        p.OpenFriendsWindow();
+        p.ClickNamed("Label_BlackList");
+        p.Until(() => p.Screen.good_list!.Items.Any(i => Equals(i.Data, p.B.UserId)), "B on the black list tab");
+
+        p.ClickNamed("DeleteFriend_Btn");
+        p.Until(() => MyNoteWindow.UINoteShowFlag, "the note");
+        Assert.Equal(DogsGameDefines.REMOVE_FROM_BLACKLIST.Replace("XX", store.Role(p.B.UserId).RoleName),
+            p.Host.Runtime.Find("UINoteText1")!.GetComponent<UISpriteText>()!.Text);
+        p.ConfirmNote();
+
+        p.Until(() => p.Screen.good_list!.Count == 0, "B's row gone");
+        Assert.False(store.HasBlocked(p.UserId, p.B.UserId));
+        Assert.Empty(GameData.instance.BlackList);
+    }
+
+    /// <summary>
+    /// The friends window's actions on a player whose standing changed at the server since the window showed it, or
+    /// past the black list's limit: the server's words say why, and the server's lists stay as they were.
+    /// </summary>
+    [Theory]
+    [InlineData("delete a friend who ended the friendship meanwhile", FriendsArea.NotAFriend)]
+    [InlineData("take off the black list a player taken off it meanwhile", FriendsArea.NotBlocked)]
+    [InlineData("black-list a friend with the black list full", FriendsArea.BlackListFull)]
+    public void The_friends_window_s_actions_on_a_player_are_refused_in_the_server_s_words(string action, string code)
+    {
+        var blackList = code == FriendsArea.NotBlocked;
+        using var p = new Players(befriend: !blackList, blackListB: blackList, care: DogsGame.StandInServer.Game.DogCare.Fresh);
+        var store = p.Road.Server.Store;
+        if (code == FriendsArea.BlackListFull)
+        {
+            for (var i = 0; i < DogsGame.StandInServer.Game.PlayerStore.BlackListLimit; i++)
+            {
+                store.Block(p.UserId, store.Register("blocked-" + i + "-" + Guid.NewGuid().ToString("N")[..8], "secret")!.Value);
+            }
+        }
+        p.OpenFriendsWindow();
+        if (blackList)
+        {
+            p.ClickNamed("Label_BlackList");
+        }
+        p.Until(() => p.Screen.good_list!.Items.Any(i => Equals(i.Data, p.B.UserId)), "B's row");
+        switch (code)
+        {
+            case FriendsArea.NotAFriend:
+                store.EndFriendship(p.UserId, p.B.UserId);
+                p.ClickNamed("DeleteFriend_Btn");
+                p.ConfirmNote();
+                break;
+            case FriendsArea.NotBlocked:
+                Assert.True(store.Unblock(p.UserId, p.B.UserId));
+                p.ClickNamed("DeleteFriend_Btn");
+                p.ConfirmNote();
+                break;
+            default:
+                p.ClickIn(Assert.Single(p.Screen.good_list!.Items).SceneObject, "FriendItem_Bg");
+                p.ClickIn(p.Screen.FriendButtonbar!.SceneObject, "Btn1");
+                var window = p.Host.Runtime.Find(RoleDetailInfo.Key)!;
+                p.Until(() => window.ActiveInHierarchy && p.Screen.image_roleinfo.UserID == p.B.UserId, "B's role info");
+                p.Road.ClickReaching(HelperTool.FindChildGameObject(window, "AddToBlackListButton")!.GetComponent<UIButton>()!);
+                p.ConfirmNote();
+                break;
+        }
+
+        var words = ServerLanguageInfoConfig.ParseInfo(code);
+        Assert.NotEqual(code, words);
+        p.Until(() => p.Toast == words, action + ": the refusal's words");
+        Assert.False(store.HasBlocked(p.UserId, p.B.UserId));
+        Assert.Equal(code == FriendsArea.BlackListFull, store.AreFriends(p.UserId, p.B.UserId));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void In_B_s_house_the_room_tab_lists_the_visitors_unless_B_has_black_listed_A(bool blocked)
+    {
+        using var v = new FriendVisit(relationship: 0);
+        if (blocked)
+        {
+            v.B.Send(FriendRequests.C2BS_AddBlack(v.UserId));
+            v.B.Expect("BS2C_AddBlackOK");
+            v.Until(() => !GameData.instance.FriendList.ContainsKey(v.B.UserId), "the friendship ended at A");
+        }
+        v.ClickReaching((UIControl)v.Host.FindControl("Friends Btn")!);
+        v.Until(() => UIHouse.cur_showstate == UIHouse.SHOW_STATE.Friends_State, "the friends window");
+        var answer = blocked ? "LS2C_GetVisitListInHouseFail" : "LS2C_GetVisitListInHouseOK";
+        v.ClickReaching(v.Host.Runtime.Find("Label_Room")!.GetComponent<UIRadioButton>()!);
+        v.Until(() => v.Host.LogSink.Entries.Any(e => e.Message.Contains(answer, StringComparison.Ordinal)), "the room list's answer");
+        v.Host.StepSeconds(0.5);
+
+        var listed = v.Screen.good_list!.Items.Select(i => i.Text).ToList();
+        Assert.Equal(blocked ? [] : [v.Store.Role(v.UserId).RoleName], listed);
+    }
+
+    [Fact]
+    public void A_line_of_spaces_sent_to_a_friend_is_refused_in_the_server_s_words()
+    {
+        using var p = new Players(befriend: true, level: 2);
+        GameData.instance.IsPGTalkSet = true;
+        p.OpenFriendsWindow();
+        p.ClickIn(Assert.Single(p.Screen.good_list!.Items).SceneObject, "FriendItem_Bg");
+        p.ClickIn(p.Screen.FriendButtonbar!.SceneObject, "Btn3");
+        p.Until(() => UIChatBroad.instance is { cur_select_chat_id: var id } && id == p.B.UserId, "the conversation with B");
+
+        var field = p.Host.Runtime.Find("ChatInputField")!.GetComponent<UITextField>()!;
+        p.Road.ClickReaching(field);
+        p.Host.TypeText("   ");
+        p.Road.ClickReaching(p.Host.Runtime.Find("ChatSendBtn")!.GetComponent<UIButton>()!);
+
+        var words = ServerLanguageInfoConfig.ParseInfo(ChatArea.BadText);
+        Assert.NotEqual(ChatArea.BadText, words);
+        p.Until(() => p.Toast == words, "the refusal's words");
+        Assert.Equal(1, p.Road.Server.Received.Count(r => r.Name == "C2RS_PrivateChat"));
     }
 
     private static Vector3 NoticeAt(Players p) => p.Host.Runtime.Find("Message Notice Window")!.Transform.LocalPosition with { Z = 0 };

@@ -64,4 +64,25 @@ public sealed class StreetFightRankingTests
             Assert.Equal(period == 0 ? [] : ["C2RS_GetMyStreetFightRankNo { ranktype = " + period + " }", "C2RS_GetStreetFightRank { ranktype = " + period + ", pageno = 1 }"], asked.ToArray());
         }
     }
+
+    [Fact]
+    public void Just_after_the_world_s_midnight_the_street_ranking_is_refused_while_the_day_is_counted_and_the_cover_goes()
+    {
+        using var road = new StreetRoad();
+        var store = road.Road.Server.Store;
+        var rival = store.GuestAccount("rival-" + Guid.NewGuid().ToString("N")[..10]);
+        Assert.True(store.FinishFight(store.StartFight(rival, PlayerStore.StreetFightKind, road.UserId, [], []), 1, 3, 0, 0, 0, 0));
+        road.EnterStreet(road.UserId + 3);
+        var now = road.Road.Server.Clock.Now;
+        road.Road.Server.Clock.Skip(now.Date.AddDays(1) - now + TimeSpan.FromSeconds(20));
+        int Heard(string name) => road.Host.LogSink.Entries.Count(e => e.Message.Contains(name, StringComparison.Ordinal));
+
+        road.Road.ClickReaching(road.Host.FindControl("StreetRankingChart")!);
+
+        road.Road.Until(() => Heard("RS2C_GetMyStreetFightRankNoFail") == 1 && Heard("RS2C_GetStreetFightRankFail") == 1 && !UIHouse.instance!.ConectFlag,
+            "both refusals, the cover gone");
+        road.Host.StepSeconds(0.3);
+        Assert.Equal("Street_Day", UIRankingChart.instance!.current_rank);
+        Assert.Equal(0, UIRankingChart.instance.rank_list!.Count);
+    }
 }

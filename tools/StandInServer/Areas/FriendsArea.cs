@@ -21,6 +21,9 @@ public sealed class FriendsArea(StandInServerHost host) : IStandInArea
     public const string FriendsFull = "10603";
     public const string NoSuchPlayer = "10604";
     public const string NoRequest = "10605";
+    public const string NotAFriend = "10606";
+    public const string NotBlocked = "10607";
+    public const string BlackListFull = "10608";
 
     /// <summary>Players in one page of the online list.</summary>
     public const int OnlinePageSize = 10;
@@ -72,7 +75,7 @@ public sealed class FriendsArea(StandInServerHost host) : IStandInArea
                 var other = os.ReadInt();
                 if (!store.AreFriends(user, other))
                 {
-                    session.SendWrapped(Friend.BS2C_DelFriendFail(Error(Refused), other));
+                    session.SendWrapped(Friend.BS2C_DelFriendFail(Error(NotAFriend), other));
                     break;
                 }
                 store.EndFriendship(user, other);
@@ -88,6 +91,11 @@ public sealed class FriendsArea(StandInServerHost host) : IStandInArea
                     session.SendWrapped(Friend.BS2C_AddBlackFail(Error(NoSuchPlayer), other));
                     break;
                 }
+                if (!store.HasBlocked(user, other) && store.BlackList(user).Count >= PlayerStore.BlackListLimit)
+                {
+                    session.SendWrapped(Friend.BS2C_AddBlackFail(Error(BlackListFull), other));
+                    break;
+                }
                 var wasFriend = store.AreFriends(user, other);
                 var time = store.Block(user, other);
                 session.SendWrapped(Friend.BS2C_AddBlackOK(store.FriendRecord(other, time)));
@@ -98,7 +106,7 @@ public sealed class FriendsArea(StandInServerHost host) : IStandInArea
             case METHODS.ID_C2BS_DelBlack:
             {
                 var other = os.ReadInt();
-                session.SendWrapped(store.Unblock(user, other) ? Friend.BS2C_DelBlackOK(other) : Friend.BS2C_DelBlackFail(Error(Refused), other));
+                session.SendWrapped(store.Unblock(user, other) ? Friend.BS2C_DelBlackOK(other) : Friend.BS2C_DelBlackFail(Error(NotBlocked), other));
                 break;
             }
             case METHODS.ID_C2BS_GetMyGameLogList:
@@ -155,9 +163,16 @@ public sealed class FriendsArea(StandInServerHost host) : IStandInArea
         session.SendWrapped(Friend.BS2C_AuditFriendApplyOK(from, result));
         if (result != 1)
             return;
+        // The answer is kept; the friendship it would make may have come about meanwhile by the other's request.
+        if (store.AreFriends(user, from))
+        {
+            session.SendWrapped(Friend.BS2C_AddFriendFail(Error(AlreadyFriends), from));
+            return;
+        }
         var time = store.MakeFriends(user, from);
         var senderRecord = store.FriendRecord(from, time);
         senderRecord.C_IsOnline = (byte)(host.SessionsOf(from).Count > 0 ? 1 : 0);
+        session.SendWrapped(Friend.BS2C_AddFriendOK(senderRecord));
         session.SendWrapped(Friend.BS2C_NotifyAddFriend(senderRecord));
         var accepterRecord = store.FriendRecord(user, time);
         accepterRecord.C_IsOnline = 1;

@@ -6,7 +6,8 @@ namespace DogsGame.StandInServer.Areas;
 
 /// <summary>
 /// The players visiting a house now: every online session whose last visit was to that house and that has not
-/// gone home, to the street or to the park since, with the dog that came along.
+/// gone home, to the street or to the park since, with the dog that came along. An owner who has black-listed the
+/// asker shows the asker nobody.
 /// </summary>
 public sealed class HouseVisitorsArea(StandInServerHost host)
     : MessageSubsetArea<Receiver>((r, m, s) => protocol.FriendProto.ServerSide.ReceiveRequest.Parse(r, m, s))
@@ -15,9 +16,14 @@ public sealed class HouseVisitorsArea(StandInServerHost host)
     {
         if (host.Session(sessionID) is not { } session)
             return;
-        if (LoginArea.User(session) is null || !host.Store.HasPlayer(houseOwnerUserID))
+        if (LoginArea.User(session) is not { } asker || !host.Store.HasPlayer(houseOwnerUserID))
         {
             session.SendWrapped(Friend.LS2C_GetVisitListInHouseFail(ServerErrors.Error(ServerErrors.Failed), houseOwnerUserID));
+            return;
+        }
+        if (host.Store.HasBlocked(houseOwnerUserID, asker))
+        {
+            session.SendWrapped(Friend.LS2C_GetVisitListInHouseFail(ServerErrors.Error(FriendsArea.Blocked), houseOwnerUserID));
             return;
         }
         var visitors = new PtVisitUserList();

@@ -11,6 +11,8 @@ namespace DogsGame.StandInServer.Areas;
 /// page. A minigame's day ranking lists the players' best scores of the day in rope skipping, cookie throwing or
 /// head ball; the first three of yesterday's may each take its day award once (diamonds and gold by place).
 /// The street fights list the players by the points of their won street fights of the day, week, month or all time.
+/// At each day's turn the server runs through, it counts the day that ended for the first <see cref="CountingTime"/>
+/// of the new day: every ranking, own place and day award asked for meanwhile is refused with <see cref="Counting"/>.
 /// </summary>
 public sealed class RankArea(StandInServerHost host)
     : MessageSubsetArea<Receiver>((r, m, s) => protocol.RankProto.ServerSide.ReceiveRequest.Parse(r, m, s))
@@ -18,6 +20,13 @@ public sealed class RankArea(StandInServerHost host)
     public const int PageSize = 10;
     public const string NoSuchRanking = "10676";
     public const string NoAward = "10677";
+    public const string Counting = "10678";
+
+    /// <summary>How long after the world's midnight the rankings of the day that ended are being counted.</summary>
+    public static readonly TimeSpan CountingTime = TimeSpan.FromMinutes(5);
+
+    // A server started after midnight finds the day counted already.
+    private readonly DateTime _startDay = host.Clock.Today;
 
     /// <summary>The minigames with a day ranking and a day award: rope skipping, cookie throwing and head ball.</summary>
     public static readonly short[] AwardGames = [1, 2, 3];
@@ -29,9 +38,9 @@ public sealed class RankArea(StandInServerHost host)
     {
         if (host.Session(sessionID) is not { } session || LoginArea.User(session) is null)
             return;
-        if (!Known(ranktype))
+        if (Refusal(!Known(ranktype)) is { } refusal)
         {
-            session.SendWrapped(Rank.RS2C_GetUserRankFail(ServerErrors.Error(NoSuchRanking), ranktype, pageno));
+            session.SendWrapped(Rank.RS2C_GetUserRankFail(refusal, ranktype, pageno));
             return;
         }
         var all = Ranked(ranktype);
@@ -47,15 +56,20 @@ public sealed class RankArea(StandInServerHost host)
         if (host.Session(sessionID) is not { } session || LoginArea.User(session) is not { } user)
             return;
         var mine = Known(ranktype) ? Ranked(ranktype).Find(r => r.UserID == user) : null;
-        session.SendWrapped(mine != null
-            ? Rank.RS2C_GetMyUserRankNoOK(ranktype, mine.RankNo, mine)
-            : Rank.RS2C_GetMyUserRankNoFail(ServerErrors.Error(NoSuchRanking), ranktype));
+        session.SendWrapped(Refusal(mine == null) is { } refusal
+            ? Rank.RS2C_GetMyUserRankNoFail(refusal, ranktype)
+            : Rank.RS2C_GetMyUserRankNoOK(ranktype, mine!.RankNo, mine));
     }
 
     public void On_C2RS_GetGameRankDay(short gameID, byte gameMode, int pageno, int sessionID)
     {
         if (host.Session(sessionID) is not { } session || LoginArea.User(session) is null)
             return;
+        if (Refusal(false) is { } refusal)
+        {
+            session.SendWrapped(Rank.RS2C_GetGameRankDayFail(refusal, gameID, gameMode, pageno));
+            return;
+        }
         var day = Day(0);
         var all = DayRows(gameID, day);
         var total = Math.Max(1, (all.Count + PageSize - 1) / PageSize);
@@ -69,6 +83,11 @@ public sealed class RankArea(StandInServerHost host)
     {
         if (host.Session(sessionID) is not { } session || LoginArea.User(session) is not { } user)
             return;
+        if (Refusal(false) is { } refusal)
+        {
+            session.SendWrapped(Rank.RS2C_GetMyGameRankDayNoFail(refusal, gameID, gameMode));
+            return;
+        }
         var day = Day(0);
         var mine = DayRows(gameID, day).Find(r => r.UserID == user) ?? GameRecord(user);
         session.SendWrapped(Rank.RS2C_GetMyGameRankDayNoOK(gameID, gameMode, day, mine.RankIdx, mine));
@@ -78,6 +97,11 @@ public sealed class RankArea(StandInServerHost host)
     {
         if (host.Session(sessionID) is not { } session || LoginArea.User(session) is not { } user)
             return;
+        if (Refusal(false) is { } refusal)
+        {
+            session.SendWrapped(Rank.RS2C_QuyMyGameRankDayAwardFail(refusal));
+            return;
+        }
         var day = Day(-1);
         var rows = new PtFourIntElementList();
         foreach (var game in AwardGames)
@@ -97,9 +121,12 @@ public sealed class RankArea(StandInServerHost host)
         var day = Day(-1);
         var place = AwardGames.Contains(gameID) && belongDate == day ? host.Store.DayRanking(gameID, day).FindIndex(r => r.UserId == user) + 1 : 0;
         var (cash, gold) = DayAward(place);
-        if (place is < 1 or > AwardPlaces || !host.Store.TakeDayAward(user, gameID, day, cash, gold))
+        var refusal = Refusal(false);
+        if (refusal == null && (place is < 1 or > AwardPlaces || !host.Store.TakeDayAward(user, gameID, day, cash, gold)))
+            refusal = ServerErrors.Error(NoAward);
+        if (refusal != null)
         {
-            session.SendWrapped(Rank.RS2C_TakeMyGameRankDayAwardFail(ServerErrors.Error(NoAward), gameID, gameMode, belongDate ?? ""));
+            session.SendWrapped(Rank.RS2C_TakeMyGameRankDayAwardFail(refusal, gameID, gameMode, belongDate ?? ""));
             return;
         }
         ActivityArea.PushMoney(host, session, user);
@@ -112,7 +139,7 @@ public sealed class RankArea(StandInServerHost host)
 
     /// <summary>The date a day's ranking belongs to: today with 0, yesterday with -1, by the server's clock.</summary>
     public string Day(int offset) =>
-        host.Options.Clock.GetLocalNow().Date.AddDays(offset).ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture);
+        host.Clock.GetLocalNow().Date.AddDays(offset).ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture);
 
     private List<PtGameRankInfo> DayRows(int gameId, string day)
     {
@@ -164,12 +191,13 @@ public sealed class RankArea(StandInServerHost host)
     {
         if (host.Session(sessionID) is not { } session || LoginArea.User(session) is null)
             return;
-        if (StreetSince(ranktype) is not { } since)
+        var since = StreetSince(ranktype);
+        if (Refusal(since == null) is { } refusal)
         {
-            session.SendWrapped(Rank.RS2C_GetStreetFightRankFail(ServerErrors.Error(NoSuchRanking), ranktype, pageno));
+            session.SendWrapped(Rank.RS2C_GetStreetFightRankFail(refusal, ranktype, pageno));
             return;
         }
-        var all = StreetRows(ranktype, since);
+        var all = StreetRows(ranktype, since!.Value);
         var total = Math.Max(1, (all.Count + PageSize - 1) / PageSize);
         var page = Math.Clamp(pageno, 1, total);
         var list = new PtStreetFightRankList();
@@ -182,14 +210,21 @@ public sealed class RankArea(StandInServerHost host)
     {
         if (host.Session(sessionID) is not { } session || LoginArea.User(session) is not { } user)
             return;
-        if (StreetSince(ranktype) is not { } since)
+        var since = StreetSince(ranktype);
+        if (Refusal(since == null) is { } refusal)
         {
-            session.SendWrapped(Rank.RS2C_GetMyStreetFightRankNoFail(ServerErrors.Error(NoSuchRanking), ranktype));
+            session.SendWrapped(Rank.RS2C_GetMyStreetFightRankNoFail(refusal, ranktype));
             return;
         }
-        var mine = StreetRows(ranktype, since).Find(r => r.UserID == user) ?? StreetRecord(ranktype, user, 0, 0);
+        var mine = StreetRows(ranktype, since!.Value).Find(r => r.UserID == user) ?? StreetRecord(ranktype, user, 0, 0);
         session.SendWrapped(Rank.RS2C_GetMyStreetFightRankNoOK(ranktype, mine.RankIdx, mine));
     }
+
+    /// <summary>The refusal of a ranking request: the day's counting first, then a ranking the server has not.</summary>
+    private PtKeyValueInfo? Refusal(bool noSuchRanking) =>
+        host.Clock.Now is var now && now.Date > _startDay && now.TimeOfDay < CountingTime ? ServerErrors.Error(Counting)
+        : noSuchRanking ? ServerErrors.Error(NoSuchRanking)
+        : null;
 
     private static bool Known(EnumUserRankType type) => type is > EnumUserRankType.EURT_Unknown and < EnumUserRankType.EURT_Count;
 

@@ -11,6 +11,9 @@ public sealed partial class PlayerStore
     /// <summary>Most friends a player may have.</summary>
     public const int FriendLimit = 100;
 
+    /// <summary>Most players one black list holds.</summary>
+    public const int BlackListLimit = 50;
+
     private void CreateFriendTables() => Execute("""
         CREATE TABLE IF NOT EXISTS friendships (
           user_id INTEGER NOT NULL, friend_id INTEGER NOT NULL, add_time TEXT NOT NULL, PRIMARY KEY (user_id, friend_id));
