@@ -182,6 +182,31 @@ public sealed class GiftTests
     }
 
     [Fact]
+    public void An_invite_gift_taken_from_another_device_since_the_page_listed_it_is_refused_and_told()
+    {
+        using var road = new ActivityRoad(beforeLogin: (server, user) =>
+            Assert.True(server.Store.UseInviteCode(server.Store.GuestAccount("invited-device-" + user), user)));
+        var (needed, goods, num) = InviteGiftArea.Gifts[0];
+        road.ClickNamed("UIGiftsBtn");
+        road.Until(() => road.Host.FindControl("Label_InvitePeng") != null, "the gift window's tabs");
+        road.Host.StepSeconds(0.5);
+        var asked = road.HandledCount("C2LS_GetInviteCodeUsedNum");
+        road.ClickNamed("Label_InvitePeng");
+        road.UntilHandled("C2LS_GetInviteCodeUsedNum", asked);
+        road.Host.StepSeconds(0.5);
+        var first = UIInvitePeng.instance!.InviteGiftShelf!.ShelfItemList.First(i => i.ShowData.InviteNum == needed);
+        Assert.Equal(0, first.ShowData.Value);
+        Assert.True(road.Road.Server.Store.TakeReward(road.UserId, InviteGiftArea.Key(needed), "", 0, 0, [(goods, num)]));
+        var before = road.StoreCount(goods);
+
+        road.Click(first.UICollectBtn!);
+        road.Until(() => road.Road.Server.Sent.Any(s => s.UserId == road.UserId && s.Name == "LS2C_ClickReceiveInviteAwardFail"), "the gift refused");
+        road.Road.Until(() => road.Toast == "该奖励已经领取过了。", () => "the refusal told, now " + road.Toast);
+        Assert.Equal(before, road.StoreCount(goods));
+        Assert.False(DogsGame.UI.MyNoteWindow.UINoteShowFlag);
+    }
+
+    [Fact]
     public void The_invite_page_s_invite_button_closes_the_gift_window_and_opens_the_friend_window_on_its_invite_tab()
     {
         using var road = new ActivityRoad();

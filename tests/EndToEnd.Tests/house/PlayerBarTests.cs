@@ -43,6 +43,36 @@ public sealed class PlayerBarTests
         Assert.Equal(1, p.Road.Server.Received.Count(r => r.Name == "C2LS_GoldBagLvlUp"));
     }
 
+    /// <summary>
+    /// The bar offered the level-up by what the game last heard, and on the server the gold has been spent since or
+    /// the bag raised to its top from another device: the server refuses, the refusal is told and the bag stays.
+    /// </summary>
+    [Theory]
+    [InlineData(false, "金币不足。")]
+    [InlineData(true, "操作失败，请稍后再试。")]
+    public void A_level_up_the_server_refuses_is_told_and_changes_nothing(bool raisedElsewhere, string told)
+    {
+        using var p = new HouseScreenRoad(r => r.Store.SetGold(r.UserId, 6000));
+        var bar = UIPlayerMainInfo.instance!;
+        p.Until(() => bar.PlayerGoldText!.Text == "6000", "the player's gold on the bar");
+        var level = PlayerStore.GoldBagLevels.Length;
+        if (raisedElsewhere)
+            p.Store.SetGoldBag(p.UserId, level, 0, DateTime.Now);
+        else
+        {
+            p.Store.SetGold(p.UserId, 100);
+            level = 1;
+        }
+
+        p.ClickReaching(bar.SpeedUpGoldBag!);
+        p.ConfirmNote();
+        p.Until(() => p.Road.Server.Sent.Any(s => s.UserId == p.UserId && s.Name == "LS2C_GoldBagLvlUpFail"), "the level-up refused");
+        p.Until(() => Toast(p.Road) == told, "the refusal told");
+        Assert.Equal(level, p.Store.GoldBagLevel(p.UserId));
+        Assert.Equal(raisedElsewhere ? 6000 : 100, p.Store.Gold(p.UserId));
+        Assert.Equal(1, GameData.instance.RoleInfo.GoldBagLvl);
+    }
+
     [Fact]
     public void At_the_highest_level_the_plus_only_tells_so()
     {

@@ -21,7 +21,8 @@ public sealed class InviteGiftArea(StandInServerHost host)
     /// <summary>The gold the code's owner gets for each player who uses the code.</summary>
     public const int WelcomeAwardGold = 100;
 
-    private static string Key(int invited) => "invite:" + invited.ToString(CultureInfo.InvariantCulture);
+    /// <summary>The reward record of the gift for that many invited players.</summary>
+    public static string Key(int invited) => "invite:" + invited.ToString(CultureInfo.InvariantCulture);
 
     public void On_C2LS_GetInviteCodeUsedNum(int sessionID)
     {
