@@ -13,7 +13,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 {
     private static readonly Matrix4x4 MirrorZ = Matrix4x4.CreateScale(1, 1, -1);
     private readonly FontAtlas _font;
-    private readonly List<(Texture Texture, Texture2D Gpu)> _uploaded = new();
+    private readonly GpuCopies<Texture, Texture2D> _uploaded = new(Raylib.UnloadTexture);
 
     internal RaylibRenderer(FontAtlas font) => _font = font;
 
@@ -122,15 +122,16 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void EndClip() => Raylib.EndScissorMode();
 
+    /// <summary>Textures whose GPU copy is kept (some may be waiting for the next sweep).</summary>
+    internal int TexturesKept => _uploaded.Count;
+
     public void Dispose()
     {
         // A texture outliving this window must be uploaded again by the next one.
-        foreach (var (texture, gpu) in _uploaded)
+        _uploaded.Clear((texture, gpu) =>
         {
             if (texture.HostHandle is Texture2D held && held.Id == gpu.Id) texture.HostHandle = null;
-            Raylib.UnloadTexture(gpu);
-        }
-        _uploaded.Clear();
+        }, freeing: true);
     }
 
     private unsafe bool TryUpload(Texture texture, out Texture2D result)
@@ -156,7 +157,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
         Raylib.SetTextureFilter(result, TextureFilter.Bilinear);
         texture.HostHandle = result;
-        _uploaded.Add((texture, result));
+        _uploaded.Add(texture, result);
         return true;
     }
 

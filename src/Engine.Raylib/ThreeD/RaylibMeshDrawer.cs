@@ -218,13 +218,15 @@ public sealed unsafe class RaylibMeshDrawer : IMeshDrawer
         _uploads.Clear();
         _sweepAt = 64;
         _programs.Clear();
-        foreach (var t in _textures) t.HostHandle = null;
-        _textures.Clear();
+        _textures.Clear((texture, _) => texture.HostHandle = null, freeing: false);
         _transparent = null;
         _ready = false;
     }
 
-    private readonly List<DogsGame.Engine.Texture> _textures = new();
+    private readonly GpuCopies<DogsGame.Engine.Texture, Texture2D> _textures = new(Raylib.UnloadTexture);
+
+    /// <summary>Textures whose GPU copy is kept (some may be waiting for the next sweep).</summary>
+    internal int TexturesKept => _textures.Count;
 
     private void EnsureReady()
     {
@@ -374,7 +376,7 @@ public sealed unsafe class RaylibMeshDrawer : IMeshDrawer
         }
         Raylib.SetTextureWrap(result, TextureWrap.Repeat);
         texture.HostHandle = result;
-        _textures.Add(texture);
+        _textures.Add(texture, result);
         return result;
     }
 

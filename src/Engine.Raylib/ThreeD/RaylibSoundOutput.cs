@@ -12,6 +12,13 @@ public sealed class RaylibSoundOutput : ISoundOutput
     private bool _tried;
     private bool _ready;
 
+    // Each scene loads its clips afresh and its sources go with it: the sounds decoded for the ones collected are freed.
+    private static readonly GpuCopies<SoundSource, Sound> Aliases = new(Raylib.UnloadSoundAlias);
+    private static readonly GpuCopies<AudioClip, Sound> Sounds = new(Raylib.UnloadSound);
+
+    /// <summary>Clips whose decoded sound is kept, and sources whose alias of one is (some may wait for the next sweep).</summary>
+    internal static (int Sounds, int Aliases) Kept => (Sounds.Count, Aliases.Count);
+
     private bool Ready()
     {
         if (_tried) return _ready;
@@ -54,6 +61,7 @@ public sealed class RaylibSoundOutput : ISoundOutput
         if (Load(source.Clip!) is not { } sound) return null;
         var alias = Raylib.LoadSoundAlias(sound);
         source.HostHandle = alias;
+        Aliases.Add(source, alias);
         return alias;
     }
 
@@ -65,6 +73,9 @@ public sealed class RaylibSoundOutput : ISoundOutput
         var sound = Raylib.LoadSoundFromWave(wave);
         Raylib.UnloadWave(wave);
         clip.HostHandle = sound;
+        // An alias goes before the sound it plays from.
+        if (Sounds.SweepDue) Aliases.Sweep();
+        Sounds.Add(clip, sound);
         return sound;
     }
 }

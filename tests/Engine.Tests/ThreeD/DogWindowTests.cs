@@ -253,4 +253,45 @@ public sealed class DogWindowTests : IDisposable
         Assert.Equal(400, churn!.Frame);
         Assert.True(churn.Kept < 200, $"{churn.Kept} meshes kept on the GPU after 400 made and dropped");
     }
+
+    /// <summary>A new texture every frame that nobody keeps, as each scene's pictures are when the scene is entered again.</summary>
+    private sealed class TextureChurn : Renderable
+    {
+        public int Frame;
+        public int KeptByRenderer;
+        public int KeptByDrawer;
+        public RaylibRenderer? Renderer;
+        private readonly DogsGame.Engine.ThreeD.Mesh _mesh = PrimitiveMesh.Build(MeshPrimitive.Sphere);
+
+        public override void Render(IRenderer renderer)
+        {
+            Frame++;
+            KeptByRenderer = Renderer!.TexturesKept;
+            KeptByDrawer = RaylibHost.ThreeD.ThreeDHostSetup.Drawer.TexturesKept;
+            renderer.DrawTexture(Texture.FromRgba("flat", 2, 2, new byte[16]), new RectF(0, 0, 2, 2), new RectF(10, 10, 20, 20), Color.White, 0f);
+            var material = new Material(Shader.Standard, "skin") { MainTexture = Texture.FromRgba("skin", 2, 2, new byte[16]) };
+            MeshDrawing.For(renderer).DrawMesh(renderer, _mesh, material, Matrix4x4.Identity);
+            if (Frame % 50 == 0) GC.Collect();
+        }
+    }
+
+    [WindowFact]
+    public void The_gpu_copies_of_textures_nobody_holds_are_freed()
+    {
+        using var host = new WindowHost(new WindowHostOptions
+        {
+            Frames = 400,
+            Uncapped = true,
+            Engine = new EngineOptions { Log = new EngineLog(new MemoryLogSink()), DataFolder = _dir },
+        });
+        TextureChurn? churn = null;
+        host.Run(rt =>
+        {
+            churn = new SceneObject(rt, "churn").AddComponent<TextureChurn>();
+            churn.Renderer = host.Renderer;
+        });
+        Assert.Equal(400, churn!.Frame);
+        Assert.True(churn.KeptByRenderer < 200, $"{churn.KeptByRenderer} pictures kept on the GPU after 400 drawn and dropped");
+        Assert.True(churn.KeptByDrawer < 200, $"{churn.KeptByDrawer} mesh textures kept on the GPU after 400 drawn and dropped");
+    }
 }
