@@ -291,6 +291,24 @@ public sealed partial class ChatMailTests
             Assert.Empty(p.Rows);
             Assert.Equal(text, word.GetComponent<UISpriteText>()!.Text);
             Assert.Equal(caption, frame.LeftChangeBtn!.Text);
+            var clashes = ScreenOverlaps.Clashes(p.Host.Runtime);
+            Assert.True(clashes.Count == 0, string.Join("\n", clashes));
+        }
+        // The chat and mail tabs' button brings the friend picker, within the window and below its tabs; the word gives it room.
+        foreach (var tab in new[] { "Label_Chat", "Label_Mail" })
+        {
+            p.Click(tab);
+            p.Until(() => p.Window.PROCESS_Flag == 2 && !p.Screen.ConectFlag && WordShows(), "the empty list of " + tab + " again");
+            p.Click("L2LeftChangeBtn");
+            p.Until(() => SelectectionBar.instance is { BarShowFlag: true }, "the friend picker on " + tab);
+            p.Host.StepSeconds(0.5);
+            var pickerClashes = ScreenOverlaps.Clashes(p.Host.Runtime);
+            Assert.True(pickerClashes.Count == 0, string.Join("\n", pickerClashes));
+            Assert.All(new[] { "Label_Mesg", "Label_Chat", "Label_Mail" }, t => Assert.True(p.Road.Reachable(p.Host.FindControl(t)!), t + " lies under the picker"));
+            var window = frame.L2TypePannel!.SceneObject.GetComponentsInChildren<UISprite>().First(s => s.SceneObject.Name == "L2FrameBG").WorldRect;
+            var picker = SelectectionBar.instance!.DetailSelection_Window!.GetComponentsInChildren<UISprite>()[0].WorldRect;
+            Assert.True(window.Contains(new(picker.X, picker.Y)) && window.Contains(new(picker.XMax, picker.YMax)), "the picker " + picker + " stands out of the window " + window);
+            p.Click("L2LeftChangeBtn");
         }
 
         // The board's button brings the field to write in and its post button; the word goes while they show.

@@ -19,8 +19,10 @@ public sealed class SelectectionBar : Component
 
     public static readonly Vector3 ClosedWindow = new(0f, 1000f, -150f);
     public static readonly Vector3 ClosedTriangle = new(0f, 57f, -5f);
-    public static readonly Vector3 FriendWindow = new(-100f, 150f, -150f);
-    public static readonly Vector3 FriendTriangle = new(-300f, 57f, -5f);
+    // The friend picker stands inside the chat window's content, below its tab row, its pointer under the change
+    // button that opens it: higher up it would hide the tabs and stand out of the window over the house's buttons.
+    public static readonly Vector3 FriendWindow = new(-180f, -15f, -150f);
+    public static readonly Vector3 FriendTriangle = new(-310f, 159f, -150f);
 
     private static SelectectionBar? sInstance;
 

@@ -173,8 +173,9 @@ public partial class UIChatBroad : UIBase, IUIChatBroad, IDataBackUp<BackUpChatB
     }
 
     /// <summary>
-    /// An empty list says so, once its tab's first answer has come (no connecting wait): a new player's board, chat
-    /// and mail box would otherwise be a bare panel, with nothing to tell that the change button writes.
+    /// An empty list says so, once its tab's first answer has come (no connecting wait), unless the friend picker
+    /// lies over it: a new player's board, chat and mail box would otherwise be a bare panel, with nothing to tell
+    /// that the change button writes.
     /// </summary>
     protected override void OnUpdate()
     {
@@ -182,7 +183,8 @@ public partial class UIChatBroad : UIBase, IUIChatBroad, IDataBackUp<BackUpChatB
         {
             return;
         }
-        var show = STATE_curlabel is >= BoardTab and <= MailTab && _processflag == 2 && mItme_mover is { Count: 0 } && UIHouse.instance is not { ConectFlag: true };
+        var show = STATE_curlabel is >= BoardTab and <= MailTab && _processflag == 2 && mItme_mover is { Count: 0 } && UIHouse.instance is not { ConectFlag: true }
+                   && SelectectionBar.instance is not { BarShowFlag: true };
         if (EmptyListWord!.SceneObject.ActiveSelf != show)
         {
             EmptyListWord.SceneObject.SetActive(show);
