@@ -84,6 +84,32 @@ public sealed class BagsTests
         Assert.InRange(taken.Left, 0.49f, 0.51f);
     }
 
+    [Fact]
+    public void A_cloth_taken_off_on_another_device_is_refused_at_the_server_and_the_dog_is_shown_without_it()
+    {
+        const int Cloth = 21001;
+        var unique = "";
+        using var house = new TrainingTests.TrainingHouse(DogCare.Fresh, (server, user) =>
+        {
+            unique = server.Store.GiveGoods(user, Cloth);
+            var dog = server.Store.Dogs(user).Single().UserDogID;
+            Assert.True(server.Store.WearUp(user, dog, Cloth, unique, PlayerStore.WearSlot(server.Goods.Find(Cloth)!.BagClass)));
+        });
+        house.Until(() => house.Dog.alteravatar!.cloth_flag.Contains(unique), "the cloth on the dog");
+        Assert.True(house.Store.WearDown(house.UserId, house.DogId, Cloth, unique));
+
+        OpenWindow(house, "Clothes Button", () => house.Screen.good_list!.Items.Any(i => i.SceneObject.Name == unique));
+        house.Host.Click(HelperTool.FindChildGameObject(Item(house.Screen, unique).SceneObject, "Good_Bg")!.GetComponent<UIButton>()!);
+
+        house.Until(() => house.Road.Server.Sent.Any(m => m.Name == "LS2C_DogWearDownFail"), "the taking off refused");
+        house.Until(() => house.Host.LogSink.Entries.Any(e => e.Message == "On_LS2C_DogWearDownFail"), "the refusal handled");
+        // The server holds it in the bag, off the dog, and the dog is shown so.
+        Assert.DoesNotContain(house.Store.Dog(house.UserId, house.DogId)!.EquipList ?? [], e => e.UniqueID == unique);
+        Assert.Contains(house.Store.Goods(house.UserId), g => g.UniqueID == unique);
+        Assert.DoesNotContain(unique, house.Dog.alteravatar!.cloth_flag);
+        Assert.DoesNotContain(house.Road.Server.Received, r => r.Name == "C2LS_DogWearUp");
+    }
+
     /// <summary>The furniture list on a tab: each piece's name, placed-or-in-use sign and time bar.</summary>
     private static List<(string Unique, bool InUse, float Left)> FurnitureTab(TrainingTests.TrainingHouse house, string tab)
     {

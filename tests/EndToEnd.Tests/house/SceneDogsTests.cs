@@ -124,6 +124,35 @@ public sealed class SceneDogsTests
     }
 
     [Fact]
+    public void A_place_for_a_dog_given_away_on_another_device_is_refused_with_its_words_and_the_strip_keeps_its_places()
+    {
+        int second = 0;
+        using var p = new HouseScreenRoad(r =>
+        {
+            r.Store.EnsureDogFigures(r.DogId);
+            r.Store.SetOpenedDogShowNum(r.UserId, 1);
+            second = r.Store.NewDog(r.UserId, r.Road.Server.Tables.Kind(1002)!, "小哈", 2).UserDogID;
+        });
+        OpenDetail(p);
+        var owner = UIPlayerOwnerContent.instance!;
+        p.Until(() => owner.SceneDogUI!.SceneDogs.Count(s => s.HasDog) == 2, "the two dogs on the strip");
+        var slot = owner.SceneDogUI!.SceneDogs.First(s => s.HasDog && s.ShowData.UserDogID == second);
+        Assert.True(p.Store.DeleteDog(p.UserId, second));
+
+        p.ClickReaching(slot.ViewDetailBtn!);
+        var bar = UIPlayerOwnerContent.SelectOrderBar!;
+        p.Until(() => bar.SceneObject.ActiveInHierarchy, "the order bar");
+        p.ClickReaching(bar.OrderBtn[0]!);
+
+        p.Until(() => p.Host.Runtime.Find("ScreenMessageNote")?.GetComponent<UISpriteText>()?.Text == "没有这只狗狗。", "the refusal's words");
+        Assert.Contains(p.Road.Server.Sent, m => m.Name == "LS2C_SetDogFightOrdFail");
+        p.Host.StepSeconds(0.5);
+        Assert.Equal(0, p.Store.Dog(p.UserId, p.DogId)!.FightOrd);
+        Assert.All(GameData.instance.RoleInfo.DogList, d => Assert.Equal(0, d.FightOrd));
+        Assert.All(owner.SceneDogUI.SceneDogs.Where(s => s.HasDog), s => Assert.Equal(0, s.ShowData.FightOrd));
+    }
+
+    [Fact]
     public void With_room_for_one_dog_a_dog_put_out_takes_the_place_of_the_one_out_and_the_last_dog_out_stays()
     {
         var b = 0;

@@ -193,6 +193,41 @@ public sealed class DogActionsTests
         Assert.Equal(3, a.ServerMotion(1).Strength);
     }
 
+    /// <summary>
+    /// Strengthening the server refuses: the motion is already at its top strength (which only the server knows), or
+    /// the dog souls were spent on another device since the window opened.
+    /// </summary>
+    [Theory]
+    [InlineData(PlayerStore.MaxStrengthLevel, false)]
+    [InlineData(0, true)]
+    public void A_strengthening_the_server_refuses_is_told_and_the_motion_and_the_souls_stay(int strength, bool soulsSpentElsewhere)
+    {
+        using var a = new ActionsRoad((road, user, dog) =>
+        {
+            road.Server.Store.SetMotionLevel(dog, 1, 1, strength);
+            road.Server.Store.AddDogSoul(user, 15);
+        });
+        if (soulsSpentElsewhere)
+        {
+            a.Store.AddDogSoul(a.UserId, -15);
+        }
+        var souls = a.Store.DogSoul(a.UserId);
+        var name = Text(a.Item(1).ActionName);
+
+        a.Press(1, "ActionStrengthenBtn");
+        a.Road.ConfirmNote();
+
+        var toast = soulsSpentElsewhere ? "狗魂不够。" : DogsGameDefines.levelFullOnStrengthenAction;
+        a.Road.StepUntil(() => a.Road.Toast == toast, "the refusal's words");
+        Assert.Contains(a.Road.Server.Sent, m => m.Name == "LS2C_DogMotionStrengthFail");
+        a.Road.Frames(10);
+        Assert.False(MyNoteWindow.UINoteShowFlag);
+        Assert.Equal(new PtMotion(1, strength), a.ServerMotion(1));
+        Assert.Equal(souls, a.Store.DogSoul(a.UserId));
+        Assert.Equal(15, GameData.instance.RoleInfo.DogSoul);
+        Assert.Equal(name, Text(a.Item(1).ActionName));
+    }
+
     [Fact]
     public void The_last_level_shows_max_and_a_crown_and_a_further_level_up_is_refused_on_the_client()
     {

@@ -3,6 +3,8 @@ using DogsGame.Engine;
 using DogsGame.Engine.UI;
 using DogsGame.StandInServer.Game;
 using DogsGame.Pets;
+using DogsGame.Data;
+using DogsGame.UI;
 
 namespace DogsGame.EndToEnd.Tests.Pets;
 
@@ -22,6 +24,22 @@ public sealed class HoldTests
         using var house = new TrainingTests.TrainingHouse(DogCare.Fresh);
         var dog = house.Dog;
         var gold = house.Store.Gold(house.UserId);
+        LiftAndShakeTwice(house, pressAfter);
+        house.Until(() => house.Store.Gold(house.UserId) != gold, "the coins");
+        Assert.Equal(1, house.Road.Server.Received.Count(r => r.Name == "C2LS_ShakeDogDrop"));
+        Assert.InRange(house.Store.Gold(house.UserId) - gold, StandInServer.Areas.DogLifeArea.ShakeGoldMin, StandInServer.Areas.DogLifeArea.ShakeGoldMax);
+
+        house.Until(() => HoldButton(house) is not null, "the put-down button");
+        house.Host.Click(HoldButton(house)!);
+        house.Until(() => dog.curState == AllPetManager._PET_STATE.PET_STANDTOUCH, "the put-down");
+        Assert.Equal(dog.mCurrentHeight, dog.PetControlTransform!.Position.Y, 0.25f);
+        Assert.Null(house.Host.Runtime.Find(AllPetManager.HoldHandName));
+    }
+
+    /// <summary>Calls the dog, presses the hold button that many seconds after it shows, and shakes the lifted dog twice.</summary>
+    private static void LiftAndShakeTwice(TrainingTests.TrainingHouse house, double pressAfter)
+    {
+        var dog = house.Dog;
         house.DoubleTapDog();
         house.Until(() => dog.curState == AllPetManager._PET_STATE.PET_STICK && HoldButton(house) is not null, "the dog sitting with the hold button");
 
@@ -38,15 +56,24 @@ public sealed class HoldTests
             input.FeedKey(Key.S, false);
             house.Until(() => !dog.Self_Anim!.IsPlaying(AllPetManager.HoldActionClip), "the shake");
         }
-        house.Until(() => house.Store.Gold(house.UserId) != gold, "the coins");
-        Assert.Equal(1, house.Road.Server.Received.Count(r => r.Name == "C2LS_ShakeDogDrop"));
-        Assert.InRange(house.Store.Gold(house.UserId) - gold, StandInServer.Areas.DogLifeArea.ShakeGoldMin, StandInServer.Areas.DogLifeArea.ShakeGoldMax);
+    }
 
-        house.Until(() => HoldButton(house) is not null, "the put-down button");
-        house.Host.Click(HoldButton(house)!);
-        house.Until(() => dog.curState == AllPetManager._PET_STATE.PET_STANDTOUCH, "the put-down");
-        Assert.Equal(dog.mCurrentHeight, dog.PetControlTransform!.Position.Y, 0.25f);
-        Assert.Null(house.Host.Runtime.Find(AllPetManager.HoldHandName));
+    [Fact]
+    public void A_dog_shaken_already_today_drops_no_coins_and_the_refusal_shows_nothing()
+    {
+        // Shaken earlier today, on this device or another.
+        using var house = new TrainingTests.TrainingHouse(DogCare.Fresh, (server, user) =>
+            Assert.True(server.Store.TakeShakeDrop(user, server.Store.Dogs(user).Single().UserDogID, 0)));
+        var gold = house.Store.Gold(house.UserId);
+
+        LiftAndShakeTwice(house, 0.3);
+        house.Until(() => house.Host.LogSink.Entries.Any(e => e.Message.StartsWith("On_LS2C_ShakeDogDropFail", StringComparison.Ordinal)), "the refusal handled");
+        house.Host.StepSeconds(0.5);
+        Assert.Equal(1, house.Road.Server.Received.Count(r => r.Name == "C2LS_ShakeDogDrop"));
+        Assert.Equal(gold, house.Store.Gold(house.UserId));
+        Assert.Equal(gold, GameData.instance.RoleInfo.Gold);
+        Assert.Null(house.Toast);
+        Assert.False(MyNoteWindow.UINoteShowFlag);
     }
 
     private static UIButton? HoldButton(TrainingTests.TrainingHouse house) =>
