@@ -37,10 +37,7 @@ public sealed class RoomDecorationTests
 
         if (goods == HouseStyle)
         {
-            house.Host.StepSeconds(0.3);
-            var item = house.Screen.good_list!.Items.First(i => i.SceneObject.Name == piece).SceneObject;
-            house.Host.Click(HelperTool.FindChildGameObject(item, "Good_Bg")!.GetComponent<UIButton>()!);
-            house.Host.Step();
+            TapInList(house, piece);
             Assert.Equal(piece, manager.house_unique);
         }
         else
@@ -56,16 +53,16 @@ public sealed class RoomDecorationTests
         var stored = house.Store.Role(user);
         if (kind == EnumGoodsClass.EGC_House)
         {
-            // Refused: neither the server nor the role the game keeps has the style; the window's choice is left as
-            // saved, so closing the window again does not send it again.
+            // Refused: the server and the role the game keeps have the default house, and the window's choice is put
+            // back to it, so the style tapped again in the list is chosen again rather than taken off.
             Assert.Equal(0, stored.HouseID);
             Assert.Equal(0, role.HouseID);
-            Assert.Equal((HouseStyle, piece), (manager.part_house_id, manager.part_house_unique));
-            var sent = house.Road.Server.Received.Count;
+            Assert.Equal((0, FurniControlManager.NoneUnique, 0, FurniControlManager.NoneUnique),
+                (manager.house_id, manager.house_unique, manager.part_house_id, manager.part_house_unique));
             FurnitureDrags.OpenFurnitureWindow(house);
-            house.Road.ClickReaching(house.Host.FindControl("PlayerCrlCloseBtn")!, pause: 0.5);
-            house.Until(() => house.Road.Server.Received.Skip(sent).Any(r => r.Name == "C2LS_RoomSetSaveAll"), "the second save");
-            Assert.DoesNotContain(house.Road.Server.Received.Skip(sent), r => r.Name == "C2LS_ChangeHouse");
+            house.Until(() => house.Screen.good_list!.Items.Any(i => i.SceneObject.Name == piece), "the style in the list again");
+            TapInList(house, piece);
+            Assert.Equal(piece, manager.house_unique);
             return;
         }
         var laidOnServer = stored.RoomList[0].RoomSet.Where(s => s.C_GoodsClass == kind).Select(s => s.UniqueID).ToList();
@@ -81,5 +78,13 @@ public sealed class RoomDecorationTests
             Assert.Equal([piece], laidInGame);
             house.Until(() => role.GoodsBag.All(g => g.UniqueID != piece), "the floor out of the bag the game shows");
         }
+    }
+
+    private static void TapInList(HouseScreenRoad house, string unique)
+    {
+        house.Host.StepSeconds(0.3);
+        var item = house.Screen.good_list!.Items.First(i => i.SceneObject.Name == unique).SceneObject;
+        house.Host.Click(HelperTool.FindChildGameObject(item, "Good_Bg")!.GetComponent<UIButton>()!);
+        house.Host.Step();
     }
 }

@@ -22,7 +22,9 @@ public sealed class HouseModelArea(StandInServerHost host)
         var old = allowed ? host.Store.Role(userId).HouseUniqueID : "";
         if (!allowed || !host.Store.SetHouse(userId, houseid, houseuniqueid))
         {
-            session.SendWrapped(Behavior.LS2C_ChangeHouseFail(ServerErrors.Error(ServerErrors.NoGoods), houseid, houseuniqueid));
+            // The refusal names the house the role keeps, which the client puts back as its chosen and saved house.
+            var kept = userId == 0 ? null : host.Store.Role(userId);
+            session.SendWrapped(Behavior.LS2C_ChangeHouseFail(ServerErrors.Error(ServerErrors.NoGoods), kept?.HouseID ?? 0, kept?.HouseUniqueID ?? ""));
             return;
         }
         var unique = houseid == 0 ? "" : houseuniqueid;
