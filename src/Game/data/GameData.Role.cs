@@ -16,7 +16,12 @@ public partial class GameData
 
     internal static string FormatTime(DateTime time) => time.ToString(TimeFormat, CultureInfo.InvariantCulture);
 
-    public void SetUserRoleList(PtCntUserRoleInfo role_info) => RoleInfo = RecordCopy.Of(role_info);
+    public void SetUserRoleList(PtCntUserRoleInfo role_info)
+    {
+        RoleInfo = RecordCopy.Of(role_info);
+        // A record of the enter-game or reload sequence is shown whole: nothing of it is held back.
+        RoleExpHeldBack = 0;
+    }
 
     public void SetUserSelfInfo(PtCntUserSelfInfo self_info) => RoleSelfInfo = RecordCopy.Of(self_info);
 

@@ -110,10 +110,15 @@ public sealed class GameDataRoleTests : IDisposable
         data.GiveBackDropExp(50);
         Assert.Equal((40, 0), (data.RoleInfo.Exp, data.RoleExpHeldBack));
 
-        // A record that came with nothing lying holds nothing back.
+        // A record that came with nothing lying holds nothing back, nor does one of the enter-game or reload sequence.
         services.LyingExp = 0;
         data.UpdataRoleInfo(new PtCntUserRoleInfo { Level = 3, Exp = 45 });
         data.GiveBackDropExp(5);
+        Assert.Equal((45, 0), (data.RoleInfo.Exp, data.RoleExpHeldBack));
+        services.LyingExp = 30;
+        data.UpdataRoleInfo(new PtCntUserRoleInfo { Level = 3, Exp = 45 });
+        data.SetUserRoleList(new PtCntUserRoleInfo { Level = 3, Exp = 45 });
+        data.GiveBackDropExp(30);
         Assert.Equal((45, 0), (data.RoleInfo.Exp, data.RoleExpHeldBack));
     }
 
