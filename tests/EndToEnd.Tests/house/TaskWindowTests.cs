@@ -6,6 +6,7 @@ using DogsGame.Config;
 using DogsGame.Data;
 using DogsGame.House;
 using DogsGame.Screens;
+using DogsGame.UI;
 
 namespace DogsGame.EndToEnd.Tests.House;
 
@@ -136,4 +137,48 @@ public sealed class TaskWindowTests : IDisposable
     private string Request(int taskId) => HelperTool.FindChildGameObject(Item(taskId).SceneObject, "TaskcRequest")!.GetComponent<UISpriteText>()!.Text;
 
     private static string TaskName(int taskId) => TaskManager.TaskInfo_List[taskId].TaskName;
+
+    /// <summary>
+    /// The finish-with-diamonds confirmation, accepted after something changed at the server since it showed: the
+    /// server's words say why, and neither the diamonds nor the task move.
+    /// </summary>
+    [Theory]
+    [InlineData("the diamonds were spent meanwhile", ServerErrors.NoDiamonds)]
+    [InlineData("the goal was reached meanwhile by play", TaskArea.CannotBuy)]
+    public void A_finish_for_diamonds_confirmed_after_a_change_at_the_server_is_refused_in_its_words(string meanwhile, string code)
+    {
+        OpenList();
+        ClickItem(3001);
+        p.ClickReaching(Screen.OneTaskUseCashBtn!);
+        p.Until(() => MyNoteWindow.UINoteShowFlag, "the confirmation");
+        if (code == ServerErrors.NoDiamonds)
+            Store.AddCash(p.UserId, 1 - Store.Cash(p.UserId));
+        else
+            p.Road.Server.Tasks.Progress(p.UserId, TaskArea.UseGoods, "1001", 3);
+        var (cash, state) = (Store.Cash(p.UserId), Store.TaskState(p.UserId, 3001));
+        p.ConfirmNote();
+
+        var words = ServerLanguageInfoConfig.ParseInfo(code);
+        Assert.NotEqual(code, words);
+        p.Until(() => p.Host.Runtime.Find("ScreenMessageNote")?.GetComponent<UISpriteText>()?.Text == words, meanwhile + ": the refusal's words");
+        Assert.Equal((cash, state), (Store.Cash(p.UserId), Store.TaskState(p.UserId, 3001)));
+        Assert.False(Screen.ConectFlag);
+    }
+
+    [Fact]
+    public void A_daily_award_tapped_after_the_world_s_day_turned_is_refused_and_the_task_starts_again()
+    {
+        p.Road.Server.Tasks.Progress(p.UserId, TaskArea.UseGoods, "1001", 3);
+        p.Until(() => Screen.task_state == (int)UIHouse.UI_TASK_STATE.TaskFinish_State, "the finished-task pop-up");
+        var gold = Store.Gold(p.UserId);
+        var now = p.Road.Server.Clock.Now;
+        p.Road.Server.Clock.Skip(now.Date.AddDays(1) - now + TimeSpan.FromMinutes(1));
+
+        p.Click("OneTaskGetAwardBtn");
+
+        p.Until(() => p.Host.LogSink.Entries.Any(e => e.Message.Contains("LS2C_TakeTaskAwardFail", StringComparison.Ordinal)) && !Screen.ConectFlag,
+            "the refusal, the cover gone");
+        Assert.Equal(gold, Store.Gold(p.UserId));
+        Assert.Equal(PlayerStore.TaskUnderWay, Store.TaskState(p.UserId, 3001));
+    }
 }

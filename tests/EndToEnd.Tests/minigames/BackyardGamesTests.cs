@@ -326,6 +326,56 @@ public sealed class BackyardGamesTests
         Assert.Equal(UIHouse.SHOW_STATE.Empty_State, UIHouse.cur_showstate);
     }
 
+    /// <summary>
+    /// A game whose toy went from the server's bag while it was played (the bag still showing it): its end is
+    /// refused, the player leaves the game with the server's words, and the dog keeps its bones.
+    /// </summary>
+    [Theory]
+    [InlineData(Cookie)]
+    [InlineData(Ball)]
+    [InlineData(PushBall)]
+    [InlineData(Bowl)]
+    public void A_game_whose_toy_went_meanwhile_is_refused_and_left_with_the_server_s_words(int toy)
+    {
+        using var house = new ToyHouse(DogCare.Fresh with { Bones = 20 }, (toy, 1));
+        var store = house.Road.Server.Store;
+        switch (toy)
+        {
+            case Cookie:
+                var cookies = Started(house, Cookie, () => ThrowCookiesManager.instance);
+                house.Host.Step();
+                Assert.NotNull(store.TakeOneGoods(house.UserId, toy));
+                Swipe(house, cookies, 300f, 10f);
+                break;
+            case Ball:
+                var ball = Started(house, Ball, () => HeadBallManager.instance);
+                house.Until(() => ball.game_state == HeadBallManager.HEAD_BALL_STATE.ServeBall_State, "the first serve");
+                // The player lets the ball land.
+                Assert.NotNull(store.TakeOneGoods(house.UserId, toy));
+                break;
+            case PushBall:
+                var push = Started(house, PushBall, () => PushBallManager.instance);
+                house.Until(() => push.pb_state == PushBallManager.PUSHBALL_STATE.AI_State, "play");
+                Assert.NotNull(store.TakeOneGoods(house.UserId, toy));
+                house.ClickNamed("PushBallReturnBtn");
+                house.ClickNamed("PushBallReturnBtn");
+                break;
+            default:
+                var cups = Started(house, Bowl, () => GuessCupManager.instance);
+                cups.RandomSource = new Random(1);
+                house.Until(() => cups.guesscup_state == GuessCupManager.GUESS_CUP_STATE.GuessCup_State, "the first guess");
+                Assert.NotNull(store.TakeOneGoods(house.UserId, toy));
+                TapCup(house, cups, (cups.Cookie_Cup_ID + 1) % 3);
+                break;
+        }
+
+        var words = DogsGame.Config.ServerLanguageInfoConfig.ParseInfo(DogsGame.StandInServer.Areas.ServerErrors.NoGoods);
+        house.Until(() => house.Toast == words && UIHouse.cur_showstate == UIHouse.SHOW_STATE.Empty_State, "the game left with the refusal's words");
+        house.Until(() => (ThrowCookiesManager.instance ?? HeadBallManager.instance ?? PushBallManager.instance ?? (object?)GuessCupManager.instance) == null, "the game to go");
+        Assert.Equal(20, store.Care(house.DogId).Bones);
+        Assert.False(MyNoteWindow.UINoteShowFlag);
+    }
+
     private static void TapCup(ToyHouse house, GuessCupManager game, int id)
     {
         var cup = game.ReCupList[id]!;

@@ -63,6 +63,8 @@ public sealed class TaskArea(StandInServerHost host)
             session.SendWrapped(Task.LS2C_TakeTaskAwardFail(ServerErrors.Error(NoSuchTask), taskid));
             return;
         }
+        // A daily task reached on a day gone by was made anew at the day's turn, its award gone with that day.
+        Ensure(userId);
         if (!host.Store.TakeTaskAward(userId, task))
         {
             session.SendWrapped(Task.LS2C_TakeTaskAwardFail(ServerErrors.Error(NotReached), taskid));
@@ -107,6 +109,11 @@ public sealed class TaskArea(StandInServerHost host)
         if (userId == 0 || Table.Tasks.GetValueOrDefault(taskid) is not { } task)
         {
             session.SendWrapped(Task.LS2C_DirectFinishTaskFail(ServerErrors.Error(NoSuchTask), taskid));
+            return;
+        }
+        if (task.FinishableCash > 0 && host.Store.Cash(userId) < task.FinishableCash)
+        {
+            session.SendWrapped(Task.LS2C_DirectFinishTaskFail(ServerErrors.Error(ServerErrors.NoDiamonds), taskid));
             return;
         }
         if (!host.Store.FinishTaskWithCash(userId, task))
