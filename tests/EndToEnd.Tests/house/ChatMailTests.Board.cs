@@ -4,6 +4,7 @@ using protocol;
 using Gm = protocol.GmProto.ClientCallback.SendCallback;
 using DogsGame.Config;
 using DogsGame.Data;
+using DogsGame.Net;
 using DogsGame.Screens;
 using DogsGame.UI;
 
@@ -114,5 +115,34 @@ public sealed partial class ChatMailTests
         Assert.False(p.Screen.ConectFlag);
         Assert.DoesNotContain(store.Posts(LocalizationManager.ChatChannelSign()), b => b.SendUserID == p.UserId);
         Assert.Equal(1, store.Goods(p.UserId).Where(g => g.GoodsID == UIChatBroad.Trumpet).Sum(g => g.Num));
+    }
+
+    [Fact]
+    public void Posts_a_moderator_deleted_leave_the_board_a_page_short_and_the_pull_past_its_end_is_refused_without_repeating_a_post()
+    {
+        using var p = new Friends();
+        var store = p.Road.Server.Store;
+        var posts = Enumerable.Range(0, 15).Select(i => store.AddPost(p.B.UserId, LocalizationManager.ChatChannelSign(), "帖子" + i)).ToList();
+        p.Click("WorldMessageBtn");
+        p.Until(() => p.Window.STATE_curlabel == UIChatBroad.BoardTab && !p.Screen.ConectFlag && p.Rows.Count == UIChatBroad.EntriesPerPass, "the first posts");
+        Assert.Equal(2, NetBroad.instance.Total_Page);
+
+        // Five of the oldest go: the server's board has one page left.
+        p.Road.Server.BoardModeration.AddModerator(p.B.UserId);
+        foreach (var post in posts.Take(5))
+        {
+            p.B.Send(Gm.C2GS_GmDelUserBroad(post.BroadID, "清理"));
+            p.B.Expect("GS2C_GmDelUserBroadOK");
+        }
+        void Pull() => p.Window.mItme_list!.ScrollerReleaseUpdateDel!.Invoke();
+        Pull();
+        p.Until(() => p.Rows.Count == 2 * UIChatBroad.EntriesPerPass && !p.Screen.ConectFlag, "the rest of the first page");
+        Pull();
+        p.Until(() => p.Road.Server.Received.Count(r => r.Name == "C2RS_GetUserBroadList") >= 2 && Toast(p) == ServerLanguageInfoConfig.ParseInfo(BoardArea.NoSuchPage), "the second page refused");
+        p.Host.StepSeconds(0.5);
+
+        Assert.False(p.Screen.ConectFlag);
+        var shown = p.Rows.Select(RowText).ToList();
+        Assert.Equal(Enumerable.Range(5, 10).Reverse().Select(i => "帖子" + i), shown);
     }
 }

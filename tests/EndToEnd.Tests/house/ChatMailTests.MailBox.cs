@@ -86,4 +86,38 @@ public sealed partial class ChatMailTests
                 break;
         }
     }
+
+    /// <summary>A's other device deletes A's oldest mails just before the server takes A's request for that page.</summary>
+    private sealed class MailsGoneBeforePage(StandInServer.StandInServerHost server, byte page, int count) : StandInServer.IStandInArea
+    {
+        public bool TryHandle(StandInServer.ProxySession session, byte[] message)
+        {
+            if (MessageCatalog.ById(BitConverter.ToInt16(message, 0))?.Name == "C2BS_GetMyMailList" && message[2] == page
+                && LoginArea.User(session) is { } user)
+            {
+                foreach (var mail in server.Store.Mails(user).TakeLast(count))
+                    server.Store.DeleteMail(user, mail.MailID);
+            }
+            return false;
+        }
+    }
+
+    [Fact]
+    public void A_mail_page_gone_while_the_login_fetches_the_mail_box_is_refused_and_the_box_keeps_the_mails_it_got()
+    {
+        using var p = new Friends(
+            seed: (store, me) =>
+            {
+                var sender = store.GuestAccount("sender-" + Guid.NewGuid().ToString("N")[..8]);
+                for (var i = 0; i <= MailArea.PageSize; i++)
+                    store.SendMail(sender, me, " default", "信" + i, []);
+            },
+            server: host => host.Areas.Insert(0, new MailsGoneBeforePage(host, 2, 2)));
+
+        p.Until(() => p.Host.LogSink.Entries.Any(e => e.Message.StartsWith("BS2C_GetMyMailListFail", StringComparison.Ordinal)), "the second page refused");
+        p.Host.StepSeconds(0.5);
+        Assert.Equal(2, p.Road.Server.Received.Count(r => r.Name == "C2BS_GetMyMailList"));
+        Assert.Equal(MailArea.PageSize - 1, p.Road.Server.Store.Mails(p.UserId).Count);
+        Assert.Equal(MailArea.PageSize, GameData.instance.Mail_list.Count);
+    }
 }

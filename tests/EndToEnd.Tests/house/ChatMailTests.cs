@@ -21,7 +21,8 @@ public sealed partial class ChatMailTests
 {
     private sealed class Friends : IDisposable
     {
-        public Friends(Action<StandInServer.Game.PlayerStore, int>? seed = null)
+        /// <param name="server">What the test adds to the server before the login (an area of its own).</param>
+        public Friends(Action<StandInServer.Game.PlayerStore, int>? seed = null, Action<StandInServer.StandInServerHost>? server = null)
         {
             MyNoteWindow.ResetClassState();
             Road = new ShellRoad();
@@ -32,6 +33,7 @@ public sealed partial class ChatMailTests
             seed?.Invoke(Road.Server.Store, UserId);
             B = new SecondPlayer(Road.Server, "second-" + Guid.NewGuid().ToString("N")[..8]);
             Road.Server.Store.MakeFriends(UserId, B.UserId);
+            server?.Invoke(Road.Server);
             Road.LogInAndArrive("house");
             Until(() => !Screen.ConectFlag && GameData.instance.FriendList.ContainsKey(B.UserId), "the friend list");
             Host.StepSeconds(0.5);

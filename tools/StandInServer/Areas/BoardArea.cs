@@ -8,7 +8,8 @@ namespace DogsGame.StandInServer.Areas;
 /// <summary>
 /// The world message board: posts by language channel in pages of ten, newest first, and the comments of a
 /// post the same way. A post costs one trumpet from the poster's bag and is announced to every player
-/// online; a comment is free. Empty and over-long texts are refused.
+/// online; a comment is free. Empty and over-long texts are refused, and so is a page past the last (the board
+/// shrank since the client counted its pages: a moderator deleted posts).
 /// </summary>
 public sealed class BoardArea(StandInServerHost host)
     : MessageSubsetArea<Receiver>((r, m, s) => protocol.BroadProto.ServerSide.ReceiveRequest.Parse(r, m, s))
@@ -16,6 +17,7 @@ public sealed class BoardArea(StandInServerHost host)
     public const string NoTrumpet = "10911";
     public const string BadText = "10912";
     public const string NoSuchPost = "10913";
+    public const string NoSuchPage = "10914";
 
     /// <summary>The trumpet a post uses up.</summary>
     public const int Trumpet = 99001;
@@ -28,10 +30,13 @@ public sealed class BoardArea(StandInServerHost host)
     private (ProxySession Session, int User)? Caller(int sessionID) =>
         host.Session(sessionID) is { } session && LoginArea.User(session) is { } user ? (session, user) : null;
 
-    private static (byte Page, byte Total, List<T> Rows) Page<T>(List<T> all, byte pageno)
+    /// <summary>One page of a list (page 0 counts as the first); none for a page past the last.</summary>
+    private static (byte Page, byte Total, List<T> Rows)? Page<T>(List<T> all, byte pageno)
     {
         var total = Math.Max(1, (all.Count + PageSize - 1) / PageSize);
-        var page = Math.Clamp((int)pageno, 1, total);
+        if (pageno > total)
+            return null;
+        var page = Math.Max((int)pageno, 1);
         return ((byte)page, (byte)Math.Min(total, byte.MaxValue), all.Skip((page - 1) * PageSize).Take(PageSize).ToList());
     }
 
@@ -39,7 +44,11 @@ public sealed class BoardArea(StandInServerHost host)
     {
         if (Caller(sessionID) is not var (session, _))
             return;
-        var (page, total, rows) = Page(host.Store.Posts(langType ?? ""), pageno);
+        if (Page(host.Store.Posts(langType ?? ""), pageno) is not var (page, total, rows))
+        {
+            session.SendWrapped(Broad.RS2C_GetUserBroadListFail(ServerErrors.Error(NoSuchPage), langType ?? "", gettype, pageno));
+            return;
+        }
         var list = new PtCntUserBroadList();
         list.AddRange(rows);
         session.SendWrapped(Broad.RS2C_GetUserBroadListOK(langType ?? "", gettype, page, total, list));
@@ -54,7 +63,11 @@ public sealed class BoardArea(StandInServerHost host)
             session.SendWrapped(Broad.RS2C_GetUserBroadCommentFail(ServerErrors.Error(NoSuchPost), broadid, pageno));
             return;
         }
-        var (page, total, rows) = Page(host.Store.Comments(broadid), pageno);
+        if (Page(host.Store.Comments(broadid), pageno) is not var (page, total, rows))
+        {
+            session.SendWrapped(Broad.RS2C_GetUserBroadCommentFail(ServerErrors.Error(NoSuchPage), broadid, pageno));
+            return;
+        }
         var list = new PtCntUserBroadCommentList();
         list.AddRange(rows);
         session.SendWrapped(Broad.RS2C_GetUserBroadCommentOK(broadid, page, total, list));

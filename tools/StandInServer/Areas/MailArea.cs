@@ -9,7 +9,8 @@ namespace DogsGame.StandInServer.Areas;
 /// <summary>
 /// Mail: the player's mail list in pages (newest first), reading, deleting, sending to a friend with
 /// attachments taken from the sender, and taking attachments, each granted once, with the pushes that
-/// bring the bag and the money up to date. Only the mail's receiver may read, delete or take from it.
+/// bring the bag and the money up to date. Only the mail's receiver may read, delete or take from it. A page
+/// of the list past the last is refused (mails went since the client counted the pages).
 /// </summary>
 public sealed class MailArea(StandInServerHost host)
     : MessageSubsetArea<Receiver>((r, m, s) => protocol.MailProto.ServerSide.ReceiveRequest.Parse(r, m, s))
@@ -19,6 +20,7 @@ public sealed class MailArea(StandInServerHost host)
     public const string NoSuchMail = "10703";
     public const string NothingToTake = "10704";
     public const string NoAttachment = "10705";
+    public const string NoSuchPage = "10706";
 
     /// <summary>Mails in one page of the list.</summary>
     public const int PageSize = 10;
@@ -38,7 +40,12 @@ public sealed class MailArea(StandInServerHost host)
             return;
         var all = host.Store.Mails(user);
         var total = Math.Max(1, (all.Count + PageSize - 1) / PageSize);
-        var page = Math.Clamp((int)pageno, 1, total);
+        if (pageno > total)
+        {
+            session.SendWrapped(Mail.BS2C_GetMyMailListFail(ServerErrors.Error(NoSuchPage), pageno));
+            return;
+        }
+        var page = Math.Max((int)pageno, 1);
         var list = new PtCntUserMailList();
         list.AddRange(all.Skip((page - 1) * PageSize).Take(PageSize));
         session.SendWrapped(Mail.BS2C_GetMyMailListOK((byte)page, (byte)Math.Min(total, byte.MaxValue), list));
