@@ -158,7 +158,15 @@ public partial class newGameMain : Component
         RecordWhenEnterGame();
         using (StartupTrace.Phase("first frame: the interface sounds"))
             MusicManager.LoadSound(UiSoundFolder);
-        // The parsed documents go at once, as a full collection in the background: the first frame does not wait for it.
+        StartRoutine(CollectAfterTheFirstFrame());
+    }
+
+    // The parsed documents go in one full collection in the background, once the first frame is on screen: made
+    // earlier, it would work beside the window's opening and the first frame and take the processor from them.
+    private static System.Collections.IEnumerator CollectAfterTheFirstFrame()
+    {
+        yield return null;
+        yield return null;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
     }
 
