@@ -100,6 +100,90 @@ public sealed class FriendDogTests
         Assert.Equal(NetMarry.NoCopulation, GameData.instance.VisitUserRoleInfo.DogList.First(d => d.UserDogID == v.BDogId).LastCopulationTime);
     }
 
+    /// <summary>
+    /// A proposal the server refuses because things changed since the player came: the friend's dog married meanwhile,
+    /// the friend ended the friendship, or the ring was used on the player's other device. The reason shows, the ring
+    /// (when there still is one) stays in the bag and the friend is asked nothing.
+    /// </summary>
+    [Theory]
+    [InlineData("married meanwhile", "这两只狗狗现在不能结婚。")]
+    [InlineData("friendship ended", "只有好友的狗狗之间才能这样做。")]
+    [InlineData("ring used", "需要一枚求婚戒指才能求婚。")]
+    public void A_proposal_the_server_refuses_shows_the_reason_and_keeps_the_ring(string meanwhile, string reason)
+    {
+        using var v = new FriendVisit(relationship: 0, (store, visit) => store.GiveGoods(visit.UserId, MarryArea.ProposalGoods, 1));
+        v.TapBDog();
+        Assert.False(v.Shown("Lvl5Dark"));
+        switch (meanwhile)
+        {
+            case "married meanwhile":
+                var other = v.Store.Register("third-" + Guid.NewGuid().ToString("N")[..8], "third-secret")!.Value;
+                v.Store.Marry(v.B.UserId, v.BDogId, other, v.Store.NewDog(other, v.Road.Server.Tables.Kind(1001)!, "阿黄", 1).UserDogID, 2, DateTime.Now);
+                break;
+            case "friendship ended":
+                v.Store.EndFriendship(v.B.UserId, v.UserId);
+                break;
+            default:
+                Assert.NotNull(v.Store.TakeOneGoods(v.UserId, MarryArea.ProposalGoods));
+                break;
+        }
+
+        v.ClickReaching(v.RingButton("Lvl5InteractBt"));
+
+        v.Until(() => v.Toast == reason, () => "the refusal's reason, not " + v.Toast);
+        Assert.Equal(meanwhile == "ring used" ? 0 : 1, v.Store.GoodsCount(v.UserId, MarryArea.ProposalGoods));
+        Assert.Null(v.Store.WaitingProposalLog(v.B.UserId));
+        Assert.Equal(0, v.Store.Dog(v.UserId, v.DogId)!.MarryState);
+    }
+
+    /// <summary>
+    /// A mating the server refuses once the two dogs have mated on the screen: a paid one confirmed with fewer diamonds
+    /// than it costs, one while the friend already has as many expecting dogs as a nursery holds, or one after the
+    /// friend ended the marriage meanwhile. The reason shows; nothing is paid and neither dog expects.
+    /// </summary>
+    [Theory]
+    [InlineData("too few diamonds", "钻石不足。")]
+    [InlineData("friend's nursery full", "怀孕的狗妈妈太多了，请先照顾好已经怀孕的狗狗。")]
+    [InlineData("divorced meanwhile", "这两只狗狗不是伴侣。")]
+    public void A_mating_the_server_refuses_shows_the_reason_and_leaves_the_pair_as_it_was(string situation, string reason)
+    {
+        using var v = new FriendVisit(relationship: 0, (store, visit) =>
+        {
+            store.Marry(visit.UserId, visit.DogId, visit.B.UserId, visit.BDogId, 2, DateTime.Now);
+            store.AddCash(visit.UserId, PlayerStore.MatingCash - 1 - store.Cash(visit.UserId));
+            if (situation == "too few diamonds")
+                Assert.NotNull(store.Mate(visit.UserId, visit.DogId, visit.BDogId, false, store.Today(), 80, () => 99));
+            if (situation != "friend's nursery full")
+                return;
+            var other = store.Register("third-" + Guid.NewGuid().ToString("N")[..8], "third-secret")!.Value;
+            foreach (var name in new[] { "小白", "小灰" })
+            {
+                var bDog = store.NewDog(visit.B.UserId, visit.Road.Server.Tables.Kind(1001)!, name, 2).UserDogID;
+                store.Marry(visit.B.UserId, bDog, other, store.NewDog(other, visit.Road.Server.Tables.Kind(1001)!, "阿黄", 1).UserDogID, 3, DateTime.Now,
+                    PlayerStore.StartFetationHealth, DateTime.Now.AddDays(3).ToString(PlayerStore.TimeFormat, System.Globalization.CultureInfo.InvariantCulture));
+            }
+        });
+        var cash = v.Store.Cash(v.UserId);
+        var matings = v.Store.Matings(v.DogId, v.Store.Today());
+        v.TapBDog();
+        if (situation == "divorced meanwhile")
+            Assert.True(v.Store.BreakMarriage(v.B.UserId, v.BDogId, v.UserId, v.DogId));
+        v.ClickReaching(v.Host.Runtime.Find(UIHouse.BreedButtonName)!.GetComponent<UIButton>()!);
+        if (situation == "too few diamonds")
+        {
+            v.Until(() => MyNoteWindow.UINoteShowFlag, "the diamonds note");
+            Assert.Equal(DogsGameDefines.Compulation_NOT_Encough_INFO, MyNoteWindow.Queue.First().note1);
+            v.ClickReaching(HelperTool.FindChildGameObject(MyNoteWindow.instance!.SceneObject, "ComFirmBtn")!.GetComponent<UIButton>()!);
+        }
+
+        v.Until(() => v.Toast == reason, () => "the refusal's reason, not " + v.Toast, 90);
+        Assert.Equal(1, v.Received("C2LS_DogCopulation"));
+        Assert.Equal((cash, matings), (v.Store.Cash(v.UserId), v.Store.Matings(v.DogId, v.Store.Today())));
+        var mine = (AllPetManager)v.Road.Shell.selectDogManager!;
+        Assert.Equal((false, false), (mine.mPregnantState != null, v.BDog!.mPregnantState != null));
+        Assert.Equal(situation == "divorced meanwhile" ? 0 : 2, v.Store.Dog(v.UserId, v.DogId)!.MarryState);
+    }
+
     [Fact]
     public void The_friend_s_house_challenges_its_owner_to_a_contest_and_refuses_a_robbery_below_the_protection_level()
     {
