@@ -60,4 +60,35 @@ public sealed class AddFriendPagesTests
         Assert.Equal(asked + 2, Asked());
         Assert.All(List(house).Items, row => Assert.NotNull(HelperTool.FindChildGameObject(row.SceneObject, "FriendDetailMoverYesBtn")));
     }
+
+    [Fact]
+    public void A_pull_for_a_page_the_requests_no_longer_fill_is_refused_asked_again_a_bounded_number_of_times_and_the_rows_stay()
+    {
+        MyNoteWindow.ResetClassState();
+        var applicants = new List<int>();
+        using var house = new HouseScreenRoad(road =>
+        {
+            // One request more than a server page.
+            for (var i = 0; i <= DogsGame.StandInServer.Areas.FriendsArea.LogPageSize; i++)
+            {
+                var id = road.Store.GuestAccount("applicant-" + Guid.NewGuid().ToString("N")[..8]);
+                road.Store.AddFriendRequest(id, road.UserId);
+                applicants.Add(id);
+            }
+        });
+        int Asked() => house.Road.Server.Received.Count(r => r.Name == "C2BS_GetMyGameLogList");
+        house.Until(() => house.Road.Reachable(house.Host.FindControl("HasFriendApply")), "the friend-request sign");
+        house.ClickReaching(house.Host.FindControl("HasFriendApply")!);
+        house.Until(() => List(house).Count == 10, "the first batch of requests");
+        var asked = Asked();
+        // Meanwhile one applicant black-lists the player, which takes the request away: one page is left.
+        house.Store.Block(applicants[0], house.UserId);
+
+        PullPast(house, bottom: true);
+
+        house.Until(() => Asked() == asked + 1 + DogsGame.Net.NetGameLog.MaxPageRetries && !house.Screen.ConectFlag, "the page and its bounded retries, the cover gone");
+        house.Host.StepSeconds(1);
+        Assert.Equal(asked + 1 + DogsGame.Net.NetGameLog.MaxPageRetries, Asked());
+        Assert.Equal(10, List(house).Count);
+    }
 }

@@ -24,6 +24,7 @@ public sealed class FriendsArea(StandInServerHost host) : IStandInArea
     public const string NotAFriend = "10606";
     public const string NotBlocked = "10607";
     public const string BlackListFull = "10608";
+    public const string NoSuchPage = "10609";
 
     /// <summary>Players in one page of the online list.</summary>
     public const int OnlinePageSize = 10;
@@ -190,7 +191,13 @@ public sealed class FriendsArea(StandInServerHost host) : IStandInArea
             _ => host.Store.GameLogs(user, type),
         };
         var total = Math.Max(1, (all.Count + LogPageSize - 1) / LogPageSize);
-        var page = Math.Clamp((int)pageno, 1, total);
+        // A page past the last is one the log had when the player's earlier page was sent and has no longer.
+        if (pageno > total)
+        {
+            session.SendWrapped(GameLog.BS2C_GetMyGameLogListFail(Error(NoSuchPage), type, pageno));
+            return;
+        }
+        var page = Math.Max(1, (int)pageno);
         var list = new PtCntUserGameLogList();
         list.AddRange(all.Skip((page - 1) * LogPageSize).Take(LogPageSize));
         session.SendWrapped(GameLog.BS2C_GetMyGameLogListOK(type, (byte)page, (byte)Math.Min(total, byte.MaxValue), list));
