@@ -65,6 +65,17 @@ public sealed class ChainHarness : IAsyncDisposable, INetMainThread
         }
     }
 
+    /// <summary>
+    /// Waits for the server's side without pumping the client: requests still leave (the send thread takes them),
+    /// while the server's answers stay unread, so that no answer handler runs by the chance of when it came in.
+    /// </summary>
+    public void WaitUntil(Func<bool> condition, string what)
+    {
+        if (!SpinWait.SpinUntil(condition, TimeSpan.FromSeconds(60)))
+            throw new TimeoutException("waited in vain for " + what + "; server received: " +
+                                       string.Join(", ", Server.Received.Select(r => r.Link + ":" + r.Name)));
+    }
+
     public async ValueTask DisposeAsync()
     {
         Client.Destroy();

@@ -11,7 +11,8 @@ namespace DogsGame.EndToEnd.Tests.Net;
 /// <summary>
 /// Every request method of the session object, called once against the stand-in server: the server must
 /// receive the named message with the method's arguments as its decoded fields (or the fixed fields the
-/// method fills in itself).
+/// method fills in itself). The answers stay unread: the table is about what leaves, and no answer handler
+/// runs here by the chance of when its answer came in.
 /// </summary>
 [Collection(ChainCollection.Name)]
 public class RequestsTableTests
@@ -216,7 +217,7 @@ GetOnlineNonfriendsList C2RS_GetOnlineNonfriendsList
         }
 
         Assert.Equal(160, expected.Count);
-        h.FramesUntil(() => h.Server.Received.Count(r => r.Link == LinkKind.Proxy && !r.Wrapped) >= expected.Count, "every request");
+        h.WaitUntil(() => h.Server.Received.Count(r => r.Link == LinkKind.Proxy && !r.Wrapped) >= expected.Count, "every request");
 
         var received = h.Server.Received.Where(r => r.Link == LinkKind.Proxy).ToList();
         var faults = new List<string>();
@@ -252,7 +253,7 @@ GetOnlineNonfriendsList C2RS_GetOnlineNonfriendsList
 
         h.Client.UploadPhoto("code", Enumerable.Range(0, size).Select(i => (byte)i).ToArray());
         h.Client.GoPark(1);
-        h.FramesUntil(() => h.Server.Received.Any(r => r.Name == "C2LS_GoPark"), "the requests");
+        h.WaitUntil(() => h.Server.Received.Any(r => r.Name == "C2LS_GoPark"), "the requests");
 
         var uploads = h.Server.Received.Where(r => r.Name == "C2US_UploadPhoto").Select(r => Decode(h.Body(r))).ToList();
         Assert.Equal(pieces, uploads.Select(f => ((PtByteList)f[3]!).Count));
@@ -271,7 +272,7 @@ GetOnlineNonfriendsList C2RS_GetOnlineNonfriendsList
 
         h.Client.PickDropedGold(3, gold, fullGold, exp);
         h.Client.GoPark(1);
-        h.FramesUntil(() => h.Server.Received.Any(r => r.Name == "C2LS_GoPark"), "the requests");
+        h.WaitUntil(() => h.Server.Received.Any(r => r.Name == "C2LS_GoPark"), "the requests");
 
         Assert.Equal(sent, h.Server.Received.Any(r => r.Name == "C2LS_PickDropedGold"));
     }
