@@ -76,6 +76,8 @@ public sealed class CardItemsTests
         [99016] = (false, (h, b) => h.Store.RoleCardState(h.UserId, "gold_bag_ready") != ""),
         [60001] = (true, (h, b) => h.Store.IsMember(h.UserId, DateTime.Now.AddDays(29)) && GameData.instance.RoleInfo.MemberExpireTime != ""),
         [9001] = (true, (h, b) => GameData.instance.RoleInfo.AddBuffList?.Any(b => b.AddBuffType == 9001) == true),
+        // The dog's experience buffer: a day's buff kept for the dog.
+        [3001] = (false, (h, b) => h.Store.RoleCardState(h.UserId, StandInServer.Areas.DogBuffArea.BuffName(h.DogId, 3001)) != ""),
         [91012] = (true, (h, b) => h.Store.Role(h.UserId).Gold == b.Gold + 300 && Food(h) == b.Food + 1),
         [93001] = (true, (h, b) => h.Store.Dogs(h.UserId).Any(d => d.DogItemID == 1002) && GameData.instance.RoleInfo.OnceHasDogBreeds == h.Store.Role(h.UserId).OnceHasDogBreeds && GameData.instance.RoleInfo.DogList.Any(d => d.DogItemID == 1002)),
     };
@@ -149,6 +151,7 @@ public sealed class CardItemsTests
         { 99021, true, "LS2C_DogFullBloodRandomFail", null },
         { 99022, true, "LS2C_DogTraitsRandomFail", null },
         { 9001, true, "LS2C_UseRoleBuffGoodsFail", null },
+        { 3001, false, "LS2C_UseDogBuffGoodsFail", null },
         { 8001, false, "LS2C_UseRoleUpgradeGoodsFail", "缺少所需的物品。" },
         { 1008, false, "LS2C_UseDogUpgradeGoodsFail", null },
         { 6001, false, "LS2C_TreatDogIllnessFail", null },
@@ -182,6 +185,7 @@ public sealed class CardItemsTests
         Assert.Equal((dog.BornMotion, dog.NoFullBlood, dog.Traits1, dog.Illness), (shownDog.BornMotion, shownDog.NoFullBlood, shownDog.Traits1, shownDog.Illness));
         Assert.Equal(role.Exp, house.Store.Role(house.UserId).Exp);
         Assert.Equal("", house.Store.RoleCardState(house.UserId, "buff9001"));
+        Assert.Equal("", house.Store.RoleCardState(house.UserId, StandInServer.Areas.DogBuffArea.BuffName(house.DogId, 3001)));
         Assert.DoesNotContain(GameData.instance.RoleInfo.AddBuffList ?? [], b => b.AddBuffType == 9001);
     }
 
