@@ -80,6 +80,24 @@ public sealed class DogMateTests
     }
 
     [Fact]
+    public void A_divorce_after_the_mate_s_owner_ended_the_marriage_meanwhile_is_refused_with_the_reason()
+    {
+        using var road = new KennelRoad();
+        var (userId, mine, otherId, theirs) = MarriedPair(road, 2, DateTime.Now.AddDays(-3), 0, "");
+        var store = road.Server.Store;
+        MateShown(road);
+        // The other owner's divorce, while the player's tab still shows the marriage.
+        Assert.True(store.BreakMarriage(otherId, theirs.UserDogID, userId, mine.UserDogID));
+
+        road.Click("DivorceBtn");
+        road.ConfirmNote();
+
+        road.StepUntil(() => road.Toast == "这两只狗狗不是伴侣。", "the refusal's reason");
+        Assert.Equal((0, 0), (store.Dog(userId, mine.UserDogID)!.MarryState, store.Dog(otherId, theirs.UserDogID)!.MarryState));
+        Assert.DoesNotContain(road.Server.Sent, s => s.Name == "LS2C_NotifyDogBreakMarriage");
+    }
+
+    [Fact]
     public void The_birth_count_down_ends_with_no_time_left_standing_when_the_birth_is_due()
     {
         using var road = new KennelRoad();

@@ -30,9 +30,10 @@ public sealed class MarriageArea(StandInServerHost host)
             return;
         var userId = LoginArea.User(session) ?? 0;
         var mine = userId == 0 ? null : host.Store.Dog(userId, myuserdogid);
+        // Not married to that mate (any more: the other owner may have ended it first) is refused as such.
         if (mine == null || !host.Store.BreakMarriage(userId, myuserdogid, targetuserid, targetuserdogid))
         {
-            session.SendWrapped(Marry.LS2C_DogBreakMarriageFail(ServerErrors.Error(mine == null ? ServerErrors.NoSuchDog : ServerErrors.Failed), myuserdogid, targetuserid, targetuserdogid));
+            session.SendWrapped(Marry.LS2C_DogBreakMarriageFail(ServerErrors.Error(mine == null ? ServerErrors.NoSuchDog : MarryArea.NotMates), myuserdogid, targetuserid, targetuserdogid));
             return;
         }
 
