@@ -17,6 +17,7 @@ public static class KeptList
         ["phone-only"] = "only the phone's platform brings it",
         ["other-edition"] = "only another edition of the game brings it",
         ["administration"] = "only the administration tools bring it",
+        ["never-refused"] = "the game sends the request only where a server has nothing to refuse (the reason says when one would)",
         ["to-drive"] = "a player can meet it, and no end-to-end test brings it yet: work still to do, not a reason",
     };
 
