@@ -11,8 +11,9 @@ namespace DogsGame.EndToEnd.Tests.Social;
 /// <summary>What the other player's clan actions bring to the player's open clan pages.</summary>
 public sealed partial class ClanTests
 {
-    /// <param name="shown">The clan page open when the chairman hands the post over.</param>
+    /// <param name="shown">The clan page open when the chairman hands the post over ("": the clan window is closed).</param>
     [Theory]
+    [InlineData("")]
     [InlineData("ClanDetail")]
     [InlineData("ClanMember")]
     public void The_chairman_hands_the_post_to_the_player_whose_open_page_becomes_the_chairman_s_and_who_then_disbands_the_clan(string shown)
@@ -25,10 +26,17 @@ public sealed partial class ClanTests
             store.AddMember(clanId, me, DateTime.Now.AddDays(-2));
         });
         var myName = p.Store.Role(p.UserId).RoleName;
-        p.OpenClanWindow();
-        p.Until(() => p.Shown("ClanDetail"), "the detail page");
-        p.Settle();
-        Assert.Equal(DogsGameDefines.ContestQuitShowText, p.In<UIButton>("ClanDetail", "ClanManagerBtn").Text);
+        void OpenDetailPage()
+        {
+            p.OpenClanWindow();
+            p.Until(() => p.Shown("ClanDetail"), "the detail page");
+            p.Settle();
+        }
+        if (shown != "")
+        {
+            OpenDetailPage();
+            Assert.Equal(DogsGameDefines.ContestQuitShowText, p.In<UIButton>("ClanDetail", "ClanManagerBtn").Text);
+        }
         if (shown == "ClanMember")
         {
             p.ClickIn("ClanDetail", "ClanMemberBtn");
@@ -40,6 +48,11 @@ public sealed partial class ClanTests
         p.Other.Expect("RS2C_ChangeGuildChairmanOK");
         p.Until(() => p.Toast == "族长转让成功，现任族长为：" + myName, "the chairman change told");
         Assert.Equal(p.UserId, ClanShowInfo.instance.MyGuildInfo.C_ChairUserID);
+        if (shown == "")
+        {
+            p.Host.StepSeconds(4.5);
+            OpenDetailPage();
+        }
         if (shown == "ClanMember")
         {
             // The rows are drawn again for a chairman: the other member's row gets the kick-out button.
