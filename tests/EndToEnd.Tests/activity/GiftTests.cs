@@ -6,6 +6,7 @@ using DogsGame.Config;
 using DogsGame.Data;
 using DogsGame.Screens;
 using DogsGame.Shell;
+using DogsGame.UI;
 
 namespace DogsGame.EndToEnd.Tests.Activity;
 
@@ -43,6 +44,35 @@ public sealed class GiftTests
         Assert.Equal(DogsGameDefines.WaitNextSignNote, road.Toast);
         road.Host.StepSeconds(0.5);
         Assert.Equal(1, road.HandledCount("C2LS_SignIn"));
+    }
+
+    [Theory]
+    [InlineData(1, ActivityErrors.SignInTooSoon)]
+    [InlineData(SignInArea.TimesPerDay, ActivityErrors.NoMoreSignIns)]
+    public void A_sign_in_made_on_another_device_since_the_page_was_shown_is_refused_with_the_servers_words_and_pays_nothing(int elsewhere, string refusal)
+    {
+        using var road = new ActivityRoad();
+        var store = road.Road.Server.Store;
+        var noon = DateTime.Today.AddHours(12);
+        road.Road.Server.SignIns.Clock = () => noon;
+        road.ClickNamed("UIActivtyBtn");
+        road.Until(() => road.Host.FindControl("Lable_SignIn") != null, "the activity window's tabs");
+        road.Host.StepSeconds(0.5);
+        road.ClickNamed("Lable_SignIn");
+        road.UntilHandled("C2LS_QuerySignInTimes", 0);
+        Assert.Equal(0, road.Host.Runtime.Find("SignBtn")!.GetComponent<UIStateToggleButton>()!.StateNum);
+
+        // Signed in elsewhere, the last time a few minutes ago.
+        for (var i = elsewhere; i > 0; i--)
+            Assert.Null(store.SignIn(road.UserId, noon.AddMinutes(-5 - (i - 1) * SignInArea.IntervalMinutes), SignInArea.TimesPerDay, SignInArea.IntervalMinutes, 0, "", ""));
+        var gold = store.Gold(road.UserId);
+        road.ClickNamed("SignInButton");
+        road.UntilHandled("C2LS_SignIn", 0);
+        road.Until(() => road.Toast == ServerLanguageInfoConfig.ParseInfo(refusal), "the refusal's words");
+        Assert.False(MyNoteWindow.UINoteShowFlag);
+        Assert.Equal(elsewhere, store.SignIns(road.UserId, noon).Times);
+        Assert.Equal(gold, store.Gold(road.UserId));
+        Assert.Equal(gold, GameData.instance.RoleInfo.Gold);
     }
 
     [Fact]

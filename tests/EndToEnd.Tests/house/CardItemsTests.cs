@@ -155,6 +155,12 @@ public sealed class CardItemsTests
         { 8001, false, "LS2C_UseRoleUpgradeGoodsFail", "缺少所需的物品。" },
         { 1008, false, "LS2C_UseDogUpgradeGoodsFail", null },
         { 6001, false, "LS2C_TreatDogIllnessFail", null },
+        { 99011, false, "LS2C_UseTempDiscountCardFail", "缺少所需的物品。" },
+        { 99015, true, "LS2C_UseRobProtectCardFail", "缺少所需的物品。" },
+        { 99016, false, "LS2C_GoldBagAccelerateFail", null },
+        { 60001, true, "LS2C_ActiveMemberFail", null },
+        { 91012, true, "LS2C_OpenChestFail", null },
+        { 93001, true, "LS2C_OpenDogChestFail", "缺少所需的物品。!" },
     };
 
     [Theory]
@@ -187,6 +193,13 @@ public sealed class CardItemsTests
         Assert.Equal("", house.Store.RoleCardState(house.UserId, "buff9001"));
         Assert.Equal("", house.Store.RoleCardState(house.UserId, StandInServer.Areas.DogBuffArea.BuffName(house.DogId, 3001)));
         Assert.DoesNotContain(GameData.instance.RoleInfo.AddBuffList ?? [], b => b.AddBuffType == 9001);
+        // Nor does a card's effect reach the player: no discount, protection, ready wallet, membership, chest gold or new dog.
+        Assert.Equal(("", "", "", false), (house.Store.RoleCardState(house.UserId, "discounts"), house.Store.RoleCardState(house.UserId, "protect_end"),
+            house.Store.RoleCardState(house.UserId, "gold_bag_ready"), house.Store.IsMember(house.UserId, DateTime.Now)));
+        Assert.Equal(role.Gold, house.Store.Role(house.UserId).Gold);
+        Assert.Single(house.Store.Dogs(house.UserId));
+        Assert.Single(GameData.instance.RoleInfo.DogList);
+        Assert.False(house.Screen.ConectFlag);
     }
 
     [Fact]

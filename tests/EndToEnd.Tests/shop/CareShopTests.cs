@@ -207,4 +207,27 @@ public sealed class CareShopTests
         Assert.Equal("", lockButton.Text);
         Assert.False(house.Screen.IsBuyComFirmShowFlag);
     }
+
+    [Fact]
+    public void An_unlock_whose_diamonds_were_spent_on_another_device_is_refused_in_the_servers_words_and_the_goods_stays_locked()
+    {
+        const int ExpCard = 8001;
+        using var house = new ShopHouse((server, user) => server.Store.AddCash(user, 100));
+        house.OpenCareShop();
+        house.ClickNamed("ShopLabel_Other");
+        house.Until(() => house.Screen.ShopItem_List!.Items.SelectMany(p => p.SceneObject.Children).Any(c => c.Name == ExpCard.ToString(System.Globalization.CultureInfo.InvariantCulture)), "the other tab");
+        var lockName = "LockBtn" + ExpCard;
+        house.ClickReaching(house.CareItem(ExpCard), lockName);
+        house.Until(() => MyNoteWindow.UINoteShowFlag, "the unlock note");
+
+        // The client still counts the diamonds it was sent; the server has fewer than the unlock's 10 by now.
+        house.Store.AddCash(house.UserId, 5 - house.Store.Cash(house.UserId));
+        house.ClickReaching(MyNoteWindow.instance!.SceneObject, "ComFirmBtn");
+        house.Until(() => house.Toast == ServerLanguageInfoConfig.ParseInfo(StandInServer.Areas.ServerErrors.NoDiamonds), "the refusal's words");
+        Assert.Equal(5, house.Store.Cash(house.UserId));
+        Assert.False(house.Store.IsGoodsUnlocked(house.UserId, ExpCard));
+        Assert.DoesNotContain(ExpCard.ToString(System.Globalization.CultureInfo.InvariantCulture), GameData.instance.RoleSelfInfo.UnlockGoods ?? "", StringComparison.Ordinal);
+        Assert.NotEqual(-1000, house.CareItem(ExpCard).FindInTreeIfAny(lockName)!.Transform.LocalPosition.Z);
+        Assert.False(house.Screen.ConectFlag);
+    }
 }

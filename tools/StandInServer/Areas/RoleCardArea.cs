@@ -15,7 +15,8 @@ namespace DogsGame.StandInServer.Areas;
 /// the wallet speed-up card (the oldest stack of 99016) makes the wallet ready now, a member card (goods class
 /// 60) adds its days (Data01, 30 without) to the membership, a chest (class 91) pays its gold (Data01) and its
 /// goods (Data02, one piece), a dog chest (class 93) gives a dog of its kind (Data01). A repair renews an expired
-/// piece of the player's for its whole wearing time at the catalogue's repair price.
+/// piece of the player's for its whole wearing time at the catalogue's repair price. A use whose stack is gone from
+/// the bag is refused with "10035".
 /// </summary>
 public sealed class RoleCardArea(StandInServerHost host)
     : MessageSubsetArea<Receiver>((r, m, s) => protocol.MallProto.ServerSide.ReceiveRequest.Parse(r, m, s))
@@ -40,6 +41,13 @@ public sealed class RoleCardArea(StandInServerHost host)
 
     private static void SendUsed(ProxySession session, int goodsId, string unique, PtCntUserGoodsInfo left) =>
         session.SendWrapped(Update.LS2C_ConsumeUserGoods2C(new PtCntUserGoodsInfo { GoodsID = goodsId, UniqueID = unique, Num = 1 }, left));
+
+    /// <summary>
+    /// Why a card or chest was not used: its stack gone from the player's bag (spent or sold from another device
+    /// since the bag was sent) is a missing item; a stack still there that does not fit is a plain failure.
+    /// </summary>
+    private PtKeyValueInfo Refusal(int userId, string? uniqueid, int goodsid) =>
+        ServerErrors.Error(host.Store.Stack(userId, uniqueid ?? "") is { Num: > 0 } stack && stack.GoodsID == goodsid ? ServerErrors.Failed : ServerErrors.NoGoods);
 
     private static string Text(DateTime t) => t.ToString(TimeFormat, CultureInfo.InvariantCulture);
 
@@ -87,7 +95,7 @@ public sealed class RoleCardArea(StandInServerHost host)
         });
         if (left == null)
         {
-            session.SendWrapped(Mall.LS2C_UseTempDiscountCardFail(ServerErrors.Error(ServerErrors.Failed), goodsid, uniqueid ?? ""));
+            session.SendWrapped(Mall.LS2C_UseTempDiscountCardFail(Refusal(userId, uniqueid, goodsid), goodsid, uniqueid ?? ""));
             return;
         }
         SendUsed(session, goodsid, uniqueid!, left);
@@ -111,7 +119,7 @@ public sealed class RoleCardArea(StandInServerHost host)
         });
         if (left == null)
         {
-            session.SendWrapped(Mall.LS2C_UseRobProtectCardFail(ServerErrors.Error(ServerErrors.Failed), goodsid, uniqueid ?? ""));
+            session.SendWrapped(Mall.LS2C_UseRobProtectCardFail(Refusal(userId, uniqueid, goodsid), goodsid, uniqueid ?? ""));
             return;
         }
         SendUsed(session, goodsid, uniqueid!, left);
@@ -155,7 +163,7 @@ public sealed class RoleCardArea(StandInServerHost host)
         });
         if (left == null)
         {
-            session.SendWrapped(Mall.LS2C_ActiveMemberFail(ServerErrors.Error(ServerErrors.Failed), goodsid, uniqueid ?? ""));
+            session.SendWrapped(Mall.LS2C_ActiveMemberFail(Refusal(userId, uniqueid, goodsid), goodsid, uniqueid ?? ""));
             return;
         }
         SendUsed(session, goodsid, uniqueid!, left);
@@ -179,7 +187,7 @@ public sealed class RoleCardArea(StandInServerHost host)
         });
         if (left == null)
         {
-            session.SendWrapped(Mall.LS2C_OpenChestFail(ServerErrors.Error(ServerErrors.Failed), chestid, uniqueid ?? ""));
+            session.SendWrapped(Mall.LS2C_OpenChestFail(Refusal(userId, uniqueid, chestid), chestid, uniqueid ?? ""));
             return;
         }
         SendUsed(session, chestid, uniqueid!, left);
@@ -211,7 +219,7 @@ public sealed class RoleCardArea(StandInServerHost host)
         });
         if (left == null)
         {
-            session.SendWrapped(Mall.LS2C_OpenDogChestFail(ServerErrors.Error(ServerErrors.Failed), dogchestid, uniqueid ?? ""));
+            session.SendWrapped(Mall.LS2C_OpenDogChestFail(Refusal(userId, uniqueid, dogchestid), dogchestid, uniqueid ?? ""));
             return;
         }
         SendUsed(session, dogchestid, uniqueid!, left);
