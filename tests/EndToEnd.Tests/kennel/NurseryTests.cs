@@ -221,6 +221,74 @@ public sealed class NurseryTests
         Assert.Equal(1, road.Server.Store.Goods(userId).Single(g => g.GoodsID == UINursery.HighGenerationCard).Num);
     }
 
+    /// <summary>
+    /// A code the server refuses in the exchange window: for a dog, a code no waiting baby has, a full kennel, or no
+    /// adoption card (whose refusal offers the card for gold instead); for dog soul, a code whose baby was taken
+    /// already. Nothing changes hands.
+    /// </summary>
+    [Theory]
+    [InlineData("ExchangeDogBt", "wrong code", "兑换码无效。")]
+    [InlineData("ExchangeDogBt", "kennel full", "狗狗数量已达上限。")]
+    [InlineData("ExchangeDogBt", "no card", "")]
+    [InlineData("ExchangeDogSoul", "baby taken", "兑换码无效。")]
+    public void A_code_the_server_refuses_tells_why_or_offers_the_missing_card(string window, string situation, string reason)
+    {
+        using var road = new KennelRoad();
+        var store = road.Server.Store;
+        var userId = road.ServerAccount();
+        store.NewDog(userId, road.Server.Tables.Kind(1003)!, "自己", 2);
+        var giver = store.GuestAccount("another-device");
+        var baby = WaitingBaby(road, giver);
+        var code = situation == "wrong code" ? "NO-SUCH-CODE" : store.Baby(baby)!.ExchangeCode;
+        if (situation != "no card")
+            store.GiveGoods(userId, UINursery.AdoptionCard, 1);
+        if (situation == "kennel full")
+            while (store.DogCount(userId) < KennelPurchaseArea.DogLimit)
+                store.SetDogFigures(store.NewDog(userId, road.Server.Tables.Kind(1003)!, "小" + store.DogCount(userId), 1).UserDogID, ("state", 1));
+        if (situation == "baby taken")
+            Assert.True(store.EndBaby(baby, PlayerStore.BabyTaken, giver));
+        EnterNursery(road);
+        road.Frames(30);
+        var dogs = store.DogCount(userId);
+
+        road.Click(window);
+        road.Frames(10);
+        road.Host.TypeInto(road.Control<UITextField>("ExchangeCodeTextField"), code);
+        road.Click("ExchangeDogConfigBtn");
+        if (window == "ExchangeDogSoul")
+            road.ConfirmNote("the dog-soul warning");
+
+        if (reason.Length > 0)
+            road.StepUntil(() => road.Toast == reason, "the refusal's reason");
+        else
+        {
+            road.StepUntil(() => MyNoteWindow.UINoteShowFlag, "the adoption card's offer");
+            Assert.Equal(DogsGameDefines.AdoptCat_NoAdoptingCard.Replace("XX", "500"), road.Host.Runtime.Find("UINoteText1")!.GetComponent<UISpriteText>()!.Text);
+        }
+        Assert.Equal(dogs, store.DogCount(userId));
+        Assert.Equal(0, store.DogSoul(userId));
+        Assert.Equal(situation == "baby taken" ? PlayerStore.BabyTaken : PlayerStore.BabyWaiting, store.Baby(baby)!.State);
+    }
+
+    [Fact]
+    public void A_baby_gone_from_the_nursery_meanwhile_cannot_be_turned_into_dog_soul_and_the_server_says_so()
+    {
+        using var road = new KennelRoad();
+        var userId = road.ServerAccount();
+        var baby = WaitingBaby(road, userId);
+        EnterNursery(road);
+        road.StepUntil(() => road.Host.Runtime.Find("PetControl_0_0") != null && road.Host.Runtime.Find("UI_loadingroll") == null, "the baby");
+        // Taken in on the player's other device while this one still shows it.
+        Assert.True(road.Server.Store.EndBaby(baby, PlayerStore.BabyTaken, userId));
+
+        road.Click("TakeInDogSoul");
+        road.ConfirmNote("the dog-soul warning");
+
+        road.StepUntil(() => road.Toast == "没有这只狗狗。", "the refusal's reason");
+        Assert.Equal(0, road.Server.Store.DogSoul(userId));
+        Assert.Equal(0, GameData.instance.RoleInfo.DogSoul);
+    }
+
     [Fact]
     public void Giving_the_shown_baby_copies_its_code_from_the_give_page()
     {
