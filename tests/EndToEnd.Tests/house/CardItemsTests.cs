@@ -140,6 +140,45 @@ public sealed class CardItemsTests
         Assert.Contains(house.Store.Goods(house.UserId), g => g.UniqueID == unique);
     }
 
+    [Fact]
+    public void A_buffer_still_running_from_an_earlier_session_comes_with_the_log_in_and_a_new_card_renews_it_in_its_place()
+    {
+        var earlier = "";
+        using var house = new TrainingTests.TrainingHouse(DogCare.Fresh, (server, user) =>
+        {
+            server.Store.SetRoleCardState(user, "buff9001", DateTime.Now.AddHours(12).ToString("yyyy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture));
+            earlier = server.Store.RoleCardState(user, "buff9001");
+        });
+        var running = Assert.Single(GameData.instance.RoleInfo.AddBuffList!, b => b.AddBuffType == 9001);
+        Assert.Equal(earlier, running.ExpireTime);
+
+        TapInDailyBag(house, Give(house, 9001));
+        Confirm(house);
+
+        house.Until(() => house.Store.RoleCardState(house.UserId, "buff9001") != earlier, "the buffer renewed at the server");
+        house.Until(() => GameData.instance.RoleInfo.AddBuffList!.Any(b => b.AddBuffType == 9001 && b.ExpireTime != earlier), "the renewed buffer");
+        var renewed = Assert.Single(GameData.instance.RoleInfo.AddBuffList!, b => b.AddBuffType == 9001);
+        Assert.Equal(house.Store.RoleCardState(house.UserId, "buff9001"), renewed.ExpireTime);
+    }
+
+    /// <summary>The blood card's draw at the server (0 pure, 1 mixed) and the note that names the dog's new blood.</summary>
+    [Theory]
+    [InlineData(0, "纯正")]
+    [InlineData(1, "杂交")]
+    public void The_blood_card_s_draw_is_kept_for_the_dog_and_named_in_the_success_note(int drawn, string blood)
+    {
+        using var house = new TrainingTests.TrainingHouse(DogCare.Fresh);
+        house.Road.Server.DogCards.Draws = new FixedRandom(drawn);
+
+        TapInDailyBag(house, Give(house, StandInServer.Areas.DogCardArea.BloodCardID));
+        Confirm(house);
+
+        house.Until(() => MyNoteWindow.UINoteShowFlag, "the success note");
+        house.Host.StepSeconds(0.5);
+        Assert.Equal(DogsGameDefines.ChangeBloodSucess.Replace("XX", blood), house.Host.Runtime.Find("UINoteText1")!.GetComponent<UISpriteText>()!.Text);
+        Assert.Equal(drawn, house.Store.Dog(house.UserId, house.DogId)!.NoFullBlood);
+    }
+
     /// <summary>
     /// Items whose stack the server no longer holds (spent on another device since the bag was sent): its refusal,
     /// the toast the player reads (none where the refusal is only logged), and what must stay as it was.

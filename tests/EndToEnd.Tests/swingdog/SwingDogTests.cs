@@ -17,14 +17,6 @@ namespace DogsGame.EndToEnd.Tests.SwingDog;
 [Collection(DogsGame.EndToEnd.Tests.Net.ChainCollection.Name)]
 public sealed class SwingDogTests
 {
-    /// <summary>A random that answers the given numbers in turn (each within the asked bound), then 0.</summary>
-    private sealed class FixedRandom(params int[] values) : Random
-    {
-        private readonly Queue<int> next = new(values);
-
-        public override int Next(int maxValue) => next.Count > 0 ? Math.Min(next.Dequeue(), maxValue - 1) : 0;
-    }
-
     private static UIButton ButtonIn(SceneObject root, string name) => HelperTool.FindChildGameObject(root, name)!.GetComponent<UIButton>()!;
 
     private static UISwingDogItem OpenDraw(HouseScreenRoad p)

@@ -151,7 +151,7 @@ public sealed class LoginArea(StandInServerHost host) : IStandInArea, protocol.U
         session.SendWrapped(Login.LS2C_Reload4ReconnUseXcodeOK_Send2(loadguid, 0, goods));
         session.SendWrapped(Login.LS2C_Reload4ReconnUseXcodeOK_Send5(loadguid, 0, host.Store.GatherList(userId)));
         session.SendWrapped(Login.LS2C_Reload4ReconnUseXcodeOK_Send6(loadguid, 0, host.Store.Dogs(userId)));
-        session.SendWrapped(Login.LS2C_Reload4ReconnUseXcodeOK_Send7(loadguid, 0, new PtCntUserAddBuffList()));
+        session.SendWrapped(Login.LS2C_Reload4ReconnUseXcodeOK_Send7(loadguid, 0, host.Store.RunningRoleBuffs(userId)));
         session.SendWrapped(Login.LS2C_Reload4ReconnUseXcodeOK_SendOver(loadguid, (int)key));
     }
 
@@ -181,7 +181,7 @@ public sealed class LoginArea(StandInServerHost host) : IStandInArea, protocol.U
         session.SendWrapped(Login.LS2C_UserEnterGameOK_Send2(loadguid, 0, goods));
         session.SendWrapped(Login.LS2C_UserEnterGameOK_Send5(loadguid, 0, host.Store.GatherList(userId)));
         session.SendWrapped(Login.LS2C_UserEnterGameOK_Send6(loadguid, 0, dogs));
-        session.SendWrapped(Login.LS2C_UserEnterGameOK_Send7(loadguid, 0, new PtCntUserAddBuffList()));
+        session.SendWrapped(Login.LS2C_UserEnterGameOK_Send7(loadguid, 0, host.Store.RunningRoleBuffs(userId)));
         session.SendWrapped(Login.LS2C_UserEnterGameOK_SendOver(loadguid, host.Store.GoldBuyTimes(userId), key));
         host.NoteEnteredGame(session, userId);
         host.RaisePresence(userId, true);

@@ -107,6 +107,28 @@ public sealed partial class PlayerStore
         }
     }
 
+    /// <summary>
+    /// The role buffers still running (kept as "buff" and the goods id, with their end): their type is the goods id.
+    /// The game reads them at log-in, so a buffer used before outlasts the session it was used in.
+    /// </summary>
+    public PtCntUserAddBuffList RunningRoleBuffs(int userId)
+    {
+        var now = Now();
+        var list = new PtCntUserAddBuffList();
+        lock (_db)
+        {
+            using var cmd = Command("SELECT name, value FROM card_role_state WHERE user_id = $u AND name LIKE 'buff%' AND value > $now ORDER BY name",
+                ("$u", userId), ("$now", now));
+            using var r = cmd.ExecuteReader();
+            while (r.Read())
+            {
+                if (int.TryParse(r.GetString(0)[4..], NumberStyles.Integer, CultureInfo.InvariantCulture, out var type))
+                    list.Add(new PtCntUserAddBuffInfo { AddBuffType = type, ExpireTime = r.GetString(1) });
+            }
+        }
+        return list;
+    }
+
     public int RoleCardCount(int userId, string name) =>
         int.TryParse(RoleCardState(userId, name), NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : 0;
 
