@@ -9,16 +9,22 @@ namespace DogsGame.EndToEnd.Tests;
 
 /// <summary>
 /// A long session keeps the memory of one scene, not of every scene it has been through: the player walks from the
-/// house to the backyard, the street, the park and home again by the map's buttons, and what stood in a scene the
-/// player left is collected.
+/// house to the backyard, the street, the park and home again by the map's buttons, or to the kennel and the nursery
+/// and home by their own buttons, and what stood in a scene the player left is collected.
 /// </summary>
 [Collection(Net.ChainCollection.Name)]
 public sealed class LeftSceneReleaseTests
 {
-    private static readonly (string Button, string Scene)[] Round = [("Item_Backyard", "backyard"), ("Item_Street", "street"), ("Item_Park", "park"), ("Item_Home", "house")];
+    /// <summary>The rounds a player walks: each move the buttons pressed in turn and the scene they lead to.</summary>
+    public static TheoryData<string> Rounds => ["by the map", "to the kennel and the nursery and home"];
 
-    [Fact]
-    public void A_left_scene_is_collected_and_many_trips_hold_no_more_than_a_few()
+    private static (string[] Buttons, string Scene)[] Round(string round) => round == "by the map"
+        ? [(["Map Btn", "Item_Backyard"], "backyard"), (["Map Btn", "Item_Street"], "street"), (["Map Btn", "Item_Park"], "park"), (["Map Btn", "Item_Home"], "house")]
+        : [(["Map Btn", "Item_Kennel"], "kennel"), (["GoHomeBtn"], "house"), (["Map Btn", "Item_Nursery"], "babyhouse"), (["GoHome"], "house")];
+
+    [Theory]
+    [MemberData(nameof(Rounds))]
+    public void A_left_scene_is_collected_and_many_trips_hold_no_more_than_a_few(string round)
     {
         using var house = new House.HouseScreenRoad(r => r.Store.SetCare(r.DogId, DogCare.Fresh));
         var host = house.Host;
@@ -28,11 +34,11 @@ public sealed class LeftSceneReleaseTests
         {
             for (var i = 0; i < rounds; i++)
             {
-                foreach (var (button, scene) in Round)
+                foreach (var (buttons, scene) in Round(round))
                 {
                     var left = host.Runtime.CurrentSceneName;
                     var roots = MarkSceneRoots(host.Runtime);
-                    Go(house, button, scene);
+                    Go(house, buttons, scene);
                     Collect();
                     var kept = roots.Where(r => r.Ref.IsAlive).Select(r => r.Name).ToList();
                     Assert.True(kept.Count == 0, "kept of the " + left + " after going to the " + scene + ": " + string.Join(", ", kept));
@@ -49,14 +55,17 @@ public sealed class LeftSceneReleaseTests
         Assert.True(afterMany - afterFew < 2_000_000, $"the heap grew from {afterFew / 1e6:0.0} MB after 8 trips to {afterMany / 1e6:0.0} MB after 48");
     }
 
-    private static void Go(House.HouseScreenRoad house, string button, string scene)
+    private static void Go(House.HouseScreenRoad house, string[] buttons, string scene)
     {
         var host = house.Host;
-        house.Until(() => UIHouse.instance is { ConectFlag: false }, "the home view before " + button);
-        house.Road.ClickReaching(host.FindControl("Map Btn")!);
-        house.Road.ClickReaching(host.FindControl(button)!);
+        house.Until(() => UIHouse.instance is not { ConectFlag: true } && host.FindControl(buttons[0]) is { SceneObject.ActiveInHierarchy: true },
+            "the button " + buttons[0] + " in the " + host.Runtime.CurrentSceneName);
+        foreach (var button in buttons)
+        {
+            house.Road.ClickReaching(host.FindControl(button)!);
+        }
         house.Until(() => host.Runtime.CurrentSceneName == scene && LoadingLevelControl.instance?.load_state == LoadingLevelControl.LOAD_STATE.Unstart_State
-            && UIHouse.instance is { UI_Camera: not null }, "the " + scene);
+            && (scene is "kennel" or "babyhouse" || UIHouse.instance is { UI_Camera: not null }), "the " + scene);
         host.Step();
     }
 

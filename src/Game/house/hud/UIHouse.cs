@@ -144,6 +144,9 @@ public partial class UIHouse : UIBase
         if (Shared.sInstance == this)
         {
             Shared.sInstance = null;
+            // The show-hide listeners are this view's and its scene's; a scene without a home view (the kennel, the
+            // nursery) would otherwise keep the whole left scene through them until the next home view starts.
+            UIPrimierShowHideDelegate = null;
         }
     }
 

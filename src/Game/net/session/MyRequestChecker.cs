@@ -106,6 +106,8 @@ public class MyRequestChecker : DataCarrier
             return;
         OpCloseNetRequest(false);
         CurRChecker = null;
+        // The routine is the asking screen's: kept past its exchange it would keep that screen, and its scene, alive.
+        CurReqProcess = null;
     }
 
     /// <summary>Advances the current routine by one step; ends the exchange when it yields true.</summary>
@@ -197,8 +199,8 @@ public class MyRequestChecker : DataCarrier
             OpCloseNetRequest(true);
             CurReqProcess = requestCheck(checker);
             checker.Step();
-            Debuger.Log(CurReqProcess.Current);
-            if (CurRChecker == checker && CurReqProcess.Current)
+            Debuger.Log(CurReqProcess?.Current);
+            if (CurRChecker == checker && CurReqProcess?.Current == true)
                 ClearReq();
         }
         catch (Exception e)

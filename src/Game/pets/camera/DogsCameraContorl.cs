@@ -108,11 +108,19 @@ public partial class DogsCameraContorl : Component, IDogsCameraContorl
 
     private float Dt => Time.DeltaTime;
 
-    protected override void OnCreate() => Providers.Register<IDogsCameraContorl>(this);
+    protected override void OnCreate()
+    {
+        Providers.Register<IDogsCameraContorl>(this);
+        Runtime.SceneLoaded += ForgetMainCamera;
+    }
+
+    // Kept across scenes: the camera of the scene left would stay alive here until the next one is asked for.
+    private void ForgetMainCamera(string scene) => main_camera = null;
 
     protected override void OnDestroyed()
     {
         Providers.Remove<IDogsCameraContorl>(this);
+        Runtime.SceneLoaded -= ForgetMainCamera;
         if (ReferenceEquals(sInstance, this))
         {
             sInstance = null;

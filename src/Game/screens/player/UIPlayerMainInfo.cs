@@ -93,6 +93,7 @@ public class UIPlayerMainInfo : MyShowDataContent<PlayerLShowInfo>, IUIPlayerMai
     protected override void OnDestroyed()
     {
         Providers.Remove<IUIPlayerMainInfo>(this);
+        UIHouse.UIPrimierShowHideDelegate -= ShowHidePlayerMainINFO;
         if (ReferenceEquals(sInstance, this))
         {
             sInstance = null;

@@ -198,4 +198,13 @@ public class UIL1TypeWindow : Component
         UIL2TypeWindow.SetShown(LeftBackBtn, show);
         UIL2TypeWindow.SetShown(LeftChangeBtn, false);
     }
+
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        if (ReferenceEquals(sInstance, this))
+        {
+            sInstance = null;
+        }
+    }
 }

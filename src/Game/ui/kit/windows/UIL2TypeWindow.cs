@@ -449,4 +449,13 @@ public class UIL2TypeWindow : UIRadionTypeWindow
     internal static void SetShown(UIButton? button, bool show) => button.OrNull()?.SceneObject.SetActive(show);
 
     private static bool IsShown(UIButton? button) => button.IsAlive() && button.SceneObject.ActiveSelf;
+
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        if (ReferenceEquals(sInstance, this))
+        {
+            sInstance = null;
+        }
+    }
 }
