@@ -46,6 +46,8 @@ public class RoleDetailInfo : BaseUIContent, IRoleDetailInfo
         if (ReferenceEquals(sInstance, this))
         {
             sInstance = null;
+            // The hang bar stands in this screen's scene.
+            ViewMoreBar = null;
         }
         Providers.Remove<IRoleDetailInfo>(this);
         base.OnDestroyed();

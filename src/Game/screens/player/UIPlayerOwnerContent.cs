@@ -113,6 +113,9 @@ public class UIPlayerOwnerContent : MyDataContent<PlayerLShowInfo>
         if (ReferenceEquals(sInstance, this))
         {
             sInstance = null;
+            // The hang bars stand in this screen's scene.
+            ViewMoreBar = null;
+            SelectOrderBar = null;
         }
     }
 }

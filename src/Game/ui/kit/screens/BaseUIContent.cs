@@ -74,6 +74,10 @@ public class BaseUIContent : MyBaseUIShowHideObj
         {
             mUIDictionary.Remove(ManagerUIKey);
         }
+        if (ReferenceEquals(LastUIContent, this))
+        {
+            LastUIContent = null;
+        }
     }
 
     public virtual void AddAnUI() => AddAnUIToDict(this);
