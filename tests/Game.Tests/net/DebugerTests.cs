@@ -33,9 +33,11 @@ public class DebugerTests
         Assert.Equal(expected, sink.Entries.Count);
         if (enabled)
         {
+            // The sink keeps what the context was, not the context itself, so that a log cannot hold a scene alive.
+            var named = context.ToString();
             Assert.Equal(
-                [(LogLevel.Info, "info", null), (LogLevel.Info, "42", context), (LogLevel.Warning, "warning", null),
-                 (LogLevel.Warning, "warning with context", context), (LogLevel.Error, "error", null), (LogLevel.Error, "Null", context)],
+                [(LogLevel.Info, "info", null), (LogLevel.Info, "42", named), (LogLevel.Warning, "warning", null),
+                 (LogLevel.Warning, "warning with context", named), (LogLevel.Error, "error", null), (LogLevel.Error, "Null", named)],
                 sink.Entries.Select(e => (e.Level, e.Message, e.Context)));
         }
     }
