@@ -1,5 +1,6 @@
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
+using DogsGame.StandInServer.Areas;
 using DogsGame.StandInServer.Game;
 using DogsGame.Config;
 using DogsGame.Data;
@@ -91,6 +92,26 @@ public sealed class ActivityPagesTests
     }
 
     [Fact]
+    public void A_benefit_taken_on_another_device_since_the_page_was_shown_is_refused_in_the_servers_words_and_pays_nothing_more()
+    {
+        var clock = new ShiftedClock();
+        using var road = new ActivityRoad(beforeLogin: RechargedDaysAgo(clock, 1), serverClock: clock);
+        var store = road.Road.Server.Store;
+        OpenTab(road, "Lable_Benefit", "C2LS_GetActivityList");
+        road.Host.StepSeconds(0.5);
+        Assert.Equal(0, State(road, "Benefit", "SignBtn"));
+
+        var now = road.Road.Server.Activities.Clock();
+        Assert.True(store.TakeReward(road.UserId, "activity:" + StandInActivities.DayPresentID, PlayerStore.Day(now), 0, StandInActivities.DayPresentCash, []));
+        var cash = store.Cash(road.UserId);
+        road.ClickNamed("TakeButton");
+        road.UntilHandled("C2LS_TakeDayPresent4ChargeAward", 0);
+        road.Until(() => road.Toast == ServerLanguageInfoConfig.ParseInfo(ActivityErrors.Taken), "the refusal's words");
+        Assert.Equal(cash, store.Cash(road.UserId));
+        Assert.False(MyNoteWindow.UINoteShowFlag);
+    }
+
+    [Fact]
     public void Without_a_recharge_the_benefit_asks_to_join_and_sends_nothing()
     {
         using var road = new ActivityRoad();
@@ -177,6 +198,26 @@ public sealed class ActivityPagesTests
         road.Until(() => road.Toast == DogsGameDefines.GodOfWealthAwardNote.Replace("X", award.ToString(System.Globalization.CultureInfo.InvariantCulture)), "the God of Wealth's return");
         Assert.Equal(cash - 10 + award, road.Road.Server.Store.Cash(road.UserId));
         road.Until(() => GameData.instance.AccountInfo.Cash == cash - 10 + award, "the diamonds shown");
+    }
+
+    [Theory]
+    [InlineData("the diamonds spent", ServerErrors.NoDiamonds)]
+    [InlineData("today's gift given", ActivityErrors.Taken)]
+    public void A_gift_to_the_god_of_wealth_made_impossible_on_another_device_is_refused_in_the_servers_words_and_costs_nothing(string elsewhere, string refusal)
+    {
+        using var road = new ActivityRoad(beforeLogin: Recharged);
+        var store = road.Road.Server.Store;
+        OpenGodOfWealth(road);
+        if (refusal == ServerErrors.NoDiamonds)
+            store.AddCash(road.UserId, 5 - store.Cash(road.UserId));
+        else
+            Assert.True(store.TakeReward(road.UserId, "activity:" + StandInActivities.GodOfWealthID, PlayerStore.Day(road.Road.Server.Activities.Clock()), 0, 0, []), elsewhere);
+        var cash = store.Cash(road.UserId);
+
+        Contribute(road, "10");
+        road.UntilHandled("C2LS_TakeGodOfWealthAward", 0);
+        road.Until(() => road.Toast == ServerLanguageInfoConfig.ParseInfo(refusal), "the refusal's words");
+        Assert.Equal(cash, store.Cash(road.UserId));
     }
 
     [Fact]

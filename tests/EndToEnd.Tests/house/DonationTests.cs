@@ -125,6 +125,29 @@ public sealed class DonationTests
     }
 
     [Fact]
+    public void A_quick_donation_whose_diamonds_were_spent_on_another_device_is_refused_and_the_row_keeps_its_count()
+    {
+        using var p = new HouseScreenRoad(r =>
+        {
+            r.Store.AddCash(r.UserId, 100);
+            r.Store.SetDonations(r.UserId, 32, 170);
+        });
+        var page = OpenDonation(p);
+        var stamina = page.DonationItems.Single(i => i.DonationState == DatonionDogState.Donation_Stamina);
+        p.Store.AddCash(p.UserId, 5 - p.Store.Cash(p.UserId));
+
+        p.ClickReaching(ButtonIn(stamina.SceneObject, "QuickDonationBtn"));
+        p.Until(() => MyNoteWindow.UINoteShowFlag, "the question");
+        p.ConfirmNote();
+        p.Until(() => p.Host.LogSink.Entries.Any(e => e.Message == "On_LS2C_QuickFosterFail"), "the refusal");
+        p.Host.StepSeconds(0.5);
+        Assert.Equal(("170/171", "+34"), (stamina.DogsDonationNum!.Text, stamina.DogsAtributeValueText!.Text));
+        Assert.NotEqual(DogsGameDefines.DogsDestroySuccNotify, Toast(p));
+        Assert.Equal((170, 5), (p.Store.Donations(p.UserId, 32), p.Store.Cash(p.UserId)));
+        Assert.Equal(170, GameData.instance.RoleSelfInfo.C_DestroyDogNum4Stamina);
+    }
+
+    [Fact]
     public void The_picker_refuses_the_dogs_it_cannot_take_asks_for_a_two_star_one_previews_the_count_and_gives_up_each_pick_in_turn()
     {
         var ids = new Dictionary<string, int>();

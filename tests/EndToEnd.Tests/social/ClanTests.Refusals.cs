@@ -32,6 +32,34 @@ public sealed partial class ClanTests
     }
 
     [Theory]
+    [InlineData("the points spent on another device", ClanLotteryArea.ScoreLack)]
+    [InlineData("the day's draws made on another device", ActivityErrors.DayLimitReached)]
+    public void A_lottery_draw_made_impossible_since_the_page_was_shown_is_refused_in_the_servers_words_and_wins_nothing(string elsewhere, string refusal)
+    {
+        using var p = new Players(beforeLogin: (store, me) =>
+        {
+            store.CreateClan(me, "抽奖家族", 0, "", "", DateTime.Now.AddDays(-10));
+            Assert.True(store.AddGuildScore(me, ClanLevels.LotteryCost * (ClanLotteryArea.DrawsPerDay + 1)));
+        });
+        OpenDetail(p);
+        p.ClickIn("ClanDetail", "ClanLotteryBtn");
+        p.Until(() => p.Shown("ClanLottery"), "the lottery page");
+        p.Settle();
+
+        if (refusal == ClanLotteryArea.ScoreLack)
+            Assert.True(p.Store.AddGuildScore(p.UserId, 1 - p.Store.GuildScore(p.UserId)), elsewhere);
+        else
+            Assert.Equal(PlayerStore.DrawRefusal.None, p.Store.Draw(p.UserId, ClanLotteryArea.Kind, p.Road.Server.Clock.Now, ClanLotteryArea.DrawsPerDay,
+                ClanLotteryArea.DrawsPerDay, new PlayerStore.DrawCost(), new PlayerStore.DrawPrize(0, 0, [])));
+        var (gold, points) = (p.Store.Gold(p.UserId), p.Store.GuildScore(p.UserId));
+        p.ClickIn("ClanLottery", "SignBtn");
+        p.Until(() => p.Road.Server.Handled.Any(r => r.Name == "C2LS_LotteryUseGuildScore"), "the draw asked");
+        p.Until(() => p.Toast == ServerText(refusal), "the refusal's words");
+        Assert.False(MyNoteWindow.UINoteShowFlag);
+        Assert.Equal((gold, points), (p.Store.Gold(p.UserId), p.Store.GuildScore(p.UserId)));
+    }
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void A_member_who_has_just_quit_is_still_listed_and_can_be_neither_kicked_out_nor_given_the_post(bool handOver)

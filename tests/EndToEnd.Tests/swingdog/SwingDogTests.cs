@@ -47,6 +47,8 @@ public sealed class SwingDogTests
         }
     }
 
+    private static string? Toast(HouseScreenRoad p) => p.Host.Runtime.Find("ScreenMessageNote")?.GetComponent<UISpriteText>()?.Text;
+
     private static int Owned(HouseScreenRoad p, int goodsId) => p.Store.Goods(p.UserId).Where(g => g.GoodsID == goodsId).Sum(g => g.Num);
 
     [Fact]
@@ -124,6 +126,28 @@ public sealed class SwingDogTests
         Assert.Equal(1, p.Road.Server.Received.Count(r => r.Name == "C2LS_FreshCowryTenEven"));
         CloseNotes(p);
         Assert.False(MyBigNoteWindow.UINoteShowFlag);
+    }
+
+    [Theory]
+    [InlineData("diamonds for a few draws, not ten", StandInServer.Areas.ServerErrors.NoDiamonds)]
+    [InlineData("fifteen of the day's twenty drawn on another device", ActivityErrors.DayLimitReached)]
+    public void A_ten_draw_the_server_cannot_give_is_refused_in_its_words_and_takes_nothing(string situation, string refusal)
+    {
+        using var p = new HouseScreenRoad(r => r.Store.AddCash(r.UserId, refusal == ActivityErrors.DayLimitReached ? 5000 : 500 - r.Store.Cash(r.UserId)));
+        OpenDraw(p);
+        var group = UISwingDogContent.instance!.SwingDogItems[1];
+        Assert.Equal(3, group.ShowData.GroupID);
+        var kind = StandInServer.Areas.SwingDrawArea.Kind(3);
+        var now = p.Road.Server.FreeDraws.Clock();
+        if (refusal == ActivityErrors.DayLimitReached)
+            Assert.Equal(PlayerStore.DrawRefusal.None, p.Store.Draw(p.UserId, kind, now, 15, StandInServer.Areas.SwingDrawArea.DayLimit(3), new PlayerStore.DrawCost(), new PlayerStore.DrawPrize(0, 0, [])));
+        var (cash, goods, drawn) = (p.Store.Cash(p.UserId), p.Store.Goods(p.UserId).Sum(g => g.Num), p.Store.DrawsToday(p.UserId, kind, now));
+
+        p.ClickReaching(ButtonIn(group.SceneObject, "MissBtn"));
+        p.Until(() => p.Road.Server.Handled.Any(r => r.Name == "C2LS_FreshCowryTenEven"), situation);
+        p.Until(() => Toast(p) == ServerLanguageInfoConfig.ParseInfo(refusal), "the refusal's words");
+        Assert.False(MyBigNoteWindow.UINoteShowFlag);
+        Assert.Equal((cash, goods, drawn), (p.Store.Cash(p.UserId), p.Store.Goods(p.UserId).Sum(g => g.Num), p.Store.DrawsToday(p.UserId, kind, now)));
     }
 
     [Fact]
