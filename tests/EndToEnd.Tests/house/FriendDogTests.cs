@@ -200,6 +200,22 @@ public sealed class FriendDogTests
         Assert.Equal(v.B.UserId, GameData.instance.ContestBattleInfo!.DstUserID);
     }
 
+    [Fact]
+    public void A_challenge_with_no_dog_of_the_player_s_left_any_energy_is_refused_by_the_server_and_the_player_stays()
+    {
+        using var v = new FriendVisit(relationship: 0, (store, visit) => store.TakeBones(visit.UserId, visit.DogId, store.Dog(visit.UserId, visit.DogId)!.Bones));
+        // No rested dog to go instead: the challenge goes at once, and the server's count of bones refuses it.
+        v.ClickReaching(v.Host.FindControl("ContestBt")!);
+
+        v.Until(() => v.Toast == "狗狗的行动力不足。", () => "the refusal's reason, not " + v.Toast);
+        Assert.Equal(1, v.Received("C2LS_AskPremier"));
+        Assert.False(MyNoteWindow.UINoteShowFlag);
+        v.Host.StepSeconds(1);
+        Assert.Equal(newGameMain.GameScene._FRIENDSHOUSE, v.Road.Shell.curScene);
+        Assert.False(v.Screen.ConectFlag);
+        Assert.Equal(0, v.Store.FightsToday(v.UserId, ContestArea.PremierFight));
+    }
+
     /// <summary>
     /// The challenge with a tired dog and the robbery while the player is still protected ask first and send on the
     /// confirm; a tired dog with no rested one to go instead, and an unprotected player, send at once.

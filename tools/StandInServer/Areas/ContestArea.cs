@@ -40,9 +40,12 @@ public sealed class ContestArea(StandInServerHost host)
         var session = host.Session(sessionID);
         if (session == null)
             return;
-        if (!Sides(session, dstUserID, out var userId, out var own, out var theirs))
+        var ok = Sides(session, dstUserID, out var userId, out var own, out var theirs);
+        // The client asks even when none of the player's dogs has energy left: the server's own count decides.
+        var code = ok && !own.Any(d => d.Bones > 0) ? ServerErrors.NoBones : ServerErrors.Failed;
+        if (!ok || code == ServerErrors.NoBones)
         {
-            session.SendWrapped(Premier.LS2C_AskPremierFail(ServerErrors.Error(ServerErrors.Failed), dstUserID));
+            session.SendWrapped(Premier.LS2C_AskPremierFail(ServerErrors.Error(code), dstUserID));
             return;
         }
         var id = host.Store.StartFight(userId, PremierFight, dstUserID, own.Select(d => d.UserDogID), theirs.Select(d => d.UserDogID));
