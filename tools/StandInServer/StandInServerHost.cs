@@ -55,7 +55,7 @@ public sealed class StandInServerHost : IAsyncDisposable
         Areas.Add(Contest = new ContestArea(this));
         Areas.Add(new KennelSaleArea(this));
         Areas.Add(new KennelPurchaseArea(this));
-        Areas.Add(new DogMotionArea(this));
+        Areas.Add(DogMotions = new DogMotionArea(this));
         Areas.Add(new MarriageArea(this));
         Areas.Add(Nursery = new NurseryArea(this));
         Areas.Add(DogGender = new DogGenderArea(this));
@@ -181,6 +181,8 @@ public sealed class StandInServerHost : IAsyncDisposable
     public GoodsTable Goods { get; }
 
     public DogCardArea DogCards { get; }
+
+    public DogMotionArea DogMotions { get; }
 
     /// <summary>The shop tables: patterns, cash gifts, the pay service's diamond products.</summary>
     public ShopTables Shop { get; }

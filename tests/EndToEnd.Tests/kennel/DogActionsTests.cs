@@ -193,6 +193,35 @@ public sealed class DogActionsTests
         Assert.Equal(3, a.ServerMotion(1).Strength);
     }
 
+    /// <summary>Past the sure levels a strengthening takes on the server's draw (0) or fails (1); the souls are spent either way.</summary>
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void A_strengthening_past_the_sure_levels_takes_or_fails_by_the_server_s_draw_and_spends_the_souls_either_way(int drawn, bool takes)
+    {
+        const int sure = DogsGame.StandInServer.Areas.DogMotionArea.SureStrengthLevel;
+        using var a = new ActionsRoad((road, user, dog) =>
+        {
+            road.Server.Store.SetMotionLevel(dog, 1, 1, sure);
+            road.Server.Store.AddDogSoul(user, 15);
+            road.Server.DogMotions.Draws = new FixedRandom(drawn);
+        });
+        var name = a.Item(1).ShowData.ActionName;
+
+        a.Press(1, "ActionStrengthenBtn");
+        a.Road.ConfirmNote();
+
+        a.Road.StepUntil(() => GameData.instance.RoleInfo.DogSoul == 10 && MyNoteWindow.UINoteShowFlag, "the answer's note");
+        a.Road.Frames(10);
+        Assert.Equal(takes ? DogsGameDefines.StrengthenActionSuccessfully : DogsGameDefines.StrengthenActionFailure,
+            a.Road.Host.Runtime.Find("UINoteText1")!.GetComponent<UISpriteText>()!.Text);
+        var level = takes ? sure + 1 : sure;
+        Assert.Equal(new PtMotion(1, level), a.ServerMotion(1));
+        Assert.Equal(10, a.Store.DogSoul(a.UserId));
+        Assert.Equal(name + " + " + level, Text(a.Item(1).ActionName));
+        Assert.Equal(level, GameData.instance.GetCntDogInfoByDogID(a.DogId).MotionList.First(m => m.MotionID == 1).StrengthLevel);
+    }
+
     /// <summary>
     /// Strengthening the server refuses: the motion is already at its top strength (which only the server knows), or
     /// the dog souls were spent on another device since the window opened.

@@ -20,6 +20,12 @@ public sealed class DogMotionArea(StandInServerHost host)
     public const string TopLevel = "10083";
     public const string NoDogSoul = "10084";
 
+    /// <summary>The strength up to which a strengthening always takes; above it, one in two does (the souls are spent either way).</summary>
+    public const int SureStrengthLevel = 5;
+
+    /// <summary>The draws of the strengthenings above <see cref="SureStrengthLevel"/> (a test may fix them): 0 takes.</summary>
+    public Random Draws { get; set; } = new();
+
     /// <summary>The strengthening answer's code for a motion already at its highest strength.</summary>
     public const string StrengthAtTop = "10299";
 
@@ -64,9 +70,12 @@ public sealed class DogMotionArea(StandInServerHost host)
             return;
         var userId = LoginArea.User(session) ?? 0;
         var cost = host.Store.MotionRules.Motions.FirstOrDefault(m => m.MotionID == motionid)?.StrengthDogSoul ?? -1;
+        bool succeeds;
+        lock (Draws)
+            succeeds = targetStrengthLevel <= SureStrengthLevel || Draws.Next(2) == 0;
         var (refusal, motion, consumed) = userId == 0
             ? (Refusal.Failed, null, 0)
-            : host.Store.StrengthenMotion(userId, userdogid, motionid, targetStrengthLevel, cost);
+            : host.Store.StrengthenMotion(userId, userdogid, motionid, targetStrengthLevel, cost, succeeds);
         if (refusal != Refusal.None)
         {
             var code = refusal == Refusal.TopLevel ? StrengthAtTop : Code(refusal);
@@ -75,8 +84,9 @@ public sealed class DogMotionArea(StandInServerHost host)
         }
 
         session.SendWrapped(Update.LS2C_UpdateUserDogMotion2C(userdogid, motion!));
-        session.SendWrapped(Behavior.LS2C_DogMotionStrengthOK(userdogid, motionid, targetStrengthLevel, consumed, 1));
+        var result = (byte)(succeeds ? 1 : 0);
+        session.SendWrapped(Behavior.LS2C_DogMotionStrengthOK(userdogid, motionid, targetStrengthLevel, consumed, result));
         // Six parts: the dog, the level reached, the motion, the dog soul used, the dog's id and the result (1 a success).
-        host.GameLogs.Event(userId, EnumGameLogContext.EGLC_MotionStrength, 0, host.GameLogs.DogName(userId, userdogid), targetStrengthLevel, motionid, consumed, userdogid, 1);
+        host.GameLogs.Event(userId, EnumGameLogContext.EGLC_MotionStrength, 0, host.GameLogs.DogName(userId, userdogid), targetStrengthLevel, motionid, consumed, userdogid, result);
     }
 }

@@ -120,7 +120,8 @@ public sealed partial class PlayerStore
     /// Strengthens a learned motion by one level for its dog souls. The motion after it and the souls
     /// consumed, with no refusal; nothing changes when refused.
     /// </summary>
-    public (MotionRefusal Refusal, PtCntUserDogMotionInfo? Motion, int ConsumedDogSoul) StrengthenMotion(int userId, int userDogId, short motionId, byte targetStrengthLevel, int dogSoulCost)
+    /// <param name="succeeds">Whether the strengthening takes: a failed one spends its dog souls and leaves the strength as it was.</param>
+    public (MotionRefusal Refusal, PtCntUserDogMotionInfo? Motion, int ConsumedDogSoul) StrengthenMotion(int userId, int userDogId, short motionId, byte targetStrengthLevel, int dogSoulCost, bool succeeds = true)
     {
         lock (_db)
         {
@@ -136,7 +137,8 @@ public sealed partial class PlayerStore
                 return (MotionRefusal.NoDogSoul, null, 0);
             using var tx = _db.BeginTransaction();
             AddDogSoul(userId, -dogSoulCost);
-            StoreMotion(userDogId, motionId, current.Level, targetStrengthLevel);
+            if (succeeds)
+                StoreMotion(userDogId, motionId, current.Level, targetStrengthLevel);
             tx.Commit();
             return (MotionRefusal.None, Dog(userId, userDogId)!.MotionList.First(m => m.MotionID == motionId), dogSoulCost);
         }
