@@ -40,6 +40,28 @@ public sealed class CareShopTests
     }
 
     /// <summary>
+    /// The home screen's collect-money card shows how many cards the bag holds. Tapped with none, it offers to buy
+    /// one for 3 diamonds; the card bought is counted there as soon as the server delivers it.
+    /// </summary>
+    [Fact]
+    public void A_collect_money_card_bought_from_the_home_screen_s_card_is_counted_on_it()
+    {
+        using var house = new ShopHouse();
+        var count = house.Host.Runtime.Find("CollectMoneyCardNum")!.GetComponent<UISpriteText>()!;
+        Assert.Equal("0", count.Text);
+        house.ClickNamed("CollectMoneyCard");
+        house.ConfirmNote();
+        house.Until(() => MyNoteWindow.UINoteShowFlag && MyNoteWindow.Queue.First().note1
+            == DogsGameDefines.NoCollectMoneyCard.Replace("XX", "3", StringComparison.Ordinal), "the offer to buy a card");
+        house.ConfirmNote();
+
+        house.Until(() => house.BagCount(UIHouse.CollectMoneyCardGoodsID) == 1, "the bought card");
+        Assert.Equal("1", count.Text);
+        Assert.Equal(1, house.StoreCount(UIHouse.CollectMoneyCardGoodsID));
+        Assert.Equal(PlayerStore.StartingCash - 3, house.Store.Cash(house.UserId));
+    }
+
+    /// <summary>
     /// Water costs 80 gold, big dog food 2 diamonds; the player keeps 150 gold and 50 diamonds. A count the purse
     /// cannot pay is stopped before it is sent, with the offer to buy what is short, whose confirm opens the diamond
     /// shop on the page of that money.
