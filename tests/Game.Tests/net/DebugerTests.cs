@@ -14,7 +14,8 @@ public class DebugerTests
         var sink = new MemoryLogSink();
         Debuger.Target = new EngineLog(sink);
         Debuger.EnableLog = enabled;
-        var context = new object();
+        // The sink keeps a context as the words that name it.
+        object context = "the caller";
         try
         {
             Debuger.Log("info");
