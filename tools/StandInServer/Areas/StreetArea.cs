@@ -17,6 +17,9 @@ public sealed class StreetArea(StandInServerHost host)
     public const int PageSize = 10;
     /// <summary>The widest event block answered at once.</summary>
     public const int MaxEventBlock = 20;
+
+    /// <summary>A house number past the street's last house.</summary>
+    public const string NoSuchHouse = "10087";
     public const int EventCashInstead = 1;
     public const int EventGoldMin = 10;
     public const int EventGoldMax = 40;
@@ -46,7 +49,14 @@ public sealed class StreetArea(StandInServerHost host)
             return;
         }
         host.Store.EnsureStreetResidents(DogTables);
-        session.SendWrapped(Street.MS2C_GetStreetLodgerListOK(startHouseNo, runway, host.Store.Lodgers(startHouseNo, runway, PageSize)));
+        var lodgers = host.Store.Lodgers(startHouseNo, runway, PageSize);
+        // A page onward from past the street's last house has no house to show: there is no such house.
+        if (runway == 1 && lodgers.Count == 0)
+        {
+            session.SendWrapped(Street.MS2C_GetStreetLodgerListFail(ServerErrors.Error(NoSuchHouse), startHouseNo, runway));
+            return;
+        }
+        session.SendWrapped(Street.MS2C_GetStreetLodgerListOK(startHouseNo, runway, lodgers));
     }
 
     public void On_C2LS_RefreshStreetEvent(int startHouseNo, int endHouseNo, int sessionID)
