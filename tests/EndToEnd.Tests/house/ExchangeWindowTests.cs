@@ -98,6 +98,31 @@ public sealed class ExchangeWindowTests : IDisposable
         Assert.Equal(butterflyPrice + price, ExchangeButton(DogTarget).Data);
     }
 
+    [Theory]
+    [InlineData("dog", DogTarget, StandInServer.Areas.ServerErrors.NoDiamonds)]
+    [InlineData("item", ItemTarget, StandInServer.Areas.ServerErrors.NoGoods)]
+    public void An_exchange_whose_diamonds_or_materials_went_on_another_device_is_refused_in_the_servers_words_and_nothing_is_used(string tab, int target, string refusal)
+    {
+        Open();
+        if (tab != "dog")
+            Tab(tab);
+        // Since the bag was sent: the diamonds spent, or one frog of the three used.
+        if (refusal == StandInServer.Areas.ServerErrors.NoDiamonds)
+            p.Store.AddCash(p.UserId, -p.Store.Cash(p.UserId));
+        else
+            Assert.NotNull(p.Store.TakeOneGoods(p.UserId, Frog));
+        var before = (StoreCount(target), StoreCount(Butterfly), StoreCount(Frog), p.Store.Cash(p.UserId));
+
+        p.ClickReaching(ExchangeButton(target));
+        if (tab == "dog")
+            p.ConfirmNote();
+        p.Until(() => Exchanges == 1 && p.Road.Server.Handled.Any(r => r.Name == "C2LS_GoodsExchange"), "the exchange asked");
+        p.Until(() => p.Host.Runtime.Find("ScreenMessageNote")?.GetComponent<UISpriteText>()?.Text == ServerLanguageInfoConfig.ParseInfo(refusal), "the refusal's words");
+        Assert.Equal(before, (StoreCount(target), StoreCount(Butterfly), StoreCount(Frog), p.Store.Cash(p.UserId)));
+        Assert.False(MyNoteWindow.UINoteShowFlag);
+        Assert.False(Screen.ConectFlag);
+    }
+
     [Fact]
     public void A_recipe_whose_materials_are_owned_is_free_and_sent_at_once_and_one_diamonds_may_not_pay_only_toasts()
     {

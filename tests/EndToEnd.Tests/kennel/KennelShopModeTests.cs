@@ -126,18 +126,7 @@ public sealed class KennelShopModeTests
         store.NewDog(userId, road.Server.Tables.Kind(10001)!, "小黑", 1);
         store.AddCash(userId, cash - store.Cash(userId));
         GoToKennel(road);
-        Assert.True(road.Host.Click("PreciousDogPanel"));
-        road.StepUntil(() => road.Control<UIScrollList>("Dogs_List").Items.Any(i => i.SceneObject.Name == "Husky"), "the precious kinds");
-        var lockObj = road.Control<UIScrollList>("Dogs_List").Items.Single(i => i.SceneObject.Name == "Husky").SceneObject.FindChild("LockBtn")!;
-        Assert.NotEqual(UIKennel.LockParked, lockObj.Transform.LocalPosition);
-
-        road.Host.StepSeconds(1.2);
-        road.Host.Click(lockObj.GetComponent<UIButton>()!);
-        road.Host.StepSeconds(1.2);
-        road.Host.Click(lockObj.GetComponent<UIButton>()!);
-        road.StepUntil(() => MyNoteWindow.UINoteShowFlag, "the unlock question");
-        road.Frames(3);
-        Assert.Contains("将消耗20", road.DrawnTexts);
+        var lockObj = AskToUnlockTheHusky(road);
         road.ConfirmNote("the unlock question, to confirm");
 
         var kennel = UIKennel.instance!;
@@ -157,6 +146,59 @@ public sealed class KennelShopModeTests
             Assert.NotEqual(UIKennel.LockParked, lockObj.Transform.LocalPosition);
         }
         Assert.False(kennel.ConectFlag || kennel.ConnectProtectFlag);
+    }
+
+    /// <summary>Opens the precious kinds and taps the husky's lock until its unlock question is shown; the lock.</summary>
+    private static DogsGame.Engine.SceneObject AskToUnlockTheHusky(KennelRoad road)
+    {
+        Assert.True(road.Host.Click("PreciousDogPanel"));
+        road.StepUntil(() => road.Control<UIScrollList>("Dogs_List").Items.Any(i => i.SceneObject.Name == "Husky"), "the precious kinds");
+        var lockObj = road.Control<UIScrollList>("Dogs_List").Items.Single(i => i.SceneObject.Name == "Husky").SceneObject.FindChild("LockBtn")!;
+        Assert.NotEqual(UIKennel.LockParked, lockObj.Transform.LocalPosition);
+
+        road.Host.StepSeconds(1.2);
+        road.Host.Click(lockObj.GetComponent<UIButton>()!);
+        road.Host.StepSeconds(1.2);
+        road.Host.Click(lockObj.GetComponent<UIButton>()!);
+        road.StepUntil(() => MyNoteWindow.UINoteShowFlag, "the unlock question");
+        road.Frames(3);
+        Assert.Contains("将消耗20", road.DrawnTexts);
+        return lockObj;
+    }
+
+    /// <summary>
+    /// The unlock asked while the client still counts the diamonds it was sent: spent on another device since, the
+    /// kennel words the want of diamonds itself; unlocked there already, it shows the server's words.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_unlock_made_impossible_on_another_device_is_refused_and_the_kind_stays_locked(bool diamondsSpent)
+    {
+        using var road = new KennelRoad();
+        var userId = road.ServerAccount();
+        var store = road.Server.Store;
+        store.NewDog(userId, road.Server.Tables.Kind(10001)!, "小黑", 1);
+        store.AddCash(userId, 50 - store.Cash(userId));
+        GoToKennel(road);
+        var lockObj = AskToUnlockTheHusky(road);
+        if (diamondsSpent)
+            store.AddCash(userId, 5 - store.Cash(userId));
+        else
+        {
+            Assert.True(store.Spend(userId, 0, 20));
+            store.Unlock(userId, 1002);
+        }
+        var cash = store.Cash(userId);
+        road.ConfirmNote("the unlock question, to confirm");
+
+        road.StepUntil(() => road.Server.Handled.Any(r => r.Name == "C2LS_UnlockDogs"), "the unlock asked");
+        road.StepUntil(() => MyNoteWindow.UINoteShowFlag, "the refusal's note");
+        road.Frames(3);
+        Assert.Contains(diamondsSpent ? DogsGameDefines.BuyDogNoDiamond_INFO : ServerLanguageInfoConfig.ParseInfo(StandInServer.Areas.ServerErrors.NotForSale), road.DrawnTexts);
+        Assert.Equal(cash, store.Cash(userId));
+        Assert.NotEqual(UIKennel.LockParked, lockObj.Transform.LocalPosition);
+        Assert.False(UIKennel.instance!.ConectFlag || UIKennel.instance.ConnectProtectFlag);
     }
 
     /// <summary>Every way of starting to adopt the chosen kind: a second tap on its tile, the OK button, a tap on the preview dog.</summary>

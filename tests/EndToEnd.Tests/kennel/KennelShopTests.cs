@@ -84,6 +84,29 @@ public sealed class KennelShopTests
     }
 
     [Fact]
+    public void A_gold_pack_whose_diamonds_were_spent_on_another_device_is_refused_and_brings_no_gold()
+    {
+        using var road = new KennelRoad();
+        road.ArriveAsNewGuest();
+        var store = road.Server.Store;
+        road.Click("MapDiamondBtn");
+        road.StepUntil(() => UIL2TypeWindow.instance is { L2TypeWindowShowFlag: true }, "the shop frame");
+        OpenTab(road, "ShopLabel_Gold");
+        Assert.True(GameData.instance.AccountInfo.Cash >= 10, "the diamonds the client knows pay for the pack");
+
+        store.AddCash(road.UserId, 5 - store.Cash(road.UserId));
+        var gold = store.Gold(road.UserId);
+        road.Host.Click(ShopItem(road, "10000").GetComponentInChildren<UIButton>()!);
+        road.ConfirmNote();
+        road.StepUntil(() => road.Host.LogSink.Entries.Any(e => e.Message == "On_LS2C_CashBuyGoldFail"), "the refusal");
+        road.Host.StepSeconds(0.5);
+        Assert.Equal((gold, 5), (store.Gold(road.UserId), store.Cash(road.UserId)));
+        Assert.Equal(gold, GameData.instance.RoleInfo.Gold);
+        Assert.True(GameData.instance.NeverExChangeGoldFlag);
+        Assert.False(UIKennel.instance!.ConectFlag);
+    }
+
+    [Fact]
     public void The_rights_page_covers_the_list_with_the_member_pair_crosswise_closing_empties_the_shop_and_a_gold_shortage_opens_the_gold_tab()
     {
         using var road = new KennelRoad();

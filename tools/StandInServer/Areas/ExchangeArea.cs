@@ -44,7 +44,9 @@ public sealed class ExchangeArea(StandInServerHost host)
             return;
         }
         var cost = host.Store.ExchangeCost(userId, recipe.Materials, recipe.CanUseCash, CashPrice);
-        if (cost == null)
+        // Diamonds may pay only the shortfall the player was shown: materials gone since (used or sold from another
+        // device) leave the exchange short of what it needs.
+        if (cost == null || cost > usedcash)
         {
             Refuse(ServerErrors.NoGoods);
             return;
