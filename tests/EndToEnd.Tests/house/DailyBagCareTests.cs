@@ -12,7 +12,7 @@ namespace DogsGame.EndToEnd.Tests.House;
 
 /// <summary>
 /// The daily bag's drinking and its return button against the stand-in server (the time drunk is what the
-/// server raises the need by), the tonic, and the rename cards, which open their detail screen at its change page.
+/// server raises the need by), the tonic, the energy bottle, and the rename cards, which open their detail screen at its change page.
 /// </summary>
 [Collection(DogsGame.EndToEnd.Tests.Net.ChainCollection.Name)]
 public sealed class DailyBagCareTests
@@ -55,6 +55,21 @@ public sealed class DailyBagCareTests
         house.Until(() => !GameData.instance.RoleInfo.GoodsBag.Any(g => g.GoodsID == 1011), "the tonic gone from the bag");
         Assert.Equal(90, house.Store.Care(house.DogId).Health);
         Assert.DoesNotContain(house.Store.Goods(house.UserId), g => g.GoodsID == 1011);
+    }
+
+    /// <summary>The energy bottle gives 20 bones, up to the dog's most: the player is told the dog's energy rose, with the star.</summary>
+    [Fact]
+    public void An_energy_bottle_raises_the_dogs_bones_on_the_server_and_tells_the_player()
+    {
+        using var house = new HouseScreenRoad(h => h.Store.SetCare(h.DogId, DogCare.Fresh with { Bones = 5 }));
+
+        TapInDailyBag(house, Give(house, 1009));
+
+        house.Until(() => MyNoteWindow.UINoteShowFlag, "the note of the bottle");
+        Assert.Equal(DogsGameDefines.DogsEnergyAdd, MyNoteWindow.Queue.First().note1);
+        Assert.Equal(20, house.Store.Care(house.DogId).Bones);
+        house.Until(() => GameData.instance.GetCntDogInfoByDogID(house.DogId).Bones == 20, "the dog's bones in the game");
+        Assert.DoesNotContain(house.Store.Goods(house.UserId), g => g.GoodsID == 1009);
     }
 
     [Fact]

@@ -115,6 +115,8 @@ public sealed partial class NetBehavior
                     case EnumDogProp.EDP_Bones when change.AddedVal > 0:
                         StarNote(DogsGameDefines.DogsEnergyAdd);
                         break;
+                    // No restore goods of the catalogue rests a dog's fight fatigue or raises its intimacy (the
+                    // apple's intimacy is a room bonus, answered elsewhere), so these two notes wait for such goods.
                     case EnumDogProp.EDP_RobFatigue:
                         StarNote(DogsGameDefines.DogRobFatigueAddSucess);
                         break;
