@@ -10,7 +10,7 @@ namespace DogsGame.EndToEnd.Tests.House;
 
 /// <summary>
 /// The add-friend window's search, typed and clicked by A against the stand-in server, finds B by id and by a
-/// part of B's name; a text that matches nobody says so. B, on the wire, asks for the players online.
+/// part of B's name; a text that matches nobody says so, as does a refused search of blanks. B, on the wire, asks for the players online.
 /// </summary>
 [Collection(ChainCollection.Name)]
 public sealed class FriendSearchTests
@@ -38,6 +38,13 @@ public sealed class FriendSearchTests
 
         Search(house, "nobody-" + Guid.NewGuid().ToString("N")[..6]);
         house.Road.Until(() => Toast(house) == DogsGameDefines.SearchFailNoteText, () => "the not-found toast, toast " + Toast(house));
+        Assert.Empty(Rows(house));
+        Assert.False(house.Screen.ConectFlag);
+
+        // Blanks pass the window's own check but are no name: the server refuses the search, in the same words.
+        Search(house, "   ");
+        house.Road.Until(() => house.Host.LogSink.Entries.Any(e => e.Message == "On_RS2C_SearchPlayerFail"), "the refused search");
+        Assert.Equal(DogsGameDefines.SearchFailNoteText, Toast(house));
         Assert.Empty(Rows(house));
         Assert.False(house.Screen.ConectFlag);
 

@@ -104,10 +104,17 @@ public sealed class ParkCatchTests
         Assert.Equal("0", ParkRayCast.instance!.toolNum!.Text);
     }
 
-    [Fact]
-    public void A_dog_without_bones_is_offered_its_bones_back_and_stays()
+    /// <summary>
+    /// The offer confirmed buys ten bones for a diamond; with the diamonds spent on another device since the client
+    /// was told of them, the server refuses in its words and the dog keeps none.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_dog_without_bones_is_offered_its_bones_back_and_stays(bool diamondsSpentElsewhere)
     {
         using var house = InThePark(netBags: 3, bones: 0);
+        var store = house.Road.Server.Store;
         // The fixture's dog has no recovery time, so the house would count a bone back at once: the dog has just spent
         // its last one, as the server holds it.
         var spent = GameData.instance.GetCntDogInfoByDogID(Dog(house).dog_id);
@@ -121,6 +128,17 @@ public sealed class ParkCatchTests
         Assert.Equal(DogsGameDefines.Energy_NOT_Encough_INFO, note.note1);
         Assert.NotEqual(AllPetManager._PET_STATE.PET_MOVETO_REGION, Dog(house).curState);
         Assert.Empty(house.Received("C2LS_CollectSmallAnimalInPark"));
+
+        if (diamondsSpentElsewhere)
+            store.AddCash(house.UserId, -store.Cash(house.UserId));
+        var cash = store.Cash(house.UserId);
+        house.Host.StepSeconds(0.5);
+        house.ClickNoteButton("ComFirmBtn");
+        house.Until(() => house.Road.Server.Handled.Any(r => r.Name == "C2LS_BuyDogBones"), "the bones bought");
+        var bones = diamondsSpentElsewhere ? 0 : DogsGame.StandInServer.Areas.StreetBonesArea.BonesPerDiamond;
+        house.Until(() => GameData.instance.GetCntDogInfoByDogID(house.DogId).Bones == bones
+            && (!diamondsSpentElsewhere || house.Toast == ServerLanguageInfoConfig.ParseInfo(DogsGame.StandInServer.Areas.ServerErrors.NoDiamonds)), "the dog's bones shown");
+        Assert.Equal((bones, diamondsSpentElsewhere ? cash : cash - 1), (store.Dog(house.UserId, house.DogId)!.Bones, store.Cash(house.UserId)));
     }
 
     [Fact]
