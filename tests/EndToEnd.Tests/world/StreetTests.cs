@@ -209,14 +209,19 @@ public sealed class StreetTests
     }
 
     [Fact]
-    public void At_the_street_s_last_house_the_page_beyond_is_refused_and_the_street_ends_at_its_roadblock()
+    public void At_the_street_s_last_house_the_page_and_the_events_beyond_are_refused_and_the_street_ends_at_its_roadblock()
     {
         using var road = new StreetRoad();
-        road.EnterStreet(road.UserId + 3);
+        var store = road.Road.Server.Store;
+        store.EnsureStreetResidents(road.Road.Server.Tables);
+        var last = store.Lodgers(1, 1, 1000).Max(l => l.HouseNo);
+        // Five houses before the end: the first event block reaches the last house, the next one lies past it.
+        road.EnterStreet(last - 5);
         var street = road.Street;
         var data = GameData.instance;
         var dog = road.Road.Shell.selectPetControl!.Transform;
-        bool Refused() => road.Road.Server.Sent.Any(s => s.UserId == road.UserId && s.Name == "MS2C_GetStreetLodgerListFail");
+        bool Refused() => new[] { "MS2C_GetStreetLodgerListFail", "LS2C_RefreshStreetEventFail" }
+            .All(name => road.Road.Server.Sent.Any(s => s.UserId == road.UserId && s.Name == name));
 
         // House by house to the right: the pages come in until no house is left past the last one.
         road.Road.Until(() =>
@@ -224,10 +229,11 @@ public sealed class StreetTests
             if (street.Cur_House_NO < data.street_end)
                 dog.Position = new System.Numerics.Vector3(street.trigger_right_point + 1, 0, -120);
             return Refused() && street.Cur_House_NO == data.street_end;
-        }, () => "the street's end and the page beyond it refused, at house " + street.Cur_House_NO + " of " + data.street_end);
+        }, () => "the street's end and the page and events beyond it refused, at house " + street.Cur_House_NO + " of " + data.street_end);
 
-        var last = road.Road.Server.Store.Lodgers(1, 1, 1000).Max(l => l.HouseNo);
         Assert.Equal(last, data.street_end);
+        Assert.Contains(road.Road.Server.Received, r => r.Name == "C2LS_RefreshStreetEvent");
+        Assert.Equal(last, data.event_end);
         Assert.Contains(road.Road.Server.Received, r => r.Name == "C2MS_GetStreetLodgerList");
         // Nothing to tell the player: the roadblock past the last house closes the street.
         road.Host.StepSeconds(0.5);

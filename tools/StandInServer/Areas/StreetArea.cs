@@ -69,6 +69,12 @@ public sealed class StreetArea(StandInServerHost host)
             session.SendWrapped(Street.LS2C_RefreshStreetEventFail(ServerErrors.Error(ServerErrors.Failed), startHouseNo, endHouseNo));
             return;
         }
+        // A block wholly past the street's last house has no house for an event.
+        if (host.Store.Lodgers(startHouseNo, 1, 1).Count == 0)
+        {
+            session.SendWrapped(Street.LS2C_RefreshStreetEventFail(ServerErrors.Error(NoSuchHouse), startHouseNo, endHouseNo));
+            return;
+        }
         var list = new PtCntStreetEventList();
         // Counted by offset: a house number loop up to int.MaxValue would wrap round and never end.
         for (var offset = 0; offset <= endHouseNo - startHouseNo; offset++)
