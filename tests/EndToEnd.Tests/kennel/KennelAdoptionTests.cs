@@ -58,6 +58,28 @@ public sealed class KennelAdoptionTests
     }
 
     [Fact]
+    public void A_first_dog_adopted_meanwhile_on_another_device_makes_the_server_refuse_this_one_in_its_words()
+    {
+        using var road = new KennelRoad();
+        road.ArriveAsNewGuest();
+        var list = road.Control<UIScrollList>("Dogs_List");
+        road.Host.Click(list.Items[0].SceneObject.FindChild("Dog_Bg")!.GetComponent<UIButton>()!);
+        road.Frames(15);
+        road.Host.TypeInto(road.Control<UITextField>("InputDogName"), "小黑");
+        road.Click("Boy");
+        // The other device's adoption: the role has its first dog now.
+        var other = road.Server.Store.NewDog(road.UserId, road.Server.Tables.Kind(1001)!, "金金", 2).UserDogID;
+
+        road.Click("ComFirmBtn");
+        road.StepUntil(() => road.Server.Handled.Any(r => r.Name == "C2LS_UserCreateRole"), "the role creation asked");
+        road.StepUntil(() => road.DrawnTexts.Contains(ServerLanguageInfoConfig.ParseInfo(StandInServer.Areas.ServerErrors.HasDog)), "the refusal's words");
+        Assert.Equal(other, Assert.Single(road.Server.Store.Dogs(road.UserId)).UserDogID);
+        Assert.Empty(GameData.instance.RoleInfo.DogList);
+        Assert.Equal("kennel", road.Host.Runtime.CurrentSceneName);
+        Assert.False(UIKennel.instance!.ConectFlag || UIKennel.instance.ConnectProtectFlag);
+    }
+
+    [Fact]
     public void The_adopt_windows_own_confirm_and_cancel_are_bound_to_the_adoption()
     {
         using var road = new KennelRoad();
