@@ -179,6 +179,32 @@ public sealed class ShellLoginTests
     }
 
     [Fact]
+    public void By_pointer_a_guest_whose_role_is_suspended_is_let_in_by_no_retry_and_is_told_until_when()
+    {
+        using var road = new ShellRoad();
+        var userId = road.Server.Store.GuestAccount(road.DeviceCode);
+        var until = DateTime.Now.AddDays(1);
+        road.Server.Store.SuspendRole(userId, until);
+
+        road.StepUntil(() => road.NoticeCloseButton is not null, "the notice in its frame");
+        road.Host.Click(road.NoticeCloseButton!);
+        road.StepUntil(() => road.NoticeCloseButton is null, "the notice to close");
+        // The pauses between the retries run on the game's clock here.
+        NetControl.instance!.netbase.RetryClock = () => road.Host.Runtime.Time.RealTimeSinceStartup;
+        road.StepUntil(() => road.Reachable(road.Host.FindControl("GameStartBtn")), "a free start button");
+        Assert.True(road.Host.Click("GameStartBtn"));
+
+        var refusal = ServerLanguageInfoConfig.ParseInfo(StandInServer.Areas.ServerErrors.Error(StandInServer.Areas.ServerErrors.Suspended, StandInServer.Game.PlayerStore.TimeText(until)).Value);
+        Assert.Contains(StandInServer.Game.PlayerStore.TimeText(until), refusal, StringComparison.Ordinal);
+        road.StepUntil(() => road.Host.Runtime.Find("ScreenMessageNote")?.GetComponent<UISpriteText>()?.Text == refusal, "the refusal's toast");
+        // The first answer and each of the retries were refused alike.
+        Assert.Equal(NetBase.EnterGameRetryLimit + 1, road.Server.Sent.Count(m => m.Name == "LS2C_UserEnterGameFail"));
+        Assert.False(NetControl.instance!.netbase.EnterGameRetryPending);
+        Assert.Equal("GameStart", road.Host.Runtime.CurrentSceneName);
+        Assert.DoesNotContain(road.Server.Sent, m => m.Name.StartsWith("LS2C_UserEnterGameOK", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void By_pointer_an_older_client_is_offered_the_newer_one_and_confirming_opens_the_download_address()
     {
         using var road = new ShellRoad(serverVersion: "1.2.0");

@@ -167,6 +167,12 @@ public sealed class LoginArea(StandInServerHost host) : IStandInArea, protocol.U
     /// <summary>The reconnect code, then the player's state in the order the client fills it, and the session key.</summary>
     private void EnterGame(ProxySession session, int userId)
     {
+        // A suspended role's account is known, but the role stays out of the game until its hold ends.
+        if (host.Store.SuspendedUntil(userId, host.Clock.Now) is { } until)
+        {
+            session.SendWrapped(Login.LS2C_UserEnterGameFail(ServerErrors.Error(ServerErrors.Suspended, PlayerStore.TimeText(until))));
+            return;
+        }
         session.State[UserKey] = userId;
         var key = RandomNumberGenerator.GetInt32(1, int.MaxValue);
         session.State[EncryptKeyKey] = key;

@@ -31,6 +31,7 @@ public static class ServerErrors
     public const string InUse = "10078";
     public const string NoExploreLeft = "10079";
     public const string StealFatigueFull = "10085";
+    public const string Suspended = "10090";
     public const string NothingToCollect = "10751";
     public const string GainFatigueFull = "10752";
 
