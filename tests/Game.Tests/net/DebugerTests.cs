@@ -14,8 +14,7 @@ public class DebugerTests
         var sink = new MemoryLogSink();
         Debuger.Target = new EngineLog(sink);
         Debuger.EnableLog = enabled;
-        // The sink keeps a context as the words that name it.
-        object context = "the caller";
+        var context = new object();
         try
         {
             Debuger.Log("info");
