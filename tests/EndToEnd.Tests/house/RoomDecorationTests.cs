@@ -46,7 +46,9 @@ public sealed class RoomDecorationTests
         }
         house.Road.ClickReaching(house.Host.FindControl("PlayerCrlCloseBtn")!, pause: 0.5);
         house.Until(() => house.Road.Server.Sent.Any(s => s.UserId == user && s.Name == answer), "the server's " + answer);
-        house.Host.StepSeconds(0.5);
+        // The refusals of the floor, wallpaper and carpet are only logged: what the game keeps is read once the
+        // answer has been handled, not when it happens to be.
+        house.Until(() => house.Host.LogSink.Entries.Any(e => e.Message == "On_" + answer), "the answer handled");
 
         var kind = (EnumGoodsClass)house.Road.Server.Goods.Find(goods)!.GoodsClass;
         var role = GameData.instance.RoleInfo;
