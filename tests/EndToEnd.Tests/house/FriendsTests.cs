@@ -602,6 +602,8 @@ public sealed class FriendsTests
 
         p.ClickIn(p.Screen.FriendButtonbar!.SceneObject, button);
         p.Until(() => p.Road.Server.Sent.Any(s => s.UserId == p.UserId && s.Name == answer), "the server's " + answer);
+        // The refused visit is only logged: the answer is handled before what it left is read.
+        p.Until(() => p.Host.LogSink.Entries.Any(e => e.Message.StartsWith(answer + " ", StringComparison.Ordinal)), answer + " handled");
         p.Host.StepSeconds(1);
 
         Assert.Equal(toast, p.Toast);

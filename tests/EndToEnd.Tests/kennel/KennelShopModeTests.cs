@@ -193,9 +193,9 @@ public sealed class KennelShopModeTests
         road.ConfirmNote("the unlock question, to confirm");
 
         road.StepUntil(() => road.Server.Handled.Any(r => r.Name == "C2LS_UnlockDogs"), "the unlock asked");
-        road.StepUntil(() => MyNoteWindow.UINoteShowFlag, "the refusal's note");
-        road.Frames(3);
-        Assert.Contains(diamondsSpent ? DogsGameDefines.BuyDogNoDiamond_INFO : ServerLanguageInfoConfig.ParseInfo(StandInServer.Areas.ServerErrors.NotForSale), road.DrawnTexts);
+        // The question's note may still be closing: the refusal is its own words drawn, not a note shown.
+        var told = diamondsSpent ? DogsGameDefines.BuyDogNoDiamond_INFO : ServerLanguageInfoConfig.ParseInfo(StandInServer.Areas.ServerErrors.NotForSale);
+        road.StepUntil(() => MyNoteWindow.UINoteShowFlag && road.DrawnTexts.Contains(told), "the refusal's note");
         Assert.Equal(cash, store.Cash(userId));
         Assert.NotEqual(UIKennel.LockParked, lockObj.Transform.LocalPosition);
         Assert.False(UIKennel.instance!.ConectFlag || UIKennel.instance.ConnectProtectFlag);

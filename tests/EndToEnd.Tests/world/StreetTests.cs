@@ -220,8 +220,9 @@ public sealed class StreetTests
         var street = road.Street;
         var data = GameData.instance;
         var dog = road.Road.Shell.selectPetControl!.Transform;
-        bool Refused() => new[] { "MS2C_GetStreetLodgerListFail", "LS2C_RefreshStreetEventFail" }
-            .All(name => road.Road.Server.Sent.Any(s => s.UserId == road.UserId && s.Name == name));
+        // Both refusals are only logged: the street has handled them, not just been sent them.
+        bool Refused() => new[] { "MS2C_GetStreetLodgerListFail ", "LS2C_RefreshStreetEventFail " }
+            .All(line => road.Host.LogSink.Entries.Any(e => e.Message.StartsWith(line, StringComparison.Ordinal)));
 
         // House by house to the right: the pages come in until no house is left past the last one.
         road.Road.Until(() =>
