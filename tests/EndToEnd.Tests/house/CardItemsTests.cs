@@ -105,6 +105,49 @@ public sealed class CardItemsTests
         house.Until(() => GameData.instance.RoleInfo.GoodsBag.All(g => g.UniqueID != unique || g.Num == 0), "the piece gone from the bag");
     }
 
+    /// <summary>
+    /// A chest opened from the daily bag pays what the catalogue puts in it, and the award note shows it: the
+    /// gift chest's food and gold in the small note; the treasure chest's three goods, gold and diamonds in the big
+    /// one; the diamond chest's diamonds only in the purse, with no note at all.
+    /// </summary>
+    [Theory]
+    [InlineData(91012, 300, 0, new[] { 1001 }, "small")]
+    [InlineData(91014, 100, 5, new[] { 1001, 1002, 4001 }, "big")]
+    [InlineData(91013, 0, 20, new int[0], "none")]
+    public void A_chest_from_the_daily_bag_pays_its_contents_and_its_award_note_shows_them(int chest, int gold, int cash, int[] goods, string note)
+    {
+        using var house = new TrainingTests.TrainingHouse(DogCare.Fresh);
+        var unique = Give(house, chest);
+        var (goldBefore, cashBefore) = (house.Store.Role(house.UserId).Gold, house.Store.Cash(house.UserId));
+        int Count(int id) => house.Store.Goods(house.UserId).Where(g => g.GoodsID == id).Sum(g => g.Num);
+        var counts = goods.ToDictionary(id => id, Count);
+
+        TapInDailyBag(house, unique);
+        Confirm(house);
+        house.Until(() => house.Store.Goods(house.UserId).All(g => g.UniqueID != unique), "the chest opened on the server");
+        house.Until(() => GameData.instance.AccountInfo.Cash == cashBefore + cash && GameData.instance.RoleInfo.Gold == goldBefore + gold, "the purse in the game");
+        Assert.Equal((goldBefore + gold, cashBefore + cash), (house.Store.Role(house.UserId).Gold, house.Store.Cash(house.UserId)));
+        Assert.All(goods, id => Assert.Equal(counts[id] + 1, Count(id)));
+
+        var lines = goods.Select(id => (id, 1)).Concat(gold > 0 ? [(2, gold)] : []).Concat(cash > 0 ? [(1, cash)] : []).ToArray();
+        switch (note)
+        {
+            case "small":
+                house.Until(() => MyNoteWindow.UINoteShowFlag && MyNoteWindow.Queue.First().GoodsLines().Any(), "the award note");
+                Assert.Equal(lines, MyNoteWindow.Queue.First().GoodsLines().ToArray());
+                Assert.False(MyBigNoteWindow.UINoteShowFlag);
+                break;
+            case "big":
+                house.Until(() => MyBigNoteWindow.UINoteShowFlag, "the big award note");
+                Assert.Equal(lines, MyBigNoteWindow.Queue.First().GoodsLines().ToArray());
+                break;
+            default:
+                house.Host.StepSeconds(1);
+                Assert.False(MyNoteWindow.UINoteShowFlag || MyBigNoteWindow.UINoteShowFlag, "a note for a chest of diamonds only");
+                break;
+        }
+    }
+
     /// <summary>What the player has before tapping an item that is refused.</summary>
     private static readonly Dictionary<string, (Action<StandInServer.StandInServerHost, int> BeforeLogin, Action Arrived)> Situations = new()
     {

@@ -13,8 +13,8 @@ namespace DogsGame.StandInServer.Areas;
 /// place card opens one more dog place (two at most), the discount card adds one discounted purchase, the
 /// wallet protection cards protect for 12 (99015) or 24 hours (99017) from now or from the protection's end,
 /// the wallet speed-up card (the oldest stack of 99016) makes the wallet ready now, a member card (goods class
-/// 60) adds its days (Data01, 30 without) to the membership, a chest (class 91) pays its gold (Data01) and its
-/// goods (Data02, one piece), a dog chest (class 93) gives a dog of its kind (Data01). A repair renews an expired
+/// 60) adds its days (Data01, 30 without) to the membership, a chest (class 91) pays its gold (Data01), its
+/// diamonds (Data04) and one piece of each of its goods (Data02, ids parted by "|"), a dog chest (class 93) gives a dog of its kind (Data01). A repair renews an expired
 /// piece of the player's for its whole wearing time at the catalogue's repair price. A use whose stack is gone from
 /// the bag is refused with "10035".
 /// </summary>
@@ -176,34 +176,43 @@ public sealed class RoleCardArea(StandInServerHost host)
             return;
         var chest = host.Goods.Find(chestid);
         var gold = chest == null ? 0 : Number(chest.Data01, 0);
-        var content = chest == null ? 0 : Number(chest.Data02, 0);
-        PtCntUserGoodsInfo? got = null;
+        var cash = chest == null ? 0 : Number(chest.Data04, 0);
+        var contents = chest == null ? [] : ChestGoods(chest.Data02);
+        var got = new List<(int GoodsID, PtCntUserGoodsInfo Entry)>();
         var left = chest?.GoodsClass != ChestClass ? null : host.Store.UseCard(userId, uniqueid ?? "", chestid, () =>
         {
             host.Store.PayRole(userId, gold, 0);
-            if (content > 0 && host.Goods.Find(content) != null)
-                got = host.Store.GiveToBag(userId, content, 1);
+            host.Store.AddCash(userId, cash);
+            foreach (var content in contents)
+                got.Add((content, host.Store.GiveToBag(userId, content, 1)));
             return true;
         });
         if (left == null)
         {
-            session.SendWrapped(Mall.LS2C_OpenChestFail(Refusal(userId, uniqueid, chestid), chestid, uniqueid ?? ""));
+            session.SendWrapped(Mall.LS2C_OpenChestFail(ServerErrors.Error(ServerErrors.Failed), chestid, uniqueid ?? ""));
             return;
         }
         SendUsed(session, chestid, uniqueid!, left);
         var received = new PtCntUserGoodsList();
-        if (got != null)
+        foreach (var (content, entry) in got)
         {
-            var piece = new PtCntUserGoodsInfo { GoodsID = content, UniqueID = got.UniqueID, Num = 1 };
-            session.SendWrapped(Update.LS2C_ReceiveUserGoods2C(piece, got));
+            var piece = new PtCntUserGoodsInfo { GoodsID = content, UniqueID = entry.UniqueID, Num = 1 };
+            session.SendWrapped(Update.LS2C_ReceiveUserGoods2C(piece, entry));
             received.Add(piece);
         }
         var role = host.Store.Role(userId);
         session.SendWrapped(Update.LS2C_UpdateUserMoney2C(role.Gold, role.Gem, role.GoldBag, role.TakeGoldBagTime));
-        session.SendWrapped(Mall.LS2C_OpenChestOK(0, gold, received));
-        // "chest|goods=count": what the chest held (its gold as goods 0 when it held no goods).
-        host.GameLogs.Event(userId, EnumGameLogContext.EGLC_OpenChest, 0, chestid, got != null ? content + "=1" : "0=" + gold);
+        if (cash > 0)
+            session.SendWrapped(Update.LS2C_UpdateUserCash2C(host.Store.Cash(userId)));
+        session.SendWrapped(Mall.LS2C_OpenChestOK(cash, gold, received));
+        // "chest|goods=count": what the chest held first (its gold as goods 0 when it held no goods).
+        host.GameLogs.Event(userId, EnumGameLogContext.EGLC_OpenChest, 0, chestid, got.Count > 0 ? got[0].GoodsID + "=1" : "0=" + gold);
     }
+
+    /// <summary>The goods a chest holds, one piece of each: the catalogue's ids in its text, parted by "|".</summary>
+    private List<int> ChestGoods(string text) =>
+        text.Split('|', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+            .Select(id => Number(id, 0)).Where(id => id > 0 && host.Goods.Find(id) != null).ToList();
 
     public void On_C2LS_OpenDogChest(int dogchestid, string uniqueid, int sessionID)
     {

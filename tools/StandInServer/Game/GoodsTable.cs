@@ -14,7 +14,7 @@ public sealed class GoodsTable
     public const string FileName = "PtGoodsInfo.xml";
 
     /// <summary>One row of the catalogue, the columns the server's rules read.</summary>
-    public sealed record Item(int GoodsID, int GoodsClass, string BagClass, string ItemType, int GoldPrice, int CashPrice, bool Buyable, string Data03, string Data06, string Describe, string Data07 = "", string Data02 = "", int NeedRoleLevel = 0, int UnlockNeedCash = 0, string Data01 = "", int RepairPriceRate = 0, int SortOrder = 0)
+    public sealed record Item(int GoodsID, int GoodsClass, string BagClass, string ItemType, int GoldPrice, int CashPrice, bool Buyable, string Data03, string Data06, string Describe, string Data07 = "", string Data02 = "", int NeedRoleLevel = 0, int UnlockNeedCash = 0, string Data01 = "", int RepairPriceRate = 0, int SortOrder = 0, string Data04 = "")
     {
         /// <summary>The effect text "property=percent=value"; null when the text is not three integers.</summary>
         public (int Prop, int Percent, int Value)? Effect
@@ -100,7 +100,7 @@ public sealed class GoodsTable
                 continue;
             items[id] = new Item(id, Int(row, "GoodsClass"), Text(row, "BagClass"), Text(row, "itemtype"), Int(row, "GoldPrice"), Int(row, "CashPrice"),
                 Text(row, "Isbuy") == "1", Text(row, "Data03"), Text(row, "Data06"), Text(row, "Describe"), Text(row, "Data07"), Text(row, "Data02"),
-                Int(row, "NeedRoleLevel"), Int(row, "UnlockNeedCash"), Text(row, "Data01"), Int(row, "RepairPriceRate"), Int(row, "SortOrder"));
+                Int(row, "NeedRoleLevel"), Int(row, "UnlockNeedCash"), Text(row, "Data01"), Int(row, "RepairPriceRate"), Int(row, "SortOrder"), Text(row, "Data04"));
         }
 
         return new GoodsTable(items);
