@@ -7,6 +7,7 @@ using DogsGame.Pets;
 using DogsGame.Screens;
 using DogsGame.Net;
 using DogsGame.Shell;
+using DogsGame.EndToEnd.Tests.Net;
 
 namespace DogsGame.EndToEnd.Tests;
 
@@ -202,6 +203,35 @@ public sealed class ShellLoginTests
         Assert.False(NetControl.instance!.netbase.EnterGameRetryPending);
         Assert.Equal("GameStart", road.Host.Runtime.CurrentSceneName);
         Assert.DoesNotContain(road.Server.Sent, m => m.Name.StartsWith("LS2C_UserEnterGameOK", StringComparison.Ordinal));
+    }
+
+    /// <summary>
+    /// A full game server takes the login and refuses the entry; the client tries again after a pause, and a seat
+    /// freed in the meantime lets the player in.
+    /// </summary>
+    [Fact]
+    public void By_pointer_a_guest_refused_entry_by_a_full_server_gets_in_on_a_retry_once_a_seat_frees()
+    {
+        using var road = new ShellRoad(maxPlayersInGame: 1);
+        using var other = new SecondPlayer(road.Server, "full-" + Guid.NewGuid().ToString("N")[..8]);
+        // The back-off counts the game's own time, which the road steps.
+        NetControl.instance!.netbase.RetryClock = () => road.Host.Runtime.Time.RealTimeSinceStartup;
+        road.StepUntil(() => road.NoticeCloseButton is not null, "the notice in its frame");
+        road.Host.Click(road.NoticeCloseButton!);
+        road.StepUntil(() => road.NoticeCloseButton is null, "the notice to close");
+        NetControl.instance!.SetIPPath("127.0.0.1", road.Server.AllocPort);
+        road.StepUntil(() => road.Reachable(road.Host.FindControl("GameStartBtn")), "a free start button");
+        Assert.True(road.Host.Click("GameStartBtn"));
+        int Refusals() => road.Server.Sent.Count(m => m.Name == "LS2C_UserEnterGameFail");
+        road.StepUntil(() => Refusals() == 1, "the first refusal");
+        Assert.Equal("GameStart", road.Host.Runtime.CurrentSceneName);
+
+        other.Dispose();
+        Assert.True(SpinWait.SpinUntil(() => !road.Server.OnlinePlayers().Contains(other.UserId), TimeSpan.FromSeconds(30)), "the other player gone");
+        road.StepUntil(() => road.Host.Runtime.CurrentSceneName == "kennel" && LoadingLevelControl.instance?.load_state == LoadingLevelControl.LOAD_STATE.Unstart_State, "the kennel");
+        Assert.Equal(1, Refusals());
+        Assert.True(NetControl.instance!.netbase.EnterGameRetryPending is false);
+        Assert.Contains(road.Server.Store.GuestAccount(road.DeviceCode), road.Server.OnlinePlayers());
     }
 
     [Fact]

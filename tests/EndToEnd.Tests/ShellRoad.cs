@@ -21,8 +21,9 @@ internal sealed class ShellRoad : IDisposable
     /// <param name="serverClock">The stand-in server's clock for rules that bound a result by its time (the system's when none).</param>
     /// <param name="serverDataFolder">Where the stand-in server keeps its players, so that a later road finds them (in memory when none).</param>
     /// <param name="deviceCode">The device's code, to come back as the guest of an earlier road (a new one when none).</param>
+    /// <param name="maxPlayersInGame">How many players the stand-in lets into the game at once (its default when none).</param>
     /// <param name="clockScale">How fast the stand-in's world clock runs against <paramref name="serverClock"/> (1: as fast).</param>
-    public ShellRoad(TimeProvider? serverClock = null, bool loginPushes = false, bool startupPopups = false, string? serverDataFolder = null, string? deviceCode = null, double clockScale = 1, string? serverVersion = null)
+    public ShellRoad(TimeProvider? serverClock = null, bool loginPushes = false, bool startupPopups = false, string? serverDataFolder = null, string? deviceCode = null, double clockScale = 1, string? serverVersion = null, int? maxPlayersInGame = null)
     {
         Directory.CreateDirectory(folder);
         if (deviceCode != null)
@@ -31,7 +32,8 @@ internal sealed class ShellRoad : IDisposable
         }
         // The screen registry and the note queue are process-wide; an earlier test's engine still holds its screens.
         ProcessWideState.StartClean();
-        Server = StandInServerHost.Start(new StandInOptions { ScrambleKey = [0x21, 0x43, 0x65], Clock = serverClock ?? TimeProvider.System, LoginPushes = loginPushes, DataFolder = serverDataFolder, ClockScale = clockScale, ServerVersion = serverVersion ?? "1.1.0" });
+        Server = StandInServerHost.Start(new StandInOptions { ScrambleKey = [0x21, 0x43, 0x65], Clock = serverClock ?? TimeProvider.System, LoginPushes = loginPushes, DataFolder = serverDataFolder, ClockScale = clockScale, ServerVersion = serverVersion ?? "1.1.0",
+            MaxPlayersInGame = maxPlayersInGame ?? new StandInOptions().MaxPlayersInGame });
         DogsGameDefines.PublicHost = "127.0.0.1:" + Server.WebPort;
         Host = new HeadlessHost(dataFolder: folder);
         DeviceCode = DogsGameDefines.CurMac_Code;

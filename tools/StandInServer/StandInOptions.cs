@@ -33,6 +33,8 @@ public sealed record StandInOptions
           --max-web-bytes-held N              bytes all web requests being read may hold together (default 33554432)
           --login-failures-per-address N      failed logins from one address within 15 minutes (default 30)
           --login-failures-per-account N      failed logins of one account from one address within 15 minutes (default 5)
+          --max-players-in-game N             players in the game at once; one more is refused entry until one
+                                              leaves (default 2000)
           --help, -h              print this and exit
         Prints one "ready" line with the ports once it listens; stops on Ctrl-C or at the end of its input.
         """;
@@ -114,6 +116,9 @@ public sealed record StandInOptions
 
     public TimeSpan LoginFailureWindow { get; init; } = TimeSpan.FromMinutes(15);
 
+    /// <summary>Players in the game at once: a login past it is accepted, and its entry into the game refused until one leaves.</summary>
+    public int MaxPlayersInGame { get; init; } = 2000;
+
     /// <summary>The folder of the players' database; none keeps them in memory (tests).</summary>
     public string? DataFolder { get; init; }
 
@@ -191,6 +196,7 @@ public sealed record StandInOptions
                 "--max-web-bytes-held" => options with { MaxWebBytesHeld = ParseCount(name, value) },
                 "--login-failures-per-address" => options with { LoginFailuresPerAddress = ParseCount(name, value) },
                 "--login-failures-per-account" => options with { LoginFailuresPerAccount = ParseCount(name, value) },
+                "--max-players-in-game" => options with { MaxPlayersInGame = ParseCount(name, value) },
                 "--recharge-extra-presents" => options with { RechargeExtraPresents = ParseExtraPresents(value) },
                 _ => throw new ArgumentException("unknown option " + name),
             };
@@ -211,7 +217,7 @@ public sealed record StandInOptions
     private static readonly HashSet<string> ValueOptions =
         ["--host", "--policy-port", "--alloc-port", "--proxy-port", "--web-port", "--scramble-key", "--server-version", "--data-folder", "--clock-scale",
          "--max-links-per-address", "--max-web-connections-per-address", "--max-web-bytes-held", "--login-failures-per-address", "--login-failures-per-account",
-         "--recharge-extra-presents"];
+         "--max-players-in-game", "--recharge-extra-presents"];
 
     /// <summary>
     /// Bonus diamonds by amount from "amount=bonus" pairs joined by ";": each a whole number from 1 up (the bonus at

@@ -86,6 +86,7 @@ public class StandInProgramTests
     [InlineData("--max-web-bytes-held", nameof(StandInOptions.MaxWebBytesHeld))]
     [InlineData("--login-failures-per-address", nameof(StandInOptions.LoginFailuresPerAddress))]
     [InlineData("--login-failures-per-account", nameof(StandInOptions.LoginFailuresPerAccount))]
+    [InlineData("--max-players-in-game", nameof(StandInOptions.MaxPlayersInGame))]
     public void Each_cap_is_a_setting_and_the_usage_names_its_default(string option, string property)
     {
         var read = typeof(StandInOptions).GetProperty(property)!;

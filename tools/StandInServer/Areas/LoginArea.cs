@@ -17,6 +17,7 @@ public sealed class LoginArea(StandInServerHost host) : IStandInArea, protocol.U
     public const string TooManyFailures = "10102";
     public const string NameTaken = "10299";
     public const string AlreadyBound = "10103";
+    public const string GameFull = "10104";
     public const string BadInput = "1";
 
     public const int MaxNameLength = 32;
@@ -173,6 +174,15 @@ public sealed class LoginArea(StandInServerHost host) : IStandInArea, protocol.U
             session.SendWrapped(Login.LS2C_UserEnterGameFail(ServerErrors.Error(ServerErrors.Suspended, PlayerStore.TimeText(until))));
             return;
         }
+        // The account server has taken the login; the game itself has room for so many players, and a player
+        // who is already in (another device) takes no second seat.
+        var inGame = host.OnlinePlayers();
+        if (!inGame.Contains(userId) && inGame.Count >= host.Options.MaxPlayersInGame)
+        {
+            session.SendWrapped(Login.LS2C_UserEnterGameFail(Error(GameFull)));
+            return;
+        }
+
         session.State[UserKey] = userId;
         var key = RandomNumberGenerator.GetInt32(1, int.MaxValue);
         session.State[EncryptKeyKey] = key;
