@@ -142,6 +142,8 @@ public sealed partial class NetBehavior
     public void On_LS2C_TreatDogIllnessOK(int targetuserid, PtCntUserDogInfo targetuserdog, int treatedillnessid, byte addedhealth, int addedgold, int addedexp, PtCntUserGoodsList dropgoodslist, int sessionID)
     {
         Log("On_LS2C_TreatDogIllnessOK");
+        // The daily bag treats only the player's own selected dog (a server refuses another's), so the answer's
+        // dog is in the list; the stop guards an answer for a dog the list no longer holds.
         if (Data.RoleInfo.DogList is not { } dogs || dogs.FindIndex(d => d.UserDogID == targetuserdog.UserDogID) is not (>= 0 and var at))
             return;
         dogs[at] = KeepLists(dogs[at], targetuserdog);
