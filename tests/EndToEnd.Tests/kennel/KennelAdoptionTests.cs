@@ -64,7 +64,7 @@ public sealed class KennelAdoptionTests
         road.ArriveAsNewGuest();
         var list = road.Control<UIScrollList>("Dogs_List");
         road.Host.Click(list.Items[0].SceneObject.FindChild("Dog_Bg")!.GetComponent<UIButton>()!);
-        road.Frames(15);
+        road.StepUntil(() => road.Host.Runtime.Find("InputDogName") is { ActiveInHierarchy: true }, "the adopt note");
         road.Host.TypeInto(road.Control<UITextField>("InputDogName"), "小黑");
         road.Click("Boy");
         // The other device's adoption: the role has its first dog now.

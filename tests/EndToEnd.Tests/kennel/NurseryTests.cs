@@ -180,8 +180,7 @@ public sealed class NurseryTests
         road.Server.Store.GiveGoods(userId, UINursery.HighGenerationCard, 1);
         EnterNursery(road);
         int IconsBesideCount() => road.Host.Runtime.Find("NumTxt")!.Parent!.Children.Count(c => c.Name != "NumTxt");
-        bool Reachable(string name) => road.Host.Runtime.Find(name)?.GetComponent<UIControl>() is { } control
-            && UISystem.Of(road.Host.Runtime).HitTest(control.ScreenPointOf(), out _, out _)?.SceneObject == control.SceneObject;
+        bool Reachable(string name) => ControlReachable(road, name);
 
         // The card option: its count, one icon beside it however often the window opens, a choice cleared each time.
         road.StepUntil(() => Reachable("ExchangeDogBt"), "the nursery's buttons");
@@ -248,11 +247,11 @@ public sealed class NurseryTests
         if (situation == "baby taken")
             Assert.True(store.EndBaby(baby, PlayerStore.BabyTaken, giver));
         EnterNursery(road);
-        road.Frames(30);
+        road.StepUntil(() => ControlReachable(road, window), "the nursery's buttons");
         var dogs = store.DogCount(userId);
 
         road.Click(window);
-        road.Frames(10);
+        road.StepUntil(() => ControlReachable(road, "ExchangeCodeTextField"), "the exchange window");
         road.Host.TypeInto(road.Control<UITextField>("ExchangeCodeTextField"), code);
         road.Click("ExchangeDogConfigBtn");
         if (window == "ExchangeDogSoul")
@@ -320,6 +319,10 @@ public sealed class NurseryTests
     }
 
     /// <summary>Logs in and goes from the house into the nursery by its button.</summary>
+    /// <summary>Whether the named control is shown and nothing covers it, where the player would tap it.</summary>
+    private static bool ControlReachable(KennelRoad road, string name) => road.Host.Runtime.Find(name)?.GetComponent<UIControl>() is { } control
+        && UISystem.Of(road.Host.Runtime).HitTest(control.ScreenPointOf(), out _, out _)?.SceneObject == control.SceneObject;
+
     private static void EnterNursery(KennelRoad road)
     {
         road.LogInAndArrive("house");
