@@ -483,6 +483,38 @@ public sealed class FriendDogTests
         Assert.Equal((byte)(conceives ? 1 : 0), (byte)v.B.Expect("LS2C_NotifyDogCopulation")[5]!);
     }
 
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(2, true)]
+    [InlineData(1, false)]
+    public void A_mating_the_friend_starts_while_the_player_visits_marks_both_dogs_there_and_counts_the_friend_s_dog(byte myGender, bool conceives)
+    {
+        // B mates from A's house while A stands in B's: the push names B, whose dog is in the house A sees.
+        using var v = new FriendVisit(relationship: 0, (store, visit) =>
+        {
+            store.SetDogGender(visit.UserId, visit.DogId, myGender);
+            store.SetDogGender(visit.B.UserId, visit.BDogId, (byte)(myGender == 2 ? 1 : 2));
+            store.Marry(visit.UserId, visit.DogId, visit.B.UserId, visit.BDogId, 2, DateTime.Now);
+        });
+        v.Road.Server.Marriages.ConceptionDraw = () => conceives ? 0 : 99;
+        v.B.Send(Marry.C2LS_DogCopulation(v.BDogId, v.UserId, v.DogId, 0, 0));
+        v.B.Expect("LS2C_DogCopulationOK");
+
+        v.Until(() => v.Toast == (conceives ? DogsGameDefines.COMPULATION_SUCCESS : DogsGameDefines.COMPULATION_FAIL), () => "the mating's toast, not " + v.Toast);
+        var mine = (AllPetManager)v.Road.Shell.selectDogManager!;
+        Assert.Equal((conceives, conceives), (mine.mPregnantState != null, v.BDog!.mPregnantState != null));
+        if (conceives)
+        {
+            // Each marker is its own dog's gender: the mother's or the father's picture.
+            string Picture(AllPetManager dog) => dog.mPregnantState!.GetComponentInChildren<MeshRenderer>()!.Material!.MainTexture!.Path;
+            v.Until(() => Picture(mine).Contains("male_", StringComparison.Ordinal) == (myGender != 2)
+                && Picture(v.BDog!).Contains("male_", StringComparison.Ordinal) == (myGender == 2), () => "the markers: " + Picture(mine) + ", " + Picture(v.BDog!));
+        }
+        // B's dog has one mating fewer left today, in the record the visit holds.
+        var theirs = GameData.instance.VisitUserRoleInfo.DogList.First(d => d.UserDogID == v.BDogId);
+        Assert.Equal(PlayerStore.FreeMatingsPerDay - 1, theirs.C_TodayLeftCopulationNum);
+    }
+
     [Fact]
     public void An_expecting_couple_s_ring_offers_care_which_uses_the_player_s_own_care_item_and_both_dogs_show_the_better_health()
     {
