@@ -221,6 +221,9 @@ public sealed class ShopServerTests
         session.FramesUntil(() => Handled(session, "C2LS_CntGiveDogMaturity") == 5, "the growth rewards");
 
         Assert.Equal(dog.Maturity + 2 * AdRewardArea.GrowthMaturity, store.Dogs(userId).Single().Maturity);
+        // The game's own list takes the grown dog from the answers, not only the server's store.
+        session.FramesUntil(() => session.Data.RoleInfo.DogList.SingleOrDefault(d => d.UserDogID == dog.UserDogID) is { DayAdGiveMaturityTimes: 2 } shown
+            && shown.Maturity == dog.Maturity + 2 * AdRewardArea.GrowthMaturity, "the grown dog in the game's list");
     }
 
     [Fact]
