@@ -515,6 +515,41 @@ public sealed class FriendDogTests
         Assert.Equal(PlayerStore.FreeMatingsPerDay - 1, theirs.C_TodayLeftCopulationNum);
     }
 
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(2, true)]
+    [InlineData(2, false)]
+    public void A_birth_while_the_player_visits_takes_the_markers_off_the_pair_in_that_house_only(byte myGender, bool mateIsTheFriend)
+    {
+        // The mate is B's dog standing in B's house, or a dog of a third player who is not there.
+        var third = 0;
+        using var v = new FriendVisit(relationship: 0, (store, visit) =>
+        {
+            var (mateUser, mateDog) = (visit.B.UserId, visit.BDogId);
+            if (!mateIsTheFriend)
+            {
+                third = store.GuestAccount("third-" + Guid.NewGuid().ToString("N")[..8]);
+                mateDog = store.NewDog(third, visit.Road.Server.Tables.Kind(1001)!, "阿黑", 1).UserDogID;
+                mateUser = third;
+            }
+            store.SetDogGender(visit.UserId, visit.DogId, myGender);
+            store.SetDogGender(mateUser, mateDog, (byte)(myGender == 2 ? 1 : 2));
+            var now = visit.Road.Server.Clock.Now;
+            store.Marry(visit.UserId, visit.DogId, mateUser, mateDog, 3, now, 100,
+                (now + TimeSpan.FromMinutes(1)).ToString(PlayerStore.TimeFormat, System.Globalization.CultureInfo.InvariantCulture));
+        });
+        var mine = (AllPetManager)v.Road.Shell.selectDogManager!;
+        v.Until(() => mine.mPregnantState != null && (v.BDog!.mPregnantState != null) == mateIsTheFriend, "the expecting pair's markers");
+
+        v.Road.Server.Clock.Skip(TimeSpan.FromMinutes(2));
+        v.Road.Server.World.Step();
+        v.Until(() => v.Toast == DogsGameDefines.DogGiveBirth, () => "the birth's toast, not " + v.Toast);
+        v.Until(() => mine.mPregnantState == null && v.BDog!.mPregnantState == null, "both markers gone");
+        Assert.Equal(v.Road.Shell.dogList!.Count(d => d.user_ID == v.B.UserId), v.Road.Shell.dogList!.Count(d => d.user_ID == v.B.UserId && (d.petManager as AllPetManager)?.mPregnantState == null));
+        var mother = myGender == 2 ? v.UserId : mateIsTheFriend ? v.B.UserId : third;
+        Assert.Single(v.Store.WaitingBabies(mother, v.Road.Server.Clock.Now));
+    }
+
     [Fact]
     public void An_expecting_couple_s_ring_offers_care_which_uses_the_player_s_own_care_item_and_both_dogs_show_the_better_health()
     {
