@@ -551,6 +551,33 @@ public sealed class FriendDogTests
     }
 
     [Fact]
+    public void A_birth_of_the_player_s_other_dog_leaves_the_marker_of_the_expecting_dog_that_came_along()
+    {
+        // The dog that came along expects puppies from a third player's dog, due in two days; the player's other
+        // dog, left at home, expects from B's dog, due now.
+        using var v = new FriendVisit(relationship: 0, (store, visit) =>
+        {
+            var now = visit.Road.Server.Clock.Now;
+            string In(TimeSpan span) => (now + span).ToString(PlayerStore.TimeFormat, System.Globalization.CultureInfo.InvariantCulture);
+            var third = store.GuestAccount("third-" + Guid.NewGuid().ToString("N")[..8]);
+            var thirdDog = store.NewDog(third, visit.Road.Server.Tables.Kind(1001)!, "阿黑", 2).UserDogID;
+            store.Marry(visit.UserId, visit.DogId, third, thirdDog, 3, now, 100, In(TimeSpan.FromDays(2)));
+            var other = store.NewDog(visit.UserId, visit.Road.Server.Tables.Kind(1001)!, "二黄", 1).UserDogID;
+            store.Marry(visit.UserId, other, visit.B.UserId, visit.BDogId, 3, now, 100, In(TimeSpan.FromMinutes(1)));
+        });
+        var mine = (AllPetManager)v.Road.Shell.selectDogManager!;
+        Assert.Equal(v.DogId, mine.dog_id);
+        v.Until(() => mine.mPregnantState != null && v.BDog!.mPregnantState != null, "the markers of both expecting dogs in the house");
+
+        v.Road.Server.Clock.Skip(TimeSpan.FromMinutes(2));
+        v.Road.Server.World.Step();
+        v.Until(() => v.Toast == DogsGameDefines.DogGiveBirth, () => "the birth's toast, not " + v.Toast);
+        v.Until(() => v.BDog!.mPregnantState == null, "B's dog's marker gone");
+        Assert.NotNull(mine.mPregnantState);
+        Assert.Equal(3, v.Store.Dog(v.UserId, v.DogId)!.MarryState);
+    }
+
+    [Fact]
     public void An_expecting_couple_s_ring_offers_care_which_uses_the_player_s_own_care_item_and_both_dogs_show_the_better_health()
     {
         // Health 40 shows as bad; the care's 20 more make 60, so-so on both dogs, the mother's picture and the father's.

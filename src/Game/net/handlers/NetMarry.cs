@@ -127,6 +127,8 @@ public sealed class NetMarry : NetReceiver, protocol.MarryProto.ClientRequest.IR
             MyRequestChecker.OnAnswer(true, targetUserDog);
             return;
         }
+        // A server answers with the mother expecting from the player's dog; another record comes only when the
+        // pregnancy ended between the log-in's list and this answer, and its own push tells of that end.
         if (targetUserDog.MarryState != 3 || targetUserDog.Gender != 2 || targetUserDog.MateUserID != MyUserID || Data.RoleInfo.DogList is not { } mine)
             return;
         var index = FindDog(mine, targetUserDog.MateUserDogID);
@@ -164,6 +166,8 @@ public sealed class NetMarry : NetReceiver, protocol.MarryProto.ClientRequest.IR
         var visited = Data.VisitUserRoleInfo;
         if (visited.DogList is { } theirs && mateuserid == visited.UserID && FindDog(theirs, mateuserdogid) is var at and >= 0)
             StoreBack(theirs, at, CountCopulation(theirs[at], copulationTimesDayLimit), visited.UserID);
+        // The server names a dog of the player's own and, above, a dog of the visited player's list: a miss is a
+        // list out of step, for which nothing is counted and the dog counts as the mother.
         var gender = Data.RoleInfo.DogList is { } mine && FindDog(mine, myuserdogid) is var index and >= 0 ? mine[index].Gender : 2;
         if (fetationresult == 1)
         {
@@ -185,6 +189,7 @@ public sealed class NetMarry : NetReceiver, protocol.MarryProto.ClientRequest.IR
     {
         Log("LS2C_DogCopulationOK " + fetationlosstimes);
         var visited = Data.VisitUserRoleInfo;
+        // The answer names the request's target, which the player mates with only in its owner's house.
         if (House is not null && visited.DogList is { } theirs && targetuserid == visited.UserID)
         {
             for (var i = 0; i < theirs.Count; i++)
@@ -229,6 +234,7 @@ public sealed class NetMarry : NetReceiver, protocol.MarryProto.ClientRequest.IR
         {
             if (SelectedDog is { } selected && selected.dog_id == myuserdogid)
                 selected.DestroyPregnantState();
+            // The birth is of a dog of the player's own; its mate stands here only when the visited player owns it.
             if (Data.RoleInfo.DogList is { } mine && FindDog(mine, myuserdogid) is var index and >= 0 && mine[index].MateUserID == Data.VisitUserRoleInfo.UserID)
                 DestroyPregnantState(mine[index].MateUserID, mine[index].MateUserDogID);
         }
