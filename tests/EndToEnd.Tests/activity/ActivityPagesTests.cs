@@ -275,6 +275,68 @@ public sealed class ActivityPagesTests
         Assert.Equal(gold + StandInActivities.GlobalPresent.Gold, road.Road.Server.Store.Gold(road.UserId));
     }
 
+    /// <summary>
+    /// The events end together: a minute before their end the benefit and the present still show their records;
+    /// from the end on, the window's own list, the benefit's and the present's are refused as ended, and the pages
+    /// offer nothing to take.
+    /// </summary>
+    [Theory]
+    [InlineData(-1, false)]
+    [InlineData(0, true)]
+    [InlineData(60 * 24 * 3, true)]
+    public void Once_the_events_are_over_the_benefit_and_the_present_are_refused_as_ended(int minutesPastEnd, bool ended)
+    {
+        using var road = new ActivityRoad();
+        var activities = road.Road.Server.Activities;
+        var at = activities.EventsEnd.AddMinutes(minutesPastEnd);
+        activities.Clock = () => at;
+        var over = ServerLanguageInfoConfig.ParseInfo(ActivityErrors.Ended);
+
+        road.ClickNamed("UIActivtyBtn");
+        road.Until(() => road.Host.FindControl("Lable_Benefit") != null, "the activity window's tabs");
+        if (ended)
+        {
+            road.Until(() => road.Toast == over, "the window's own list refused");
+            road.Until(() => road.Toast != over, "the refusal's toast gone");
+        }
+        road.Host.StepSeconds(0.5);
+        var asked = road.HandledCount("C2LS_GetActivityList");
+        road.ClickNamed("Lable_Benefit");
+        road.UntilHandled("C2LS_GetActivityList", asked);
+        var benefit = road.Host.Runtime.Find("Benefit")!.GetComponent<UIBenefitContent>()!;
+        if (ended)
+        {
+            road.Until(() => road.Toast == over, "the benefit's list refused");
+            Assert.Equal(UIBenefitContent.NoRecordState, benefit.GetState);
+            road.Until(() => road.Toast != over, "the refusal's toast gone");
+        }
+        else
+        {
+            // Not recharged: the record asks to join.
+            road.Until(() => benefit.GetState == 2, "the benefit's record");
+        }
+        Assert.Equal(1, State(road, "Benefit", "SignBtn"));
+
+        road.ClickNamed("SendGiftBtn");
+        road.UntilHandled("C2LS_GetPresentActivityInfo", 0);
+        var page = road.Host.Runtime.Find(UIBenefitContent.PresentPage)!;
+        var present = page.GetComponent<UISendGiftContent>()!;
+        if (ended)
+        {
+            road.Until(() => road.Toast == over, "the present refused");
+            Assert.Equal(UIBenefitContent.NoRecordState, present.GetState);
+            road.Click(HelperTool.FindChildGameObject(page, "TakeButton")!.GetComponent<UIButton>()!);
+            road.Host.StepSeconds(0.5);
+            Assert.Equal(0, road.HandledCount("C2LS_TakeActivityAward"));
+        }
+        else
+        {
+            road.Until(() => present.GetState == 0, "the present's record");
+            Assert.NotEqual(over, road.Toast);
+        }
+        Assert.False(road.Road.Server.Store.RewardTaken(road.UserId, "activity:" + StandInActivities.GlobalPresentID, ""));
+    }
+
     [Theory]
     [InlineData("SendGiftBtn", UIBenefitContent.PresentPage)]
     [InlineData("GodOfWealthBtn", UIBenefitContent.GodOfWealthPage)]

@@ -18,6 +18,18 @@ public sealed class ActivityArea(StandInServerHost host)
     /// <summary>The server's clock; tests move it.</summary>
     public Func<DateTime> Clock { get; set; } = () => host.Clock.Now;
 
+    /// <summary>
+    /// The events (the God of Wealth, the day present, the global present, the recharge gifts) were put up with the
+    /// server and all end together <see cref="StandInActivities.EventDays"/> days later; the level-up gifts are a
+    /// standing reward and never end.
+    /// </summary>
+    public DateTime EventsOpened { get; } = host.Clock.Now.Date;
+
+    public DateTime EventsEnd => EventsOpened.AddDays(StandInActivities.EventDays);
+
+    /// <summary>Every activity of the type is over: its list or present is refused as ended.</summary>
+    public bool Over(EnumActivityType type) => type != EnumActivityType.EAT_LevelUp && Clock() >= EventsEnd;
+
     private (ProxySession Session, int UserId)? Player(int sessionID)
     {
         var session = host.Session(sessionID);
@@ -42,7 +54,7 @@ public sealed class ActivityArea(StandInServerHost host)
         {
             case EnumActivityType.EAT_GodOfWealth:
                 list.Add(StandInActivities.Record(type, StandInActivities.GodOfWealthID, "迎财神", "", "", "",
-                    (byte)(host.Store.RewardTaken(userId, Key(StandInActivities.GodOfWealthID), today) ? 1 : 0), now));
+                    (byte)(host.Store.RewardTaken(userId, Key(StandInActivities.GodOfWealthID), today) ? 1 : 0), EventsOpened));
                 break;
             case EnumActivityType.EAT_LevelUp:
                 foreach (var (id, level, gold, cash) in StandInActivities.LevelGifts)
@@ -60,7 +72,7 @@ public sealed class ActivityArea(StandInServerHost host)
                 break;
             case EnumActivityType.EAT_ChargeGola:
                 foreach (var (id, charge, award) in StandInActivities.ChargeGifts)
-                    list.Add(StandInActivities.Record(type, id, "充值礼包", charge.ToString(CultureInfo.InvariantCulture), award, "", 0, now));
+                    list.Add(StandInActivities.Record(type, id, "充值礼包", charge.ToString(CultureInfo.InvariantCulture), award, "", 0, EventsOpened));
                 break;
         }
         return list;
@@ -79,7 +91,7 @@ public sealed class ActivityArea(StandInServerHost host)
             : days.Count == 0 && host.Store.FirstChargeDay(userId, DayPresentCharge) == PlayerStore.Day(now) ? (byte)4
             : (byte)0;
         var param = "TotalDays=" + StandInActivities.DayPresentDays.ToString(CultureInfo.InvariantCulture) + ";PassDays=" + passed.ToString(CultureInfo.InvariantCulture);
-        return StandInActivities.Record(EnumActivityType.EAT_DayPresent4Charge, StandInActivities.DayPresentID, "充值福利", "", "", param, state, now);
+        return StandInActivities.Record(EnumActivityType.EAT_DayPresent4Charge, StandInActivities.DayPresentID, "充值福利", "", "", param, state, EventsOpened);
     }
 
     private PtCntActivityInfo GlobalPresent(int userId, DateTime now)
@@ -87,7 +99,7 @@ public sealed class ActivityArea(StandInServerHost host)
         var (gold, cash, goods) = StandInActivities.GlobalPresent;
         var award = gold.ToString(CultureInfo.InvariantCulture) + "|" + cash.ToString(CultureInfo.InvariantCulture) + "|" + goods.ToString(CultureInfo.InvariantCulture);
         return StandInActivities.Record(EnumActivityType.EAT_GlobalPresent, StandInActivities.GlobalPresentID, "全服礼物", "", award, "",
-            (byte)(host.Store.RewardTaken(userId, Key(StandInActivities.GlobalPresentID), "") ? 1 : 0), now);
+            (byte)(host.Store.RewardTaken(userId, Key(StandInActivities.GlobalPresentID), "") ? 1 : 0), EventsOpened);
     }
 
     public void On_C2LS_GetActivityList(byte activityType, int sessionID)
@@ -97,6 +109,11 @@ public sealed class ActivityArea(StandInServerHost host)
         if (userId == 0 || !Enum.IsDefined((EnumActivityType)activityType) || activityType == 0)
         {
             session.SendWrapped(Mall.LS2C_GetActivityListFail(ServerErrors.Error(ActivityErrors.NoSuchActivity), activityType));
+            return;
+        }
+        if (Over((EnumActivityType)activityType))
+        {
+            session.SendWrapped(Mall.LS2C_GetActivityListFail(ServerErrors.Error(ActivityErrors.Ended), activityType));
             return;
         }
         session.SendWrapped(Mall.LS2C_GetActivityListOK(activityType, List(userId, (EnumActivityType)activityType)));
@@ -109,6 +126,11 @@ public sealed class ActivityArea(StandInServerHost host)
         if (userId == 0 || activityType != (byte)EnumActivityType.EAT_GlobalPresent)
         {
             session.SendWrapped(Mall.LS2C_GetPresentActivityInfoFail(ServerErrors.Error(ActivityErrors.NoSuchActivity), activityType));
+            return;
+        }
+        if (Over(EnumActivityType.EAT_GlobalPresent))
+        {
+            session.SendWrapped(Mall.LS2C_GetPresentActivityInfoFail(ServerErrors.Error(ActivityErrors.Ended), activityType));
             return;
         }
         session.SendWrapped(Mall.LS2C_GetPresentActivityInfoOK(activityType, GlobalPresent(userId, Clock())));

@@ -45,7 +45,11 @@ public static class StandInActivities
         (502, 300, "2000|50|1002"),
     ];
 
-    public static PtCntActivityInfo Record(EnumActivityType type, int id, string name, string cond, string award, string param, byte state, DateTime now,
+    /// <summary>The events (all but the level-up gifts) run this many days from the day before the server opened.</summary>
+    public const int EventDays = 30;
+
+    /// <summary>A record of an activity running from the day before <paramref name="opened"/> for <see cref="EventDays"/> days.</summary>
+    public static PtCntActivityInfo Record(EnumActivityType type, int id, string name, string cond, string award, string param, byte state, DateTime opened,
         byte needVip = 0) => new()
     {
         NeedVip = needVip,
@@ -53,8 +57,8 @@ public static class StandInActivities
         ActivityID = id,
         ActivityName = name,
         ActivityDescribe = name,
-        ActivityStartTime = PlayerStore.TimeText(now.Date.AddDays(-1)),
-        ActivityEndTime = PlayerStore.TimeText(now.Date.AddDays(30)),
+        ActivityStartTime = PlayerStore.TimeText(opened.Date.AddDays(-1)),
+        ActivityEndTime = PlayerStore.TimeText(opened.Date.AddDays(EventDays)),
         CondDescribe = cond,
         AwardDescribe = award,
         ActiveParam = param,
