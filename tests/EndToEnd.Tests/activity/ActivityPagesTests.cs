@@ -337,6 +337,47 @@ public sealed class ActivityPagesTests
         Assert.False(road.Road.Server.Store.RewardTaken(road.UserId, "activity:" + StandInActivities.GlobalPresentID, ""));
     }
 
+    /// <summary>An award of a page shown before the events ended, taken after: refused as ended, nothing paid.</summary>
+    [Theory]
+    [InlineData("present")]
+    [InlineData("benefit")]
+    public void An_award_shown_before_the_events_ended_and_taken_after_is_refused_as_ended_and_pays_nothing(string award)
+    {
+        var clock = new ShiftedClock();
+        using var road = award == "benefit" ? new ActivityRoad(beforeLogin: RechargedDaysAgo(clock, 1), serverClock: clock) : new ActivityRoad();
+        var store = road.Road.Server.Store;
+        var (gold, cash) = (store.Gold(road.UserId), store.Cash(road.UserId));
+        OpenTab(road, "Lable_Benefit", "C2LS_GetActivityList");
+        Action take;
+        string request, reward;
+        if (award == "present")
+        {
+            road.ClickNamed("SendGiftBtn");
+            road.UntilHandled("C2LS_GetPresentActivityInfo", 0);
+            var page = road.Host.Runtime.Find(UIBenefitContent.PresentPage)!;
+            road.Until(() => page.GetComponent<UISendGiftContent>()!.GetState == 0, "the present's record");
+            var button = HelperTool.FindChildGameObject(page, "TakeButton")!.GetComponent<UIButton>()!;
+            take = () => road.Click(button);
+            (request, reward) = ("C2LS_TakeActivityAward", "activity:" + StandInActivities.GlobalPresentID);
+        }
+        else
+        {
+            road.Until(() => road.Host.Runtime.Find("Benefit")!.GetComponent<UIBenefitContent>()!.GetState == 0, "the benefit's record");
+            take = () => road.ClickNamed("TakeButton");
+            (request, reward) = ("C2LS_TakeDayPresent4ChargeAward", "activity:" + StandInActivities.DayPresentID);
+        }
+
+        var activities = road.Road.Server.Activities;
+        var end = activities.EventsEnd;
+        activities.Clock = () => end;
+        take();
+        road.UntilHandled(request, 0);
+        road.Until(() => road.Toast == ServerLanguageInfoConfig.ParseInfo(ActivityErrors.Ended), "the refusal's words");
+        Assert.Equal((gold, cash), (store.Gold(road.UserId), store.Cash(road.UserId)));
+        Assert.False(store.RewardTaken(road.UserId, reward, award == "present" ? "" : PlayerStore.Day(end)));
+        Assert.False(MyNoteWindow.UINoteShowFlag);
+    }
+
     [Theory]
     [InlineData("SendGiftBtn", UIBenefitContent.PresentPage)]
     [InlineData("GodOfWealthBtn", UIBenefitContent.GodOfWealthPage)]

@@ -27,7 +27,7 @@ public sealed class ActivityArea(StandInServerHost host)
 
     public DateTime EventsEnd => EventsOpened.AddDays(StandInActivities.EventDays);
 
-    /// <summary>Every activity of the type is over: its list or present is refused as ended.</summary>
+    /// <summary>Every activity of the type is over: its list, its present and its awards are refused as ended.</summary>
     public bool Over(EnumActivityType type) => type != EnumActivityType.EAT_LevelUp && Clock() >= EventsEnd;
 
     private (ProxySession Session, int UserId)? Player(int sessionID)
@@ -156,6 +156,8 @@ public sealed class ActivityArea(StandInServerHost host)
         {
             (gold, cash, var goodsId) = StandInActivities.GlobalPresent;
             goods.Add((goodsId, 1));
+            if (Over(EnumActivityType.EAT_GlobalPresent))
+                refusal = ActivityErrors.Ended;
         }
         else
         {
@@ -189,6 +191,7 @@ public sealed class ActivityArea(StandInServerHost host)
         var record = userId == 0 ? null : DayPresent(userId, now);
         var refusal = record == null ? ServerErrors.Failed
             : activityID != StandInActivities.DayPresentID ? ActivityErrors.NoSuchActivity
+            : Over(EnumActivityType.EAT_DayPresent4Charge) ? ActivityErrors.Ended
             : record.State switch { 0 => null, 1 => ActivityErrors.Taken, 3 => ActivityErrors.Ended, _ => ActivityErrors.NotReached };
         if (refusal == null && !host.Store.TakeReward(userId, Key(activityID), PlayerStore.Day(now), 0, StandInActivities.DayPresentCash, []))
             refusal = ActivityErrors.Taken;
@@ -209,6 +212,7 @@ public sealed class ActivityArea(StandInServerHost host)
         var award = inputCash * StandInActivities.GodOfWealthReturn;
         var refusal = userId == 0 ? ServerErrors.Failed
             : activityID != StandInActivities.GodOfWealthID ? ActivityErrors.NoSuchActivity
+            : Over(EnumActivityType.EAT_GodOfWealth) ? ActivityErrors.Ended
             : !IsVip(host.Store.Role(userId)) ? ActivityErrors.VipOnly
             : inputCash is < 1 or > StandInActivities.GodOfWealthMaxInput ? ServerErrors.Failed
             : host.Store.RewardTaken(userId, Key(activityID), PlayerStore.Day(now)) ? ActivityErrors.Taken
