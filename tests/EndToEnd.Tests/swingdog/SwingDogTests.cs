@@ -176,6 +176,9 @@ public sealed class SwingDogTests
         var asked = p.Road.Server.Handled.Count(r => r.Name == "C2LS_FreshCowry");
         p.ClickReaching(ButtonIn(group.SceneObject, "BuyBtn"));
         p.Until(() => p.Road.Server.Handled.Count(r => r.Name == "C2LS_FreshCowry") > asked, "the refused draw");
+        // The refusal only ends the draw's wait; its handler's line shows the client took it.
+        var refused = "On_LS2C_FreshCowryFail" + ServerLanguageInfoConfig.ParseInfo(ActivityErrors.DayLimitReached);
+        p.Until(() => p.Host.LogSink.Entries.Any(e => e.Message == refused), "the refusal handled");
         Assert.Equal((cash, goods, gold), (p.Store.Cash(p.UserId), p.Store.Goods(p.UserId).Sum(g => g.Num), p.Store.Gold(p.UserId)));
         Assert.Equal(limit, p.Store.DrawsToday(p.UserId, StandInServer.Areas.SwingDrawArea.Kind(4), DateTime.Now));
     }
