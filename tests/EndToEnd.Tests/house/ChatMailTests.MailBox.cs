@@ -106,7 +106,7 @@ public sealed partial class ChatMailTests
     public void A_mail_page_gone_while_the_login_fetches_the_mail_box_is_refused_and_the_box_keeps_the_mails_it_got()
     {
         using var p = new Friends(
-            seed: (store, me) =>
+            arrange: (store, me) =>
             {
                 var sender = store.GuestAccount("sender-" + Guid.NewGuid().ToString("N")[..8]);
                 for (var i = 0; i <= MailArea.PageSize; i++)

@@ -22,7 +22,7 @@ public sealed partial class ChatMailTests
     private sealed class Friends : IDisposable
     {
         /// <param name="server">What the test adds to the server before the login (an area of its own).</param>
-        public Friends(Action<StandInServer.Game.PlayerStore, int>? seed = null, Action<StandInServer.StandInServerHost>? server = null)
+        public Friends(Action<StandInServer.Game.PlayerStore, int>? arrange = null, Action<StandInServer.StandInServerHost>? server = null)
         {
             MyNoteWindow.ResetClassState();
             Road = new ShellRoad();
@@ -30,7 +30,7 @@ public sealed partial class ChatMailTests
             Road.Server.Store.AddDog(UserId, 1001, "大黄", 1);
             // Chat and mail open at level 2.
             Road.Server.Store.SetLevel(UserId, 2);
-            seed?.Invoke(Road.Server.Store, UserId);
+            arrange?.Invoke(Road.Server.Store, UserId);
             B = new SecondPlayer(Road.Server, "second-" + Guid.NewGuid().ToString("N")[..8]);
             Road.Server.Store.MakeFriends(UserId, B.UserId);
             server?.Invoke(Road.Server);
