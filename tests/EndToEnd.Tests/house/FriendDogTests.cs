@@ -309,25 +309,42 @@ public sealed class FriendDogTests
             && LoadingLevelControl.instance?.load_state == LoadingLevelControl.LOAD_STATE.Unstart_State, "the friend's house again", 60);
     }
 
-    [Fact]
-    public void A_waiting_proposal_shows_the_sign_whose_mates_tab_row_accepts_it_and_marries_the_dogs()
+    /// <summary>The player's dog and a friend B's dog, B having proposed before the player logs in and arrives home, where the proposal sign shows.</summary>
+    private static WaitingProposal ArriveWithWaitingProposal()
     {
         MyNoteWindow.ResetClassState();
-        using var road = new ShellRoad();
+        var road = new ShellRoad();
         var store = road.Server.Store;
         var user = store.GuestAccount(road.DeviceCode);
         var dog = store.NewDog(user, road.Server.Tables.Kind(1001)!, "大黄", 2).UserDogID;
-        using var b = new SecondPlayer(road.Server, "second-" + Guid.NewGuid().ToString("N")[..8]);
+        var b = new SecondPlayer(road.Server, "second-" + Guid.NewGuid().ToString("N")[..8]);
         var bDog = store.NewDog(b.UserId, road.Server.Tables.Kind(1001)!, "小黑", 1).UserDogID;
         store.MakeFriends(user, b.UserId);
         store.GiveGoods(b.UserId, MarryArea.ProposalGoods, 1);
         b.Send(Marry.C2LS_DogMakeProposal(bDog, user, dog));
         b.Expect("LS2C_DogMakeProposalOK");
-
         road.LogInAndArrive("house");
-        void Until(Func<bool> condition, string what) => road.Until(condition, what, 30);
-        Until(() => road.Host.Runtime.Find(UIHouse.ProposalSignName) != null && UIHouse.instance is { ConectFlag: false }, "the proposal sign");
+        road.Until(() => road.Host.Runtime.Find(UIHouse.ProposalSignName) != null && UIHouse.instance is { ConectFlag: false }, "the proposal sign", 30);
         road.Host.StepSeconds(0.5);
+        return new WaitingProposal(road, b, user, dog, bDog);
+    }
+
+    private sealed record WaitingProposal(ShellRoad Road, SecondPlayer B, int User, int Dog, int BDog) : IDisposable
+    {
+        public void Dispose()
+        {
+            B.Dispose();
+            Road.Dispose();
+        }
+    }
+
+    [Fact]
+    public void A_waiting_proposal_shows_the_sign_whose_mates_tab_row_accepts_it_and_marries_the_dogs()
+    {
+        using var pair = ArriveWithWaitingProposal();
+        var (road, b, user, dog, bDog) = (pair.Road, pair.B, pair.User, pair.Dog, pair.BDog);
+        var store = road.Server.Store;
+        void Until(Func<bool> condition, string what) => road.Until(condition, what, 30);
         var sign = road.Host.FindControl("HasNewProposalClick")!;
         Assert.True(road.Reachable(sign));
         road.Host.Click(sign);
@@ -356,21 +373,10 @@ public sealed class FriendDogTests
     [InlineData(true, "married meanwhile", "这两只狗狗现在不能结婚。")]
     public void A_proposal_answered_in_the_mates_tab_marries_the_dogs_leaves_them_single_or_is_refused_with_the_reason(bool accept, string meanwhile, string toast)
     {
-        MyNoteWindow.ResetClassState();
-        using var road = new ShellRoad();
+        using var pair = ArriveWithWaitingProposal();
+        var (road, b, user, dog, bDog) = (pair.Road, pair.B, pair.User, pair.Dog, pair.BDog);
         var store = road.Server.Store;
-        var user = store.GuestAccount(road.DeviceCode);
-        var dog = store.NewDog(user, road.Server.Tables.Kind(1001)!, "大黄", 2).UserDogID;
-        using var b = new SecondPlayer(road.Server, "second-" + Guid.NewGuid().ToString("N")[..8]);
-        var bDog = store.NewDog(b.UserId, road.Server.Tables.Kind(1001)!, "小黑", 1).UserDogID;
-        store.MakeFriends(user, b.UserId);
-        store.GiveGoods(b.UserId, MarryArea.ProposalGoods, 1);
-        b.Send(Marry.C2LS_DogMakeProposal(bDog, user, dog));
-        b.Expect("LS2C_DogMakeProposalOK");
-        road.LogInAndArrive("house");
         void Until(Func<bool> condition, string what) => road.Until(condition, what, 30);
-        Until(() => road.Host.Runtime.Find(UIHouse.ProposalSignName) != null && UIHouse.instance is { ConectFlag: false }, "the proposal sign");
-        road.Host.StepSeconds(0.5);
         road.Host.Click(road.Host.FindControl("HasNewProposalClick")!);
         var screen = UIHouse.instance!;
         UIButton? Answer(string name) => screen.MessageScrollList!.Items.Select(i => HelperTool.FindChildGameObject(i.SceneObject, name)).FirstOrDefault(o => o != null)?.GetComponent<UIButton>();
