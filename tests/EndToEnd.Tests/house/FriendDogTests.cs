@@ -314,19 +314,29 @@ public sealed class FriendDogTests
     {
         MyNoteWindow.ResetClassState();
         var road = new ShellRoad();
-        var store = road.Server.Store;
-        var user = store.GuestAccount(road.DeviceCode);
-        var dog = store.NewDog(user, road.Server.Tables.Kind(1001)!, "大黄", 2).UserDogID;
-        var b = new SecondPlayer(road.Server, "second-" + Guid.NewGuid().ToString("N")[..8]);
-        var bDog = store.NewDog(b.UserId, road.Server.Tables.Kind(1001)!, "小黑", 1).UserDogID;
-        store.MakeFriends(user, b.UserId);
-        store.GiveGoods(b.UserId, MarryArea.ProposalGoods, 1);
-        b.Send(Marry.C2LS_DogMakeProposal(bDog, user, dog));
-        b.Expect("LS2C_DogMakeProposalOK");
-        road.LogInAndArrive("house");
-        road.Until(() => road.Host.Runtime.Find(UIHouse.ProposalSignName) != null && UIHouse.instance is { ConectFlag: false }, "the proposal sign", 30);
-        road.Host.StepSeconds(0.5);
-        return new WaitingProposal(road, b, user, dog, bDog);
+        SecondPlayer? b = null;
+        try
+        {
+            var store = road.Server.Store;
+            var user = store.GuestAccount(road.DeviceCode);
+            var dog = store.NewDog(user, road.Server.Tables.Kind(1001)!, "大黄", 2).UserDogID;
+            b = new SecondPlayer(road.Server, "second-" + Guid.NewGuid().ToString("N")[..8]);
+            var bDog = store.NewDog(b.UserId, road.Server.Tables.Kind(1001)!, "小黑", 1).UserDogID;
+            store.MakeFriends(user, b.UserId);
+            store.GiveGoods(b.UserId, MarryArea.ProposalGoods, 1);
+            b.Send(Marry.C2LS_DogMakeProposal(bDog, user, dog));
+            b.Expect("LS2C_DogMakeProposalOK");
+            road.LogInAndArrive("house");
+            road.Until(() => road.Host.Runtime.Find(UIHouse.ProposalSignName) != null && UIHouse.instance is { ConectFlag: false }, "the proposal sign", 30);
+            road.Host.StepSeconds(0.5);
+            return new WaitingProposal(road, b, user, dog, bDog);
+        }
+        catch
+        {
+            b?.Dispose();
+            road.Dispose();
+            throw;
+        }
     }
 
     private sealed record WaitingProposal(ShellRoad Road, SecondPlayer B, int User, int Dog, int BDog) : IDisposable

@@ -79,19 +79,36 @@ public sealed class SceneDogsTests
         p.Until(() => owner.SceneDogUI.SceneDogs[0].ShowData.UserDogID == third, "the strip in the new order");
     }
 
-    [Fact]
-    public void With_two_dogs_out_the_order_bar_offers_two_places_a_place_of_no_dog_is_taken_alone_and_the_own_place_sends_nothing()
+    /// <summary>A second dog out with the first (two places opened), the owner page open with both on its strip.</summary>
+    private static HouseScreenRoad TwoDogsOnTheStrip(out int second)
     {
-        int second = 0;
-        using var p = new HouseScreenRoad(r =>
+        var made = 0;
+        var p = new HouseScreenRoad(r =>
         {
             r.Store.EnsureDogFigures(r.DogId);
             r.Store.SetOpenedDogShowNum(r.UserId, 1);
-            second = r.Store.NewDog(r.UserId, r.Road.Server.Tables.Kind(1002)!, "小哈", 2).UserDogID;
+            made = r.Store.NewDog(r.UserId, r.Road.Server.Tables.Kind(1002)!, "小哈", 2).UserDogID;
         });
-        OpenDetail(p);
+        second = made;
+        try
+        {
+            OpenDetail(p);
+            var owner = UIPlayerOwnerContent.instance!;
+            p.Until(() => owner.SceneDogUI!.SceneDogs.Count(s => s.HasDog) == 2, "the two dogs on the strip");
+            return p;
+        }
+        catch
+        {
+            p.Dispose();
+            throw;
+        }
+    }
+
+    [Fact]
+    public void With_two_dogs_out_the_order_bar_offers_two_places_a_place_of_no_dog_is_taken_alone_and_the_own_place_sends_nothing()
+    {
+        using var p = TwoDogsOnTheStrip(out var second);
         var owner = UIPlayerOwnerContent.instance!;
-        p.Until(() => owner.SceneDogUI!.SceneDogs.Count(s => s.HasDog) == 2, "the two dogs on the strip");
         var slot = owner.SceneDogUI!.SceneDogs.First(s => s.HasDog);
         var dog = slot.ShowData.UserDogID;
         Assert.Equal(0, slot.ShowData.FightOrd);
@@ -126,16 +143,8 @@ public sealed class SceneDogsTests
     [Fact]
     public void A_place_for_a_dog_given_away_on_another_device_is_refused_with_its_words_and_the_strip_keeps_its_places()
     {
-        int second = 0;
-        using var p = new HouseScreenRoad(r =>
-        {
-            r.Store.EnsureDogFigures(r.DogId);
-            r.Store.SetOpenedDogShowNum(r.UserId, 1);
-            second = r.Store.NewDog(r.UserId, r.Road.Server.Tables.Kind(1002)!, "小哈", 2).UserDogID;
-        });
-        OpenDetail(p);
+        using var p = TwoDogsOnTheStrip(out var second);
         var owner = UIPlayerOwnerContent.instance!;
-        p.Until(() => owner.SceneDogUI!.SceneDogs.Count(s => s.HasDog) == 2, "the two dogs on the strip");
         var slot = owner.SceneDogUI!.SceneDogs.First(s => s.HasDog && s.ShowData.UserDogID == second);
         Assert.True(p.Store.DeleteDog(p.UserId, second));
 
