@@ -25,7 +25,7 @@ file=$(find "$cov" -name coverage.cobertura.xml | head -n 1)
 if [ -z "$file" ]; then
   echo "test.sh: the end-to-end tests wrote no coverage file" >&2
   status=1
-elif ! dotnet tools/HandlerCoverage/bin/Debug/net10.0/DogsGame.HandlerCoverage.dll "$file" --kept tests/EndToEnd.Tests/KeptHandlers.txt --check; then
+elif ! dotnet tools/HandlerCoverage/bin/Debug/net10.0/DogsGame.HandlerCoverage.dll "$file" --kept tests/EndToEnd.Tests/KeptHandlers.txt --kept-branches tests/EndToEnd.Tests/KeptBranches.txt --check; then
   status=1
 fi
 # The file stays in TestResults/ for a look afterwards (tools/HandlerCoverage with --out DIR writes the report).

@@ -30,6 +30,6 @@ if [ -z "$file" ]; then
 fi
 dotnet tool run reportgenerator "-reports:$file" "-targetdir:$out/html" "-reporttypes:Html;TextSummary" -verbosity:Warning || exit 1
 mv "$out/html/Summary.txt" "$out/Summary.txt"
-dotnet tools/HandlerCoverage/bin/Debug/net10.0/DogsGame.HandlerCoverage.dll "$file" --kept tests/EndToEnd.Tests/KeptHandlers.txt --out "$out"
+dotnet tools/HandlerCoverage/bin/Debug/net10.0/DogsGame.HandlerCoverage.dll "$file" --kept tests/EndToEnd.Tests/KeptHandlers.txt --kept-branches tests/EndToEnd.Tests/KeptBranches.txt --out "$out"
 echo "coverage.sh: $out/handlers.md, $out/Summary.txt, $out/html/index.html"
 exit "$status"

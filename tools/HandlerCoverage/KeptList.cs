@@ -3,6 +3,9 @@ namespace DogsGame.HandlerCoverage;
 /// <summary>One handler that no end-to-end test is expected to run, and why.</summary>
 public sealed record KeptHandler(string Handler, string Kind, string Reason, int LineNumber);
 
+/// <summary>One handler whose untaken branches are kept, and why.</summary>
+public sealed record KeptBranches(string Handler, string Reason, int LineNumber);
+
 /// <summary>
 /// The kept list: one line per handler, "Class.On_Message | kind | reason". Blank lines and lines opening with '#'
 /// are notes. Only the kinds below are accepted; anything else is an error, so that the list cannot grow reasons
@@ -49,6 +52,33 @@ public static class KeptList
                 continue;
             }
             kept.Add(new KeptHandler(parts[0], parts[1], parts[2], number));
+        }
+        return kept;
+    }
+
+    /// <summary>
+    /// The kept-branches list: one line per handler, "Class.On_Message | reason": the branches in it that no
+    /// end-to-end test takes, and why no stand-in rule is owed for them (a guard on the client's own state, a
+    /// screen that is not open, a value no server sends). Blank lines and lines opening with '#' are notes.
+    /// </summary>
+    public static List<KeptBranches> LoadBranches(string path, List<string> errors)
+    {
+        var kept = new List<KeptBranches>();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        var number = 0;
+        foreach (var raw in File.ReadLines(path))
+        {
+            number++;
+            var line = raw.Trim();
+            if (line.Length == 0 || line.StartsWith('#'))
+                continue;
+            var parts = line.Split('|', 2, StringSplitOptions.TrimEntries);
+            if (parts.Length < 2 || parts[1].Length == 0)
+                errors.Add($"{path}:{number}: expected \"Class.On_Message | reason\"");
+            else if (!seen.Add(parts[0]))
+                errors.Add($"{path}:{number}: {parts[0]} is kept twice");
+            else
+                kept.Add(new KeptBranches(parts[0], parts[1], number));
         }
         return kept;
     }

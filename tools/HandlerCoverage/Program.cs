@@ -7,9 +7,10 @@ using DogsGame.HandlerCoverage;
 if (args.Length == 0 || args.Contains("--help"))
 {
     Console.WriteLine("""
-        usage: HandlerCoverage COBERTURA --kept FILE [--out DIR] [--check]
+        usage: HandlerCoverage COBERTURA --kept FILE [--kept-branches FILE] [--out DIR] [--check]
           COBERTURA  coverlet's cobertura file of the end-to-end tests (the game assembly only)
           --kept     the list of handlers no end-to-end test is expected to run, each with its reason
+          --kept-branches  the handlers whose untaken branches owe no stand-in rule, each with its reason
           --out      writes DIR/handlers.md: lines and branches by folder, the handlers not run, kept or not
           --check    exits 1 when a handler is neither run nor kept, or kept and yet run
         """);
@@ -32,7 +33,14 @@ if (keptPath == null || !File.Exists(args[0]) || !File.Exists(keptPath))
 var coverage = CoverageFile.Load(args[0]);
 var errors = new List<string>();
 var kept = KeptList.Load(keptPath, errors);
-var result = HandlerVerdict.Judge(coverage, kept, errors);
+var keptBranchesPath = Option("--kept-branches");
+if (keptBranchesPath != null && !File.Exists(keptBranchesPath))
+{
+    Console.Error.WriteLine("HandlerCoverage: no file " + keptBranchesPath);
+    return 2;
+}
+var keptBranches = keptBranchesPath == null ? new List<KeptBranches>() : KeptList.LoadBranches(keptBranchesPath, errors);
+var result = HandlerVerdict.Judge(coverage, kept, keptBranches, errors);
 
 var outDir = Option("--out");
 if (outDir != null)

@@ -42,10 +42,16 @@ public static class Report
             sb.AppendLine($"- `{h.Key}`{(h.Kept == null ? "" : " (KEPT: take it off the list)")}");
         sb.AppendLine();
         var partial = verdict.Handlers.Where(h => h.Ran && h.BranchesNotTaken > 0).ToList();
-        sb.AppendLine(string.Create(inv, $"## Handlers run with branches no test took ({partial.Count})"));
+        var owed = partial.Where(h => h.BranchesKept == null).ToList();
+        sb.AppendLine(string.Create(inv, $"## Handlers run with branches no test took ({partial.Count}: {partial.Count - owed.Count} kept, {owed.Count} not kept)"));
         sb.AppendLine();
-        foreach (var h in partial)
-            sb.AppendLine(string.Create(inv, $"- `{h.Key}`: {h.BranchesNotTaken} branches"));
+        sb.AppendLine("Each with its lines (branches taken/there). A branch on a value the stand-in never sends is owed a stand-in rule and a test; the others are kept with their reason.");
+        sb.AppendLine();
+        foreach (var h in owed.Concat(partial.Where(h => h.BranchesKept != null)))
+        {
+            var lines = string.Join(", ", h.UntakenBranches.Select(l => string.Create(inv, $"{l.Line} ({l.Hits.BranchesTaken}/{l.Hits.Branches})")));
+            sb.AppendLine(string.Create(inv, $"- `{h.Key}` ({h.File}): {h.BranchesNotTaken} branches, lines {lines}{(h.BranchesKept == null ? " NOT KEPT" : ": kept, " + h.BranchesKept.Reason)}"));
+        }
         if (verdict.Errors.Count > 0)
         {
             sb.AppendLine();

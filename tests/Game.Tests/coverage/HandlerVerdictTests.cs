@@ -97,4 +97,28 @@ public sealed class HandlerVerdictTests : IDisposable
         Assert.Contains("### NOT KEPT (1)", report);
         Assert.Contains("- `NetBase.On_LS2C_BuyFail`: no shop sends it", report);
     }
+
+    [Fact]
+    public void The_report_lists_each_untaken_branch_line_and_the_kept_branches_name_handlers_of_the_game()
+    {
+        var cobertura = Path.Combine(_dir, "coverage.cobertura.xml");
+        var branches = Path.Combine(_dir, "branches.txt");
+        File.WriteAllText(cobertura, Cobertura);
+        var coverage = CoverageFile.Load(cobertura);
+
+        File.WriteAllText(branches, "# notes\n\nNetFriend.On_BS2C_GoneOK | x\nNetFriend.On_BS2C_ApplyFriendOK\n");
+        var errors = new List<string>();
+        var verdict = HandlerVerdict.Judge(coverage, [], KeptList.LoadBranches(branches, errors), errors);
+        Assert.Contains(errors, e => e.Contains("kept-branches line 3: NetFriend.On_BS2C_GoneOK is no handler", StringComparison.Ordinal));
+        Assert.Contains(errors, e => e.Contains("branches.txt:4: expected", StringComparison.Ordinal));
+        Assert.Contains("- `NetFriend.On_BS2C_ApplyFriendOK` (src/Game/net/handlers/NetFriend.cs): 1 branches, lines 10 (1/2) NOT KEPT", Report.Write(coverage, verdict));
+
+        File.WriteAllText(branches, "NetFriend.On_BS2C_ApplyFriendOK | the refusal flag only the other edition sends\n");
+        errors.Clear();
+        verdict = HandlerVerdict.Judge(coverage, [], KeptList.LoadBranches(branches, errors), errors);
+        Assert.DoesNotContain(errors, e => e.Contains("kept-branches", StringComparison.Ordinal));
+        var report = Report.Write(coverage, verdict);
+        Assert.Contains("(1: 1 kept, 0 not kept)", report);
+        Assert.Contains("lines 10 (1/2): kept, the refusal flag only the other edition sends", report);
+    }
 }
