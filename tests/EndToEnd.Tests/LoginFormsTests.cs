@@ -5,6 +5,7 @@ using DogsGame.Data;
 using DogsGame.Net;
 using DogsGame.Shell;
 using DogsGame.UI;
+using DogsGame.StandInServer.Game;
 
 namespace DogsGame.EndToEnd.Tests;
 
@@ -72,13 +73,7 @@ public class LoginFormsTests
         Assert.True(SpinWait.SpinUntil(() => DateTime.Now.ToString("yyyyMMddHHmmss", System.Globalization.CultureInfo.InvariantCulture) != firstStored,
             TimeSpan.FromSeconds(30)), "the local clock stays at " + firstStored);
         var second = NewAccount();
-        forms.Click("RegisterBtn");
-        road.Until(() => forms.Shown("Registration Window"), "the registration window a third time");
-        forms.Type("InputAccount", second);
-        forms.Type("InputPassWord", "654321");
-        forms.Click("RegiConfirmBtn");
-        road.Until(() => road.Server.Store.CheckPassword(second, "654321") != null && forms.Shown("Login Window")
-                         && !forms.Shown("Registration Window"), "the second account");
+        forms.Register(second, "654321");
 
         forms.Click("ChangeAccountBtn");
         road.Until(() => forms.HistoryRows().Count == 2, "the history list");
@@ -141,6 +136,91 @@ public class LoginFormsTests
         Assert.Equal(account, GameData.instance.LastSucuessAccount);
     }
 
+    [Fact]
+    public void A_registered_player_is_told_to_make_the_role_adopts_the_first_dog_with_it_and_next_time_enters_the_house()
+    {
+        var serverData = Path.Combine(Path.GetTempPath(), "dogsgame-role-" + Guid.NewGuid().ToString("N"));
+        var account = NewAccount();
+        try
+        {
+            int userId, dogId;
+            using (var road = new ShellRoad(serverDataFolder: serverData))
+            {
+                var forms = new LoginForms(road);
+                forms.OpenAccountCentre();
+                forms.Register(account, "123456");
+                forms.Click("LoginBtn");
+                road.Until(() => road.Host.Runtime.CurrentSceneName == "kennel"
+                                 && LoadingLevelControl.instance?.load_state == LoadingLevelControl.LOAD_STATE.Unstart_State,
+                    () => "the kennel, toast " + forms.Toast);
+
+                // No role yet: the server says so instead of sending one, and the kennel offers the first dog.
+                userId = road.Server.Store.CheckPassword(account, "123456")!.Value;
+                Assert.False(road.Server.Store.RoleMade(userId));
+                Assert.Contains(road.Server.Sent, m => m.Name == "AS2C_UserNeedCreateRole" && m.UserId == userId);
+                Assert.DoesNotContain(road.Server.Sent, m => m.Name.StartsWith("LS2C_UserEnterGame", StringComparison.Ordinal));
+                Assert.True(GameData.instance.choosedog);
+                Assert.DoesNotContain(userId, road.Server.OnlinePlayers());
+
+                road.Until(() => road.Host.Runtime.Find("HideFirstWelcomeBtn") != null, "the first welcome");
+                forms.Click("HideFirstWelcomeBtn");
+                var list = road.Host.Runtime.Find("Dogs_List")!.GetComponent<UIScrollList>()!;
+                road.Until(() => list.Items.Count > 0, "the dog tiles");
+                // The kinds a new role may have are open, with no lock over their tiles.
+                Assert.All(list.Items, tile => Assert.True(tile.SceneObject.FindChild("LockBtn")!.Transform.LocalPosition.Z < -100, tile.SceneObject.Name + " is locked"));
+                road.ClickReaching(list.Items[0].SceneObject.FindChild("Dog_Bg")!.GetComponent<UIButton>()!);
+                road.Until(() => road.Host.Runtime.Find("InputDogName") is { ActiveInHierarchy: true }, "the adopt note");
+                road.Host.TypeInto(forms.Field("InputDogName"), "阿黄");
+                forms.Click("Boy");
+                forms.Click("ComFirmBtn");
+                road.Until(() => road.Host.Runtime.CurrentSceneName == "house"
+                                 && LoadingLevelControl.instance?.load_state == LoadingLevelControl.LOAD_STATE.Unstart_State,
+                    () => "the house, toast " + forms.Toast);
+
+                // The house holds the role the creation brought, with the adopted dog.
+                var store = road.Server.Store;
+                Assert.True(store.RoleMade(userId));
+                var dog = Assert.Single(store.Dogs(userId));
+                dogId = dog.UserDogID;
+                Assert.Equal((10001, "阿黄", (byte)1), (dog.DogItemID, dog.NickName, dog.Gender));
+                var role = GameData.instance.RoleInfo;
+                Assert.Equal((userId, store.Role(userId).RoleName, 1, PlayerStore.StartingGold), (role.UserID, role.RoleName, (int)role.Level, role.Gold));
+                Assert.Equal(PlayerStore.StartingCash, GameData.instance.AccountInfo.Cash);
+                Assert.Equal(dogId, Assert.Single(role.DogList).UserDogID);
+                Assert.Equal(dogId, Assert.Single(road.Shell.mydogslist, d => d.isSelected).dog_ID);
+                Assert.NotNull(road.Host.Runtime.Find("PetControl_" + userId + "_" + dogId));
+                Assert.Contains(userId, road.Server.OnlinePlayers());
+            }
+
+            // The next login of the account finds its role and enters the game the ordinary way.
+            using (var road = new ShellRoad(serverDataFolder: serverData))
+            {
+                var forms = new LoginForms(road);
+                forms.OpenAccountCentre();
+                forms.Type("AccountBox", account);
+                forms.Type("PassWordBox", "123456");
+                forms.Click("LoginBtn");
+                road.Until(() => road.Host.Runtime.CurrentSceneName == "house"
+                                 && LoadingLevelControl.instance?.load_state == LoadingLevelControl.LOAD_STATE.Unstart_State,
+                    () => "the house again, toast " + forms.Toast);
+                Assert.DoesNotContain(road.Server.Sent, m => m.Name == "AS2C_UserNeedCreateRole");
+                Assert.Contains(road.Server.Sent, m => m.Name == "LS2C_UserEnterGameOK_SendOver" && m.UserId == userId);
+                Assert.Equal(dogId, Assert.Single(GameData.instance.RoleInfo.DogList).UserDogID);
+                Assert.NotNull(road.Host.Runtime.Find("PetControl_" + userId + "_" + dogId));
+            }
+        }
+        finally
+        {
+            try
+            {
+                Directory.Delete(serverData, true);
+            }
+            catch (IOException)
+            {
+            }
+        }
+    }
+
     private static UILogin LoginScreen => UILogin.instance!;
 
     /// <summary>The login scene's forms, driven the way a player does: a click on a field, then typing.</summary>
@@ -155,6 +235,18 @@ public class LoginFormsTests
             road.StepUntil(() => road.Reachable(road.Host.FindControl("GameStartRightBtn")), "a free account centre button");
             Click("GameStartRightBtn");
             road.Until(() => Shown("Login Window") && road.Reachable(road.Host.FindControl("LoginBtn")), "the login window");
+        }
+
+        /// <summary>Registers an account by the registration window and waits for the login window to come back with it.</summary>
+        public void Register(string account, string password)
+        {
+            Click("RegisterBtn");
+            road.Until(() => Shown("Registration Window"), "the registration window");
+            Type("InputAccount", account);
+            Type("InputPassWord", password);
+            Click("RegiConfirmBtn");
+            road.Until(() => road.Server.Store.CheckPassword(account, password) != null && Shown("Login Window")
+                             && !Shown("Registration Window"), "the account " + account);
         }
 
         public string? Toast => road.Host.Runtime.Find("ScreenMessageNote")?.GetComponent<UISpriteText>()?.Text;

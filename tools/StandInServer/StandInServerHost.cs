@@ -411,11 +411,11 @@ public sealed class StandInServerHost : IAsyncDisposable
             return _sessions.Values.Where(s => s.DetachedSince == null).Distinct().ToList();
     }
 
-    /// <summary>The players with a live session, in ascending user id.</summary>
+    /// <summary>The players in the game with a live session (an account still to make its role is not), in ascending user id.</summary>
     public List<int> OnlinePlayers()
     {
         lock (_links)
-            return _sessions.Values.Where(s => s.DetachedSince == null).Select(LoginArea.User).OfType<int>().Distinct().Order().ToList();
+            return _sessions.Values.Where(s => s.DetachedSince == null).Select(LoginArea.Player).OfType<int>().Distinct().Order().ToList();
     }
 
     /// <summary>The link of a session id, or null.</summary>
@@ -624,7 +624,7 @@ public sealed class StandInServerHost : IAsyncDisposable
                         Fault("session " + session.SessionID + ": its departure failed: " + e.GetType().Name + " " + e.Message);
                     }
                 }
-                if (LoginArea.User(session) is { } gone && SessionsOf(gone).Count == 0)
+                if (LoginArea.Player(session) is { } gone && SessionsOf(gone).Count == 0)
                     RaisePresence(gone, false);
             }
 

@@ -25,6 +25,9 @@ public sealed class LoginArea(StandInServerHost host) : IStandInArea, protocol.U
     public const string UserKey = "user";
     public const string EncryptKeyKey = "encryptKey";
 
+    /// <summary>Marks a session logged in to an account whose role is still to be made: not yet in the game.</summary>
+    public const string RoleToMakeKey = "roleToMake";
+
     public bool TryHandle(ProxySession session, byte[] message) =>
         protocol.UserLoginProto.ServerSide.ReceiveRequest.Parse(this, message, session.SessionID);
 
@@ -79,7 +82,8 @@ public sealed class LoginArea(StandInServerHost host) : IStandInArea, protocol.U
         if (!ValidName(loginName) || string.IsNullOrEmpty(password) || password.Length > 64)
             refusal = BadInput;
         int? userId = null;
-        if (refusal == null && (userId = host.Store.Register(loginName, password)) == null)
+        // The role is the player's to create: its first login is told so and goes to the kennel.
+        if (refusal == null && (userId = host.Store.Register(loginName, password, withRole: false)) == null)
             refusal = NameTaken;
         if (refusal != null)
         {
@@ -163,6 +167,9 @@ public sealed class LoginArea(StandInServerHost host) : IStandInArea, protocol.U
     /// <summary>The logged-in user of a session, or null.</summary>
     public static int? User(ProxySession session) => session.State.TryGetValue(UserKey, out var id) ? (int)id : null;
 
+    /// <summary>The user of a session that has entered the game (logged in, its role made), or null.</summary>
+    public static int? Player(ProxySession session) => session.State.ContainsKey(RoleToMakeKey) ? null : User(session);
+
     public string Now() => host.Store.Now();
 
     /// <summary>The reconnect code, then the player's state in the order the client fills it, and the session key.</summary>
@@ -187,6 +194,15 @@ public sealed class LoginArea(StandInServerHost host) : IStandInArea, protocol.U
         var key = RandomNumberGenerator.GetInt32(1, int.MaxValue);
         session.State[EncryptKeyKey] = key;
         session.SendBare(Proxy.PS2C_SendReconnXcode(host.Resumes.Issue(session)));
+        if (!host.Store.RoleMade(userId))
+        {
+            // Logged in, so that the kennel's own requests are answered, but not in the game: the role's
+            // creation (RoleCreationArea) brings the player in.
+            lock (session.State)
+                session.State[RoleToMakeKey] = true;
+            session.SendWrapped(Login.AS2C_UserNeedCreateRole());
+            return;
+        }
 
         var role = host.Store.Role(userId);
         var goods = host.Store.BagGoods(userId);

@@ -6,9 +6,10 @@ using Receiver = protocol.UserLoginProto.ServerSide.IReceiveRequest;
 namespace DogsGame.StandInServer.Areas;
 
 /// <summary>
-/// The first dog: a player whose role has no dog yet names one kind open at level one, and gets the dog and
-/// the role-creation sequence (role, self record, goods with their classes, dogs, session key). A second
-/// creation is refused.
+/// The first dog: a player whose role has no dog yet (or who has no role yet, after a registration) names one
+/// kind open at level one, and gets the dog and the role-creation sequence (role, self record, goods with their
+/// classes, dogs, session key); a role still to be made is made, and enters the game. A second creation is
+/// refused.
 /// </summary>
 public sealed class RoleCreationArea(StandInServerHost host)
     : MessageSubsetArea<Receiver>((r, m, s) => protocol.UserLoginProto.ServerSide.ReceiveRequest.Parse(r, m, s))
@@ -37,6 +38,18 @@ public sealed class RoleCreationArea(StandInServerHost host)
         session.SendWrapped(Login.LS2C_UserCreateRoleOK_Send2(loadguid, 0, goods));
         session.SendWrapped(Login.LS2C_UserCreateRoleOK_Send6(loadguid, 0, host.Store.Dogs(userId)));
         session.SendWrapped(Login.LS2C_UserCreateRoleOK_SendOver(loadguid, host.Store.Cash(userId), key));
+
+        // A registered account's role is made here, and with it the player enters the game; a role that came
+        // with its account (a guest's) entered at the login already.
+        host.Store.MakeRole(userId);
+        bool entering;
+        lock (session.State)
+            entering = session.State.Remove(LoginArea.RoleToMakeKey);
+        if (entering)
+        {
+            host.NoteEnteredGame(session, userId);
+            host.RaisePresence(userId, true);
+        }
     }
 
     private string? Check(ProxySession session, PtUserRoleCreateInfo rolecreate, out int userId, out DogConfigTables.DogKind? kind, out string? name)

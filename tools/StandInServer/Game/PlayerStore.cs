@@ -51,6 +51,7 @@ public sealed partial class PlayerStore : IDisposable
               dog_item_id INTEGER NOT NULL, nick_name TEXT NOT NULL, gender INTEGER NOT NULL, get_time TEXT NOT NULL);
             """);
         KeepDeviceCodesAsDigests();
+        CreateRoleMadeColumn();
         CreateKennelTables();
         CreateStreetTables();
         CreateNurseryTables();
@@ -110,8 +111,12 @@ public sealed partial class PlayerStore : IDisposable
         }
     }
 
-    /// <summary>A new account with its seeded player, or null when the name is taken.</summary>
-    public int? Register(string loginName, string password)
+    /// <summary>
+    /// A new account with its seeded player, or null when the name is taken. Without <paramref name="withRole"/>
+    /// the player has no role until it creates one (<see cref="MakeRole"/>), as an account registered from the
+    /// login screen.
+    /// </summary>
+    public int? Register(string loginName, string password, bool withRole = true)
     {
         var (salt, hash) = PasswordHash.Make(password);
         lock (_db)
@@ -121,7 +126,7 @@ public sealed partial class PlayerStore : IDisposable
             using var tx = _db.BeginTransaction();
             var id = Insert("INSERT INTO accounts (login_name, salt, hash, reg_time, cash) VALUES ($name, $salt, $hash, $time, $cash)",
                 ("$name", loginName), ("$salt", salt), ("$hash", hash), ("$time", Now()), ("$cash", StartingCash));
-            SeedPlayer(id);
+            SeedPlayer(id, withRole);
             tx.Commit();
             return id;
         }
@@ -291,10 +296,10 @@ public sealed partial class PlayerStore : IDisposable
             _db.Dispose();
     }
 
-    private void SeedPlayer(int userId)
+    private void SeedPlayer(int userId, bool withRole = true)
     {
-        Execute("INSERT INTO players (user_id, role_name, gender, level, exp, gold, gem, create_time) VALUES ($id, $name, 0, 1, 0, $gold, 0, $time)",
-            ("$id", userId), ("$name", "玩家" + userId.ToString(CultureInfo.InvariantCulture)), ("$gold", StartingGold), ("$time", Now()));
+        Execute("INSERT INTO players (user_id, role_name, gender, level, exp, gold, gem, create_time, role_made) VALUES ($id, $name, 0, 1, 0, $gold, 0, $time, $made)",
+            ("$id", userId), ("$name", "玩家" + userId.ToString(CultureInfo.InvariantCulture)), ("$gold", StartingGold), ("$time", Now()), ("$made", withRole ? 1 : 0));
         var n = 0;
         foreach (var (goodsId, num) in StartingGoods)
         {
