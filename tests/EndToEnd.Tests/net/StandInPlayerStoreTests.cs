@@ -139,4 +139,43 @@ public sealed class StandInPlayerStoreTests : IDisposable
         SqliteConnection.ClearAllPools();
         Assert.DoesNotContain("old-device-77E1", System.Text.Encoding.UTF8.GetString(File.ReadAllBytes(database)));
     }
+
+    [Fact]
+    public void Roles_of_an_earlier_server_s_database_are_made_and_a_role_left_to_its_player_is_made_once()
+    {
+        Directory.CreateDirectory(_folder);
+        using (var old = new SqliteConnection("Data Source=" + Path.Combine(_folder, PlayerStore.FileName)))
+        {
+            old.Open();
+            using var cmd = old.CreateCommand();
+            // The players table as a server before roles could wait for their creation wrote it.
+            cmd.CommandText = """
+                CREATE TABLE accounts (user_id INTEGER PRIMARY KEY AUTOINCREMENT, login_name TEXT NOT NULL UNIQUE,
+                  salt BLOB, hash BLOB, device_digest TEXT UNIQUE, reg_time TEXT NOT NULL, cash INTEGER NOT NULL);
+                CREATE TABLE players (user_id INTEGER PRIMARY KEY, role_name TEXT NOT NULL, gender INTEGER NOT NULL,
+                  level INTEGER NOT NULL, exp INTEGER NOT NULL, gold INTEGER NOT NULL, gem INTEGER NOT NULL, create_time TEXT NOT NULL);
+                INSERT INTO accounts (login_name, reg_time, cash) VALUES ('old', '2026-01-01 00:00:00', 5);
+                INSERT INTO players VALUES (1, 'old', 1, 3, 0, 1234, 0, '2026-01-01 00:00:00');
+                """;
+            cmd.ExecuteNonQuery();
+        }
+
+        SqliteConnection.ClearAllPools();
+        int waiting;
+        using (var store = PlayerStore.Open(_folder))
+        {
+            Assert.True(store.RoleMade(1));
+            Assert.True(store.RoleMade(store.Register("seeded", "pw")!.Value));
+            waiting = store.Register("registered", "pw", withRole: false)!.Value;
+            Assert.False(store.RoleMade(waiting));
+            Assert.Equal(PlayerStore.StartingGold, store.Role(waiting).Gold);
+            Assert.False(store.MakeRole(1));
+            Assert.True(store.MakeRole(waiting));
+            Assert.False(store.MakeRole(waiting));
+        }
+
+        SqliteConnection.ClearAllPools();
+        using (var again = PlayerStore.Open(_folder))
+            Assert.Equal((true, true), (again.RoleMade(1), again.RoleMade(waiting)));
+    }
 }
