@@ -1,3 +1,4 @@
+using System.Globalization;
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
 using DogsGame.Config;
@@ -12,7 +13,7 @@ namespace DogsGame.EndToEnd.Tests;
 /// <summary>
 /// The login window's forms played by pointer and keyboard against the stand-in server: the account centre,
 /// registration with its refusals, the history list, the find-password panel, a refused and an accepted
-/// account login.
+/// account login; a registered account's first login, which makes its role in the kennel, and its next one.
 /// </summary>
 [Collection(DogsGame.EndToEnd.Tests.Net.ChainCollection.Name)]
 public class LoginFormsTests
@@ -190,6 +191,9 @@ public class LoginFormsTests
                 Assert.Equal(dogId, Assert.Single(road.Shell.mydogslist, d => d.isSelected).dog_ID);
                 Assert.NotNull(road.Host.Runtime.Find("PetControl_" + userId + "_" + dogId));
                 Assert.Contains(userId, road.Server.OnlinePlayers());
+                // The house's bar shows the gold and diamonds the creation brought.
+                string[] purse = [PlayerStore.StartingGold.ToString(CultureInfo.InvariantCulture), PlayerStore.StartingCash.ToString(CultureInfo.InvariantCulture)];
+                road.Until(() => purse.All(road.Host.Renderer.Texts.Contains), () => "the purse drawn; texts: " + string.Join(", ", road.Host.Renderer.Texts));
             }
 
             // The next login of the account finds its role and enters the game the ordinary way.
