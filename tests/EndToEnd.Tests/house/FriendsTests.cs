@@ -529,6 +529,24 @@ public sealed class FriendsTests
     }
 
     [Fact]
+    public void A_praise_given_meanwhile_from_another_device_is_refused_by_the_server_in_its_words()
+    {
+        using var v = new FriendVisit(relationship: 0);
+        var praise = (UIControl)v.Host.FindControl("PrasieFriendBtn")!;
+        Assert.Equal("1", v.Screen.PrasieCount!.Text);
+        // The other device praises B's house after this visit loaded its record, so the client still offers it.
+        Assert.NotNull(v.Store.Praise(v.UserId, v.B.UserId, PraiseArea.PraiseGold, v.Road.Server.Clock.Now));
+        var gold = v.Store.Role(v.UserId).Gold;
+
+        v.ClickReaching(praise);
+        v.Until(() => v.Toast == ServerLanguageInfoConfig.ParseInfo(PraiseArea.PraisedToday), () => "the server's refusal, toast " + v.Toast);
+        Assert.Equal(DogsGameDefines.AlreadyPrasieShow_Text, v.Toast);
+        Assert.Equal(1, v.Received("C2LS_PraiseHouse"));
+        Assert.Equal(gold, v.Store.Role(v.UserId).Gold);
+        Assert.Equal(1, v.Store.PraisedTimes(v.B.UserId));
+    }
+
+    [Fact]
     public void B_s_house_is_praised_once_a_day_for_gold_and_the_praise_is_spent_also_on_the_next_visit()
     {
         using var v = new FriendVisit(relationship: 0);

@@ -13,6 +13,9 @@ public sealed class PraiseArea(StandInServerHost host)
 {
     public const int PraiseGold = 20;
 
+    /// <summary>The house was praised today already (from another device, or by a client whose record of the visit is old).</summary>
+    public const string PraisedToday = "10086";
+
     /// <summary>The server's clock (tests move it across midnight).</summary>
     public Func<DateTime> Clock { get; set; } = () => host.Clock.Now;
 
@@ -22,12 +25,14 @@ public sealed class PraiseArea(StandInServerHost host)
         if (session == null)
             return;
         var userId = LoginArea.User(session) ?? 0;
-        var times = userId == 0 || visiteduserid == userId || !host.Store.AreFriends(userId, visiteduserid)
-            ? null
-            : host.Store.Praise(userId, visiteduserid, PraiseGold, Clock());
-        if (times is not { } praised)
+        if (userId == 0 || visiteduserid == userId || !host.Store.AreFriends(userId, visiteduserid))
         {
             session.SendWrapped(Behavior.LS2C_PraiseHouseFail(ServerErrors.Error(ServerErrors.Failed), visiteduserid));
+            return;
+        }
+        if (host.Store.Praise(userId, visiteduserid, PraiseGold, Clock()) is not { } praised)
+        {
+            session.SendWrapped(Behavior.LS2C_PraiseHouseFail(ServerErrors.Error(PraisedToday), visiteduserid));
             return;
         }
 
