@@ -3,6 +3,8 @@ using DogsGame.EndToEnd.Tests.Net;
 using DogsGame.Data;
 using DogsGame.House;
 using DogsGame.Net;
+using DogsGame.StandInServer.Areas;
+using DogsGame.UI;
 
 namespace DogsGame.EndToEnd.Tests.House;
 
@@ -35,6 +37,9 @@ public sealed class InvitePageTests
         Assert.Equal(DogsGameDefines.INVITE_NOTE_INPUT + DogsGameDefines.NoneWord, Text(p, "NoteInviteInputTxt"));
         Assert.Equal(DogsGameDefines.INVITE_SEND_INFO_F + id + DogsGameDefines.INVITE_SEND_INFO_B + id, Text(p, "NoteInviteInfoTxt"));
 
+        var gold = GameData.instance.RoleInfo.Gold;
+        int BagCount(int goodsId) => GameData.instance.RoleInfo.GoodsBag.Where(g => g.GoodsID == goodsId).Sum(g => g.Num);
+        var bag = InviteGiftArea.NewcomerGift.Goods.Select(g => BagCount(g.GoodsId)).ToList();
         var field = p.Host.Runtime.Find("InviteInputTxt")!.GetComponent<UITextField>()!;
         p.Host.TypeInto(field, inviter.UserId.ToString(System.Globalization.CultureInfo.InvariantCulture));
         p.ClickReaching(p.Host.FindControl("InviteSendVerifyBt")!);
@@ -42,13 +47,24 @@ public sealed class InvitePageTests
         inviter.Expect("LS2C_NotifyInviteCodeUsed");
         p.Until(() => Text(p, "NoteInviteInputTxt") == DogsGameDefines.INVITE_NOTE_INPUT + inviter.UserId, "the note naming the inviter");
 
-        // The accepted code's note, then a second verify: the code is taken once, so the server refuses it and the note stays.
+        // The accepted code's note lists the newcomer's gift, the gold first and then each goods, and the bag and purse hold it.
+        p.Until(() => MyNoteWindow.UINoteShowFlag, "the gift's note");
+        var lines = p.Host.Runtime.Find("UINoteItemList")!.GetComponent<UIScrollList>()!.Items
+            .Select(i => i.SceneObject.FindChildIfAny("control_text")?.GetComponent<UISpriteText>()?.Text ?? "").ToList();
+        var shown = new[] { InviteGiftArea.NewcomerGift.Gold }.Concat(InviteGiftArea.NewcomerGift.Goods.Select(g => g.Num));
+        Assert.Equal(shown.Select(n => " +" + n), lines.Select(l => l[l.LastIndexOf(' ')..]));
+        Assert.Equal(gold + InviteGiftArea.NewcomerGift.Gold, GameData.instance.RoleInfo.Gold);
+        Assert.Equal(bag.Zip(InviteGiftArea.NewcomerGift.Goods, (before, g) => before + g.Num), InviteGiftArea.NewcomerGift.Goods.Select(g => BagCount(g.GoodsId)));
+        Assert.Equal(p.Store.Role(p.UserId).Gold, GameData.instance.RoleInfo.Gold);
+
+        // Then a second verify: the code is taken once, so the server refuses it, the note stays and no second gift comes.
         p.ConfirmNote();
         p.ClickReaching(p.Host.FindControl("InviteSendVerifyBt")!);
         p.Until(() => p.Road.Server.Received.Count(r => r.Name == "C2LS_SetInviteCode") == 2, "the second verify");
         p.Host.StepSeconds(0.5);
         Assert.Equal(DogsGameDefines.INVITE_NOTE_INPUT + inviter.UserId, Text(p, "NoteInviteInputTxt"));
         Assert.Equal(inviter.UserId, p.Store.InviterOf(p.UserId));
+        Assert.Equal(gold + InviteGiftArea.NewcomerGift.Gold, p.Store.Role(p.UserId).Gold);
     }
 
     [Fact]

@@ -9,8 +9,8 @@ namespace DogsGame.StandInServer.Areas;
 
 /// <summary>
 /// Invite codes and their gifts. A player's code is the player's id; a new player may use another player's
-/// code once, and the code's owner takes each gift once when enough players have used the code. Each use also
-/// pays the code's owner a welcome award at once, pushed to the owner's sessions.
+/// code once, and gets the newcomer's gift for it; the code's owner takes each gift once when enough players have
+/// used the code. Each use also pays the code's owner a welcome award at once, pushed to the owner's sessions.
 /// </summary>
 public sealed class InviteGiftArea(StandInServerHost host)
     : MessageSubsetArea<Receiver>((r, m, s) => protocol.BehaviorProto.ServerSide.ReceiveRequest.Parse(r, m, s))
@@ -20,6 +20,12 @@ public sealed class InviteGiftArea(StandInServerHost host)
 
     /// <summary>The gold the code's owner gets for each player who uses the code.</summary>
     public const int WelcomeAwardGold = 100;
+
+    /// <summary>What a new player gets for using another player's code: gold and goods, once (a code is used once).</summary>
+    public static readonly (int Gold, (int GoodsId, int Num)[] Goods) NewcomerGift = (200, [(1001, 3), (4001, 1)]);
+
+    /// <summary>The reward record of the newcomer's gift.</summary>
+    public const string NewcomerKey = "invite-code-used";
 
     /// <summary>The reward record of the gift for that many invited players.</summary>
     public static string Key(int invited) => "invite:" + invited.ToString(CultureInfo.InvariantCulture);
@@ -80,7 +86,20 @@ public sealed class InviteGiftArea(StandInServerHost host)
             session.SendWrapped(Behavior.LS2C_SetInviteCodeFail(ServerErrors.Error(refusal), invitecode));
             return;
         }
-        session.SendWrapped(Behavior.LS2C_SetInviteCodeOK(invitecode, inviter, 0, 0, new PtCntUserGoodsList()));
+        // The code is used once, so the newcomer's gift is paid once with it.
+        var awarded = new PtCntUserGoodsList();
+        var gifted = host.Store.TakeReward(userId, NewcomerKey, "", NewcomerGift.Gold, 0, NewcomerGift.Goods);
+        foreach (var (goodsId, num) in gifted ? NewcomerGift.Goods : [])
+        {
+            if (host.Store.GoodsEntry(userId, goodsId) is not { } merged)
+                continue;
+            var received = new PtCntUserGoodsInfo { GoodsID = goodsId, UniqueID = merged.UniqueID, Num = num };
+            awarded.Add(received);
+            session.SendWrapped(Update.LS2C_ReceiveUserGoods2C(received, merged));
+        }
+        if (gifted)
+            ActivityArea.PushMoney(host, session, userId);
+        session.SendWrapped(Behavior.LS2C_SetInviteCodeOK(invitecode, inviter, 0, gifted ? NewcomerGift.Gold : 0, awarded));
         // Once per invited player: the code is used once, and the reward's key names who used it.
         var paid = host.Store.TakeReward(inviter, "invited:" + userId.ToString(CultureInfo.InvariantCulture), "", WelcomeAwardGold, 0, []);
         var invitedName = host.Store.Role(userId).RoleName;
