@@ -68,6 +68,31 @@ public class SettingsFormsTests
         }
     }
 
+    /// <summary>
+    /// A device whose guest account was bound in an earlier session still logs in by its code; the login answer
+    /// brings the bound address, so the settings know it without binding again.
+    /// </summary>
+    [Fact]
+    public void A_device_bound_in_an_earlier_session_logs_in_as_its_guest_and_the_settings_know_the_bound_address()
+    {
+        var address = "bound" + Guid.NewGuid().ToString("N")[..6] + "@dogs.test";
+        using var house = new HouseScreenRoad(beforeLogin: h => Assert.True(h.Store.BindAccount(h.UserId, address, "secret-1")));
+        Assert.Equal(address, GameData.instance.ViewTieAccount());
+
+        if (house.Screen.UIControlBtn is { StateNum: 0 } main)
+            house.ClickReaching(main);
+        ClickRow(house, "Setting Btn");
+        house.Road.Until(() => house.Road.Reachable(house.Host.FindControl("TieBtn")), "the settings page");
+        ClickRow(house, "TieBtn");
+        house.Road.Until(() => Toast(house) == DogsGameDefines.AlreadyBlindAccountShowNote.Replace("XX", address), () => "the bound toast, toast " + Toast(house));
+        Assert.Null(house.Host.Runtime.Find("TieAccountPal"));
+
+        // Its password can be changed at once: the form opens instead of the bind-first toast.
+        house.Host.StepSeconds(4.5);
+        ClickRow(house, "ChangePWBtn");
+        house.Road.Until(() => house.Host.Runtime.Find("ChangePWPal") != null && MyNoteWindow.UINoteShowFlag, "the password form");
+    }
+
     private static void BindWith(HouseScreenRoad house, string address, string password)
     {
         house.Host.StepSeconds(4.5);

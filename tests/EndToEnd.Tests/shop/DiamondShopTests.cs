@@ -52,6 +52,30 @@ public sealed class DiamondShopTests
         house.Until(() => house.Screen.ShopItem_List!.Count > 0 && !HelperTool.FindChildGameObject(DiamondItem(house, "60钻石"), "Double")!.ActiveSelf, "the double badge gone");
     }
 
+    /// <summary>
+    /// The gold tab promises the doubled first pack only to a player who never bought one: the packs bought
+    /// before, on this device or another, come with the login.
+    /// </summary>
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(2, false)]
+    public void The_gold_tab_promises_the_doubled_first_pack_only_to_a_player_who_never_bought_one(int packsBefore, bool promised)
+    {
+        using var house = new ShopHouse((server, userId) =>
+        {
+            for (var i = 0; i < packsBefore; i++)
+            {
+                server.Store.AddCash(userId, 10);
+                Assert.NotNull(server.Store.BuyGoldPack(userId, 10_000, 10));
+            }
+        });
+        Assert.Equal(promised, GameData.instance.NeverExChangeGoldFlag);
+        OpenDiamondShop(house);
+        house.ClickNamed("ShopLabel_Gold");
+        house.Until(() => house.Screen.shopdiamond_state == UIHouse.SHOP_DIAMOND_STATE.ShopDiamondGold_State && house.Screen.ShopItem_List!.Count > 0, "the gold page");
+        Assert.Equal(promised, house.Toast == DogsGameDefines.ShowExhcangeAwardText);
+    }
+
     [Fact]
     public void The_page_built_again_after_a_first_purchase_keeps_the_credit_notice_and_sells_the_amount_again_plainly()
     {
