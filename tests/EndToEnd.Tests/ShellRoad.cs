@@ -133,6 +133,7 @@ internal sealed class ShellRoad : IDisposable
 
     public void Dispose()
     {
+        AnswersInFlight.Take(Host);
         var runtime = Host.Runtime;
         DogsGameDefines.PublicHost = publicHost;
         if (NetControl.instance is { } control)

@@ -115,6 +115,7 @@ public sealed class KennelRoad : IDisposable
 
     public void Dispose()
     {
+        AnswersInFlight.Take(Host);
         MyNoteWindow.ResetClassState();
         DogsGameDefines.PublicHost = publicHost;
         if (NetControl.instance is { } control)
