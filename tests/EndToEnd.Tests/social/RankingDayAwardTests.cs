@@ -16,8 +16,11 @@ namespace DogsGame.EndToEnd.Tests.Social;
 [Collection(ChainCollection.Name)]
 public sealed class RankingDayAwardTests
 {
-    [Fact]
-    public void A_day_award_taken_by_its_button_shows_one_note_listing_every_item_and_cannot_be_taken_again()
+    /// <summary>The second place's award is money only; the first place's adds a goods, which the note lists last.</summary>
+    [Theory]
+    [InlineData(2)]
+    [InlineData(1)]
+    public void A_day_award_taken_by_its_button_shows_one_note_listing_every_item_and_cannot_be_taken_again(int ropePlace)
     {
         MyNoteWindow.ResetClassState();
         using var road = new ShellRoad();
@@ -26,8 +29,8 @@ public sealed class RankingDayAwardTests
         store.AddDog(me, 1001, "大黄", 1);
         var rival = store.GuestAccount("rival-" + Guid.NewGuid().ToString("N")[..10]);
         var yesterday = road.Server.Ranks.Day(-1);
-        // Rope: second behind the rival. Cookies: first, taken already. Head ball: no score, so no award.
-        store.KeepDayScore(rival, 1, yesterday, 50);
+        // Rope: behind the rival or ahead of him. Cookies: first, taken already. Head ball: no score, so no award.
+        store.KeepDayScore(rival, 1, yesterday, ropePlace == 1 ? 30 : 50);
         store.KeepDayScore(me, 1, yesterday, 40);
         store.KeepDayScore(me, 2, yesterday, 10);
         Assert.True(store.TakeDayAward(me, 2, yesterday, 0, 0));
@@ -68,11 +71,18 @@ public sealed class RankingDayAwardTests
         road.ClickReaching(Award("RopeBtn"), pause: 0.2);
         road.Until(() => MyNoteWindow.UINoteShowFlag, "the award note");
         road.Host.StepSeconds(0.5);
-        var (diamonds, coins) = RankArea.DayAward(2);
+        var (diamonds, coins) = RankArea.DayAward(ropePlace);
         Assert.Equal((cash + diamonds, gold + coins), (store.Cash(me), store.Gold(me)));
         var note = Assert.Single(MyNoteWindow.Queue);
-        Assert.Equal(new[] { 1, diamonds, 2, coins }, note.Noteshowlist.Take(note.NoteShowListFlag + 1));
-        Assert.Equal(DataAnalysis.GetAwrardNote(2, coins), note.note2);
+        var items = new List<int> { 1, diamonds, 2, coins };
+        foreach (var (goodsId, num) in RankArea.DayAwardGoods(ropePlace))
+        {
+            items.AddRange([goodsId, num]);
+            Assert.Equal(num, store.GoodsEntry(me, goodsId)?.Num);
+        }
+        Assert.Equal(items, note.Noteshowlist.Take(note.NoteShowListFlag + 1));
+        Assert.Equal(DataAnalysis.GetAwrardNote(items[^2], items[^1]), note.note2);
+        Assert.Equal(ropePlace == 1, items.Count > 4);
         Assert.Equal(1, chart.ropeStateBtn!.StateNum);
 
         // Taken: the button now sends nothing more.

@@ -9,7 +9,8 @@ namespace DogsGame.StandInServer.Areas;
 /// ranking's figure of his role (visits, house value, level with experience, praise, premier cups: one a contest
 /// won; the clan premier cups count none yet), highest first and the older account first on a tie, ten to a
 /// page. A minigame's day ranking lists the players' best scores of the day in rope skipping, cookie throwing or
-/// head ball; the first three of yesterday's may each take its day award once (diamonds and gold by place).
+/// head ball; the first three of yesterday's may each take its day award once (diamonds and gold by place, and a
+/// motion level card for the first).
 /// The street fights list the players by the points of their won street fights of the day, week, month or all time.
 /// At each day's turn the server runs through, it counts the day that ended for the first <see cref="CountingTime"/>
 /// of the new day: every ranking, own place and day award asked for meanwhile is refused with <see cref="Counting"/>.
@@ -121,8 +122,9 @@ public sealed class RankArea(StandInServerHost host)
         var day = Day(-1);
         var place = AwardGames.Contains(gameID) && belongDate == day ? host.Store.DayRanking(gameID, day).FindIndex(r => r.UserId == user) + 1 : 0;
         var (cash, gold) = DayAward(place);
+        var goods = DayAwardGoods(place);
         var refusal = Refusal(false);
-        if (refusal == null && (place is < 1 or > AwardPlaces || !host.Store.TakeDayAward(user, gameID, day, cash, gold)))
+        if (refusal == null && (place is < 1 or > AwardPlaces || !host.Store.TakeDayAward(user, gameID, day, cash, gold, goods)))
             refusal = ServerErrors.Error(NoAward);
         if (refusal != null)
         {
@@ -130,8 +132,21 @@ public sealed class RankArea(StandInServerHost host)
             return;
         }
         ActivityArea.PushMoney(host, session, user);
-        session.SendWrapped(Rank.RS2C_TakeMyGameRankDayAwardOK(gameID, gameMode, day, place, cash, gold, new PtCntUserGoodsList(), 1));
+        var awarded = new PtCntUserGoodsList();
+        foreach (var (goodsId, num) in goods)
+        {
+            if (host.Store.GoodsEntry(user, goodsId) is not { } merged)
+                continue;
+            var received = new PtCntUserGoodsInfo { GoodsID = goodsId, UniqueID = merged.UniqueID, Num = num };
+            awarded.Add(received);
+            session.SendWrapped(protocol.UpdateProto.ServerSide.SendCallback.LS2C_ReceiveUserGoods2C(received, merged));
+        }
+        session.SendWrapped(Rank.RS2C_TakeMyGameRankDayAwardOK(gameID, gameMode, day, place, cash, gold, awarded, 1));
     }
+
+    /// <summary>The goods of a place's day award besides its money: the first place also wins a motion level card.</summary>
+    public static IReadOnlyList<(int GoodsId, int Num)> DayAwardGoods(int place) =>
+        place == 1 ? [(Game.PlayerStore.MotionLevelCard, 1)] : [];
 
     /// <summary>The day award of a place in a minigame's day ranking: diamonds and gold, more for a higher place.</summary>
     public static (int Cash, int Gold) DayAward(int place) =>

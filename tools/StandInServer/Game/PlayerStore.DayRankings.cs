@@ -41,7 +41,7 @@ public sealed partial class PlayerStore
     /// Marks the day award of a game taken and pays its diamonds and gold, in one transaction; false when the
     /// player has no score that day or took it already (then nothing changes).
     /// </summary>
-    public bool TakeDayAward(int userId, int gameId, string day, int cash, int gold)
+    public bool TakeDayAward(int userId, int gameId, string day, int cash, int gold, IReadOnlyList<(int GoodsId, int Num)>? goods = null)
     {
         lock (_db)
         {
@@ -55,6 +55,8 @@ public sealed partial class PlayerStore
             }
             Execute("UPDATE accounts SET cash = cash + $c WHERE user_id = $u", ("$c", cash), ("$u", userId));
             Execute("UPDATE players SET gold = gold + $g WHERE user_id = $u", ("$g", gold), ("$u", userId));
+            foreach (var (goodsId, num) in goods ?? [])
+                GiveGoods(userId, goodsId, num);
             tx.Commit();
             return true;
         }
