@@ -265,15 +265,20 @@ public sealed class FriendDogTests
     }
 
     /// <summary>
-    /// A robbery fought to its end: won, it takes a tenth of the friend's gold bag into the player's gold and the
-    /// result note names the gold; given up by the quit button, it takes nothing. Either note leads back to the
-    /// friend's house.
+    /// A robbery or a contest fought to its end. A robbery won takes a tenth of the friend's gold bag into the
+    /// player's gold and the result note names the gold; a contest won pays gold, experience and maturity by its
+    /// evaluation (one dog each that never fell: 3), which the note lists, and one premier cup, shown as "+1".
+    /// Given up by the quit button, either takes and pays nothing and shows the lost note. Every note leads back to
+    /// the friend's house.
     /// </summary>
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_robbery_won_takes_a_tenth_of_the_friend_s_gold_bag_and_one_given_up_takes_nothing(bool giveUp)
+    [InlineData("RobMoneyBt", false)]
+    [InlineData("RobMoneyBt", true)]
+    [InlineData("ContestBt", false)]
+    [InlineData("ContestBt", true)]
+    public void A_robbery_or_contest_fought_to_its_end_pays_by_its_result_and_one_given_up_pays_nothing(string button, bool giveUp)
     {
+        var rob = button == "RobMoneyBt";
         DateTime opened = default;
         using var v = new FriendVisit(relationship: 0, (store, visit) =>
         {
@@ -288,21 +293,38 @@ public sealed class FriendDogTests
             visit.Road.Server.Contest.UtcNow = () => opened + TimeSpan.FromSeconds(visit.Host.Runtime.Time.Time);
         });
         var gold = v.Store.Role(v.UserId).Gold;
-        v.ClickReaching(v.Host.FindControl("RobMoneyBt")!);
+        var cups = v.Store.PremierCups(v.UserId);
+        v.ClickReaching(v.Host.FindControl(button)!);
         v.Until(() => v.Road.Shell.curScene == newGameMain.GameScene._GAMECONTEST && UIContest.instance is { curState: not CONTEST_ROUND.INIT }
-            && LoadingLevelControl.instance?.load_state == LoadingLevelControl.LOAD_STATE.Unstart_State, "the robbery's fight", 60);
+            && LoadingLevelControl.instance?.load_state == LoadingLevelControl.LOAD_STATE.Unstart_State, "the fight", 60);
         var contest = UIContest.instance!;
         if (giveUp)
             v.ClickReaching(v.Host.FindControl("ContestQuitBtn")!);
 
         v.Until(() => contest.curState is CONTEST_ROUND.BONUS or CONTEST_ROUND.FAIL && MyNoteWindow.UINoteShowFlag && MyNoteWindow.instance?.ComFirmButton is not null,
-            "the robbery's result note", 120);
-        var taken = giveUp ? 0 : 100;
+            "the result note", 120);
         Assert.Equal(giveUp ? CONTEST_ROUND.FAIL : CONTEST_ROUND.BONUS, contest.curState);
-        Assert.Equal(giveUp ? DogsGameDefines.CONTEST_FAIL : DogsGameDefines.ROB_WIN_GOLD.Replace("{0}", "100"), MyNoteWindow.Queue.First().note1);
         Assert.Equal(giveUp ? 0 : 1, v.Store.FindFight(contest.mPremierID)!.Result);
-        Assert.Equal(gold + taken, v.Store.Role(v.UserId).Gold);
-        Assert.Equal(1000 - taken, v.Store.Role(v.B.UserId).GoldBag);
+        var note = MyNoteWindow.Queue.First();
+        const int evaluation = 3;
+        if (rob)
+        {
+            var taken = giveUp ? 0 : 100;
+            Assert.Equal(giveUp ? DogsGameDefines.CONTEST_FAIL : DogsGameDefines.ROB_WIN_GOLD.Replace("{0}", "100"), note.note1);
+            Assert.Equal(gold + taken, v.Store.Role(v.UserId).Gold);
+            Assert.Equal(1000 - taken, v.Store.Role(v.B.UserId).GoldBag);
+        }
+        else if (giveUp)
+        {
+            Assert.Equal(DogsGameDefines.CONTEST_FAIL, note.note1);
+            Assert.Equal((gold, cups), (v.Store.Role(v.UserId).Gold, v.Store.PremierCups(v.UserId)));
+        }
+        else
+        {
+            Assert.Equal(new[] { 2, 15 * evaluation, 9, 8 * evaluation, 8, 4 * evaluation }, note.Noteshowlist.Take(note.NoteShowListFlag + 1));
+            Assert.Equal("+1", note.note2);
+            Assert.Equal((gold + 15 * evaluation, cups + 1), (v.Store.Role(v.UserId).Gold, v.Store.PremierCups(v.UserId)));
+        }
 
         v.Host.Click(MyNoteWindow.instance!.ComFirmButton!);
         v.Until(() => v.Road.Shell.curScene == newGameMain.GameScene._FRIENDSHOUSE && GameData.instance.VisitUserRoleInfo.UserID == v.B.UserId
