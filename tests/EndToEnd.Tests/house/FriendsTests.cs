@@ -348,6 +348,54 @@ public sealed class FriendsTests
         p.Until(() => p.Screen.AddFriendsDetailWindow is { } w && w.SceneObject.ActiveInHierarchy, "the request page");
     }
 
+    /// <summary>
+    /// In the kennel there is no home screen: B's friend request that comes meanwhile is kept as not seen, and its
+    /// sign shows when A is home again; B's robbery of A's house is told by its toast at once, in the kennel.
+    /// </summary>
+    [Fact]
+    public void Away_in_the_kennel_a_request_keeps_its_sign_for_the_way_home_and_a_robbery_is_told_at_once()
+    {
+        using var p = new Players(care: DogsGame.StandInServer.Game.DogCare.Fresh);
+        var store = p.Road.Server.Store;
+        store.SetGoldBag(p.UserId, 1, 1000, DateTime.Now.AddHours(2));
+        p.ClickNamed("Map Button");
+        p.Host.StepSeconds(0.5);
+        p.ClickNamed("Item_Kennel");
+        p.Until(() => p.Host.Runtime.CurrentSceneName == "kennel" && LoadingLevelControl.instance?.load_state == LoadingLevelControl.LOAD_STATE.Unstart_State,
+            "the kennel");
+        Assert.Null(UIHouse.instance);
+
+        p.B.Send(FriendRequests.C2BS_ApplyFriend(p.UserId));
+        p.B.Expect("BS2C_ApplyFriendOK");
+        p.Until(() => GameData.instance.HasOffLineFriendApply == 1, "the request kept as not seen");
+
+        p.B.Send(protocol.PremierProto.ClientCallback.SendCallback.C2LS_AskRob(p.UserId));
+        var fight = (long)p.B.Expect("LS2C_AskRobOK")[3]!;
+        // B reports a win at the best evaluation the fight of these dogs allows, past the fight's opening.
+        var started = p.Road.Server.Contest.UtcNow();
+        p.Road.Server.Contest.UtcNow = () => started + ContestArea.ShortestWin + ContestArea.ShortestWin;
+        int Answers() => p.Road.Server.Sent.Count(s => s.UserId == p.B.UserId && s.Name is "LS2C_RobOverOK" or "FS2C_PremierOverFail");
+        for (var evaluation = DogsGame.StandInServer.Game.ContestRules.BestEvaluation; evaluation >= 1 && store.FindFight(fight)!.Result is null; evaluation--)
+        {
+            var answers = Answers();
+            p.B.Send(protocol.PremierProto.ClientCallback.SendCallback.C2FS_PremierOver(fight, 1, (byte)evaluation));
+            p.Until(() => Answers() > answers, "the fight's answer");
+        }
+        var taken = (int)p.B.Expect("LS2C_RobOverOK")[3]!;
+        Assert.Equal(100, taken);
+        var bName = store.Role(p.B.UserId).RoleName;
+        p.Road.Until(() => p.Toast is { } t && t.Contains(bName) && t.Contains("100"), () => "the robbery's toast, not " + p.Toast, 30);
+        Assert.Equal("kennel", p.Host.Runtime.CurrentSceneName);
+
+        p.ClickNamed("GoHomeBtn");
+        p.Until(() => p.Host.Runtime.CurrentSceneName == "house" && LoadingLevelControl.instance?.load_state == LoadingLevelControl.LOAD_STATE.Unstart_State,
+            "the house again");
+        p.Until(() => p.Screen.HasFriendApplyWindow is { } w && w.SceneObject.ActiveSelf && p.Road.Reachable(p.Host.FindControl("HasFriendApply")),
+            "the request's sign at home");
+        p.ClickNamed("HasFriendApply");
+        p.Until(() => p.Screen.AddFriendsDetailWindow is { } w && w.SceneObject.ActiveInHierarchy, "the request page");
+    }
+
     [Fact]
     public void A_request_to_a_player_who_black_listed_the_sender_is_refused_and_nothing_is_recorded()
     {
