@@ -269,25 +269,37 @@ public sealed class BagsTests
             == (held - 2).ToString(System.Globalization.CultureInfo.InvariantCulture), "the stack's count left");
     }
 
-    [Fact]
-    public void A_piece_placed_meanwhile_is_refused_as_in_use_and_stays_in_the_bag()
+    /// <summary>
+    /// What the same player did from another device since the bag was sent: a piece placed in the room is refused as
+    /// in use, in the client's own words; a piece sold there already is refused in the server's words. Either way
+    /// no gold comes.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_piece_placed_or_sold_meanwhile_is_refused_and_brings_no_gold(bool placed)
     {
         using var house = new TrainingTests.TrainingHouse(DogCare.Fresh);
         var unique = house.Store.GiveGoods(house.UserId, 31001);
         GameData.instance.ReceiveUserGoods(house.Store.Goods(house.UserId).First(g => g.UniqueID == unique));
         var gold = house.Store.Role(house.UserId).Gold;
         OpenWindow(house, "Furniture Button", () => house.Screen.good_list!.Items.Any(i => i.SceneObject.Name == unique));
-        // The same player placed it from another device: the server knows it stands in the room, this client does not.
-        house.Store.SaveLayout(house.UserId, new protocol.PtRoomSetChangeList { new protocol.PtRoomSetChangeInfo { furnitureid = 31001, furnitureuniqueid = unique, posx = 4, posy = 1 } },
-            _ => (int)protocol.EnumGoodsClass.EGC_Furniture, "2099-01-01 00:00:00");
+        // The server knows it stands in the room, or is gone, this client does not.
+        if (placed)
+            house.Store.SaveLayout(house.UserId, new protocol.PtRoomSetChangeList { new protocol.PtRoomSetChangeInfo { furnitureid = 31001, furnitureuniqueid = unique, posx = 4, posy = 1 } },
+                _ => (int)protocol.EnumGoodsClass.EGC_Furniture, "2099-01-01 00:00:00");
+        else
+            Assert.NotNull(house.Store.SellGoods(house.UserId, unique, 31001, 1, 0));
 
         house.Host.Click(house.Host.FindControl("FurnitureRecycleBtn")!);
         house.Host.Click(HelperTool.FindChildGameObject(Item(house.Screen, unique).SceneObject, "GoodClear_Btn")!.GetComponent<UIButton>()!);
         Confirm(house);
 
-        house.Until(() => house.Toast == DogsGameDefines.SellThingIsUse_INFO, "the note that the piece is in use");
+        var told = placed ? DogsGameDefines.SellThingIsUse_INFO : ServerLanguageInfoConfig.ParseInfo(StandInServer.Areas.ServerErrors.NoGoods);
+        house.Until(() => house.Toast == told, "the refusal's words");
         Assert.Equal(gold, house.Store.Role(house.UserId).Gold);
-        Assert.Contains(house.Store.Goods(house.UserId), g => g.UniqueID == unique);
+        Assert.Equal(placed, house.Store.Goods(house.UserId).Any(g => g.UniqueID == unique));
+        Assert.False(house.Screen.ConectFlag);
     }
 
     private static string GiveCard(TrainingTests.TrainingHouse house)

@@ -328,14 +328,37 @@ public sealed class CardItemsTests
     public void A_worn_out_piece_is_offered_for_repair_at_its_rate_of_its_price_and_once_paid_wears_again(int goodsId, string bag, int price, bool inGold)
     {
         using var house = new TrainingTests.TrainingHouse(DogCare.Fresh);
+        var unique = GiveWornOut(house, goodsId);
+        var (gold, cash) = (house.Store.Role(house.UserId).Gold, house.Store.Cash(house.UserId));
+        var bar = OfferRepair(house, bag, unique);
+        var offer = bag == "Clothes Button" ? DogsGameDefines.CLOTH_OUTOFDATE_INFO : DogsGameDefines.FURNI_OUTOFDATE_INFO;
+        Assert.Equal(offer + price.ToString(System.Globalization.CultureInfo.InvariantCulture), house.Host.Runtime.Find("UINoteText1")!.GetComponent<UISpriteText>()!.Text);
+        // The sign beside the price: gold (state 1) or diamonds (state 0).
+        Assert.Equal(inGold ? 1 : 0, house.Host.Runtime.Find("UINoteDiamondIcon")!.GetComponent<UIStateToggleButton>()!.StateNum);
+        house.Host.Click(HelperTool.FindChildGameObject(MyNoteWindow.instance!.SceneObject, "ComFirmBtn")!.GetComponent<UIButton>()!);
+
+        house.Until(() => house.Road.Server.Handled.Any(r => r.Name == "C2LS_RenewGoods"), "the repair's answer");
+        Assert.DoesNotContain(house.Road.Server.Sent, m => m.Name == "LS2C_RenewGoodsFail");
+        Assert.True(DateTime.Parse(house.Store.Goods(house.UserId).First(g => g.UniqueID == unique).ExpireTime, System.Globalization.CultureInfo.InvariantCulture) > DateTime.Now.AddDays(6));
+        Assert.Equal((inGold ? gold - price : gold, inGold ? cash : cash - price), (house.Store.Role(house.UserId).Gold, house.Store.Cash(house.UserId)));
+        house.Until(() => bar().Value == 1f, "the piece whole again in the list");
+    }
+
+    /// <summary>A piece of the player's worn out a day ago, in the client's bag as a push of the server's would bring it.</summary>
+    private static string GiveWornOut(TrainingTests.TrainingHouse house, int goodsId)
+    {
         var unique = house.Store.GiveGoods(house.UserId, goodsId);
         house.Store.SetGoodsExpire(house.UserId, unique, DateTime.Now.AddDays(-1));
-        // As a push of the server's would: the entry carries its catalogue class, by which the client sends a use.
+        // The entry carries its catalogue class, by which the client sends a use.
         var entry = house.Store.Goods(house.UserId).First(g => g.UniqueID == unique);
         house.Road.Server.Goods.Classify([entry]);
         GameData.instance.ReceiveUserGoods(entry);
-        var (gold, cash) = (house.Store.Role(house.UserId).Gold, house.Store.Cash(house.UserId));
+        return unique;
+    }
 
+    /// <summary>Opens the bag, checks the piece's time bar is empty and taps it until the repair offer shows; its time bar.</summary>
+    private static Func<UIProgressBar> OfferRepair(TrainingTests.TrainingHouse house, string bag, string unique)
+    {
         house.Host.Click(house.Host.FindControl("MainControlBtn")!);
         house.Host.StepSeconds(0.3);
         house.Host.Click(house.Host.FindControl(bag)!);
@@ -348,16 +371,32 @@ public sealed class CardItemsTests
         house.Host.Click(HelperTool.FindChildGameObject(item.SceneObject, "Good_Bg")!.GetComponent<UIButton>()!);
         house.Until(() => MyNoteWindow.UINoteShowFlag, "the repair offer");
         house.Host.StepSeconds(0.5);
-        var offer = bag == "Clothes Button" ? DogsGameDefines.CLOTH_OUTOFDATE_INFO : DogsGameDefines.FURNI_OUTOFDATE_INFO;
-        Assert.Equal(offer + price.ToString(System.Globalization.CultureInfo.InvariantCulture), house.Host.Runtime.Find("UINoteText1")!.GetComponent<UISpriteText>()!.Text);
-        // The sign beside the price: gold (state 1) or diamonds (state 0).
-        Assert.Equal(inGold ? 1 : 0, house.Host.Runtime.Find("UINoteDiamondIcon")!.GetComponent<UIStateToggleButton>()!.StateNum);
+        return Bar;
+    }
+
+    /// <summary>
+    /// The red T-shirt's repair asked while the client still counts what it was sent: its gold spent on another device
+    /// since, or the piece sold there, the server refuses in its words; nothing is paid and the piece stays worn out.
+    /// </summary>
+    [Theory]
+    [InlineData(true, StandInServer.Areas.ServerErrors.NoGold)]
+    [InlineData(false, StandInServer.Areas.ServerErrors.NoGoods)]
+    public void A_repair_made_impossible_on_another_device_is_refused_in_the_servers_words(bool goldSpent, string refusal)
+    {
+        const int RedTShirt = 21001;
+        using var house = new TrainingTests.TrainingHouse(DogCare.Fresh);
+        var unique = GiveWornOut(house, RedTShirt);
+        var bar = OfferRepair(house, "Clothes Button", unique);
+        if (goldSpent)
+            house.Store.SetGold(house.UserId, 399);
+        else
+            Assert.NotNull(house.Store.SellGoods(house.UserId, unique, RedTShirt, 1, 0));
+        var gold = house.Store.Role(house.UserId).Gold;
         house.Host.Click(HelperTool.FindChildGameObject(MyNoteWindow.instance!.SceneObject, "ComFirmBtn")!.GetComponent<UIButton>()!);
 
-        house.Until(() => house.Road.Server.Handled.Any(r => r.Name == "C2LS_RenewGoods"), "the repair's answer");
-        Assert.DoesNotContain(house.Road.Server.Sent, m => m.Name == "LS2C_RenewGoodsFail");
-        Assert.True(DateTime.Parse(house.Store.Goods(house.UserId).First(g => g.UniqueID == unique).ExpireTime, System.Globalization.CultureInfo.InvariantCulture) > DateTime.Now.AddDays(6));
-        Assert.Equal((inGold ? gold - price : gold, inGold ? cash : cash - price), (house.Store.Role(house.UserId).Gold, house.Store.Cash(house.UserId)));
-        house.Until(() => Bar().Value == 1f, "the piece whole again in the list");
+        house.Until(() => house.Toast == ServerLanguageInfoConfig.ParseInfo(refusal), "the refusal's words");
+        Assert.Equal(gold, house.Store.Role(house.UserId).Gold);
+        Assert.Equal(0f, bar().Value);
+        Assert.False(house.Screen.ConectFlag);
     }
 }

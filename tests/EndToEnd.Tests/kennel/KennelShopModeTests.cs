@@ -201,6 +201,38 @@ public sealed class KennelShopModeTests
         Assert.False(UIKennel.instance!.ConectFlag || UIKennel.instance.ConnectProtectFlag);
     }
 
+    /// <summary>
+    /// The purchase asked while the client still counts what it was sent: the gold spent on another device since, or
+    /// the kennel filled there to its limit, the server refuses in its words, shown in the kennel's note, and no dog comes.
+    /// </summary>
+    [Theory]
+    [InlineData(true, StandInServer.Areas.ServerErrors.NoGold)]
+    [InlineData(false, StandInServer.Areas.ServerErrors.DogLimit)]
+    public void A_purchase_made_impossible_on_another_device_is_refused_in_the_servers_words_and_no_dog_comes(bool goldSpent, string refusal)
+    {
+        using var road = new KennelRoad();
+        var userId = road.ServerAccount();
+        var store = road.Server.Store;
+        store.NewDog(userId, road.Server.Tables.Kind(10001)!, "小黑", 1);
+        store.AddGold(userId, 10_000 - store.Gold(userId));
+        GoToKennel(road);
+        if (goldSpent)
+            store.AddGold(userId, 100 - store.Gold(userId));
+        else
+        {
+            while (store.DogCount(userId) < StandInServer.Areas.KennelPurchaseArea.DogLimit)
+                store.NewDog(userId, road.Server.Tables.Kind(10001)!, "小白", 2);
+        }
+        var (gold, dogs) = (store.Gold(userId), store.DogCount(userId));
+
+        ChooseAndAdopt(road, "Golden", "金金");
+        road.StepUntil(() => road.Server.Handled.Any(r => r.Name == "C2LS_BuyDog"), "the purchase asked");
+        road.StepUntil(() => MyNoteWindow.UINoteShowFlag && road.DrawnTexts.Contains(ServerLanguageInfoConfig.ParseInfo(refusal)), "the refusal's note");
+        Assert.Equal((gold, dogs), (store.Gold(userId), store.DogCount(userId)));
+        Assert.Single(GameData.instance.RoleInfo.DogList);
+        Assert.False(UIKennel.instance!.ConectFlag || UIKennel.instance.ConnectProtectFlag);
+    }
+
     /// <summary>Every way of starting to adopt the chosen kind: a second tap on its tile, the OK button, a tap on the preview dog.</summary>
     public enum AdoptStart { SecondTileTap, OkButton, PreviewDogTap }
 

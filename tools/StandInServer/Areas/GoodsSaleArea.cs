@@ -50,8 +50,7 @@ public sealed class GoodsSaleArea(StandInServerHost host)
         var sold = userId == 0 || !SellPrices.TryGetValue(goodsid, out var price) ? null : host.Store.SellGoods(userId, uniqueid, goodsid, backnum, price);
         if (sold is not { } done)
         {
-            var error = userId != 0 && host.Store.IsInUse(userId, uniqueid ?? string.Empty) ? ServerErrors.Keyed(InUseKey, ServerErrors.InUse) : ServerErrors.Error(ServerErrors.Failed);
-            session.SendWrapped(Mall.LS2C_RecoveryGoodsFail(error, goodsid, uniqueid ?? string.Empty, backnum));
+            session.SendWrapped(Mall.LS2C_RecoveryGoodsFail(Refusal(userId, uniqueid ?? string.Empty, goodsid, backnum), goodsid, uniqueid ?? string.Empty, backnum));
             return;
         }
 
@@ -60,5 +59,20 @@ public sealed class GoodsSaleArea(StandInServerHost host)
         session.SendWrapped(Update.LS2C_UpdateUserMoney2C(role.Gold, role.Gem, role.GoldBag, role.TakeGoldBagTime));
         session.SendWrapped(Mall.LS2C_RecoveryGoodsOK(goodsid, uniqueid, backnum));
         host.GameLogs.Expense(userId, EnumGameLogContext.EGLC_RecoveryGoods, goodsid, backnum, (long)SellPrices[goodsid] * backnum);
+    }
+
+    /// <summary>
+    /// Why a sale was refused: a worn or placed piece by its key, which the client words itself; pieces gone from the
+    /// stack (used or sold from another device since the bag was sent) as missing goods; anything else a plain failure.
+    /// </summary>
+    private PtKeyValueInfo Refusal(int userId, string uniqueid, int goodsid, int backnum)
+    {
+        if (userId == 0)
+            return ServerErrors.Error(ServerErrors.Failed);
+        if (host.Store.IsInUse(userId, uniqueid))
+            return ServerErrors.Keyed(InUseKey, ServerErrors.InUse);
+        return host.Store.Stack(userId, uniqueid) is { } stack && stack.GoodsID == goodsid && stack.Num >= backnum
+            ? ServerErrors.Error(ServerErrors.Failed)
+            : ServerErrors.Error(ServerErrors.NoGoods);
     }
 }

@@ -249,7 +249,7 @@ public sealed class RoleCardArea(StandInServerHost host)
             : host.Store.RenewGoods(userId, uniqueid ?? "", goodsid, RepairCost(item), item.GoldPrice != 0, host.Clock.Now.AddSeconds(Number(item.Data02, 0)), host.Clock.Now);
         if (renewed is not { } piece)
         {
-            session.SendWrapped(Mall.LS2C_RenewGoodsFail(ServerErrors.Error(ServerErrors.Failed), goodsid, uniqueid ?? ""));
+            session.SendWrapped(Mall.LS2C_RenewGoodsFail(ServerErrors.Error(RenewRefusal(userId, uniqueid ?? "", item)), goodsid, uniqueid ?? ""));
             return;
         }
         var role = host.Store.Role(userId);
@@ -267,6 +267,22 @@ public sealed class RoleCardArea(StandInServerHost host)
         // A free repair spent nothing: the expense log has no row for it.
         if (RepairCost(item!) > 0)
             host.GameLogs.Expense(userId, EnumGameLogContext.EGLC_RepaireGoods, goodsid, RepairCost(item!));
+    }
+
+    /// <summary>
+    /// Why a repair was refused: a piece gone from the player's goods (sold or used from another device since the bag
+    /// was sent) is missing goods; a price the player's gold or diamonds no longer pay, the money short; anything else
+    /// (a piece not worn out, goods that never wear out) a plain failure.
+    /// </summary>
+    private string RenewRefusal(int userId, string uniqueid, GoodsTable.Item? item)
+    {
+        if (item == null || item.RepairPriceRate < 0 || Number(item.Data02, 0) == 0)
+            return ServerErrors.Failed;
+        if (host.Store.Stack(userId, uniqueid) is not { } stack || stack.GoodsID != item.GoodsID)
+            return ServerErrors.NoGoods;
+        if (item.GoldPrice != 0 ? host.Store.Role(userId).Gold < RepairCost(item) : host.Store.Cash(userId) < RepairCost(item))
+            return item.GoldPrice != 0 ? ServerErrors.NoGold : ServerErrors.NoDiamonds;
+        return ServerErrors.Failed;
     }
 
     /// <summary>The repair price: the rate's percent of the gold and diamond prices, rounded half up.</summary>
