@@ -29,6 +29,9 @@ public sealed class WorldPushesTests
 
         public required int DogId { get; init; }
 
+        /// <summary>A second dog of the player's, resting in the kennel: it has no model in the house.</summary>
+        public required int KennelDogId { get; init; }
+
         public required int OtherId { get; init; }
 
         public required int OtherDogId { get; init; }
@@ -81,6 +84,15 @@ public sealed class WorldPushesTests
             },
             w => w.Dog().Illness == WorldRules.NeglectIllness && w.Dog().GetIllnessTime.Length > 0
                  && ((AllPetManager)w.Road.Shell.selectDogManager!).IllnessFlag == WorldRules.NeglectIllness),
+        new("a dog resting in the kennel has had no food for six hours", "LS2C_NotifyDogGetIllness",
+            w =>
+            {
+                w.Store.SetCare(w.KennelDogId, DogCare.Fresh with { Food = 0 });
+                w.Pass(WorldRules.IllAfter + TimeSpan.FromMinutes(1));
+            },
+            w => GameData.instance.GetCntDogInfoByDogID(w.KennelDogId).Illness == WorldRules.NeglectIllness
+                 && w.Road.Shell.dogList!.Select(d => d.dog_ID).SequenceEqual([w.DogId])
+                 && ((AllPetManager)w.Road.Shell.selectDogManager!).dog_id == w.DogId),
         new("a growth potion fills the dog's maturity", "LS2C_NotifyMaturityFullAward",
             w =>
             {
@@ -191,11 +203,14 @@ public sealed class WorldPushesTests
         using var other = new Net.SecondPlayer(road.Server, "world-" + Guid.NewGuid().ToString("N")[..8]);
         var world = new World
         {
-            Road = road, UserId = userId, DogId = store.NewDog(userId, road.Server.Tables.Kind(1001)!, "大黄", 1).UserDogID, OtherId = other.UserId,
+            Road = road, UserId = userId, DogId = store.NewDog(userId, road.Server.Tables.Kind(1001)!, "大黄", 1).UserDogID,
+            KennelDogId = store.NewDog(userId, road.Server.Tables.Kind(1001)!, "二黄", 1).UserDogID, OtherId = other.UserId,
             OtherDogId = store.NewDog(other.UserId, road.Server.Tables.Kind(1001)!, "小花", 2).UserDogID, Other = other,
         };
         store.MakeFriends(userId, other.UserId);
         store.SetCare(world.DogId, DogCare.Fresh);
+        store.SetCare(world.KennelDogId, DogCare.Fresh);
+        store.SetDogFigures(world.KennelDogId, ("state", 1));
         store.FinishTutorial(userId, road.Server.Tasks.Table);
         // Matings that conceive: the pregnancies' situations follow them.
         road.Server.Marriages.ConceptionDraw = () => 0;

@@ -76,6 +76,33 @@ public sealed class DogNameAndGenderTests
     }
 
     [Fact]
+    public void A_married_dog_s_gender_change_is_refused_by_the_server_s_words_and_no_card_is_offered()
+    {
+        using var road = new KennelRoad();
+        var userId = road.ServerAccount();
+        var mateOwner = road.Server.Store.GuestAccount("mate-" + Guid.NewGuid().ToString("N")[..8]);
+        var mate = road.Server.Store.NewDog(mateOwner, road.Server.Tables.Kind(1001)!, "小花", 2);
+        var dog = road.Server.Store.NewDog(userId, road.Server.Tables.Kind(1001)!, "大黄", 1);
+        road.Server.Store.Marry(userId, dog.UserDogID, mateOwner, mate.UserDogID, 2, road.Server.Clock.Now);
+        road.LogInAndArrive("house");
+        road.Click(DogScreensEntry.DogsDetailButton);
+        road.Frames(10);
+        road.Click("L2LeftChangeBtn");
+        road.Frames(10);
+        road.Click("ChangeGenderBtn");
+        road.Click("CommitChangeBtn");
+
+        // A gender that cannot change needs no card: the bag holds none, and none is offered.
+        road.StepUntil(() => road.Toast == "狗狗的性别不能更改。", "the refusal's words");
+        road.Frames(10);
+        Assert.Contains(road.Server.Sent, m => m.Name == "LS2C_ChangeDogGenderFail");
+        Assert.False(MyNoteWindow.UINoteShowFlag);
+        Assert.NotEqual(DogsGameDefines.ChangeGenderNeedCard, road.Toast);
+        Assert.Equal((byte)1, GameData.instance.GetCntDogInfoByDogID(dog.UserDogID).Gender);
+        Assert.Equal((byte)1, road.Server.Store.Dog(userId, dog.UserDogID)!.Gender);
+    }
+
+    [Fact]
     public void A_new_name_without_a_rename_card_offers_one_for_gold_says_what_it_needs_and_sends_nothing()
     {
         using var road = new KennelRoad();

@@ -60,10 +60,14 @@ public sealed class StandInPushTests
                 w.B.Send(Friend.C2LS_RoomBonusGoods(w.A, w.ADog, Apple, w.Store.GoodsEntry(w.B.UserId, Apple)!.UniqueID));
             },
             w => w.Logged("LS2C_RoomOwnerBonusGoods " + w.B.UserId)),
+        // The award's note lists the diamonds and the gold, then its goods in the order the award names them.
         ["B uses A's invite code"] = new(["LS2C_NotifyRecvInviteAward"],
             w => w.B.Send(Behavior.C2LS_SetInviteCode(w.A.ToString(System.Globalization.CultureInfo.InvariantCulture))),
-            w => MyNoteWindow.Queue.Any(n => n.Noteshowlist.Take(n.NoteShowListFlag + 1).SequenceEqual([1, 0, 2, InviteGiftArea.WelcomeAwardGold]))
-                 && GameData.instance.RoleInfo.Gold == w.Store.Role(w.A).Gold),
+            w => MyNoteWindow.Queue.Any(n => n.Noteshowlist.Take(n.NoteShowListFlag + 1).SequenceEqual(
+                     new[] { 1, 0, 2, InviteGiftArea.WelcomeAwardGold }.Concat(InviteGiftArea.WelcomeAwardGoods.SelectMany(g => new[] { g.GoodsId, g.Num }))))
+                 && GameData.instance.RoleInfo.Gold == w.Store.Role(w.A).Gold
+                 && InviteGiftArea.WelcomeAwardGoods.All(g => GameData.instance.RoleInfo.GoodsBag.Where(b => b.GoodsID == g.GoodsId).Sum(b => b.Num)
+                     == w.Store.Goods(w.A).Where(b => b.GoodsID == g.GoodsId).Sum(b => b.Num))),
         ["A's client is silent past the proxy's heartbeat timeout"] = new(["PS2C_ActivePingCntTimeOut"],
             w =>
             {

@@ -10,7 +10,8 @@ namespace DogsGame.StandInServer.Areas;
 /// <summary>
 /// Invite codes and their gifts. A player's code is the player's id; a new player may use another player's
 /// code once, and gets the newcomer's gift for it; the code's owner takes each gift once when enough players have
-/// used the code. Each use also pays the code's owner a welcome award at once, pushed to the owner's sessions.
+/// used the code. Each use also pays the code's owner a welcome award of gold and goods at once, pushed to the
+/// owner's sessions.
 /// </summary>
 public sealed class InviteGiftArea(StandInServerHost host)
     : MessageSubsetArea<Receiver>((r, m, s) => protocol.BehaviorProto.ServerSide.ReceiveRequest.Parse(r, m, s))
@@ -20,6 +21,9 @@ public sealed class InviteGiftArea(StandInServerHost host)
 
     /// <summary>The gold the code's owner gets for each player who uses the code.</summary>
     public const int WelcomeAwardGold = 100;
+
+    /// <summary>The goods that come with the welcome gold: food and water for the new friend's visit.</summary>
+    public static readonly (int GoodsId, int Num)[] WelcomeAwardGoods = [(1001, 2), (1002, 1)];
 
     /// <summary>What a new player gets for using another player's code: gold and goods, once (a code is used once).</summary>
     public static readonly (int Gold, (int GoodsId, int Num)[] Goods) NewcomerGift = (200, [(1001, 3), (4001, 1)]);
@@ -87,30 +91,43 @@ public sealed class InviteGiftArea(StandInServerHost host)
             return;
         }
         // The code is used once, so the newcomer's gift is paid once with it.
-        var awarded = new PtCntUserGoodsList();
         var gifted = host.Store.TakeReward(userId, NewcomerKey, "", NewcomerGift.Gold, 0, NewcomerGift.Goods);
-        foreach (var (goodsId, num) in gifted ? NewcomerGift.Goods : [])
-        {
-            if (host.Store.GoodsEntry(userId, goodsId) is not { } merged)
-                continue;
-            var received = new PtCntUserGoodsInfo { GoodsID = goodsId, UniqueID = merged.UniqueID, Num = num };
-            awarded.Add(received);
+        var (awarded, stacks) = Received(userId, gifted ? NewcomerGift.Goods : []);
+        foreach (var (received, merged) in stacks)
             session.SendWrapped(Update.LS2C_ReceiveUserGoods2C(received, merged));
-        }
         if (gifted)
             ActivityArea.PushMoney(host, session, userId);
         session.SendWrapped(Behavior.LS2C_SetInviteCodeOK(invitecode, inviter, 0, gifted ? NewcomerGift.Gold : 0, awarded));
         // Once per invited player: the code is used once, and the reward's key names who used it.
-        var paid = host.Store.TakeReward(inviter, "invited:" + userId.ToString(CultureInfo.InvariantCulture), "", WelcomeAwardGold, 0, []);
+        var paid = host.Store.TakeReward(inviter, "invited:" + userId.ToString(CultureInfo.InvariantCulture), "", WelcomeAwardGold, 0, WelcomeAwardGoods);
         var invitedName = host.Store.Role(userId).RoleName;
         var ownerRole = host.Store.Role(inviter);
+        var (welcome, welcomeStacks) = Received(inviter, paid ? WelcomeAwardGoods : []);
         foreach (var owner in host.SessionsOf(inviter))
         {
             owner.SendWrapped(Behavior.LS2C_NotifyInviteCodeUsed(userId, host.Store.InvitedCount(inviter)));
             if (!paid)
                 continue;
             owner.SendWrapped(Update.LS2C_UpdateUserMoney2C(ownerRole.Gold, ownerRole.Gem, ownerRole.GoldBag, ownerRole.TakeGoldBagTime));
-            owner.SendWrapped(Behavior.LS2C_NotifyRecvInviteAward(userId, invitedName, 0, WelcomeAwardGold, new PtCntUserGoodsList()));
+            foreach (var (received, merged) in welcomeStacks)
+                owner.SendWrapped(Update.LS2C_ReceiveUserGoods2C(received, merged));
+            owner.SendWrapped(Behavior.LS2C_NotifyRecvInviteAward(userId, invitedName, 0, WelcomeAwardGold, welcome));
         }
+    }
+
+    /// <summary>Goods just given to the player: as the award lists them, and each with the bag stack it went into.</summary>
+    private (PtCntUserGoodsList Awarded, List<(PtCntUserGoodsInfo Received, PtCntUserGoodsInfo Merged)> Stacks) Received(int userId, (int GoodsId, int Num)[] goods)
+    {
+        var awarded = new PtCntUserGoodsList();
+        var stacks = new List<(PtCntUserGoodsInfo, PtCntUserGoodsInfo)>();
+        foreach (var (goodsId, num) in goods)
+        {
+            if (host.Store.GoodsEntry(userId, goodsId) is not { } merged)
+                continue;
+            var received = new PtCntUserGoodsInfo { GoodsID = goodsId, UniqueID = merged.UniqueID, Num = num };
+            awarded.Add(received);
+            stacks.Add((received, merged));
+        }
+        return (awarded, stacks);
     }
 }
