@@ -440,7 +440,11 @@ public sealed class GameLogRowsTests
         ["A turns the puppy into dog soul"] = new(EnumGameLogContext.EGLC_TakeInDogSoul, Mate,
             w => w.Net.TakeInDogSoul(w.Store.WaitingBabies(w.A, w.Server.Clock.Now)[0].BabyDogID),
             _ => [DogsGameDefines.Event_Mate_TakeInDogSoul],
-            w => BabyOfA(w)),
+            w =>
+            {
+                w.Store.GiveGoods(w.A, NurseryArea.AdoptionCard, 1);
+                BabyOfA(w);
+            }),
     };
 
     /// <summary>A proposes to B's dog through the game; B answers on the wire.</summary>

@@ -68,25 +68,35 @@ public sealed class NurseryTests
         Assert.NotEqual(DogsGameDefines.BABYHOUSENODOG, road.Toast);
     }
 
-    [Fact]
-    public void Without_an_adoption_card_the_take_in_offers_one_for_gold_and_the_server_sells_it()
+    /// <summary>
+    /// Without an adoption card, taking the baby in and turning it into dog soul are refused by the server, which
+    /// names the card: each offers the card for its gold price in its own words, and the server sells it.
+    /// </summary>
+    [Theory]
+    [InlineData("TakeInButton")]
+    [InlineData("TakeInDogSoul")]
+    public void Without_an_adoption_card_the_baby_s_take_in_or_dog_soul_offers_one_for_gold_and_the_server_sells_it(string button)
     {
         using var road = new KennelRoad();
         var userId = road.ServerAccount();
         var mother = road.Server.Store.NewDog(userId, road.Server.Tables.Kind(1003)!, "妈妈", 2);
-        road.Server.Store.AddBaby(userId, mother.UserDogID, 1001, 1, DateTime.Now.AddDays(-1), 3);
+        var baby = road.Server.Store.AddBaby(userId, mother.UserDogID, 1001, 1, DateTime.Now.AddDays(-1), 3);
         road.LogInAndArrive("house");
         road.Click(DogScreensEntry.NurseryButton);
         road.Arrive("babyhouse");
-        road.Frames(30);
+        road.StepUntil(() => road.Host.Runtime.Find("PetControl_0_0") != null && road.Host.Runtime.Find("UI_loadingroll") == null, "the baby");
         var gold = road.Server.Store.Gold(userId);
 
-        road.Click("TakeInButton");
-        road.ConfirmNote("the take-in question");
+        road.Click(button);
+        road.ConfirmNote(button == "TakeInButton" ? "the take-in question" : "the dog-soul warning");
         road.StepUntil(() => MyNoteWindow.UINoteShowFlag, "the adoption card's offer");
-        Assert.Equal(DogsGameDefines.AdoptCat_NoAdoptingCard.Replace("XX", "500"),
-            road.Host.Runtime.Find("UINoteText1")!.GetComponent<UISpriteText>()!.Text);
+        var offer = button == "TakeInButton"
+            ? DogsGameDefines.AdoptCat_NoAdoptingCard.Replace("XX", "500")
+            : "化作狗魂需要领养卡，花费500金币购买一个吗？";
+        Assert.Equal(offer, road.Host.Runtime.Find("UINoteText1")!.GetComponent<UISpriteText>()!.Text);
         Assert.Equal(1, road.Server.Store.DogCount(userId));
+        Assert.Equal(0, road.Server.Store.DogSoul(userId));
+        Assert.Equal(PlayerStore.BabyWaiting, road.Server.Store.Baby(baby)!.State);
         road.ConfirmNote("the adoption card's offer");
 
         road.StepUntil(() => road.Server.Store.Goods(userId).Any(g => g.GoodsID == UINursery.AdoptionCard && g.Num == 1), "the card at the server");
@@ -94,8 +104,15 @@ public sealed class NurseryTests
         Assert.Equal(gold - 500, road.Server.Store.Gold(userId));
     }
 
-    [Fact]
-    public void Another_player_s_baby_taken_by_its_code_with_the_last_high_generation_card_says_what_the_card_gave()
+    /// <summary>
+    /// Another player's baby taken by its code: with the last high-generation card chosen, the words name the cards
+    /// used, the new dog's generation (one above the baby's) and its kind, and the card is gone; without it chosen,
+    /// the plain take-in words, the baby's own generation, and the card stays.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Another_player_s_baby_taken_by_its_code_says_what_the_high_generation_card_gave_when_chosen(bool useCard)
     {
         using var road = new KennelRoad();
         var userId = road.ServerAccount();
@@ -104,6 +121,7 @@ public sealed class NurseryTests
         var mother = road.Server.Store.NewDog(giver, road.Server.Tables.Kind(1003)!, "妈妈", 2);
         var baby = road.Server.Store.AddBaby(giver, mother.UserDogID, 1001, 1, DateTime.Now.AddDays(-1), 3);
         var code = road.Server.Store.Baby(baby)!.ExchangeCode;
+        var generations = road.Server.Store.Baby(baby)!.Generations;
         road.Server.Store.GiveGoods(userId, UINursery.AdoptionCard, 1);
         road.Server.Store.GiveGoods(userId, UINursery.HighGenerationCard, 1);
         road.LogInAndArrive("house");
@@ -114,18 +132,31 @@ public sealed class NurseryTests
         road.Click("ExchangeDogBt");
         road.Frames(10);
         road.Host.TypeInto(road.Control<UITextField>("ExchangeCodeTextField"), code);
-        road.Click("UseGoodsBtn");
+        if (useCard)
+            road.Click("UseGoodsBtn");
         road.Click("ExchangeDogConfigBtn");
 
-        // The card's words name the cards used, the new dog's generation (one above the baby's) and its kind.
-        var expected = string.Format(System.Globalization.CultureInfo.InvariantCulture, DogsGameDefines.ExchangeDogWithHightGenerationSuccess,
-            1, road.Server.Store.Baby(baby)!.Generations + 1, DogsInfoConfig.instance.GetDogInfo(1001)!.Describe);
-        Assert.Contains(DogsInfoConfig.instance.GetDogInfo(1001)!.Describe + "。", expected);
-        road.StepUntil(() => road.Toast == expected, "the high-generation card's words");
+        var expected = useCard
+            ? string.Format(System.Globalization.CultureInfo.InvariantCulture, DogsGameDefines.ExchangeDogWithHightGenerationSuccess,
+                1, generations + 1, DogsInfoConfig.instance.GetDogInfo(1001)!.Describe)
+            : DogsGameDefines.TAKEIN_DOG_SUCCESS;
+        if (useCard)
+            Assert.Contains(DogsInfoConfig.instance.GetDogInfo(1001)!.Describe + "。", expected);
+        road.StepUntil(() => road.Toast == expected, useCard ? "the high-generation card's words" : "the take-in words");
         Assert.Equal(2, GameData.instance.RoleInfo.DogList.Count);
+        Assert.Equal(generations + (useCard ? 1 : 0), GameData.instance.RoleInfo.DogList[^1].Generations);
         Assert.Equal(PlayerStore.BabyTaken, road.Server.Store.Baby(baby)!.State);
-        road.StepUntil(() => !GameData.instance.RoleInfo.GoodsBag.Exists(g => g.GoodsID == UINursery.HighGenerationCard), "the card gone from the bag");
-        Assert.DoesNotContain(road.Server.Store.Goods(userId), g => g.GoodsID == UINursery.HighGenerationCard);
+        road.StepUntil(() => GameData.instance.RoleInfo.GoodsBag.All(g => g.GoodsID != UINursery.AdoptionCard || g.Num == 0), "the adoption card used");
+        if (useCard)
+        {
+            road.StepUntil(() => !GameData.instance.RoleInfo.GoodsBag.Exists(g => g.GoodsID == UINursery.HighGenerationCard), "the card gone from the bag");
+            Assert.DoesNotContain(road.Server.Store.Goods(userId), g => g.GoodsID == UINursery.HighGenerationCard);
+        }
+        else
+        {
+            Assert.Equal(1, road.Server.Store.Goods(userId).Single(g => g.GoodsID == UINursery.HighGenerationCard).Num);
+            Assert.Contains(GameData.instance.RoleInfo.GoodsBag, g => g.GoodsID == UINursery.HighGenerationCard && g.Num == 1);
+        }
     }
 
     [Fact]
@@ -134,7 +165,7 @@ public sealed class NurseryTests
         using var road = new KennelRoad();
         var userId = road.ServerAccount();
         var baby = WaitingBaby(road, userId);
-        road.Server.Store.GiveGoods(userId, UINursery.AdoptionCard, 1);
+        road.Server.Store.GiveGoods(userId, UINursery.AdoptionCard, 2);
         EnterNursery(road);
         road.StepUntil(() => road.Host.Runtime.Find("PetControl_0_0") != null && road.Host.Runtime.Find("UI_loadingroll") == null, "the baby");
 
@@ -152,6 +183,7 @@ public sealed class NurseryTests
         Assert.Equal(DogsGameDefines.TakeInDogSoulSuccessfully, road.Toast);
         Assert.Equal(NurseryArea.SoulPerBaby, road.Server.Store.DogSoul(userId));
         Assert.Equal(PlayerStore.BabySoul, road.Server.Store.Baby(baby)!.State);
+        Assert.Equal(1, road.Server.Store.Goods(userId).Single(g => g.GoodsID == UINursery.AdoptionCard).Num);
         Assert.Null(road.Host.Runtime.Find("PetControl_0_0"));
         Assert.Equal(Vector3.Zero, road.Host.Runtime.Find("BabyDogTime")!.Transform.LocalScale);
 

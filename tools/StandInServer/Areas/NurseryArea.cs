@@ -8,7 +8,7 @@ namespace DogsGame.StandInServer.Areas;
 
 /// <summary>
 /// The nursery: the player's waiting baby dogs (gone once their held days are over), taking one in with an
-/// adoption card, turning one into dog soul, and the same two by another player's exchange code (a
+/// adoption card, turning one into dog soul (with an adoption card too), and the same two by another player's exchange code (a
 /// high-generation card raises the exchanged dog's generation).
 /// </summary>
 public sealed class NurseryArea(StandInServerHost host)
@@ -56,14 +56,24 @@ public sealed class NurseryArea(StandInServerHost host)
         if (Player(sessionID) is not var (session, userId))
             return;
         var baby = host.Store.Baby(babyDogID);
-        if (baby == null || baby.UserID != userId || PlayerStore.Expired(baby, Clock()) || !host.Store.EndBaby(babyDogID, PlayerStore.BabySoul, userId))
+        var refusal = baby == null || baby.UserID != userId || baby.State != PlayerStore.BabyWaiting || PlayerStore.Expired(baby, Clock())
+            ? ServerErrors.NoSuchDog
+            : null;
+        // Turning the player's own puppy into dog soul costs an adoption card, as taking it in does; the refusal names
+        // the card, which the client offers to buy.
+        if (refusal == null && !host.Store.Goods(userId).Any(g => g.GoodsID == AdoptionCard && g.Num > 0))
+            refusal = ServerErrors.NoGoods;
+        if (refusal != null || !host.Store.EndBaby(babyDogID, PlayerStore.BabySoul, userId))
         {
-            session.SendWrapped(Marry.MS2C_TakeInDogSoulFail(ServerErrors.Error(ServerErrors.NoSuchDog), babyDogID));
+            session.SendWrapped(Marry.MS2C_TakeInDogSoulFail(Error(refusal ?? ServerErrors.NoSuchDog, AdoptionCard), babyDogID));
             return;
         }
 
+        var used = new List<byte[]>();
+        Consume(userId, AdoptionCard, used);
         host.Store.AddDogSoul(userId, SoulPerBaby);
         session.SendWrapped(Marry.MS2C_TakeInDogSoulOK(babyDogID, SoulPerBaby));
+        SendAll(session, used);
         host.GameLogs.Relationship(userId, EnumGameLogContext.EGLC_TakeInDogSoul, 0, SoulPerBaby);
     }
 
