@@ -332,7 +332,7 @@ public sealed class FriendDogTests
     }
 
     /// <summary>The player's dog and a friend B's dog, B having proposed before the player logs in and arrives home, where the proposal sign shows.</summary>
-    private static WaitingProposal ArriveWithWaitingProposal()
+    private static WaitingProposal ArriveWithWaitingProposal(Action<ShellRoad, int, int, SecondPlayer, int>? beforeLogin = null)
     {
         MyNoteWindow.ResetClassState();
         var road = new ShellRoad();
@@ -348,6 +348,7 @@ public sealed class FriendDogTests
             store.GiveGoods(b.UserId, MarryArea.ProposalGoods, 1);
             b.Send(Marry.C2LS_DogMakeProposal(bDog, user, dog));
             b.Expect("LS2C_DogMakeProposalOK");
+            beforeLogin?.Invoke(road, user, dog, b, bDog);
             road.LogInAndArrive("house");
             road.Until(() => road.Host.Runtime.Find(UIHouse.ProposalSignName) != null && UIHouse.instance is { ConectFlag: false }, "the proposal sign", 30);
             road.Host.StepSeconds(0.5);
@@ -458,6 +459,59 @@ public sealed class FriendDogTests
         Until(() => screen.message_state == UIHouse.MESSAGE_STATE.Mate && screen.MessageScrollList!.Count > 0, "the mates' tab");
         road.Host.StepSeconds(0.5);
         Assert.Equal(refused, Answer("MsgProposalYesBtn") != null);
+        MyNoteWindow.ResetClassState();
+    }
+
+    /// <summary>
+    /// Among the player's mate logs wait a third player's proposal to the same dog, the proposer's earlier proposal
+    /// with another of its dogs, and a log of another kind between the same two dogs: accepting the one proposal marks
+    /// that one answered, and the mates' tab still offers the buttons of the other two.
+    /// </summary>
+    [Fact]
+    public void Accepting_one_of_several_waiting_proposals_answers_that_one_only()
+    {
+        var (third, thirdDog, bOtherDog) = (0, 0, 0);
+        using var pair = ArriveWithWaitingProposal((road, user, dog, b, bDog) =>
+        {
+            var store = road.Server.Store;
+            var logs = road.Server.GameLogs;
+            third = store.Register("third-" + Guid.NewGuid().ToString("N")[..8], "third-secret")!.Value;
+            thirdDog = store.NewDog(third, road.Server.Tables.Kind(1001)!, "阿黄", 1).UserDogID;
+            bOtherDog = store.NewDog(b.UserId, road.Server.Tables.Kind(1001)!, "小灰", 1).UserDogID;
+            string Key(int theirs) => dog.ToString(System.Globalization.CultureInfo.InvariantCulture) + "|" + theirs.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            logs.Add(user, EnumGameLogType.EGLT_RelationShip, EnumGameLogContext.EGLC_MakeProposal, third, GameLogBook.Param("第三人", "阿黄", "大黄"), Key(thirdDog));
+            logs.Add(user, EnumGameLogType.EGLT_RelationShip, EnumGameLogContext.EGLC_MakeProposal, b.UserId, GameLogBook.Param("二号", "小灰", "大黄"), Key(bOtherDog));
+            logs.Add(user, EnumGameLogType.EGLT_RelationShip, EnumGameLogContext.EGLC_BeBreakMarriaged, b.UserId, GameLogBook.Param("二号", "小黑", "大黄"), Key(bDog));
+        });
+        var (road, b, user, dog, bDog) = (pair.Road, pair.B, pair.User, pair.Dog, pair.BDog);
+        void Until(Func<bool> condition, string what) => road.Until(condition, what, 30);
+        string Data(int applicant, int theirs) => string.Join("|", new[] { dog, theirs, applicant }.Select(n => n.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        var screen = UIHouse.instance!;
+        List<string> Offered() => screen.MessageScrollList!.Items
+            .Select(i => HelperTool.FindChildGameObject(i.SceneObject, "MsgProposalYesBtn")?.GetComponent<UIButton>()?.Data as string)
+            .OfType<string>().ToList();
+        road.Host.Click(road.Host.FindControl("HasNewProposalClick")!);
+        Until(() => screen.message_state == UIHouse.MESSAGE_STATE.Mate && Offered().Count == 3, "the three proposals' rows");
+        road.Host.StepSeconds(0.5);
+
+        var yes = screen.MessageScrollList!.Items.Select(i => HelperTool.FindChildGameObject(i.SceneObject, "MsgProposalYesBtn")?.GetComponent<UIButton>())
+            .Single(button => button?.Data as string == Data(b.UserId, bDog))!;
+        road.ClickReaching(yes);
+
+        var logs = ClientMessageManager.instance.mate_message_list.Values;
+        Until(() => road.Server.Store.Dog(user, dog)!.MarryState == 2
+            && logs.Any(l => l.LogContext == EnumGameLogContext.EGLC_MakeProposal && l.RelatedUserID == b.UserId && l.CommentMsg == dog + "|" + bDog && l.FriendAudited == 1), "the proposal marked answered");
+        Assert.Equal(3, logs.Count(l => l.FriendAudited == 0));
+
+        road.Host.StepSeconds(0.5);
+        Assert.True(road.Host.Click("MainControlBtn"));
+        road.Host.StepSeconds(0.4);
+        road.ClickReaching(road.Host.FindControl("MessageWindowOpenBtn")!);
+        Until(() => screen.message_state == UIHouse.MESSAGE_STATE.Event, "the message window");
+        road.ClickReaching(road.Host.FindControl("Label_Mate")!);
+        Until(() => screen.message_state == UIHouse.MESSAGE_STATE.Mate && screen.MessageScrollList!.Count > 0, "the mates' tab");
+        road.Host.StepSeconds(0.5);
+        Assert.Equal(new[] { Data(b.UserId, bOtherDog), Data(third, thirdDog) }.Order(), Offered().Order());
         MyNoteWindow.ResetClassState();
     }
 
