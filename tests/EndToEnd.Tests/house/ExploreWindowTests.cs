@@ -73,13 +73,22 @@ public sealed class ExploreWindowTests : IDisposable
             id => Assert.Equal(DogsGameDefines.Discover_People_Num_SHOW_Text + "0", CountText(id)));
     }
 
-    [Fact]
-    public void An_explore_whose_free_ones_were_used_up_elsewhere_meanwhile_is_refused_without_a_word()
+    /// <summary>
+    /// An explore the server refuses for what the player did on another device after this window opened: the free
+    /// explores used up, which the client counted before it asked and so shows nothing of; the dog given away, whose
+    /// refusal shows the server's words. Nothing is paid or counted.
+    /// </summary>
+    [Theory]
+    [InlineData("free explores used up", null)]
+    [InlineData("dog given away", "不能去这个地方探索。")]
+    public void An_explore_refused_for_what_changed_elsewhere_meanwhile_shows_the_server_s_words_unless_it_was_counted(string meanwhile, string? words)
     {
         OpenList();
-        // The player explored from another device after this window counted the free explores.
-        for (var i = 0; i < PlayerStore.FreeExplores; i++)
-            Assert.NotNull(p.Store.Explore(p.UserId, PtLbsAddrInfoConfig.AddrIDList[0], false, DateTime.Now));
+        if (meanwhile == "dog given away")
+            Assert.True(p.Store.DeleteDog(p.UserId, p.DogId));
+        else
+            for (var i = 0; i < PlayerStore.FreeExplores; i++)
+                Assert.NotNull(p.Store.Explore(p.UserId, PtLbsAddrInfoConfig.AddrIDList[0], false, DateTime.Now));
         var place = PtLbsAddrInfoConfig.AddrIDList[1];
         var row = Screen.Discoverlist!.Items.First(i => i.SceneObject.Name == place.ToString(System.Globalization.CultureInfo.InvariantCulture));
         var gold = p.Store.Gold(p.UserId);
@@ -91,9 +100,15 @@ public sealed class ExploreWindowTests : IDisposable
         p.ClickReaching(chest);
         p.Host.Click(chest);
 
+        string? Toast() => p.Host.Runtime.Find("ScreenMessageNote")?.GetComponent<UISpriteText>()?.Text;
         p.Until(() => p.Road.Server.Handled.Any(r => r.Name == "C2MS_LbsAddrExplore"), "the explore asked for");
-        p.Host.StepSeconds(1);
-        Assert.Null(p.Host.Runtime.Find("ScreenMessageNote")?.GetComponent<UISpriteText>()?.Text);
+        if (words != null)
+            p.Until(() => Toast() == words, "the server's words");
+        else
+        {
+            p.Host.StepSeconds(1);
+            Assert.Null(Toast());
+        }
         Assert.Equal(gold, p.Store.Gold(p.UserId));
         Assert.DoesNotContain(p.Store.ExploredPlaces(), e => e.Key == place && e.Value > 0);
     }
