@@ -193,6 +193,36 @@ public sealed class WorldPushesTests
             w => w.Logged("On_LS2C_NotifyAgeControl")),
     ];
 
+    /// <summary>
+    /// A friend's dog mates with one of the player's two dogs while the player is at home with both: the push's
+    /// pregnancy marker goes on the dog it names, not on the other.
+    /// </summary>
+    [Fact]
+    public void A_mating_pushed_to_a_house_of_two_dogs_marks_the_named_dog_only()
+    {
+        MyNoteWindow.ResetClassState();
+        using var road = new ShellRoad();
+        var store = road.Server.Store;
+        var userId = store.GuestAccount(road.DeviceCode);
+        using var other = new Net.SecondPlayer(road.Server, "world-" + Guid.NewGuid().ToString("N")[..8]);
+        var kind = road.Server.Tables.Kind(1001)!;
+        var mated = store.NewDog(userId, kind, "大黄", 1).UserDogID;
+        var single = store.NewDog(userId, kind, "二黄", 1).UserDogID;
+        var theirs = store.NewDog(other.UserId, kind, "小花", 2).UserDogID;
+        store.MakeFriends(userId, other.UserId);
+        store.Marry(userId, mated, other.UserId, theirs, 2, road.Server.Clock.Now);
+        road.Server.Marriages.ConceptionDraw = () => 0;
+        road.LogInAndArrive("house");
+        AllPetManager? Manager(int dog) => road.Shell.dogList?.FirstOrDefault(d => d.user_ID == userId && d.dog_ID == dog)?.petModel?.GetComponent<AllPetManager>();
+        road.Until(() => UIHouse.instance is { ConectFlag: false } && Manager(mated) != null && Manager(single) != null, "both dogs in the house");
+
+        other.Send(Marry.C2LS_DogCopulation(theirs, userId, mated, 0, 0));
+
+        road.Until(() => Manager(mated)!.mPregnantState != null, "the named dog's pregnancy marker");
+        Assert.Null(Manager(single)!.mPregnantState);
+        MyNoteWindow.ResetClassState();
+    }
+
     [Fact]
     public void Each_situation_of_the_world_s_time_sends_its_push_and_the_client_handles_it()
     {
