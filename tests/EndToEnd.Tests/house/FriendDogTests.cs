@@ -331,6 +331,36 @@ public sealed class FriendDogTests
             && LoadingLevelControl.instance?.load_state == LoadingLevelControl.LOAD_STATE.Unstart_State, "the friend's house again", 60);
     }
 
+    /// <summary>
+    /// A robbery of a friend whose dogs are puppies from a nursery, knowing no motion yet: no fight is held, the
+    /// robbery is won at once and its gold told by a toast, and the player stays in the friend's house.
+    /// </summary>
+    [Fact]
+    public void A_robbery_of_dogs_that_know_no_motion_is_won_at_once_without_a_fight()
+    {
+        using var v = new FriendVisit(relationship: 0, (store, visit) =>
+        {
+            store.SetLevel(visit.UserId, (byte)DogsGameDefines.RobProtectLevel);
+            store.SetLevel(visit.B.UserId, (byte)DogsGameDefines.RobProtectLevel);
+            store.SetGoldBag(visit.B.UserId, 1, 1000, DateTime.Now.AddHours(2));
+            foreach (var dog in store.Dogs(visit.B.UserId))
+                store.LeaveUntaught(dog.UserDogID);
+        });
+        var gold = v.Store.Role(v.UserId).Gold;
+        var figuresAsked = v.Received("C2LS_RequestSomeUserData");
+        v.ClickReaching(v.Host.FindControl("RobMoneyBt")!);
+
+        var won = DogsGameDefines.ROB_WIN_GOLD.Replace("{0}", "100");
+        v.Until(() => v.Toast == won, () => "the robbery's toast, not " + v.Toast);
+        Assert.Equal(1, v.Received("C2FS_PremierOver"));
+        Assert.Equal((gold + 100, 900), (v.Store.Role(v.UserId).Gold, v.Store.Role(v.B.UserId).GoldBag));
+        // The visited player's figures are asked again, and the player never left the friend's house.
+        v.Until(() => v.Received("C2LS_RequestSomeUserData") > figuresAsked && !NetPremier.instance.PremierResultIsSending, "the friend's figures asked again");
+        v.Host.StepSeconds(1);
+        Assert.Equal(newGameMain.GameScene._FRIENDSHOUSE, v.Road.Shell.curScene);
+        Assert.Null(UIContest.instance);
+    }
+
     /// <summary>The player's dog and a friend B's dog, B having proposed before the player logs in and arrives home, where the proposal sign shows.</summary>
     private static WaitingProposal ArriveWithWaitingProposal(Action<ShellRoad, int, int, SecondPlayer, int>? beforeLogin = null)
     {

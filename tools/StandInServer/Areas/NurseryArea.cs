@@ -135,7 +135,7 @@ public sealed class NurseryArea(StandInServerHost host)
 
     private string? CanTakeADog(int userId) => host.Store.DogCount(userId) >= KennelPurchaseArea.DogLimit ? ServerErrors.DogLimit : null;
 
-    /// <summary>The baby becomes the player's dog, paid with one adoption card (its bag push added to <paramref name="used"/>).</summary>
+    /// <summary>The baby becomes the player's dog, knowing no motion yet, paid with one adoption card (its bag push added to <paramref name="used"/>).</summary>
     private PtCntUserDogInfo TakeIn(int userId, PtUserBabyDogInfo baby, int extraGenerations, List<byte[]> used)
     {
         host.Store.EndBaby(baby.BabyDogID, PlayerStore.BabyTaken, userId);
@@ -143,6 +143,8 @@ public sealed class NurseryArea(StandInServerHost host)
         var kind = host.Tables.Kind(baby.DogItemID) ?? host.Tables.DogKinds.Values.First();
         var dog = host.Store.NewDog(userId, kind, kind.Describe, baby.Gender is 1 or 2 ? baby.Gender : (byte)2);
         host.Store.SetDogFigures(dog.UserDogID, ("generations", baby.Generations + extraGenerations));
+        // A puppy is born knowing nothing: its first motion is learned at full maturity.
+        host.Store.LeaveUntaught(dog.UserDogID);
         return host.Store.Dog(userId, dog.UserDogID)!;
     }
 

@@ -144,6 +144,25 @@ public sealed partial class PlayerStore
         }
     }
 
+    /// <summary>The motions a dog knows from birth, at level 1: those that need no other, or another only at level 1.</summary>
+    private HashSet<int> MotionsFromBirth() => MotionRules.Known(new Dictionary<int, int>()).Select(m => (int)m.MotionID).ToHashSet();
+
+    /// <summary>
+    /// Leaves a dog without the motions of birth (a puppy taken in from a nursery): it knows no motion until it
+    /// learns the first, at full maturity, as any other.
+    /// </summary>
+    public void LeaveUntaught(int userDogId)
+    {
+        lock (_db)
+        {
+            EnsureMotionTables();
+            using var tx = _db.BeginTransaction();
+            foreach (var motionId in MotionsFromBirth())
+                StoreMotion(userDogId, motionId, 0, 0);
+            tx.Commit();
+        }
+    }
+
     /// <summary>Gives a dog a motion at a level, learned or not (tests set dogs up with it).</summary>
     public void SetMotionLevel(int userDogId, int motionId, int level, int strength = 0)
     {

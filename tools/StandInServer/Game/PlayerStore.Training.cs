@@ -142,13 +142,16 @@ public sealed partial class PlayerStore
                     exp[r.GetInt32(0)] = r.GetInt32(1);
             }
 
-            // The motions known from the start at level 1, and those learned since at their stored levels.
+            // The motions known from the start at level 1, and those learned since at their stored levels; one
+            // stored at level 0 is not known (a dog that came without the motions of birth has not learned it yet).
             var stored = StoredMotions(dog.UserDogID);
-            var known = MotionRules.Known(new Dictionary<int, int>()).Select(m => (int)m.MotionID).ToHashSet();
+            var known = MotionsFromBirth();
             var list = new PtCntUserDogMotionList();
             foreach (var m in MotionRules.Motions.Where(m => known.Contains(m.MotionID) || stored.ContainsKey(m.MotionID)))
             {
                 var (level, strength) = stored.GetValueOrDefault(m.MotionID, (1, 0));
+                if (level == 0)
+                    continue;
                 list.Add(new PtCntUserDogMotionInfo
                 {
                     MotionID = m.MotionID, C_MotionName = m.Name, Level = (byte)level, StrengthLevel = (byte)strength, SkillExp = exp.GetValueOrDefault(m.MotionID),
