@@ -92,6 +92,8 @@ public sealed class ExchangeWindowTests : IDisposable
         Assert.Equal(cash - price, p.Store.Cash(p.UserId));
         p.Until(() => Text(Row(DogTarget), "CollectGoodsNum1") == "1/2", "the row counted out");
         p.Until(() => BagCount(DogTarget) == 1 && BagCount(Butterfly) == 1, "the bag pushes");
+        // The card came with its catalogue class, by which the bag uses it.
+        Assert.Equal(protocol.EnumGoodsClass.EGC_DogQualityUpgrade, GameData.instance.RoleInfo.GoodsBag.Single(g => g.GoodsID == DogTarget).C_GoodsClass);
         Assert.Equal("0/1", Text(Row(DogTarget), "CollectGoodsNum2"));
         var butterflyPrice = GoodsManager.instance.Collect_GetDictInfo(Butterfly)!.CashPrice;
         Assert.Equal(" " + (butterflyPrice + price), Text(Row(DogTarget), "ExchangeNeedDiamondText"));

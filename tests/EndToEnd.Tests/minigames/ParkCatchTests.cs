@@ -16,9 +16,9 @@ public sealed class ParkCatchTests
     private const int NetBag = ParkRayCast.NetBagGoodsID;
     private const int BonesPerCatch = DogsGame.StandInServer.Areas.ParkCatchArea.BonesPerCatch;
 
-    private static ToyHouse InThePark(int netBags, int bones = 20)
+    private static ToyHouse InThePark(int netBags, int bones = 20, Action<DogsGame.StandInServer.StandInServerHost, int, int>? prepare = null)
     {
-        var house = new ToyHouse(DogCare.Fresh with { Bones = bones }, (NetBag, netBags));
+        var house = new ToyHouse(DogCare.Fresh with { Bones = bones }, prepare, (NetBag, netBags));
         LoadingLevelControl.instance!.StartToLoading();
         house.Road.Shell.ChangeGameScene(newGameMain.GameScene._GAMEPARK);
         house.Until(() => house.Host.Runtime.CurrentSceneName == "park" && LoadingLevelControl.instance?.load_state == LoadingLevelControl.LOAD_STATE.Unstart_State
@@ -106,15 +106,27 @@ public sealed class ParkCatchTests
 
     /// <summary>
     /// The offer confirmed buys ten bones for a diamond; with the diamonds spent on another device since the client
-    /// was told of them, the server refuses in its words and the dog keeps none.
+    /// was told of them, the server refuses in its words and the dog keeps none. With two dogs, the one in the park
+    /// being the second of the player's list (the first waits in the kennel), the bones go to that dog only.
     /// </summary>
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_dog_without_bones_is_offered_its_bones_back_and_stays(bool diamondsSpentElsewhere)
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void A_dog_without_bones_is_offered_its_bones_back_and_stays(bool diamondsSpentElsewhere, bool secondDog)
     {
-        using var house = InThePark(netBags: 3, bones: 0);
+        var kennelDog = 0;
+        using var house = InThePark(netBags: 3, bones: 0, prepare: !secondDog ? null : (server, user, first) =>
+        {
+            kennelDog = first;
+            server.Store.EnsureDogFigures(first);
+            server.Store.SetDogFigures(first, ("state", 1));
+            server.Store.SetCare(server.Store.AddDog(user, 1001, "小黄", 2), DogCare.Fresh with { Bones = 0 });
+        });
         var store = house.Road.Server.Store;
+        var dogId = Dog(house).dog_id;
+        Assert.Equal(secondDog, dogId != house.DogId);
+        var kennelBones = secondDog ? store.Dog(house.UserId, kennelDog)!.Bones : 0;
         // The fixture's dog has no recovery time, so the house would count a bone back at once: the dog has just spent
         // its last one, as the server holds it.
         var spent = GameData.instance.GetCntDogInfoByDogID(Dog(house).dog_id);
@@ -136,9 +148,14 @@ public sealed class ParkCatchTests
         house.ClickNoteButton("ComFirmBtn");
         house.Until(() => house.Road.Server.Handled.Any(r => r.Name == "C2LS_BuyDogBones"), "the bones bought");
         var bones = diamondsSpentElsewhere ? 0 : DogsGame.StandInServer.Areas.StreetBonesArea.BonesPerDiamond;
-        house.Until(() => GameData.instance.GetCntDogInfoByDogID(house.DogId).Bones == bones
+        house.Until(() => GameData.instance.GetCntDogInfoByDogID(dogId).Bones == bones
             && (!diamondsSpentElsewhere || house.Toast == ServerLanguageInfoConfig.ParseInfo(DogsGame.StandInServer.Areas.ServerErrors.NoDiamonds)), "the dog's bones shown");
-        Assert.Equal((bones, diamondsSpentElsewhere ? cash : cash - 1), (store.Dog(house.UserId, house.DogId)!.Bones, store.Cash(house.UserId)));
+        Assert.Equal((bones, diamondsSpentElsewhere ? cash : cash - 1), (store.Dog(house.UserId, dogId)!.Bones, store.Cash(house.UserId)));
+        if (secondDog)
+        {
+            Assert.Equal(kennelDog, GameData.instance.RoleInfo.DogList[0].UserDogID);
+            Assert.Equal((kennelBones, kennelBones), (store.Dog(house.UserId, kennelDog)!.Bones, GameData.instance.RoleInfo.DogList[0].Bones));
+        }
     }
 
     [Fact]

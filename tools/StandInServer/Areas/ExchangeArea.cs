@@ -65,7 +65,12 @@ public sealed class ExchangeArea(StandInServerHost host)
         foreach (var (consumed, left) in done.Used)
             session.SendWrapped(Update.LS2C_ConsumeUserGoods2C(consumed, left));
         if (host.Store.GoodsEntry(userId, targetgoodsid) is { } merged)
-            session.SendWrapped(Update.LS2C_ReceiveUserGoods2C(new PtCntUserGoodsInfo { GoodsID = targetgoodsid, UniqueID = merged.UniqueID, Num = 1 }, merged));
+        {
+            // The entry carries its catalogue class, by which the client uses it from the bag.
+            var piece = new PtCntUserGoodsInfo { GoodsID = targetgoodsid, UniqueID = merged.UniqueID, Num = 1 };
+            host.Goods.Classify([piece, merged]);
+            session.SendWrapped(Update.LS2C_ReceiveUserGoods2C(piece, merged));
+        }
         if (done.Cash > 0)
             session.SendWrapped(Update.LS2C_UpdateUserCash2C(host.Store.Cash(userId)));
         session.SendWrapped(Mall.LS2C_GoodsExchangeOK(targetgoodsid, exchangeway, done.Cash));
