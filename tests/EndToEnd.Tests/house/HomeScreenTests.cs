@@ -377,6 +377,52 @@ public sealed class HomeScreenTests
         MyNoteWindow.ResetClassState();
     }
 
+    /// <summary>
+    /// The login asks for the pregnancy's health from the mate of the player's expecting dog, and a poor health is
+    /// named at the first house; when the pregnancy ended between the login's dog list and the answer, the answer's
+    /// record is no longer the expecting mother, and the player's dog keeps its health and nothing is named.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_mate_s_answer_names_a_poor_pregnancy_health_unless_the_pregnancy_ended_meanwhile(bool endedMeanwhile)
+    {
+        MyNoteWindow.ResetClassState();
+        using var road = new ShellRoad();
+        var store = road.Server.Store;
+        var user = store.GuestAccount(road.DeviceCode);
+        var father = store.NewDog(user, road.Server.Tables.Kind(1001)!, "大黄", 1).UserDogID;
+        var mate = store.GuestAccount("mate-of-the-expecting-dog");
+        var mother = store.NewDog(mate, road.Server.Tables.Kind(1001)!, "小花", 2).UserDogID;
+        var now = road.Server.Clock.Now;
+        store.Marry(user, father, mate, mother, 3, now, 100, (now + TimeSpan.FromDays(2)).ToString(PlayerStore.TimeFormat, CultureInfo.InvariantCulture));
+        store.SetDogFigures(mother, ("fetation_health", 50));
+        if (endedMeanwhile)
+            road.Server.MessageReceived += (message, _) =>
+            {
+                if (message.Name == "C2LS_GetOthersDogInfo")
+                {
+                    store.SetDogFigures(mother, ("marry_state", 2));
+                    store.SetDogFigures(father, ("marry_state", 2));
+                }
+            };
+        var host = road.Host;
+        var shown = new List<string>();
+        void Watch()
+        {
+            if (host.Runtime.FindIfAny("ScreenMessageNote")?.GetComponent<UISpriteText>()?.Text is { } text)
+                shown.Add(text);
+        }
+
+        road.LogInAndArrive("house", Watch);
+        Patience.Until(host, () => UIHouse.instance is { UI_Camera: not null, ConectFlag: false } && road.Server.Handled.Any(r => r.Name == "C2LS_GetOthersDogInfo"),
+            30, () => "the house's start-up and the mate's answer", Watch);
+
+        Assert.Equal(endedMeanwhile ? 100 : 50, GameData.instance.GetCntDogInfoByDogID(father).FetationHealth);
+        Assert.Equal(!endedMeanwhile, shown.Contains(DogsGameDefines.FetationHealth_NOTE));
+        MyNoteWindow.ResetClassState();
+    }
+
     /// <summary>Takes every piece of a good out of the bag, on the server and in the game.</summary>
     private static void DropAll(House house, int goodsId)
     {
