@@ -18,13 +18,15 @@ namespace DogsGame.EndToEnd.Tests.World;
 /// </summary>
 internal sealed class StreetRoad : IDisposable
 {
-    public StreetRoad(int bones = 20)
+    /// <param name="setUp">Sets the world up after the player and the dog are made and before the login (the server, the player's id).</param>
+    public StreetRoad(int bones = 20, Action<StandInServer.StandInServerHost, int>? setUp = null)
     {
         MyNoteWindow.ResetClassState();
         Road = new ShellRoad();
         UserId = Road.Server.Store.GuestAccount(Road.DeviceCode);
         DogId = Road.Server.Store.NewDog(UserId, Road.Server.Tables.Kind(1001)!, "大黄", 1).UserDogID;
         Road.Server.Store.SetDogFigures(DogId, ("bones", bones), ("max_bones", 40));
+        setUp?.Invoke(Road.Server, UserId);
         Road.LogInAndArrive("house");
         Tables = StreetTables.Load(DogConfigTables.LocateFolder());
     }
@@ -79,12 +81,14 @@ internal sealed class StreetRoad : IDisposable
     /// whose ray meets the chest first. The chest stands at a random spot before its house, now and then behind
     /// a button of the bar, and a tap there goes to the button.
     /// </summary>
-    public Vector2 ChestPoint(SceneObject chest)
+    public Vector2 ChestPoint(SceneObject chest) => PointOn(chest, chest.Transform.Position + new Vector3(0, 2.5f, 0));
+
+    /// <summary>Where a player taps the target: a point near <paramref name="centre"/> that no control covers and whose ray meets the target first.</summary>
+    public Vector2 PointOn(SceneObject chest, Vector3 centre)
     {
         var ui = UISystem.Of(Host.Runtime);
         var camera = Camera.Main!;
         var reach = Road.Shell.ClickRayDis;
-        var centre = chest.Transform.Position + new Vector3(0, 2.5f, 0);
         // From the middle outwards, so that an uncovered chest is tapped where it always was.
         var offsets = from dx in Enumerable.Range(-6, 13)
                       from dy in Enumerable.Range(-4, 9)
@@ -100,7 +104,7 @@ internal sealed class StreetRoad : IDisposable
                 return at;
             }
         }
-        throw new Xunit.Sdk.XunitException("no point of the chest at " + chest.Transform.Position + " shows uncovered");
+        throw new Xunit.Sdk.XunitException("no point of " + chest.Name + " at " + chest.Transform.Position + " shows uncovered");
     }
 
     private static bool Within(SceneObject o, SceneObject root)

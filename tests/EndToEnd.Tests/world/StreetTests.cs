@@ -294,6 +294,38 @@ public sealed class StreetTests
         road.Road.StepUntil(() => road.Road.Server.Received.Any(r => r.Name == "C2LS_VisitFriend"), "the visit request");
     }
 
+    /// <summary>
+    /// A double tap on a door of the resident's house the dog stands at visits that resident: the backyard door their
+    /// backyard, the house door their house, as a friend or not as the friend list has it.
+    /// </summary>
+    [Theory]
+    [InlineData("Door_ToBackyard", true, VISIT_BEHAVIOUR.Friend_BackYard, "friendsbackyard")]
+    [InlineData("Door_ToBackyard", false, VISIT_BEHAVIOUR.NotFriend_BackYard, "friendsbackyard")]
+    [InlineData("Door_ToHouse", false, VISIT_BEHAVIOUR.NotFriend_House, "friendshouse")]
+    public void A_double_tapped_door_of_a_resident_visits_their_house_or_backyard(string door, bool friend, VISIT_BEHAVIOUR visit, string level)
+    {
+        var resident = 0;
+        using var road = new StreetRoad(setUp: (server, user) =>
+        {
+            resident = server.Store.GuestAccount("resident-" + Guid.NewGuid().ToString("N")[..8]);
+            server.Store.NewDog(resident, server.Tables.Kind(1001)!, "邻居", 2);
+            if (friend)
+                server.Store.MakeFriends(user, resident);
+        });
+        road.EnterStreet(resident);
+        var tag = road.Street.street_scene.Find(t => t.Player_House_NO == resident)!;
+        var target = HelperTool.FindChildGameObject(tag.House!, door)!;
+        var at = road.PointOn(target, target.Transform.Position);
+
+        road.TapAt(at);
+        road.TapAt(at);
+
+        road.Road.StepUntil(() => road.Road.Server.Received.Any(r => r.Name == "C2LS_VisitFriend"), "the visit");
+        Assert.Equal(visit, GameData.instance.Visit_Behaviour);
+        road.Road.StepUntil(() => road.Host.Runtime.CurrentSceneName == level && GameData.instance.VisitUserRoleInfo.UserID == resident
+            && LoadingLevelControl.instance?.load_state == LoadingLevelControl.LOAD_STATE.Unstart_State, "the resident's " + level);
+    }
+
     [Fact]
     public void The_street_s_info_panel_shows_the_player_s_portrait_and_only_the_HUD_s_button_says_friends()
     {
