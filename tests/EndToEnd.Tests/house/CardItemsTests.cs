@@ -79,7 +79,9 @@ public sealed class CardItemsTests
         // The dog's experience buffer: a day's buff kept for the dog.
         [3001] = (false, (h, b) => h.Store.RoleCardState(h.UserId, StandInServer.Areas.DogBuffArea.BuffName(h.DogId, 3001)) != ""),
         [91012] = (true, (h, b) => h.Store.Role(h.UserId).Gold == b.Gold + 300 && Food(h) == b.Food + 1),
-        [93001] = (true, (h, b) => h.Store.Dogs(h.UserId).Any(d => d.DogItemID == 1002) && GameData.instance.RoleInfo.OnceHasDogBreeds == h.Store.Role(h.UserId).OnceHasDogBreeds && GameData.instance.RoleInfo.DogList.Any(d => d.DogItemID == 1002)),
+        // The dog chest: a dog of its kind, which waits in the kennel of a house whose one place is taken.
+        [93001] = (true, (h, b) => h.Store.Dogs(h.UserId).Any(d => d.DogItemID == 1002) && GameData.instance.RoleInfo.OnceHasDogBreeds == h.Store.Role(h.UserId).OnceHasDogBreeds
+            && GameData.instance.RoleInfo.DogList.SingleOrDefault(d => d.DogItemID == 1002) is { State: 1 } dog && h.Host.Runtime.Find("PetControl_" + h.UserId + "_" + dog.UserDogID) == null),
     };
 
     public static TheoryData<int> UsedItems() => new(Uses.Keys);

@@ -58,6 +58,8 @@ public sealed class SwingDogTests
         {
             r.Store.AddCash(r.UserId, 50);
             r.Road.Server.FreeDraws.Draws = new FixedRandom(0, 9, 9);
+            // A second place in the house, for the chest's dog to come out into.
+            r.Store.SetOpenedDogShowNum(r.UserId, 1);
         });
         var preferences = GameData.instance.Environment.Preferences;
         preferences.SetInt(UISwingDogContent.ConfirmPreference, 0);
@@ -73,6 +75,10 @@ public sealed class SwingDogTests
         p.Until(() => p.Store.DogCount(p.UserId) == 2, "the chest opened into a dog at the server");
         Assert.Equal(0, Owned(p, SwingPrizes.DogChest));
         p.Until(() => GameData.instance.RoleInfo.DogList.Count == 2, "the new dog in the player's list");
+        // It comes out into the free place and is the dog the player now has in hand.
+        var won = GameData.instance.RoleInfo.DogList[1];
+        Assert.Equal(0, won.State);
+        Assert.Equal(won.UserDogID, Assert.Single(p.Road.Shell.mydogslist, d => d.isSelected).dog_ID);
         Assert.Equal(cash, p.Store.Cash(p.UserId));
         p.Until(() => item.isgoldbagcountdown && item.TimeLeftText.Text == "", "the group's cool-down");
         Assert.Equal(System.Numerics.Vector3.One, item.DiamondIcon!.SceneObject.Transform.LocalScale);

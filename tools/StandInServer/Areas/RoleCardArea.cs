@@ -14,7 +14,7 @@ namespace DogsGame.StandInServer.Areas;
 /// wallet protection cards protect for 12 (99015) or 24 hours (99017) from now or from the protection's end,
 /// the wallet speed-up card (the oldest stack of 99016) makes the wallet ready now, a member card (goods class
 /// 60) adds its days (Data01, 30 without) to the membership, a chest (class 91) pays its gold (Data01), its
-/// diamonds (Data04) and one piece of each of its goods (Data02, ids parted by "|"), a dog chest (class 93) gives a dog of its kind (Data01). A repair renews an expired
+/// diamonds (Data04) and one piece of each of its goods (Data02, ids parted by "|"), a dog chest (class 93) gives a dog of its kind (Data01), which waits in the kennel when the house has no free place. A repair renews an expired
 /// piece of the player's for its whole wearing time at the catalogue's repair price. A use whose stack is gone from
 /// the bag is refused with "10035".
 /// </summary>
@@ -221,9 +221,16 @@ public sealed class RoleCardArea(StandInServerHost host)
         var chest = host.Goods.Find(dogchestid);
         var kind = chest == null ? 0 : Number(chest.Data01, 0);
         var dogId = 0;
+        var room = host.Store.HouseHasRoom(userId);
         var left = chest?.GoodsClass != DogChestClass || kind == 0 || host.Store.DogCount(userId) >= KennelPurchaseArea.DogLimit ? null : host.Store.UseCard(userId, uniqueid ?? "", dogchestid, () =>
         {
             dogId = host.Store.AddDog(userId, kind, "狗狗", 1);
+            // A full house keeps its dogs, as with a bought one: the chest's dog waits in the kennel.
+            if (!room)
+            {
+                host.Store.EnsureDogFigures(dogId);
+                host.Store.SetDogFigures(dogId, ("state", 1));
+            }
             return true;
         });
         if (left == null)
