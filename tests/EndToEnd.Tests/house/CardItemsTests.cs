@@ -108,6 +108,42 @@ public sealed class CardItemsTests
     }
 
     /// <summary>
+    /// The steal rest card gives back the day's steals: a player tired by stealing reads the card's success note and
+    /// sees the fatigue gone; one who has stolen nothing today is refused in the server's words and keeps the card.
+    /// </summary>
+    [Theory]
+    [InlineData(PlayerStore.StealLimit, 0, true)]
+    [InlineData(4, 0, true)]
+    [InlineData(0, 0, false)]
+    public void The_steal_rest_card_gives_back_the_day_s_steals_or_is_refused_and_kept_when_none_were_made(int steals, int stealsAfter, bool used)
+    {
+        const int card = 8002;
+        using var house = new TrainingTests.TrainingHouse(DogCare.Fresh, (server, userId) => server.Store.SetStealsToday(userId, steals));
+        Assert.Equal(steals, GameData.instance.RoleSelfInfo.StealFatigue);
+        var unique = Give(house, card);
+
+        TapInDailyBag(house, unique);
+
+        if (used)
+        {
+            house.Until(() => MyNoteWindow.UINoteShowFlag, "the card's note");
+            house.Host.StepSeconds(0.5);
+            Assert.Equal("使用成功，今天又可以去好友家偷取金币了。", house.Host.Runtime.Find("UINoteText1")!.GetComponent<UISpriteText>()!.Text);
+            house.Until(() => GameData.instance.RoleSelfInfo.StealFatigue == stealsAfter, "the rested fatigue in the game");
+            house.Until(() => GameData.instance.RoleInfo.GoodsBag.All(g => g.UniqueID != unique || g.Num == 0), "the card gone from the bag");
+        }
+        else
+        {
+            house.Until(() => house.Toast == "操作失败，请稍后再试。", "the refusal's words");
+            house.Host.StepSeconds(0.5);
+            Assert.False(MyNoteWindow.UINoteShowFlag);
+            Assert.Contains(GameData.instance.RoleInfo.GoodsBag, g => g.UniqueID == unique && g.Num == 1);
+        }
+        Assert.Equal(stealsAfter, house.Store.StealsToday(house.UserId));
+        Assert.Equal(!used, house.Store.Goods(house.UserId).Any(g => g.UniqueID == unique));
+    }
+
+    /// <summary>
     /// A chest opened from the daily bag pays what the catalogue puts in it, and the award note shows it: the
     /// gift chest's food and gold in the small note; the treasure chest's three goods, gold and diamonds in the big
     /// one; the diamond chest's diamonds only in the purse, with no note at all.

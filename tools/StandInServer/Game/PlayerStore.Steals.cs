@@ -35,7 +35,7 @@ public sealed partial class PlayerStore
         }
     }
 
-    /// <summary>Sets how many steals the player has made today (tests: a player tired by stealing).</summary>
+    /// <summary>Sets how many steals the player has made today (the steal rest card; tests: a player tired by stealing).</summary>
     public void SetStealsToday(int userId, int count)
     {
         lock (_db)
