@@ -9,8 +9,7 @@ public sealed record KeptBranches(string Handler, string Reason, int LineNumber)
 /// <summary>
 /// The kept list: one line per handler, "Class.On_Message | kind | reason". Blank lines and lines opening with '#'
 /// are notes. Only the kinds below are accepted; anything else is an error, so that the list cannot grow reasons
-/// nobody agreed on. "to-drive" marks the outcomes still owed a stand-in rule and a test: the check lets them
-/// pass so that every other handler stays held, and the report counts them apart.
+/// nobody agreed on. An outcome a player can meet is no reason at all: it is owed a stand-in rule and a test.
 /// </summary>
 public static class KeptList
 {
@@ -21,7 +20,6 @@ public static class KeptList
         ["other-edition"] = "only another edition of the game brings it",
         ["administration"] = "only the administration tools bring it",
         ["never-refused"] = "the game sends the request only where a server has nothing to refuse (the reason says when one would)",
-        ["to-drive"] = "a player can meet it, and no end-to-end test brings it yet: work still to do, not a reason",
     };
 
     public static List<KeptHandler> Load(string path, List<string> errors)
