@@ -22,46 +22,27 @@ public static class KeptList
         ["never-refused"] = "the game sends the request only where a server has nothing to refuse (the reason says when one would)",
     };
 
-    public static List<KeptHandler> Load(string path, List<string> errors)
-    {
-        var kept = new List<KeptHandler>();
-        var seen = new HashSet<string>(StringComparer.Ordinal);
-        var number = 0;
-        foreach (var raw in File.ReadLines(path))
+    public static List<KeptHandler> Load(string path, List<string> errors) =>
+        Read(path, 3, "Class.On_Message | kind | reason", errors, (parts, number) =>
         {
-            number++;
-            var line = raw.Trim();
-            if (line.Length == 0 || line.StartsWith('#'))
-                continue;
-            var parts = line.Split('|', 3, StringSplitOptions.TrimEntries);
-            if (parts.Length < 3 || parts[2].Length == 0)
-            {
-                errors.Add($"{path}:{number}: expected \"Class.On_Message | kind | reason\"");
-                continue;
-            }
-            if (!Kinds.ContainsKey(parts[1]))
-            {
-                errors.Add($"{path}:{number}: \"{parts[1]}\" is not a kind of reason ({string.Join(", ", Kinds.Keys)})");
-                continue;
-            }
-            if (!seen.Add(parts[0]))
-            {
-                errors.Add($"{path}:{number}: {parts[0]} is kept twice");
-                continue;
-            }
-            kept.Add(new KeptHandler(parts[0], parts[1], parts[2], number));
-        }
-        return kept;
-    }
+            if (Kinds.ContainsKey(parts[1]))
+                return new KeptHandler(parts[0], parts[1], parts[2], number);
+            errors.Add($"{path}:{number}: \"{parts[1]}\" is not a kind of reason ({string.Join(", ", Kinds.Keys)})");
+            return null;
+        });
 
     /// <summary>
     /// The kept-branches list: one line per handler, "Class.On_Message | reason": the branches in it that no
     /// end-to-end test takes, and why no stand-in rule is owed for them (a guard on the client's own state, a
     /// screen that is not open, a value no server sends). Blank lines and lines opening with '#' are notes.
     /// </summary>
-    public static List<KeptBranches> LoadBranches(string path, List<string> errors)
+    public static List<KeptBranches> LoadBranches(string path, List<string> errors) =>
+        Read(path, 2, "Class.On_Message | reason", errors, (parts, number) => new KeptBranches(parts[0], parts[1], number));
+
+    /// <summary>The lines of a list split into their fields, the last one the reason; a handler named twice is an error.</summary>
+    private static List<T> Read<T>(string path, int fields, string form, List<string> errors, Func<string[], int, T?> make) where T : class
     {
-        var kept = new List<KeptBranches>();
+        var kept = new List<T>();
         var seen = new HashSet<string>(StringComparer.Ordinal);
         var number = 0;
         foreach (var raw in File.ReadLines(path))
@@ -70,13 +51,16 @@ public static class KeptList
             var line = raw.Trim();
             if (line.Length == 0 || line.StartsWith('#'))
                 continue;
-            var parts = line.Split('|', 2, StringSplitOptions.TrimEntries);
-            if (parts.Length < 2 || parts[1].Length == 0)
-                errors.Add($"{path}:{number}: expected \"Class.On_Message | reason\"");
-            else if (!seen.Add(parts[0]))
-                errors.Add($"{path}:{number}: {parts[0]} is kept twice");
-            else
-                kept.Add(new KeptBranches(parts[0], parts[1], number));
+            var parts = line.Split('|', fields, StringSplitOptions.TrimEntries);
+            if (parts.Length < fields || parts[^1].Length == 0)
+                errors.Add($"{path}:{number}: expected \"{form}\"");
+            else if (make(parts, number) is { } entry)
+            {
+                if (seen.Add(parts[0]))
+                    kept.Add(entry);
+                else
+                    errors.Add($"{path}:{number}: {parts[0]} is kept twice");
+            }
         }
         return kept;
     }

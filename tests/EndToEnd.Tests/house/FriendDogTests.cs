@@ -362,6 +362,19 @@ public sealed class FriendDogTests
     }
 
     /// <summary>The player's dog and a friend B's dog, B having proposed before the player logs in and arrives home, where the proposal sign shows.</summary>
+    /// <summary>The mates' tab opened again the player's way: the HUD's main toggle, the message window, its tab.</summary>
+    private static void OpenMatesTab(ShellRoad road, UIHouse screen)
+    {
+        road.Host.StepSeconds(0.5);
+        Assert.True(road.Host.Click("MainControlBtn"));
+        road.Host.StepSeconds(0.4);
+        road.ClickReaching(road.Host.FindControl("MessageWindowOpenBtn")!);
+        road.Until(() => screen.message_state == UIHouse.MESSAGE_STATE.Event, "the message window", 30);
+        road.ClickReaching(road.Host.FindControl("Label_Mate")!);
+        road.Until(() => screen.message_state == UIHouse.MESSAGE_STATE.Mate && screen.MessageScrollList!.Count > 0, "the mates' tab", 30);
+        road.Host.StepSeconds(0.5);
+    }
+
     private static WaitingProposal ArriveWithWaitingProposal(Action<ShellRoad, int, int, SecondPlayer, int>? beforeLogin = null)
     {
         MyNoteWindow.ResetClassState();
@@ -480,14 +493,7 @@ public sealed class FriendDogTests
         }
 
         // The mates' tab again: an answered proposal is a plain row, a refused answer still offers its buttons.
-        road.Host.StepSeconds(0.5);
-        Assert.True(road.Host.Click("MainControlBtn"));
-        road.Host.StepSeconds(0.4);
-        road.ClickReaching(road.Host.FindControl("MessageWindowOpenBtn")!);
-        Until(() => screen.message_state == UIHouse.MESSAGE_STATE.Event, "the message window");
-        road.ClickReaching(road.Host.FindControl("Label_Mate")!);
-        Until(() => screen.message_state == UIHouse.MESSAGE_STATE.Mate && screen.MessageScrollList!.Count > 0, "the mates' tab");
-        road.Host.StepSeconds(0.5);
+        OpenMatesTab(road, screen);
         Assert.Equal(refused, Answer("MsgProposalYesBtn") != null);
         MyNoteWindow.ResetClassState();
     }
@@ -533,14 +539,7 @@ public sealed class FriendDogTests
             && logs.Any(l => l.LogContext == EnumGameLogContext.EGLC_MakeProposal && l.RelatedUserID == b.UserId && l.CommentMsg == dog + "|" + bDog && l.FriendAudited == 1), "the proposal marked answered");
         Assert.Equal(3, logs.Count(l => l.FriendAudited == 0));
 
-        road.Host.StepSeconds(0.5);
-        Assert.True(road.Host.Click("MainControlBtn"));
-        road.Host.StepSeconds(0.4);
-        road.ClickReaching(road.Host.FindControl("MessageWindowOpenBtn")!);
-        Until(() => screen.message_state == UIHouse.MESSAGE_STATE.Event, "the message window");
-        road.ClickReaching(road.Host.FindControl("Label_Mate")!);
-        Until(() => screen.message_state == UIHouse.MESSAGE_STATE.Mate && screen.MessageScrollList!.Count > 0, "the mates' tab");
-        road.Host.StepSeconds(0.5);
+        OpenMatesTab(road, screen);
         Assert.Equal(new[] { Data(b.UserId, bOtherDog), Data(third, thirdDog) }.Order(), Offered().Order());
         MyNoteWindow.ResetClassState();
     }
