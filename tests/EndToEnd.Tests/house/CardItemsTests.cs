@@ -281,6 +281,7 @@ public sealed class CardItemsTests
         { 60001, true, "LS2C_ActiveMemberFail", null },
         { 91012, true, "LS2C_OpenChestFail", null },
         { 93001, true, "LS2C_OpenDogChestFail", "缺少所需的物品。!" },
+        { 10101, false, "LS2C_DogQualityUpgradeFail", null },
     };
 
     [Theory]
@@ -306,9 +307,9 @@ public sealed class CardItemsTests
         // No success note follows a refusal.
         Assert.False(MyNoteWindow.UINoteShowFlag);
         var after = house.Store.Dog(house.UserId, house.DogId)!;
-        Assert.Equal((dog.BornMotion, dog.NoFullBlood, dog.Traits1, dog.Maturity, dog.Illness), (after.BornMotion, after.NoFullBlood, after.Traits1, after.Maturity, after.Illness));
+        Assert.Equal((dog.BornMotion, dog.NoFullBlood, dog.Traits1, dog.Maturity, dog.Illness, dog.DogQuality), (after.BornMotion, after.NoFullBlood, after.Traits1, after.Maturity, after.Illness, after.DogQuality));
         var shownDog = GameData.instance.GetCntDogInfoByDogID(house.DogId);
-        Assert.Equal((dog.BornMotion, dog.NoFullBlood, dog.Traits1, dog.Illness), (shownDog.BornMotion, shownDog.NoFullBlood, shownDog.Traits1, shownDog.Illness));
+        Assert.Equal((dog.BornMotion, dog.NoFullBlood, dog.Traits1, dog.Illness, dog.DogQuality), (shownDog.BornMotion, shownDog.NoFullBlood, shownDog.Traits1, shownDog.Illness, shownDog.DogQuality));
         Assert.Equal(role.Exp, house.Store.Role(house.UserId).Exp);
         Assert.Equal("", house.Store.RoleCardState(house.UserId, "buff9001"));
         Assert.Equal("", house.Store.RoleCardState(house.UserId, StandInServer.Areas.DogBuffArea.BuffName(house.DogId, 3001)));

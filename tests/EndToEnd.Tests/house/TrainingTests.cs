@@ -379,4 +379,28 @@ public sealed class TrainingTests
         Assert.InRange(house.Store.Care(house.DogId).Intimacy, 55, 70);
         Assert.Equal(house.Store.Care(house.DogId).Intimacy, GameData.instance.GetCntDogInfoByDogID(house.DogId).Intimacy);
     }
+    /// <summary>
+    /// The mood filled to the top on another device while this one strokes: the return's report gains nothing at the
+    /// server, which refuses it, and the house shows the refusal in the server's words; the store keeps its full mood.
+    /// </summary>
+    [Fact]
+    public void A_stroke_reported_after_the_mood_was_filled_elsewhere_is_refused_in_the_servers_words()
+    {
+        using var house = new TrainingHouse(DogCare.Fresh with { Intimacy = 40 });
+        house.CallForTraining();
+        house.StrokeBack(3.0);
+        Assert.True(house.Screen.TouchMoodValue > 0.4f, "the mood bar filled by the stroke");
+        house.Store.SetCare(house.DogId, house.Store.Care(house.DogId) with { Intimacy = 100 });
+        var exp = house.Store.Role(house.UserId).Exp;
+        var refusal = ServerLanguageInfoConfig.ParseInfo(StandInServer.Areas.ServerErrors.Failed);
+
+        house.Host.Click(house.Screen.PracticeReturnBtn!.GetComponent<UIButton>()!);
+        house.Until(() => house.Toast == refusal, "the refusal's words");
+        Assert.Contains(house.Host.LogSink.Entries, e => e.Message.StartsWith("On_LS2C_CaressUpgradeDogPropFail", StringComparison.Ordinal));
+        Assert.Equal(UIHouse.SHOW_STATE.Empty_State, UIHouse.cur_showstate);
+        Assert.Equal(100, house.Store.Care(house.DogId).Intimacy);
+        Assert.Equal(exp, house.Store.Role(house.UserId).Exp);
+        // The refused gain is not counted in the game either.
+        Assert.Equal(40, GameData.instance.GetCntDogInfoByDogID(house.DogId).Intimacy);
+    }
 }
