@@ -217,6 +217,53 @@ public sealed class FriendDogTests
     }
 
     /// <summary>
+    /// A robbery the server refuses because things changed since the player came: the day's robberies were used up
+    /// on the player's other device, the friend put on a protection card, or another player robbed the friend
+    /// meanwhile. The reason shows, the player stays in the friend's house and no robbery is counted or fought.
+    /// </summary>
+    [Theory]
+    [InlineData("robs used up", "今天不能再打劫了。")]
+    [InlineData("friend's card", "对方正在保护期内。")]
+    [InlineData("robbed meanwhile", "对方正在保护期内。")]
+    public void A_robbery_the_server_refuses_shows_the_reason_and_the_player_stays(string meanwhile, string reason)
+    {
+        using var v = new FriendVisit(relationship: 0, (store, visit) =>
+        {
+            store.SetLevel(visit.UserId, (byte)DogsGameDefines.RobProtectLevel);
+            store.SetLevel(visit.B.UserId, (byte)DogsGameDefines.RobProtectLevel);
+        });
+        switch (meanwhile)
+        {
+            case "robs used up":
+                for (var i = 0; i < ContestArea.RobsPerDay; i++)
+                    v.Store.StartFight(v.UserId, ContestArea.RobFight, v.B.UserId, [v.DogId], [v.BDogId]);
+                break;
+            case "friend's card":
+                v.Store.SetRoleCardState(v.B.UserId, "protect_end",
+                    DateTime.Now.AddHours(12).ToString(RoleCardArea.TimeFormat, System.Globalization.CultureInfo.InvariantCulture));
+                break;
+            default:
+                var robber = v.Store.GuestAccount("robber-" + Guid.NewGuid().ToString("N")[..8]);
+                var robberDog = v.Store.NewDog(robber, v.Road.Server.Tables.Kind(1001)!, "阿黑", 1).UserDogID;
+                var fight = v.Store.StartFight(robber, ContestArea.RobFight, v.B.UserId, [robberDog], [v.BDogId]);
+                Assert.True(v.Store.FinishFight(fight, 1, 3, 0, 0, 0, robberDog));
+                break;
+        }
+        var robs = v.Store.FightsToday(v.UserId, ContestArea.RobFight);
+        var bag = v.Store.Role(v.B.UserId).GoldBag;
+
+        // Not protected: no note first, the robbery is asked at once.
+        v.ClickReaching(v.Host.FindControl("RobMoneyBt")!);
+
+        v.Until(() => v.Toast == reason, () => "the refusal's reason, not " + v.Toast);
+        Assert.Equal(1, v.Received("C2LS_AskRob"));
+        Assert.False(MyNoteWindow.UINoteShowFlag);
+        v.Host.StepSeconds(1);
+        Assert.Equal(newGameMain.GameScene._FRIENDSHOUSE, v.Road.Shell.curScene);
+        Assert.Equal((robs, bag), (v.Store.FightsToday(v.UserId, ContestArea.RobFight), v.Store.Role(v.B.UserId).GoldBag));
+    }
+
+    /// <summary>
     /// The challenge with a tired dog and the robbery while the player is still protected ask first and send on the
     /// confirm; a tired dog with no rested one to go instead, and an unprotected player, send at once.
     /// </summary>
