@@ -3,6 +3,10 @@ using DogsGame.StandInServer.Areas;
 using DogsGame.StandInServer.Game;
 using protocol;
 using DogsGame.Net;
+using System.Collections.Concurrent;
+using DogsGame.Data;
+using DogsGame.House;
+using DogsGame.TestSupport;
 
 namespace DogsGame.EndToEnd.Tests.Shop;
 
@@ -16,6 +20,18 @@ public sealed class ShopServerTests
         session.Server.Store.Goods(session.Data.RoleInfo.UserID).Where(g => g.GoodsID == goodsId).Sum(g => g.Num);
 
     private static int Handled(SessionHarness session, string name) => session.Server.Handled.Count(r => r.Name == name);
+
+    /// <summary>What the home screen shows: a reward claim's refusal is told there.</summary>
+    private static ConcurrentQueue<string> HomeScreen(SessionHarness session)
+    {
+        var shown = new ConcurrentQueue<string>();
+        session.Host.Runtime.Providers.Register(Fake.Of<IUIHouse>(shown.Enqueue));
+        return shown;
+    }
+
+    private static int Refusals(ConcurrentQueue<string> home) => home.Count(c => c.StartsWith(nameof(IUIHouse.ExceptionWindowShow) + " ", StringComparison.Ordinal));
+
+    private static int DiamondToasts(SessionHarness session) => session.Screens.Calls.Count(c => c == "Toast " + DogsGameDefines.TAPJOY_DIAMOND_NOTE);
 
     [Fact]
     public async Task The_price_lists_reach_the_client_from_the_servers_tables()
@@ -164,12 +180,15 @@ public sealed class ShopServerTests
         var userId = session.Data.RoleInfo.UserID;
         var store = session.Server.Store;
         var cash = store.Cash(userId);
+        var home = HomeScreen(session);
+        // Each claim's answer taken by the client: the diamonds' toast or the refusal on the home screen.
+        int Taken() => DiamondToasts(session) + Refusals(home);
 
         // Claims with no view behind them earn nothing.
         for (var i = 0; i < 3; i++)
             session.Client.CntGiveCash(1, "FreeDiamond");
-        session.FramesUntil(() => Handled(session, "C2LS_CntGiveCash") == 3, "the claims without views");
-        Assert.Equal(cash, store.Cash(userId));
+        session.FramesUntil(() => Taken() == 3, "the claims without views");
+        Assert.Equal((cash, 0), (store.Cash(userId), DiamondToasts(session)));
 
         // A view counts once, and only once it has run its length.
         var early = session.Server.AdViews.Start(userId, "FreeDiamond")!;
@@ -180,8 +199,8 @@ public sealed class ShopServerTests
         Assert.False(session.Server.AdViews.Finish(early));
         session.Client.CntGiveCash(1, "FreeDiamond");
         session.Client.CntGiveCash(1, "FreeDiamond");
-        session.FramesUntil(() => Handled(session, "C2LS_CntGiveCash") == 5, "one view, two claims");
-        Assert.Equal(cash + 1, store.Cash(userId));
+        session.FramesUntil(() => Taken() == 5, "one view, two claims");
+        Assert.Equal((cash + 1, 1), (store.Cash(userId), DiamondToasts(session)));
 
         // An unknown reason, a changed amount: refused, and the view stays for a proper claim; the day's cap holds.
         for (var round = 0; round < 2; round++)
@@ -191,10 +210,10 @@ public sealed class ShopServerTests
             session.Client.CntGiveCash(50, "FreeDiamond");
             for (var i = 0; i < AdViews.MostOpenViews; i++)
                 session.Client.CntGiveCash(1, "FreeDiamond");
-            session.FramesUntil(() => Handled(session, "C2LS_CntGiveCash") == 5 + (round + 1) * (AdViews.MostOpenViews + 2), "the rewards");
+            session.FramesUntil(() => Taken() == 5 + (round + 1) * (AdViews.MostOpenViews + 2), "the rewards");
         }
 
-        Assert.Equal(cash + 5, store.Cash(userId));
+        Assert.Equal((cash + 5, 5), (store.Cash(userId), DiamondToasts(session)));
     }
 
     [Fact]
@@ -209,16 +228,18 @@ public sealed class ShopServerTests
         session.Client.BuyDog(1001, "金金", 2, EnumMoneyType.EMT_Gold);
         session.FramesUntil(() => store.DogCount(userId) == 1, "the dog");
         var dog = store.Dogs(userId).Single();
+        var home = HomeScreen(session);
 
         session.Client.CntGiveDogMaturity(dog.UserDogID, AdRewardArea.GrowthReason);
-        session.FramesUntil(() => Handled(session, "C2LS_CntGiveDogMaturity") == 1, "a claim without a view");
+        session.FramesUntil(() => Refusals(home) == 1, "a claim without a view");
         Assert.Equal(dog.Maturity, store.Dogs(userId).Single().Maturity);
 
         WatchAds(session, clock, userId, AdRewardArea.GrowthReason, 3);
         session.Client.CntGiveDogMaturity(dog.UserDogID + 1000, AdRewardArea.GrowthReason);
         for (var i = 0; i < 3; i++)
             session.Client.CntGiveDogMaturity(dog.UserDogID, AdRewardArea.GrowthReason);
-        session.FramesUntil(() => Handled(session, "C2LS_CntGiveDogMaturity") == 5, "the growth rewards");
+        // Another player's dog and the claim past the day's cap are refused.
+        session.FramesUntil(() => Refusals(home) == 3, "the growth rewards");
 
         Assert.Equal(dog.Maturity + 2 * AdRewardArea.GrowthMaturity, store.Dogs(userId).Single().Maturity);
         // The game's own list takes the grown dog from the answers, not only the server's store.
