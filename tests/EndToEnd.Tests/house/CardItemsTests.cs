@@ -323,6 +323,50 @@ public sealed class CardItemsTests
         Assert.False(house.Screen.ConectFlag);
     }
 
+    /// <summary>
+    /// The abortion medicine for the pregnancy the house still shows, when another device has since ended it or spent
+    /// the medicine: the server refuses, the refusal is only logged, and the expecting mark, the bag and the server's
+    /// dog and medicine stay as they were.
+    /// </summary>
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void The_abortion_medicine_for_a_pregnancy_or_a_medicine_gone_since_the_house_was_shown_is_refused_and_the_house_stays(
+        bool pregnancyEnded, bool medicineSpent)
+    {
+        const int medicine = StandInServer.Areas.AbortionArea.MedicineID;
+        using var house = new TrainingTests.TrainingHouse(DogCare.Fresh, (server, user) =>
+        {
+            var dog = server.Store.Dogs(user).Single().UserDogID;
+            server.Store.SetDogGender(user, dog, 2);
+            server.Store.SetDogFigures(dog, ("marry_state", 3), ("fetation_health", 40));
+        });
+        house.Until(() => house.Dog.mPregnantState != null, "the expecting mark");
+        var unique = Give(house, medicine);
+        if (pregnancyEnded)
+        {
+            Assert.True(house.Store.EndPregnancy(house.UserId, house.DogId));
+        }
+        if (medicineSpent)
+        {
+            house.Store.TakeOneGoods(house.UserId, medicine);
+        }
+        var dog = house.Store.Dog(house.UserId, house.DogId)!;
+
+        TapInDailyBag(house, unique);
+        Confirm(house);
+        house.Until(() => house.Host.LogSink.Entries.Any(e => e.Message.StartsWith("LS2C_DogMedicineAbortionFail ", StringComparison.Ordinal)), "the refusal handled");
+        house.Host.StepSeconds(0.5);
+
+        Assert.Null(house.Toast is { Length: > 0 } shown ? shown : null);
+        Assert.False(MyNoteWindow.UINoteShowFlag);
+        Assert.NotNull(house.Dog.mPregnantState);
+        Assert.Equal(1, GameData.instance.RoleInfo.GoodsBag.Where(g => g.GoodsID == medicine).Sum(g => g.Num));
+        var after = house.Store.Dog(house.UserId, house.DogId)!;
+        Assert.Equal((dog.MarryState, dog.FetationHealth), (after.MarryState, after.FetationHealth));
+        Assert.Equal(medicineSpent ? 0 : 1, house.Store.Goods(house.UserId).Where(g => g.GoodsID == medicine).Sum(g => g.Num));
+    }
+
     [Fact]
     public void The_picture_covers_the_screen_until_it_is_tapped()
     {

@@ -68,6 +68,32 @@ public sealed class ParkCatchTests
             .Any(t => t.Text == told), "the catch note: " + told);
     }
 
+    /// <summary>
+    /// The park still shows the net bags that another device has since used up, and the diamonds that would buy one
+    /// are spent too: the dog sets out, the server refuses the catch in its words, and the dog keeps its bones.
+    /// </summary>
+    [Fact]
+    public void A_catch_whose_net_bags_and_diamonds_went_on_another_device_is_refused_in_the_servers_words()
+    {
+        using var house = InThePark(netBags: 3);
+        var store = house.Road.Server.Store;
+        while (store.TakeOneGoods(house.UserId, NetBag) != null)
+        {
+        }
+        store.AddCash(house.UserId, -store.Cash(house.UserId));
+        Assert.Equal("3", ParkRayCast.instance!.toolNum!.Text);
+
+        TapUntil(house, "park_region_lake", () => Catching(Dog(house)) || house.Received("C2LS_CollectSmallAnimalInPark").Any(), "the dog sent to the lake");
+        var refusal = ServerLanguageInfoConfig.ParseInfo(DogsGame.StandInServer.Areas.ServerErrors.NoGoods);
+        house.Until(() => house.Host.LogSink.Entries.Any(e => e.Message.StartsWith("LS2C_CollectSmallAnimalInParkFail ", StringComparison.Ordinal))
+            && house.Toast == refusal, "the refusal toast: " + refusal);
+
+        Assert.Single(house.Received("C2LS_CollectSmallAnimalInPark"));
+        Assert.False(MyNoteWindow.UINoteShowFlag);
+        Assert.Equal(0, Enumerable.Range(1, 10).Sum(item => store.Caught(house.UserId, item)));
+        Assert.Equal((20, 20), (store.Dog(house.UserId, Dog(house).dog_id)!.Bones, GameData.instance.GetCntDogInfoByDogID(Dog(house).dog_id).Bones));
+    }
+
     /// <summary>Double taps the region until the condition holds, as a player taps again when a toast took the taps.</summary>
     private static void TapUntil(ToyHouse house, string region, Func<bool> condition, string what)
     {
