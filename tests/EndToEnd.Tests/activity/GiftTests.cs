@@ -75,20 +75,29 @@ public sealed class GiftTests
         Assert.Equal(gold, GameData.instance.RoleInfo.Gold);
     }
 
+    /// <summary>Opens the gift window on its login page, as the player does, once its list has come.</summary>
+    private static UIActivityLogin OpenLoginGifts(ActivityRoad road)
+    {
+        var asked = road.HandledCount("C2LS_GetContinuousLoginNum");
+        road.ClickNamed("UIGiftsBtn");
+        road.UntilHandled("C2LS_GetContinuousLoginNum", asked);
+        road.Host.StepSeconds(0.5);
+        return UIActivityLogin.instance!;
+    }
+
+    private static UIContinunousLoginItem LoginGift(UIActivityLogin page, int day) =>
+        page.InviteGiftShelf!.ShelfItemList.First(i => i.ShowData.ContinuousLoginNum == day);
+
     [Fact]
     public void A_player_takes_the_first_day_login_gift_once_from_the_gift_window()
     {
         using var road = new ActivityRoad();
         var before = road.StoreCount(1001);
 
-        var asked = road.HandledCount("C2LS_GetContinuousLoginNum");
-        road.ClickNamed("UIGiftsBtn");
-        road.UntilHandled("C2LS_GetContinuousLoginNum", asked);
-        road.Host.StepSeconds(0.5);
-        var page = UIActivityLogin.instance!;
+        var page = OpenLoginGifts(road);
         Assert.Equal(DogsGameDefines.AlreadyLoginNum + "1", page.InviteGiftShelf!.InviteNumInfo!.Text);
-        var first = page.InviteGiftShelf.ShelfItemList.First(i => i.ShowData.ContinuousLoginNum == 1);
-        var second = page.InviteGiftShelf.ShelfItemList.First(i => i.ShowData.ContinuousLoginNum == 2);
+        var first = LoginGift(page, 1);
+        var second = LoginGift(page, 2);
         Assert.Same(first.UICollectBtn, first.ShownButton);
         Assert.Same(second.UIunCollectBtn, second.ShownButton);
 
@@ -101,11 +110,36 @@ public sealed class GiftTests
         Assert.Equal(before + 1, road.BagCount(1001));
 
         // The fresh list shows the gift taken; a second click explains and sends nothing.
-        var taken = page.InviteGiftShelf.ShelfItemList.First(i => i.ShowData.ContinuousLoginNum == 1);
+        var taken = LoginGift(page, 1);
         Assert.Null(taken.ShownButton);
         Assert.Equal(DogsGameDefines.CollectOk, taken.RewardBtnShowText!.Text);
         page.TakeInvite(taken);
         Assert.Equal(DogsGameDefines.HasCollect, road.Toast);
+    }
+
+    [Fact]
+    public void A_login_gift_taken_on_another_device_since_the_page_listed_it_is_refused_in_the_servers_words_and_shown_taken()
+    {
+        using var road = new ActivityRoad();
+        var before = road.StoreCount(1001);
+        var page = OpenLoginGifts(road);
+        var first = LoginGift(page, 1);
+        Assert.Same(first.UICollectBtn, first.ShownButton);
+        // Today's gift taken on the other device.
+        Assert.True(road.Road.Server.Store.TakeLoginAward(road.UserId, 1));
+
+        var lists = road.HandledCount("C2LS_GetContinuousLoginNum");
+        road.Click(first.UICollectBtn!);
+        road.Until(() => road.Road.Server.Sent.Any(s => s.UserId == road.UserId && s.Name == "LS2C_GetContinuousLoginAwardFail"), "the gift refused");
+        road.Road.Until(() => road.Toast == ServerLanguageInfoConfig.ParseInfo(ActivityErrors.Taken), () => "the refusal told, now " + road.Toast);
+        // The list asked again after the refusal shows the gift taken.
+        road.UntilHandled("C2LS_GetContinuousLoginNum", lists);
+        road.Until(() => LoginGift(page, 1).ShownButton == null, "the gift shown taken");
+        Assert.Equal(DogsGameDefines.CollectOk, LoginGift(page, 1).RewardBtnShowText!.Text);
+        Assert.False(MyNoteWindow.UINoteShowFlag);
+        Assert.Equal([1], road.Road.Server.Store.TakenLoginAwards(road.UserId));
+        Assert.Equal(before, road.StoreCount(1001));
+        Assert.Equal(before, road.BagCount(1001));
     }
 
     [Theory]

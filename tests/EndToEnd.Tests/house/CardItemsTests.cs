@@ -275,6 +275,7 @@ public sealed class CardItemsTests
         { 8001, false, "LS2C_UseRoleUpgradeGoodsFail", "缺少所需的物品。" },
         { 1008, false, "LS2C_UseDogUpgradeGoodsFail", null },
         { 6001, false, "LS2C_TreatDogIllnessFail", null },
+        { 99002, false, "LS2C_OpenDogShowNumFail", null },
         { 99011, false, "LS2C_UseTempDiscountCardFail", "缺少所需的物品。" },
         { 99015, true, "LS2C_UseRobProtectCardFail", "缺少所需的物品。" },
         { 99016, false, "LS2C_GoldBagAccelerateFail", null },
@@ -317,6 +318,7 @@ public sealed class CardItemsTests
         // Nor does a card's effect reach the player: no discount, protection, ready wallet, membership, chest gold or new dog.
         Assert.Equal(("", "", "", false), (house.Store.RoleCardState(house.UserId, "discounts"), house.Store.RoleCardState(house.UserId, "protect_end"),
             house.Store.RoleCardState(house.UserId, "gold_bag_ready"), house.Store.IsMember(house.UserId, DateTime.Now)));
+        Assert.Equal((0, 0), (house.Store.SelfInfo(house.UserId).OpenedDogShowNum, GameData.instance.RoleSelfInfo.OpenedDogShowNum));
         Assert.Equal(role.Gold, house.Store.Role(house.UserId).Gold);
         Assert.Single(house.Store.Dogs(house.UserId));
         Assert.Single(GameData.instance.RoleInfo.DogList);

@@ -56,9 +56,15 @@ public sealed class LoginAwardArea(StandInServerHost host)
             return;
         var userId = LoginArea.User(session) ?? 0;
         var award = awards.For(continuousloginnum);
-        if (userId == 0 || award == null || !host.Store.TakeLoginAward(userId, continuousloginnum))
+        // A day taken already (on another device since the list was sent) and a day the streak has not reached are
+        // told apart, so the player reads why.
+        var refusal = userId == 0 || award == null ? ServerErrors.Failed
+            : host.Store.TakenLoginAwards(userId).Contains(continuousloginnum) ? ActivityErrors.Taken
+            : !host.Store.TakeLoginAward(userId, continuousloginnum) ? ActivityErrors.NotReached
+            : null;
+        if (refusal != null || award == null)
         {
-            session.SendWrapped(Behavior.LS2C_GetContinuousLoginAwardFail(ServerErrors.Error(ServerErrors.Failed), continuousloginnum));
+            session.SendWrapped(Behavior.LS2C_GetContinuousLoginAwardFail(ServerErrors.Error(refusal ?? ServerErrors.Failed), continuousloginnum));
             return;
         }
 

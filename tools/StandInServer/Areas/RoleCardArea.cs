@@ -75,7 +75,7 @@ public sealed class RoleCardArea(StandInServerHost host)
         });
         if (left == null)
         {
-            session.SendWrapped(Mall.LS2C_OpenDogShowNumFail(ServerErrors.Error(ServerErrors.Failed), goodsid, uniqueid ?? ""));
+            session.SendWrapped(Mall.LS2C_OpenDogShowNumFail(Refusal(userId, uniqueid, goodsid), goodsid, uniqueid ?? ""));
             return;
         }
         SendUsed(session, goodsid, uniqueid!, left);
