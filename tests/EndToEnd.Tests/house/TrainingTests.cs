@@ -317,6 +317,27 @@ public sealed class TrainingTests
     }
 
     [Fact]
+    public void A_training_whose_energy_was_spent_elsewhere_is_refused_with_the_servers_words_and_gains_nothing()
+    {
+        using var house = new TrainingHouse(DogCare.Fresh with { Bones = 20 });
+        house.CallForTraining();
+        // The energy goes on another device after the house loaded: the game still shows it.
+        house.Store.SetCare(house.DogId, house.Store.Care(house.DogId) with { Bones = 0 });
+        Assert.Equal(20, GameData.instance.GetCntDogInfoByDogID(house.DogId).Bones);
+
+        house.Host.Click(house.MotionButton(2));
+        Assert.True(house.Screen.IsPlayingMotion, "toast " + house.Toast);
+        house.DrawFigure();
+        var refused = ServerLanguageInfoConfig.ParseInfo(StandInServer.Areas.ServerErrors.NoBones);
+        house.Until(() => house.Toast == refused, "the refusal's words (the toast shows " + house.Toast + ")");
+        Assert.Contains(house.Road.Server.Handled, r => r.Name == "C2LS_DogMotionTrain");
+        Assert.Equal(UIHouse.SHOW_STATE.CallDog_State, UIHouse.cur_showstate);
+        Assert.Equal(0, house.Store.MotionExp(house.DogId, 2));
+        Assert.Equal(0, house.Store.Care(house.DogId).Bones);
+        Assert.Equal(0, GameData.instance.GetCntDogInfoByDogID(house.DogId).MotionList.First(m => m.MotionID == 2).SkillExp);
+    }
+
+    [Fact]
     public void A_failed_stroke_of_the_first_motion_during_the_motion_lesson_takes_the_lesson_s_hand_away()
     {
         using var house = new TrainingHouse(DogCare.Fresh with { Bones = 20 });

@@ -154,6 +154,29 @@ public sealed class TattooEditorTests
         Assert.All(new[] { "X", "Y", "R", "G", "B" }, n => Assert.Equal(0.5f, ((UISlider)house.Host.FindControl("Pattern_Slider_" + n)!).Value));
     }
 
+    [Fact]
+    public void A_pattern_whose_gold_was_spent_elsewhere_is_refused_and_the_dog_gets_its_coat_back()
+    {
+        using var house = new ShopHouse((server, user) => server.Store.SetGold(user, 5000));
+        var before = Coat(house);
+        // The gold goes on another device after the house loaded: the game still counts it.
+        house.Store.SetGold(house.UserId, 0);
+        OpenEditor(house);
+        Choose(house, "pattern_spot");
+        Assert.NotSame(before, Coat(house));
+
+        house.ClickNamed("BottomFrameRightBtn");
+        house.ConfirmNote();
+        var refused = ServerLanguageInfoConfig.ParseInfo(StandInServer.Areas.ServerErrors.NoGold);
+        house.Until(() => house.Toast == refused, "the refusal's words (the toast shows " + house.Toast + ")");
+        Assert.Contains(house.Road.Server.Handled, r => r.Name == "C2LS_DogDrawPattern");
+        Assert.Empty(house.Store.Patterns(house.DogId));
+        Assert.Equal(0, house.Store.Gold(house.UserId));
+        Assert.Empty(GameData.instance.GetCntDogInfoByDogID(house.DogId).PatternList);
+        Assert.Equal(UIHouse.SHOW_STATE.Empty_State, UIHouse.cur_showstate);
+        Assert.Same(before, Coat(house));
+    }
+
     [Theory]
     [InlineData("tattoo editor")]
     [InlineData("cloth shop")]

@@ -124,6 +124,7 @@ internal abstract partial class ReceiverNeighbours : IDisposable, IUIHouse, IMyE
     public virtual void PraiseFriendHouseCountUpdate(int awardgold) => See("praised " + awardgold);
     public virtual void SetUsedOrNotUse(bool used, int equipID, string uniqueID) => See("worn " + used + " " + uniqueID);
     public virtual void MotionFail(string errvalue) => See("motion fail " + errvalue);
+    public virtual void PatternRefused(string errvalue) => See("pattern refused " + errvalue);
     public virtual void UpdateMotionSkillInfo(int addedSkillExp, int awardmaturity, int awardexp) => See("skill " + addedSkillExp);
     public virtual void UseCollectMoneyCardSuccess(int addGoldBag) => See("card " + addGoldBag);
     public virtual void ReFreshCollectMoneyCard() => See("card refresh");

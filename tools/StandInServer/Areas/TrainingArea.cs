@@ -90,7 +90,9 @@ public sealed class TrainingArea(StandInServerHost host)
             : host.Store.TrainMotion(userId, userdogid, motionid, traingoodsid, exp, BonesPerTraining, Clock(), TrainingInterval);
         if (result is not { } done)
         {
-            session.SendWrapped(Behavior.LS2C_DogMotionTrainFail(ServerErrors.Error(ServerErrors.Failed), userdogid, motionid, traingoodsid, trainsucc));
+            // A dog whose energy ran out meanwhile (spent on another device) is told as such.
+            var code = userId != 0 && host.Store.Dog(userId, userdogid) is { } dog && dog.Bones < BonesPerTraining ? ServerErrors.NoBones : ServerErrors.Failed;
+            session.SendWrapped(Behavior.LS2C_DogMotionTrainFail(ServerErrors.Error(code), userdogid, motionid, traingoodsid, trainsucc));
             return;
         }
 

@@ -112,6 +112,9 @@ public interface IUIHouse : IHomeHud
     /// <summary>Toasts a failed training while the call-dog training state is shown.</summary>
     void MotionFail(string errvalue);
 
+    /// <summary>The server refused the pattern bought in the editor: its words, and the coat the dog wore before.</summary>
+    void PatternRefused(string errvalue);
+
     void UpdateMotionSkillInfo(int addedSkillExp, int awardmaturity, int awardexp);
     void UseCollectMoneyCardSuccess(int addGoldBag);
     void DogsStarUp(int stars, int dogsid);

@@ -302,6 +302,18 @@ public partial class UIHouse
 
     public void CancelTattooBuy() => In(PlayerControlWindow);
 
+    // The editor closes as the purchase is sent, with the chosen pattern on the coat: a refusal takes it off again,
+    // or the dog would show a pattern it does not have.
+    public void PatternRefused(string errvalue)
+    {
+        if (!InTattooEditor)
+        {
+            UndressPattern();
+            (Avatar as IAlterAvatar)?.CombineMesh();
+        }
+        ExceptionWindowShow(ServerLanguageInfoConfig.ParseInfo(errvalue), false);
+    }
+
     public void ColseTattTooFun()
     {
         if (mPatternOldMaterial != null)

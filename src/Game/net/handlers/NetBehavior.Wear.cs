@@ -46,6 +46,7 @@ public sealed partial class NetBehavior
     public void On_LS2C_DogDrawPatternFail(PtKeyValueInfo errinfo, int userdogid, int drawgoodsid, string drawgoodsunique, byte resetAll, int patternid, string patternpos, int sessionID)
     {
         Log("On_LS2C_DogDrawPatternFail");
+        House?.PatternRefused(errinfo.Value);
     }
 
     public void On_LS2C_DogDrawPatternOK(int userdogid, int drawgoodsid, string drawgoodsunique, byte resetAll, int patternid, string patternpos, int consumedCash, int consumedGold, PtKeyValueList removeddogpatternlist, int sessionID)
