@@ -1,5 +1,6 @@
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
+using DogsGame.StandInServer.Areas;
 using DogsGame.StandInServer.Game;
 using DogsGame.Config;
 using DogsGame.Data;
@@ -367,6 +368,29 @@ public sealed class CardItemsTests
         var after = house.Store.Dog(house.UserId, house.DogId)!;
         Assert.Equal((dog.MarryState, dog.FetationHealth), (after.MarryState, after.FetationHealth));
         Assert.Equal(medicineSpent ? 0 : 1, house.Store.Goods(house.UserId).Where(g => g.GoodsID == medicine).Sum(g => g.Num));
+    }
+
+    /// <summary>
+    /// Both dog places opened on another device since the log in: the client still counts none open and sends the
+    /// card, the server refuses it as not fitting; the refusal is only logged, so no success toast, and the card
+    /// stays in the bag and at the server.
+    /// </summary>
+    [Fact]
+    public void A_dog_place_card_sent_after_both_places_were_opened_elsewhere_is_refused_and_kept()
+    {
+        using var house = new TrainingTests.TrainingHouse(DogCare.Fresh);
+        var unique = Give(house, RoleCardArea.DogPlaceCardID);
+        house.Store.SetOpenedDogShowNum(house.UserId, RoleCardArea.MaxOpenedDogPlaces);
+
+        TapInDailyBag(house, unique);
+        house.Until(() => house.Host.LogSink.Entries.Any(e => e.Message.StartsWith("On_LS2C_OpenDogShowNumFail", StringComparison.Ordinal)), "the refusal handled");
+        house.Host.StepSeconds(0.5);
+
+        Assert.Null(house.Toast is { Length: > 0 } shown ? shown : null);
+        Assert.Equal(0, GameData.instance.RoleSelfInfo.OpenedDogShowNum);
+        Assert.Equal(RoleCardArea.MaxOpenedDogPlaces, house.Store.SelfInfo(house.UserId).OpenedDogShowNum);
+        Assert.Contains(house.Store.Goods(house.UserId), g => g.UniqueID == unique && g.Num == 1);
+        Assert.Contains(GameData.instance.RoleInfo.GoodsBag, g => g.UniqueID == unique && g.Num == 1);
     }
 
     [Fact]
