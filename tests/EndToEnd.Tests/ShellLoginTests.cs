@@ -142,11 +142,7 @@ public sealed class ShellLoginTests
         using var road = new ShellRoad();
 
         // The start screen fetches the server list and the notice from the web host; the notice opens in its frame.
-        road.StepUntil(() => road.NoticeCloseButton is not null, "the notice in its frame");
-        road.Host.Click(road.NoticeCloseButton!);
-        road.StepUntil(() => road.NoticeCloseButton is null, "the notice to close");
-        road.StepUntil(() => road.Reachable(road.Host.FindControl("GameStartBtn")), "a free start button");
-        Assert.True(road.Host.Click("GameStartBtn"));
+        CloseTheNoticeAndStart(road, toTheRoadsServer: false);
         road.StepUntil(() => road.Host.Runtime.CurrentSceneName == "kennel"
                              && LoadingLevelControl.instance?.load_state == LoadingLevelControl.LOAD_STATE.Unstart_State, "the kennel");
 
@@ -164,12 +160,7 @@ public sealed class ShellLoginTests
         // Longer than the server keeps: a file the game did not write, which the client still reads as a code.
         using var road = new ShellRoad(deviceCode: new string('a', 200));
 
-        road.StepUntil(() => road.NoticeCloseButton is not null, "the notice in its frame");
-        road.Host.Click(road.NoticeCloseButton!);
-        road.StepUntil(() => road.NoticeCloseButton is null, "the notice to close");
-        NetControl.instance!.SetIPPath("127.0.0.1", road.Server.AllocPort);
-        road.StepUntil(() => road.Reachable(road.Host.FindControl("GameStartBtn")), "a free start button");
-        Assert.True(road.Host.Click("GameStartBtn"));
+        CloseTheNoticeAndStart(road, toTheRoadsServer: true);
 
         var refusal = ServerLanguageInfoConfig.ParseInfo(StandInServer.Areas.ServerErrors.Error(StandInServer.Areas.LoginArea.BadInput).Value);
         road.StepUntil(() => road.Host.Runtime.Find("ScreenMessageNote")?.GetComponent<UISpriteText>()?.Text == refusal, "the refusal's toast");
@@ -187,13 +178,9 @@ public sealed class ShellLoginTests
         var until = DateTime.Now.AddDays(1);
         road.Server.Store.SuspendRole(userId, until);
 
-        road.StepUntil(() => road.NoticeCloseButton is not null, "the notice in its frame");
-        road.Host.Click(road.NoticeCloseButton!);
-        road.StepUntil(() => road.NoticeCloseButton is null, "the notice to close");
         // The pauses between the retries run on the game's clock here.
         NetControl.instance!.netbase.RetryClock = () => road.Host.Runtime.Time.RealTimeSinceStartup;
-        road.StepUntil(() => road.Reachable(road.Host.FindControl("GameStartBtn")), "a free start button");
-        Assert.True(road.Host.Click("GameStartBtn"));
+        CloseTheNoticeAndStart(road, toTheRoadsServer: false);
 
         var refusal = ServerLanguageInfoConfig.ParseInfo(StandInServer.Areas.ServerErrors.Error(StandInServer.Areas.ServerErrors.Suspended, StandInServer.Game.PlayerStore.TimeText(until)).Value);
         Assert.Contains(StandInServer.Game.PlayerStore.TimeText(until), refusal, StringComparison.Ordinal);
@@ -216,12 +203,7 @@ public sealed class ShellLoginTests
         using var other = new SecondPlayer(road.Server, "full-" + Guid.NewGuid().ToString("N")[..8]);
         // The back-off counts the game's own time, which the road steps.
         NetControl.instance!.netbase.RetryClock = () => road.Host.Runtime.Time.RealTimeSinceStartup;
-        road.StepUntil(() => road.NoticeCloseButton is not null, "the notice in its frame");
-        road.Host.Click(road.NoticeCloseButton!);
-        road.StepUntil(() => road.NoticeCloseButton is null, "the notice to close");
-        NetControl.instance!.SetIPPath("127.0.0.1", road.Server.AllocPort);
-        road.StepUntil(() => road.Reachable(road.Host.FindControl("GameStartBtn")), "a free start button");
-        Assert.True(road.Host.Click("GameStartBtn"));
+        CloseTheNoticeAndStart(road, toTheRoadsServer: true);
         int Refusals() => road.Server.Sent.Count(m => m.Name == "LS2C_UserEnterGameFail");
         road.StepUntil(() => Refusals() == 1, "the first refusal");
         Assert.Equal("GameStart", road.Host.Runtime.CurrentSceneName);
@@ -281,5 +263,17 @@ public sealed class ShellLoginTests
         foreach (var request in new[] { "C2LS_GetActivityList", "C2LS_GetInviteCodeUsedNum", "C2LS_GetContinuousLoginNum", "C2LS_QuerySignInTimes", "C2LS_OpenGoodsMall", "C2LS_OpenPatternMall" })
             Assert.Contains(request, names);
         Assert.Equal(2, names.Count(n => n == "C2LS_GetActivityList"));
+    }
+
+    /// <summary>The start screen as a player meets it: the notice closed in its frame, then the start button pressed.</summary>
+    private static void CloseTheNoticeAndStart(ShellRoad road, bool toTheRoadsServer)
+    {
+        road.StepUntil(() => road.NoticeCloseButton is not null, "the notice in its frame");
+        road.Host.Click(road.NoticeCloseButton!);
+        road.StepUntil(() => road.NoticeCloseButton is null, "the notice to close");
+        if (toTheRoadsServer)
+            NetControl.instance!.SetIPPath("127.0.0.1", road.Server.AllocPort);
+        road.StepUntil(() => road.Reachable(road.Host.FindControl("GameStartBtn")), "a free start button");
+        Assert.True(road.Host.Click("GameStartBtn"));
     }
 }

@@ -350,17 +350,11 @@ public sealed class HomeScreenTests
         store.Marry(user, mother, mate, father, 3, now, health, (now + TimeSpan.FromDays(2)).ToString(PlayerStore.TimeFormat, CultureInfo.InvariantCulture));
         var host = road.Host;
         var shown = new List<string>();
-        void Watch()
-        {
-            if (host.Runtime.FindIfAny("ScreenMessageNote")?.GetComponent<UISpriteText>()?.Text is { } text)
-            {
-                shown.Add(text);
-            }
-        }
+        var watch = NotesShownInto(host, shown);
 
         // The house's start-up shows the scene-start message in the frame it runs.
-        road.LogInAndArrive("house", Watch);
-        Patience.Until(host, () => UIHouse.instance is { UI_Camera: not null, ConectFlag: false }, 30, () => "the house's start-up", Watch);
+        road.LogInAndArrive("house", watch);
+        Patience.Until(host, () => UIHouse.instance is { UI_Camera: not null, ConectFlag: false }, 30, () => "the house's start-up", watch);
         Assert.Equal(named, shown.Contains(DogsGameDefines.FetationHealth_NOTE));
 
         // Back in the house of the same login, nothing is said again.
@@ -371,11 +365,18 @@ public sealed class HomeScreenTests
             road.ClickReaching(host.FindControl(place)!);
             shown.Clear();
             Patience.Until(host, () => host.Runtime.CurrentSceneName == scene && LoadingLevelControl.instance?.load_state == LoadingLevelControl.LOAD_STATE.Unstart_State
-                && UIHouse.instance is { UI_Camera: not null }, 30, () => scene, Watch);
+                && UIHouse.instance is { UI_Camera: not null }, 30, () => scene, watch);
         }
         Assert.DoesNotContain(DogsGameDefines.FetationHealth_NOTE, shown);
         MyNoteWindow.ResetClassState();
     }
+
+    /// <summary>A per-frame watch that writes each scene-start message drawn into the list.</summary>
+    private static Action NotesShownInto(HeadlessHost host, List<string> shown) => () =>
+    {
+        if (host.Runtime.FindIfAny("ScreenMessageNote")?.GetComponent<UISpriteText>()?.Text is { } text)
+            shown.Add(text);
+    };
 
     /// <summary>
     /// The login asks for the pregnancy's health from the mate of the player's expecting dog, and a poor health is
@@ -408,15 +409,11 @@ public sealed class HomeScreenTests
             };
         var host = road.Host;
         var shown = new List<string>();
-        void Watch()
-        {
-            if (host.Runtime.FindIfAny("ScreenMessageNote")?.GetComponent<UISpriteText>()?.Text is { } text)
-                shown.Add(text);
-        }
+        var watch = NotesShownInto(host, shown);
 
-        road.LogInAndArrive("house", Watch);
+        road.LogInAndArrive("house", watch);
         Patience.Until(host, () => UIHouse.instance is { UI_Camera: not null, ConectFlag: false } && road.Server.Handled.Any(r => r.Name == "C2LS_GetOthersDogInfo"),
-            30, () => "the house's start-up and the mate's answer", Watch);
+            30, () => "the house's start-up and the mate's answer", watch);
 
         Assert.Equal(endedMeanwhile ? 100 : 50, GameData.instance.GetCntDogInfoByDogID(father).FetationHealth);
         Assert.Equal(!endedMeanwhile, shown.Contains(DogsGameDefines.FetationHealth_NOTE));

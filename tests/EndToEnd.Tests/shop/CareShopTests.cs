@@ -207,18 +207,25 @@ public sealed class CareShopTests
         }
     }
 
+    /// <summary>The care shop's other tab opened and a locked goods' lock button pressed, up to the unlock's note; its lock button's name.</summary>
+    private static string AskToUnlock(ShopHouse house, int goodsId)
+    {
+        house.OpenCareShop();
+        house.ClickNamed("ShopLabel_Other");
+        house.Until(() => house.Screen.ShopItem_List!.Items.SelectMany(p => p.SceneObject.Children).Any(c => c.Name == goodsId.ToString(System.Globalization.CultureInfo.InvariantCulture)), "the other tab");
+        var lockName = "LockBtn" + goodsId;
+        house.ClickReaching(house.CareItem(goodsId), lockName);
+        house.Until(() => MyNoteWindow.UINoteShowFlag, "the unlock note");
+        return lockName;
+    }
+
     [Fact]
     public void A_locked_goods_is_unlocked_from_its_lock_button_once_the_note_is_confirmed()
     {
         const int ExpCard = 8001;
         using var house = new ShopHouse((server, user) => server.Store.AddCash(user, 100));
         var cash = house.Store.Cash(house.UserId);
-        house.OpenCareShop();
-        house.ClickNamed("ShopLabel_Other");
-        house.Until(() => house.Screen.ShopItem_List!.Items.SelectMany(p => p.SceneObject.Children).Any(c => c.Name == ExpCard.ToString(System.Globalization.CultureInfo.InvariantCulture)), "the other tab");
-        var lockName = "LockBtn" + ExpCard;
-        house.ClickReaching(house.CareItem(ExpCard), lockName);
-        house.Until(() => MyNoteWindow.UINoteShowFlag, "the unlock note");
+        var lockName = AskToUnlock(house, ExpCard);
         Assert.Contains(DogsGameDefines.UnlockGoods_INFO + "10", house.Host.Runtime.Find("UINoteText1")!.GetComponent<UISpriteText>()!.Text, StringComparison.Ordinal);
 
         // The note stands over the shop's page: its confirm takes the press, not the goods beneath it.
@@ -235,12 +242,7 @@ public sealed class CareShopTests
     {
         const int ExpCard = 8001;
         using var house = new ShopHouse((server, user) => server.Store.AddCash(user, 100));
-        house.OpenCareShop();
-        house.ClickNamed("ShopLabel_Other");
-        house.Until(() => house.Screen.ShopItem_List!.Items.SelectMany(p => p.SceneObject.Children).Any(c => c.Name == ExpCard.ToString(System.Globalization.CultureInfo.InvariantCulture)), "the other tab");
-        var lockName = "LockBtn" + ExpCard;
-        house.ClickReaching(house.CareItem(ExpCard), lockName);
-        house.Until(() => MyNoteWindow.UINoteShowFlag, "the unlock note");
+        var lockName = AskToUnlock(house, ExpCard);
 
         // The client still counts the diamonds it was sent; the server has fewer than the unlock's 10 by now.
         house.Store.AddCash(house.UserId, 5 - house.Store.Cash(house.UserId));
