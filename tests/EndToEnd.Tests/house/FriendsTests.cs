@@ -631,6 +631,44 @@ public sealed class FriendsTests
         Assert.Equal("0", v.Screen.PrasieCount!.Text);
     }
 
+    /// <summary>
+    /// A visits B as a stranger (from B's role info in the add-friend window), asks B for friendship there and B
+    /// agrees during the visit: the friend's bar that comes in offers today's praise, which reaches the server.
+    /// </summary>
+    [Fact]
+    public void A_stranger_who_becomes_a_friend_during_the_visit_can_praise_the_house_that_day()
+    {
+        using var p = new Players(care: DogsGame.StandInServer.Game.DogCare.Fresh);
+        var bName = p.Road.Server.Store.Role(p.B.UserId).RoleName;
+        p.OpenFriendsWindow();
+        p.ClickNamed("FrendAdd_Btn");
+        p.Until(() => p.AddFriendRow(bName) != null, "B among the active players");
+        p.ClickIn(p.AddFriendRow(bName)!.SceneObject, "FriendAdderLevel");
+        p.Until(() => RoleDetailInfo.instance is { } info && info.SceneObject.ActiveInHierarchy && p.Screen.image_roleinfo.UserID == p.B.UserId, "B's role info");
+        p.Road.ClickReaching(RoleDetailInfo.instance!.VisitButton!, pause: 0.5);
+        p.Until(() => p.Road.Shell.curScene == newGameMain.GameScene._FRIENDSHOUSE && LoadingLevelControl.instance?.load_state == LoadingLevelControl.LOAD_STATE.Unstart_State
+            && UIHouse.instance is { UI_Camera: not null, AddFriendsBtn: not null }, "B's house as a stranger's");
+        p.Host.StepSeconds(0.5);
+        var app = p.Screen.FriendHouseAppWindow!.SceneObject;
+        var add = p.Screen.AddFriendsBtn!;
+        Assert.True(add.ActiveSelf && !app.ActiveSelf, "a stranger's house");
+
+        p.Road.ClickReaching(add.GetComponent<UIButton>()!, pause: 0.5);
+        p.ConfirmNote();
+        p.B.Expect("BS2C_HasAddOneGameLog");
+        p.B.Send(FriendRequests.C2BS_AuditFriendApply(p.UserId, 1));
+        p.Until(() => app.ActiveSelf && !add.ActiveSelf, "the friend's bar");
+        Assert.Equal((1, "1"), (p.Screen.mypraisecount, p.Screen.PrasieCount!.Text));
+
+        var gold = p.Road.Server.Store.Role(p.UserId).Gold;
+        p.Road.ClickReaching((UIControl)p.Host.FindControl("PrasieFriendBtn")!, pause: 0.5);
+        p.Until(() => MyNoteWindow.UINoteShowFlag, "the praise's note");
+        Assert.NotEqual(DogsGameDefines.AlreadyPrasieShow_Text, p.Toast);
+        Assert.Single(p.Road.Server.Received, r => r.Name == "C2LS_PraiseHouse");
+        Assert.Equal((1, gold + PraiseArea.PraiseGold), (p.Road.Server.Store.PraisedTimes(p.B.UserId), p.Road.Server.Store.Role(p.UserId).Gold));
+        Assert.Equal("0", p.Screen.PrasieCount.Text);
+    }
+
     [Fact]
     public void The_view_button_of_the_friends_window_shows_B_s_role_info_over_the_list_which_is_still_there_after()
     {

@@ -30,6 +30,8 @@ public partial class UIHouse
             ShowHideFriendAppWindow(true);
             IsFriendHouseFlag = true;
             UIPrimierShowHideDelegate -= ShowHideApplyFriendIcon;
+            // The bar was built for a stranger, whose praise was never counted: count it now, as on entering.
+            SetMyPrasieNum();
             return;
         }
         ShowHideChangeStateBtn(true, AddFriendsBtn);
