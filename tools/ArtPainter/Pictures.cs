@@ -6,7 +6,7 @@ namespace DogsGame.ArtPainter;
 /// The stand-in pictures, each drawn from plain shapes on a 128 px square: the clothes and the awarded goods on a
 /// cream card, the award values (gold, diamonds, experience…) on a clear ground so they sit on any window.
 /// </summary>
-internal sealed class Pictures(SKTypeface typeface)
+internal sealed partial class Pictures(SKTypeface typeface)
 {
     public const int Size = 128;
 
@@ -54,6 +54,10 @@ internal sealed class Pictures(SKTypeface typeface)
         yield return ("UI/Goods/apple.png", c => OnCard(c, Apple));
         yield return ("UI/Goods/catchnet.png", c => OnCard(c, CatchNet));
         yield return ("UI/Goods/speedup.png", c => OnCard(c, Lightning));
+        foreach (var picture in Goods())
+        {
+            yield return picture;
+        }
     }
 
     // ---- drawing helpers ----
