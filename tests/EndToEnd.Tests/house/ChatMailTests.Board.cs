@@ -1,6 +1,7 @@
 using DogsGame.Engine.UI;
 using DogsGame.StandInServer.Areas;
 using protocol;
+using BroadClient = protocol.BroadProto.ClientCallback.SendCallback;
 using Gm = protocol.GmProto.ClientCallback.SendCallback;
 using DogsGame.Config;
 using DogsGame.Data;
@@ -144,5 +145,35 @@ public sealed partial class ChatMailTests
         Assert.False(p.Screen.ConectFlag);
         var shown = p.Rows.Select(RowText).ToList();
         Assert.Equal(Enumerable.Range(5, 10).Reverse().Select(i => "帖子" + i), shown);
+    }
+
+    /// <summary>
+    /// A has read the first page (posts 29 to 20) when B posts three more: the second page now starts with 22, 21
+    /// and 20, already shown, and the next pull goes on at post 19.
+    /// </summary>
+    [Fact]
+    public void New_posts_between_two_pulls_skip_no_post_that_was_not_yet_shown()
+    {
+        using var p = new Friends();
+        var store = p.Road.Server.Store;
+        var lang = LocalizationManager.ChatChannelSign();
+        foreach (var i in Enumerable.Range(0, 30))
+            store.AddPost(p.B.UserId, lang, "帖子" + i);
+        p.Click("WorldMessageBtn");
+        p.Until(() => p.Window.STATE_curlabel == UIChatBroad.BoardTab && !p.Screen.ConectFlag && p.Rows.Count == UIChatBroad.EntriesPerPass, "the first posts");
+        void Pull() => p.Window.mItme_list!.ScrollerReleaseUpdateDel!.Invoke();
+        Pull();
+        p.Until(() => p.Rows.Count == 2 * UIChatBroad.EntriesPerPass, "the rest of the first page");
+
+        store.GiveGoods(p.B.UserId, UIChatBroad.Trumpet, 3);
+        foreach (var i in Enumerable.Range(0, 3))
+        {
+            p.B.Send(BroadClient.C2RS_SendUserBroad(lang, "新帖" + i));
+            p.B.Expect("RS2C_SendUserBroadOK");
+        }
+        Pull();
+        p.Until(() => p.Rows.Count == 3 * UIChatBroad.EntriesPerPass && !p.Screen.ConectFlag, "the next pass");
+
+        Assert.Equal(Enumerable.Range(15, 15).Reverse().Select(i => "帖子" + i), p.Rows.Select(RowText));
     }
 }

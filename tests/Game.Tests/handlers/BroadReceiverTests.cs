@@ -49,7 +49,7 @@ public sealed class BroadReceiverTests : IDisposable
 
     [Theory]
     [InlineData(105, "page 3")]
-    [InlineData(104, "show 98 end=False last=False")]
+    [InlineData(104, "show 99,98 end=False last=False")]
     public void A_later_page_that_starts_too_far_up_asks_for_a_further_page(long first, string outcome)
     {
         broad.RequestMood = 100;
@@ -58,9 +58,9 @@ public sealed class BroadReceiverTests : IDisposable
     }
 
     [Theory]
-    [InlineData(2, 5, "show 98 end=False last=False")]
-    [InlineData(5, 5, "show 98 end=True last=True")]
-    public void Shown_entries_and_the_first_new_one_are_cut_off(byte page, byte total, string outcome)
+    [InlineData(2, 5, "show 99,98 end=False last=False")]
+    [InlineData(5, 5, "show 99,98 end=True last=True")]
+    public void Shown_entries_are_cut_off_and_the_first_new_one_is_kept(byte page, byte total, string outcome)
     {
         broad.RequestMood = 100;
         Posts(page, total, 102, 101, 100, 99, 98);
@@ -73,7 +73,7 @@ public sealed class BroadReceiverTests : IDisposable
         broad.RequestMood = 100;
         Posts(2, 5, -500, 99, 98);
         Posts(2, 5, -500, 101, 100);
-        Assert.Equal(["show 98 end=False last=False"], screens.Calls);
+        Assert.Equal(["show 99,98 end=False last=False"], screens.Calls);
     }
 
     [Fact]
@@ -104,7 +104,7 @@ public sealed class BroadReceiverTests : IDisposable
 
         broad.RequestMood = 10;
         Comments(2, 4, 11, 10, 9, 8);
-        Assert.Equal(["show 8 end=False last=False"], screens.Calls);
+        Assert.Equal(["show 9,8 end=False last=False"], screens.Calls);
     }
 
     [Fact]

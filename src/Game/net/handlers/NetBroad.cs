@@ -95,7 +95,8 @@ public sealed class NetBroad : NetReceiver, protocol.BroadProto.ClientRequest.IR
                 SortData(list, sessionID, true);
                 return;
             }
-            for (var k = i; k >= 0; k--)
+            // Only the shown entries above go: entry i is the first the player has not seen.
+            for (var k = i - 1; k >= 0; k--)
                 list.RemoveAt(k);
             SortData(list, sessionID, cur_read_page >= total_page);
             return;
