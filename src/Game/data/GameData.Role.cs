@@ -302,16 +302,20 @@ public partial class GameData
             return;
         }
 
-        PatternTableRow? row = environment.FindPattern(parttern_id);
+        // A pattern this client's table lacks would be a nameless entry that expired as it was drawn.
+        if (environment.FindPattern(parttern_id) is not { } row)
+        {
+            return;
+        }
         DateTime now = ServerNow;
         patterns.Add(new PtCntUserDogPatternInfo
         {
             PatternID = parttern_id,
-            C_PatternName = row?.PatternName ?? "",
-            C_PatternType = unchecked((byte)(row?.PatternType ?? 0)),
+            C_PatternName = row.PatternName,
+            C_PatternType = unchecked((byte)row.PatternType),
             PatternPos = parttern_posi,
             BornPattern = 0,
-            ExpireTime = FormatTime(now.AddSeconds(row?.OwnSeconds ?? 0)),
+            ExpireTime = FormatTime(now.AddSeconds(row.OwnSeconds)),
             DrawTime = FormatTime(now),
         });
     }

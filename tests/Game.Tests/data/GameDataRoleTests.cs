@@ -289,6 +289,8 @@ public sealed class GameDataRoleTests : IDisposable
         Assert.Equal("back", Assert.Single(list).PatternPos);
         data.AddOrRemovePartternInfo(3, 41, "", false);
         data.AddOrRemovePartternInfo(99, 40, "", true);
+        // A pattern the table lacks adds nothing.
+        data.AddOrRemovePartternInfo(3, 41, "neck", true);
         Assert.Single(list);
     }
 
