@@ -44,7 +44,7 @@ public sealed class UncalledMembers
     private readonly HashSet<string> _assetComponentTypes = new(StringComparer.Ordinal);
     private readonly HashSet<string> _componentsPlacedByName = new(StringComparer.Ordinal);
 
-    private UncalledMembers(string gameAssembly, IEnumerable<string> callerAssemblies, string assetsRoot)
+    private UncalledMembers(string gameAssembly, IEnumerable<string> callerAssemblies, string? assetsRoot)
     {
         var resolver = new SharingResolver();
         var callerPaths = callerAssemblies.Where(File.Exists).ToList();
@@ -56,7 +56,7 @@ public sealed class UncalledMembers
         _callers.Add(_game);
         foreach (var path in callerPaths)
             _callers.Add(ModuleDefinition.ReadModule(path, parameters));
-        ReadAssets(assetsRoot);
+        if (assetsRoot != null) ReadAssets(assetsRoot);
         ReadEngineMessages(resolver, parameters);
         foreach (var module in _callers)
             foreach (var type in module.GetTypes())
@@ -64,8 +64,11 @@ public sealed class UncalledMembers
                     if (method.HasBody) ReadBody(method);
     }
 
-    /// <summary>Every member of <paramref name="gameAssembly"/> that nothing calls, by its <see cref="Key"/>.</summary>
-    public static IReadOnlyList<UncalledMember> Find(string gameAssembly, IEnumerable<string> callerAssemblies, string assetsRoot) =>
+    /// <summary>
+    /// Every member of <paramref name="gameAssembly"/> that nothing in it or in <paramref name="callerAssemblies"/>
+    /// calls, by its <see cref="Key"/>; the names <paramref name="assetsRoot"/> binds count when there are assets.
+    /// </summary>
+    public static IReadOnlyList<UncalledMember> Find(string gameAssembly, IEnumerable<string> callerAssemblies, string? assetsRoot) =>
         new UncalledMembers(gameAssembly, callerAssemblies, assetsRoot).Collect();
 
     private void ReadAssets(string root)
@@ -212,7 +215,23 @@ public sealed class UncalledMembers
         if (_referenced.Contains(method)) return true;
         foreach (var slot in Slots(method))
             if (slot.Module != _game || _referenced.Contains(slot)) return true;
-        return IsCalledByName(method);
+        return IsRoutedByName(method) || IsCalledByName(method);
+    }
+
+    // A router over an interface from outside (a base class taking the interface as its type argument) calls
+    // the subclass's public method of the same name and parameters when the interface's method is called:
+    // the stand-in's areas serve the protocol's generated dispatch that way.
+    private bool IsRoutedByName(MethodDefinition method)
+    {
+        if (!method.IsPublic || method.IsStatic) return false;
+        for (var type = method.DeclaringType.BaseType; type != null; type = type.Resolve()?.BaseType)
+            if (type is GenericInstanceType generic)
+                foreach (var argument in generic.GenericArguments)
+                    if (!InGame(argument) && argument.Resolve() is { IsInterface: true } routed
+                        && AllInterfaces(routed).Prepend(routed).SelectMany(i => i.Methods)
+                            .Any(m => m.Name == method.Name && SameParameters(m, method)))
+                        return true;
+        return false;
     }
 
     private bool IsCalledByName(MethodDefinition method)

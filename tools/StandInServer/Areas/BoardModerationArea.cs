@@ -17,7 +17,7 @@ public sealed class BoardModerationArea(StandInServerHost host)
 
     private readonly HashSet<int> _moderators = new();
 
-    /// <summary>The moderators' user ids (the local run names them with an option; tests add them).</summary>
+    /// <summary>The moderators' user ids: the operators name them (no request of the game makes one); tests add them.</summary>
     public void AddModerator(int userId)
     {
         lock (_moderators)

@@ -273,6 +273,4 @@ public sealed class RankArea(StandInServerHost host)
         var role = host.Store.Role(user);
         return new PtGameRankInfo { UserID = user, RoleName = role.RoleName, Gender = role.Gender, Level = role.Level, Country = role.Country ?? "", City = role.City ?? "", Icon = role.Icon ?? "" };
     }
-
-    private string Today() => host.Clock.Now.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture);
 }

@@ -67,10 +67,10 @@ public sealed class RoleCardArea(StandInServerHost host)
         var opened = 0;
         var left = goodsid != DogPlaceCardID ? null : host.Store.UseCard(userId, uniqueid ?? "", goodsid, () =>
         {
-            opened = host.Store.RoleCardCount(userId, "opened_dog_places");
+            opened = host.Store.OpenedDogShowNum(userId);
             if (opened >= MaxOpenedDogPlaces)
                 return false;
-            host.Store.SetRoleCardState(userId, "opened_dog_places", (++opened).ToString(CultureInfo.InvariantCulture));
+            host.Store.SetOpenedDogShowNum(userId, ++opened);
             return true;
         });
         if (left == null)

@@ -36,8 +36,6 @@ public sealed class MotionRules
         return new MotionRules { Motions = motions, Needs = needs, Scores = scores };
     }
 
-    public bool Exists(int motionId) => Motions.Any(m => m.MotionID == motionId);
-
     /// <summary>A motion's attack in a contest: the score of its level and its strength levels' addition.</summary>
     public int AttackScore(int motionId, int level, int strengthLevel) =>
         Scores.GetValueOrDefault((motionId, level)) + strengthLevel * (Motions.FirstOrDefault(m => m.MotionID == motionId)?.AttackPerStrength ?? 0);

@@ -96,8 +96,4 @@ public sealed partial class PlayerStore
             return DrawRefusal.None;
         }
     }
-
-    /// <summary>The daily draws of each kind as the client reads them: "kind=count" joined by ";".</summary>
-    public string DrawsTodayText(int userId, IEnumerable<string> kinds, DateTime now) =>
-        string.Join(";", kinds.Select(k => k + "=" + DrawsToday(userId, k, now).ToString(CultureInfo.InvariantCulture)));
 }

@@ -166,7 +166,7 @@ public sealed partial class PlayerStore
         }
     }
 
-    /// <summary>Sets the pair's losses in a row (a test's starting point).</summary>
+    /// <summary>Sets the pair's losses in a row: a mating that conceives starts them again, one that does not adds one.</summary>
     public void SetMatingLosses(int userDogId, int mateDogId, int losses)
     {
         lock (_db)
@@ -209,9 +209,7 @@ public sealed partial class PlayerStore
                 foreach (var dog in new[] { userDogId, mateDogId })
                     SetDogFigures(dog, ("marry_state", 3), ("fetation_health", StartFetationHealth));
             }
-            var (low, high) = Pair(userDogId, mateDogId);
-            Execute("INSERT INTO mating_losses (low_dog, high_dog, losses) VALUES ($l, $h, $n) ON CONFLICT(low_dog, high_dog) DO UPDATE SET losses = $n",
-                ("$l", low), ("$h", high), ("$n", conceived ? 0 : losses + 1));
+            SetMatingLosses(userDogId, mateDogId, conceived ? 0 : losses + 1);
             tx.Commit();
             return new Mating(cash, conceived, conceived ? losses : losses + 1);
         }

@@ -30,7 +30,7 @@ public sealed partial class PlayerStore
             return Dogs(userId).Count(d => d.State == 0) < OpenedDogShowNum(userId) + 1;
     }
 
-    /// <summary>Sets how many places beyond the first the house has (tests).</summary>
+    /// <summary>Sets how many places beyond the first the house has: a dog place card opens one more.</summary>
     public void SetOpenedDogShowNum(int userId, int opened) => SetRoleCardState(userId, "opened_dog_places", opened.ToString(CultureInfo.InvariantCulture));
 
     private void FillFightOrders(PtCntUserDogList dogs)

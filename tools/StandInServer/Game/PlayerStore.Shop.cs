@@ -236,16 +236,6 @@ public sealed partial class PlayerStore
         }
     }
 
-    /// <summary>The order's state: "open", "paid" or "closed"; null for an unknown order.</summary>
-    public string? PayOrderState(string orderId)
-    {
-        lock (_db)
-        {
-            EnsureShop();
-            return (string?)Scalar("SELECT state FROM pay_orders WHERE order_id = $o", ("$o", orderId));
-        }
-    }
-
     /// <summary>The buyer of an order; null for an unknown order.</summary>
     public int? PayOrderUser(string orderId)
     {
@@ -299,16 +289,6 @@ public sealed partial class PlayerStore
             }
             tx.Commit();
             return (userId, cash, Cash(userId), given, credited);
-        }
-    }
-
-    /// <summary>An order the player gave up or that failed: it can no longer be paid.</summary>
-    public void ClosePayOrder(string orderId)
-    {
-        lock (_db)
-        {
-            EnsureShop();
-            Execute("UPDATE pay_orders SET state = 'closed' WHERE order_id = $o AND state = 'open'", ("$o", orderId));
         }
     }
 

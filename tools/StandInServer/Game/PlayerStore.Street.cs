@@ -229,20 +229,6 @@ public sealed partial class PlayerStore
         }
     }
 
-    /// <summary>Moves gold from one player to another, at most what the loser has; the amount moved.</summary>
-    public int MoveGold(int fromUserId, int toUserId, int gold)
-    {
-        lock (_db)
-        {
-            using var tx = _db.BeginTransaction();
-            var moved = Math.Max(0, Math.Min(gold, Gold(fromUserId)));
-            Execute("UPDATE players SET gold = gold - $g WHERE user_id = $id", ("$g", moved), ("$id", fromUserId));
-            Execute("UPDATE players SET gold = gold + $g WHERE user_id = $id", ("$g", moved), ("$id", toUserId));
-            tx.Commit();
-            return moved;
-        }
-    }
-
     /// <summary>When the player was last robbed by a won rob, or none.</summary>
     public DateTime? LastRobbed(int userId)
     {
