@@ -2,10 +2,21 @@ using DogsGame.ArtPainter;
 using SkiaSharp;
 
 // Draws every picture of the table into the assets folder given (default: ./assets); with "--sheet FILE" also
-// lays them all side by side on one PNG, at the size the game shows them and at full size, to look at together.
-var sheetAt = Array.IndexOf(args, "--sheet");
-var sheet = sheetAt >= 0 && sheetAt + 1 < args.Length ? args[sheetAt + 1] : null;
-args = sheetAt >= 0 ? args[..sheetAt] : args;
+// lays them all side by side on one PNG, at the size the game shows them and at full size, to look at together;
+// with "--only PREFIX" draws only the files whose path starts so (e.g. "--only UI/Furniture/").
+string? Option(ref string[] args, string name)
+{
+    var at = Array.IndexOf(args, name);
+    if (at < 0 || at + 1 >= args.Length)
+    {
+        return null;
+    }
+    var value = args[at + 1];
+    args = [.. args[..at], .. args[(at + 2)..]];
+    return value;
+}
+var sheet = Option(ref args, "--sheet");
+var only = Option(ref args, "--only");
 var assets = Path.GetFullPath(args.Length > 0 ? args[0] : "assets");
 var font = Path.Combine(assets, "fonts", "wqy-microhei.ttf");
 if (!File.Exists(font))
@@ -16,7 +27,7 @@ if (!File.Exists(font))
 using var typeface = SKTypeface.FromFile(font);
 var pictures = new Pictures(typeface);
 var drawn = new List<SKImage>();
-foreach (var (file, draw) in pictures.All())
+foreach (var (file, draw) in pictures.All().Where(p => only == null || p.File.StartsWith(only, StringComparison.Ordinal)))
 {
     var path = Path.Combine(assets, file);
     Directory.CreateDirectory(Path.GetDirectoryName(path)!);
