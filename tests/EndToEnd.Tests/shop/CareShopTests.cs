@@ -99,6 +99,42 @@ public sealed class CareShopTests
         Assert.Equal((150, cash), (house.Store.Gold(house.UserId), house.Store.Cash(house.UserId)));
     }
 
+    /// <summary>
+    /// The food page was shown at the plain gold price; the member card bought with money in the diamond shop makes
+    /// the player a member, and the food page shown again asks the member price, as the buy window does.
+    /// </summary>
+    [Fact]
+    public void A_membership_bought_in_the_diamond_shop_shows_member_prices_on_the_care_page_seen_before()
+    {
+        using var house = new ShopHouse();
+        string Cost() => HelperTool.FindChildGameObject(house.CareItem(DogFood), "Item_Cost")!.GetComponent<UISpriteText>()!.Text;
+        void Close()
+        {
+            house.Until(() => !house.Screen.ConectFlag && !(Platform.BWPayIAP.Existing?.isPaying ?? false), "the shop at rest");
+            var close = house.Host.FindControl("PublicL2CloseBtn")!;
+            house.ClickReaching(close.SceneObject.Parent, close.SceneObject.Name);
+            house.Until(() => UIHouse.cur_showstate == UIHouse.SHOW_STATE.Empty_State, "the shop closed");
+            house.Host.StepSeconds(0.5);
+        }
+        house.OpenCareShop();
+        Assert.Equal("100", Cost());
+        Close();
+
+        house.ClickNamed("BuyDiamond");
+        house.Until(() => UIHouse.cur_showstate == UIHouse.SHOW_STATE.DiamondShop_State && house.Screen.ShopItem_List!.Count > 0, "the diamond page");
+        house.Host.StepSeconds(0.5);
+        var card = house.Screen.ShopItem_List!.Items.SelectMany(p => p.SceneObject.Children).First(c => c.Name == "会员卡");
+        house.Click(card, "ShopItemBuyBtn");
+        house.Until(() => GameData.instance.CheckUserMember(), "the membership told to the client");
+        Close();
+
+        house.OpenCareShop();
+        Assert.Equal("80", Cost());
+        house.Click(house.CareItem(DogFood), "ShopItemBuyBtn");
+        house.Host.StepSeconds(0.3);
+        Assert.Equal("80", HelperTool.FindChildGameObject(house.BuyWindow, "CostText_txt")!.GetComponent<UISpriteText>()!.Text);
+    }
+
     [Fact]
     public void A_tab_of_two_goods_shows_one_page_with_a_filler_and_one_page_pointer()
     {

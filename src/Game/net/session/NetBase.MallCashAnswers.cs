@@ -87,8 +87,13 @@ public partial class NetBase
         }
     }
 
-    public void On_LS2C_NotifyUpdateMonthCardBuy(int chargeCash, string memberExpireTime, int sessionID) =>
+    public void On_LS2C_NotifyUpdateMonthCardBuy(int chargeCash, string memberExpireTime, int sessionID)
+    {
         GameData.RoleInfo.MemberExpireTime = memberExpireTime;
+        // A membership bought with money changes the shops' gold prices as an activated member card does: their
+        // built pages are dropped and built again at member prices.
+        House?.ClearAllShopData();
+    }
 
     public void On_LS2C_CheckNewerTimedRechargeResult(int chargeCash, byte mustNerverCharged, string endTime, byte canRecharge, int sessionID)
     {
