@@ -141,4 +141,33 @@ public sealed partial class ClanTests
         p.Settle();
         Assert.Equal(("2", "2/" + ClanLevels.MemberLimit(2)), (p.In<UISpriteText>("ClanDetail", "ClanLv").Text, p.In<UISpriteText>("ClanDetail", "ClanPopulation").Text));
     }
+
+    /// <summary>
+    /// The player reads the clan's detail page while the chairman, elsewhere, signs in and fills the clan's
+    /// experience: the page shows the clan's new level, experience and member limit at once, as it would opened anew.
+    /// </summary>
+    [Fact]
+    public void Another_member_s_sign_in_that_raises_the_clan_shows_its_new_level_on_the_player_s_open_detail_page()
+    {
+        int clanId = 0;
+        using var p = new Players(beforeLogin: (store, me) =>
+        {
+            var chairman = store.PlayerIds().Single(id => id != me);
+            clanId = store.CreateClan(chairman, "升级家族", 0, "", "", DateTime.Now.AddDays(-10));
+            store.AddMember(clanId, me, DateTime.Now.AddDays(-3));
+            store.SignIn(me, clanId, 0, ClanLevels.NeedExp(1) - ClanLevels.FreeSignInExp, DateTime.Now.AddDays(-1));
+        });
+        p.OpenClanWindow();
+        p.Until(() => p.Shown("ClanDetail"), "the detail page");
+        p.Settle();
+        Assert.Equal("1", p.In<UISpriteText>("ClanDetail", "ClanLv").Text);
+
+        p.Other.Send(Guild.C2RS_GuildSignIn(clanId, 0));
+        p.Other.Expect("RS2C_GuildSignInOK");
+        p.Until(() => p.Toast == DogsGameDefines.ClanLevelUpNote, "the level-up notice");
+        var clan = p.Store.Clan(clanId)!;
+        Assert.Equal(2, (int)clan.Level);
+        Assert.Equal(("2", ClanShowInfo.GetClanXPText(clan.Exp, clan.C_UpdNeedExp), ClanShowInfo.GetClanPopulationText(clan.C_MemberCount, ClanLevels.MemberLimit(2))),
+            (p.In<UISpriteText>("ClanDetail", "ClanLv").Text, p.In<UISpriteText>("ClanDetail", "ClanXP").Text, p.In<UISpriteText>("ClanDetail", "ClanPopulation").Text));
+    }
 }

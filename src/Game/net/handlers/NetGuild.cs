@@ -231,10 +231,20 @@ public sealed class NetGuild : NetReceiver, protocol.GuildProto.ClientRequest.IR
         }
     }
 
+    // Another member's sign-in raised the clan: the player's clan view takes the new level with what comes with it,
+    // and an open detail page shows them at once.
     public void On_RS2C_NotifyGuildLevelUp(int guildID, byte level, int exp, int c_UpdNeedExp, int c_MaxMemberLimit, int sessionID)
     {
         Log("On_RS2C_NotifyGuildLevelUp");
         ToastText(DogsGameDefines.ClanLevelUpNote);
+        if (Data.RoleInfo.InGuildID != guildID || ClanView?.MyGuildInfo is not { } mine || mine.GuildID != guildID)
+            return;
+        mine.Level = level;
+        mine.Exp = exp;
+        mine.C_UpdNeedExp = c_UpdNeedExp;
+        mine.C_MaxMemberLimit = c_MaxMemberLimit;
+        if (Providers.Get<IUIClanDetail>() is { IsOn: true } detail)
+            detail.UpdataClanInfoShow();
     }
 
     // The spoint.
