@@ -155,6 +155,29 @@ public sealed class PlayerScreensTests
         }
     }
 
+    /// <summary>
+    /// The new name the server took is the name the player's own detail page shows when the change page gives way
+    /// to it, and the name the change page offers when it is opened again, as after a new login.
+    /// </summary>
+    [Fact]
+    public void A_new_name_is_shown_on_the_owner_page_and_offered_by_the_change_page_at_once()
+    {
+        using var p = new HouseScreenRoad(r => r.Store.GiveGoods(r.UserId, (int)SpecialTool.PlayerNameCard, 1));
+        OpenOwnDetail(p);
+        p.Click("L2LeftChangeBtn");
+        p.Until(() => p.Host.Runtime.Find("ChangeCity") is { ActiveInHierarchy: true }, "the profile change page");
+        Retype(p, "ChangeNickname", "新名字");
+        p.Click("CommitChangeBtn");
+        p.Until(() => p.Store.Role(p.UserId).RoleName == "新名字", "the new name at the server");
+        p.Until(() => p.Host.Runtime.Find(UIPlayerOwnerContent.Key) is { ActiveInHierarchy: true } && DogsGame.Net.MyRequestChecker.CurRChecker == null, "the owner page again");
+        p.Host.StepSeconds(0.5);
+        Assert.Equal("新名字", Text(p, "PlayerName"));
+
+        p.Click("L2LeftChangeBtn");
+        p.Until(() => p.Host.Runtime.Find("ChangeCity") is { ActiveInHierarchy: true }, "the profile change page again");
+        Assert.Equal("新名字", p.Host.FindControl("ChangeNickname")!.GetComponent<UITextField>()!.Text);
+    }
+
     [Fact]
     public void The_change_page_labels_its_fields_and_emptied_fields_or_a_name_differing_by_dropped_marks_send_nothing()
     {
