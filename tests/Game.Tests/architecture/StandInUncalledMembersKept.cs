@@ -9,6 +9,15 @@ internal static class StandInWhy
     /// </summary>
     public static string Play(string rule) => "stands for days of play: " + rule;
 
+    /// <summary>An area's clock put in a test's hands: in play the area reads the world's clock, which reaches the same time by waiting.</summary>
+    public const string Clock = "stands for days of play: the area reads the world's clock (WorldClock, the host's Clock) in play, which reaches the same time by waiting";
+
+    /// <summary>A draw fixed by a test: in play the same draw gives the same outcome by chance.</summary>
+    public const string Chance = "a chance fixed: in play the same draw (a fair random one) comes to the same outcome by chance";
+
+    /// <summary>A link's trouble made by a test: a player on a slow or failing network meets the same.</summary>
+    public const string Network = "the network's trouble: a player on a slow or failing link meets the same (a late answer, a lost message)";
+
     /// <summary>A read of the store or the host: the tests look at what a rule wrote; it writes nothing, so it makes no situation.</summary>
     public static string Read(string what) => "a read for the tests, it changes nothing: " + what;
 
@@ -34,14 +43,39 @@ internal static class StandInUncalledMembersKept
 {
     public static readonly IReadOnlyDictionary<string, string> Reasons = new Dictionary<string, string>(StringComparer.Ordinal)
     {
+        ["ActivityArea.set_Clock"] = StandInWhy.Clock,
+        ["AdRewardArea.set_Clock"] = StandInWhy.Clock,
         ["AdViews.Finish"] = StandInWhy.Phone("the phone's ad service reports a view finished; the desktop game shows no ads, so only a test standing in for that service finishes one"),
         ["AdViews.Start"] = StandInWhy.Phone("the phone's ad service starts a view; the desktop game shows no ads, so only a test standing in for that service starts one"),
+        ["AdViews.View.set_Finished"] = StandInWhy.Phone("set by AdViews.Finish, as the phone's ad service reports a view finished"),
         ["BoardModerationArea.AddModerator"] = StandInWhy.Administration("the operators name the board's moderators; no request of the game makes a player one"),
+        ["ClanArea.set_Clock"] = StandInWhy.Clock,
+        ["ClanLotteryArea.set_Clock"] = StandInWhy.Clock,
         ["ClientLogPages.Received"] = StandInWhy.Read("the client log reports the log page accepted"),
+        ["ContestArea.set_UtcNow"] = StandInWhy.Clock,
+        ["DogCardArea.set_Draws"] = StandInWhy.Chance,
         ["DogConfigTables.SetForSale"] = StandInWhy.Administration("the operators take a dog kind off sale in the dog table (PtDogInfo.xml's BuyFlag, read by DogConfigTables.Load); the shipped table offers every kind"),
+        ["DogGenderArea.set_ReplyDelay"] = StandInWhy.Network,
+        ["DogMotionArea.set_Draws"] = StandInWhy.Chance,
+        ["ExploreArea.set_Draw"] = StandInWhy.Chance,
+        ["ExploreArea.set_Now"] = StandInWhy.Clock,
+        ["FreeDrawArea.set_Clock"] = StandInWhy.Clock,
+        ["FreeDrawArea.set_Draws"] = StandInWhy.Chance,
+        ["GiftCodeArea.set_Clock"] = StandInWhy.Clock,
         ["HeartbeatWatch.LastHeard"] = StandInWhy.Read("when a session's heartbeat came, as HeartbeatWatch.Heard noted it"),
+        ["HeartbeatWatch.set_UtcNow"] = StandInWhy.Clock,
+        ["HomeCaptureArea.set_Now"] = StandInWhy.Clock,
+        ["HomeCaptureArea.set_Percent"] = StandInWhy.Chance,
+        ["LoginAwardArea.set_Today"] = StandInWhy.Clock,
+        ["LoginPushArea.set_DrawPool"] = StandInWhy.Chance,
+        ["LoginThrottle.set_Clock"] = StandInWhy.Clock,
+        ["MarryArea.set_ConceptionDraw"] = StandInWhy.Chance,
+        ["MemberCardArea.set_Clock"] = StandInWhy.Clock,
+        ["NurseryArea.set_Clock"] = StandInWhy.Clock,
+        ["PatternArea.set_Clock"] = StandInWhy.Clock,
         ["PlayerStore.AddGuildScore"] = StandInWhy.Play("clan points: each feeding of the clan's dog (ClanArea's C2RS_GuildSpointContribute, PlayerStore.Feed) adds them, the clan lottery's draws spend them"),
         ["PlayerStore.Catch(Int32, Int32, Int32, Int32, Int32&)"] = StandInWhy.Shorthand("PlayerStore.Catch with the dog and its bones (ParkCatchArea's C2LS_CollectSmallAnimalInPark)"),
+        ["PlayerStore.Catch(Int32, Int32, Int32, Int32, Int32&, PtCntUserGoodsInfo&)"] = StandInWhy.Shorthand("PlayerStore.Catch with the dog and its bones (ParkCatchArea's C2LS_CollectSmallAnimalInPark)"),
         ["PlayerStore.Caught"] = StandInWhy.Read("the animals caught, as PlayerStore.Catch counts them"),
         ["PlayerStore.FinishTutorial"] = StandInWhy.Play("a player past the tutorial: each tutorial task is reached by its step and its award taken (TaskArea's C2LS_TakeTaskAward), chain by chain"),
         ["PlayerStore.GiftCodeUsed"] = StandInWhy.Read("whether a gift code was used, as GiftCodeArea's C2LS_ExchangeActiveCard records it"),
@@ -62,8 +96,17 @@ internal static class StandInUncalledMembersKept
         ["PlayerStore.SuspendRole"] = StandInWhy.Administration("the operators suspend a role; no request of the game asks it"),
         ["PlayerStore.TakeFurnitureCoins(Int32, String, Int32, DateTime, Int32, Int32)"] = StandInWhy.Shorthand("PlayerStore.TakeFurnitureCoins with early collection (FurnitureCoinArea's C2LS_FurnitureDrop)"),
         ["PlayerStore.TaskState"] = StandInWhy.Read("a task's state, as the task rules leave it"),
+        ["PraiseArea.set_Clock"] = StandInWhy.Clock,
+        ["ScoreArea.set_Clock"] = StandInWhy.Clock,
+        ["SessionResumes.set_Clock"] = StandInWhy.Clock,
+        ["ShopArea.set_Clock"] = StandInWhy.Clock,
+        ["SignInArea.set_Clock"] = StandInWhy.Clock,
         ["StandInServerHost.OpenLinks"] = StandInWhy.Read("the links open of a kind"),
+        ["StandInServerHost.set_SendFilter"] = StandInWhy.Network,
+        ["TaskArea.set_Today"] = StandInWhy.Clock,
+        ["TrainingArea.set_Clock"] = StandInWhy.Clock,
         ["WorldClock.Skip"] = StandInWhy.Play("the world's time moved on: in play the world's clock reaches the same moment by waiting (WorldClock over the system clock, faster with --clock-scale)"),
         ["WorldClock.Under"] = StandInWhy.Read("how long a stretch of world time takes on the clock under it"),
+        ["WorldClockArea.set_BabyGender"] = StandInWhy.Chance,
     };
 }

@@ -10,7 +10,7 @@ namespace DogsGame.Game.Tests.Architecture;
 public class StandInUncalledMembersTests
 {
     private static readonly Lazy<IReadOnlyList<UncalledMember>> Uncalled = new(() =>
-        UncalledMembers.Find(StandIn, [], assetsRoot: null));
+        UncalledMembers.Find(StandIn, [], assetsRoot: null, transitive: true, setters: true));
 
     // Built before these tests (a project reference that is not referenced), and read as a file: the tests here
     // call none of it, so only the stand-in's own calls and the protocol's dispatch into it count.
@@ -41,8 +41,11 @@ public class StandInUncalledMembersTests
     public void A_member_reached_only_through_the_protocol_counts_as_called(string key) =>
         Assert.DoesNotContain(key, Uncalled.Value.Select(m => m.Key));
 
-    // A store set-up that only tests call is found, though the tests call it.
-    [Fact]
-    public void A_member_only_tests_call_is_found() =>
-        Assert.Contains(new UncalledMember("PlayerStore.SetLevel", UncalledKind.Method), Uncalled.Value);
+    // A store set-up that only tests call is found, though the tests call it; so is a member that only such a
+    // member calls (the catch's shorter overloads: a test calls the shortest, which calls the next).
+    [Theory]
+    [InlineData("PlayerStore.SetLevel")]
+    [InlineData("PlayerStore.Catch(Int32, Int32, Int32, Int32, Int32&, PtCntUserGoodsInfo&)")]
+    public void A_member_only_tests_reach_is_found(string key) =>
+        Assert.Contains(new UncalledMember(key, UncalledKind.Method), Uncalled.Value);
 }

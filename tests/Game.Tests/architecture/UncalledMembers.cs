@@ -35,6 +35,10 @@ public sealed class UncalledMembers
     private readonly ModuleDefinition _game;
     private readonly List<ModuleDefinition> _callers = new();
     private readonly HashSet<MethodDefinition> _referenced = new();
+    private readonly Dictionary<MethodDefinition, HashSet<MethodDefinition>> _callersOf = new();
+    private readonly bool _transitive;
+    private readonly bool _setters;
+    private readonly HashSet<MethodDefinition> _uncalled = new();
     private readonly HashSet<TypeDefinition> _placedInCode = new();
     private readonly HashSet<TypeDefinition> _made = new();
     private readonly HashSet<FieldDefinition> _loadedFields = new();
@@ -44,8 +48,10 @@ public sealed class UncalledMembers
     private readonly HashSet<string> _assetComponentTypes = new(StringComparer.Ordinal);
     private readonly HashSet<string> _componentsPlacedByName = new(StringComparer.Ordinal);
 
-    private UncalledMembers(string gameAssembly, IEnumerable<string> callerAssemblies, string? assetsRoot)
+    private UncalledMembers(string gameAssembly, IEnumerable<string> callerAssemblies, string? assetsRoot, bool transitive, bool setters)
     {
+        _transitive = transitive;
+        _setters = setters;
         var resolver = new SharingResolver();
         var callerPaths = callerAssemblies.Where(File.Exists).ToList();
         foreach (var directory in callerPaths.Prepend(gameAssembly).Select(Path.GetDirectoryName).Distinct())
@@ -68,8 +74,14 @@ public sealed class UncalledMembers
     /// Every member of <paramref name="gameAssembly"/> that nothing in it or in <paramref name="callerAssemblies"/>
     /// calls, by its <see cref="Key"/>; the names <paramref name="assetsRoot"/> binds count when there are assets.
     /// </summary>
-    public static IReadOnlyList<UncalledMember> Find(string gameAssembly, IEnumerable<string> callerAssemblies, string? assetsRoot) =>
-        new UncalledMembers(gameAssembly, callerAssemblies, assetsRoot).Collect();
+    /// <remarks>
+    /// With <paramref name="transitive"/>, a method whose every caller is itself uncalled counts as uncalled too:
+    /// a chain that only a test enters is found down to its last link. With <paramref name="setters"/>, a public
+    /// property's setter (outside construction) is a member too: a test setting it sets a state up.
+    /// </remarks>
+    public static IReadOnlyList<UncalledMember> Find(string gameAssembly, IEnumerable<string> callerAssemblies, string? assetsRoot,
+        bool transitive = false, bool setters = false) =>
+        new UncalledMembers(gameAssembly, callerAssemblies, assetsRoot, transitive, setters).Collect();
 
     private void ReadAssets(string root)
     {
@@ -131,7 +143,11 @@ public sealed class UncalledMembers
                         foreach (var argument in madeGeneric.GenericArguments)
                             if (InGame(argument) && argument.Resolve() is { } maybeMade) _made.Add(maybeMade);
                     if (InGame(reference.DeclaringType) && reference.Resolve() is { } target && target.Module == _game)
+                    {
                         _referenced.Add(target);
+                        if (!_callersOf.TryGetValue(target, out var callers)) _callersOf[target] = callers = new();
+                        callers.Add(Owner(caller));
+                    }
                     if (reference is GenericInstanceMethod generic && PlacingMethods.Contains(reference.Name))
                         foreach (var argument in generic.GenericArguments)
                             if (InGame(argument) && argument.Resolve() is { } placed && placed.Module == _game)
@@ -174,6 +190,17 @@ public sealed class UncalledMembers
             _ => false,
         };
 
+    // A lambda, a local function or an iterator's body is called when the method it was written in is: its
+    // compiler-made name carries that method's name ("<Name>b__0_1", "<Name>g__Local|0_0", "<Name>d__3").
+    private static MethodDefinition Owner(MethodDefinition method)
+    {
+        var name = method.Name.StartsWith('<') ? method.Name : method.DeclaringType.Name.StartsWith('<') ? method.DeclaringType.Name : null;
+        if (name == null || name.IndexOf('>') is var end && end <= 1) return method;
+        var written = name[1..name.IndexOf('>')];
+        var candidates = OutermostUserType(method.DeclaringType).Methods.Where(m => m.Name == written).ToList();
+        return candidates.Count == 1 ? candidates[0] : method;
+    }
+
     private static TypeDefinition OutermostUserType(TypeDefinition type)
     {
         while (type.DeclaringType != null && IsCompilerGenerated(type)) type = type.DeclaringType;
@@ -181,6 +208,22 @@ public sealed class UncalledMembers
     }
 
     private List<UncalledMember> Collect()
+    {
+        var result = CollectOnce();
+        if (!_transitive) return result;
+        for (var grown = true; grown;)
+        {
+            var before = _uncalled.Count;
+            foreach (var type in _game.GetTypes())
+                foreach (var method in type.Methods)
+                    if (IsMember(method) && !IsCalled(method)) _uncalled.Add(method);
+            grown = _uncalled.Count > before;
+            if (grown) result = CollectOnce();
+        }
+        return result;
+    }
+
+    private List<UncalledMember> CollectOnce()
     {
         var types = _game.GetTypes().Where(t => !IsCompilerGenerated(t) && !t.Name.StartsWith('<')).ToList();
         var keys = new KeyMaker(types);
@@ -204,17 +247,23 @@ public sealed class UncalledMembers
         return result.OrderBy(m => m.Key, StringComparer.Ordinal).ToList();
     }
 
-    private static bool IsMember(MethodDefinition method) =>
-        method.HasBody && !method.IsConstructor && !method.IsGetter && !method.IsSetter && !method.IsAddOn
+    private bool IsMember(MethodDefinition method) =>
+        _setters && IsSettable(method)
+        || method.HasBody && !method.IsConstructor && !method.IsGetter && !method.IsSetter && !method.IsAddOn
         && !method.IsRemoveOn && !method.Name.Contains('<') && !IsCompilerGenerated(method)
         && !method.DeclaringType.IsInterface;
+
+    // A public property's setter after construction (not an init accessor, which only a construction calls).
+    private static bool IsSettable(MethodDefinition method) =>
+        method.IsSetter && method.IsPublic && method.HasBody && !method.DeclaringType.IsInterface
+        && !(method.ReturnType is RequiredModifierType modifier && modifier.ModifierType.FullName == "System.Runtime.CompilerServices.IsExternalInit");
 
     private bool IsCalled(MethodDefinition method)
     {
         if (!method.IsStatic && !IsEverMade(method.DeclaringType)) return false;
-        if (_referenced.Contains(method)) return true;
+        if (Referenced(method)) return true;
         foreach (var slot in Slots(method))
-            if (slot.Module != _game || _referenced.Contains(slot)) return true;
+            if (slot.Module != _game || Referenced(slot)) return true;
         return IsRoutedByName(method) || IsCalledByName(method);
     }
 
@@ -233,6 +282,10 @@ public sealed class UncalledMembers
                         return true;
         return false;
     }
+
+    private bool Referenced(MethodDefinition method) =>
+        _uncalled.Count == 0 ? _referenced.Contains(method)
+            : _callersOf.TryGetValue(method, out var callers) && callers.Any(c => !_uncalled.Contains(c));
 
     private bool IsCalledByName(MethodDefinition method)
     {
