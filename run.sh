@@ -21,7 +21,7 @@ trap 'rm -f "$server_log"' EXIT
 # The server runs until its input closes: it reads fd 3, which this script and the game hold open.
 exec 3> >(exec dotnet tools/StandInServer/bin/Release/net10.0/DogsGame.StandInServer.dll \
   --policy-port "$policy_port" --alloc-port 18000 --proxy-port 0 --web-port "$web_port" --login-pushes \
-  --clock-scale "${DOGSGAME_CLOCK_SCALE:-1}" \
+  --clock-scale "${DOGSGAME_CLOCK_SCALE:-1}" ${DOGSGAME_STANDIN_MODERATORS:+--moderators "$DOGSGAME_STANDIN_MODERATORS"} \
   --data-folder "${DOGSGAME_STANDIN_DATA:-${XDG_DATA_HOME:-$HOME/.local/share}/dogsgame/standin}" >"$server_log" 2>&1)
 for _ in $(seq 1 100); do
   grep -q '^ready' "$server_log" && break

@@ -4,12 +4,16 @@ namespace DogsGame.StandInServer;
 
 /// <summary>
 /// Runs the stand-in server on the given ports (0 picks a free one), prints one "ready" line with the ports
-/// it listens on, and stops on Ctrl-C or at the end of its input.
+/// it listens on, and stops on Ctrl-C or at the end of its input. With "moderator-mail" first, it is instead a
+/// moderator's tool that mails a player of a running server (<see cref="Admin.ModeratorMailCommand"/>).
 /// </summary>
 public static class Program
 {
     public static async Task<int> Main(string[] args)
     {
+        if (args.Length > 0 && args[0] == Admin.ModeratorMailCommand.Name)
+            return Admin.ModeratorMailCommand.Run(args[1..], Console.In, Console.Out, Console.Error);
+
         if (args.Any(a => a is "--help" or "-h"))
         {
             Console.WriteLine(StandInOptions.Usage);
@@ -28,7 +32,19 @@ public static class Program
             return 2;
         }
 
-        await using var host = StandInServerHost.Start(options);
+        StandInServerHost started;
+        try
+        {
+            started = StandInServerHost.Start(options);
+        }
+        catch (ArgumentException e)
+        {
+            // A setting the store refutes (a moderator's name without an account).
+            Console.Error.WriteLine(e.Message);
+            return 2;
+        }
+
+        await using var host = started;
         Console.WriteLine("ready host=" + options.Host + " policy-port=" + host.PolicyPort + " alloc-port=" + host.AllocPort +
                           " proxy-port=" + host.ProxyPort + " web-port=" + host.WebPort);
 

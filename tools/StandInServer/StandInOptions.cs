@@ -35,8 +35,12 @@ public sealed record StandInOptions
           --login-failures-per-account N      failed logins of one account from one address within 15 minutes (default 5)
           --max-players-in-game N             players in the game at once; one more is refused entry until one
                                               leaves (default 2000)
+          --moderators NAMES                  login names of the accounts held as moderators (the board's
+                                              moderation, a moderator's mail), joined by ","; each must be an
+                                              account with a password already (default: none)
           --help, -h              print this and exit
         Prints one "ready" line with the ports once it listens; stops on Ctrl-C or at the end of its input.
+        StandInServer moderator-mail --help: how a moderator mails a player of a running server.
         """;
 
     public string Host { get; init; } = "127.0.0.1";
@@ -119,6 +123,13 @@ public sealed record StandInOptions
     /// <summary>Players in the game at once: a login past it is accepted, and its entry into the game refused until one leaves.</summary>
     public int MaxPlayersInGame { get; init; } = 2000;
 
+    /// <summary>
+    /// The login names of the moderators' accounts. Each is held against the store when the server starts: a name
+    /// without an account with a password then is refused, so that nobody becomes a moderator by registering a name
+    /// the operator named before making it.
+    /// </summary>
+    public IReadOnlyList<string> Moderators { get; init; } = [];
+
     /// <summary>The folder of the players' database; none keeps them in memory (tests).</summary>
     public string? DataFolder { get; init; }
 
@@ -198,6 +209,7 @@ public sealed record StandInOptions
                 "--login-failures-per-account" => options with { LoginFailuresPerAccount = ParseCount(name, value) },
                 "--max-players-in-game" => options with { MaxPlayersInGame = ParseCount(name, value) },
                 "--recharge-extra-presents" => options with { RechargeExtraPresents = ParseExtraPresents(value) },
+                "--moderators" => options with { Moderators = value.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries) },
                 _ => throw new ArgumentException("unknown option " + name),
             };
         }
@@ -217,7 +229,7 @@ public sealed record StandInOptions
     private static readonly HashSet<string> ValueOptions =
         ["--host", "--policy-port", "--alloc-port", "--proxy-port", "--web-port", "--scramble-key", "--server-version", "--data-folder", "--clock-scale",
          "--max-links-per-address", "--max-web-connections-per-address", "--max-web-bytes-held", "--login-failures-per-address", "--login-failures-per-account",
-         "--max-players-in-game", "--recharge-extra-presents"];
+         "--max-players-in-game", "--recharge-extra-presents", "--moderators"];
 
     /// <summary>
     /// Bonus diamonds by amount from "amount=bonus" pairs joined by ";": each a whole number from 1 up (the bonus at

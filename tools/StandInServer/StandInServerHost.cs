@@ -36,6 +36,15 @@ public sealed class StandInServerHost : IAsyncDisposable
         Web = new WebHost(options.MaxWebConnectionsPerAddress, options.MaxWebBodyBytes, options.MaxWebBytesHeld);
         Store = PlayerStore.Open(options.DataFolder);
         Store.Clock = Clock;
+        try
+        {
+            Moderators = new Moderators(Store, options.Moderators);
+        }
+        catch
+        {
+            Store.Dispose();
+            throw;
+        }
         Store.RechargeExtraPresents = options.RechargeExtraPresents;
         Resumes = new SessionResumes(options.ResumeWindow, options.MaxDetachedSessions);
         Heartbeats = new HeartbeatWatch(this);
@@ -125,7 +134,8 @@ public sealed class StandInServerHost : IAsyncDisposable
         Areas.Add(new FollowArea(this));
         Areas.Add(new RoomChatArea(this));
         Areas.Add(Scores = new ScoreArea(this));
-        Areas.Add(BoardModeration = new BoardModerationArea(this));
+        Areas.Add(new BoardModerationArea(this));
+        Areas.Add(new ModeratorMailArea(this));
         LoginPages.Map(this);
         ClientLogPages.Map(this);
         PayPages.Map(this);
@@ -225,8 +235,8 @@ public sealed class StandInServerHost : IAsyncDisposable
     /// <summary>Scores and praise for other players' houses and dogs (tests move its clock).</summary>
     public ScoreArea Scores { get; }
 
-    /// <summary>The board's moderators and their hand on it.</summary>
-    public BoardModerationArea BoardModeration { get; }
+    /// <summary>The accounts held as moderators (the board's moderation, the operator's mail).</summary>
+    public Moderators Moderators { get; }
 
     /// <summary>For tests: game messages for which this answers false are not sent (sessions opened later).</summary>
     public Func<byte[], bool>? SendFilter { get; set; }
@@ -503,9 +513,11 @@ public sealed class StandInServerHost : IAsyncDisposable
             Console.WriteLine(line);
     }
 
-    internal byte[] Unscramble(byte[] message, int start)
+    internal byte[] Unscramble(byte[] message, int start) => Scramble(message, Options.ScrambleKey, start);
+
+    /// <summary>The body scramble from <paramref name="start"/> on, in place (it undoes itself).</summary>
+    internal static byte[] Scramble(byte[] message, byte[] key, int start)
     {
-        var key = Options.ScrambleKey;
         for (var i = start; i < message.Length; i++)
             message[i] ^= key[(i - start) % 3];
         return message;

@@ -83,7 +83,7 @@ public sealed partial class ChatMailTests
         var store = p.Road.Server.Store;
         void DeleteThePost(long post)
         {
-            p.Road.Server.BoardModeration.AddModerator(p.B.UserId);
+            p.Road.Server.Moderators.Add(p.B.UserId);
             p.B.Send(Gm.C2GS_GmDelUserBroad(post, "广告"));
             p.B.Expect("GS2C_GmDelUserBroadOK");
             Assert.False(store.HasPost(post));
@@ -129,7 +129,7 @@ public sealed partial class ChatMailTests
         Assert.Equal(2, NetBroad.instance.Total_Page);
 
         // Five of the oldest go: the server's board has one page left.
-        p.Road.Server.BoardModeration.AddModerator(p.B.UserId);
+        p.Road.Server.Moderators.Add(p.B.UserId);
         foreach (var post in posts.Take(5))
         {
             p.B.Send(Gm.C2GS_GmDelUserBroad(post.BroadID, "清理"));

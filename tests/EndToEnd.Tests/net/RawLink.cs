@@ -1,7 +1,6 @@
 using System.Buffers.Binary;
 using System.Net;
 using System.Net.Sockets;
-using System.Reflection;
 using protocol;
 using Proxy = protocol.ServerCommunit_PS6C.ClientCallback.SendCallback;
 
@@ -151,24 +150,14 @@ public sealed class RawLink : IDisposable
     public void Dispose() => _socket.Dispose();
 
     /// <summary>The inner message of a <c>PS2C_CommunitToClient</c>, or the payload itself when it is a proxy message.</summary>
-    public static byte[] Unwrap(byte[] payload)
-    {
-        if (BitConverter.ToInt16(payload, 0) != METHODS.ID_PS2C_CommunitToClient)
-            return payload;
-        var (_, fields) = Decode(payload);
-        return ProxyEnvelope.TryOpen((PtByteList)fields[2]!, out var inner) ? inner : [];
-    }
+    public static byte[] Unwrap(byte[] payload) => StandInServer.Admin.ModeratorLink.Unwrap(payload);
 
     /// <summary>A server message's name and fields as the client's decoder hands them to its handler.</summary>
     public static (string Name, object?[] Fields) Decode(byte[] message)
     {
-        var info = MessageCatalog.ById(BitConverter.ToInt16(message, 0))!;
-        var side = typeof(MessageCatalog).Assembly.GetType("protocol." + info.Area + ".ClientRequest.IReceiveRequest")!;
-        var parser = typeof(MessageCatalog).Assembly.GetType("protocol." + info.Area + ".ClientRequest.ReceiveRequest")!;
-        var receiver = DispatchProxy.Create(side, typeof(RequestsTableTests.RecordingReceiver));
-        Assert.True((bool)parser.GetMethod("Parse")!.Invoke(null, [receiver, message, 1])!, "not decoded: " + info.Name);
-        var call = ((RequestsTableTests.RecordingReceiver)receiver).Call!;
-        return (info.Name, call.Value.Args[..^1]);
+        var decoded = StandInServer.Admin.ModeratorLink.Decode(message);
+        Assert.True(decoded.Name.Length > 0, "not decoded: " + MessageCatalog.ById(BitConverter.ToInt16(message, 0))?.Name);
+        return decoded;
     }
 
     private byte[] Scramble(byte[] message)

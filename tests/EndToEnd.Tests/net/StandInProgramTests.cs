@@ -146,4 +146,38 @@ public class StandInProgramTests
         Assert.Equal(NetSettings.ScrambleKeyVariable, StandInOptions.ScrambleKeyVariable);
         Assert.Equal([ScrambleKey.Default.K0, ScrambleKey.Default.K1, ScrambleKey.Default.K2], StandInOptions.DefaultScrambleKey);
     }
+    /// <param name="named">Which account the operator names a moderator: one with a password, a guest's, or none.</param>
+    [Theory]
+    [InlineData("registered")]
+    [InlineData("guest")]
+    [InlineData("unregistered")]
+    public async Task A_moderator_is_an_account_with_a_password_named_at_start_so_that_nobody_registers_the_name_later(string named)
+    {
+        var folder = Directory.CreateTempSubdirectory("moderators").FullName;
+        try
+        {
+            int registered;
+            string guest;
+            using (var store = DogsGame.StandInServer.Game.PlayerStore.Open(folder))
+            {
+                registered = store.Register("moderator@example.org", "moderator-secret")!.Value;
+                guest = store.LoginName(store.GuestAccount("moderators-guest"));
+            }
+            var name = named switch { "registered" => "moderator@example.org", "guest" => guest, _ => "later@example.org" };
+            var options = StandInOptions.Parse(["--moderators", " " + name + " ,", "--data-folder", folder], _ => null);
+            if (named != "registered")
+            {
+                var e = Assert.Throws<ArgumentException>(() => StandInServerHost.Start(options));
+                Assert.Contains(name, e.Message);
+                return;
+            }
+            await using var host = StandInServerHost.Start(options);
+            Assert.True(host.Moderators.Holds(registered));
+            Assert.False(host.Moderators.Holds(host.Store.Register("later@example.org", "later-secret")!.Value));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 }

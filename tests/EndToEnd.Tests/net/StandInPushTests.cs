@@ -107,7 +107,7 @@ public sealed class StandInPushTests
             ["RS2C_HasOneShieldUserBroad", "RS2C_HasOneUnShieldUserBroad", "RS2C_HasOneSetTopUserBroad", "RS2C_HasOneUnsetTopUserBroad", "RS2C_HasOneDelUserBroad"],
             w =>
             {
-                w.Server.BoardModeration.AddModerator(w.B.UserId);
+                w.Server.Moderators.Add(w.B.UserId);
                 w.B.Send(Gm.C2GS_GmShieldUserBroad(w.Post, "广告"));
                 w.B.Send(Gm.C2GS_GmUnShieldUserBroad(w.Post));
                 w.B.Send(Gm.C2GS_GmSetTopUserBroad(w.Post));
@@ -121,7 +121,7 @@ public sealed class StandInPushTests
             w =>
             {
                 var comment = w.Store.AddComment(w.A, w.Post, "沙发").CommentID;
-                w.Server.BoardModeration.AddModerator(w.B.UserId);
+                w.Server.Moderators.Add(w.B.UserId);
                 w.B.Send(Gm.C2GS_GmShieldUserBroadComment(w.Post, comment, "灌水"));
                 w.B.Send(Gm.C2GS_GmUnShieldUserBroadComment(w.Post, comment));
                 w.B.Send(Gm.C2GS_GmDelUserBroadComment(w.Post, comment, "灌水"));

@@ -5,7 +5,7 @@ using Receiver = protocol.GmProto.ServerSide.IReceiveRequest;
 namespace DogsGame.StandInServer.Areas;
 
 /// <summary>
-/// The board's moderation: only a moderator's account (<see cref="Moderators"/>, none unless named) may delete,
+/// The board's moderation: only a moderator's account (<see cref="Game.Moderators"/>, none unless named) may delete,
 /// shield, show again, set on top or take off the top a post, or delete, shield or show again a comment; anyone
 /// else is refused and nothing changes. Every player online hears of each change (the board's
 /// <c>RS2C_HasOne…</c> notices); a change that changes nothing (a post already shielded) is refused.
@@ -15,27 +15,12 @@ public sealed class BoardModerationArea(StandInServerHost host)
 {
     public const string NotModerator = "10910";
 
-    private readonly HashSet<int> _moderators = new();
-
-    /// <summary>The moderators' user ids: the operators name them (no request of the game makes one); tests add them.</summary>
-    public void AddModerator(int userId)
-    {
-        lock (_moderators)
-            _moderators.Add(userId);
-    }
-
-    public bool IsModerator(int userId)
-    {
-        lock (_moderators)
-            return _moderators.Contains(userId);
-    }
-
     /// <summary>The session, when its player may moderate; otherwise the refusal has been sent.</summary>
     private ProxySession? Moderator(int sessionID, Func<protocol.PtKeyValueInfo, byte[]> refuse)
     {
         if (host.Session(sessionID) is not { } session)
             return null;
-        if (LoginArea.User(session) is { } user && IsModerator(user))
+        if (LoginArea.User(session) is { } user && host.Moderators.Holds(user))
             return session;
         session.SendWrapped(refuse(ServerErrors.Error(NotModerator)));
         return null;

@@ -169,6 +169,14 @@ public sealed partial class PlayerStore : IDisposable
             return (string?)Scalar("SELECT login_name FROM accounts WHERE user_id = $id", ("$id", userId)) ?? "";
     }
 
+    /// <summary>The user id of the account of that login name that has a password (not a guest's), or null.</summary>
+    public int? PasswordAccount(string loginName)
+    {
+        lock (_db)
+            return Scalar("SELECT user_id FROM accounts WHERE login_name = $name AND hash IS NOT NULL", ("$name", loginName)) is { } id
+                ? Convert.ToInt32(id, CultureInfo.InvariantCulture) : null;
+    }
+
     public PtCntUserInfo Account(int userId)
     {
         lock (_db)

@@ -252,7 +252,7 @@ public partial class UIChatBroad
                 read.SetState(2);
             }
         }
-        SetRowText(obj, "MailSenderName", mail.SendUserID == 0 ? DogsGameDefines.Game_Pro_User_Name : mail.SendRoleName ?? "");
+        SetRowText(obj, "MailSenderName", SenderName(mail));
         tempcontext = DataAnalysis.CheckSpechars(mail.Context);
         SetRowText(obj, "MailTitle", tempcontext.Length > MailPreviewLength ? tempcontext[..MailPreviewLength] + "..." : tempcontext);
         SetRowText(obj, "MailTime", DataAnalysis.GetMessageTime(mail.SendTime));
@@ -297,6 +297,9 @@ public partial class UIChatBroad
         Clear_ItemPageInfo();
     }
 
+    // The operator's mail carries no role name: its row and its view both name the operator.
+    private static string SenderName(PtCntUserMailInfo mail) => mail.SendUserID == 0 ? DogsGameDefines.Game_Pro_User_Name : mail.SendRoleName ?? "";
+
     public void OpenViewMailFuction(long mailid)
     {
         ChangeMailBoxState(MailBoxState.View_State);
@@ -306,7 +309,7 @@ public partial class UIChatBroad
         }
         if (MailBoxViewSender_tx != null)
         {
-            MailBoxViewSender_tx.Text = mail.SendRoleName ?? "";
+            MailBoxViewSender_tx.Text = SenderName(mail);
         }
         if (MailBoxViewContext_tx != null)
         {
