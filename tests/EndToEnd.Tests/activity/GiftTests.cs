@@ -1,3 +1,4 @@
+using DogsGame.Engine;
 using System.Globalization;
 using DogsGame.Engine.UI;
 using DogsGame.StandInServer.Areas;
@@ -44,6 +45,53 @@ public sealed class GiftTests
         Assert.Equal(DogsGameDefines.WaitNextSignNote, road.Toast);
         road.Host.StepSeconds(0.5);
         Assert.Equal(1, road.HandledCount("C2LS_SignIn"));
+    }
+
+    /// <summary>The clock under the server's world: the game's own (virtual) time, once the host is known.</summary>
+    private sealed class HostClock : TimeProvider
+    {
+        private static readonly DateTimeOffset Epoch = new(2026, 1, 1, 0, 0, 0, TimeSpan.Zero);
+
+        public HeadlessHost? Host { get; set; }
+
+        public override DateTimeOffset GetUtcNow() => Epoch + TimeSpan.FromSeconds(Host?.Runtime.Time.RealTimeSinceStartup ?? 0);
+    }
+
+    [Fact]
+    public void A_sign_in_wait_that_runs_out_while_the_page_shows_lets_the_next_click_sign_in()
+    {
+        // The server's clock runs with the game's own, so the page's count-down and the server's hour end together.
+        var clock = new HostClock();
+        // An hour's wait that began yesterday would not count today: the world is moved on to a day's middle.
+        void Midday(StandInServer.StandInServerHost server, int user)
+        {
+            if (server.Clock.Now.Hour < 2)
+                server.Clock.Skip(server.Clock.Today.AddHours(12) - server.Clock.Now);
+        }
+        using var road = new ActivityRoad(beforeLogin: Midday, serverClock: clock);
+        clock.Host = road.Host;
+        var server = road.Road.Server;
+        var store = server.Store;
+        Assert.Null(store.SignIn(road.UserId, server.Clock.Now.AddMinutes(-SignInArea.IntervalMinutes).AddSeconds(20), SignInArea.TimesPerDay, SignInArea.IntervalMinutes, 0, "", ""));
+
+        road.ClickNamed("UIActivtyBtn");
+        road.Until(() => road.Host.FindControl("Lable_SignIn") != null, "the activity window's tabs");
+        road.Host.StepSeconds(0.5);
+        road.ClickNamed("Lable_SignIn");
+        road.UntilHandled("C2LS_QuerySignInTimes", 0);
+        var button = road.Host.Runtime.Find("SignBtn")!.GetComponent<UIStateToggleButton>()!;
+        Assert.Equal(1, button.StateNum);
+        road.ClickNamed("SignInButton");
+        Assert.Equal(DogsGameDefines.WaitNextSignNote, road.Toast);
+
+        // The hour runs out with the page open: it shows a sign-in possible, as it would if opened now, and a click signs in.
+        road.Until(() => button.StateNum == 0, "the page to offer the sign-in once the wait is over", 60);
+        road.UntilHandled("C2LS_QuerySignInTimes", 1);
+        Assert.Equal(0, button.StateNum);
+        road.ClickNamed("SignInButton");
+        road.UntilHandled("C2LS_SignIn", 0);
+        Assert.Equal(2, store.SignIns(road.UserId, server.Clock.Now).Times);
+        Assert.Equal("2 / " + SignInArea.TimesPerDay, TextOf(road, "SignNumText"));
     }
 
     [Theory]

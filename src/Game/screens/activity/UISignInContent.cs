@@ -37,6 +37,8 @@ public class UISignInContent : BaseUIContent
         NextSignText ??= PageParts.Child<CountDownText>(SceneObject, "NextSignText");
         SignBtn ??= PageParts.Child<UIStateToggleButton>(SceneObject, "SignBtn");
         SignInButton ??= PageParts.Child<UIButton>(SceneObject, "SignInButton");
+        if (NextSignText != null)
+            NextSignText.CountDownEnded = WhenWaitIsOver;
         base.OnCreate();
     }
 
@@ -124,6 +126,16 @@ public class UISignInContent : BaseUIContent
     public override void Show(object? mood)
     {
         base.Show(mood);
+        SetSignInShow(SignInData);
+        MyRequestChecker.AddOneRequest(GetSignInfo);
+    }
+
+    // The wait (or the day) is over while the page shows: it shows what it would show if opened now, so the
+    // button signs in rather than telling the player to wait.
+    private void WhenWaitIsOver()
+    {
+        if (!IsON)
+            return;
         SetSignInShow(SignInData);
         MyRequestChecker.AddOneRequest(GetSignInfo);
     }

@@ -13,6 +13,9 @@ public class CountDownText : UISpriteText
     public bool iscountdownenable;
     public BoolControlDelegate? ShowHideCountDownDel;
 
+    /// <summary>Told when the time has run out by itself (not when the count-down is switched off).</summary>
+    public Action? CountDownEnded;
+
     public bool CountDownEnable
     {
         set => ShowOrHideCountDownTime(value);
@@ -49,6 +52,7 @@ public class CountDownText : UISpriteText
         if (CountDownTime <= TimeSpan.Zero)
         {
             Stop();
+            CountDownEnded?.Invoke();
             return;
         }
         ShowText(CountDownTime);
