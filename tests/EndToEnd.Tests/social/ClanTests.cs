@@ -810,6 +810,38 @@ public sealed partial class ClanTests
         Assert.Single(p.Road.Server.Received, r => r.Name == "C2RS_GuildSignIn");
     }
 
+    [Fact]
+    public void Midnight_passing_while_the_sign_in_page_shows_makes_its_buttons_sign_in_again()
+    {
+        var midnight = DateTime.Now.Date.AddDays(2);
+        using var p = new Players(worldAt: midnight.AddSeconds(-40), beforeLogin: (store, me) =>
+        {
+            var clanId = store.CreateClan(me, "午夜家族", 0, "", "", midnight.AddDays(-10));
+            store.SetClanJoinTime(me, midnight.AddDays(-3));
+            store.SignIn(me, clanId, 0, ClanLevels.FreeSignInExp, midnight.AddHours(-2));
+        });
+        p.OpenClanWindow();
+        p.Until(() => p.Shown("ClanDetail"), "the detail page");
+        p.Settle();
+        p.ClickIn("ClanDetail", "ClanSignInBtn");
+        p.Until(() => p.Shown("ClanSign") && p.Road.Server.Received.Any(r => r.Name == "C2RS_ViewGuildMember"), "the sign-in page and the member record");
+        p.Settle();
+        (int, int) States() => (p.In<UIStateToggleButton>("ClanSign", "FreeSign").StateNum, p.In<UIStateToggleButton>("ClanSign", "PaySign").StateNum);
+        Assert.True(DataAnalysis.GetGameTime() < midnight, "the page opened before midnight");
+        Assert.Equal((1, 1), States());
+
+        // The count-down reaches midnight with the page open: the page shows a sign-in possible, as it would if opened now.
+        p.Until(() => States() == (0, 0), "the buttons to offer the new day's sign-in", 60);
+        p.Settle();
+        if (p.Road.Server.Clock.Now < midnight)
+            p.Road.Server.Clock.Skip(midnight.AddSeconds(1) - p.Road.Server.Clock.Now);
+        p.ClickIn("ClanSign", "FreeSign");
+        p.Until(() => DataAnalysis.ConvertDateTime(p.Store.Member(p.UserId)!.LastSignInTime) >= midnight, "the new day's sign-in in the store");
+        p.Settle();
+        Assert.Equal((1, 1), States());
+        Assert.Single(p.Road.Server.Received, r => r.Name == "C2RS_GuildSignIn");
+    }
+
     [Theory]
     [InlineData(99)]
     [InlineData(100)]

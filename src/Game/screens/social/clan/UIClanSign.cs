@@ -20,6 +20,9 @@ public class UIClanSign : BaseUIContent
 
     private bool _partsFound;
 
+    // The page has shown a member record; until then a tap keeps the values of a new page.
+    private bool _recordShown;
+
     protected override void OnStart()
     {
         FindParts();
@@ -40,6 +43,18 @@ public class UIClanSign : BaseUIContent
         PaySign = ClanParts.Find<UIStateToggleButton>(this, "PaySign");
         FreeSign?.SetTarget(this, nameof(ClickFreeSignIn));
         PaySign?.SetTarget(this, nameof(ClickPaySignIn));
+        if (SignInCountDown != null)
+            SignInCountDown.CountDownEnded = WhenDayTurns;
+    }
+
+    // Midnight passes while the page shows: it asks for the member record again, as on opening, so the buttons
+    // sign in and a member who joined yesterday is no longer told to wait a day. A count-down that ends at its
+    // first tick (a sign-in already possible) asks nothing.
+    private void WhenDayTurns()
+    {
+        if (!IsON || CanSign)
+            return;
+        MyRequestChecker.AddOneRequest(GetMemberInfo);
     }
 
     private void SetTexts()
@@ -76,11 +91,8 @@ public class UIClanSign : BaseUIContent
 
     public void ShowClanSign()
     {
-        var now = DataAnalysis.GetGameTime();
-        var member = ClanShowInfo.instance.MyMemberInfo;
-        SignInTime = DataAnalysis.ConvertDateTime(member.LastSignInTime);
-        IsNewMember = DataAnalysis.ConvertDateTime(member.JoinTime).Date == now.Date;
-        CanSign = now.Date > SignInTime.Date;
+        var now = Judge();
+        _recordShown = true;
         ShowButtons();
         if (SignInCountDown != null)
         {
@@ -89,6 +101,17 @@ public class UIClanSign : BaseUIContent
             SignInCountDown.CountDownTime = NextSignIn(SignInTime, now);
             SignInCountDown.ShowOrHideCountDownTime(true);
         }
+    }
+
+    /// <summary>Whether the member may sign in now, from the member record and the game's time; returns that time.</summary>
+    private DateTime Judge()
+    {
+        var now = DataAnalysis.GetGameTime();
+        var member = ClanShowInfo.instance.MyMemberInfo;
+        SignInTime = DataAnalysis.ConvertDateTime(member.LastSignInTime);
+        IsNewMember = DataAnalysis.ConvertDateTime(member.JoinTime).Date == now.Date;
+        CanSign = now.Date > SignInTime.Date;
+        return now;
     }
 
     // A tap turns a state toggle on by itself; the buttons show only whether a sign-in is possible.
@@ -102,8 +125,11 @@ public class UIClanSign : BaseUIContent
     public static TimeSpan NextSignIn(DateTime lastSignIn, DateTime now) =>
         lastSignIn == DateTime.MinValue ? TimeSpan.Zero : lastSignIn.Date.AddDays(1) - now;
 
+    // A tap judges by the time it is made: the day may have turned since the page was filled.
     public void ClickFreeSignIn(UIControl btn)
     {
+        if (_recordShown)
+            Judge();
         ShowButtons();
         if (!CheckCanSign())
             return;
@@ -113,6 +139,8 @@ public class UIClanSign : BaseUIContent
 
     public void ClickPaySignIn(UIControl btn)
     {
+        if (_recordShown)
+            Judge();
         ShowButtons();
         if (!CheckCanSign())
             return;
