@@ -1,5 +1,6 @@
 using DogsGame.Engine;
 using System.Globalization;
+using Behavior = protocol.BehaviorProto.ClientCallback.SendCallback;
 using DogsGame.Engine.UI;
 using DogsGame.StandInServer.Areas;
 using DogsGame.StandInServer.Game;
@@ -290,6 +291,36 @@ public sealed class GiftTests
         page.TakeInvite(taken);
         Assert.Equal(DogsGameDefines.HasCollect, road.Toast);
         Assert.Equal(1, road.HandledCount("C2LS_ClickReceiveInviteAward"));
+        Assert.Equal(before + num, road.StoreCount(goods));
+    }
+
+    [Fact]
+    public void A_code_used_while_the_invite_page_shows_counts_at_once_and_its_gift_can_be_taken()
+    {
+        using var road = new ActivityRoad();
+        using var newcomer = new DogsGame.EndToEnd.Tests.Net.SecondPlayer(road.Road.Server, "newcomer-" + Guid.NewGuid().ToString("N")[..8]);
+        var (needed, goods, num) = InviteGiftArea.Gifts[0];
+        road.ClickNamed("UIGiftsBtn");
+        road.Until(() => road.Host.FindControl("Label_InvitePeng") != null, "the gift window's tabs");
+        road.Host.StepSeconds(0.5);
+        var asked = road.HandledCount("C2LS_GetInviteCodeUsedNum");
+        road.ClickNamed("Label_InvitePeng");
+        road.UntilHandled("C2LS_GetInviteCodeUsedNum", asked);
+        road.Host.StepSeconds(0.5);
+        var page = UIInvitePeng.instance!;
+        Assert.Equal(DogsGameDefines.AlreadyInviteNum + "0", page.InviteGiftShelf!.InviteNumInfo!.Text);
+        UIInviteGiftItem First() => page.InviteGiftShelf.ShelfItemList.First(i => i.ShowData.InviteNum == needed);
+        Assert.Same(First().UIunCollectBtn, First().ShownButton);
+
+        // A newcomer enters the player's code in their own game while the page shows.
+        newcomer.Send(Behavior.C2LS_SetInviteCode(road.UserId.ToString(CultureInfo.InvariantCulture)));
+        newcomer.Expect("LS2C_SetInviteCodeOK");
+        road.Until(() => page.InviteGiftShelf.InviteNumInfo.Text == DogsGameDefines.AlreadyInviteNum + "1", "the page to count the newcomer");
+        road.Until(() => DogsGame.Net.MyRequestChecker.CurRChecker == null && First().ShownButton == First().UICollectBtn, "the first gift offered");
+        road.Host.StepSeconds(0.5);
+        var before = road.StoreCount(goods);
+        road.Click(First().UICollectBtn!);
+        road.UntilHandled("C2LS_ClickReceiveInviteAward", 0);
         Assert.Equal(before + num, road.StoreCount(goods));
     }
 

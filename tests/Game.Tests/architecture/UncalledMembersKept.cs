@@ -445,7 +445,6 @@ internal static class UncalledMembersKept
         ["UIHouse.ShowMessageWithUINoteWindow"] = Why.Otherwise,
         ["UIHouse.TrumpetNumEmpty"] = Why.NoCaller,
         ["UIHouse.WBLoginNote"] = Why.Phone,
-        ["UIInvitePeng.GetInviteGiftList"] = Why.Otherwise,
         ["UIKennel.ChooseDogFunction"] = Why.Otherwise,
         ["UIKennel.ClearFirstBuyDogNote"] = Why.NoCaller,
         ["UIKennel.SendBuyDiamondInfo"] = Why.Phone,

@@ -59,6 +59,7 @@ public sealed partial class NetBehavior
     public void On_LS2C_NotifyInviteCodeUsed(int inviteduserid, int invitecodeusednum, int sessionID)
     {
         Log("On_LS2C_NotifyInviteCodeUsed");
+        Providers.Get<IUIInvitePeng>()?.InviteCodeUsed();
     }
 
     public void On_LS2C_GetContinuousLoginNumFail(PtKeyValueInfo errinfo, int sessionID)

@@ -11,7 +11,7 @@ using DogsGame.UI;
 namespace DogsGame.Screens;
 
 /// <summary>The invite gift page of the gift window: gifts by the number of players who used the player's code.</summary>
-public class UIInvitePeng : GiftPage
+public class UIInvitePeng : GiftPage, IUIInvitePeng
 {
     public const string ObjectName = "InvitePeng";
 
@@ -47,7 +47,15 @@ public class UIInvitePeng : GiftPage
     {
         sInstance = this;
         InviteGiftShelf ??= SceneObject.GetComponentInChildren<UIInviteGiftShelf>(true);
+        Providers.Register<IUIInvitePeng>(this);
         base.OnCreate();
+    }
+
+    // Shown while somebody uses the code, the page shows the new count and the gifts it reaches, as on opening.
+    public void InviteCodeUsed()
+    {
+        if (IsON)
+            MyRequestChecker.AddOneRequest(GetInviteGiftList);
     }
 
     protected override void SendListRequest()
@@ -111,6 +119,7 @@ public class UIInvitePeng : GiftPage
 
     protected override void OnDestroyed()
     {
+        Providers.Remove<IUIInvitePeng>(this);
         base.OnDestroyed();
         if (ReferenceEquals(sInstance, this))
         {
