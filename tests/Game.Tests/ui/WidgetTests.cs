@@ -86,14 +86,33 @@ public sealed class WidgetTests : IDisposable
         Assert.False(second.SceneObject.IsAlive());
     }
 
-    [Fact]
-    public void A_self_removing_object_switched_off_early_goes_then()
+    [Theory]
+    [InlineData("the object", 1.0)]
+    [InlineData("the component", 1.0)]
+    [InlineData("the object", 0.0)]
+    [InlineData("the component", 0.0)]
+    public void A_self_removing_object_switched_off_before_its_time_goes_then(string switchedOff, double after)
     {
         var obj = kit.Add("Effect");
-        obj.AddComponent<UISelfLifeObj>();
-        kit.StepSeconds(1);
-        obj.SetActive(false);
+        var life = obj.AddComponent<UISelfLifeObj>();
+        if (after > 0)
+            kit.StepSeconds(after);
+        if (switchedOff == "the object")
+            obj.SetActive(false);
+        else
+            life.Enabled = false;
         kit.Step();
+        Assert.False(obj.IsAlive());
+    }
+
+    [Fact]
+    public void A_self_removing_object_left_alone_goes_when_its_life_runs_out()
+    {
+        var obj = kit.Add("Effect");
+        obj.AddComponent<UISelfLifeObj>().Life_Sec = 2;
+        kit.StepSeconds(1.9);
+        Assert.True(obj.IsAlive());
+        kit.StepSeconds(0.2);
         Assert.False(obj.IsAlive());
     }
 

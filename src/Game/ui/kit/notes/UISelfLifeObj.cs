@@ -8,11 +8,8 @@ public class UISelfLifeObj : Component
 {
     public float Life_Sec = 5f;
 
-    private bool started;
-
     protected override void OnStart()
     {
-        started = true;
         StartRoutine(Gone(), nameof(Gone));
     }
 
@@ -22,9 +19,11 @@ public class UISelfLifeObj : Component
         Runtime.Destroy(SceneObject);
     }
 
+    // Also before the first frame: a switched-off object never reaches it, so waiting for it would keep the object
+    // for good.
     protected override void OnDisable()
     {
-        if (!started || SceneObject.IsDestroyed)
+        if (SceneObject.IsDestroyed)
         {
             return;
         }
