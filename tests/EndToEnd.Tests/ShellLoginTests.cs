@@ -35,6 +35,27 @@ public sealed class ShellLoginTests
         Assert.Single(road.Host.Runtime.FindAll("PetControl_" + GameData.instance.RoleInfo.UserID + "_0"));
     }
 
+    /// <summary>The start screen has no dog: the camera asks for the selected one each frame and is told once.</summary>
+    [Fact]
+    public void The_start_screen_warns_of_the_missing_selected_dog_once_not_every_frame()
+    {
+        using var road = new ShellRoad();
+        int Warned() => road.Host.LogSink.Entries.Count(e => e.Level == LogLevel.Warning && e.Message.Contains("select dog is null", StringComparison.Ordinal));
+
+        for (var i = 0; i < 1000; i++)
+            road.Host.Step();
+        Assert.Equal("GameStart", road.Host.Runtime.CurrentSceneName);
+        Assert.Equal(1, Warned());
+
+        // In the kennel its preview dog is selected; when the kennel's dog is taken away the warning comes again, once.
+        road.LogInAndArrive("kennel");
+        var before = Warned();
+        road.Shell.RemoveDogInScene(UIKennel.PreviewDogId, GameData.instance.RoleInfo.UserID);
+        for (var i = 0; i < 300; i++)
+            road.Host.Step();
+        Assert.Equal(before + 1, Warned());
+    }
+
     [Fact]
     public void A_player_with_a_dog_who_logs_in_hears_the_background_music_and_the_music_switch_stops_it()
     {

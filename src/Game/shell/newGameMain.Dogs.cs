@@ -11,6 +11,7 @@ public partial class newGameMain
     public List<SceneDogs> mydogslist = new();
     public List<SceneDogs> frienddogslist = new();
     public List<SceneDogs>? dogList;
+    private bool selectionMissingTold;
     public int VisitFriendsDogID = -1;
     public Component? selectDogManager;
     public SceneObject? selectPetControl;
@@ -204,16 +205,24 @@ public partial class newGameMain
         Select(dogList[next]);
     }
 
-    /// <summary>The selected dog's controller, or none when its model is gone.</summary>
+    /// <summary>
+    /// The selected dog's controller, or none when its model is gone. The warning marks the ask that first finds the
+    /// selection missing: the camera asks in every frame, and a scene without a dog (the start screen) would
+    /// otherwise fill the log with it.
+    /// </summary>
     public Component? ProcessSelectPet()
     {
         if (!selectPetModel.IsAlive())
         {
-            Debuger.LogWarning(" select dog is null ");
+            if (!selectionMissingTold)
+                Debuger.LogWarning(" select dog is null ");
+            selectionMissingTold = true;
             return null;
         }
+        selectionMissingTold = false;
         return selectDogManager;
     }
+
 
     /// <summary>Lists a visited player's dog unbuilt.</summary>
     public void AddDogInFriendsList(int id, int dog_id, int user_id) =>
