@@ -34,7 +34,7 @@ internal sealed partial class Pictures
         yield return G("rope", SkippingRope);
         yield return G("toycookie", CookiePlate);
         yield return G("ring", Ring);
-        yield return G("trumpet", c => IconAt(c, "MegaphoneLoud", 64, 64, 100, Orange));
+        yield return G("trumpet", c => IconAt(c, "Megaphone", 64, 64, 100, Orange));
         yield return G("trumpetpack", c => Sack(c, Sky, s => IconAt(s, "Megaphone", 64, 82, 46, Orange, 3)));
         yield return G("arpicture", FamilyPicture);
 

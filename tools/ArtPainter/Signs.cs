@@ -1,0 +1,167 @@
+using SkiaSharp;
+
+namespace DogsGame.ArtPainter;
+
+/// <summary>
+/// The signs beside values, on a clear ground so they sit on any window: what a good raises (food, water,
+/// cleanliness…), the contest attributes, the home screen's heart, flower, trophy and gold bag, and the diamond
+/// shop's packs.
+/// </summary>
+internal sealed partial class Pictures
+{
+    private IEnumerable<(string File, Action<SKCanvas> Draw)> Signs()
+    {
+        // What a good raises, shown at 22 px beside its amount: plain bold shapes.
+        yield return ("UI/Props/Food.png", c => { c.Save(); c.Scale(1.1f, 1.1f, 64, 40); FoodBowl(c); c.Restore(); });
+        yield return ("UI/Props/Water.png", c => IconAt(c, "Drop", 64, 64, 120, Sky, 5));
+        yield return ("UI/Props/Clean.png", c => IconAt(c, "Sparkle", 64, 64, 120, Sky, 5));
+        yield return ("UI/Props/Health.png", HealthHeart);
+        yield return ("UI/Props/Intimacy.png", TwoHearts);
+        yield return ("UI/Props/DogExp.png", c => Lit(c, Star(64, 66, 60, 28), Yellow, 5));
+        yield return ("UI/Props/Maturity.png", Sprout);
+        yield return ("UI/Props/Bones.png", c => Bone(c, Tan, 64, 64, 1.15f, -35));
+        yield return ("UI/Props/FetationHealth.png", c => { IconAt(c, "Heart", 64, 68, 124, Pink, 5); IconAt(c, "AnimalPawPrint", 64, 62, 56, White, 2.5f); });
+        yield return ("UI/Props/6.png", c => { IconAt(c, "Run", 56, 68, 110, Grey, 5); IconAt(c, "Flash", 100, 30, 52, Yellow, 3); });
+
+        // The contest attributes, small beside a text and large beside a donation row: one picture for both.
+        yield return ("UI/Attributes/Stamina.png", c => OnBadge(c, "#C0504D", k => IconAt(k, "HeartPulse", 64, 66, 76, Red)));
+        yield return ("UI/Attributes/Agile.png", c => OnBadge(c, "#4F81BD", k => IconAt(k, "Flash", 64, 64, 76, Yellow)));
+        yield return ("UI/Attributes/Charm.png", c => OnBadge(c, "#D45A9A", k => IconAt(k, "Sparkle", 64, 64, 76, Pink)));
+
+        // The login award's gems, beside its diamonds and gold.
+        yield return ("UI/Awards/gem.png", c => IconAt(c, "Diamond", 64, 64, 120, new Ink("#E04A6A", "#7A1A30"), 5));
+
+        // The home screen's values.
+        yield return ("UI/Signs/heart.png", c => IconAt(c, "Heart", 64, 66, 124, Pink, 5));
+        yield return ("UI/Signs/flower.png", Flower);
+        yield return ("UI/Signs/star.png", c => Lit(c, Star(64, 68, 60, 28), Gold, 5));
+        yield return ("UI/Signs/trophy.png", c => IconAt(c, "Trophy", 64, 64, 120, Gold, 5));
+        // The gold bag's three looks, as cells of one picture: open (upper left), protected (upper right);
+        // the empty bag is the open one greyed by its state's colour.
+        yield return ("UI/Signs/goldbag.png", GoldBagCells);
+
+        // Smaller signs of the windows: the dogs left in a contest and the cross over one out, a mail's attachment,
+        // the loudspeaker of the world chat, the cookies to throw, the energy a visit needs.
+        yield return ("UI/Signs/dog.png", c => { c.Translate(0, -4); Face(c); Eyes(c); Mouth(c, 12, 6); });
+        yield return ("UI/Signs/cross.png", c => { Limb(c, 24, 24, 104, 104, Red, 20); Limb(c, 104, 24, 24, 104, Red, 20); });
+        yield return ("UI/Signs/attachment.png", c => IconAt(c, "Attach", 64, 64, 116, Grey, 5));
+        yield return ("UI/Signs/trumpet.png", c => IconAt(c, "Megaphone", 64, 64, 120, Orange, 5));
+        yield return ("UI/Signs/cookie.png", Cookie);
+        yield return ("UI/Signs/energy.png", c => IconAt(c, "Flash", 64, 64, 120, Yellow, 5));
+
+        // The coat patterns of the pattern list, each a square of coat with the pattern on it.
+        yield return ("UI/Patterns/pattern_heart.png", c => CoatSwatch(c, (k, x, y) => IconAt(k, "Heart", x, y, 26, Pink, 2.5f)));
+        yield return ("UI/Patterns/pattern_star.png", c => CoatSwatch(c, (k, x, y) => Lit(k, Star(x, y, 13, 6), Yellow, 2.5f)));
+        yield return ("UI/Patterns/pattern_spot.png", c => CoatSwatch(c, (k, x, y) => Lit(k, Oval(x, y, 11, 9), new Ink("#6A4020", "#3A200A"), 2)));
+        yield return ("UI/Patterns/pattern_stripe.png", StripedSwatch);
+
+        // The kennel's picture of a kind not known yet: a dog's shadow, its name ("?") written beneath.
+        yield return ("UI/Dogs/unknown.png", c =>
+        {
+            Fill(c, Box(0, 0, Size, Size), "#E8E2D8");
+            Icon(c, "AnimalDog", 24, 6, 80, Grey, 3);
+        });
+
+        // The diamond shop's packs: more diamonds for the larger amounts, the gold packs, the member card.
+        yield return ("UI/Shop/diamond_60.png", c => Gems(c, 1));
+        yield return ("UI/Shop/diamond_330.png", c => Gems(c, 3));
+        yield return ("UI/Shop/diamond_760.png", c => Gems(c, 6));
+        yield return ("UI/Shop/diamond_1480.png", c => Chest(c, Purple, "Diamond", Sky));
+        yield return ("UI/Shop/gold_bag.png", c => Sack(c, Gold, s => IconAt(s, "CoinMultiple", 64, 80, 44, Orange, 3)));
+        yield return ("UI/Shop/gold_box.png", c => Chest(c, Brown, "CoinMultiple", Gold));
+        yield return ("UI/Shop/membercard.png", c => GoodsCard(c, Gold, "Crown", Orange, "Diamond", Sky));
+    }
+
+    private static void TwoHearts(SKCanvas c)
+    {
+        IconAt(c, "Heart", 48, 56, 88, Pink, 4);
+        IconAt(c, "Heart", 82, 76, 84, Red, 4);
+    }
+
+    private static void Flower(SKCanvas c)
+    {
+        Limb(c, 64, 120, 64, 70, Green, 7);
+        Lit(c, Oval(80, 100, 14, 6), Green, 3);
+        for (var k = 0; k < 6; k++)
+        {
+            var a = k * MathF.Tau / 6 - MathF.PI / 2;
+            Lit(c, Circle(64 + 28 * MathF.Cos(a), 50 + 28 * MathF.Sin(a), 20), Pink, 4);
+        }
+        Lit(c, Circle(64, 50, 18), Gold, 4);
+    }
+
+    private static void GoldBagCells(SKCanvas c)
+    {
+        c.Save();
+        c.Scale(0.5f);
+        GoldBag(c);
+        c.Translate(Size, 0);
+        GoldBag(c);
+        IconAt(c, "ShieldCheckmark", 88, 88, 68, Blue, 4);
+        c.Restore();
+    }
+
+    private static void GoldBag(SKCanvas c)
+    {
+        Sack(c, Gold, s => IconAt(s, "Money", 64, 82, 44, Green, 3));
+    }
+
+    /// <summary>A heap of diamonds: one alone, or several overlapping from the back row to the front.</summary>
+    private static void Gems(SKCanvas c, int count)
+    {
+        var places = count switch
+        {
+            1 => new[] { (64f, 64f, 1f) },
+            3 => [(40f, 54f, 0.55f), (88f, 54f, 0.55f), (64f, 78f, 0.65f)],
+            _ => [(30f, 44f, 0.42f), (64f, 36f, 0.42f), (98f, 44f, 0.42f), (40f, 78f, 0.5f), (88f, 78f, 0.5f), (64f, 90f, 0.55f)],
+        };
+        foreach (var (x, y, s) in places)
+        {
+            c.Save();
+            c.Translate(x, y);
+            c.Scale(s);
+            c.Translate(-64, -64);
+            Diamond(c);
+            c.Restore();
+        }
+    }
+
+    private static void Cookie(SKCanvas c)
+    {
+        Lit(c, Circle(64, 64, 54), Tan, 5);
+        foreach (var (x, y) in new[] { (44f, 44f), (80f, 40f), (60f, 70f), (88f, 76f), (40f, 86f), (70f, 96f) })
+        {
+            Fill(c, Circle(x, y, 7), "#6A3A12");
+        }
+    }
+
+    private static void CoatSwatch(SKCanvas c, Action<SKCanvas, float, float> mark)
+    {
+        Lit(c, Box(6, 6, 122, 122, 14), Coat);
+        var row = 0;
+        for (var y = 28f; y < 122; y += 34, row++)
+        {
+            for (var x = row % 2 == 0 ? 28f : 46f; x < 114; x += 36)
+            {
+                mark(c, x, y);
+            }
+        }
+    }
+
+    private static void StripedSwatch(SKCanvas c)
+    {
+        Lit(c, Box(6, 6, 122, 122, 14), Coat);
+        c.Save();
+        using (var clip = Box(8, 8, 120, 120, 12))
+        using (var clipPath = clip.Snapshot())
+        {
+            c.ClipPath(clipPath, antialias: true);
+        }
+        for (var x = -40f; x < 140; x += 30)
+        {
+            Segment(c, x, 130, x + 50, -2, "#6A4020", 11);
+        }
+        c.Restore();
+        Stroke(c, Box(6, 6, 122, 122, 14), Coat.Outline, Line);
+    }
+}
