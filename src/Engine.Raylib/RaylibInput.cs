@@ -27,6 +27,26 @@ internal static class RaylibInput
         if (wheel != 0) input.FeedScroll(wheel);
         foreach (var (key, rk) in Keys) input.FeedKey(key, Raylib.IsKeyDown(rk));
         for (int ch = Raylib.GetCharPressed(); ch != 0; ch = Raylib.GetCharPressed()) input.FeedChar(ch);
+        if (Raylib.IsFileDropped()) input.FeedDroppedFiles(DroppedFiles());
+    }
+
+    // Raylib keeps the dropped paths until they are unloaded; a later drop replaces them.
+    private static unsafe List<string> DroppedFiles()
+    {
+        var list = Raylib.LoadDroppedFiles();
+        var paths = new List<string>((int)list.Count);
+        try
+        {
+            for (uint i = 0; i < list.Count; i++)
+            {
+                if (System.Runtime.InteropServices.Marshal.PtrToStringUTF8((IntPtr)list.Paths[i]) is { Length: > 0 } path) paths.Add(path);
+            }
+        }
+        finally
+        {
+            Raylib.UnloadDroppedFiles(list);
+        }
+        return paths;
     }
 
     private static (Key, KeyboardKey)[] BuildKeyMap()

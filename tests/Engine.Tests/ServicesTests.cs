@@ -105,4 +105,16 @@ public sealed class ServicesTests : IDisposable
         Assert.True(_host.Input.IsKeyDown(Key.G));
         Assert.True(_host.Input.AnyKeyDown);
     }
+
+    [Fact]
+    public void Files_dropped_between_frames_show_in_the_next_frame_only()
+    {
+        _host.Input.FeedDroppedFiles(["/tmp/a.png"]);
+        _host.Input.FeedDroppedFiles(["/tmp/b.jpg"]);
+        Assert.Empty(_host.Input.DroppedFiles);
+        _host.Step();
+        Assert.Equal(["/tmp/a.png", "/tmp/b.jpg"], _host.Input.DroppedFiles);
+        _host.Step();
+        Assert.Empty(_host.Input.DroppedFiles);
+    }
 }

@@ -74,6 +74,9 @@ public sealed record StandInOptions
 
     public string ProxyName { get; init; } = "StandInProxy";
 
+    /// <summary>Who may change the portrait, as the download-address page tells the profile page: "true", "false" or "vip".</summary>
+    public string PortraitSwitch { get; init; } = "true";
+
     public string GameID { get; init; } = "1";
 
     public string ZoneID { get; init; } = "1";

@@ -12,6 +12,9 @@ public sealed class EngineOptions
     /// <summary>The per-user data folder (preferences, logs); default <see cref="UserDataFolder.Default"/>.</summary>
     public string? DataFolder { get; init; }
 
+    /// <summary>The user's pictures folder, where the player keeps pictures to choose from; default <see cref="UserPicturesFolder.Default"/>.</summary>
+    public string? PicturesFolder { get; init; }
+
     /// <summary>The log; default one writing to the console.</summary>
     public EngineLog? Log { get; init; }
 

@@ -17,6 +17,7 @@ public sealed partial class EngineRuntime : IDisposable
         Time = new FrameTime(options.Clock ?? new SystemClock()) { MaxDeltaTime = options.MaxDeltaTime };
         AssetsRoot = options.AssetsRoot ?? AssetRoot.Locate();
         DataFolder = options.DataFolder ?? UserDataFolder.Default;
+        PicturesFolder = options.PicturesFolder ?? UserPicturesFolder.Default;
         MissedNames = new MissedNames(Log, () => CurrentSceneName);
         Resources = new ResourceStore(AssetsRoot, Log) { Misses = MissedNames };
         Input = new InputState();
@@ -51,6 +52,9 @@ public sealed partial class EngineRuntime : IDisposable
     public string AssetsRoot { get; }
 
     public string DataFolder { get; }
+
+    /// <summary>The user's pictures folder (it may not exist).</summary>
+    public string PicturesFolder { get; }
 
     /// <summary>The user's preferences, in <see cref="DataFolder"/> (opened on first use).</summary>
     public Preferences Preferences

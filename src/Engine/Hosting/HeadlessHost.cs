@@ -26,6 +26,7 @@ public sealed class HeadlessHost : IDisposable
             Clock = Clock,
             AssetsRoot = assetsRoot,
             DataFolder = DataFolder,
+            PicturesFolder = Path.Combine(DataFolder, "Pictures"),
             Log = new EngineLog(LogSink),
             MaxDeltaTime = double.MaxValue,
         });
@@ -43,6 +44,9 @@ public sealed class HeadlessHost : IDisposable
     public InputState Input => Runtime.Input;
 
     public string DataFolder { get; }
+
+    /// <summary>The user's pictures folder of this host: a folder inside <see cref="DataFolder"/>, made when a test writes to it.</summary>
+    public string PicturesFolder => Runtime.PicturesFolder;
 
     /// <summary>Seconds each <see cref="Step"/> frame advances the clock.</summary>
     public double FrameSeconds { get; set; }
@@ -109,6 +113,13 @@ public sealed class HeadlessHost : IDisposable
     public void TypeText(string text)
     {
         Input.FeedText(text);
+        Step();
+    }
+
+    /// <summary>Drops files on the window, as a file manager would, then runs one frame that sees the drop.</summary>
+    public void DropFiles(params string[] paths)
+    {
+        Input.FeedDroppedFiles(paths);
         Step();
     }
 

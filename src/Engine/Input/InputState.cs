@@ -33,6 +33,7 @@ public sealed class InputState
     private Vector2 _previousPointer;
     private float _pendingScroll;
     private readonly StringBuilder _pendingText = new();
+    private readonly List<string> _pendingDrops = new();
 
     // ---- what the frame reads ----
 
@@ -48,6 +49,9 @@ public sealed class InputState
 
     /// <summary>Characters typed this frame (for text fields).</summary>
     public string TextInput { get; private set; } = "";
+
+    /// <summary>Paths of the files dropped on the window since the last frame, in the order the host reported them.</summary>
+    public IReadOnlyList<string> DroppedFiles { get; private set; } = [];
 
     /// <summary>
     /// Set by the UI during <see cref="FramePhase.Input"/> when the pointer is over a control; the 3D
@@ -107,6 +111,9 @@ public sealed class InputState
             _pendingText.Append(char.ConvertFromUtf32(codepoint));
     }
 
+    /// <summary>Files dropped on the window (their full paths, as the system gives them).</summary>
+    public void FeedDroppedFiles(IEnumerable<string> paths) => _pendingDrops.AddRange(paths);
+
     /// <summary>Turns the events fed since the last frame into this frame's state.</summary>
     internal void BeginFrame()
     {
@@ -141,5 +148,12 @@ public sealed class InputState
             _pendingText.Clear();
         }
         else if (TextInput.Length > 0) TextInput = "";
+
+        if (_pendingDrops.Count > 0)
+        {
+            DroppedFiles = _pendingDrops.ToArray();
+            _pendingDrops.Clear();
+        }
+        else if (DroppedFiles.Count > 0) DroppedFiles = [];
     }
 }

@@ -465,6 +465,13 @@ public static partial class DogsGameDefines
     [InterfaceText] public static string VERSION_TO_UPDATE = "请更新到最新版本";
     [InterfaceText] public static string GET_PICTURE_ALBUM = "相册";
     [InterfaceText] public static string GET_PICTURE_CAMERA = "相机";
+    [InterfaceText] public static string PortraitChooserTitle = "选择头像";
+    [InterfaceText] public static string PortraitChooserNote = "点选图片文件夹里的图片，或把图片文件拖到窗口上。";
+    [InterfaceText] public static string PortraitChooserEmpty = "图片文件夹 XX 里没有 PNG 或 JPG 图片。";
+    [InterfaceText] public static string PortraitChooserClose = "关闭";
+    [InterfaceText] public static string PortraitFileNotReadable = "无法读取文件 XX。";
+    [InterfaceText] public static string PortraitFileTooLarge = "图片文件 XX 太大了（最大 20MB）。";
+    [InterfaceText] public static string PortraitFileNotPicture = "XX 不是 PNG 或 JPG 图片。";
     [InterfaceText] public static string DEVICE_NOT_SUPPORT_MS = "设备不支持发短信";
     [InterfaceText] public static string Btn_Lable_View_Friend_Text = "查看";
     [InterfaceText] public static string Btn_Lable_Chat_Friend_Text = "聊天";

@@ -88,8 +88,8 @@ public partial class GameData
     public int dailyrewardnum;
     public string? TheRandomAwardID;
 
-    /// <summary>The picture request of the last photo upload, kept by the session object.</summary>
-    public object? set_image;
+    /// <summary>The picture of the last photo upload application: the bytes sent in pieces once the server gives a code.</summary>
+    public byte[]? set_image;
 
     public SortedDictionary<long, PtCntUserMailInfo> Mail_list = new();
     public long Olderest_Mail_ID = -1;

@@ -57,8 +57,8 @@ public sealed class LoadPhotoManager : Component
 
     public static string GamePhotoPath => DogsGameDefines.GAME_PHOTO_PATH;
 
-    /// <summary>The folder cached portraits live in.</summary>
-    public string DataFolder => Runtime.DataFolder;
+    /// <summary>The folder cached portraits live in (the copy of the player's own upload among them).</summary>
+    public string DataFolder => PhotoFileName.CacheFolder(Runtime.DataFolder);
 
     protected override void OnCreate()
     {

@@ -8,11 +8,14 @@ using DogsGame.Data;
 namespace DogsGame.Platform;
 
 /// <summary>
-/// Replaces the player-change screen's portrait with a picture from the device's album or camera: a
-/// tap on the portrait opens a chooser of two buttons, the choice goes to the native side, which saves
-/// a picture in the data folder and calls <see cref="LoadPicture"/> with its file name. The loaded
-/// picture is shown and kept for the screen to upload; a file that cannot be read as a picture changes
-/// nothing.
+/// Replaces the player-change screen's portrait with a picture from the device's album or camera: on a
+/// phone a tap on the portrait opens a chooser of two buttons, the choice goes to the native side, which
+/// saves a picture in the data folder and calls <see cref="LoadPicture"/> with its file name. On the
+/// desktop the tap opens the list of the user's pictures folder (<see cref="PortraitFileChooser"/>), and a
+/// picture file dropped on the window while the page shows does as well; the game itself then does what
+/// the native side does: it reads the file, makes the portrait of it and saves it for <see cref="LoadPicture"/>.
+/// The loaded picture is shown and kept for the screen to upload; a file that cannot be read as a picture
+/// changes nothing.
 /// </summary>
 public sealed class TakePhoto : Component
 {
@@ -21,11 +24,17 @@ public sealed class TakePhoto : Component
     public const int mProfilePictureSize = 86;
     public const float ButtonInvokeDelay = 2f;
 
+    /// <summary>The file in the data folder that holds the portrait made from a picture chosen on the desktop.</summary>
+    public const string ChosenFileName = "PortraitChoice.png";
+
     /// <summary>The last picture file read: its bytes are what the screen uploads.</summary>
     public byte[]? roleImageInfo;
     public bool isOpenPicPic;
     public SceneObject? mAlbum;
     public SceneObject? mCamera;
+
+    /// <summary>The desktop's picture list while it is open.</summary>
+    public PortraitFileChooser? FileChooser;
 
     public PlatformServices Services { get; set; } = PlatformServices.Current;
 
@@ -41,6 +50,12 @@ public sealed class TakePhoto : Component
 
     protected override void OnUpdate()
     {
+        if (Runtime.Input.DroppedFiles is { Count: > 0 } dropped && MayChange)
+        {
+            // One portrait: of several files dropped at once the first is taken.
+            FileChooser?.Close(null);
+            TakeFile(dropped[0]);
+        }
         if (isOpenPicPic && (mAlbum.IsAlive() || mCamera.IsAlive()) && GameInput.GetMouseButtonDown(0))
         {
             isOpenPicPic = false;
@@ -49,8 +64,19 @@ public sealed class TakePhoto : Component
         }
     }
 
+    /// <summary>The page lets the portrait be changed (its switch, applied to the portrait's button).</summary>
+    private bool MayChange => SceneObject.GetComponent<UIButton>()?.IsEnabled != false;
+
     public void ShowChooseUI(UIControl button)
     {
+        if (!PluginUtils.IsPhone)
+        {
+            if (!FileChooser.IsAlive())
+            {
+                FileChooser = PortraitFileChooser.Open(Runtime, this);
+            }
+            return;
+        }
         Services.ConnectProtectWindowShow(true);
         var container = Runtime.Find("UI Container");
         mAlbum = MakeChoice(AlbumTemplate, "PIC_ALBUM", nameof(ShowAlbum), new Vector3(120, -30, -200), DogsGameDefines.GET_PICTURE_ALBUM, container);
@@ -69,6 +95,31 @@ public sealed class TakePhoto : Component
     {
         Services.ConnectProtectWindowShow(false);
         StartRoutine(ReadPicture(fileName));
+    }
+
+    /// <summary>
+    /// A picture file chosen on this computer: made into the portrait and saved in the data folder, then loaded as
+    /// the native side's pictures are; a file that is not a readable picture is refused with the reason.
+    /// </summary>
+    public void TakeFile(string path)
+    {
+        if (PortraitPicture.Read(path, out var refusal) is not { } portrait)
+        {
+            Debuger.Log("portrait file refused: " + refusal);
+            Services.ShowToast(refusal);
+            return;
+        }
+        try
+        {
+            new MakePicer().MakePicture(Path.Combine(Runtime.DataFolder, ChosenFileName), portrait);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debuger.Log("portrait file " + ChosenFileName + ": " + e.Message);
+            Services.ShowToast(DogsGameDefines.PortraitFileNotReadable.Replace("XX", ChosenFileName));
+            return;
+        }
+        LoadPicture(ChosenFileName);
     }
 
     public void FinishedClipImage() => StartRoutine(ReadPicture("test.jpg"));

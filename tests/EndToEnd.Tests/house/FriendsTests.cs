@@ -453,7 +453,7 @@ public sealed class FriendsTests
 
         p.Until(() => photo.Texture?.Width == 2, "B's portrait in B's row");
         Assert.Equal(name, photo.TexturePath);
-        Assert.Equal(picture, File.ReadAllBytes(Path.Combine(p.Host.Runtime.DataFolder, name!)));
+        Assert.Equal(picture, File.ReadAllBytes(Path.Combine(LoadPhotoManager.instance!.DataFolder, name!)));
     }
 
     [Fact]

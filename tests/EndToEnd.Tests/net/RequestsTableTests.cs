@@ -192,7 +192,7 @@ GetOnlineNonfriendsList C2RS_GetOnlineNonfriendsList
         ["SendMyBroad"] = a => [LocalizationManager.ChatChannelSign(), a[0]],
         ["IGuildBroadMail"] = a => [a[0], " 9 ", a[1]],
         ["SearchMyPlayerInfo"] = a => [0, (byte)0, (byte)0, 0, 0, (byte)0, a[0]],
-        ["ApplyUploadPhoto"] = _ => [(byte)1, 0, 0],
+        ["ApplyUploadPhoto"] = a => [(byte)1, 0, ((byte[])a[0]!).Length],
         ["UploadPhoto"] = a => [a[0], (byte)0, (byte)1, new PtByteList { 7, 8, 9 }],
     };
 

@@ -367,7 +367,6 @@ internal static class UncalledMembersKept
         ["TTTTTTTTTTTTttesr"] = Why.Tool,
         ["TTTTTTTTTTTTttesr.Power"] = Why.Tool,
         ["TableRow.Short"] = Why.NoCaller,
-        ["TakePhoto.LoadPicture"] = Why.Phone,
         ["TextureManager"] = Why.NoCaller,
         ["TextureManager.LoadTexture"] = Why.NoCaller,
         ["TextureManager.UnLoadTexture()"] = Why.NoCaller,

@@ -109,7 +109,7 @@ public sealed class GatherAndPhotoReceiverTests : IDisposable
         var answers = new List<bool>();
         MyRequestChecker.AddOneRequest(c => Routine(answers, c));
         data.PlayerPhotoApplyID = 12;
-        data.set_image = Picture([1, 2, 3]);
+        data.set_image = [1, 2, 3];
 
         Photo(PhotoServer.US2C_UploadPhotoOK(1, 0, photourl));
 
@@ -141,28 +141,6 @@ public sealed class GatherAndPhotoReceiverTests : IDisposable
 
         Assert.Equal("me.jpg", data.RoleInfo.Icon);
         Assert.Equal([9, 9], File.ReadAllBytes(Path.Combine(photos, "me.jpg")));
-    }
-
-    /// <summary>A finished picture request holding the bytes, fetched from a loopback page.</summary>
-    private static WebRequest Picture(byte[] bytes)
-    {
-        var probe = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
-        probe.Start();
-        var port = ((System.Net.IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        using var listener = new System.Net.HttpListener();
-        listener.Prefixes.Add($"http://127.0.0.1:{port}/");
-        listener.Start();
-        var serve = Task.Run(async () =>
-        {
-            var ctx = await listener.GetContextAsync();
-            await ctx.Response.OutputStream.WriteAsync(bytes);
-            ctx.Response.Close();
-        });
-        var request = WebRequest.Get($"http://127.0.0.1:{port}/picture");
-        request.Completion.Wait(TimeSpan.FromSeconds(10));
-        serve.Wait(TimeSpan.FromSeconds(10));
-        return request;
     }
 
     [Fact]

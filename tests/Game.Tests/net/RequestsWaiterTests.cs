@@ -241,6 +241,7 @@ public sealed class RequestsWaiterTests : IDisposable
     [InlineData("C2FS_PremierOver", "LS2C_PremierOverOK")]
     [InlineData("C2FS_PremierOver", "LS2C_RobOverOK")]
     [InlineData("C2FS_PremierOver", "LS2C_StreetFightOverOK")]
+    [InlineData("C2LS_ApplyUploadPhoto", "US2C_UploadPhotoOK")]
     public void A_reply_and_its_request_share_a_stem(string request, string reply) =>
         Assert.Equal(MyRequestChecker.Stem(request), MyRequestChecker.Stem(reply));
 }

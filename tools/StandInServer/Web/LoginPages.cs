@@ -16,6 +16,9 @@ public static class LoginPages
 
     public const string DownloadConfig = "CfgName=DownLoad_";
 
+    /// <summary>What the profile page posts to the download-address page to learn who may change the portrait.</summary>
+    public const string PortraitSwitchName = "Portrait";
+
     /// <summary>Where the data configuration says the newest client is (the stand-in serves no package).</summary>
     public static string DownloadAddress(StandInServerHost host) => "http://" + host.Options.Host + ":" + host.WebPort + "/download/DogsGame.apk";
 
@@ -38,8 +41,13 @@ public static class LoginPages
 
     public static void Map(StandInServerHost host)
     {
-        host.Web.Map("/DozOdoruroRid/GetDownAddr.aspx", _ =>
-            WebPageResponse.Text(WebUtility.UrlEncode(JsonSerializer.Serialize(new Dictionary<string, string> { ["Result"] = "OK", ["DownAddr"] = "cn:0|tw:0|en:0" }))));
+        // The page answers by what it is asked: "Portrait" is the profile page's switch, anything else the default servers.
+        host.Web.Map("/DozOdoruroRid/GetDownAddr.aspx", request =>
+            WebPageResponse.Text(WebUtility.UrlEncode(JsonSerializer.Serialize(new Dictionary<string, string>
+            {
+                ["Result"] = "OK",
+                ["DownAddr"] = request.BodyText == PortraitSwitchName ? host.Options.PortraitSwitch : "cn:0|tw:0|en:0",
+            }))));
         host.Web.Map("/DozOdoruroRid/GetLoginAddrPortMore.aspx", request =>
         {
             var form = request.Form();

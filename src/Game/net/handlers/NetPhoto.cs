@@ -58,10 +58,10 @@ public sealed class NetPhoto : NetReceiver, protocol.PhotoProto.ClientRequest.IR
     public void On_LS2C_WebUploadPhotoFail(PtKeyValueInfo errinfo, byte phototype, int userdogid, string photofile, int sessionID) { }
     public void On_LS2C_WebUploadPhotoOK(byte phototype, int userdogid, string photofile, int sessionID) { }
 
-    private byte[]? ImageBytes() => Data.set_image is WebRequest picture ? picture.Bytes : null;
+    private byte[]? ImageBytes() => Data.set_image;
 
-    /// <summary>The folder under the data folder that holds the local copies of uploaded pictures, and nothing else.</summary>
-    public const string PhotoFolderName = "photos";
+    /// <summary>The folder under the data folder that holds the portraits, where the photo loader looks first.</summary>
+    public const string PhotoFolderName = DogsGame.Platform.PhotoFileName.CacheFolderName;
 
     // The server names the file. Only a plain file name is written, and only inside the photo folder, so no
     // answer can reach the preferences, the key file or anything else in the data folder.
@@ -80,7 +80,7 @@ public sealed class NetPhoto : NetReceiver, protocol.PhotoProto.ClientRequest.IR
         }
         try
         {
-            var folder = Path.Combine(DataFolder, PhotoFolderName);
+            var folder = DogsGame.Platform.PhotoFileName.CacheFolder(DataFolder);
             Directory.CreateDirectory(folder);
             var path = Path.Combine(folder, photourl);
             if (new DirectoryInfo(folder).LinkTarget != null || (File.Exists(path) && new FileInfo(path).LinkTarget != null))

@@ -188,6 +188,9 @@ public class MyRequestChecker : DataCarrier
         ["GetDogCanBuyInfoList"] = "GetDogCanBuyListInfo",
         ["GmBcakGoods"] = "GmBackGoods",
         ["AddFriend"] = "ApplyFriend",
+        // The portrait goes in two steps: the application's answer sends the pieces, and the upload server's
+        // answer to the last piece is the answer to the application the profile page waits on.
+        ["UploadPhoto"] = "ApplyUploadPhoto",
     };
 
     private static void Start(CheckDelegate requestCheck, BoolControlDelegate? del)

@@ -106,11 +106,10 @@ public partial class NetBase
     }
 
     /// <summary>Asks for an upload slot for the player's new picture; the answer's code leads to <see cref="UploadPhoto"/>.</summary>
-    public void ApplyUploadPhoto(WebRequest picture)
+    public void ApplyUploadPhoto(byte[] picture)
     {
-        // An earlier finished request holds nothing beyond its bytes: replacing it lets it go.
         GameData.set_image = picture;
-        SendGameRequest(Photo.C2LS_ApplyUploadPhoto(1, 0, picture.Bytes.Length));
+        SendGameRequest(Photo.C2LS_ApplyUploadPhoto(1, 0, picture.Length));
     }
 
     /// <summary>The picture in pieces of at most 20480 bytes, numbered from 0; the last piece says the upload is over.</summary>

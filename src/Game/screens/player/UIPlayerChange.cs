@@ -262,7 +262,6 @@ public class UIPlayerChange : MyDataContent<PlayerLShowInfo>, IUIPlayerChange
         if (!isphtotosame)
         {
             isphtotosame = true;
-            // The desktop has no portrait upload set up: the step is skipped rather than waited on.
             if (PortraitUpload() is { } picture)
             {
                 Net?.ApplyUploadPhoto(picture);
@@ -302,8 +301,8 @@ public class UIPlayerChange : MyDataContent<PlayerLShowInfo>, IUIPlayerChange
         return true;
     }
 
-    /// <summary>The chosen picture to upload, when this build can upload one.</summary>
-    private WebRequest? PortraitUpload() => null;
+    /// <summary>The chosen picture to upload: what the photo component loaded since the page was shown.</summary>
+    private byte[]? PortraitUpload() => isChangePhoto ? ChangeRoleImageObj?.GetComponent<TakePhoto>()?.roleImageInfo : null;
 
     private IEnumerator RequestPortraitSwitch()
     {

@@ -1,0 +1,139 @@
+using DogsGame.Engine;
+using DogsGame.Engine.UI;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.Platform;
+using DogsGame.Screens;
+using DogsGame.UI;
+using SkiaSharp;
+
+namespace DogsGame.EndToEnd.Tests.House;
+
+/// <summary>
+/// The desktop's portrait choice against the stand-in server: the profile page's portrait opens the list of the
+/// pictures folder, or a picture file is dropped on the window; the commit uploads it in two steps, the server keeps
+/// it, and the new portrait shows on the player's pages and is served to everyone under "/DogPhoto/".
+/// </summary>
+[Collection(DogsGame.EndToEnd.Tests.Net.ChainCollection.Name)]
+public sealed class PortraitChoiceTests
+{
+    private static string? Toast(HouseScreenRoad p) => p.Host.Runtime.Find("ScreenMessageNote")?.GetComponent<UISpriteText>()?.Text;
+
+    private static UIPlayerChange Page(HouseScreenRoad p) => p.Host.Runtime.Find(UIPlayerChange.Key)!.GetComponent<UIPlayerChange>()!;
+
+    private static byte[] Photo(SKEncodedImageFormat format, int w = 300, int h = 200) => TestSupport.TestPhotos.HalfRedHalfBlue(w, h, format);
+
+    private static void OpenChangePage(HouseScreenRoad p)
+    {
+        p.Click("PlayerImage BG");
+        p.Until(() => p.Host.Runtime.Find(UIPlayerOwnerContent.Key) is { ActiveInHierarchy: true }, "the owner page");
+        p.Click("L2LeftChangeBtn");
+        p.Until(() => p.Host.Runtime.Find("ChangeCity") is { ActiveInHierarchy: true }, "the profile change page");
+        // The switch comes from the web host; until it says yes the portrait takes no tap.
+        p.Until(() => p.Host.FindControl("ChangeRoleImage") is UIButton { IsEnabled: true }, "the portrait open to change");
+    }
+
+    private static PortraitFileChooser OpenChooser(HouseScreenRoad p)
+    {
+        p.ClickReaching(p.Host.FindControl("ChangeRoleImage")!);
+        p.Until(() => p.Host.Runtime.FindIfAny(PortraitFileChooser.WindowName) is not null, "the picture list", 5);
+        return p.Host.Runtime.Find(PortraitFileChooser.WindowName)!.GetComponent<PortraitFileChooser>()!;
+    }
+
+    /// <summary>Commits the page and waits for the server to keep the new portrait; its name.</summary>
+    private static string CommitAndWaitForUpload(HouseScreenRoad p)
+    {
+        p.Click("CommitChangeBtn");
+        p.Until(() => p.Store.Role(p.UserId).Icon is { Length: > 0 }, "the portrait kept by the server");
+        p.Until(() => p.Host.Runtime.Find(UIPlayerOwnerContent.Key) is { ActiveInHierarchy: true }, "the owner page after the commit");
+        var names = p.Road.Server.Received.Select(r => r.Name).Where(n => n.Contains("UploadPhoto", StringComparison.Ordinal)).ToArray();
+        Assert.Equal(["C2LS_ApplyUploadPhoto", "C2US_UploadPhoto"], names);
+        return p.Store.Role(p.UserId).Icon;
+    }
+
+    private static void AssertPortraitKeptAndShown(HouseScreenRoad p, string icon)
+    {
+        Assert.Equal(icon, GameData.instance.RoleInfo.Icon);
+        // What the server keeps is the square portrait the game made, not the file the player chose.
+        using (var kept = SKBitmap.Decode(p.Store.PortraitPicture(icon)))
+        {
+            Assert.Equal((PortraitPicture.Size, PortraitPicture.Size), (kept.Width, kept.Height));
+        }
+        Assert.True(File.Exists(Path.Combine(LoadPhotoManager.instance!.DataFolder, icon)), "the local copy where the loader looks");
+
+        // The owner page shows the new portrait, and so does the house HUD once the window is closed.
+        foreach (var sprite in new[] { "PlayerDetailPhoto", "PlayerImage" })
+        {
+            if (sprite == "PlayerImage")
+            {
+                p.Click("PublicL2CloseBtn");
+            }
+            var photo = p.Host.Runtime.Find(sprite)?.GetComponent<UISprite>();
+            Assert.True(photo != null, "no sprite " + sprite);
+            p.Road.Until(() => photo.TexturePath == icon, () => sprite + " showing " + photo.TexturePath);
+        }
+
+        // Everyone else fetches it from the web host.
+        using var web = new HttpClient();
+        var served = web.GetByteArrayAsync("http://127.0.0.1:" + p.Road.Server.WebPort + "/DogPhoto/" + icon).GetAwaiter().GetResult();
+        Assert.Equal(p.Store.PortraitPicture(icon), served);
+    }
+
+    [Fact]
+    public void A_picture_chosen_from_the_pictures_folder_is_uploaded_kept_by_the_server_and_shown_as_the_portrait()
+    {
+        using var p = new HouseScreenRoad();
+        var pictures = p.Host.PicturesFolder;
+        Directory.CreateDirectory(pictures);
+        File.WriteAllBytes(Path.Combine(pictures, "cat.jpg"), Photo(SKEncodedImageFormat.Jpeg));
+        File.WriteAllText(Path.Combine(pictures, "notes.png"), "not a picture");
+        File.WriteAllText(Path.Combine(pictures, "readme.txt"), "not listed");
+        OpenChangePage(p);
+
+        var chooser = OpenChooser(p);
+        Assert.Equal(["cat.jpg", "notes.png"], chooser.List!.Items.Select(i => i.SceneObject.Name));
+
+        // A file that only looks like a picture by its name is refused with the reason, and changes nothing.
+        p.ClickReaching(p.Host.FindControl("notes.png")!);
+        p.Road.Until(() => Toast(p) == DogsGameDefines.PortraitFileNotPicture.Replace("XX", "notes.png"), () => "the refusal, showing " + Toast(p));
+        Assert.False(chooser.IsAlive());
+        Assert.False(Page(p).isChangePhoto);
+
+        OpenChooser(p);
+        p.ClickReaching(p.Host.FindControl("cat.jpg")!);
+        p.Until(() => Page(p).isChangePhoto, "the portrait changed");
+        var shown = p.Host.Runtime.Find("PlayerChange_Image")!.GetComponent<UISprite>()!;
+        Assert.Equal((PortraitPicture.Size, PortraitPicture.Size), (shown.Texture!.Width, shown.Texture.Height));
+
+        var icon = CommitAndWaitForUpload(p);
+        AssertPortraitKeptAndShown(p, icon);
+    }
+
+    [Fact]
+    public void A_picture_dropped_on_the_window_while_the_profile_page_shows_becomes_the_portrait_and_a_non_picture_is_refused()
+    {
+        using var p = new HouseScreenRoad();
+        var elsewhere = Path.Combine(p.Host.DataFolder, "Downloads");
+        Directory.CreateDirectory(elsewhere);
+        var text = Path.Combine(elsewhere, "letter.jpg");
+        File.WriteAllText(text, "dear dog");
+        var photo = Path.Combine(elsewhere, "dog.png");
+        File.WriteAllBytes(photo, Photo(SKEncodedImageFormat.Png, 120, 400));
+
+        // Dropped in the house, a file does nothing: only the profile page takes a portrait.
+        p.Host.DropFiles(photo);
+        p.Host.Step();
+        Assert.False(File.Exists(Path.Combine(p.Host.DataFolder, TakePhoto.ChosenFileName)));
+
+        OpenChangePage(p);
+        p.Host.DropFiles(text);
+        p.Road.Until(() => Toast(p) == DogsGameDefines.PortraitFileNotPicture.Replace("XX", "letter.jpg"), () => "the refusal, showing " + Toast(p));
+        Assert.False(Page(p).isChangePhoto);
+
+        p.Host.DropFiles(photo);
+        p.Until(() => Page(p).isChangePhoto, "the portrait changed");
+
+        var icon = CommitAndWaitForUpload(p);
+        AssertPortraitKeptAndShown(p, icon);
+    }
+}
