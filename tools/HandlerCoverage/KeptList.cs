@@ -6,6 +6,9 @@ public sealed record KeptHandler(string Handler, string Kind, string Reason, int
 /// <summary>One handler whose untaken branches are kept, and why.</summary>
 public sealed record KeptBranches(string Handler, string Reason, int LineNumber);
 
+/// <summary>One client message that a test's raw client sends and the game does not, and why.</summary>
+public sealed record KeptMessage(string Message, string Reason, int LineNumber);
+
 /// <summary>
 /// The kept list: one line per handler, "Class.On_Message | kind | reason". Blank lines and lines opening with '#'
 /// are notes. Only the kinds below are accepted; anything else is an error, so that the list cannot grow reasons
@@ -38,6 +41,14 @@ public static class KeptList
     /// </summary>
     public static List<KeptBranches> LoadBranches(string path, List<string> errors) =>
         Read(path, 2, "Class.On_Message | reason", errors, (parts, number) => new KeptBranches(parts[0], parts[1], number));
+
+    /// <summary>
+    /// The kept raw sends: one line per client message, "MessageName | reason": a message a test's raw client sends
+    /// that the game itself never sends, and why no screen of the game sends it and no rule of the stand-in makes
+    /// the same situation. Blank lines and lines opening with '#' are notes.
+    /// </summary>
+    public static List<KeptMessage> LoadMessages(string path, List<string> errors) =>
+        Read(path, 2, "MessageName | reason", errors, (parts, number) => new KeptMessage(parts[0], parts[1], number));
 
     /// <summary>The lines of a list split into their fields, the last one the reason; a handler named twice is an error.</summary>
     private static List<T> Read<T>(string path, int fields, string form, List<string> errors, Func<string[], int, T?> make) where T : class

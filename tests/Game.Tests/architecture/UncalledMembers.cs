@@ -83,6 +83,40 @@ public sealed class UncalledMembers
         bool transitive = false, bool setters = false) =>
         new UncalledMembers(gameAssembly, callerAssemblies, assetsRoot, transitive, setters).Collect();
 
+    /// <summary>
+    /// The client messages the game sends: the names of the catalogue's writers (<c>…ClientCallback.SendCallback</c>)
+    /// that a method of <paramref name="gameAssembly"/> calls, in itself or in a lambda, iterator or local function
+    /// of its own, unless the method is uncalled, counted as <see cref="Find"/> counts with <c>transitive</c>: a
+    /// request method that only an uncalled screen method calls sends nothing in play.
+    /// </summary>
+    public static IReadOnlySet<string> SentMessages(string gameAssembly, IEnumerable<string> callerAssemblies, string? assetsRoot)
+    {
+        var members = new UncalledMembers(gameAssembly, callerAssemblies, assetsRoot, transitive: true, setters: false);
+        members.Collect();
+        var sent = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var type in members._game.GetTypes())
+            foreach (var method in type.Methods.Where(m => m.HasBody))
+            {
+                if (members.OwnMethod(method) is { } owner && members._uncalled.Contains(owner)) continue;
+                foreach (var instruction in method.Body.Instructions)
+                    if (instruction.Operand is MethodReference { DeclaringType: { Name: "SendCallback" } callback } writer
+                        && (callback.DeclaringType?.Name ?? callback.Namespace).EndsWith("ClientCallback", StringComparison.Ordinal)
+                        && writer.Name.StartsWith("C2", StringComparison.Ordinal))
+                        sent.Add(writer.Name);
+            }
+        return sent;
+    }
+
+    // The member a compiler-made method belongs to: "<Name>b__0_1" (a lambda), "<Name>g__Local|0_1" (a local
+    // function), or a "<Name>d__3" type's MoveNext (an iterator or async method); a member belongs to itself.
+    private MethodDefinition? OwnMethod(MethodDefinition method)
+    {
+        var name = method.Name.StartsWith('<') ? method.Name : method.DeclaringType.Name;
+        if (!name.StartsWith('<')) return method;
+        var member = name[1..name.IndexOf('>')];
+        return OutermostUserType(method.DeclaringType).Methods.FirstOrDefault(m => m.Name == member);
+    }
+
     private void ReadAssets(string root)
     {
         // Clip events call a method of the animated object by name: "event <time> | <method> ...".
