@@ -12,6 +12,9 @@ internal static class StandInWhy
     /// <summary>An area's clock put in a test's hands: in play the area reads the world's clock, which reaches the same time by waiting.</summary>
     public const string Clock = "stands for days of play: the area reads the world's clock (WorldClock, the host's Clock) in play, which reaches the same time by waiting";
 
+    /// <summary>A timer of the links or the logins put in a test's hands: in play it reads the system clock, which reaches the same time by waiting.</summary>
+    public const string Waiting = "stands for waiting: the timer reads the system clock in play (a link's heartbeat, a session's resume, the login's hold), which reaches the same time by waiting";
+
     /// <summary>A draw fixed by a test: in play the same draw gives the same outcome by chance.</summary>
     public const string Chance = "a chance fixed: in play the same draw (a fair random one) comes to the same outcome by chance";
 
@@ -62,12 +65,12 @@ internal static class StandInUncalledMembersKept
         ["FreeDrawArea.set_Draws"] = StandInWhy.Chance,
         ["GiftCodeArea.set_Clock"] = StandInWhy.Clock,
         ["HeartbeatWatch.LastHeard"] = StandInWhy.Read("when a session's heartbeat came, as HeartbeatWatch.Heard noted it"),
-        ["HeartbeatWatch.set_UtcNow"] = StandInWhy.Clock,
+        ["HeartbeatWatch.set_UtcNow"] = StandInWhy.Waiting,
         ["HomeCaptureArea.set_Now"] = StandInWhy.Clock,
         ["HomeCaptureArea.set_Percent"] = StandInWhy.Chance,
         ["LoginAwardArea.set_Today"] = StandInWhy.Clock,
         ["LoginPushArea.set_DrawPool"] = StandInWhy.Chance,
-        ["LoginThrottle.set_Clock"] = StandInWhy.Clock,
+        ["LoginThrottle.set_Clock"] = StandInWhy.Waiting,
         ["MarryArea.set_ConceptionDraw"] = StandInWhy.Chance,
         ["MemberCardArea.set_Clock"] = StandInWhy.Clock,
         ["NurseryArea.set_Clock"] = StandInWhy.Clock,
@@ -96,7 +99,7 @@ internal static class StandInUncalledMembersKept
         ["PlayerStore.TaskState"] = StandInWhy.Read("a task's state, as the task rules leave it"),
         ["PraiseArea.set_Clock"] = StandInWhy.Clock,
         ["ScoreArea.set_Clock"] = StandInWhy.Clock,
-        ["SessionResumes.set_Clock"] = StandInWhy.Clock,
+        ["SessionResumes.set_Clock"] = StandInWhy.Waiting,
         ["ShopArea.set_Clock"] = StandInWhy.Clock,
         ["SignInArea.set_Clock"] = StandInWhy.Clock,
         ["StandInServerHost.OpenLinks"] = StandInWhy.Read("the links open of a kind"),
