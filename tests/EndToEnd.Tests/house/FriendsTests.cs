@@ -30,7 +30,7 @@ public sealed class FriendsTests
     private sealed class Players : IDisposable
     {
         public Players(bool befriend = false, DogsGame.StandInServer.Game.DogCare? care = null, byte level = 0, int width = 1280, int height = 720, Action<SecondPlayer>? beforeLogin = null,
-            bool blackListB = false)
+            bool blackListB = false, Action<DogsGame.StandInServer.Game.PlayerStore, int>? prepare = null)
         {
             MyNoteWindow.ResetClassState();
             Road = new ShellRoad();
@@ -56,6 +56,7 @@ public sealed class FriendsTests
                 Road.Server.Store.SetLevel(UserId, level);
             }
             beforeLogin?.Invoke(B);
+            prepare?.Invoke(Road.Server.Store, UserId);
             Road.LogInAndArrive("house");
             Until(() => !Screen.ConectFlag, "the friend lists");
             Road.Host.StepSeconds(0.5);
@@ -158,6 +159,8 @@ public sealed class FriendsTests
         p.Until(() => GameData.instance.FriendList.ContainsKey(p.B.UserId), "B as A's friend");
         Assert.True(p.Road.Server.Store.AreFriends(p.UserId, p.B.UserId));
         Assert.True(p.Road.Server.Store.AreFriends(p.B.UserId, p.UserId));
+        // The active players are the players who are not friends: B, a friend now, leaves the open page.
+        p.Until(() => p.AddFriendRow(bName) == null, "B gone from the active players");
 
         // Closed and opened again, the friends tab lists B, online.
         p.ClickNamed("PublicL2CloseBtn");
@@ -171,6 +174,55 @@ public sealed class FriendsTests
         Assert.Equal(bName, item.Text);
         // The count is out of the limit the server keeps, not of a limit of none.
         Assert.Equal("(1/" + DogsGame.StandInServer.Game.PlayerStore.FriendLimit + ")", p.Host.Runtime.Find("FriendNumStateText")!.GetComponent<UISpriteText>()!.Text);
+    }
+
+    /// <summary>
+    /// A's friends page is open, full with ten friends, when C agrees to A's request and B ends the friendship: the
+    /// page takes C in its order and counts C, then B's place is filled by the friend after the page, as the page
+    /// shows when opened anew.
+    /// </summary>
+    [Fact]
+    public void The_open_friends_page_takes_a_new_friend_in_and_fills_the_place_of_one_who_left()
+    {
+        using var p = new Players(befriend: true, prepare: (store, me) =>
+        {
+            for (var n = 0; n < 9; n++)
+            {
+                store.MakeFriends(me, store.GuestAccount("offline-friend-" + n + "-" + Guid.NewGuid().ToString("N")[..6]));
+            }
+        });
+        using var c = new SecondPlayer(p.Road.Server, "third-" + Guid.NewGuid().ToString("N")[..8]);
+        var cName = p.Road.Server.Store.Role(c.UserId).RoleName;
+        string Count() => p.Host.Runtime.Find("FriendNumStateText")!.GetComponent<UISpriteText>()!.Text;
+        string Limited(int n) => "(" + n + "/" + DogsGame.StandInServer.Game.PlayerStore.FriendLimit + ")";
+
+        // A asks C from the active players, then reads the friends page.
+        p.OpenFriendsWindow();
+        p.ClickNamed("FrendAdd_Btn");
+        p.Until(() => p.AddFriendRow(cName) != null, "C among the active players");
+        p.ClickIn(p.AddFriendRow(cName)!.SceneObject, "FriendDetailMoverAddBtn");
+        p.ConfirmNote();
+        c.Expect("BS2C_HasAddOneGameLog");
+        p.ClickNamed("PublicL2CloseBtn");
+        p.Host.StepSeconds(0.5);
+        p.OpenFriendsWindow();
+        p.Until(() => p.Screen.good_list!.Count == 10, "the full first page");
+        Assert.Equal(Limited(10), Count());
+
+        c.Send(FriendRequests.C2BS_AuditFriendApply(p.UserId, 1));
+        p.Until(() => GameData.instance.FriendList.ContainsKey(c.UserId), "C as A's friend");
+        p.Host.StepSeconds(0.3);
+        // C is online, so C stands with B before the offline friends.
+        Assert.Equal(Limited(11), Count());
+        Assert.Contains(p.Screen.good_list!.Items, i => i.Data is int id && id == c.UserId);
+        Assert.Equal(10, p.Screen.good_list.Count);
+
+        p.B.Send(FriendRequests.C2BS_DelFriend(p.UserId));
+        p.Until(() => !GameData.instance.FriendList.ContainsKey(p.B.UserId), "B gone from A's friends");
+        p.Host.StepSeconds(0.3);
+        Assert.Equal(Limited(10), Count());
+        Assert.Equal(10, p.Screen.good_list!.Count);
+        Assert.DoesNotContain(p.Screen.good_list.Items, i => i.Data is int id && id == p.B.UserId);
     }
 
     [Theory]
@@ -810,6 +862,30 @@ public sealed class FriendsTests
         p.Until(() => p.Screen.good_list!.Count == 0, "B's row gone");
         Assert.False(store.HasBlocked(p.UserId, p.B.UserId));
         Assert.Empty(GameData.instance.BlackList);
+    }
+
+    /// <summary>A full black-list page: the player taken off it leaves no gap, the next one on the list moves up.</summary>
+    [Fact]
+    public void A_player_taken_off_a_full_black_list_page_leaves_no_gap_on_it()
+    {
+        using var p = new Players(blackListB: true, prepare: (store, me) =>
+        {
+            for (var n = 0; n < 10; n++)
+            {
+                store.Block(me, store.GuestAccount("blocked-" + n + "-" + Guid.NewGuid().ToString("N")[..6]));
+            }
+        });
+        p.OpenFriendsWindow();
+        p.ClickNamed("Label_BlackList");
+        p.Until(() => p.Screen.good_list!.Count == 10, "the full black-list page");
+        var taken = p.Screen.FriendSelectId;
+
+        p.ClickNamed("DeleteFriend_Btn");
+        p.ConfirmNote();
+        p.Until(() => GameData.instance.BlackList.Count == 10, "one taken off the black list");
+        p.Host.StepSeconds(0.3);
+        Assert.Equal(10, p.Screen.good_list!.Count);
+        Assert.DoesNotContain(p.Screen.good_list.Items, i => Equals(i.Data, taken));
     }
 
     /// <summary>

@@ -342,6 +342,22 @@ public partial class UIHouse
         AddFriendsDetailList.OrNull()?.AddItem(item);
     }
 
+    /// <summary>
+    /// The active page lists online players who are not friends: one who has just become a friend leaves it, as the
+    /// page would not list them when asked for anew.
+    /// </summary>
+    private void RemoveActiveRowOf(int userId)
+    {
+        if (cur_showstate != SHOW_STATE.AddFriend_State || addfriend_state != AddFriend_State.FriendDetail_Active || AddFriendsDetailList is not { } list)
+        {
+            return;
+        }
+        if (list.Items.FirstOrDefault(i => i.Data is int id && id == userId) is { } row)
+        {
+            list.RemoveItem(row, true);
+        }
+    }
+
     public void FriendDetailDealYesApply(UIControl btn) => DealApply(btn, true);
 
     public void FriendDetailDealNoApply(UIControl btn) => DealApply(btn, false);

@@ -770,15 +770,11 @@ public partial class UIHouse
 
     public void DeleFriendSucess(int userId)
     {
+        // The open page is laid out again from the friends the player has now: the friend after the page moves up
+        // into the gap, as the page would show when opened anew.
         if (friends_state == FRIENDS_STATE.Friends)
         {
-            var index = My_Friends_List.FindIndex(f => f.FriendUserID == userId);
-            if (index >= 0)
-            {
-                My_Friends_List.RemoveAt(index);
-            }
-            ShowHideFriendNumStateText(true);
-            RemoveFriendItem(userId);
+            CreateFriendsUserList();
         }
         // The house being visited is a stranger's from now on.
         if (InHouseOf(userId))
@@ -796,44 +792,19 @@ public partial class UIHouse
         {
             ChangeOtherPlayerHouseMode(true);
         }
-        if (friends_state != FRIENDS_STATE.Friends)
+        // The new friend takes its place in the open page's order and is counted, as on opening the page.
+        if (friends_state == FRIENDS_STATE.Friends)
         {
-            return;
+            CreateFriendsUserList();
         }
-        if (FriendListIndex >= My_Friends_List.Count && CreateFriendItem(friendinfo) is { } item)
-        {
-            good_list.OrNull()?.AddItem(item);
-        }
-        My_Friends_List.Add(friendinfo);
+        RemoveActiveRowOf(friendinfo.FriendUserID);
     }
 
     public void RemoveFromBlackListSuccess(int userId)
     {
-        if (friends_state != FRIENDS_STATE.BlackList)
+        if (friends_state == FRIENDS_STATE.BlackList)
         {
-            return;
-        }
-        var index = My_Friends_List.FindIndex(f => f.FriendUserID == userId);
-        if (index >= 0)
-        {
-            My_Friends_List.RemoveAt(index);
-        }
-        RemoveFriendItem(userId);
-    }
-
-    private void RemoveFriendItem(int userId)
-    {
-        if (good_list is not { } list)
-        {
-            return;
-        }
-        for (var i = 0; i < list.Count; i++)
-        {
-            if (list.GetItem(i) is { Data: int id } && id == userId)
-            {
-                list.RemoveItem(i, true);
-                return;
-            }
+            ShowBlackList();
         }
     }
 
