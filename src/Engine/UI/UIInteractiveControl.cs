@@ -50,6 +50,12 @@ public abstract class UIInteractiveControl : UISprite
 
     public Color DisabledTint { get; set; } = new(0.55f, 0.55f, 0.55f, 1f);
 
+    /// <summary>
+    /// Set on a control that only shows a sign (a price's money) and is disabled so that the player cannot press it:
+    /// it keeps its colours instead of drawing greyed.
+    /// </summary>
+    public bool KeepsLookWhenDisabled { get; set; }
+
     public Color PressedTint { get; set; } = new(0.78f, 0.78f, 0.78f, 1f);
 
     public Color HoverTint { get; set; } = new(1f, 1f, 1f, 1f);
@@ -76,10 +82,10 @@ public abstract class UIInteractiveControl : UISprite
 
     public void RemoveValueChangedDelegate(UIValueChangedDelegate handler) => _changed -= handler;
 
-    protected override bool IsGreyed => !IsEnabled;
+    protected override bool IsGreyed => !IsEnabled && !KeepsLookWhenDisabled;
 
     protected override Color StateTint =>
-        !IsEnabled ? DisabledTint : IsPressed ? PressedTint : IsHovered ? HoverTint : Color.White;
+        !IsEnabled ? (KeepsLookWhenDisabled ? Color.White : DisabledTint) : IsPressed ? PressedTint : IsHovered ? HoverTint : Color.White;
 
     /// <summary>Runs the value-changed callbacks.</summary>
     protected void RaiseValueChanged() => _changed?.Invoke(this);

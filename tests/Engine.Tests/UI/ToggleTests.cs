@@ -114,4 +114,27 @@ public class ToggleTests
         Assert.Equal(0, reports);
         Assert.Equal(3, t.Steps);
     }
+
+    [Fact]
+    public void A_disabled_sign_that_keeps_its_look_draws_in_its_colours_and_other_disabled_toggles_grey()
+    {
+        using var ui = new UIFixture();
+        var template = TemplateParser.ParseTemplate("New Prefab/Test/Signs", """
+            <Object name="Signs">
+              <Object name="Money"><Component type="UIStateToggleButton" Width="22" Height="22" KeepsLookWhenDisabled="true"><State name="diamond" color="#4FA3E0" /></Component></Object>
+              <Object name="Switch"><Component type="UIStateToggleButton" Width="22" Height="22"><State name="on" color="#4FA3E0" /></Component></Object>
+            </Object>
+            """, ui.Runtime.Log);
+        var signs = ui.Runtime.Instantiate(template, ui.Root);
+        ui.Host.Step();
+        var money = signs.FindInTree("Money")!.GetComponent<UIStateToggleButton>()!;
+        var other = signs.FindInTree("Switch")!.GetComponent<UIStateToggleButton>()!;
+        money.IsEnabled = false;
+        other.IsEnabled = false;
+
+        Color.TryParse("#4FA3E0", out var blue);
+        Assert.Equal(blue, money.DrawColor);
+        Assert.Equal(other.DrawColor.R, other.DrawColor.B);
+        Assert.True(other.DrawColor.B < blue.B);
+    }
 }

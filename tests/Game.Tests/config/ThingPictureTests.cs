@@ -123,10 +123,11 @@ public sealed class ThingPictureTests
             }
             if (toggle != null && Plain(toggle))
             {
-                var texts = toggle.Elements("State").Select(s => (string?)s.Attribute("text") ?? "").ToList();
-                if (texts.Any(t => t is "金" or "钻" or "袋" or "护"))
+                var states = toggle.Elements("State").Select(s => (Name: (string?)s.Attribute("name") ?? "", Text: (string?)s.Attribute("text") ?? "")).ToList();
+                var texts = states.Select(s => s.Text).ToList();
+                if (states.Any(s => s.Name is "gold" or "diamond" || s.Text is "金" or "钻" or "袋" or "护"))
                 {
-                    yield return (file, name, "a money or bag sign written as \"" + string.Join("\"/\"", texts) + "\" on coloured states");
+                    yield return (file, name, "a money or bag sign drawn as coloured states (\"" + string.Join("\"/\"", texts) + "\")");
                 }
                 else if (IconName(name) && texts.All(t => t.Length == 0) && !obj.Elements("Object").Any(c => Own(c, "UISpriteText") != null))
                 {
