@@ -56,6 +56,49 @@ public sealed class StreetFriendsTests
         Assert.Equal([b.UserId], screen.show_list.Items.Select(i => i.Data));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_friend_who_ends_the_friendship_while_the_player_walks_the_street_leaves_its_friends_tab(bool panelOpen)
+    {
+        using var road = new StreetRoad();
+        using var b = new SecondPlayer(road.Road.Server, "second-" + Guid.NewGuid().ToString("N")[..8]);
+        using var c = new SecondPlayer(road.Road.Server, "third-" + Guid.NewGuid().ToString("N")[..8]);
+        var store = road.Road.Server.Store;
+        foreach (var friend in new[] { b, c })
+        {
+            Assert.True(store.AddFriendRequest(road.UserId, friend.UserId));
+            friend.Send(FriendRequests.C2BS_AuditFriendApply(road.UserId, 1));
+            friend.Expect("BS2C_AuditFriendApplyOK");
+        }
+        road.EnterStreet(road.UserId + 3);
+        road.Road.Until(() => GameData.instance.FriendList.ContainsKey(b.UserId) && GameData.instance.FriendList.ContainsKey(c.UserId), "B and C as A's friends");
+        var screen = UIStreet.instance!;
+        var friendsBtn = (UIButton)screen.FindControl("Operation Window", "Friends Btn")!;
+        road.Road.ClickReaching(friendsBtn);
+        Assert.Equal(new object[] { b.UserId, c.UserId }.Order(), screen.show_list!.Items.Select(i => i.Data!).Order());
+        if (!panelOpen)
+        {
+            road.Road.ClickReaching(friendsBtn);
+        }
+
+        // B ends the friendship in his own game meanwhile.
+        b.Send(FriendRequests.C2BS_DelFriend(road.UserId));
+        road.Road.Until(() => !GameData.instance.FriendList.ContainsKey(b.UserId), "B no longer A's friend");
+        if (!panelOpen)
+        {
+            road.Road.ClickReaching(friendsBtn);
+        }
+
+        // The tab lists what it would list if built now: C alone, and a tap on him visits a friend.
+        Assert.Equal(UIStreet.SHOW_STATE.Friends_State, screen.show_state);
+        var item = Assert.Single(screen.show_list.Items);
+        Assert.Equal(c.UserId, item.Data);
+        road.Host.Click(item);
+        Assert.Equal(VISIT_BEHAVIOUR.Friend_House, GameData.instance.Visit_Behaviour);
+        road.Road.Until(() => road.Road.Server.Received.Any(r => r.Name == "C2LS_VisitFriend"), "the visit request");
+    }
+
     [Fact]
     public void The_nearby_tab_lists_the_players_online_and_a_tap_visits_one()
     {

@@ -261,6 +261,7 @@ public sealed class NetFriend : NetReceiver, protocol.FriendProto.ClientRequest.
         Log(message + " " + frienduserid);
         Data.NotifyDelFriend(frienduserid);
         House?.DeleFriendSucess(frienduserid);
+        Providers.Get<IUIStreet>()?.RemoveFriendInList(frienduserid);
     }
 
     private void FriendOnline(string message, int frienduserid, bool login)

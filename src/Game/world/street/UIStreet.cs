@@ -274,6 +274,27 @@ public class UIStreet : UIBase, IUIStreet
         }
     }
 
+    /// <summary>
+    /// A friendship ended while on the street: the friends tab no longer lists that player, as it would not if
+    /// built now, so a tap cannot visit a stranger as a friend. The nearby tab keeps its entries.
+    /// </summary>
+    public void RemoveFriendInList(int userId)
+    {
+        foreach (var item in Friend_List.Where(i => Equals(i.Data, userId)).ToList())
+        {
+            Friend_List.Remove(item);
+            if (show_list is not null && show_list.IndexOf(item) >= 0)
+            {
+                show_list.RemoveItem(item, destroy: true);
+                show_list.UpdateCamera();
+            }
+            else if (item.IsAlive())
+            {
+                Runtime.Destroy(item.SceneObject);
+            }
+        }
+    }
+
     public void CreateOnlineUserList(PtOnlineUserList users)
     {
         if (friends_state != FRIENDS_STATE.Nearby || show_list is null)
