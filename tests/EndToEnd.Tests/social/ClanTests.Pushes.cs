@@ -11,6 +11,44 @@ namespace DogsGame.EndToEnd.Tests.Social;
 /// <summary>What the other player's clan actions bring to the player's open clan pages.</summary>
 public sealed partial class ClanTests
 {
+    /// <param name="shown">The page up when the chairman agrees: the clan tab's creation page, or the clan ranking.</param>
+    [Theory]
+    [InlineData("ClanCreat", "ClanDetail")]
+    [InlineData("ClanRank", "ClanRank")]
+    public void An_application_agreed_while_the_creation_page_shows_turns_it_into_the_clan_s_detail_page(string shown, string after)
+    {
+        using var p = new Players();
+        var chairman = p.Other;
+        p.Store.AddGold(chairman.UserId, ClanLevels.CreateGold);
+        chairman.Send(Guild.C2RS_CreateGuild("迎新家族", 0, "一起玩", ""));
+        var clan = (PtGuildInfo)chairman.Expect("RS2C_CreateGuildOK")[0]!;
+        p.OpenClanWindow();
+        Assert.True(p.Shown("ClanCreat"));
+        p.Click(p.Tab("Label_ClanRank"));
+        p.Until(() => p.Rows<UIClanRankItem>("ClanRank").Count == 1, "the clan in the ranking");
+        p.Click(p.Rows<UIClanRankItem>("ClanRank")[0].JoinBtn!);
+        p.Until(() => p.Toast == DogsGameDefines.ClanApplyAlreadySend, "the sent application");
+        chairman.Expect("RS2C_NotifyHasOneApplyJoinGuild");
+        if (shown == "ClanCreat")
+        {
+            p.Click(p.Tab("Label_ClanClan"));
+            p.Until(() => p.Shown("ClanCreat"), "the creation page");
+            p.Settle();
+        }
+
+        chairman.Send(Guild.C2RS_AuditGuildJoinApply(clan.GuildID, p.UserId, 1));
+        chairman.Expect("RS2C_AuditGuildJoinApplyOK");
+        p.Until(() => GameData.instance.RoleInfo.InGuildID == clan.GuildID, "the membership");
+        // The clan tab shows what it would if chosen now: the clan, fetched, on its detail page; another tab stays.
+        p.Until(() => p.Shown(after), "the page after the membership");
+        p.Settle();
+        Assert.False(p.Shown("ClanCreat"));
+        if (after == "ClanDetail")
+            Assert.Equal("迎新家族", p.In<UISpriteText>("ClanDetail", "ClanName").Text);
+        else
+            Assert.DoesNotContain(p.Road.Server.Received, r => r.Name == "C2RS_ViewGuild");
+    }
+
     /// <param name="shown">The clan page open when the chairman hands the post over ("": the clan window is closed).</param>
     [Theory]
     [InlineData("")]

@@ -112,8 +112,10 @@ public sealed class NetGuild : NetReceiver, protocol.GuildProto.ClientRequest.IR
     {
         Log("On_RS2C_NotifyGuildJoinApplyPassed");
         ToastText(DogsGameDefines.ClanJoinNote.Replace("XX", guildmember.C_RoleName));
-        if (guildmember.UserID == MyUserID)
-            Data.UpdateRoleClanInfo(new PtGuildInfo { GuildID = guildmember.GuildID, GuildName = guildName, GuildFlag = guildFlag }, false);
+        if (guildmember.UserID != MyUserID)
+            return;
+        Data.UpdateRoleClanInfo(new PtGuildInfo { GuildID = guildmember.GuildID, GuildName = guildName, GuildFlag = guildFlag }, false);
+        Providers.Get<IUIClan>()?.ClanJoinPassivity();
     }
 
     public void On_RS2C_NotifyGuildJoinApplyRejected(int guildID, int sessionID) => Log("On_RS2C_NotifyGuildJoinApplyRejected");

@@ -163,5 +163,15 @@ public class UIClan : MyL2BaseContent, IUIClan
             OpenClanInfo();
     }
 
+    /// <summary>
+    /// Let in while the window shows the creation page (the clan tab of a player in no clan): the tab shows what
+    /// it would if chosen now, the clan fetched and its detail page, so that he is not offered to found one.
+    /// </summary>
+    public void ClanJoinPassivity()
+    {
+        if (LastContent is { ManagerUIKey: "ClanCreat" } last && last.SceneObject.ActiveInHierarchy)
+            OpenClanInfo();
+    }
+
     public void ResetBackFunction() => UIL2TypeWindow.instance?.AddL2BackDele(L2_Back);
 }
