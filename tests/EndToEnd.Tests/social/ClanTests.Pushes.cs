@@ -49,6 +49,38 @@ public sealed partial class ClanTests
             Assert.DoesNotContain(p.Road.Server.Received, r => r.Name == "C2RS_ViewGuild");
     }
 
+    [Fact]
+    public void A_member_joining_or_leaving_while_the_detail_page_shows_changes_its_population_at_once()
+    {
+        int clanId = 0;
+        using var p = new Players(beforeLogin: (store, me) =>
+        {
+            var chairman = store.PlayerIds().Single(id => id != me);
+            clanId = store.CreateClan(chairman, "人口家族", 0, "", "", DateTime.Now.AddDays(-3));
+            store.AddMember(clanId, me, DateTime.Now.AddDays(-2));
+        });
+        using var newcomer = new DogsGame.EndToEnd.Tests.Net.SecondPlayer(p.Road.Server, "newcomer-" + Guid.NewGuid().ToString("N")[..8]);
+        p.OpenClanWindow();
+        p.Until(() => p.Shown("ClanDetail"), "the detail page");
+        p.Settle();
+        string Population() => p.In<UISpriteText>("ClanDetail", "ClanPopulation").Text;
+        var limit = p.Store.Clan(clanId)!.C_MaxMemberLimit;
+        Assert.Equal(ClanShowInfo.GetClanPopulationText(2, limit), Population());
+        var views = p.Road.Server.Received.Count(r => r.Name == "C2RS_ViewGuild");
+
+        // A newcomer is let in by the chairman, then leaves again, while the player reads the page.
+        newcomer.Send(Guild.C2LS_ApplyJoinGuild(clanId));
+        p.Other.Expect("RS2C_NotifyHasOneApplyJoinGuild");
+        p.Other.Send(Guild.C2RS_AuditGuildJoinApply(clanId, newcomer.UserId, 1));
+        p.Other.Expect("RS2C_AuditGuildJoinApplyOK");
+        p.Until(() => Population() == ClanShowInfo.GetClanPopulationText(3, limit), "the page to count the newcomer");
+        newcomer.Send(Guild.C2RS_QuitGuild(clanId));
+        newcomer.Expect("RS2C_QuitGuildOK");
+        p.Until(() => Population() == ClanShowInfo.GetClanPopulationText(2, limit), "the page to count him gone");
+        Assert.Equal(2, p.Store.Clan(clanId)!.C_MemberCount);
+        Assert.Equal(views, p.Road.Server.Received.Count(r => r.Name == "C2RS_ViewGuild"));
+    }
+
     /// <param name="shown">The clan page open when the chairman hands the post over ("": the clan window is closed).</param>
     [Theory]
     [InlineData("")]

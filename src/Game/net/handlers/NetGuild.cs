@@ -125,6 +125,18 @@ public sealed class NetGuild : NetReceiver, protocol.GuildProto.ClientRequest.IR
         Log("On_RS2C_NotifyHasOneJoinGuild");
         if (Providers.Get<IUIClanMember>() is { IsOn: true } members)
             members.HasNewClanMember(guildmember);
+        ClanChanged(guildmember.GuildID, clan => clan.C_MemberCount++);
+    }
+
+    // The clan record the pages show follows what the server tells of the player's clan, so a detail page that is
+    // up shows the clan as it is now (its population, level and experience), as it would if opened now.
+    private void ClanChanged(int guildID, Action<PtGuildInfo> change)
+    {
+        if (guildID <= 0 || Data.RoleInfo.InGuildID != guildID || ClanView?.MyGuildInfo is not { } mine || mine.GuildID != guildID)
+            return;
+        change(mine);
+        if (Providers.Get<IUIClanDetail>() is { IsOn: true } detail)
+            detail.UpdataClanInfoShow();
     }
 
     // Members.
@@ -162,7 +174,11 @@ public sealed class NetGuild : NetReceiver, protocol.GuildProto.ClientRequest.IR
     {
         Log("On_RS2C_NotifyHasOneQuitGuild");
         ToastText(DogsGameDefines.ClanQuitOffNote.Replace("XX", roleName));
+        if (userID != MyUserID)
+            ClanChanged(guildID, OneMemberLess);
     }
+
+    private static void OneMemberLess(PtGuildInfo clan) => clan.C_MemberCount = Math.Max(0, clan.C_MemberCount - 1);
 
     public void On_RS2C_KickOffGuildFail(PtKeyValueInfo errinfo, int guildID, int kickedUserID, int sessionID) => Refused("On_RS2C_KickOffGuildFail", errinfo);
 
@@ -173,7 +189,10 @@ public sealed class NetGuild : NetReceiver, protocol.GuildProto.ClientRequest.IR
         Log("On_RS2C_NotifyHasOneKickedOffGuild");
         ToastText(DogsGameDefines.ClanKickOffNote.Replace("XX", roleName));
         if (kickedUserID != MyUserID)
+        {
+            ClanChanged(guildID, OneMemberLess);
             return;
+        }
         Data.ClearClanInfo();
         Providers.Get<IUIClan>()?.ClanQuitPassivity();
     }
@@ -239,14 +258,13 @@ public sealed class NetGuild : NetReceiver, protocol.GuildProto.ClientRequest.IR
     {
         Log("On_RS2C_NotifyGuildLevelUp");
         ToastText(DogsGameDefines.ClanLevelUpNote);
-        if (Data.RoleInfo.InGuildID != guildID || ClanView?.MyGuildInfo is not { } mine || mine.GuildID != guildID)
-            return;
-        mine.Level = level;
-        mine.Exp = exp;
-        mine.C_UpdNeedExp = c_UpdNeedExp;
-        mine.C_MaxMemberLimit = c_MaxMemberLimit;
-        if (Providers.Get<IUIClanDetail>() is { IsOn: true } detail)
-            detail.UpdataClanInfoShow();
+        ClanChanged(guildID, mine =>
+        {
+            mine.Level = level;
+            mine.Exp = exp;
+            mine.C_UpdNeedExp = c_UpdNeedExp;
+            mine.C_MaxMemberLimit = c_MaxMemberLimit;
+        });
     }
 
     // The spoint.
