@@ -59,6 +59,7 @@ public partial class GameData
 
     public void UpdataRoleInfo(PtCntUserRoleInfo role_Info)
     {
+        byte shown = RoleInfo.Level;
         RoleInfo = WithCurrentLists(role_Info);
         RoleExpHeldBack = 0;
         if (CurrentScene == SceneNumbers.House && Neighbour<IGetDropManager>() is { Total_NormalExp_AllValue: > 0 } drops)
@@ -72,6 +73,7 @@ public partial class GameData
             RoleInfo.Exp = exp;
         }
         ShowInfo.SetPlayerInfoForPropertyUpdate();
+        FollowLevel(shown);
     }
 
     /// <summary>
@@ -87,18 +89,32 @@ public partial class GameData
         }
         RoleExpHeldBack -= back;
         byte level = RoleInfo.Level;
+        byte shown = level;
         int exp = RoleInfo.Exp;
         environment.ExpForChange(true, ref level, ref exp, back);
         RoleInfo.Level = level;
         RoleInfo.Exp = exp;
         ShowInfo.SetPlayerInfo();
+        FollowLevel(shown);
     }
 
     public void ModifyRoleInfo(PtCntUserRoleInfo newroleinfo)
     {
+        byte shown = RoleInfo.Level;
         RoleInfo = WithCurrentLists(newroleinfo);
         RoleExpHeldBack = 0;
         ShowInfo.ModifyRoleInfo();
+        FollowLevel(shown);
+    }
+
+    // A level reached while the house shows can make a level gift takeable: the gift entry's red point is worked
+    // out again, as entering the house would.
+    private void FollowLevel(byte shownBefore)
+    {
+        if (RoleInfo.Level != shownBefore)
+        {
+            Neighbour<IGameShell>()?.DealGiftRedPoint();
+        }
     }
 
     public void UpdateRoleSelfInfo(PtCntUserSelfInfo self_info) => RoleSelfInfo = RecordCopy.Of(self_info);

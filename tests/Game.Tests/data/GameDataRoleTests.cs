@@ -75,7 +75,8 @@ public sealed class GameDataRoleTests : IDisposable
         data.ModifyRoleInfo(new PtCntUserRoleInfo { RoleName = "new" });
         Assert.Equal("new", data.RoleInfo.RoleName);
         Assert.Same(before.DogList, data.RoleInfo.DogList);
-        Assert.Equal("player bar new", services.Calls[^1]);
+        // Its level differs from the one shown (3): the gift entry's red point is worked out again.
+        Assert.Equal(new[] { "player bar new", "DealGiftRedPoint" }, services.Calls.TakeLast(2));
     }
 
     [Theory]

@@ -50,6 +50,7 @@ internal abstract partial class ReceiverNeighbours
     public virtual (int DogId, int UserId)? SelectedDog => null;
     public virtual void AddDogInFriendsList(int dogItemId, int userDogId, int userId) { }
     public virtual void KennelDogsTakeRole(int userId, int userDogId, string? getTime = null) { }
+    public virtual void DealGiftRedPoint() { }
     public virtual void L2GiftRedPointHide() { }
     public virtual void L2ActivityRedPointHide() { }
 }

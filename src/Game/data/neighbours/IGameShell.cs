@@ -20,6 +20,9 @@ public interface IGameShell
 
     void AddDogInFriendsList(int dogItemId, int userDogId, int userId);
 
+    /// <summary>Works out the gift entry's red point (and its tabs') again from the gift lists and the player.</summary>
+    void DealGiftRedPoint();
+
     /// <summary>Moves the gift entry's red point out of sight.</summary>
     void L2GiftRedPointHide();
 
