@@ -35,7 +35,8 @@ public sealed class KitWindow : IDisposable
             Frames = frames,
             Resizable = false,
             ScreenshotPath = Shot,
-            Engine = new EngineOptions { Log = new EngineLog(Log), DataFolder = Folder },
+            // The user's own pictures folder stays out of the tests: the kit's is inside its folder.
+            Engine = new EngineOptions { Log = new EngineLog(Log), DataFolder = Folder, PicturesFolder = Path.Combine(Folder, "Pictures") },
         });
     }
 
