@@ -465,6 +465,9 @@ public static partial class DogsGameDefines
     [InterfaceText] public static string VERSION_TO_UPDATE = "请更新到最新版本";
     [InterfaceText] public static string GET_PICTURE_ALBUM = "相册";
     [InterfaceText] public static string GET_PICTURE_CAMERA = "相机";
+    [InterfaceText] public static string ShareCopiedNote = "已复制到剪贴板，粘贴给朋友就可以分享了。";
+    [InterfaceText] public static string SharePictureSavedNote = "图片已保存到 XX";
+    [InterfaceText] public static string SharePictureNotSavedNote = "图片没有保存：XX";
     [InterfaceText] public static string PortraitChooserTitle = "选择头像";
     [InterfaceText] public static string PortraitChooserNote = "点选图片文件夹里的图片，或把图片文件拖到窗口上。";
     [InterfaceText] public static string PortraitChooserEmpty = "图片文件夹 XX 里没有 PNG 或 JPG 图片。";

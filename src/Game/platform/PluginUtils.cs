@@ -71,12 +71,15 @@ public static class PluginUtils
         }
     }
 
+    /// <summary>An SMS with the text on Android; elsewhere there is no SMS, and the text goes on the clipboard to send as the player likes.</summary>
     public static void SendMessage(string text)
     {
         if (IsAndroid)
         {
             Bridge.Call(NativeBridge.Activity, "SendMessage", text);
+            return;
         }
+        DesktopShare.Copy(PlatformServices.Current, text);
     }
 
     public static void TakePhoto(string source)

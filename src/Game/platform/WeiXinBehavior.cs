@@ -15,7 +15,8 @@ public sealed class WeiXinBehavior : ShareBehavior
 
     protected override void OnStart()
     {
-        mShare = new WeiXinAndroidShare();
+        // Off the phones the share is the computer's own: the clipboard, or the pictures folder.
+        mShare = PluginUtils.IsAndroid ? new WeiXinAndroidShare() : new DesktopShare(Services);
         mShare.Init(SceneObject.Name, "", PluginUtils.HostActivity);
         mShareResult = new WeiXinShareResult(Services);
     }

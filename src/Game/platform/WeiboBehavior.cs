@@ -23,7 +23,8 @@ public sealed class WeiboBehavior : ShareBehavior
                 KeyValuePair.Create("WeiboRedirectUrl", PluginConfig.WeiboRedirectUrl),
             })
             : "";
-        mShare = new WeiboAndroidShare();
+        // Off the phones the share is the computer's own: the clipboard, or the pictures folder.
+        mShare = PluginUtils.IsAndroid ? new WeiboAndroidShare() : new DesktopShare(Services);
         mShare.Init(SceneObject.Name, json, PluginUtils.HostActivity);
         mShareResult = new WeiboShareResult(Services);
     }

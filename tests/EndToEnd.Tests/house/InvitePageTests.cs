@@ -108,4 +108,39 @@ public sealed class InvitePageTests
         p.Until(() => p.Screen.mCurrentInviteUI != null, "the invite page");
         Assert.False(share.ActiveInHierarchy);
     }
+
+    [Fact]
+    public void On_the_desktop_each_share_button_puts_its_text_or_link_on_the_clipboard_and_says_so()
+    {
+        using var p = new HouseScreenRoad();
+        var clipboard = new TestClipboard();
+        p.Host.Runtime.Providers.Register<DogsGame.Engine.IClipboard>(clipboard);
+        string? Toast() => p.Host.Runtime.Find("ScreenMessageNote")?.GetComponent<UISpriteText>()?.Text;
+        void CopiedBy(string button, string expected)
+        {
+            clipboard.Text = null;
+            p.Host.StepSeconds(2.5);
+            p.ClickReaching(p.Host.FindControl(button)!);
+            p.Until(() => clipboard.Text != null, button + " copying");
+            Assert.Equal((button, expected), (button, clipboard.Text));
+            Assert.Equal(DogsGameDefines.ShareCopiedNote, Toast());
+        }
+
+        OpenTab(p, "AddLabel_Invite");
+        p.Until(() => p.Screen.mCurrentInviteUI != null, "the invite page");
+        var invite = Text(p, "NoteInviteInfoTxt");
+        foreach (var button in new[] { "InviteSendMsgBt", "InviteSendWBBt", "InviteFriendsByWeChat" })
+        {
+            CopiedBy(button, invite);
+        }
+
+        p.ClickReaching(p.Host.FindControl(UIHouse.ShareTabName)!);
+        p.Until(() => p.Host.Runtime.Find("ShareWindow") is { ActiveInHierarchy: true }, "the share panel");
+        var link = p.Screen.GetShareURL();
+        CopiedBy("ShareToWeChat", DogsGameDefines.SHARE_LINK_TITLE + " " + link);
+        CopiedBy("ShareToWeibo", DogsGameDefines.SHARE_LINK_TITLE + " " + link);
+        CopiedBy("ShareBySMS", link);
+        // A copy is no share: the server is told of none, so no share reward is due.
+        Assert.DoesNotContain(p.Road.Server.Received, r => r.Name is "C2LS_SharePhoto" or "C2LS_MessageInvite");
+    }
 }

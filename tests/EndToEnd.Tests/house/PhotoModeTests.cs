@@ -169,4 +169,20 @@ public sealed class PhotoModeTests
         house.Until(() => house.Road.Server.Received.Count(r => r.Name == "C2LS_GiveAppScore") > scores, "the requests sent to arrive");
         return house.Road.Server.Received.Count(r => r.Name == "C2LS_SharePhoto");
     }
+
+    [Theory]
+    [InlineData("SinaShare(Clone)")]
+    [InlineData("WeChatShare(Clone)")]
+    public void On_the_desktop_a_picture_share_saves_the_picture_in_the_pictures_folder_and_names_it(string button)
+    {
+        using var house = new HouseScreenRoad();
+        StartPhoto(house);
+
+        house.ClickReaching(PhotoChild(house, button)!.GetComponent<UIButton>()!);
+
+        var saved = Assert.Single(Directory.GetFiles(house.Host.PicturesFolder));
+        Assert.Equal(File.ReadAllBytes(house.Screen.screenshot_path), File.ReadAllBytes(saved));
+        Assert.Equal(DogsGameDefines.SharePictureSavedNote.Replace("XX", saved), house.Host.Runtime.Find("ScreenMessageNote")?.GetComponent<UISpriteText>()?.Text);
+        Assert.DoesNotContain(house.Road.Server.Received, r => r.Name == "C2LS_SharePhoto");
+    }
 }

@@ -5,7 +5,21 @@ internal static class Why
 {
     public const string NoCaller = "nothing calls it by design: no step of the game reaches it, or reaching it would do nothing";
 
-    public const string Phone = "phone only: a phone platform, its store or the publisher's SDK calls it by name";
+    public const string PhoneStore = "phone only: the phone's store calls it by name with a purchase's outcome; the desktop buys diamonds on the stand-in pay service's web order page, whose outcome reaches the pay bridge directly";
+
+    public const string PhonePush = "phone only: the phone's push service hands over its notification token by name; a computer has no push service to register with";
+
+    public const string PublisherLogin = "phone only: the publisher's login SDK (or the Android Facebook login) calls it by name; the desktop logs in as a guest by its device code or with the game's own account";
+
+    public const string AdWall = "phone only: the ad SDK calls it by name; the desktop shows no video ads and no free-diamond ad walls";
+
+    public const string Sms = "phone only: the phone's SMS service reports by name whether the invite SMS went; a computer sends no SMS, its invite button copies the text (DesktopShare), which sends no invite to report";
+
+    public const string NativeLayer = "phone only: the Android plug-in layer's own plumbing (Java classes and plug-in objects); the desktop bridge answers without it";
+
+    public const string Cropper = "phone only: the phone's picture cropper calls it by name when it has clipped the chosen picture; the desktop makes the portrait itself (TakePhoto.TakeFile)";
+
+    public const string Pinch = "phone only: the step of a two-finger pinch; the desktop zooms with the wheel (the \"Mouse ScrollWheel\" axis), so no two touches are measured";
 
     public const string Tool = "a developer tool or test object: no scene of the game places it";
 
@@ -13,7 +27,7 @@ internal static class Why
 
     public const string Otherwise = "its step runs through another member: the caller does it inline or through a sibling overload";
 
-    public const string ShareUnanswered = "the native share library calls it by name; the desktop share stand-in records a share and never answers it";
+    public const string ShareUnanswered = "the native share library calls it by name with a share's outcome; the desktop's share copies the text or saves the picture (DesktopShare), which is no share to report, so no outcome comes and no share reward is asked";
 }
 
 /// <summary>
@@ -32,16 +46,16 @@ internal static class UncalledMembersKept
         ["ActionConfig.GetSoundEvent"] = Why.NoCaller,
         ["ActionConfig.IsAnimNeedLookAt"] = Why.NoCaller,
         ["ActionConfig.LoadConfig"] = Why.NoCaller,
-        ["AdsManager.NOAds"] = Why.Phone,
-        ["AdsManager.QuitMidWay"] = Why.Phone,
-        ["AdsManager.RequestFailure"] = Why.Phone,
+        ["AdsManager.NOAds"] = Why.AdWall,
+        ["AdsManager.QuitMidWay"] = Why.AdWall,
+        ["AdsManager.RequestFailure"] = Why.AdWall,
         ["AllPetManager.GetRopeSkipSpeed"] = Why.NoCaller,
         ["AllPetManager.SetStreetMeetDogLookAt"] = Why.NoCaller,
         ["AlterAvatar.GetAvatarInfoForConfig"] = Why.Tool,
         ["AlterAvatar.HideMyDogClothBySetting"] = Why.NoCaller,
-        ["AndroidInterface.LogoutOfFacebook"] = Why.Phone,
-        ["AndroidInterface.RequestLoginWithFacebook"] = Why.Phone,
-        ["AndroidPayIAP.RaiseRequestOrderOK"] = Why.Phone,
+        ["AndroidInterface.LogoutOfFacebook"] = Why.PublisherLogin,
+        ["AndroidInterface.RequestLoginWithFacebook"] = Why.PublisherLogin,
+        ["AndroidPayIAP.RaiseRequestOrderOK"] = Why.PhoneStore,
         ["AnimConfig.GetEventData"] = Why.NoCaller,
         ["AnimConfig.GetPartAnimList"] = Why.NoCaller,
         ["AnimConfig.GetPetAnimationList"] = Why.NoCaller,
@@ -149,7 +163,7 @@ internal static class UncalledMembersKept
         ["GameData.SetContinousLoginAwardDays(Int32)"] = Why.Otherwise,
         ["GameData.UpdateRoomInfoToList"] = Why.NoCaller,
         ["GameData.UpdateScrollerList"] = Why.NoCaller,
-        ["GameInput.checkEnlarge"] = Why.Phone,
+        ["GameInput.checkEnlarge"] = Why.Pinch,
         ["GameInput.hitObject(SceneObject, Int32)"] = Why.Otherwise,
         ["GameInput.hitObjectByDistance(SceneObject, Int32, Camera)"] = Why.Otherwise,
         ["GameTimeManager.CheckServerTime"] = Why.NoCaller,
@@ -224,8 +238,8 @@ internal static class UncalledMembersKept
         ["MusicAdapter"] = Why.NoCaller,
         ["MusicManager.PlayEventSound"] = Why.NoCaller,
         ["MusicManager.StopEventSound"] = Why.NoCaller,
-        ["MyDogsShareItem.InviteSendMsgSuccess"] = Why.Phone,
-        ["MyDogsShareItem.SendMsgNotSupport"] = Why.Phone,
+        ["MyDogsShareItem.InviteSendMsgSuccess"] = Why.Sms,
+        ["MyDogsShareItem.SendMsgNotSupport"] = Why.Sms,
         ["MyExceptionManager.CheckOutPut"] = Why.Otherwise,
         ["MyExceptionManager.GetAppleUni"] = Why.Otherwise,
         ["MyExceptionManager.GetTrumpetnum"] = Why.Otherwise,
@@ -254,7 +268,7 @@ internal static class UncalledMembersKept
         ["NativeDataManager.GetDogFightOrder"] = Why.NoCaller,
         ["NativeDataManager.SetDogFightOrder"] = Why.NoCaller,
         ["NetBase.AwardForFullStateDog"] = Why.NoCaller,
-        ["NetBase.C2BS_QzoneGetMultiInfo"] = Why.Phone,
+        ["NetBase.C2BS_QzoneGetMultiInfo"] = "another edition: the web-space network's edition asks its friends' data there; this edition has no web-space login",
         ["NetBase.ConvertCard"] = Why.NoCaller,
         ["NetBase.EndVisitFriend"] = Why.NoCaller,
         ["NetBase.FinishOpenCommunityAppTask"] = Why.NoCaller,
@@ -294,35 +308,35 @@ internal static class UncalledMembersKept
         ["PlayerShowInfo.GetPlayerBirthday"] = Why.NoCaller,
         ["PlayerShowInfo.GetPlayerHeartProcess"] = Why.NoCaller,
         ["PlayerShowInfo.GetPlayerSceneDogList"] = Why.NoCaller,
-        ["PluginAgent.CloseNoticationToken"] = Why.Phone,
-        ["PluginAgent.HandleIOSPaySuccess"] = Why.Phone,
-        ["PluginAgent.HandlePayCancel(String)"] = Why.Phone,
+        ["PluginAgent.CloseNoticationToken"] = Why.PhonePush,
+        ["PluginAgent.HandleIOSPaySuccess"] = Why.PhoneStore,
+        ["PluginAgent.HandlePayCancel(String)"] = Why.PhoneStore,
         ["PluginAgent.OnAdsCallBack"] = Why.NoCaller,
-        ["PluginAgent.OnBWLogOut"] = Why.Phone,
-        ["PluginAgent.OnBWLoginCallBack"] = Why.Phone,
+        ["PluginAgent.OnBWLogOut"] = Why.PublisherLogin,
+        ["PluginAgent.OnBWLoginCallBack"] = Why.PublisherLogin,
         ["PluginAgent.ProcessMissedOrder"] = Why.NoCaller,
-        ["PluginAgent.SendNoticationToken"] = Why.Phone,
+        ["PluginAgent.SendNoticationToken"] = Why.PhonePush,
         ["PluginManager.Clear"] = Why.NoCaller,
-        ["PluginManager.HasEntry"] = Why.Phone,
+        ["PluginManager.HasEntry"] = Why.NativeLayer,
         ["PluginManager.LoadAllPlugin"] = Why.NoCaller,
-        ["PluginManager.LoadPlugin"] = Why.Phone,
-        ["PluginManager.getInstance"] = Why.Phone,
-        ["PluginProtocol.GetPluginName"] = Why.Phone,
-        ["PluginProtocol.GetPluginVersion"] = Why.Phone,
-        ["PluginProtocol.GetSDKVersion"] = Why.Phone,
-        ["PluginProtocol.SetDebugMode"] = Why.Phone,
-        ["PluginUtils.BWSwitchLogin"] = Why.Phone,
+        ["PluginManager.LoadPlugin"] = Why.NativeLayer,
+        ["PluginManager.getInstance"] = Why.NativeLayer,
+        ["PluginProtocol.GetPluginName"] = Why.NativeLayer,
+        ["PluginProtocol.GetPluginVersion"] = Why.NativeLayer,
+        ["PluginProtocol.GetSDKVersion"] = Why.NativeLayer,
+        ["PluginProtocol.SetDebugMode"] = Why.NativeLayer,
+        ["PluginUtils.BWSwitchLogin"] = Why.PublisherLogin,
         ["PluginUtils.BWUserLevelRecord"] = Why.NoCaller,
-        ["PluginUtils.CallJavaVoidFunc"] = Why.Phone,
-        ["PluginUtils.CheckAppInstalled"] = Why.Phone,
+        ["PluginUtils.CallJavaVoidFunc"] = Why.NativeLayer,
+        ["PluginUtils.CheckAppInstalled"] = Why.NativeLayer,
         ["PluginUtils.DeserializeJSONFriends"] = Why.NoCaller,
-        ["PluginUtils.GetLanguageType"] = Why.Phone,
-        ["PluginUtils.InitJavaPlugin"] = Why.Phone,
+        ["PluginUtils.GetLanguageType"] = Why.NativeLayer,
+        ["PluginUtils.InitJavaPlugin"] = Why.NativeLayer,
         ["PluginUtils.Reset"] = Why.TestOnly,
-        ["PluginUtils.SafeClassCall"] = Why.Phone,
+        ["PluginUtils.SafeClassCall"] = Why.NativeLayer,
         ["PrefsManager.GetPlayerPrefsInBool"] = Why.NoCaller,
         ["PrefsManager.SetPlayerPrefsInBool"] = Why.NoCaller,
-        ["ProtocolAds.ConfigDeveloperInfo"] = Why.Phone,
+        ["ProtocolAds.ConfigDeveloperInfo"] = Why.AdWall,
         ["PtDogMotionInfoConfig.GetStrengthlevel"] = Why.Otherwise,
         ["PtDogMotionLevelInfoConfig.GetScore"] = Why.Otherwise,
         ["PtLbsAddrInfoConfig.GetAddrInfoDataByDictID"] = Why.NoCaller,
@@ -421,7 +435,7 @@ internal static class UncalledMembersKept
         ["UIHouse.CreateMateFunction"] = Why.Otherwise,
         ["UIHouse.CreateStealFunction"] = Why.Otherwise,
         ["UIHouse.EnergyAddAfterUseGoodNote"] = Why.Otherwise,
-        ["UIHouse.InviteSendMsgSuccess"] = Why.Phone,
+        ["UIHouse.InviteSendMsgSuccess"] = Why.Sms,
         ["UIHouse.LogoutFuctionComfirm"] = Why.NoCaller,
         ["UIHouse.MessageCreateConsume"] = Why.Otherwise,
         ["UIHouse.MessageCreateEvent"] = Why.Otherwise,
@@ -434,21 +448,21 @@ internal static class UncalledMembersKept
         ["UIHouse.QuickOpenOneTask"] = Why.NoCaller,
         ["UIHouse.RobFatigueAddAfterUseGoodNote"] = Why.Otherwise,
         ["UIHouse.SellNoteComFirm()"] = Why.Otherwise,
-        ["UIHouse.SendBuyDiamondInfo"] = Why.Phone,
-        ["UIHouse.SendBuyFailInfo"] = Why.Phone,
-        ["UIHouse.SendBuyProductID"] = Why.Phone,
-        ["UIHouse.SendMsgNotSupport"] = Why.Phone,
+        ["UIHouse.SendBuyDiamondInfo"] = Why.PhoneStore,
+        ["UIHouse.SendBuyFailInfo"] = Why.PhoneStore,
+        ["UIHouse.SendBuyProductID"] = Why.PhoneStore,
+        ["UIHouse.SendMsgNotSupport"] = Why.Sms,
         ["UIHouse.ServerCommitUseChest"] = Why.NoCaller,
         ["UIHouse.SetMapBtnMedthod"] = Why.NoCaller,
         ["UIHouse.SetRequestPageDate"] = Why.NoCaller,
         ["UIHouse.ShowMessageWithUINoteWindow"] = Why.Otherwise,
         ["UIHouse.TrumpetNumEmpty"] = Why.NoCaller,
-        ["UIHouse.WBLoginNote"] = Why.Phone,
+        ["UIHouse.WBLoginNote"] = Why.PublisherLogin,
         ["UIKennel.ChooseDogFunction"] = Why.Otherwise,
         ["UIKennel.ClearFirstBuyDogNote"] = Why.NoCaller,
-        ["UIKennel.SendBuyDiamondInfo"] = Why.Phone,
-        ["UIKennel.SendBuyFailInfo"] = Why.Phone,
-        ["UIKennel.SendBuyProductID"] = Why.Phone,
+        ["UIKennel.SendBuyDiamondInfo"] = Why.PhoneStore,
+        ["UIKennel.SendBuyFailInfo"] = Why.PhoneStore,
+        ["UIKennel.SendBuyProductID"] = Why.PhoneStore,
         ["UIKennel.SetPlayerImage"] = Why.NoCaller,
         ["UIKennel.ShowBuyDogNote"] = Why.NoCaller,
         ["UIL1TypeWindow"] = Why.NoCaller,
@@ -480,12 +494,12 @@ internal static class UncalledMembersKept
         ["UILogin.OPCloseGameStart"] = Why.NoCaller,
         ["UILogin.SetAccountAndPassword"] = Why.NoCaller,
         ["UINoteWindow.CloseMyNoteWindow"] = Why.NoCaller,
-        ["UINursery.InviteSendMsgSuccess"] = Why.Phone,
-        ["UINursery.SendMsgNotSupport"] = Why.Phone,
+        ["UINursery.InviteSendMsgSuccess"] = Why.Sms,
+        ["UINursery.SendMsgNotSupport"] = Why.Sms,
         ["UIPlayerChange.MyDataTextFieldCheck"] = Why.NoCaller,
         ["UIPlayerChange.MyMonthTextFieldCheck"] = Why.NoCaller,
         ["UIPlayerChange.MyYearTextFieldCheck"] = Why.NoCaller,
-        ["UIPlayerChange.UpdateUserImage"] = Why.Phone,
+        ["UIPlayerChange.UpdateUserImage"] = Why.Cropper,
         ["UIPlayerDonation.UpdateDontionItem"] = Why.Otherwise,
         ["UIPlayerMainInfo.SimDropMoneyGoldBagMoney"] = Why.Otherwise,
         ["UIPlayerSelectDog.CloseSelectDog"] = Why.Otherwise,
@@ -518,12 +532,12 @@ internal static class UncalledMembersKept
         ["movematerial"] = Why.Tool,
         ["newGameMain.AddPetComponent"] = Why.NoCaller,
         ["newGameMain.CreateDogForStreetChallenge"] = Why.NoCaller,
-        ["newGameMain.DianRuGetFreeDiamond"] = Why.Phone,
-        ["newGameMain.DomobGetFreeDiamond"] = Why.Phone,
-        ["newGameMain.InviteFriendsFailed"] = Why.Phone,
-        ["newGameMain.InviteFriendsOK"] = Why.Phone,
-        ["newGameMain.LiMeiGetFreeDiamond"] = Why.Phone,
-        ["newGameMain.TransactionFailed"] = Why.Phone,
+        ["newGameMain.DianRuGetFreeDiamond"] = Why.AdWall,
+        ["newGameMain.DomobGetFreeDiamond"] = Why.AdWall,
+        ["newGameMain.InviteFriendsFailed"] = "phone only: the publisher SDK's friend invite reports by name; the desktop invites by the copied invite text (DesktopShare), which sends no invite to report",
+        ["newGameMain.InviteFriendsOK"] = "phone only: the publisher SDK's friend invite reports by name; the desktop invites by the copied invite text (DesktopShare), which sends no invite to report",
+        ["newGameMain.LiMeiGetFreeDiamond"] = Why.AdWall,
+        ["newGameMain.TransactionFailed"] = Why.PhoneStore,
         ["testAvatar"] = Why.Tool,
         ["testAvatar.GetBones"] = Why.Tool,
     };
