@@ -62,6 +62,22 @@ public sealed class MessageWindowTests : IDisposable
         Assert.Equal(friend, badge.Data);
     }
 
+    /// <summary>A friend's care told while the event tab's first page is open comes in on top, as the tab opened now shows it.</summary>
+    [Fact]
+    public void A_log_told_while_the_event_tab_is_open_comes_in_on_its_first_page()
+    {
+        Open();
+        var before = Text(List.Items[0]);
+
+        p.Road.Server.GameLogs.Add(p.UserId, EnumGameLogType.EGLT_Event, EnumGameLogContext.EGLC_FoodDog, friend, "好友|大黄|刚刚");
+        p.Until(() => ClientMessageManager.instance.Event_Message.message_list.Count == 13, "the told log in the cache");
+        p.Host.StepSeconds(0.3);
+        Assert.Equal(10, List.Count);
+        Assert.NotEqual(before, Text(List.Items[0]));
+        Assert.Contains("刚刚", Text(List.Items[0]));
+        Assert.Equal(before, Text(List.Items[1]));
+    }
+
     /// <summary>The mating and theft rows show the default portrait of the other player's gender, whole, at 92 x 92.</summary>
     [Fact]
     public void Mating_and_theft_rows_show_the_boy_or_girl_portrait_of_the_other_player()

@@ -33,6 +33,9 @@ public interface IUIHouse : IHomeHud
     // Notices and friend applications.
     void ReceiveNoticeInfoToArrey(int fromUserID, string fromRoleName, int noticeState);
     void ReceiveNoticeInfoToArrey(PtCntUserGameLogInfo gamelog);
+
+    /// <summary>A game log came into the log cache: the message window's first page shows it.</summary>
+    void MessageLogArrived();
     void HasOffLineFriendApplyNote(bool show);
     void SetRequestPageDate(int pageno, int totalpage);
     void GetMyFriendApplyList(PtCntUserGameLogList gameloglist, bool lastPage);

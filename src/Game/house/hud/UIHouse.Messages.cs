@@ -177,6 +177,21 @@ public partial class UIHouse
         AddMessageRows(tab, 10);
     }
 
+    /// <summary>
+    /// A log pushed into the shown tab while its first page is open: the page is laid out again from the tab's new
+    /// first key, the new log on top, as the tab opened now would show it. A later page keeps its rows.
+    /// </summary>
+    public void MessageLogArrived()
+    {
+        if (TabOf(message_state) is not { } tab || tab.pages.Count != 1 || tab.pages.Peek() == tab.Cache(Logs).start_id)
+        {
+            return;
+        }
+        MessageScrollList.OrNull()?.ClearList(true);
+        addevent_color = true;
+        MessageCreateFirstPage(tab);
+    }
+
     public void CreateEventFunction(int num) => AddMessageRows(EventTab, num);
 
     public void CreateConsumeFunction(int num) => AddMessageRows(ConsumeTab, num);

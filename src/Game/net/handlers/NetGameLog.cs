@@ -83,9 +83,11 @@ public sealed class NetGameLog : NetReceiver, protocol.GameLogProto.ClientReques
             if (gamelog.LogType == EnumGameLogType.EGLT_FriendApply && gamelog.FriendAudited == 0)
                 Data.HasOffLineFriendApply = 1;
         }
-        else if (house.cur_showstate != Furniture_State)
+        else
         {
-            house.ReceiveNoticeInfoToArrey(gamelog);
+            if (house.cur_showstate != Furniture_State)
+                house.ReceiveNoticeInfoToArrey(gamelog);
+            house.MessageLogArrived();
         }
         if (gamelog.LogContext == EnumGameLogContext.EGLC_Robed)
             ToastText(DataAnalysis.GetMessageText(DogsGameDefines.Message_Rob, gamelog.LogParam, false, false, false));
