@@ -76,6 +76,13 @@ public sealed class WorldPushesTests
                 w.Pass(TimeSpan.FromHours(10));
             },
             w => w.Dog().Food == 60 - 10 * WorldRules.FoodPerHour && w.Dog().Water == 60 - 10 * WorldRules.WaterPerHour && w.Dog().Intimacy == 60 - 10 * WorldRules.MoodPerHour),
+        new("hours pass over a dog in the house until it is hungry", "LS2C_UpdateUserDog2C",
+            w =>
+            {
+                w.Store.SetCare(w.DogId, DogCare.Fresh with { Food = 32, Water = 100, Clean = 100 });
+                w.Pass(TimeSpan.FromHours(2));
+            },
+            w => w.Dog().Food < 30 && w.Road.Host.Runtime.FindIfAny("care_food_" + w.DogId) != null),
         new("a dog's food has been at 0 for six hours", "LS2C_NotifyDogGetIllness",
             w =>
             {

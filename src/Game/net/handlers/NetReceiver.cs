@@ -59,6 +59,10 @@ public abstract class NetReceiver
     /// <summary>The manager of the dog selected in the scene, or none.</summary>
     protected static IAllPetManager? SelectedDog => Shell?.selectDogManager as IAllPetManager;
 
+    /// <summary>The manager of the scene's dog of that owner and id, or none when it stands in no list or is not built.</summary>
+    protected static IAllPetManager? SceneDogManager(int userId, int dogId) =>
+        Shell?.dogList?.FirstOrDefault(d => d.user_ID == userId && d.dog_ID == dogId)?.petModel?.GetComponent<IAllPetManager>();
+
     /// <summary>The id of the dog selected in the scene, or none.</summary>
     protected static int? SelectedDogId => SelectedDog?.dog_id;
 

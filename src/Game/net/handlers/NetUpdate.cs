@@ -75,6 +75,8 @@ public sealed class NetUpdate : NetReceiver, protocol.UpdateProto.ClientRequest.
     public void On_LS2C_UpdateUserDog2C(PtCntUserDogInfo userdog, int sessionID)
     {
         Data.UpdataDogsInfo(userdog);
+        // Its needs fell (or were met elsewhere) while the dog stands in the scene: its care marker follows the record.
+        SceneDogManager(Data.RoleInfo.UserID, userdog.UserDogID)?.CareFlagSet();
         if (House is { } house)
         {
             house.MapbtnShowRed(0);
