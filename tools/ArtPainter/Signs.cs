@@ -49,6 +49,13 @@ internal sealed partial class Pictures
         yield return ("UI/Signs/cookie.png", Cookie);
         yield return ("UI/Signs/energy.png", c => IconAt(c, "Flash", 64, 64, 120, Yellow, 5));
 
+        // A dog's grade marks: the level star unlit and lit as the two cells of one picture (left, right), the crown.
+        yield return ("UI/Signs/levelstar.png", LevelStarCells);
+        yield return ("UI/Signs/protect.png", c => IconAt(c, "ShieldCheckmark", 64, 64, 118, Blue, 5));
+        yield return ("UI/Signs/crown.png", c => IconAt(c, "Crown", 64, 64, 120, Gold, 5));
+        // The wait sign of a connection: a ring of dots fading round.
+        yield return ("UI/Signs/waiting.png", Waiting);
+
         // The coat patterns of the pattern list, each a square of coat with the pattern on it.
         yield return ("UI/Patterns/pattern_heart.png", c => CoatSwatch(c, (k, x, y) => IconAt(k, "Heart", x, y, 26, Pink, 2.5f)));
         yield return ("UI/Patterns/pattern_star.png", c => CoatSwatch(c, (k, x, y) => Lit(k, Star(x, y, 13, 6), Yellow, 2.5f)));
@@ -163,5 +170,22 @@ internal sealed partial class Pictures
         }
         c.Restore();
         Stroke(c, Box(6, 6, 122, 122, 14), Coat.Outline, Line);
+    }
+
+    private static void LevelStarCells(SKCanvas c)
+    {
+        Lit(c, Star(32, 34, 30, 14), new Ink("#D8D0C0", "#8A8070"), 3);
+        Lit(c, Star(96, 34, 30, 14), Gold, 3);
+    }
+
+    private static void Waiting(SKCanvas c)
+    {
+        for (var k = 0; k < 10; k++)
+        {
+            var a = k * MathF.Tau / 10 - MathF.PI / 2;
+            var alpha = (byte)(60 + 195 * k / 9);
+            using var paint = new SKPaint { IsAntialias = true, Color = new SKColor(255, 255, 255, alpha) };
+            c.DrawCircle(64 + 46 * MathF.Cos(a), 64 + 46 * MathF.Sin(a), 6 + k * 0.8f, paint);
+        }
     }
 }

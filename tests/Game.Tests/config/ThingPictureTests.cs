@@ -25,11 +25,12 @@ public sealed class ThingPictureTests
         name.Contains("Icon", StringComparison.OrdinalIgnoreCase) || name.Contains("Logo", StringComparison.OrdinalIgnoreCase)
         || name.EndsWith("Sign", StringComparison.Ordinal);
 
+    /// <summary>Signs written as a character where a picture of the thing belongs: stars, a crown, a diamond, a coin.</summary>
+    private static readonly string[] SignCharacters = ["★", "☆", "♛", "♚", "◆", "◇", "●", "金", "钻", "袋", "护"];
+
     /// <summary>Plain shapes meant to be plain: the file (without ".xml"), the object, and why it stays plain.</summary>
     private static readonly (string File, string Object, string Reason)[] Kept =
     [
-        ("New Prefab/MainHouseUI/MainHouseUI.xml", "UI_loadingroll", "the connecting notice: its words are the message, on a plain panel"),
-        ("New Prefab/public/CommonUI.xml", "ConnectRolling", "the connecting notice: its words are the message, on a plain panel"),
         ("New Prefab/MainHouseUI/MainHouseUI.xml", "DiscoverTimeBG", "the red point over the explore button: the count of explorations left"),
         ("New Prefab/Goods/Exchange_Resourse_Note.xml", "Exchange_Resourse_Note", "the background of a text bubble (where a piece is found), no goods"),
     ];
@@ -46,7 +47,7 @@ public sealed class ThingPictureTests
     }
 
     [Fact]
-    public void The_check_finds_a_letter_tile_a_plain_icon_and_a_lettered_money_sign()
+    public void The_check_finds_a_letter_tile_a_plain_icon_a_lettered_money_sign_and_a_sign_character_button()
     {
         var template = XElement.Parse("""
             <Object name="bone">
@@ -60,12 +61,13 @@ public sealed class ThingPictureTests
               <Object name="Pay"><Component type="UIStateToggleButton" Width="26" Height="26"><State name="diamond" color="#4FA3E0" text="钻" /><State name="gold" color="#E0B040" text="金" /></Component></Object>
               <Object name="OkBtn"><Component type="UIButton" Width="120" Height="40" Color="#4CAF50" Text="确认" /></Object>
               <Object name="Bar"><Component type="UIProgressBar" Width="110" Height="16" Color="#40404080" /></Object>
+              <Object name="LevelStar"><Component type="UIButton" Width="40" Height="40" Color="#E0A030" Text="♛" /></Object>
               <Object name="PicturedIcon"><Component type="UISprite" Width="24" Height="24" TexturePath="UI/Awards/gold" /></Object>
             </Object>
             """);
 
         Assert.Equal(["bone"], Check("New Prefab/Goods/bone.xml", template).Select(f => f.Object));
-        Assert.Equal(["IconGold", "Pay"], Check("New Prefab/public/Hud.xml", layout).Select(f => f.Object));
+        Assert.Equal(["IconGold", "Pay", "LevelStar"], Check("New Prefab/public/Hud.xml", layout).Select(f => f.Object));
     }
 
     private static IEnumerable<(string File, string Object, string Why)> Findings()
@@ -106,6 +108,10 @@ public sealed class ThingPictureTests
             var sprite = Own(obj, "UISprite");
             var toggle = Own(obj, "UIStateToggleButton");
             var lettered = LetterChild(obj);
+            if (Own(obj, "UIButton") is { } button && Plain(button) && (string?)button.Attribute("Text") is { } caption && SignCharacters.Contains(caption))
+            {
+                yield return (file, name, "a sign written as \"" + caption + "\" on a coloured button");
+            }
             if (sprite != null && Plain(sprite))
             {
                 if (lettered != null)
@@ -125,9 +131,9 @@ public sealed class ThingPictureTests
             {
                 var states = toggle.Elements("State").Select(s => (Name: (string?)s.Attribute("name") ?? "", Text: (string?)s.Attribute("text") ?? "")).ToList();
                 var texts = states.Select(s => s.Text).ToList();
-                if (states.Any(s => s.Name is "gold" or "diamond" || s.Text is "金" or "钻" or "袋" or "护"))
+                if (states.Any(s => s.Name is "gold" or "diamond" || SignCharacters.Contains(s.Text)))
                 {
-                    yield return (file, name, "a money or bag sign drawn as coloured states (\"" + string.Join("\"/\"", texts) + "\")");
+                    yield return (file, name, "a money, bag or grade sign drawn as coloured states (\"" + string.Join("\"/\"", texts) + "\")");
                 }
                 else if (IconName(name) && texts.All(t => t.Length == 0) && !obj.Elements("Object").Any(c => Own(c, "UISpriteText") != null))
                 {
