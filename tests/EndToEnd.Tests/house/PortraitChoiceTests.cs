@@ -136,4 +136,28 @@ public sealed class PortraitChoiceTests
         var icon = CommitAndWaitForUpload(p);
         AssertPortraitKeptAndShown(p, icon);
     }
+
+    [Fact]
+    public void A_portrait_switch_that_answers_while_the_profile_page_shows_opens_the_portrait_at_once()
+    {
+        using var answer = new ManualResetEventSlim();
+        using var p = new HouseScreenRoad(r => r.Road.Server.Web.Map("/DozOdoruroRid/GetDownAddr.aspx", request =>
+        {
+            // The profile page's question waits until the page shows; the servers' question is answered at once.
+            if (request.BodyText == StandInServer.Web.LoginPages.PortraitSwitchName)
+                answer.Wait(TimeSpan.FromSeconds(30));
+            return StandInServer.Web.WebPageResponse.Text(System.Net.WebUtility.UrlEncode(
+                "{\"Result\":\"OK\",\"DownAddr\":\"" + (request.BodyText == StandInServer.Web.LoginPages.PortraitSwitchName ? "true" : "cn:0|tw:0|en:0") + "\"}"));
+        }));
+        p.Click("PlayerImage BG");
+        p.Until(() => p.Host.Runtime.Find(UIPlayerOwnerContent.Key) is { ActiveInHierarchy: true }, "the owner page");
+        p.Click("L2LeftChangeBtn");
+        p.Until(() => p.Host.Runtime.Find("ChangeCity") is { ActiveInHierarchy: true }, "the profile change page");
+        Assert.False(((UIButton)p.Host.FindControl("ChangeRoleImage")!).IsEnabled);
+
+        answer.Set();
+
+        p.Until(() => p.Host.FindControl("ChangeRoleImage") is UIButton { IsEnabled: true }, "the portrait open to change while the page shows");
+        Assert.True(p.Host.Runtime.Find("changeicon_show_context")!.ActiveSelf);
+    }
 }

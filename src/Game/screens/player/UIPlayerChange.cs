@@ -322,6 +322,11 @@ public class UIPlayerChange : MyDataContent<PlayerLShowInfo>, IUIPlayerChange
                 if (answer.RootElement.TryGetProperty("DownAddr", out var addr))
                 {
                     canModifyPortraitStr = addr.ValueKind == JsonValueKind.String ? addr.GetString() ?? "" : addr.GetRawText();
+                    // An answer that comes while the page shows counts at once, as it would on the next showing.
+                    if (SceneObject.IsAlive() && SceneObject.ActiveInHierarchy)
+                    {
+                        ApplyPortraitSwitch();
+                    }
                 }
             }
             else
