@@ -68,6 +68,35 @@ public sealed class NurseryTests
         Assert.NotEqual(DogsGameDefines.BABYHOUSENODOG, road.Toast);
     }
 
+    [Fact]
+    public void A_baby_whose_time_runs_out_while_the_nursery_shows_it_leaves_the_screen_and_a_take_in_finds_no_dog()
+    {
+        using var road = new KennelRoad();
+        var userId = road.ServerAccount();
+        var mother = road.Server.Store.NewDog(userId, road.Server.Tables.Kind(1003)!, "妈妈", 2);
+        var leaving = road.Server.Clock.Now.AddMinutes(2);
+        var baby = road.Server.Store.AddBaby(userId, mother.UserDogID, 1001, 1, leaving.AddDays(-3), 3);
+        road.Server.Store.GiveGoods(userId, UINursery.AdoptionCard, 1);
+        road.LogInAndArrive("house");
+        road.Click(DogScreensEntry.NurseryButton);
+        road.Arrive("babyhouse");
+        road.Frames(30);
+        Assert.NotNull(road.Host.Runtime.Find("PetControl_0_0"));
+
+        // The world passes the baby's last moment while the player looks at it: the server says it has gone.
+        road.Server.Clock.Skip(leaving.AddSeconds(5) - road.Server.Clock.Now);
+        road.Server.World.Step();
+        road.StepUntil(() => road.Host.Runtime.Find("PetControl_0_0") == null, "the baby gone from the screen");
+        Assert.Equal(Vector3.Zero, road.Host.Runtime.Find("BabyDogTime")!.Transform.LocalScale);
+        road.Host.StepSeconds(0.5);
+        road.Click("TakeInButton");
+        road.Frames(5);
+        Assert.Equal(DogsGameDefines.BABYHOUSENODOG, road.Toast);
+        Assert.DoesNotContain(DogsGameDefines.ComfirmTakeDog, road.DrawnTexts);
+        Assert.DoesNotContain(road.Server.Received, r => r.Name == "C2MS_TakeInBabyDog");
+        Assert.NotEqual(PlayerStore.BabyTaken, road.Server.Store.Baby(baby)!.State);
+    }
+
     /// <summary>
     /// Without an adoption card, taking the baby in and turning it into dog soul are refused by the server, which
     /// names the card: each offers the card for its gold price in its own words, and the server sells it.

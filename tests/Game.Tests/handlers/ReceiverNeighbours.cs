@@ -254,6 +254,7 @@ internal abstract partial class ReceiverNeighbours : IDisposable, IUIHouse, IMyE
     // The nursery.
     public virtual void DestroyBaby() { }
     public virtual void TakeInDogSoulOK() { }
+    public virtual void BabyDogMissed(long babyDogID) { }
     public virtual void HintNotTakeInBabyFunction() { }
     public virtual void ReFreshAfterTakeInFunction() { }
     public virtual bool CanChangeScene => false;

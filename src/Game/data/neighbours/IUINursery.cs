@@ -6,6 +6,9 @@ public interface IUINursery
     void DestroyBaby();
     void TakeInDogSoulOK();
 
+    /// <summary>The baby of that id left the nursery, its time up: a nursery showing it shows its place empty.</summary>
+    void BabyDogMissed(long babyDogID);
+
     /// <summary>Tells the player there is a baby not yet taken in.</summary>
     void HintNotTakeInBabyFunction();
 

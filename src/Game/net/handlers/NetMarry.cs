@@ -241,7 +241,16 @@ public sealed class NetMarry : NetReceiver, protocol.MarryProto.ClientRequest.IR
     }
 
     // Nursery.
-    public void On_MS2C_NotifyBabyDogMiss(PtUserBabyDogInfo missbabydog, int sessionID) => Log("MS2C_NotifyBabyDogMiss " + missbabydog.BabyDogID);
+    // A baby whose time ran out leaves the list and, when the nursery shows it, the screen.
+    public void On_MS2C_NotifyBabyDogMiss(PtUserBabyDogInfo missbabydog, int sessionID)
+    {
+        Log("MS2C_NotifyBabyDogMiss " + missbabydog.BabyDogID);
+        Data.RemoveBabyFromList(missbabydog.BabyDogID);
+        if (Data.BabyDogInfo.BabyDogID == missbabydog.BabyDogID)
+            Data.BabyDogInfo.BabyDogID = -1;
+        foreach (var nursery in Providers.All<IUINursery>())
+            nursery.BabyDogMissed(missbabydog.BabyDogID);
+    }
 
     public void On_MS2C_GetBabyDogResult(byte hasbabydog, PtUserBabyDogList babydoglist, int sessionID)
     {

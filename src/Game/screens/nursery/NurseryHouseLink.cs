@@ -34,6 +34,10 @@ public sealed class NurseryHouseLink : IUINursery
     {
     }
 
+    public void BabyDogMissed(long babyDogID)
+    {
+    }
+
     // The nursery's photo window is the nursery screen's; outside the nursery there is none.
     public void ShowPhotoWindow(int width, int height)
     {

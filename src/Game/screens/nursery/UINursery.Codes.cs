@@ -219,6 +219,18 @@ public partial class UINursery
         hasBabyDog = false;
     }
 
+    /// <summary>
+    /// The shown baby's time ran out while the nursery showed it: its place shows as it would if entered now,
+    /// empty, and a take-in says there is no dog rather than asking for one that is gone.
+    /// </summary>
+    public void BabyDogMissed(long babyDogID)
+    {
+        if (!hasBabyDog || BabyDogID != babyDogID)
+            return;
+        TakeInDogSoulOK();
+        BabyDogID = -1;
+    }
+
     private string CodeTyped() => Child("ExchangeCodeTextField")?.GetComponent<UITextField>()?.Text?.Trim() ?? "";
 
     private void SetConfirm(string method)
