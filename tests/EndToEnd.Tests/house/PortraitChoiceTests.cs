@@ -2,6 +2,7 @@ using DogsGame.Engine;
 using DogsGame.Engine.UI;
 using DogsGame.Config;
 using DogsGame.Data;
+using DogsGame.House;
 using DogsGame.Platform;
 using DogsGame.Screens;
 using DogsGame.UI;
@@ -80,9 +81,35 @@ public sealed class PortraitChoiceTests
     }
 
     [Fact]
-    public void A_picture_chosen_from_the_pictures_folder_is_uploaded_kept_by_the_server_and_shown_as_the_portrait()
+    public void A_picture_chosen_from_the_pictures_folder_is_uploaded_kept_by_the_server_shown_as_the_portrait_and_seen_by_a_friend()
     {
-        using var p = new HouseScreenRoad();
+        var folder = Path.Combine(Path.GetTempPath(), "dogsgame-portrait-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            int userId;
+            string icon;
+            using (var p = new HouseScreenRoad(serverDataFolder: folder))
+            {
+                userId = p.UserId;
+                icon = ChooseFromThePicturesFolder(p);
+            }
+
+            // Another player, a friend, sees the new portrait in the friends window: fetched from "/DogPhoto/".
+            using var friend = new HouseScreenRoad(r => r.Store.MakeFriends(r.UserId, userId), serverDataFolder: folder);
+            friend.ClickReaching(friend.Host.FindControl("Friends Btn")!);
+            friend.Until(() => UIHouse.cur_showstate == UIHouse.SHOW_STATE.Friends_State && friend.Screen.good_list!.Count == 1, "the friends window with the friend");
+            var photo = HelperTool.FindChildGameObject(friend.Screen.good_list!.Items[0].SceneObject, "CareFriendImage")!.GetComponent<UISprite>()!;
+            friend.Road.Until(() => photo.TexturePath == icon && photo.Texture?.Width == PortraitPicture.Size, () => "the friend's row showing " + photo.TexturePath);
+        }
+        finally
+        {
+            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+            try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
+        }
+    }
+
+    private static string ChooseFromThePicturesFolder(HouseScreenRoad p)
+    {
         var pictures = p.Host.PicturesFolder;
         Directory.CreateDirectory(pictures);
         File.WriteAllBytes(Path.Combine(pictures, "cat.jpg"), Photo(SKEncodedImageFormat.Jpeg));
@@ -107,6 +134,7 @@ public sealed class PortraitChoiceTests
 
         var icon = CommitAndWaitForUpload(p);
         AssertPortraitKeptAndShown(p, icon);
+        return icon;
     }
 
     [Fact]
