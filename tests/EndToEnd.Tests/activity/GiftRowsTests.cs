@@ -1,4 +1,3 @@
-using DogsGame.Engine;
 using DogsGame.Engine.UI;
 using DogsGame.Screens;
 using DogsGame.UI;
@@ -9,13 +8,6 @@ namespace DogsGame.EndToEnd.Tests.Activity;
 [Collection(DogsGame.EndToEnd.Tests.Net.ChainCollection.Name)]
 public sealed class GiftRowsTests
 {
-    /// <summary>The colour drawn last, so on top, at the centre of the row's background.</summary>
-    private static Color SeenAt(ActivityRoad road, UIControl background)
-    {
-        var point = background.ScreenPointOf();
-        return road.Host.Renderer.Commands.Last(c => c.Kind is "Rect" or "Texture" && c.Rect.Contains(point)).Color;
-    }
-
     [Fact]
     public void The_login_gift_rows_alternate_their_two_backgrounds_by_their_order()
     {
@@ -30,7 +22,7 @@ public sealed class GiftRowsTests
         var shelves = rows.Select(r => Assert.IsAssignableFrom<BaseDoubleColorShelfObj>(r.BelongShelf)).ToList();
         Assert.All(shelves, s => Assert.Equal(s.ShelfOrder & 1, s.ShelfBG!.StateNum));
         road.Host.Step();
-        var seen = shelves.Select(s => SeenAt(road, s.ShelfBG!)).ToList();
+        var seen = shelves.Select(s => SeenColour.At(road.Host, s.ShelfBG!)).ToList();
         for (var i = 1; i < seen.Count; i++)
         {
             Assert.NotEqual(seen[i - 1], seen[i]);

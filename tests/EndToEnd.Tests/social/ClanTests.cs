@@ -750,6 +750,11 @@ public sealed partial class ClanTests
             Assert.Null(clan.ImageViewInfo.MethodName);
             Assert.Equal(0, Background(clan));
         }
+        // The player sees the two backgrounds: a clan's row in one shade, a member's in the other.
+        p.Host.Step();
+        var seen = rows.Select(r => SeenColour.At(p.Host, ((BaseDoubleColorShelfObj)r.BelongShelf!).ShelfBG!)).ToList();
+        Assert.Equal((seen[0], seen[1]), (seen[2], seen[3]));
+        Assert.NotEqual(seen[0], seen[1]);
         Assert.Equal(["第1名", "第2名"], new[] { rows[0], rows[2] }.Select(r => r.rank_tx2!.Text));
         foreach (var (member, id) in new[] { (rows[1], rich), (rows[3], p.UserId) })
         {
