@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using DogsGame.Data;
 using DogsGame.Engine;
@@ -9,7 +10,8 @@ namespace DogsGame.Platform;
 /// <summary>
 /// The desktop's album: a window listing the PNG and JPEG files of the user's pictures folder, one row per file. A
 /// row hands its file to the portrait picker and closes the window; so does a picture dropped on the window while
-/// it is open (the picker sees the drop). The close button, or choosing, ends it.
+/// it is open (the picker sees the drop). The close button, or choosing, ends it. Each row shows the portrait its
+/// file would make, read one file at a time off the main thread; a file the game would refuse keeps a grey tile.
 /// </summary>
 public sealed class PortraitFileChooser : Component
 {
@@ -18,6 +20,7 @@ public sealed class PortraitFileChooser : Component
     public const string RowTemplatePath = "UI/PortraitFileRow";
     public const string ListName = "PortraitFileList";
     public const string CloseName = "PortraitChooserClose";
+    public const string ThumbName = "PortraitFileThumb";
 
     /// <summary>A folder of thousands of photos shows its first ones by name; a dropped file is taken whatever its place.</summary>
     public const int MaxListed = 200;
@@ -31,6 +34,8 @@ public sealed class PortraitFileChooser : Component
     public string Folder { get; private set; } = "";
 
     public UIScrollList? List { get; private set; }
+
+    private readonly List<Texture> thumbnails = new();
 
     /// <summary>Opens the window for <paramref name="picker"/> under the interface root; null when its template is missing.</summary>
     public static PortraitFileChooser? Open(EngineRuntime runtime, TakePhoto picker)
@@ -88,6 +93,7 @@ public sealed class PortraitFileChooser : Component
         {
             return;
         }
+        var thumbs = new List<(UISprite Sprite, string File)>();
         foreach (var file in files)
         {
             if (Runtime.Instantiate(RowTemplatePath, List.SceneObject) is not { } item)
@@ -102,7 +108,41 @@ public sealed class PortraitFileChooser : Component
                 button.Data = file;
                 button.SetTarget(this, nameof(ChooseFile));
             }
+            if (HelperTool.FindChildGameObject(item, ThumbName)?.GetComponent<UISprite>() is { } thumb)
+            {
+                thumbs.Add((thumb, file));
+            }
         }
+        StartRoutine(ShowThumbnails(thumbs));
+    }
+
+    private IEnumerator ShowThumbnails(List<(UISprite Sprite, string File)> rows)
+    {
+        foreach (var (sprite, file) in rows)
+        {
+            var made = Task.Run(() => PortraitPicture.Read(file, out _));
+            yield return Wait.Until(() => made.IsCompleted);
+            if (made.Result is not { } portrait || !sprite.IsAlive())
+            {
+                continue;
+            }
+            var texture = new Texture(Path.GetFileName(file), null, portrait, PortraitPicture.Size, PortraitPicture.Size);
+            thumbnails.Add(texture);
+            sprite.Texture = texture;
+            sprite.Color = Color.White;
+            sprite.SetUVs(new UIRect(0f, 0f, 1f, 1f));
+        }
+    }
+
+    protected override void OnDestroyed()
+    {
+        foreach (var texture in thumbnails)
+        {
+            (texture.HostHandle as IDisposable)?.Dispose();
+            texture.HostHandle = null;
+        }
+        thumbnails.Clear();
+        base.OnDestroyed();
     }
 
     /// <summary>A row: its file becomes the chosen portrait, or is refused with the reason.</summary>

@@ -119,6 +119,10 @@ public sealed class PortraitChoiceTests
 
         var chooser = OpenChooser(p);
         Assert.Equal(["cat.jpg", "notes.png"], chooser.List!.Items.Select(i => i.SceneObject.Name));
+        // Each row shows the portrait its file makes; the file the game would refuse keeps its grey tile.
+        UISprite Thumb(string row) => HelperTool.FindChildGameObject(p.Host.Runtime.Find(row)!, PortraitFileChooser.ThumbName)!.GetComponent<UISprite>()!;
+        p.Until(() => Thumb("cat.jpg").Texture?.Width == PortraitPicture.Size, "the picture's row showing its portrait");
+        Assert.Null(Thumb("notes.png").Texture);
 
         // A file that only looks like a picture by its name is refused with the reason, and changes nothing.
         p.ClickReaching(p.Host.FindControl("notes.png")!);

@@ -14,7 +14,7 @@ public sealed class PortraitChooserWindowTests
     [UiKitWindowFact]
     public void The_picture_list_shows_a_row_per_picture_file_of_the_pictures_folder()
     {
-        using var kit = new KitWindow("portrait-chooser", "portrait-chooser.png", frames: 20);
+        using var kit = new KitWindow("portrait-chooser", "portrait-chooser.png", frames: 40);
         PortraitFileChooser? chooser = null;
         var exit = kit.Host.Run(rt =>
         {
