@@ -34,8 +34,8 @@ internal sealed partial class Pictures
         yield return G("rope", SkippingRope);
         yield return G("toycookie", CookiePlate);
         yield return G("ring", Ring);
-        yield return G("trumpet", c => IconAt(c, "Megaphone", 64, 64, 100, Orange));
-        yield return G("trumpetpack", c => Sack(c, Sky, s => IconAt(s, "Megaphone", 64, 82, 46, Orange, 3)));
+        yield return G("trumpet", Trumpet);
+        yield return G("trumpetpack", c => Sack(c, Sky, s => { s.Save(); s.Translate(64, 84); s.Scale(0.45f); s.Translate(-64, -64); Trumpet(s); s.Restore(); }));
         yield return G("arpicture", FamilyPicture);
 
         // Packs and chests.
@@ -55,9 +55,9 @@ internal sealed partial class Pictures
         yield return G("gendercard", GenderCard);
         yield return G("bloodcard", c => GoodsCard(c, Red, "Drop", Red, "AnimalPawPrint", Brown));
         yield return G("traitscard", c => GoodsCard(c, Orange, "EmojiLaugh", Yellow));
-        yield return G("patterncard", c => GoodsCard(c, Purple, "PaintBrush", Pink));
-        yield return G("motioncard", c => GoodsCard(c, Green, "PersonRunning", Blue, "ArrowSync", Green));
-        yield return G("actioncard", c => GoodsCard(c, Sky, "PersonRunning", Blue, "ArrowUp", Green));
+        yield return G("patterncard", c => GoodsCard(c, Purple, Palette, "AnimalPawPrint", Brown));
+        yield return G("motioncard", c => GoodsCard(c, Green, k => Small(k, DogSits), "ArrowSync", Green));
+        yield return G("actioncard", c => GoodsCard(c, Sky, k => Small(k, DogStandsUp), "ArrowUp", Green));
         yield return G("expcard", c => GoodsCard(c, Purple, "Star", Yellow));
         yield return G("starcard", c => GoodsCard(c, Blue, "Star", Gold, "Sparkle", Yellow));
         yield return G("expbuffer", c => GoodsCard(c, Purple, "Star", Yellow, "ArrowUp", Green));
@@ -78,6 +78,17 @@ internal sealed partial class Pictures
     }
 
     // ---- goods drawn from shapes ----
+
+    /// <summary>A whole picture drawn smaller in a card's window.</summary>
+    private static void Small(SKCanvas c, Action<SKCanvas> draw)
+    {
+        c.Save();
+        c.Translate(62, 62);
+        c.Scale(0.62f);
+        c.Translate(-64, -64);
+        draw(c);
+        c.Restore();
+    }
 
     private static readonly Ink BoneWhite = new("#FFF9EC", "#9A7A4A");
 
@@ -142,6 +153,46 @@ internal sealed partial class Pictures
         Lit(c, Circle(64, 80, 38), Gold, 5);
         Stroke(c, Circle(64, 80, 28), "#D9A520", 3);
         Lit(c, Star(64, 82, 22, 10), Yellow, 2.5f);
+    }
+
+    /// <summary>A painter's palette with its dabs of colour, in a card's window.</summary>
+    private static void Palette(SKCanvas c)
+    {
+        var board = new SKPathBuilder();
+        board.AddOval(new SKRect(26, 34, 98, 90));
+        using (var whole = board.Snapshot())
+        using (var hole = SKPath.ParseSvgPathData("M 74 74 m -7 0 a 7 7 0 1 0 14 0 a 7 7 0 1 0 -14 0"))
+        using (var cut = whole.Op(hole, SKPathOp.Difference))
+        {
+            Lit(c, new SKPathBuilder(cut ?? whole), Wood, 3);
+        }
+        board.Dispose();
+        foreach (var (x, y, ink) in new[] { (42f, 54f, Red), (56f, 44f, Yellow), (72f, 46f, Blue), (84f, 58f, Green), (46f, 72f, Pink) })
+        {
+            Lit(c, Circle(x, y, 7), ink, 2);
+        }
+    }
+
+    /// <summary>The small horn of the world chat: mouthpiece, tube and flaring bell, its call going out.</summary>
+    private static void Trumpet(SKCanvas c)
+    {
+        Lit(c, Box(10, 56, 24, 72, 4), Gold, 3);
+        Lit(c, Box(22, 58, 70, 70, 5), Gold, 3);
+        var bell = new SKPathBuilder();
+        bell.MoveTo(66, 58);
+        bell.CubicTo(80, 56, 92, 40, 96, 24);
+        bell.LineTo(96, 104);
+        bell.CubicTo(92, 88, 80, 72, 66, 70);
+        bell.Close();
+        Lit(c, bell, Gold);
+        Lit(c, Oval(96, 64, 8, 40), Orange, 3);
+        Lit(c, Box(36, 70, 48, 84, 3), Gold, 3);
+        foreach (var r in new[] { 14f, 24f })
+        {
+            using var wave = new SKPathBuilder();
+            wave.AddArc(new SKRect(100 - r, 64 - r * 1.6f, 100 + r, 64 + r * 1.6f), -50, 100);
+            Stroke(c, wave, "#E0457B", 4);
+        }
     }
 
     private static void RubberBall(SKCanvas c)

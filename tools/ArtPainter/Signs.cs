@@ -45,7 +45,7 @@ internal sealed partial class Pictures
         yield return ("UI/Signs/dog.png", c => { c.Translate(0, -4); Face(c); Eyes(c); Mouth(c, 12, 6); });
         yield return ("UI/Signs/cross.png", c => { Limb(c, 24, 24, 104, 104, Red, 20); Limb(c, 104, 24, 24, 104, Red, 20); });
         yield return ("UI/Signs/attachment.png", c => IconAt(c, "Attach", 64, 64, 116, Grey, 5));
-        yield return ("UI/Signs/trumpet.png", c => IconAt(c, "Megaphone", 64, 64, 120, Orange, 5));
+        yield return ("UI/Signs/trumpet.png", Trumpet);
         yield return ("UI/Signs/cookie.png", Cookie);
         yield return ("UI/Signs/energy.png", c => IconAt(c, "Flash", 64, 64, 120, Yellow, 5));
 

@@ -137,7 +137,11 @@ internal sealed partial class Pictures
     /// A card of the goods that are cards (rename, protection, experience…): a rounded card in its ink with a pale
     /// window, the card's sign large in the window and, when given, a second sign in a round badge at the lower right.
     /// </summary>
-    private static void GoodsCard(SKCanvas c, Ink card, string sign, Ink signInk, string? badge = null, Ink? badgeInk = null)
+    private static void GoodsCard(SKCanvas c, Ink card, string sign, Ink signInk, string? badge = null, Ink? badgeInk = null) =>
+        GoodsCard(c, card, k => IconAt(k, sign, 62, 62, 54, signInk), badge, badgeInk);
+
+    /// <summary>A card whose window holds a drawn picture (a dog in a pose) instead of an icon.</summary>
+    private static void GoodsCard(SKCanvas c, Ink card, Action<SKCanvas> sign, string? badge = null, Ink? badgeInk = null)
     {
         c.Save();
         c.RotateDegrees(-8, 64, 64);
@@ -145,7 +149,7 @@ internal sealed partial class Pictures
         Fill(c, Box(22, 30, 106, 98, 8), "#F2FFFFFF");
         Segment(c, 30, 92, 98, 92, card.Fill, 3);
         c.Restore();
-        IconAt(c, sign, 62, 62, 54, signInk);
+        sign(c);
         if (badge != null)
         {
             Badge(c, badge, badgeInk ?? Gold);
