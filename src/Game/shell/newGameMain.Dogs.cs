@@ -31,6 +31,7 @@ public partial class newGameMain
         var entry = new SceneDogs { dogItemID = id, dog_ID = dog_id, user_ID = user_id, petControl = control, petModel = model, petManager = manager };
         SetDogsInitPosi(control);
         dogList.Add(entry);
+        DogsInSceneChanged();
     }
 
     /// <summary>Destroys and removes every entry of that dog and owner.</summary>
@@ -45,7 +46,12 @@ public partial class newGameMain
             DestoryPet(sd);
             dogList.Remove(sd);
         }
+        DogsInSceneChanged();
     }
+
+    // A dog that joins or leaves the house while it shows (a chest's dog, a dog mixed away) makes the dog bar's
+    // change-dog button come or go, as entering the house with that many dogs would.
+    private static void DogsInSceneChanged() => Providers.Get<IUIDogsMainAttribute>()?.UpdateChangeDogsFunction();
 
     /// <summary>Destroys every built, unselected dog; the entries stay listed.</summary>
     public void DestoryDogs()

@@ -11,6 +11,8 @@ namespace DogsGame.EndToEnd.Tests.House;
 [Collection(DogsGame.EndToEnd.Tests.Net.ChainCollection.Name)]
 public sealed class DogBarChangeTests
 {
+    private const int DogChest = 93001;
+
     [Fact]
     public void The_bar_leaves_with_the_hud_for_the_daily_bag_and_its_change_button_shows_the_next_dog_with_the_camera_on_it()
     {
@@ -38,6 +40,25 @@ public sealed class DogBarChangeTests
         Assert.Contains(now, new[] { p.DogId, second });
         Assert.Equal(now, bar.LastSelectDogId);
         Assert.Equal(CAMERA_MOVE_STATE.ChangeDog_State, camera.camera_move_state);
+    }
+
+    /// <summary>
+    /// A house of one dog with a second place: the change-dog button is away. A dog chest from the daily bag brings a
+    /// second dog into the house, and the button comes, as it would on entering a house of two dogs.
+    /// </summary>
+    [Fact]
+    public void A_dog_from_a_chest_that_joins_a_house_of_one_dog_brings_the_change_button()
+    {
+        using var p = new HouseScreenRoad(beforeLogin: r => r.Store.SetOpenedDogShowNum(r.UserId, 1));
+        var bar = UIDogsMainAttribute.instance!;
+        Assert.False(bar.DogsChangeBtn!.SceneObject.ActiveSelf);
+
+        CardItemsTests.TapInDailyBag(p.Road, CardItemsTests.Give(p.Road, p.UserId, DogChest));
+        p.ConfirmNote();
+        p.Until(() => p.Road.Shell.dogList!.Count == 2, "the chest's dog in the house");
+        p.Host.StepSeconds(0.5);
+
+        Assert.True(bar.DogsChangeBtn.SceneObject.ActiveSelf);
     }
 
     [Fact]
