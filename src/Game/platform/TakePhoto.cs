@@ -48,6 +48,16 @@ public sealed class TakePhoto : Component
         }
     }
 
+    // A page shown again replaces its picker: the list of the one before goes with it.
+    protected override void OnDestroyed()
+    {
+        if (FileChooser.IsAlive())
+        {
+            FileChooser!.Close(null);
+        }
+        base.OnDestroyed();
+    }
+
     protected override void OnUpdate()
     {
         if (Runtime.Input.DroppedFiles is { Count: > 0 } dropped && MayChange)
