@@ -126,6 +126,28 @@ public sealed partial class ChatMailTests
     }
 
     [Fact]
+    public void A_friend_who_leaves_the_game_while_the_contact_list_shows_turns_grey_there()
+    {
+        using var p = new Friends();
+        p.B.Send(Chat.C2RS_PrivateChat(p.UserId, "我先走了"));
+        p.B.Expect("RS2C_PrivateChatOK");
+        p.Until(() => GameData.instance.HasUnReadChat, "the line at A");
+        p.Click("HasPrivateChat");
+        p.Until(() => p.Rows.Count == 1, "B's contact");
+        UISprite Picture() => p.Rows[0].SceneObject.FindChild("WMessage_PlayerImage")!.GetComponent<UISprite>()!;
+        var online = Picture().Color;
+
+        // B leaves the game while A reads the list: his row is grey, as the list would show him if loaded now.
+        p.B.Dispose();
+        p.Until(() => GameData.instance.FriendList[p.B.UserId].C_IsOnline == 0, "B away");
+        p.Host.StepSeconds(0.3);
+        var away = Picture().Color;
+        Assert.NotEqual(online, away);
+        Assert.True(away.R < online.R && away.G < online.G && away.B < online.B, "a grey portrait");
+        Assert.Single(p.Rows);
+    }
+
+    [Fact]
     public void The_new_chat_note_stays_away_while_the_chat_window_is_open_and_comes_again_for_a_line_after_it_closed()
     {
         using var p = new Friends();

@@ -231,6 +231,7 @@ internal abstract partial class ReceiverNeighbours : IDisposable, IUIHouse, IMyE
     public virtual void AddOneChat(int targetuserid, bool isMine, string chatmsg, string targetrolename) { }
     public virtual void HasOneChatNoteShow() { }
     public virtual void SetIconSign(PtCntUserRoleInfo roleInfo) { }
+    public virtual void FriendOnlineChanged(int userId, bool online) { }
     public virtual void HasNewUnreadMail() { }
     public virtual void MailBoxDetailInsertNewMail() { }
     public virtual void DeleteAMail(long mailid) { }

@@ -274,6 +274,7 @@ public sealed class NetFriend : NetReceiver, protocol.FriendProto.ClientRequest.
         var changed = RecordCopy.Of(friend);
         changed.C_IsOnline = (byte)(login ? 1 : 0);
         StoreFriend(changed);
+        Providers.Get<IUIChatBroad>()?.FriendOnlineChanged(frienduserid, login);
     }
 
     private void StoreFriend(PtCntUserFriendInfo friend)

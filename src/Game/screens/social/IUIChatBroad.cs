@@ -19,6 +19,9 @@ public interface IUIChatBroad
     void AddOneChat(int targetuserid, bool isMine, string chatmsg, string targetrolename);
     void HasOneChatNoteShow();
 
+    /// <summary>A friend came into the game or left it: a contact row shown for him follows.</summary>
+    void FriendOnlineChanged(int userId, bool online);
+
     /// <summary>The private chat's VIP and crown signs of the other player.</summary>
     void SetIconSign(PtCntUserRoleInfo roleInfo);
 

@@ -25,6 +25,9 @@ public partial class UIChatBroad
 
     private static readonly Color OfflineTint = new(0.4117647f, 0.4117647f, 0.4117647f, 1f);
 
+    // The rows' own picture colour, which a contact row of a friend online keeps.
+    private Color? onlinePictureColor;
+
     public void ShowMesgData(System.Collections.IList List, int sessionID, bool isdataend, bool Isdata_over)
     {
         if (sessionID != session_id || STATE_curlabel != BoardTab)
@@ -253,6 +256,7 @@ public partial class UIChatBroad
         if (obj.FindChild("WMessage_PlayerImage")?.GetComponent<UISprite>() is { } picture)
         {
             ShowPicture(picture, SenderUserID, SendIcon, gender, visitButton);
+            onlinePictureColor ??= picture.Color;
             if (chat && C_IsOnline != 1)
             {
                 picture.Color = OfflineTint;

@@ -40,6 +40,22 @@ public partial class UIChatBroad
         MixDataProcess();
     }
 
+    /// <summary>
+    /// A friend came into the game or left it while the contact list shows: his row's portrait is tinted as the
+    /// list would tint it if loaded now (grey while he is away).
+    /// </summary>
+    public void FriendOnlineChanged(int userId, bool online)
+    {
+        if (STATE_curlabel != ChatTab || mItme_mover is null)
+            return;
+        foreach (var item in mItme_mover.Items)
+        {
+            if (Button(item.SceneObject, "Comment_Item") is { Data: int id } && id == userId
+                && item.SceneObject.FindChild("WMessage_PlayerImage")?.GetComponent<UISprite>() is { } picture)
+                picture.Color = online ? onlinePictureColor ?? picture.Color : OfflineTint;
+        }
+    }
+
     public void MixDataProcess()
     {
         if (isneedprevpage)
