@@ -47,6 +47,23 @@ public sealed class ThingPictureTests
     }
 
     [Fact]
+    public void Every_picture_a_template_or_layout_names_is_there()
+    {
+        var missing = new List<string>();
+        foreach (var (file, root) in Files())
+        {
+            foreach (var named in root.DescendantsAndSelf().Attributes("TexturePath").Select(a => a.Value).Where(v => v.Length > 0).Distinct())
+            {
+                if (!new[] { ".png", ".jpg" }.Any(ext => File.Exists(Path.Combine(Assets, named + ext))))
+                {
+                    missing.Add(file + ": " + named);
+                }
+            }
+        }
+        Assert.True(missing.Count == 0, "pictures named but not in the assets:\n" + string.Join("\n", missing));
+    }
+
+    [Fact]
     public void The_check_finds_a_letter_tile_a_plain_icon_a_lettered_money_sign_and_a_sign_character_button()
     {
         var template = XElement.Parse("""
@@ -70,7 +87,11 @@ public sealed class ThingPictureTests
         Assert.Equal(["IconGold", "Pay", "LevelStar"], Check("New Prefab/public/Hud.xml", layout).Select(f => f.Object));
     }
 
-    private static IEnumerable<(string File, string Object, string Why)> Findings()
+    private static IEnumerable<(string File, string Object, string Why)> Findings() =>
+        Files().SelectMany(f => Check(f.File, f.Root));
+
+    /// <summary>Every template, layout and scene file (the tables excepted) with its root element.</summary>
+    private static IEnumerable<(string File, XElement Root)> Files()
     {
         foreach (var file in Directory.EnumerateFiles(Assets, "*.xml", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
         {
@@ -90,10 +111,7 @@ public sealed class ThingPictureTests
             }
             if (doc.Root is { } root)
             {
-                foreach (var finding in Check(relative, root))
-                {
-                    yield return finding;
-                }
+                yield return (relative, root);
             }
         }
     }
