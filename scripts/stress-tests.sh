@@ -16,10 +16,8 @@ lanes=${STRESS_LANES:-1}
 bash scripts/setup.sh || exit 1
 dotnet build DogsGame.sln --no-restore -nologo -v q -clp:ErrorsOnly || exit 1
 
-run=()
-if [ -z "${DISPLAY:-}" ] && command -v xvfb-run >/dev/null; then
-  run=(xvfb-run -a -s "-screen 0 1280x720x24")
-fi
+# Each run has a display and a temporary folder of its own, as the shards of ./test.sh do.
+. scripts/display.sh
 
 # One busy loop per core, at the priority of the tests themselves: the point is a machine as loaded
 # as a shared build box, where a test gets its turn late.
@@ -50,7 +48,9 @@ lane() {
   for i in $(seq "$first" "$lanes" "$runs"); do
     local log="$logs/run-$i.log" start status summary
     start=$(date +%s)
-    "${run[@]}" dotnet test tests/EndToEnd.Tests/EndToEnd.Tests.csproj --no-build -nologo \
+    # Lanes run the same build: the screenshots that would go beside the tests go to the run's own folder.
+    mkdir -p "$logs/tmp-$i" "$logs/shots-$i"
+    DOGSGAME_SCREENSHOT_DIR=${DOGSGAME_SCREENSHOT_DIR:-$logs/shots-$i} TMPDIR=$logs/tmp-$i with_own_display dotnet test tests/EndToEnd.Tests/EndToEnd.Tests.csproj --no-build -nologo \
       --blame-hang-timeout 10m --results-directory "$logs/results-$i" "$@" >"$log" 2>&1
     status=$?
     summary=$(grep -E "^(Passed|Failed)!" "$log" | tail -1)

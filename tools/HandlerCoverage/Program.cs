@@ -3,11 +3,28 @@ using System.Text;
 using DogsGame.HandlerCoverage;
 
 // Reads the end-to-end tests' coverage of the game assembly and tells which server-answer handlers no test ran:
-// the report for people, and with --check the verdict for the test run.
+// the report for people, and with --check the verdict for the test run. With merge, it first makes the one
+// cobertura file out of the coverage of the processes the tests ran in.
+if (args.Length >= 3 && args[0] == "merge")
+{
+    var inputs = args[2..];
+    if (inputs.FirstOrDefault(f => !File.Exists(f)) is { } absent)
+    {
+        Console.Error.WriteLine("HandlerCoverage: no file " + absent);
+        return 2;
+    }
+    CoverageMerge.Merge(inputs, args[1]);
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"HandlerCoverage: merged {inputs.Length} coverage files into {args[1]}"));
+    return 0;
+}
+
 if (args.Length == 0 || args.Contains("--help"))
 {
     Console.WriteLine("""
         usage: HandlerCoverage COBERTURA --kept FILE [--kept-branches FILE] [--out DIR] [--check]
+               HandlerCoverage merge OUT JSON...
+          merge      writes OUT, one cobertura file of the coverage in coverlet's JSON files (one per test
+                     process): hits summed, a branch taken in any of them taken
           COBERTURA  coverlet's cobertura file of the end-to-end tests (the game assembly only)
           --kept     the list of handlers no end-to-end test is expected to run, each with its reason
           --kept-branches  the handlers whose untaken branches owe no stand-in rule, each with its reason
