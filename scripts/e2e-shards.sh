@@ -167,8 +167,9 @@ if [ -z "$filter" ]; then
   # Every test listed ran (a theory listed without its cases, by any of them), each in the shard its class was
   # dealt to; a test the shard did not come to (its test host ended early) counts as failed.
   sed -n 's/^    //p' "$scratch/list.txt" >"$scratch/listed.txt"
-  cat "$scratch"/ran-*.txt | awk 'FILENAME == ARGV[1] { ran[$0] = 1; p = index($0, "("); if (p) case_of[substr($0, 1, p - 1)] = 1; next }
-      !($0 in ran) && !($0 in case_of)' - "$scratch/listed.txt" >"$scratch/not-run.txt"
+  cat "$scratch"/ran-*.txt >"$scratch/ran-all.txt"
+  awk 'FILENAME == ARGV[1] { ran[$0] = 1; p = index($0, "("); if (p) case_of[substr($0, 1, p - 1)] = 1; next }
+      !($0 in ran) && !($0 in case_of)' "$scratch/ran-all.txt" "$scratch/listed.txt" >"$scratch/not-run.txt"
   for k in $(seq "$shards"); do
     class_of <"$scratch/ran-$k.txt" | LC_ALL=C sort -u | sed "s/^/$k /"
   done >"$scratch/ran.txt"
