@@ -155,7 +155,7 @@ for k in $(seq "$shards"); do
   if [ "$code" != 0 ]; then
     status=1
     grep -E '^ +Failed ' "$log" | sed "s|^ *Failed |e2e shard $k/$shards: FAILED |"
-    grep -iE 'aborted|crashed|hang' "$log" | sed "s|^|e2e shard $k/$shards: |" | head -n 5
+    grep -iE '\b(aborted|crashed|hang|hanging)\b' "$log" | sed "s|^|e2e shard $k/$shards: |" | head -n 5
   fi
   if [ "$ran" -eq 0 ]; then
     status=1

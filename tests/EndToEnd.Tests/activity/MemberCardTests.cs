@@ -22,6 +22,9 @@ public sealed class MemberCardTests
         var before = road.HandledCount(request);
         road.ClickNamed(button);
         road.UntilHandled(request, before);
+        // The answer reaches the client some time after the server has handled the request: on a busy machine
+        // later than the few frames that UntilHandled steps.
+        road.Until(() => road.Toast != null, "the words of the answer to " + request);
         return road.Toast;
     }
 
