@@ -156,6 +156,12 @@ for k in $(seq "$shards"); do
     status=1
     grep -E '^ +Failed ' "$log" | sed "s|^ *Failed |e2e shard $k/$shards: FAILED |"
     grep -iE '\b(aborted|crashed|hang|hanging)\b' "$log" | sed "s|^|e2e shard $k/$shards: |" | head -n 5
+    running=$(grep -A1 -E 'The test running when the crash occurred|were running when the hang|The test that was running' "$log" | grep -E '^DogsGame|^ *DogsGame' | head -n 3)
+    [ -n "$running" ] && echo "$running" | sed "s|^ *|e2e shard $k/$shards: ENDED EARLY IN |"
+    # Without the list (under --filter) the tests it did not come to are unknown: the one it ended in counts.
+    if [ -n "$filter" ] && ! grep -q '^Failed ' "$scratch/results-$k.txt"; then
+      failed=$(( failed + 1 ))
+    fi
   fi
   if [ "$ran" -eq 0 ]; then
     status=1
