@@ -5,6 +5,7 @@ using DogsGame.Config;
 using DogsGame.Data;
 using DogsGame.House;
 using DogsGame.Platform;
+using DogsGame.Screens;
 using DogsGame.UI;
 
 namespace DogsGame.EndToEnd.Tests.Shop;
@@ -156,6 +157,71 @@ public sealed class RechargeOfferTests
         // The credit ends the offer: the badge leaves the screen.
         house.Until(() => Badge(house).Transform.LocalPosition.X == UIHouse.NewerTimedRechargeHiddenX, "the badge gone");
         Assert.False(UIL2TypeWindow.instance!.L2TypeWindowShowFlag);
+    }
+
+    /// <summary>
+    /// A new player whose tutorial's last task is reached: the tutorial's hint keeps the offer badge off the house
+    /// while it shows; the award taken from the task window ends the tutorial, and the badge comes in with its
+    /// count-down, as the house entered now shows it.
+    /// </summary>
+    [Fact]
+    public void The_newcomer_badge_comes_in_when_the_tutorial_s_last_task_ends_in_the_house()
+    {
+        const int lastTask = 1009;
+        using var house = new ShopHouse((server, user) =>
+        {
+            var table = server.Tasks.Table;
+            server.Store.SetLevel(user, 3);
+            foreach (var (task, cond, param) in new[]
+            {
+                (1006, TaskArea.TryOnCloth, "21001"), (1007, TaskArea.UseGoods, "1001"), (1008, TaskArea.Wash, "4001"),
+                (1012, TaskArea.LearnMotion, "1"), (1016, TaskArea.OpenStreetChest, ""), (1018, TaskArea.CatchInPark, "59001"),
+            })
+            {
+                server.Store.EnsureTasks(user, table, DateTime.Today);
+                server.Store.ProgressTasks(user, table, cond, param, 1);
+                Assert.True(server.Store.TakeTaskAward(user, table.Tasks[task]));
+            }
+            server.Store.EnsureTasks(user, table, DateTime.Today);
+            server.Store.ProgressTasks(user, table, TaskArea.CollectCoins, "", 1);
+        });
+        house.Until(() => UITutorial.instance is { CurTask: lastTask } && UITutorial.ShowTutorial, "the last task's hint");
+        house.Until(() => GameData.instance.NewerTimedRechargeCash == ShopArea.NewcomerOfferCash, "the offer check");
+        house.Host.StepSeconds(2);
+        Assert.Equal(UIHouse.NewerTimedRechargeHiddenX, Badge(house).Transform.LocalPosition.X);
+
+        house.ClickNamed("TaskAlert");
+        house.Until(() => house.Screen.TaskDetailList!.Items.Any(i => i.SceneObject.Name == "1009"), "the task list");
+        var row = house.Screen.TaskDetailList!.Items.First(i => i.SceneObject.Name == "1009");
+        house.ClickReaching(row.SceneObject, "TaskItemBoxBG");
+        house.ClickReaching(house.Screen.TaskDetailWindow!.SceneObject, "OneTaskGetAwardBtn");
+        house.Until(() => house.Store.TaskState(house.UserId, lastTask) == StandInServer.Game.PlayerStore.TaskTaken, "the award taken");
+        house.Until(() => house.Screen.task_state == (int)UIHouse.UI_TASK_STATE.TaskList_State && house.Screen.TaskDetailList!.Count > 0, "the list again");
+        house.ClickReaching(house.Screen.TaskDetailWindow!.SceneObject, "TaskDetailCloseBtn");
+        house.Until(() => UIHouse.cur_showstate == UIHouse.SHOW_STATE.Empty_State && !UITutorial.ShowTutorial, "the house without a hint");
+
+        house.Until(() => Badge(house).Transform.LocalPosition.X == UIHouse.NewerTimedRechargeShownX, "the offer badge");
+        Assert.StartsWith("71:5", Text(Badge(house), "Time"));
+    }
+
+    /// <summary>A window that clears the house's buttons away takes the badge's count-down with the badge, and brings both back.</summary>
+    [Fact]
+    public void The_newcomer_badge_goes_with_its_count_down_while_a_bag_is_open()
+    {
+        using var house = new ShopHouse((server, user) => server.Store.FinishTutorial(user, server.Tasks.Table));
+        house.Until(() => Badge(house).Transform.LocalPosition.X == UIHouse.NewerTimedRechargeShownX, "the offer badge");
+        var badge = Badge(house).GetComponent<UIButton>()!;
+        var countDown = HelperTool.FindChildGameObject(Badge(house), "Time")!.GetComponent<UISpriteText>()!;
+
+        house.ClickNamed("MainControlBtn");
+        house.Host.StepSeconds(0.3);
+        house.ClickNamed("Daily Button");
+        house.Until(() => UIHouse.cur_showstate == UIHouse.SHOW_STATE.Daily_State, "the daily bag");
+        Assert.Equal((true, true), (badge.IsHidden, countDown.IsHidden));
+
+        house.ClickNamed("PlayerCrlCloseBtn");
+        house.Until(() => UIHouse.cur_showstate == UIHouse.SHOW_STATE.Empty_State, "the house again");
+        Assert.Equal((false, false), (badge.IsHidden, countDown.IsHidden));
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
+using DogsGame.Config;
 using DogsGame.Data;
 using DogsGame.Platform;
 using DogsGame.Screens;
@@ -202,7 +203,12 @@ public partial class UIHouse
 
     public void ShowHideFastBuyDiamondWindow(bool isshow) => FastBuyDiamondBtn.OrNull()?.Hide(!isshow);
 
-    public void ShowHideNewerTimedRechargeFunc(bool isshow) => ActivityPackBtn.OrNull()?.Hide(!isshow);
+    public void ShowHideNewerTimedRechargeFunc(bool isshow)
+    {
+        ActivityPackBtn.OrNull()?.Hide(!isshow);
+        // The count-down is a text of its own on the badge: it goes and comes with the badge.
+        HelperTool.FindChildGameObject(ActivityPackBtn.OrNull()?.SceneObject, "Time")?.GetComponent<UISpriteText>()?.Hide(!isshow);
+    }
 
     public void FastBuyDimond(UIControl? button) => EmptyAccountBuyDiamondFun();
 

@@ -114,8 +114,15 @@ public partial class UIHouse
             return;
         var data = GameData.instance;
         var badge = newerTimedRechargeObj.Transform;
-        if (data.CheckSpecialRechargeShow(data.NewerTimedRechargeCash, out var end) == 1
-            && CurScene == newGameMain.GameScene._GAMEHOUSE && UITutorial.CheckTaskFinish())
+        var offered = data.CheckSpecialRechargeShow(data.NewerTimedRechargeCash, out var end) == 1 && CurScene == newGameMain.GameScene._GAMEHOUSE;
+        if (offered && !UITutorial.CheckTaskFinish())
+        {
+            // A tutorial hint only keeps the badge out of its way: the ticker goes on, so the badge comes in once
+            // the hint is gone, as it does when the house is entered then.
+            badge.LocalPosition = new Vector3(NewerTimedRechargeHiddenX, badge.LocalPosition.Y, badge.LocalPosition.Z);
+            return;
+        }
+        if (offered)
         {
             badge.LocalPosition = new Vector3(NewerTimedRechargeShownX, badge.LocalPosition.Y, badge.LocalPosition.Z);
             if (!newerTimedRechargeTxt.IsAlive())
