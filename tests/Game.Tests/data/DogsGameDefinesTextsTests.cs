@@ -11,9 +11,9 @@ public class DogsGameDefinesTextsTests
         .ToArray();
 
     [Fact]
-    public void There_are_988_text_fields_99_of_them_empty_by_default()
+    public void There_are_998_text_fields_99_of_them_empty_by_default()
     {
-        Assert.Equal(988, TextFields.Length);
+        Assert.Equal(998, TextFields.Length);
         Assert.All(TextFields, f => Assert.Equal(typeof(string), f.FieldType));
         Assert.All(TextFields, f => Assert.False(f.IsInitOnly || f.IsLiteral, f.Name));
         Assert.Equal(99, TextFields.Count(f => (string?)f.GetValue(null) == ""));

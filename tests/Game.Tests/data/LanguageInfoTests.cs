@@ -112,9 +112,9 @@ public class LanguageInfoTests : IDisposable
     }
 
     [Fact]
-    public void Only_the_988_interface_texts_are_addressable()
+    public void Only_the_998_interface_texts_are_addressable()
     {
-        Assert.Equal(988, LanguageInfo.TextFieldNames.Count);
+        Assert.Equal(998, LanguageInfo.TextFieldNames.Count);
         Assert.DoesNotContain("GAME_VERSIN_UPDATE_URL", LanguageInfo.TextFieldNames);
         Assert.Contains("FREEGROWTHVALUE", LanguageInfo.TextFieldNames);
     }
