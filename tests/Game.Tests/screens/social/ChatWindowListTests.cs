@@ -201,9 +201,9 @@ public sealed class ChatWindowListTests : IDisposable
         Assert.EndsWith("...", HelperTool.FindChildGameObject(operatorRow, "MailTitle")!.GetComponent<Engine.UI.UISpriteText>()!.Text, StringComparison.Ordinal);
         Assert.Equal(18, HelperTool.FindChildGameObject(operatorRow, "MailTitle")!.GetComponent<Engine.UI.UISpriteText>()!.Text.Length);
 
-        // The opened mail names its sender as the mail record does; only the row stands in the operator's name.
+        // The opened operator's mail names the operator, as its row does, whatever name the record carries.
         window.OpenViewMailFuction(1);
-        Assert.Equal(("寄件人", "第1封邮件的内容有十六个字啊啊啊"), (window.MailBoxViewSender_tx!.Text, window.MailBoxViewContext_tx!.Text));
+        Assert.Equal((DogsGameDefines.Game_Pro_User_Name, "第1封邮件的内容有十六个字啊啊啊"), (window.MailBoxViewSender_tx!.Text, window.MailBoxViewContext_tx!.Text));
     }
 
     [Fact]
