@@ -1136,4 +1136,27 @@ public sealed class FriendsTests
         p.Host.StepSeconds(0.5);
         Assert.Equal(listed, Listed());
     }
+
+    /// <summary>The active tab lists players who are not friends: B, who agrees to A's request made from B's row, leaves it.</summary>
+    [Fact]
+    public void A_player_on_the_active_tab_who_becomes_a_friend_leaves_it()
+    {
+        using var p = new Players();
+        var bName = p.Road.Server.Store.Role(p.B.UserId).RoleName;
+        p.OpenFriendsWindow();
+        p.Road.ClickReaching(p.Host.Runtime.Find("Label_Nearby")!.GetComponent<UIRadioButton>()!);
+        p.Until(() => p.Screen.good_list!.Items.Any(i => i.SceneObject.Name == bName) && !p.Screen.ConectFlag, "B on the active tab");
+        var row = p.Screen.good_list!.Items.First(i => i.SceneObject.Name == bName);
+        p.ClickIn(row.SceneObject, "FriendItem_Bg");
+        p.Until(() => p.Screen.FriendButtonbar is { } bar && bar.SceneObject.ActiveInHierarchy, "B's buttons");
+        Assert.Equal(DogsGameDefines.AddFriend_Btn_Show_Text, p.Screen.FriendButtonbar!._3_Button!.Text);
+        p.ClickIn(p.Screen.FriendButtonbar.SceneObject, "Btn3");
+        p.ConfirmNote();
+        p.B.Expect("BS2C_HasAddOneGameLog");
+
+        p.B.Send(FriendRequests.C2BS_AuditFriendApply(p.UserId, 1));
+        p.Until(() => GameData.instance.FriendList.ContainsKey(p.B.UserId), "B as A's friend");
+        p.Until(() => p.Screen.good_list!.Items.All(i => i.SceneObject.Name != bName), "B gone from the active tab");
+        Assert.Equal(UIHouse.FRIENDS_STATE.Nearby, p.Screen.friends_state);
+    }
 }

@@ -792,10 +792,16 @@ public partial class UIHouse
         {
             ChangeOtherPlayerHouseMode(true);
         }
-        // The new friend takes its place in the open page's order and is counted, as on opening the page.
+        // The new friend takes its place in the open page's order and is counted, as on opening the page; the
+        // active tab lists players who are not friends, so the new friend leaves it.
         if (friends_state == FRIENDS_STATE.Friends)
         {
             CreateFriendsUserList();
+        }
+        else if (friends_state == FRIENDS_STATE.Nearby && good_list is { } nearby
+            && nearby.Items.FirstOrDefault(i => i.Data is int id && id == friendinfo.FriendUserID) is { } row)
+        {
+            nearby.RemoveItem(row, true);
         }
         RemoveActiveRowOf(friendinfo.FriendUserID);
     }
