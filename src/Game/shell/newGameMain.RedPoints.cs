@@ -76,14 +76,31 @@ public partial class newGameMain
         if (Runtime.FindIfAny(ActivityRedPointName) is not { } point)
             return;
         PlacePoint(point, false, RedPointButtonX);
-        if (curScene == GameScene._GAMEHOUSE)
-        {
-            var due = GroupDue(3) || GroupDue(4) || (IsVip && GroupDue(5)) || (IsVip && GroupDue(6))
-                || SignPoint() || BenefitPoint() || MemberPoint();
-            PlacePoint(point, due, RedPointButtonX);
-        }
+        activityPointDue = curScene == GameScene._GAMEHOUSE && ActivityDue();
+        PlacePoint(point, activityPointDue, RedPointButtonX);
         L2ActivityRedPoint();
     }
+
+    private bool ActivityDue() =>
+        GroupDue(3) || GroupDue(4) || (IsVip && GroupDue(5)) || (IsVip && GroupDue(6)) || SignPoint() || BenefitPoint() || MemberPoint();
+
+    /// <summary>What the activity entry's point showed when it was last worked out.</summary>
+    private bool activityPointDue;
+
+    private double nextActivityDueCheck;
+
+    /// <summary>Once a second in the house: the point is worked out again when what it shows has changed.</summary>
+    private void FollowActivityDueTimes()
+    {
+        var now = Time.RealTimeSinceStartup;
+        if (curScene != GameScene._GAMEHOUSE || now < nextActivityDueCheck)
+            return;
+        nextActivityDueCheck = now + ActivityDueCheckSeconds;
+        if (ActivityDue() != activityPointDue)
+            DealActivityRedPoint();
+    }
+
+    private const double ActivityDueCheckSeconds = 1;
 
     public void L2ActivityRedPoint()
     {

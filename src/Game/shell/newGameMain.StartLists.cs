@@ -105,6 +105,8 @@ public partial class newGameMain
             ActivityRedPointRuns++;
             DealActivityRedPoint();
         }
+        // A free draw or a sign-in comes due with time, while the house shows.
+        FollowActivityDueTimes();
     }
 
     private static bool Reset(ref byte flag)

@@ -13,6 +13,31 @@ public sealed class GiftRedPointTests
     private const int ExpCard = 8001;
 
     /// <summary>
+    /// The player drew both free draws a moment ago and signed in 59 minutes and 55 seconds ago: nothing of the
+    /// activity window is due and its entry has no red point. Five seconds on, the next sign-in is due: the point
+    /// shows, as it would on entering the house then.
+    /// </summary>
+    [Fact]
+    public void A_sign_in_that_comes_due_while_the_house_shows_brings_the_activity_entry_s_red_point()
+    {
+        using var house = new TrainingTests.TrainingHouse(DogCare.Fresh, (server, user) =>
+        {
+            var now = server.Clock.Now;
+            Assert.True(server.Store.FreeDraw(user, 3, now, 24, 0, 0, []));
+            Assert.True(server.Store.FreeDraw(user, 4, now, 48, 0, 0, []));
+            Assert.Null(server.Store.SignIn(user, now - TimeSpan.FromMinutes(60) + TimeSpan.FromSeconds(5), 3, 60, 0, "", ""));
+        });
+        var point = house.Host.Runtime.Find(newGameMain.ActivityRedPointName)!;
+        house.Until(() => UISignInContent.SignInData != null, "the sign-in times");
+        house.Host.StepSeconds(0.5);
+        Assert.Equal(newGameMain.RedPointHiddenX, point.Transform.LocalPosition.X);
+
+        house.Host.StepSeconds(6);
+
+        Assert.Equal(newGameMain.RedPointButtonX, point.Transform.LocalPosition.X);
+    }
+
+    /// <summary>
     /// A VIP player at level 2 has taken every gift he may: the gift entry has no red point. An experience card from
     /// the daily bag takes him to level 3, whose level gift he may take now: the point shows, as it would have on
     /// entering the house at level 3.
