@@ -53,6 +53,17 @@ internal sealed partial class Pictures
         yield return ("UI/Signs/levelstar.png", LevelStarCells);
         yield return ("UI/Signs/protect.png", c => IconAt(c, "ShieldCheckmark", 64, 64, 118, Blue, 5));
         yield return ("UI/Signs/crown.png", c => IconAt(c, "Crown", 64, 64, 120, Gold, 5));
+        // The sex of a dog or a player as two cells (boy left, girl right), and the player's device (other, phone).
+        yield return ("UI/Signs/gender.png", GenderCells);
+        yield return ("UI/Signs/system.png", c =>
+        {
+            c.Save();
+            c.Scale(0.5f);
+            OnBadge(c, "#8E9BA8", k => IconAt(k, "Desktop", 64, 64, 72, Grey));
+            c.Translate(Size, 0);
+            OnBadge(c, "#5B8FC7", k => IconAt(k, "Phone", 64, 64, 72, Blue));
+            c.Restore();
+        });
         // The wait sign of a connection: a ring of dots fading round.
         yield return ("UI/Signs/waiting.png", Waiting);
 
@@ -187,5 +198,34 @@ internal sealed partial class Pictures
             using var paint = new SKPaint { IsAntialias = true, Color = new SKColor(255, 255, 255, alpha) };
             c.DrawCircle(64 + 46 * MathF.Cos(a), 64 + 46 * MathF.Sin(a), 6 + k * 0.8f, paint);
         }
+    }
+
+    private static void GenderCells(SKCanvas c)
+    {
+        c.Save();
+        c.Scale(0.5f);
+        Lit(c, Box(4, 4, 124, 124, 22), new Ink("#5B8FC7", "#23447A"), 6);
+        MaleSign(c, 56, 72);
+        c.Translate(Size, 0);
+        Lit(c, Box(4, 4, 124, 124, 22), new Ink("#E07FA0", "#8E2048"), 6);
+        FemaleSign(c, 64, 52);
+        c.Restore();
+    }
+
+    /// <summary>The male sign in white: a ring with its arrow to the upper right.</summary>
+    private static void MaleSign(SKCanvas c, float x, float y)
+    {
+        Stroke(c, Circle(x, y, 24), "#FFFFFF", 12);
+        Segment(c, x + 17, y - 17, x + 42, y - 42, "#FFFFFF", 12);
+        Segment(c, x + 20, y - 44, x + 44, y - 44, "#FFFFFF", 12);
+        Segment(c, x + 44, y - 44, x + 44, y - 20, "#FFFFFF", 12);
+    }
+
+    /// <summary>The female sign in white: a ring with its cross below.</summary>
+    private static void FemaleSign(SKCanvas c, float x, float y)
+    {
+        Stroke(c, Circle(x, y, 24), "#FFFFFF", 12);
+        Segment(c, x, y + 24, x, y + 64, "#FFFFFF", 12);
+        Segment(c, x - 18, y + 48, x + 18, y + 48, "#FFFFFF", 12);
     }
 }
