@@ -81,6 +81,42 @@ public sealed partial class ClanTests
         Assert.Equal(views, p.Road.Server.Received.Count(r => r.Name == "C2RS_ViewGuild"));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_member_who_quits_or_is_kicked_out_while_the_member_list_shows_leaves_the_list(bool kicked)
+    {
+        int clanId = 0;
+        using var p = new Players(beforeLogin: (store, me) =>
+        {
+            var chairman = store.PlayerIds().Single(id => id != me);
+            clanId = store.CreateClan(chairman, "名单家族", 0, "", "", DateTime.Now.AddDays(-3));
+            store.AddMember(clanId, me, DateTime.Now.AddDays(-2));
+        });
+        using var leaver = new DogsGame.EndToEnd.Tests.Net.SecondPlayer(p.Road.Server, "leaver-" + Guid.NewGuid().ToString("N")[..8]);
+        p.Store.AddMember(clanId, leaver.UserId, DateTime.Now.AddDays(-1));
+        p.OpenClanWindow();
+        p.Until(() => p.Shown("ClanDetail"), "the detail page");
+        p.Settle();
+        p.ClickIn("ClanDetail", "ClanMemberBtn");
+        p.Until(() => p.Rows<UIClanMemberItem>("ClanMember").Count == 3, "the three members");
+        p.Settle();
+
+        if (kicked)
+        {
+            p.Other.Send(Guild.C2RS_KickOffGuild(clanId, leaver.UserId));
+            p.Other.Expect("RS2C_KickOffGuildOK");
+        }
+        else
+        {
+            leaver.Send(Guild.C2RS_QuitGuild(clanId));
+            leaver.Expect("RS2C_QuitGuildOK");
+        }
+        // The list shows what it would if opened now: the two who are still members.
+        p.Until(() => p.Rows<UIClanMemberItem>("ClanMember").Count == 2, "the list without the member who left");
+        Assert.Equal(new[] { p.UserId, p.Other.UserId }.Order(), p.Rows<UIClanMemberItem>("ClanMember").Select(r => r.ShowData.guildMemberInfo.UserID).Order());
+    }
+
     /// <param name="shown">The clan page open when the chairman hands the post over ("": the clan window is closed).</param>
     [Theory]
     [InlineData("")]

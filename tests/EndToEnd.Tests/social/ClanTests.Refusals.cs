@@ -62,10 +62,12 @@ public sealed partial class ClanTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_member_who_has_just_quit_is_still_listed_and_can_be_neither_kicked_out_nor_given_the_post(bool handOver)
+    public void A_member_whose_quit_has_not_reached_the_list_yet_can_be_neither_kicked_out_nor_given_the_post(bool handOver)
     {
         int clanId = 0;
-        using var p = new Players(beforeLogin: (store, me) => clanId = ChairmanWithMember()(store, me));
+        // The word of the quit is late (it is held back here): the list still shows the member who has gone.
+        static bool NoQuitWord(byte[] message) => MessageCatalog.ById(BitConverter.ToInt16(message, 0))?.Name != "RS2C_NotifyHasOneQuitGuild";
+        using var p = new Players(beforeLogin: (store, me) => clanId = ChairmanWithMember()(store, me), sendFilter: NoQuitWord);
         OpenDetail(p);
         p.ClickIn("ClanDetail", "ClanMemberBtn");
         p.Until(() => p.Rows<UIClanMemberItem>("ClanMember").Count == 2, "both members");
@@ -73,7 +75,7 @@ public sealed partial class ClanTests
 
         p.Other.Send(Guild.C2RS_QuitGuild(clanId));
         p.Other.Expect("RS2C_QuitGuildOK");
-        p.Until(() => p.Toast == DogsGameDefines.ClanQuitOffNote.Replace("XX", p.Store.Role(p.Other.UserId).RoleName), "the quit told");
+        Assert.NotEqual(clanId, p.Store.ClanOf(p.Other.UserId));
         var theirs = p.Rows<UIClanMemberItem>("ClanMember").Single(r => r.ShowData.guildMemberInfo.UserID == p.Other.UserId);
         p.Host.StepSeconds(4.5);
         var request = handOver ? "C2RS_ChangeGuildChairman" : "C2RS_KickOffGuild";

@@ -27,10 +27,12 @@ public sealed partial class ClanTests
     {
         /// <param name="worldAt">A later time the stand-in's world moves on to before the accounts are made.</param>
         /// <param name="withhold">A request the stand-in keeps unanswered until <see cref="Withheld"/> lets it go.</param>
-        public Players(int gold = 0, Action<PlayerStore, int>? beforeLogin = null, DateTime? worldAt = null, string? withhold = null)
+        /// <param name="sendFilter">The stand-in's filter of what it sends (false: not sent), set before any link opens.</param>
+        public Players(int gold = 0, Action<PlayerStore, int>? beforeLogin = null, DateTime? worldAt = null, string? withhold = null, Func<byte[], bool>? sendFilter = null)
         {
             MyNoteWindow.ResetClassState();
             Road = new ShellRoad();
+            Road.Server.SendFilter = sendFilter;
             if (withhold != null)
             {
                 Withheld = new WithheldRequests(Road.Server, withhold);

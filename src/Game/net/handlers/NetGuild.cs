@@ -174,8 +174,16 @@ public sealed class NetGuild : NetReceiver, protocol.GuildProto.ClientRequest.IR
     {
         Log("On_RS2C_NotifyHasOneQuitGuild");
         ToastText(DogsGameDefines.ClanQuitOffNote.Replace("XX", roleName));
-        if (userID != MyUserID)
-            ClanChanged(guildID, OneMemberLess);
+        if (userID == MyUserID)
+            return;
+        ClanChanged(guildID, OneMemberLess);
+        MemberLeft(guildID, userID);
+    }
+
+    private void MemberLeft(int guildID, int userID)
+    {
+        if (Data.RoleInfo.InGuildID == guildID && Providers.Get<IUIClanMember>() is { IsOn: true } members)
+            members.HasOneLeftClan(userID);
     }
 
     private static void OneMemberLess(PtGuildInfo clan) => clan.C_MemberCount = Math.Max(0, clan.C_MemberCount - 1);
@@ -191,6 +199,7 @@ public sealed class NetGuild : NetReceiver, protocol.GuildProto.ClientRequest.IR
         if (kickedUserID != MyUserID)
         {
             ClanChanged(guildID, OneMemberLess);
+            MemberLeft(guildID, kickedUserID);
             return;
         }
         Data.ClearClanInfo();

@@ -10,4 +10,7 @@ public interface IUIClanMember
 
     void HasNewClanMember(PtGuildMemberInfo guildmember);
     void HasClanLeaderChange();
+
+    /// <summary>A member quit or was kicked out while the page shows: his row leaves the list.</summary>
+    void HasOneLeftClan(int userId);
 }

@@ -167,6 +167,20 @@ public class UIClanMember : BaseUIContent, IUIClanMember
 
     public void HasClanLeaderChange() => ClanList?.RefreshCurShow();
 
+    /// <summary>
+    /// A member left the clan while the page shows: the page lists what it would list if opened now, so the row
+    /// (or, not yet pulled into view, its data) goes and no kick-out or hand-over is offered for him.
+    /// </summary>
+    public void HasOneLeftClan(int userId)
+    {
+        if (ClanList is not { } list || list.ShelfDataList.FindIndex(m => m.guildMemberInfo.UserID == userId) is not (>= 0 and var at))
+            return;
+        if (at < list.ShelfItemList.Count)
+            list.RomoveOneShelf(list.ShelfItemList[at]);
+        else
+            list.ShelfDataList.RemoveAt(at);
+    }
+
     public void HasNewClanMember(PtGuildMemberInfo guildmember)
     {
         if (ClanList is { ShelfPage: 1 } list)
