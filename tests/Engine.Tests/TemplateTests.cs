@@ -121,6 +121,27 @@ public sealed class TemplateTests : IDisposable
     }
 
     [Fact]
+    public void A_textured_surface_keeps_its_tiling_when_its_texture_is_changed_and_in_each_copy()
+    {
+        Write("Prefabs/wall.xml", """
+            <Object name="wall"><Component type="MeshRenderer" Primitive="Cube" Color="#FFFFFF" TextureScale="3 15" /></Object>
+            """);
+        var wall = _host.Runtime.Instantiate("Prefabs/wall")!;
+        var renderer = wall.GetComponent<DogsGame.Engine.ThreeD.MeshRenderer>()!;
+        var material = renderer.Material!;
+
+        // A wallpaper chosen later replaces the picture, not how often it repeats.
+        material.MainTexture = Texture.FromRgba("wall_flower", 1, 1, [255, 0, 0, 255]);
+        var copy = _host.Runtime.Instantiate("Prefabs/wall")!.GetComponent<DogsGame.Engine.ThreeD.MeshRenderer>()!;
+
+        Assert.Equal(new Vector2(3, 15), material.GetTextureScale(DogsGame.Engine.ThreeD.Material.MainTextureProperty));
+        Assert.Equal(new Vector2(3, 15), renderer.TextureScale);
+        Assert.Equal(new Vector2(3, 15), copy.TextureScale);
+        Assert.Null(copy.SharedMaterial!.MainTexture);
+        Assert.Equal(Vector2.One, new SceneObject("plain").AddComponent<DogsGame.Engine.ThreeD.MeshRenderer>().TextureScale);
+    }
+
+    [Fact]
     public void Missing_scene_keeps_the_current_one_and_self_nesting_templates_stop()
     {
         var old = new SceneObject("old");

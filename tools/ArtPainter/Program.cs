@@ -27,11 +27,13 @@ if (!File.Exists(font))
 using var typeface = SKTypeface.FromFile(font);
 var pictures = new Pictures(typeface);
 var drawn = new List<SKImage>();
-foreach (var (file, draw) in pictures.All().Where(p => only == null || p.File.StartsWith(only, StringComparison.Ordinal)))
+// The item pictures, then the textures of the room and its pieces, each at its own size.
+var everything = pictures.All().Select(p => (p.File, Width: Pictures.Size, Height: Pictures.Size, p.Draw)).Concat(Pictures.Textures());
+foreach (var (file, width, height, draw) in everything.Where(p => only == null || p.File.StartsWith(only, StringComparison.Ordinal)))
 {
     var path = Path.Combine(assets, file);
     Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-    using var surface = SKSurface.Create(new SKImageInfo(Pictures.Size, Pictures.Size, SKColorType.Rgba8888, SKAlphaType.Premul));
+    using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
     surface.Canvas.Clear(SKColors.Transparent);
     draw(surface.Canvas);
     var image = surface.Snapshot();

@@ -375,6 +375,10 @@ public sealed unsafe class RaylibMeshDrawer : IMeshDrawer
             Raylib.UnloadImage(image);
         }
         Raylib.SetTextureWrap(result, TextureWrap.Repeat);
+        // Smoothed, with smaller copies for far surfaces: a floor repeating its boards many times would
+        // otherwise shimmer into moiré in the distance, and a rug show its pixels up close.
+        Raylib.GenTextureMipmaps(ref result);
+        Raylib.SetTextureFilter(result, TextureFilter.Trilinear);
         texture.HostHandle = result;
         _textures.Add(texture, result);
         return result;

@@ -391,6 +391,9 @@ public sealed class FurnitureLayoutTests
             shown.Add(wall.MainTexture?.Name);
         }
         Assert.Equal(new[] { "wall_flower", "wall_00", "wall_flower" }, shown);
+        // The wallpaper covers every wall of the room, not the back wall alone.
+        Assert.All(new[] { "Left Wall", "Right Wall", "Front Wall" }, name => Assert.Equal("wall_flower",
+            road.Host.Runtime.Find(name)!.GetComponent<DogsGame.Engine.ThreeD.MeshRenderer>()!.SharedMaterial!.MainTexture?.Name));
 
         // A sofa, then a television: only the television stands in the middle, at 0.6 of its size, on no cells.
         var map = (int[,])manager.Furni_Map.Clone();

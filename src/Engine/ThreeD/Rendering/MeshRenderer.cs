@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace DogsGame.Engine.ThreeD;
 
 /// <summary>
@@ -56,6 +58,16 @@ public sealed class MeshRenderer : Renderable
         get => _materials.Shared?.MainTexture?.Path ?? "";
         set => (_materials.Shared ??= new Material(Shader.Standard)).MainTexture =
             string.IsNullOrEmpty(value) ? null : Runtime.Resources.Load<Texture>(value);
+    }
+
+    /// <summary>
+    /// Template shortcut: how many times the main texture repeats across each face of the mesh (u, v), so that a
+    /// pattern keeps its size on a large surface; kept when the texture itself is changed later.
+    /// </summary>
+    public Vector2 TextureScale
+    {
+        get => _materials.Shared?.GetTextureScale(Material.MainTextureProperty) ?? Vector2.One;
+        set => (_materials.Shared ??= new Material(Shader.Standard)).SetTextureScale(Material.MainTextureProperty, value);
     }
 
     public override void Render(IRenderer renderer)

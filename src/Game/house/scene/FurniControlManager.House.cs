@@ -28,6 +28,8 @@ public sealed partial class FurniControlManager
     public SceneObject? carpet_model;
     public Material? floor_material;
     public Material? wall_material;
+    // The room's other walls: the wallpaper covers them too, each repeating it over its own length.
+    private Material[] other_walls = [];
 
     private static NetBase? Net => NetControl.instance?.netbase;
 
@@ -53,6 +55,7 @@ public sealed partial class FurniControlManager
     {
         floor_material = OwnMaterial("floor_02");
         wall_material = OwnMaterial("wall_01");
+        other_walls = new[] { "Left Wall", "Right Wall", "Front Wall" }.Select(OwnMaterial).OfType<Material>().ToArray();
     }
 
     private Material? OwnMaterial(string objectName) =>
@@ -180,7 +183,14 @@ public sealed partial class FurniControlManager
         house_unique = part_house_unique = unique;
     }
 
-    public void SetHouseWall(int wall_id) => SetTexture(wall_material, WallTexturePath, wall_id, "wall_00");
+    public void SetHouseWall(int wall_id)
+    {
+        SetTexture(wall_material, WallTexturePath, wall_id, "wall_00");
+        foreach (var wall in other_walls)
+        {
+            wall.MainTexture = wall_material?.MainTexture;
+        }
+    }
 
     public void SetHouseFloor(int floor_id) => SetTexture(floor_material, FloorTexturePath, floor_id, "floor_00");
 
