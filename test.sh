@@ -3,9 +3,10 @@
 # gets an X server of its own (Xvfb) unless a display is set. The end-to-end tests run in several processes at
 # once (scripts/e2e-shards.sh: their classes dealt into shards, DOGSGAME_E2E_SHARDS=N to choose how many) under
 # coverage of the game assembly, and the run fails when a server-answer handler is neither run by them nor kept
-# with its reason (tests/EndToEnd.Tests/KeptHandlers.txt). Each line of a test process comes out with its name
-# before it ("Game.Tests: ", "e2e 3/7: "); the full logs stay in TestResults/. The last line sums the results of
-# all test projects.
+# with its reason (tests/EndToEnd.Tests/KeptHandlers.txt). Another test project with a ClassSeconds.txt runs in
+# shards too (a quarter as many as cores, DOGSGAME_SHARDS=N to choose), the rest in one process each. Each line of
+# a test process comes out with its name before it ("Engine.Tests: ", "e2e 3/7: "); the full logs stay in
+# TestResults/. The last line sums the results of all test projects.
 set -uo pipefail
 cd "$(dirname "$0")"
 bash scripts/setup.sh || exit 1
@@ -24,16 +25,23 @@ stop() {
 trap 'stop; rm -rf "$scratch"' EXIT
 trap 'exit 130' INT TERM
 
-# The test projects of the solution but the end-to-end one, each a process of its own beside the shards.
-projects=()
+# The test projects of the solution but the end-to-end one: in shards (with a ClassSeconds.txt) or one process each.
+single=() sharded=()
 while IFS= read -r project; do
   case "$project" in
     tests/EndToEnd.Tests/*) ;;
-    *) grep -q 'Include="Microsoft.NET.Test.Sdk"' "$project" && projects+=("$project") ;;
+    *)
+      grep -q 'Include="Microsoft.NET.Test.Sdk"' "$project" || continue
+      if [ -f "$(dirname "$project")/ClassSeconds.txt" ]; then sharded+=("$(dirname "$project")"); else single+=("$project"); fi
+      ;;
   esac
 done < <(dotnet sln DogsGame.sln list | grep '\.csproj$' | tr '\\' '/')
+cores=$(nproc 2>/dev/null || echo 4)
+quarter=$(( cores / 4 ))
+[ "$quarter" -lt 1 ] && quarter=1
+
 set -m
-for project in "${projects[@]}"; do
+for project in "${single[@]}"; do
   name=$(basename "$project" .csproj)
   mkdir -p "$scratch/$name"
   (
@@ -45,6 +53,14 @@ for project in "${projects[@]}"; do
   pids+=($!)
   tail -n +1 -F --pid=$! -q "$logs/$name.log" 2>/dev/null | sed -u "s|^|$name: |" &
 done
+for dir in "${sharded[@]}"; do
+  name=$(basename "$dir")
+  (
+    bash scripts/shards.sh "$dir" --out "TestResults/$name" --label "$name" --shards "${DOGSGAME_SHARDS:-$quarter}"
+    echo $? >"$logs/$name.exit"
+  ) &
+  pids+=($!)
+done
 set +m
 
 bash scripts/e2e-shards.sh
@@ -53,7 +69,7 @@ for pid in "${pids[@]}"; do wait "$pid"; done
 pids=()
 wait
 
-for project in "${projects[@]}"; do
+for project in "${single[@]}"; do
   name=$(basename "$project" .csproj)
   code=$(cat "$logs/$name.exit" 2>/dev/null || echo none)
   summary=$(grep -E '^(Passed|Failed)! +- ' "$logs/$name.log" | tail -n 1)
@@ -63,18 +79,26 @@ for project in "${projects[@]}"; do
     grep -E '^ +Failed ' "$logs/$name.log" | sed "s|^ *Failed |$name: FAILED |"
   fi
 done
+for dir in "${sharded[@]}"; do
+  name=$(basename "$dir")
+  [ "$(cat "$logs/$name.exit" 2>/dev/null)" = 0 ] || status=1
+done
 
-# Each process's summary line, once: "Passed!  - Failed: 0, Passed: 12, Skipped: 0, Total: 12, ...".
+# Each single process's summary line ("Passed!  - Failed: 0, Passed: 12, Skipped: 0, Total: 12, ..."), and the
+# sharded projects' totals, in which a test that a shard did not come to counts as failed.
 sum() { cat /dev/null "${summaries[@]}" | grep -E '^(Passed|Failed)! +- ' | grep -Eo "$1: +[0-9]+" | awk '{n += $2} END {print n + 0}'; }
 summaries=()
-for project in "${projects[@]}"; do summaries+=("$logs/$(basename "$project" .csproj).log"); done
+for project in "${single[@]}"; do summaries+=("$logs/$(basename "$project" .csproj).log"); done
 passed=$(sum Passed); failed=$(sum Failed); skipped=$(sum Skipped)
-# The end-to-end shards' totals, a test that a shard did not come to counted as failed.
-if read -r e2e_passed e2e_failed e2e_skipped <TestResults/e2e/totals 2>/dev/null; then
-  passed=$(( passed + e2e_passed )); failed=$(( failed + e2e_failed )); skipped=$(( skipped + e2e_skipped ))
-else
-  status=1
-fi
+for totals in TestResults/e2e/totals "${sharded[@]/#tests/TestResults}"; do
+  [ "$totals" = TestResults/e2e/totals ] || totals=$totals/totals
+  if read -r p f s <"$totals" 2>/dev/null; then
+    passed=$(( passed + p )); failed=$(( failed + f )); skipped=$(( skipped + s ))
+  else
+    echo "test.sh: no totals in $totals" >&2
+    status=1
+  fi
+done
 
 file=TestResults/e2e/coverage.cobertura.xml
 if [ ! -f "$file" ]; then
