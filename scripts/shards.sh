@@ -180,8 +180,11 @@ done
 if [ -z "$filter" ]; then
   # Every test listed ran (a theory listed without its cases, by any of them), each in the shard its class was
   # dealt to; a test the shard did not come to (its test host ended early) counts as failed.
-  sed -n 's/^    //p' "$scratch/list.txt" >"$scratch/listed.txt"
-  cat "$scratch"/ran-*.txt >"$scratch/ran-all.txt"
+  # Names compared without what is not plain ASCII: the list prints a character outside the basic plane as
+  # itself, the TRX file as its escapes.
+  plain() { LC_ALL=C sed -e 's/\\u[0-9a-fA-F]\{4\}//g' -e 's/[^ -~]//g'; }
+  sed -n 's/^    //p' "$scratch/list.txt" | plain >"$scratch/listed.txt"
+  cat "$scratch"/ran-*.txt | plain >"$scratch/ran-all.txt"
   awk 'FILENAME == ARGV[1] { ran[$0] = 1; p = index($0, "("); if (p) case_of[substr($0, 1, p - 1)] = 1; next }
       !($0 in ran) && !($0 in case_of)' "$scratch/ran-all.txt" "$scratch/listed.txt" >"$scratch/not-run.txt"
   for k in $(seq "$shards"); do
