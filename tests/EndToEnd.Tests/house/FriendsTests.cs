@@ -30,7 +30,7 @@ public sealed class FriendsTests
     private sealed class Players : IDisposable
     {
         public Players(bool befriend = false, DogsGame.StandInServer.Game.DogCare? care = null, byte level = 0, int width = 1280, int height = 720, Action<SecondPlayer>? beforeLogin = null,
-            bool blackListB = false, Action<DogsGame.StandInServer.Game.PlayerStore, int>? prepare = null)
+            bool blackListB = false, Action<DogsGame.StandInServer.StandInServerHost, int>? prepare = null)
         {
             MyNoteWindow.ResetClassState();
             Road = new ShellRoad();
@@ -56,7 +56,7 @@ public sealed class FriendsTests
                 Road.Server.Store.SetLevel(UserId, level);
             }
             beforeLogin?.Invoke(B);
-            prepare?.Invoke(Road.Server.Store, UserId);
+            prepare?.Invoke(Road.Server, UserId);
             Road.LogInAndArrive("house");
             Until(() => !Screen.ConectFlag, "the friend lists");
             Road.Host.StepSeconds(0.5);
@@ -184,11 +184,11 @@ public sealed class FriendsTests
     [Fact]
     public void The_open_friends_page_takes_a_new_friend_in_and_fills_the_place_of_one_who_left()
     {
-        using var p = new Players(befriend: true, prepare: (store, me) =>
+        using var p = new Players(befriend: true, prepare: (server, me) =>
         {
             for (var n = 0; n < 9; n++)
             {
-                store.MakeFriends(me, store.GuestAccount("offline-friend-" + n + "-" + Guid.NewGuid().ToString("N")[..6]));
+                server.Store.MakeFriends(me, server.Store.GuestAccount("offline-friend-" + n + "-" + Guid.NewGuid().ToString("N")[..6]));
             }
         });
         using var c = new SecondPlayer(p.Road.Server, "third-" + Guid.NewGuid().ToString("N")[..8]);
@@ -868,11 +868,11 @@ public sealed class FriendsTests
     [Fact]
     public void A_player_taken_off_a_full_black_list_page_leaves_no_gap_on_it()
     {
-        using var p = new Players(blackListB: true, prepare: (store, me) =>
+        using var p = new Players(blackListB: true, prepare: (server, me) =>
         {
             for (var n = 0; n < 10; n++)
             {
-                store.Block(me, store.GuestAccount("blocked-" + n + "-" + Guid.NewGuid().ToString("N")[..6]));
+                server.Store.Block(me, server.Store.GuestAccount("blocked-" + n + "-" + Guid.NewGuid().ToString("N")[..6]));
             }
         });
         p.OpenFriendsWindow();
@@ -1158,5 +1158,49 @@ public sealed class FriendsTests
         p.Until(() => GameData.instance.FriendList.ContainsKey(p.B.UserId), "B as A's friend");
         p.Until(() => p.Screen.good_list!.Items.All(i => i.SceneObject.Name != bName), "B gone from the active tab");
         Assert.Equal(UIHouse.FRIENDS_STATE.Nearby, p.Screen.friends_state);
+    }
+
+    /// <summary>
+    /// A's task list is open when B agrees to the request A sent: the friend task reached shows as done on the open
+    /// list, as the list opened now shows it, and its award is taken there.
+    /// </summary>
+    [Fact]
+    public void A_task_reached_by_a_friend_s_answer_while_the_task_list_is_open_shows_as_done_on_it()
+    {
+        const int friendTask = 2015;
+        using var p = new Players(level: 2, prepare: (server, me) =>
+        {
+            var table = server.Tasks.Table;
+            foreach (var (task, cond, param) in new[]
+            {
+                (1006, TaskArea.TryOnCloth, "21001"), (1007, TaskArea.UseGoods, "1001"), (1008, TaskArea.Wash, "4001"),
+                (1012, TaskArea.LearnMotion, "1"), (2013, TaskArea.PlaceFurniture, ""),
+            })
+            {
+                server.Store.EnsureTasks(me, table, DateTime.Today);
+                server.Store.ProgressTasks(me, table, cond, param, 1);
+                Assert.True(server.Store.TakeTaskAward(me, table.Tasks[task]));
+            }
+            server.Store.EnsureTasks(me, table, DateTime.Today);
+        });
+        var bName = p.Road.Server.Store.Role(p.B.UserId).RoleName;
+        p.OpenFriendsWindow();
+        p.ClickNamed("FrendAdd_Btn");
+        p.Until(() => p.AddFriendRow(bName) != null, "B among the active players");
+        p.ClickIn(p.AddFriendRow(bName)!.SceneObject, "FriendDetailMoverAddBtn");
+        p.ConfirmNote();
+        p.B.Expect("BS2C_HasAddOneGameLog");
+        p.ClickNamed("PublicL2CloseBtn");
+        p.Host.StepSeconds(0.5);
+
+        p.ClickNamed("TaskAlert");
+        UISpriteText Progress() => HelperTool.FindChildGameObject(p.Screen.TaskDetailList!.Items.First(i => i.SceneObject.Name == "2015").SceneObject, "TaskcPreformance")!.GetComponent<UISpriteText>()!;
+        p.Until(() => p.Screen.TaskDetailList!.Items.Any(i => i.SceneObject.Name == "2015") && !p.Screen.ConectFlag, "the friend task listed");
+        Assert.Equal("0/1", Progress().Text);
+
+        p.B.Send(FriendRequests.C2BS_AuditFriendApply(p.UserId, 1));
+        p.Until(() => p.Road.Server.Store.TaskState(p.UserId, friendTask) == DogsGame.StandInServer.Game.PlayerStore.TaskReached, "the friend task reached");
+        p.Until(() => p.Screen.TaskDetailList!.Items.Any(i => i.SceneObject.Name == "2015") && Progress().Text == DogsGameDefines.Task_Had_Finish, "the task done on the open list");
+        Assert.Equal((int)UIHouse.UI_TASK_STATE.TaskList_State, p.Screen.task_state);
     }
 }

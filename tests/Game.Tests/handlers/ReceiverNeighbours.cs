@@ -196,6 +196,7 @@ internal abstract partial class ReceiverNeighbours : IDisposable, IUIHouse, IMyE
     public virtual void ReceiveNoticeInfoToArrey(int fromUserID, string fromRoleName, int noticeState) { }
     public virtual void ReceiveNoticeInfoToArrey(PtCntUserGameLogInfo gamelog) { }
     public virtual void MessageLogArrived() { }
+    public virtual void TaskReachedWhileOpen() { }
     public virtual void HasOffLineFriendApplyNote(bool show) { }
     public virtual void SetRequestPageDate(int pageno, int totalpage) { }
     public virtual void GetMyFriendApplyList(PtCntUserGameLogList gameloglist, bool lastPage) { }

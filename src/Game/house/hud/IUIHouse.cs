@@ -128,6 +128,9 @@ public interface IUIHouse : IHomeHud
     void QuickTask();
     void CreateTaskItem();
     void DirectFinishTask();
+
+    /// <summary>A task reached while the task window is open: its list is shown anew.</summary>
+    void TaskReachedWhileOpen();
     void AfterGetAwardForOneTask();
 
     /// <summary>Queues the award note of a backyard minigame.</summary>

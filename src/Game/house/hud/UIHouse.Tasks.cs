@@ -416,6 +416,24 @@ public partial class UIHouse
     }
 
     /// <summary>Back to a refreshed list after a task was finished or its award taken.</summary>
+    /// <summary>
+    /// A task reached while the task window shows the list or a task's detail: the window goes to a list asked for
+    /// anew, which shows the task reached and offers its award, as the window opened now would. The task's own pop-up
+    /// still waits for the window to close.
+    /// </summary>
+    public void TaskReachedWhileOpen()
+    {
+        if (taskState == UI_TASK_STATE.TaskList_State)
+        {
+            TaskRecOnce = true;
+            Net?.GetTaskList(0);
+        }
+        else if (taskState == UI_TASK_STATE.TaskDetail_State)
+        {
+            DirectFinishTask();
+        }
+    }
+
     public void DirectFinishTask()
     {
         ChangeTaskState(UI_TASK_STATE.TaskList_State);

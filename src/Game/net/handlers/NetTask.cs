@@ -43,6 +43,7 @@ public sealed class NetTask : NetReceiver, protocol.TaskProto.ClientRequest.IRec
             }
         }
         Data.FinishTaskList.Add(taskid);
+        House?.TaskReachedWhileOpen();
     }
 
     public void On_LS2C_HasOneTaskAppear(PtCntUserTaskInfo usertask, int sessionID) => Log("On_LS2C_HasOneTaskAppear");
