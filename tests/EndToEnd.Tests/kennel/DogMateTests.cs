@@ -56,6 +56,32 @@ public sealed class DogMateTests
     }
 
     [Fact]
+    public void A_birth_while_the_mate_tab_shows_the_pregnancy_leaves_it_showing_the_pair_married_without_one()
+    {
+        using var road = new KennelRoad();
+        var birth = road.Server.Clock.Now.AddMinutes(1);
+        var (userId, mine, _, _) = MarriedPair(road, 3, road.Server.Clock.Now.AddDays(-12), 60,
+            birth.ToString("yyyy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture));
+        road.Server.Store.SetParturition(mine.UserDogID, MateOf(road, userId, mine.UserDogID), birth);
+        var mate = MateShown(road);
+        var info = mate.DogsMateUI!;
+        Assert.Equal(DogsGameDefines.Pregnancy_State + DogsGameDefines.Pregnancy_State_1, info.PregnancyState!.Text);
+        Assert.Equal(DogsGameDefines.PregnantHealthValue + "60", info.PregnanyHealth!.Text);
+        var asked = road.Server.Received.Count(r => r.Name == "C2LS_GetOthersDogInfo");
+
+        // The birth comes while the player reads the tab: it shows the pair as it would if opened now.
+        road.Server.Clock.Skip(birth.AddMinutes(1) - road.Server.Clock.Now);
+        road.Server.World.Step();
+        road.StepUntil(() => GameData.instance.RoleInfo.DogList.Single().MarryState != 3, "the birth in the player's data");
+        road.StepUntil(() => road.Server.Received.Count(r => r.Name == "C2LS_GetOthersDogInfo") > asked && info.PregnanyHealth!.Text == " ", "the tab shown again");
+        Assert.DoesNotContain(DogsGameDefines.Pregnancy_State_1, info.PregnancyState!.Text, StringComparison.Ordinal);
+        Assert.True(mate.HasMateObj!.ActiveSelf);
+        Assert.Equal("小黑", mate.DogsUI!.DogsName!.Text);
+    }
+
+    private static int MateOf(KennelRoad road, int userId, int dogId) => road.Server.Store.Dog(userId, dogId)!.MateUserDogID;
+
+    [Fact]
     public void A_pregnant_dog_shows_its_mate_the_health_and_the_birth_count_down_and_the_divorce_ends_the_marriage_on_both_sides()
     {
         using var road = new KennelRoad();

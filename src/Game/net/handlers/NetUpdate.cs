@@ -1,6 +1,7 @@
 using protocol;
 using DogsGame.Config;
 using DogsGame.Data;
+using DogsGame.Screens;
 using DogsGame.Platform;
 
 namespace DogsGame.Net;
@@ -77,6 +78,7 @@ public sealed class NetUpdate : NetReceiver, protocol.UpdateProto.ClientRequest.
         Data.UpdataDogsInfo(userdog);
         // Its needs fell (or were met elsewhere) while the dog stands in the scene: its care marker follows the record.
         SceneDogManager(Data.RoleInfo.UserID, userdog.UserDogID)?.CareFlagSet();
+        Providers.Get<IUIDogsDetail>()?.DogChanged(userdog.UserDogID);
         if (House is { } house)
         {
             house.MapbtnShowRed(0);

@@ -15,7 +15,7 @@ namespace DogsGame.Screens;
 /// actions and mate tabs with the name and gender page behind the change button; for another player's dog record
 /// the owner tab only; a help tab in both.
 /// </summary>
-public class UIDogsDetail : MyL2BaseContent
+public class UIDogsDetail : MyL2BaseContent, IUIDogsDetail
 {
     public const string Key = "UIDogsDetail";
     public const string OwnTabs = "Label_DogsOwner|Label_DogsAction|Label_DogsMate";
@@ -49,10 +49,37 @@ public class UIDogsDetail : MyL2BaseContent
         Providers.Get<IUITutorial>()?.TutorialTrigger((int)UIHouse.cur_showstate, (int)state);
     }
 
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        Providers.Register<IUIDogsDetail>(this);
+    }
+
+    protected override void OnDestroyed()
+    {
+        Providers.Remove<IUIDogsDetail>(this);
+        base.OnDestroyed();
+    }
+
     protected override void OnStart()
     {
         base.OnStart();
         StartDetail();
+    }
+
+    /// <summary>
+    /// The shown own dog changed while the window is up (a birth, its pregnancy's health, an illness): the owner
+    /// and mate tabs show it as they would if opened now, the mate tab asking for the mate's record again. The
+    /// name and gender page keeps what the player is typing, and another player's dog is left as it is.
+    /// </summary>
+    public void DogChanged(int userDogId)
+    {
+        var shown = InfoExChange.instance.CurDogShowInfo;
+        if (!IsON || shown.UserID != GameData.instance.RoleInfo.UserID || shown.DogsUseId != userDogId)
+            return;
+        InfoExChange.instance.SetDogsInfo();
+        if (LastContent is { IsON: true } tab && tab is UIDogsOwnerContent or UIDogsMateContent)
+            tab.Show(DogsGameDefines.DogsHelpInfo);
     }
 
     private void StartDetail()
