@@ -485,6 +485,26 @@ public sealed class FriendDogTests
     }
 
     /// <summary>
+    /// The proposal answered from the mates' tab of the message window opened the HUD's way, with its sign still up:
+    /// the sign goes once no proposal waits, as the house entered now shows none.
+    /// </summary>
+    [Fact]
+    public void The_proposal_sign_goes_when_its_proposal_is_answered_from_the_message_window()
+    {
+        using var pair = ArriveWithWaitingProposal();
+        var (road, user, dog) = (pair.Road, pair.User, pair.Dog);
+        var screen = UIHouse.instance!;
+        OpenMatesTab(road, screen);
+        Assert.NotNull(road.Host.Runtime.Find(UIHouse.ProposalSignName));
+        var yes = screen.MessageScrollList!.Items.Select(i => HelperTool.FindChildGameObject(i.SceneObject, "MsgProposalYesBtn")).First(o => o != null)!.GetComponent<UIButton>()!;
+        road.ClickReaching(yes);
+
+        road.Until(() => road.Server.Store.Dog(user, dog)!.MarryState == 2, "the marriage", 30);
+        road.Until(() => road.Host.Runtime.Find(UIHouse.ProposalSignName) == null, "the sign gone", 30);
+        MyNoteWindow.ResetClassState();
+    }
+
+    /// <summary>
     /// A proposal answered by its row in the mates' tab: a refusal leaves both dogs single and tells the proposer; an
     /// acceptance marries them, unless the two owners are no longer friends or the player's dog married meanwhile,
     /// which the server refuses with its reason. The answered row no longer offers its buttons; a refused one still does.

@@ -197,6 +197,8 @@ internal abstract partial class ReceiverNeighbours : IDisposable, IUIHouse, IMyE
     public virtual void ReceiveNoticeInfoToArrey(PtCntUserGameLogInfo gamelog) { }
     public virtual void MessageLogArrived() { }
     public virtual void TaskReachedWhileOpen() { }
+    public virtual void ProposalAnswered() { }
+    public virtual void NoProposalWaits() { }
     public virtual void HasOffLineFriendApplyNote(bool show) { }
     public virtual void SetRequestPageDate(int pageno, int totalpage) { }
     public virtual void GetMyFriendApplyList(PtCntUserGameLogList gameloglist, bool lastPage) { }

@@ -41,6 +41,12 @@ public interface IUIHouse : IHomeHud
     void GetMyFriendApplyList(PtCntUserGameLogList gameloglist, bool lastPage);
     void DisplayProposalSign();
 
+    /// <summary>A proposal was answered: whether one still waits is asked again.</summary>
+    void ProposalAnswered();
+
+    /// <summary>No proposal waits any more: the sign goes.</summary>
+    void NoProposalWaits();
+
     /// <summary>The screen state shown now (3 is furniture editing, in which notices wait).</summary>
     int cur_showstate { get; }
 

@@ -427,7 +427,8 @@ public partial class UIHouse
     /// <summary>The sign that proposals wait for the player's answer, beside the task window.</summary>
     public void DisplayProposalSign()
     {
-        if (HelperTool.NewGameObject(ProposalSignPath) is not { } sign)
+        // One sign however often the server is asked: a press takes one sign away, and a second would stay.
+        if (Runtime.FindIfAny(ProposalSignName) != null || HelperTool.NewGameObject(ProposalSignPath) is not { } sign)
         {
             return;
         }
@@ -439,6 +440,18 @@ public partial class UIHouse
         sign.Transform.LocalPosition = ProposalSignAt;
         In(sign.GetComponent<UIPanel>());
         Bind(HelperTool.FindChildGameObject(sign, "HasNewProposalClick")?.GetComponent<UIButton>(), nameof(ProposalSignClick));
+    }
+
+    /// <summary>A proposal was answered (from its row or its note): the server is asked again whether one still waits.</summary>
+    public void ProposalAnswered() => Net?.GetMyMakeProposalGameLog();
+
+    /// <summary>No proposal waits for the player's answer any more: the sign goes, as the house entered now has none.</summary>
+    public void NoProposalWaits()
+    {
+        if (Runtime.FindIfAny(ProposalSignName) is { } sign)
+        {
+            Runtime.Destroy(sign);
+        }
     }
 
     /// <summary>How many of the player's dogs expect puppies, counted up to the nursery's places.</summary>

@@ -70,6 +70,8 @@ public sealed class NetGameLog : NetReceiver, protocol.GameLogProto.ClientReques
     {
         if (gamelog.LogType != EnumGameLogType.EGLT_Unknown)
             House?.DisplayProposalSign();
+        else
+            House?.NoProposalWaits();
     }
 
     public void On_BS2C_GetMyMakeProposalGameLogFail(PtKeyValueInfo errinfo, int sessionID) => LogFail("BS2C_GetMyMakeProposalGameLogFail", errinfo);

@@ -75,6 +75,8 @@ public sealed class NetMarry : NetReceiver, protocol.MarryProto.ClientRequest.IR
             messages.Remove(id);
             messages.Add(id, copy);
         }
+        // The sign of waiting proposals follows: it goes when none waits any more.
+        House?.ProposalAnswered();
     }
 
     // Marriage.
