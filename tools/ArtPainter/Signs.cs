@@ -64,6 +64,9 @@ internal sealed partial class Pictures
             OnBadge(c, "#5B8FC7", k => IconAt(k, "Phone", 64, 64, 72, Blue));
             c.Restore();
         });
+        // A mail row's state in three cells: new (upper left, a closed envelope with a red point), opened (upper right),
+        // read (lower left).
+        yield return ("UI/Signs/mailstate.png", MailStateCells);
         // The wait sign of a connection: a ring of dots fading round.
         yield return ("UI/Signs/waiting.png", Waiting);
 
@@ -227,5 +230,19 @@ internal sealed partial class Pictures
         Stroke(c, Circle(x, y, 24), "#FFFFFF", 12);
         Segment(c, x, y + 24, x, y + 64, "#FFFFFF", 12);
         Segment(c, x - 18, y + 48, x + 18, y + 48, "#FFFFFF", 12);
+    }
+
+    private static void MailStateCells(SKCanvas c)
+    {
+        c.Save();
+        c.Scale(0.5f);
+        Icon(c, "Mail", 4, 4, 120, new Ink("#FFF6E4", "#8A5A22"), 6);
+        Lit(c, Circle(100, 28, 20), Red, 5);
+        c.Translate(Size, 0);
+        Icon(c, "MailRead", 4, 4, 120, new Ink("#E6ECF2", "#5A6A7A"), 6);
+        c.Translate(-Size, Size);
+        Icon(c, "MailRead", 4, 4, 120, new Ink("#C8D0D8", "#5A6A7A"), 6);
+        Icon(c, "Checkmark", 60, 60, 64, Green, 5);
+        c.Restore();
     }
 }

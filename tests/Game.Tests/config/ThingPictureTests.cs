@@ -25,8 +25,8 @@ public sealed class ThingPictureTests
         name.Contains("Icon", StringComparison.OrdinalIgnoreCase) || name.Contains("Logo", StringComparison.OrdinalIgnoreCase)
         || name.EndsWith("Sign", StringComparison.Ordinal);
 
-    /// <summary>Signs written as a character where a picture belongs: stars, a crown, a diamond, a coin, a sex.</summary>
-    private static readonly string[] SignCharacters = ["★", "☆", "♛", "♚", "◆", "◇", "●", "♂", "♀", "金", "钻", "袋", "护"];
+    /// <summary>Signs written as a character where a picture belongs: stars, a crown, a diamond, a coin, a sex, a mail's state.</summary>
+    private static readonly string[] SignCharacters = ["★", "☆", "♛", "♚", "◆", "◇", "●", "♂", "♀", "金", "钻", "袋", "护", "新", "读"];
 
     /// <summary>Plain shapes meant to be plain: the file (without ".xml"), the object, and why it stays plain.</summary>
     private static readonly (string File, string Object, string Reason)[] Kept =
