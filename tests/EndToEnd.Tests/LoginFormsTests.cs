@@ -97,6 +97,13 @@ public class LoginFormsTests
         road.Until(() => forms.HistoryRows().Count == 1, "the row deleted");
         Assert.DoesNotContain(GameData.instance.AccounDict.Values, a => a.Account == second);
 
+        // The deleted account was the one the login panel held since its registration: back there, it is gone.
+        forms.Click("BackToLoginBtn");
+        road.Until(() => !LoginScreen.IsChangeAccount, "back on the login panel after the delete");
+        Assert.Equal(("", ""), (forms.Field("AccountBox").Text, forms.Field("PassWordBox").Text));
+        forms.Click("ChangeAccountBtn");
+        road.Until(() => forms.HistoryRows().Count == 1, "the history list again");
+
         // Picking the remaining account fills the login panel with it, masked.
         forms.ClickIn(forms.HistoryRows()[0].Row, "SelectAccInfoBtn");
         road.Until(() => !LoginScreen.IsChangeAccount, "back on the login panel");

@@ -383,7 +383,12 @@ public partial class UILogin
         if (LocalAccountList == null || cur_del_Item_key < 0)
             return;
         LocalAccountList.RemoveItem(cur_del_Item_key, true);
-        GameData.instance.DeleteOneConuntInfo(cur_del_main_key);
+        var data = GameData.instance;
+        var deleted = data.AccounDict.TryGetValue(cur_del_main_key, out var info) ? info.Account : null;
+        data.DeleteOneConuntInfo(cur_del_main_key);
+        // An account taken off this device no longer offers itself for the next login.
+        if (deleted != null && LoginAccount?.Text == deleted)
+            UpdateLoginText("", "");
         cur_del_main_key = "";
         cur_del_Item_key = -1;
         LastDelBtnName = "";
