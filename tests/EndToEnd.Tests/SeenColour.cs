@@ -1,3 +1,4 @@
+using System.Numerics;
 using DogsGame.Engine;
 using DogsGame.Engine.UI;
 
@@ -11,5 +12,17 @@ internal static class SeenColour
     {
         var point = control.ScreenPointOf();
         return host.Renderer.Commands.Last(c => c.Kind is "Rect" or "Texture" && c.Rect.Contains(point)).Color;
+    }
+
+    /// <summary>
+    /// The colour drawn last just inside the top left corner of what the control draws: a row's background where
+    /// the views it holds do not lie.
+    /// </summary>
+    public static Color AtCornerOf(HeadlessHost host, UIControl control)
+    {
+        var point = control.ScreenPointOf();
+        var own = host.Renderer.Commands.First(c => c.Kind is "Rect" or "Texture" && c.Rect.Contains(point) && c.Color == control.DrawColor);
+        var corner = new Vector2(own.Rect.X + 3, own.Rect.Y + 3);
+        return host.Renderer.Commands.Last(c => c.Kind is "Rect" or "Texture" && c.Rect.Contains(corner)).Color;
     }
 }

@@ -168,6 +168,24 @@ public sealed class MixUpTests
         p.Until(shown, "the mix-up tab " + index);
     }
 
+    /// <summary>Each page's shelf shows its own background round the slots, not a white ground over it.</summary>
+    [Fact]
+    public void Each_page_s_shelf_shows_its_background_round_the_slots()
+    {
+        using var p = new HouseScreenRoad(r => r.Store.EnsureDogFigures(r.DogId));
+        OpenMixUp(p);
+        MixUpContent[] pages = [UIDogsCardContent.instance!, UIDogsInheritContent.instance!, UIStarDogContent.instance!, UIDogChangeContent.instance!];
+        for (var tab = 0; tab < pages.Length; tab++)
+        {
+            var page = pages[tab];
+            if (tab > 0)
+                OpenTab(p, tab, () => page.IsON);
+            p.Host.StepSeconds(0.5);
+            var background = HelperTool.FindChildGameObject(page.MixCardShelf!.SceneObject, "ShelfBG")!.GetComponent<UIControl>()!;
+            Assert.Equal(background.DrawColor, SeenColour.AtCornerOf(p.Host, background));
+        }
+    }
+
     [Fact]
     public void A_later_generation_is_inherited_for_its_gold_and_given_up_while_a_three_star_dog_is_refused_in_the_picker()
     {
