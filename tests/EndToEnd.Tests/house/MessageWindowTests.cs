@@ -62,6 +62,32 @@ public sealed class MessageWindowTests : IDisposable
         Assert.Equal(friend, badge.Data);
     }
 
+    /// <summary>The event rows alternate their two shades with every row, in the shades' own colours rather than greyed.</summary>
+    [Fact]
+    public void The_event_rows_alternate_their_two_backgrounds_in_their_own_colours()
+    {
+        Open();
+        p.Host.StepSeconds(0.3);
+        var backgrounds = List.Items.Select(r => HelperTool.FindChildGameObject(r.SceneObject, "AddFriendMoverBG")!.GetComponent<UIStateToggleButton>()!).ToList();
+        var seen = backgrounds.Where(b => Drawn(b)).Select(b => SeenColour.At(p.Host, b)).ToList();
+        Assert.True(seen.Count >= 3, "a few rows in sight");
+        for (var i = 1; i < seen.Count; i++)
+        {
+            Assert.NotEqual(seen[i - 1], seen[i]);
+            if (i >= 2)
+                Assert.Equal(seen[i - 2], seen[i]);
+        }
+        // A greyed ground has its three parts equal; the shades are warm.
+        Assert.All(seen, c => Assert.True(c.R8 != c.B8, "a grey row ground " + c));
+    }
+
+    /// <summary>The list draws the rows in its sight.</summary>
+    private bool Drawn(UIControl control)
+    {
+        var point = control.ScreenPointOf();
+        return p.Host.Renderer.Commands.Any(c => c.Rect.Contains(point) && c.Color == control.DrawColor);
+    }
+
     /// <summary>A friend's care told while the event tab's first page is open comes in on top, as the tab opened now shows it.</summary>
     [Fact]
     public void A_log_told_while_the_event_tab_is_open_comes_in_on_its_first_page()
