@@ -50,6 +50,7 @@ public class InfoExChange
         PtCntUserRoleInfo source = ShownRole;
         CurPlayerShowInfo.SetNewData(source);
         Neighbour<IUIPlayerMainInfo>()?.SetRefresh(CurPlayerShowInfo);
+        Neighbour<IUIPlayerOwnerContent>()?.PlayerRecordChanged();
         SetPlayerHouse(source.HouseID);
     }
 

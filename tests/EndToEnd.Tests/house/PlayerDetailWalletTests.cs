@@ -40,4 +40,27 @@ public sealed class PlayerDetailWalletTests
         Assert.Equal(icons, block.WallectProtectSign!.SceneObject.ActiveSelf);
         Assert.Equal(icons, block.RightWallectProtectSign!.SceneObject.ActiveSelf);
     }
+
+    [Fact]
+    public void A_praise_of_the_house_while_the_owner_page_shows_counts_there_at_once()
+    {
+        Net.SecondPlayer? friend = null;
+        using var p = new HouseScreenRoad(beforeLogin: r =>
+        {
+            friend = new Net.SecondPlayer(r.Road.Server, "praiser-" + Guid.NewGuid().ToString("N")[..8]);
+            r.Store.MakeFriends(r.UserId, friend.UserId);
+        });
+        using var praiser = friend!;
+        p.Host.StepSeconds(0.4);
+        p.Road.ClickReaching(p.Host.FindControl("PlayerImage BG")!);
+        p.Until(() => p.Host.Runtime.Find(UIPlayerOwnerContent.Key) is { ActiveInHierarchy: true }, "the owner page");
+        var block = p.Host.Runtime.Find(UIPlayerOwnerContent.Key)!.GetComponentInChildren<UIPlayerDetailInfo>()!;
+        Assert.Equal("0", block.PlayerPopularity!.Text);
+
+        // The friend praises the house from his own game while the player reads the page.
+        praiser.Send(protocol.BehaviorProto.ClientCallback.SendCallback.C2LS_PraiseHouse(p.UserId));
+        praiser.Expect("LS2C_PraiseHouseOK");
+        p.Until(() => block.PlayerPopularity.Text == "1", "the praise counted on the page");
+        Assert.Equal(1, GameData.instance.RoleInfo.HousePraisedTimes);
+    }
 }

@@ -152,9 +152,12 @@ public sealed partial class NetBehavior
         house.PraiseFriendHouseCountUpdate(awardgold);
     }
 
+    // A friend praised the player's house: the house's count is the one the player's screens show.
     public void On_LS2C_MyHousePraisedTimesChanged(int praisedtimes, int sessionID)
     {
         Log("On_LS2C_MyHousePraisedTimesChanged");
+        Data.RoleInfo.HousePraisedTimes = praisedtimes;
+        InfoExChange.instance.SetPlayerInfo();
     }
 
     public void On_LS2C_GiveDogScoreFail(PtKeyValueInfo errinfo, int visiteduserid, int giveduserdogid, int givescore, int sessionID)

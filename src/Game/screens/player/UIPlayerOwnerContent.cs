@@ -11,7 +11,7 @@ namespace DogsGame.Screens;
 /// membership and service times, and the strip of the owner's dogs out in the house. An own dog's slot opens the
 /// fight-order choice; another player's dog's slot opens the small dog view.
 /// </summary>
-public class UIPlayerOwnerContent : MyDataContent<PlayerLShowInfo>
+public class UIPlayerOwnerContent : MyDataContent<PlayerLShowInfo>, IUIPlayerOwnerContent
 {
     public const string Key = "PlayerOwner";
 
@@ -38,6 +38,22 @@ public class UIPlayerOwnerContent : MyDataContent<PlayerLShowInfo>
     public PlayerLShowInfo CurPlayerShowInfo => InfoExChange.instance.CurPlayerShowInfo;
 
     private PtCntUserDogList ShownDogs => CurPlayerShowInfo.info.DogList;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        Providers.Register<IUIPlayerOwnerContent>(this);
+    }
+
+    /// <summary>
+    /// The player's record changed while the page shows (praise of the house, a clan joined, a level reached):
+    /// the data block shows it as it would if the page were opened now.
+    /// </summary>
+    public void PlayerRecordChanged()
+    {
+        if (IsON)
+            PlayerDetailInfo?.ShowInfo(CurPlayerShowInfo);
+    }
 
     public override void Show(object? mood)
     {
@@ -109,6 +125,7 @@ public class UIPlayerOwnerContent : MyDataContent<PlayerLShowInfo>
 
     protected override void OnDestroyed()
     {
+        Providers.Remove<IUIPlayerOwnerContent>(this);
         base.OnDestroyed();
         if (ReferenceEquals(sInstance, this))
         {
