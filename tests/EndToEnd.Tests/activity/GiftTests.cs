@@ -63,11 +63,13 @@ public sealed class GiftTests
     {
         // The server's clock runs with the game's own, so the page's count-down and the server's hour end together.
         var clock = new HostClock();
-        // An hour's wait that began yesterday would not count today: the world is moved on to a day's middle.
+        // An hour's wait that began yesterday, or a test that runs into midnight, would not count one day's
+        // sign-ins: near midnight the world is moved on to a day's middle.
         void Midday(StandInServer.StandInServerHost server, int user)
         {
-            if (server.Clock.Now.Hour < 2)
-                server.Clock.Skip(server.Clock.Today.AddHours(12) - server.Clock.Now);
+            var now = server.Clock.Now;
+            if (now.Hour is < 2 or >= 22)
+                server.Clock.Skip((now.Hour < 2 ? now.Date : now.Date.AddDays(1)).AddHours(12) - now);
         }
         using var road = new ActivityRoad(beforeLogin: Midday, serverClock: clock);
         clock.Host = road.Host;
