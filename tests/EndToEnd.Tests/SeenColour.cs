@@ -23,6 +23,7 @@ internal static class SeenColour
         var point = control.ScreenPointOf();
         var own = host.Renderer.Commands.First(c => c.Kind is "Rect" or "Texture" && c.Rect.Contains(point) && c.Color == control.DrawColor);
         var corner = new Vector2(own.Rect.X + 3, own.Rect.Y + 3);
-        return host.Renderer.Commands.Last(c => c.Kind is "Rect" or "Texture" && c.Rect.Contains(corner)).Color;
+        // A clear button laid over a slot to take its taps is not seen.
+        return host.Renderer.Commands.Last(c => c.Kind is "Rect" or "Texture" && c.Color.A8 > 8 && c.Rect.Contains(corner)).Color;
     }
 }

@@ -97,6 +97,25 @@ public sealed class PlayerDetailScenesTests
         CheckDetail(p.Road, ownPlace, changeButton, GameData.instance.RoleInfo.RoleName);
     }
 
+    /// <summary>The owner page's scene dog slots show a dog's slot and an empty one in their own two shades, not in greys.</summary>
+    [Fact]
+    public void The_owner_page_s_scene_dog_slots_show_their_two_shades()
+    {
+        using var p = new HouseScreenRoad(r => r.Store.SetCare(r.DogId, DogCare.Fresh));
+        p.Host.StepSeconds(0.4);
+        p.ClickReaching(p.Host.FindControl("PlayerImage BG")!);
+        p.Until(() => p.Host.Runtime.Find(UIPlayerOwnerContent.Key) is { ActiveInHierarchy: true }, "the owner page");
+        p.Host.StepSeconds(0.5);
+        var slots = p.Host.Runtime.Find(UIPlayerOwnerContent.Key)!.GetComponentsInChildren<UISceneDogsItem>(true).ToList();
+        Assert.Equal(3, slots.Count);
+        Assert.Equal([true, false, false], slots.Select(s => s.HasDog));
+        var seen = slots.Select(s => SeenColour.AtCornerOf(p.Host, s.DogsBG!)).ToList();
+        Assert.NotEqual(seen[0], seen[1]);
+        Assert.Equal(seen[1], seen[2]);
+        // A greyed ground has its three parts equal; the shades are warm.
+        Assert.All(seen, c => Assert.True(c.R8 != c.B8, "a grey slot ground " + c));
+    }
+
     [Fact]
     public void In_a_friend_s_house_the_window_shows_the_friend_with_three_tabs_and_help_and_no_change_button()
     {
