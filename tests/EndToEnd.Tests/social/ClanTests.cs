@@ -634,6 +634,37 @@ public sealed partial class ClanTests
     }
 
     [Fact]
+    public void A_feeding_after_midnight_passed_on_the_open_page_costs_the_new_day_s_first_price()
+    {
+        // A midnight inside a feeding week (not the week's turn on Monday).
+        var midnight = DateTime.Now.Date.AddDays(2);
+        if (midnight.DayOfWeek == DayOfWeek.Monday)
+            midnight = midnight.AddDays(1);
+        int clanId = 0;
+        using var p = new Players(worldAt: midnight.AddSeconds(-40), beforeLogin: (store, me) =>
+        {
+            var evening = midnight.AddHours(-2);
+            clanId = store.CreateClan(me, "夜喂家族", 0, "", "", midnight.AddDays(-10));
+            store.SetGold(me, 10000 + 20000 + 10000);
+            Assert.True(store.Feed(me, clanId, ClanLevels.Period(evening), 10000, 10, 1, evening));
+            Assert.True(store.Feed(me, clanId, ClanLevels.Period(evening), 20000, 20, 1, evening));
+        });
+        OpenFeedingPage(p);
+        Assert.True(DataAnalysis.GetGameTime() < midnight, "the page opened before midnight");
+        Assert.Equal("30000", p.In<UISpriteText>("ClanFeed", "DonationCostText").Text);
+
+        // Midnight passes on the open page; the tap prices the feeding as the page would if opened now.
+        p.Until(() => DataAnalysis.GetGameTime() > midnight.AddSeconds(1), "midnight on the game's clock", 60);
+        if (p.Road.Server.Clock.Now < midnight.AddSeconds(1))
+            p.Road.Server.Clock.Skip(midnight.AddSeconds(2) - p.Road.Server.Clock.Now);
+        var gold = p.Store.Gold(p.UserId);
+        p.ClickIn("ClanFeed", "FeedBtn");
+        p.Until(() => p.Store.Gold(p.UserId) == gold - 10000, "the day's first feeding paid");
+        p.Settle();
+        Assert.Equal("20000", p.In<UISpriteText>("ClanFeed", "DonationCostText").Text);
+    }
+
+    [Fact]
     public void Each_feeding_of_the_day_costs_ten_thousand_gold_more_the_prize_is_taken_once_and_the_clan_ranking_numbers_the_server_s_order()
     {
         int clanId = 0;

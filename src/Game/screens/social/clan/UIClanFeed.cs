@@ -24,6 +24,9 @@ public class UIClanFeed : BaseUIContent
     public UIStateToggleButton? AwardShowBtn;
     public int FeedTimes = 1;
 
+    // The player's feeding record last shown, which a later tap prices again.
+    private PtSpointContributeInfo? _myFeeding;
+
     private bool _cangetaward;
     private bool _setUp;
 
@@ -131,6 +134,7 @@ public class UIClanFeed : BaseUIContent
 
     public void ShowMyFeedText(PtSpointContributeInfo spointContribute)
     {
+        _myFeeding = spointContribute;
         FeedTimes = GetFeedTime(spointContribute, DataAnalysis.GetGameTime());
         ClanParts.SetText(DonationCostText, ClanParts.Num(ClanShowInfo.GetFeedCost(FeedTimes)));
     }
@@ -159,8 +163,12 @@ public class UIClanFeed : BaseUIContent
         yield return true;
     }
 
+    // A tap prices the feeding by the time it is made: midnight may have passed since the page was loaded, and
+    // the day's first feeding costs what it would show if the page were opened now.
     public void FeedClick(UIControl btn)
     {
+        if (_myFeeding != null)
+            ShowMyFeedText(_myFeeding);
         var price = ClanShowInfo.GetFeedCost(FeedTimes);
         if (MyExceptionManager.instance is { } notices && !notices.CheckAccountNum(price, 0))
             return;
