@@ -192,4 +192,47 @@ public sealed class PortraitChoiceTests
         p.Until(() => p.Host.FindControl("ChangeRoleImage") is UIButton { IsEnabled: true }, "the portrait open to change while the page shows");
         Assert.True(p.Host.Runtime.Find("changeicon_show_context")!.ActiveSelf);
     }
+
+    /// <summary>The pay service settles an order of the product made on the player's other device; its answer.</summary>
+    private static string PaidOnOtherDevice(HouseScreenRoad p, string productId)
+    {
+        var order = p.Store.NewPayOrder(p.UserId, productId, 1, 60);
+        using var web = new HttpClient();
+        using var paid = web.PostAsync("http://127.0.0.1:" + p.Road.Server.WebPort + StandInServer.Web.PayPages.PaidPath,
+            new FormUrlEncodedContent(new Dictionary<string, string> { ["OrderID"] = order })).GetAwaiter().GetResult();
+        return paid.Content.ReadAsStringAsync().GetAwaiter().GetResult();
+    }
+
+    /// <summary>
+    /// With the switch open to VIPs only, a first recharge paid on another device while the profile page shows
+    /// makes the player a VIP, and the portrait opens at once.
+    /// </summary>
+    [Fact]
+    public void A_vip_switch_opens_the_portrait_while_the_page_shows_once_a_recharge_elsewhere_makes_the_player_a_vip()
+    {
+        var answered = 0;
+        using var p = new HouseScreenRoad(r => r.Road.Server.Web.Map("/DozOdoruroRid/GetDownAddr.aspx", request =>
+        {
+            var portrait = request.BodyText == StandInServer.Web.LoginPages.PortraitSwitchName;
+            if (portrait)
+                Interlocked.Increment(ref answered);
+            return StandInServer.Web.WebPageResponse.Text(System.Net.WebUtility.UrlEncode(
+                "{\"Result\":\"OK\",\"DownAddr\":\"" + (portrait ? "vip" : "cn:0|tw:0|en:0") + "\"}"));
+        }));
+        Assert.Equal(0, GameData.instance.RoleInfo.C_IsVip);
+        p.Click("PlayerImage BG");
+        p.Until(() => p.Host.Runtime.Find(UIPlayerOwnerContent.Key) is { ActiveInHierarchy: true }, "the owner page");
+        p.Click("L2LeftChangeBtn");
+        p.Until(() => p.Host.Runtime.Find("ChangeCity") is { ActiveInHierarchy: true } && Volatile.Read(ref answered) > 0, "the profile change page and its switch");
+        p.Host.StepSeconds(0.5);
+        Assert.False(((UIButton)p.Host.FindControl("ChangeRoleImage")!).IsEnabled);
+        Assert.False(p.Host.Runtime.Find("changeicon_show_context") is { ActiveInHierarchy: true });
+
+        Assert.Equal("1", PaidOnOtherDevice(p, "1"));
+
+        p.Until(() => GameData.instance.RoleInfo.C_IsVip == 1, "the VIP mark");
+        p.Host.Step();
+        Assert.True(((UIButton)p.Host.FindControl("ChangeRoleImage")!).IsEnabled);
+        Assert.True(p.Host.Runtime.Find("changeicon_show_context") is { ActiveInHierarchy: true });
+    }
 }

@@ -473,6 +473,7 @@ public partial class NetBase : protocol.UserLoginProto.ClientRequest.IReceiveReq
         // The VIP's gifts and chests may be taken now (or no longer): their red points follow.
         newGameMain.instance?.DealGiftRedPoint();
         newGameMain.instance?.DealActivityRedPoint();
+        Providers.Get<IUIPlayerChange>()?.VipChanged();
     }
 
     public void On_LS2C_UserHasExpiredGoods(int sessionID) { }

@@ -322,11 +322,7 @@ public class UIPlayerChange : MyDataContent<PlayerLShowInfo>, IUIPlayerChange
                 if (answer.RootElement.TryGetProperty("DownAddr", out var addr))
                 {
                     canModifyPortraitStr = addr.ValueKind == JsonValueKind.String ? addr.GetString() ?? "" : addr.GetRawText();
-                    // An answer that comes while the page shows counts at once, as it would on the next showing.
-                    if (SceneObject.IsAlive() && SceneObject.ActiveInHierarchy)
-                    {
-                        ApplyPortraitSwitch();
-                    }
+                    ApplyPortraitSwitchWhileShown();
                 }
             }
             else
@@ -346,6 +342,17 @@ public class UIPlayerChange : MyDataContent<PlayerLShowInfo>, IUIPlayerChange
     /// </summary>
     public static bool PortraitSwitch(string? text, int isVip) =>
         string.Equals(text, "vip", StringComparison.OrdinalIgnoreCase) ? isVip == 1 : bool.TryParse(text, out var yes) && yes;
+
+    public void VipChanged() => ApplyPortraitSwitchWhileShown();
+
+    /// <summary>What the switch depends on changed while the page shows: it counts at once, as on the next showing.</summary>
+    private void ApplyPortraitSwitchWhileShown()
+    {
+        if (SceneObject.IsAlive() && SceneObject.ActiveInHierarchy)
+        {
+            ApplyPortraitSwitch();
+        }
+    }
 
     public void ApplyPortraitSwitch()
     {
