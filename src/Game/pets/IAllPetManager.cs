@@ -14,6 +14,9 @@ public interface IAllPetManager
 
     void DestroyPregnantState();
 
+    /// <summary>Puts the mate mark up in a friend's house when the dog's mate stands there too, or takes it down.</summary>
+    void MarkMate();
+
     /// <summary>Recomputes the care marker from the stored record.</summary>
     void CareFlagSet();
 

@@ -98,6 +98,11 @@ public sealed class FriendDogTests
         // The marriage starts the mating count anew for A's dog and for B's dog that A is visiting.
         v.Until(() => GameData.instance.RoleInfo.DogList.First(d => d.UserDogID == v.DogId).LastCopulationTime == NetMarry.NoCopulation, "A's dog without a mating");
         Assert.Equal(NetMarry.NoCopulation, GameData.instance.VisitUserRoleInfo.DogList.First(d => d.UserDogID == v.BDogId).LastCopulationTime);
+        // The pair now married stands in B's house: both wear the mate mark, as on coming into the house now.
+        var theirs = GameData.instance.VisitUserRoleInfo.DogList.First(d => d.UserDogID == v.BDogId);
+        Assert.Equal((2, v.UserId, v.DogId), ((int)theirs.MarryState, theirs.MateUserID, theirs.MateUserDogID));
+        var own = (AllPetManager)v.Road.Shell.selectDogManager!;
+        v.Until(() => own.mMateMarkTrans != null && v.BDog!.mMateMarkTrans != null, "the mate marks on both dogs");
     }
 
     /// <summary>

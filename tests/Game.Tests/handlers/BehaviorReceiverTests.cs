@@ -304,6 +304,7 @@ public sealed class BehaviorReceiverTests : IDisposable
         public void CreatePregnantState(int gender) { }
         public void DestroyPregnantState() { }
         public void CareFlagSet() { }
+        public void MarkMate() { }
         public void EatTonic() { }
         public void ChangePetState(AllPetManager._PET_STATE newState) { }
         public void ChangeDogFetationState(int gender, int dogsFetationHealth) { }

@@ -211,6 +211,7 @@ public sealed class MarryReceiverTests : IDisposable
         public void CreatePregnantState(int gender) => screens.Pregnant.Add((user_id, dog_id, gender));
         public void DestroyPregnantState() => screens.Pregnant.Add((user_id, dog_id, 0));
         public void CareFlagSet() { }
+        public void MarkMate() { }
         public void EatTonic() { }
         public int IllnessFlag { get; set; }
         public void ChangePetState(AllPetManager._PET_STATE newState) { }

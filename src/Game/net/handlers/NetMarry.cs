@@ -99,7 +99,14 @@ public sealed class NetMarry : NetReceiver, protocol.MarryProto.ClientRequest.IR
         {
             var dog = RecordCopy.Of(theirs[at]);
             dog.LastCopulationTime = NoCopulation;
+            // The visited dog learns its mate from the record the push carries, so the pair standing in this house
+            // wears the mate mark now, as it would on coming in.
+            dog.MarryState = mateuserdog.MarryState;
+            dog.MateUserID = mateuserdog.MateUserID;
+            dog.MateUserDogID = mateuserdog.MateUserDogID;
             StoreBack(theirs, at, dog, visited.UserID);
+            if (Shell?.dogList?.FirstOrDefault(d => d.user_ID == visited.UserID && d.dog_ID == dog.UserDogID) is { } standing)
+                PetManager(standing)?.MarkMate();
         }
         HouseNote(DogsGameDefines.PROPOSE_SUCCESS);
     }
