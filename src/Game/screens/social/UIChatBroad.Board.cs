@@ -74,9 +74,11 @@ public partial class UIChatBroad
             UIListItemContainer? entry = null;
             if (record is PtCntUserBroadCommentInfo c && _iscomment)
             {
-                if (min_index_curshow == 0 || min_index_curshow < c.BroadID)
+                // The mark a later comment page is weighed against is the smallest comment shown, as the posts'
+                // is the smallest post: the post's own id, the same for every comment, let no later page in.
+                if (min_index_curshow == 0 || min_index_curshow > c.CommentID)
                 {
-                    min_index_curshow = c.BroadID;
+                    min_index_curshow = c.CommentID;
                 }
                 entry = CreatMesgItem(c.BroadID, c.CommentContext, c.SendRoleName, c.SendIcon, c.SendGender, c.SendTime, c.SendLevel, c.CommentID, c.SendUserID,
                     c.SendIsVip, c.SendMemberExpireTime, 0, 1);

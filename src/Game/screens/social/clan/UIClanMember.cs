@@ -133,9 +133,43 @@ public class UIClanMember : BaseUIContent, IUIClanMember
         var member = SelectItem!.ShowData.guildMemberInfo;
         ClanParts.Net?.IKickOffGuild(member.GuildID, member.UserID);
         yield return false;
-        if (data.IsSucess && SelectItem.IsAlive() && SelectItem.ShowData.guildMemberInfo.UserID == member.UserID)
-            ClanList?.RomoveOneShelf(SelectItem);
+        var removed = data.IsSucess && SelectItem.IsAlive() && SelectItem.ShowData.guildMemberInfo.UserID == member.UserID;
+        if (removed)
+            ClanList?.RomoveOneShelf(SelectItem!);
         SelectItem = null;
+        if (removed)
+        {
+            foreach (var step in TakeInMovedUp(data))
+                yield return step;
+        }
+        yield return true;
+    }
+
+    /// <summary>
+    /// A member left the page while later server pages exist: the member who led the next server page is now
+    /// the last of this one, and the next page asked for starts after him. The page is asked for again and he
+    /// joins its bottom, so that moving on does not pass him by.
+    /// </summary>
+    private IEnumerable<bool> TakeInMovedUp(MyRequestChecker data)
+    {
+        if (ClanList is not { } list || list.ShelfPage >= TotalPage)
+            yield break;
+        var page = list.ShelfPage;
+        data.IsSucess = false;
+        data.ReData = null;
+        ClanParts.Net?.IGetGuildMemberList(ClanShowInfo.instance.MyGuildInfo.GuildID, page, MembersPerPage);
+        yield return false;
+        if (!data.IsSucess || data.ReData is not List<GuildMemberData> rows || !ReferenceEquals(ClanList, list) || !IsON || list.ShelfPage != page)
+            yield break;
+        TotalPage = data.Num_1;
+        var held = list.ShelfDataList.Select(m => m.guildMemberInfo.UserID).ToHashSet();
+        list.AppendData(rows.Where(r => !held.Contains(r.guildMemberInfo.UserID)).ToList(), TotalPage);
+    }
+
+    private IEnumerator<bool> RefillAfterLeaving(MyRequestChecker data)
+    {
+        foreach (var step in TakeInMovedUp(data))
+            yield return step;
         yield return true;
     }
 
@@ -179,6 +213,9 @@ public class UIClanMember : BaseUIContent, IUIClanMember
             list.RomoveOneShelf(list.ShelfItemList[at]);
         else
             list.ShelfDataList.RemoveAt(at);
+        // A request under way keeps its wait; the page is then asked for again when the player returns to it.
+        if (MyRequestChecker.CurRChecker == null && list.ShelfPage < TotalPage)
+            MyRequestChecker.AddOneRequest(RefillAfterLeaving);
     }
 
     public void HasNewClanMember(PtGuildMemberInfo guildmember)

@@ -336,6 +336,30 @@ public class BaseMyShelfList<T, T1> : Component where T : BaseMyListDateItem<T1>
         ShowTo(1);
     }
 
+    /// <summary>
+    /// Takes in records that belong after the page's last one (a server page's first record that moved up onto
+    /// this page when one of its records went) and the page count the server now gives. They are shown at once
+    /// when every record was already in view, the next-page entry staying last; otherwise a pull brings them.
+    /// </summary>
+    public virtual void AppendData(IReadOnlyCollection<T1> more, int totalpage)
+    {
+        var allShown = CurShowIndex >= ShelfDataList.Count;
+        TotalPage = Math.Max(1, totalpage);
+        ShelfDataList.AddRange(more);
+        if (allShown && more.Count > 0 || ShelfPage >= TotalPage)
+        {
+            AddRemoveNextPage(false);
+        }
+        if (allShown && more.Count > 0)
+        {
+            ShowTo(more.Count);
+        }
+        if (MyShelfList.IsAlive())
+        {
+            MyShelfList.IsRefreshMood = CurShowIndex < PageBound;
+        }
+    }
+
     public void UpdataShelfIndex(int from, int delta)
     {
         for (var i = Math.Max(from, 0); i < ShelfItemList.Count; i++)
