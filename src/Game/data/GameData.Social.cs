@@ -258,7 +258,8 @@ public partial class GameData
 
     public PtUserBabyDogInfo GetNextBaby()
     {
-        currentBabyIndex = (currentBabyIndex + 1) % NurseryPlaces;
+        // The nursery has two places, but babies born while others still wait can be more: each has its turn.
+        currentBabyIndex = (currentBabyIndex + 1) % Math.Max(NurseryPlaces, BabyDogList?.Count ?? 0);
         BabyDogInfo = BabyDogList is not null && currentBabyIndex < BabyDogList.Count
             ? RecordCopy.Of(BabyDogList[currentBabyIndex])
             : new PtUserBabyDogInfo { BabyDogID = -1 };

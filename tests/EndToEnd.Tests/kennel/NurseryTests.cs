@@ -68,6 +68,33 @@ public sealed class NurseryTests
         Assert.NotEqual(DogsGameDefines.BABYHOUSENODOG, road.Toast);
     }
 
+    /// <summary>
+    /// A dog that has borne can mate and bear again while its first baby still waits its seven days, so three
+    /// babies can wait though the nursery has two places: switching shows each of them in turn.
+    /// </summary>
+    [Fact]
+    public void Three_waiting_babies_each_come_in_turn_as_the_player_switches()
+    {
+        using var road = new KennelRoad();
+        var userId = road.ServerAccount();
+        var mother = road.Server.Store.NewDog(userId, road.Server.Tables.Kind(1003)!, "妈妈", 2);
+        var babies = new[] { 6, 3, 0 }.Select(days => road.Server.Store.AddBaby(userId, mother.UserDogID, 1001, 1, DateTime.Now.AddDays(-days).AddHours(-1), WorldRules.BabyHoldDays)).ToList();
+        road.LogInAndArrive("house");
+
+        road.Click(DogScreensEntry.NurseryButton);
+        road.Arrive("babyhouse");
+        road.Frames(30);
+        var shown = new List<long> { UINursery.instance!.BabyDogID };
+        for (var i = 0; i < babies.Count; i++)
+        {
+            road.Click("SwitchNextCat");
+            road.StepUntil(() => road.Host.Runtime.Find("UI_loadingroll") == null && UINursery.instance!.BabyDogID != shown[^1], "the next baby");
+            road.Frames(5);
+            shown.Add(UINursery.instance!.BabyDogID);
+        }
+        Assert.Equal(babies.Append(babies[0]), shown);
+    }
+
     [Fact]
     public void A_baby_whose_time_runs_out_while_the_nursery_shows_it_leaves_the_screen_and_a_take_in_finds_no_dog()
     {
