@@ -130,6 +130,9 @@ public sealed class HouseCaptionsTests : IDisposable
         p.Click("MyRankingInfoBtn");
         p.Until(() => Settled("MyRankingChartBoard"), "the own-place board");
         Assert.Contains(DogsGameDefines.PlayerRankInfo_ShowText, Reads("MyRankingChartBoard"));
+        // On a busy machine the board's request can still be in flight here, its cover over the whole screen.
+        p.Until(() => UIHouse.instance is { ConectFlag: false } && Settled("MyRankingChartBoard")
+            && p.Host.Runtime.Find("ConnectProtect Window")?.GetComponent<UIPanel>() is not { IsTransitioning: true }, "the connection cover to lift");
         Assert.Empty(ScreenOverlaps.Clashes(p.Host.Runtime));
     }
 
