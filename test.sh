@@ -4,18 +4,15 @@
 # once (scripts/e2e-shards.sh: their classes dealt into shards, DOGSGAME_E2E_SHARDS=N to choose how many) under
 # coverage of the game assembly, and the run fails when a server-answer handler is neither run by them nor kept
 # with its reason (tests/EndToEnd.Tests/KeptHandlers.txt). Another test project with a ClassSeconds.txt runs in
-# shards too (a quarter as many as cores, DOGSGAME_SHARDS=N to choose), the rest in one process each. Each line of
-# a test process comes out with its name before it ("Engine.Tests: ", "e2e 3/7: "); the full logs stay in
-# TestResults/. The last line sums the results of all test projects.
+# shards too (a quarter as many as cores, DOGSGAME_SHARDS=N to choose), the rest in one process each, all through
+# scripts/shards.sh. Each line of a test process comes out with its name before it ("Engine.Tests 1/1: ",
+# "e2e 3/7: "); the full logs stay in TestResults/NAME/. The last line sums the results of all test projects.
 set -uo pipefail
 cd "$(dirname "$0")"
 bash scripts/setup.sh || exit 1
 dotnet build DogsGame.sln --no-restore -nologo -v q -clp:ErrorsOnly || exit 1
 . scripts/display.sh
 
-logs=TestResults/projects
-rm -rf "$logs"
-mkdir -p "$logs"
 scratch=$(mktemp -d "${TMPDIR:-/tmp}/dogsgame-test-XXXXXX") || exit 1
 pids=()
 stop() {
@@ -25,15 +22,13 @@ stop() {
 trap 'stop; rm -rf "$scratch"' EXIT
 trap 'exit 130' INT TERM
 
-# The test projects of the solution but the end-to-end one: in shards (with a ClassSeconds.txt) or one process each.
-single=() sharded=()
+# The test projects of the solution but the end-to-end one, each through the same runner: in shards when it has a
+# ClassSeconds.txt, else in one process; so every project's tests are checked to have all run.
+projects=()
 while IFS= read -r project; do
   case "$project" in
     tests/EndToEnd.Tests/*) ;;
-    *)
-      grep -q 'Include="Microsoft.NET.Test.Sdk"' "$project" || continue
-      if [ -f "$(dirname "$project")/ClassSeconds.txt" ]; then sharded+=("$(dirname "$project")"); else single+=("$project"); fi
-      ;;
+    *) grep -q 'Include="Microsoft.NET.Test.Sdk"' "$project" && projects+=("$(dirname "$project")") ;;
   esac
 done < <(dotnet sln DogsGame.sln list | grep '\.csproj$' | tr '\\' '/')
 cores=$(nproc 2>/dev/null || echo 4)
@@ -41,23 +36,13 @@ quarter=$(( cores / 4 ))
 [ "$quarter" -lt 1 ] && quarter=1
 
 set -m
-for project in "${single[@]}"; do
-  name=$(basename "$project" .csproj)
-  mkdir -p "$scratch/$name"
-  (
-    export TMPDIR=$scratch/$name
-    with_own_display dotnet test "$project" --no-build -nologo --blame-hang-timeout 10m --results-directory "$logs/$name" \
-      >"$logs/$name.log" 2>&1
-    echo $? >"$logs/$name.exit"
-  ) &
-  pids+=($!)
-  tail -n +1 -F --pid=$! -q "$logs/$name.log" 2>/dev/null | sed -u "s|^|$name: |" &
-done
-for dir in "${sharded[@]}"; do
+for dir in "${projects[@]}"; do
   name=$(basename "$dir")
+  shards=1
+  [ -f "$dir/ClassSeconds.txt" ] && shards=${DOGSGAME_SHARDS:-$quarter}
   (
-    bash scripts/shards.sh "$dir" --out "TestResults/$name" --label "$name" --shards "${DOGSGAME_SHARDS:-$quarter}"
-    echo $? >"$logs/$name.exit"
+    bash scripts/shards.sh "$dir" --out "TestResults/$name" --label "$name" --shards "$shards"
+    echo $? >"$scratch/$name.exit"
   ) &
   pids+=($!)
 done
@@ -69,33 +54,18 @@ for pid in "${pids[@]}"; do wait "$pid"; done
 pids=()
 wait
 
-for project in "${single[@]}"; do
-  name=$(basename "$project" .csproj)
-  code=$(cat "$logs/$name.exit" 2>/dev/null || echo none)
-  summary=$(grep -E '^(Passed|Failed)! +- ' "$logs/$name.log" | tail -n 1)
-  echo "$name: ${summary:-no summary (the test run ended early: exit code $code; see $logs/$name.log)}"
-  if [ "$code" != 0 ]; then
-    status=1
-    grep -E '^ +Failed ' "$logs/$name.log" | sed "s|^ *Failed |$name: FAILED |"
-  fi
+# Every project's totals, in which a test that a process did not come to counts as failed.
+passed=0 failed=0 skipped=0
+outs=(TestResults/e2e)
+for dir in "${projects[@]}"; do
+  outs+=("TestResults/$(basename "$dir")")
+  [ "$(cat "$scratch/$(basename "$dir").exit" 2>/dev/null)" = 0 ] || status=1
 done
-for dir in "${sharded[@]}"; do
-  name=$(basename "$dir")
-  [ "$(cat "$logs/$name.exit" 2>/dev/null)" = 0 ] || status=1
-done
-
-# Each single process's summary line ("Passed!  - Failed: 0, Passed: 12, Skipped: 0, Total: 12, ..."), and the
-# sharded projects' totals, in which a test that a shard did not come to counts as failed.
-sum() { cat /dev/null "${summaries[@]}" | grep -E '^(Passed|Failed)! +- ' | grep -Eo "$1: +[0-9]+" | awk '{n += $2} END {print n + 0}'; }
-summaries=()
-for project in "${single[@]}"; do summaries+=("$logs/$(basename "$project" .csproj).log"); done
-passed=$(sum Passed); failed=$(sum Failed); skipped=$(sum Skipped)
-for totals in TestResults/e2e/totals "${sharded[@]/#tests/TestResults}"; do
-  [ "$totals" = TestResults/e2e/totals ] || totals=$totals/totals
-  if read -r p f s <"$totals" 2>/dev/null; then
+for out in "${outs[@]}"; do
+  if read -r p f s <"$out/totals" 2>/dev/null; then
     passed=$(( passed + p )); failed=$(( failed + f )); skipped=$(( skipped + s ))
   else
-    echo "test.sh: no totals in $totals" >&2
+    echo "test.sh: no totals in $out" >&2
     status=1
   fi
 done

@@ -117,15 +117,17 @@ for k in $(seq "$shards"); do
   [ -d "$out/bin-$k" ] || copy_output "$out/bin-$k"
   mkdir -p "$scratch/tmp-$k"
   if [ -n "$filter" ]; then
-    shard_filter=$filter
+    filter_args=(--filter "$filter")
+  elif [ "$shards" -eq 1 ]; then
+    filter_args=()
   else
-    shard_filter=$(awk -v k="$k" '$1 == k { printf "%sFullyQualifiedName~%s.", (n++ ? "|" : ""), $2 }' "$scratch/deal.txt")
+    filter_args=(--filter "$(awk -v k="$k" '$1 == k { printf "%sFullyQualifiedName~%s.", (n++ ? "|" : ""), $2 }' "$scratch/deal.txt")")
   fi
   # Its own process group, so that a stop takes the whole shard (the display, the test host) with it.
   set -m
   (
     export TMPDIR=$scratch/tmp-$k
-    with_own_display dotnet test "$out/bin-$k/$name.dll" --blame-hang-timeout 10m --filter "$shard_filter" \
+    with_own_display dotnet test "$out/bin-$k/$name.dll" --blame-hang-timeout 10m "${filter_args[@]}" \
       "${coverage_args[@]}" --results-directory "$dir" --logger "trx;LogFileName=tests.trx" >"$out/shard-$k.log" 2>&1
     echo $? >"$dir/exit"
   ) &
