@@ -85,6 +85,20 @@ internal sealed class ShellRoad : IDisposable
     public void Until(Func<bool> condition, Func<string> what, double seconds = 30) =>
         Patience.Until(Host, condition, seconds, () => what() + "; server received: " + string.Join(", ", Server.Received.Select(r => r.Name).TakeLast(12)));
 
+    /// <summary>
+    /// Steps frames until the client has handled every game message the server has sent the player so far: the
+    /// server numbers the envelopes of a session, the client keeps the number of the last one it handled. An answer
+    /// reaches the client some time after the server has handled the request, on a busy machine many frames later.
+    /// </summary>
+    public void UntilAnswersTaken(int userId)
+    {
+        if (Server.Sent.LastOrDefault(m => m.UserId == userId && m.EnvelopeNo > 0) is not { } last)
+            return;
+        Until(() => NetControl.instance?.netbase is { } client && client.m_LastSvrMsgNo >= last.EnvelopeNo,
+            () => "the client to take " + last.Name + " (envelope " + last.EnvelopeNo + ", the client's last "
+                + NetControl.instance?.netbase?.m_LastSvrMsgNo + ")");
+    }
+
     /// <summary>Clicks a button, <paramref name="pause"/> seconds on, after checking that the pointer there reaches it and nothing in front of it.</summary>
     public void ClickReaching(UIControl button, double pause = 0.3)
     {

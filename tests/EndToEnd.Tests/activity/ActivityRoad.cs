@@ -51,10 +51,11 @@ internal sealed class ActivityRoad : IDisposable
             + string.Join(", ", Road.Server.Received.Select(r => r.Name).TakeLast(12)) + "; log: "
             + string.Join(" / ", Host.LogSink.Entries.TakeLast(12).Select(e => e.Message)));
 
-    /// <summary>Steps until the server has handled a message of that name (beyond those it had handled before).</summary>
+    /// <summary>Steps until the server has handled a message of that name (beyond those it had handled before) and the client has taken what the server sent.</summary>
     public void UntilHandled(string message, int before)
     {
         Until(() => Road.Server.Handled.Count(m => m.Name == message) > before, "the server to handle " + message);
+        Road.UntilAnswersTaken(UserId);
         Host.StepSeconds(0.3);
     }
 
