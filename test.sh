@@ -15,8 +15,10 @@ dotnet build DogsGame.sln --no-restore -nologo -v q -clp:ErrorsOnly || exit 1
 
 scratch=$(mktemp -d "${TMPDIR:-/tmp}/dogsgame-test-XXXXXX") || exit 1
 pids=()
+e2e=
 stop() {
   local pid
+  [ -n "$e2e" ] && kill "$e2e" 2>/dev/null
   for pid in "${pids[@]}"; do kill -- "-$pid" 2>/dev/null || kill "$pid" 2>/dev/null; done
 }
 trap 'stop; rm -rf "$scratch"' EXIT
@@ -48,8 +50,12 @@ for dir in "${projects[@]}"; do
 done
 set +m
 
-bash scripts/e2e-shards.sh
+# Waited for in the background, so that an interrupt or a TERM reaches the traps at once and stops every run.
+bash scripts/e2e-shards.sh &
+e2e=$!
+wait "$e2e"
 status=$?
+e2e=
 for pid in "${pids[@]}"; do wait "$pid"; done
 pids=()
 wait
