@@ -61,11 +61,12 @@ internal sealed class ActivityRoad : IDisposable
 
     public int HandledCount(string message) => Road.Server.Handled.Count(m => m.Name == message);
 
+    /// <summary>Clicks the control of that name as the player would: once a request's connection cover over it has lifted.</summary>
     public void ClickNamed(string name)
     {
-        Assert.True(Road.Reachable(Host.FindControl(name)), name + " cannot be clicked");
-        Host.Click(name);
-        Host.Step();
+        var control = Host.FindControl(name);
+        Assert.True(control is { SceneObject.ActiveInHierarchy: true }, name + " cannot be clicked");
+        Road.ClickReaching(control!, pause: 0);
     }
 
     public void Click(UIControl control)
