@@ -708,6 +708,21 @@ public sealed class FriendDogTests
         Assert.Equal(PlayerStore.FreeMatingsPerDay - 1, theirs.C_TodayLeftCopulationNum);
     }
 
+    [Fact]
+    public void A_marriage_the_friend_ends_while_the_player_visits_takes_the_mate_marks_off_the_pair_there()
+    {
+        using var v = new FriendVisit(relationship: 0, (store, visit) => store.Marry(visit.UserId, visit.DogId, visit.B.UserId, visit.BDogId, 2, DateTime.Now));
+        var mine = (AllPetManager)v.Road.Shell.selectDogManager!;
+        v.Until(() => mine.mMateMarkTrans != null && v.BDog!.mMateMarkTrans != null, "the mate marks of the married pair");
+
+        v.B.Send(Marry.C2LS_DogBreakMarriage(v.BDogId, v.UserId, v.DogId));
+        v.B.Expect("LS2C_DogBreakMarriageOK");
+
+        v.Until(() => mine.mMateMarkTrans == null && v.BDog!.mMateMarkTrans == null, "the mate marks taken off");
+        var theirs = GameData.instance.VisitUserRoleInfo.DogList.First(d => d.UserDogID == v.BDogId);
+        Assert.Equal((0, 0, 0), ((int)theirs.MarryState, theirs.MateUserID, theirs.MateUserDogID));
+    }
+
     [Theory]
     [InlineData(1, true)]
     [InlineData(2, true)]

@@ -157,11 +157,42 @@ public sealed class NetMarry : NetReceiver, protocol.MarryProto.ClientRequest.IR
         PlainToast(errinfo);
     }
 
-    public void On_LS2C_NotifyDogBreakMarriage(int myuserdogid, int mateuserid, string materolename, int mateuserdogid, string matedognickname, int sessionID) =>
+    public void On_LS2C_NotifyDogBreakMarriage(int myuserdogid, int mateuserid, string materolename, int mateuserdogid, string matedognickname, int sessionID)
+    {
+        MatesParted(mateuserid, mateuserdogid);
         HouseNote(DogsGameDefines.Divorce_OTHER_SUCCESS);
+    }
 
-    public void On_LS2C_DogBreakMarriageOK(int myuserdogid, int targetuserid, int targetuserdogid, int sessionID) =>
+    public void On_LS2C_DogBreakMarriageOK(int myuserdogid, int targetuserid, int targetuserdogid, int sessionID)
+    {
+        MatesParted(targetuserid, targetuserdogid);
         HouseNote(DogsGameDefines.Divorce_REQUEST_SUCCESS);
+    }
+
+    /// <summary>
+    /// A marriage ended while the player visits the former mate's house: the visited dog's record is single again
+    /// and the pair standing there takes the mate mark off, as on coming in now. The player's own dog record comes
+    /// from the server's dog push.
+    /// </summary>
+    private void MatesParted(int mateUserId, int mateDogId)
+    {
+        var visited = Data.VisitUserRoleInfo;
+        if (visited.UserID != mateUserId || visited.DogList is not { } theirs || FindDog(theirs, mateDogId) is not (var at and >= 0))
+            return;
+        var dog = RecordCopy.Of(theirs[at]);
+        if (dog.MateUserID == MyUserID)
+        {
+            dog.MarryState = 0;
+            dog.MateUserID = 0;
+            dog.MateUserDogID = 0;
+            StoreBack(theirs, at, dog, visited.UserID);
+        }
+        if (Shell is not { } shell)
+            return;
+        if (shell.dogList?.FirstOrDefault(d => d.user_ID == mateUserId && d.dog_ID == mateDogId) is { } standing)
+            PetManager(standing)?.MarkMate();
+        (shell.selectDogManager as IAllPetManager)?.MarkMate();
+    }
 
     // Copulation.
     public void On_LS2C_DogCopulationFail(PtKeyValueInfo errinfo, int myuserdogid, int targetuserid, int targetuserdogid, int philtregoodsid, byte canusecash, int sessionID) =>
