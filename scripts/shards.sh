@@ -186,9 +186,9 @@ if [ -z "$filter" ]; then
   # itself, the TRX file as its escapes.
   plain() { LC_ALL=C sed -e 's/\\u[0-9a-fA-F]\{4\}//g' -e 's/[^ -~]//g'; }
   sed -n 's/^    //p' "$scratch/list.txt" | plain >"$scratch/listed.txt"
-  cat "$scratch"/ran-*.txt | plain >"$scratch/ran-all.txt"
+  cat "$scratch"/ran-*.txt | plain >"$scratch/all-ran.txt"
   awk 'FILENAME == ARGV[1] { ran[$0] = 1; p = index($0, "("); if (p) case_of[substr($0, 1, p - 1)] = 1; next }
-      !($0 in ran) && !($0 in case_of)' "$scratch/ran-all.txt" "$scratch/listed.txt" >"$scratch/not-run.txt"
+      !($0 in ran) && !($0 in case_of)' "$scratch/all-ran.txt" "$scratch/listed.txt" >"$scratch/not-run.txt"
   for k in $(seq "$shards"); do
     class_of <"$scratch/ran-$k.txt" | LC_ALL=C sort -u | sed "s/^/$k /"
   done >"$scratch/ran.txt"
