@@ -1,3 +1,4 @@
+using DogsGame.Engine.UI;
 using DogsGame.Screens;
 using Guild = protocol.GuildProto.ClientCallback.SendCallback;
 
@@ -65,5 +66,49 @@ public sealed partial class ClanTests
         p.Until(() => list.ShelfPage == 2 && list.ShelfDataList.Count == remaining.Count - UIClanMember.MembersPerPage, "page two");
         p.Settle();
         Assert.Equal(remaining.Skip(UIClanMember.MembersPerPage), list.ShelfDataList.Select(Id));
+    }
+}
+
+public sealed partial class ClanTests
+{
+    /// <summary>
+    /// Thirty-one applications are two pages; two applicants join other clans and one more applies while the
+    /// detail page is not shown, so the next fetch finds one page of thirty. The second page of the earlier fetch
+    /// goes: its applicant is on the new first page, and the count and the manager page hold him once.
+    /// </summary>
+    [Fact]
+    public void A_fetch_of_fewer_application_pages_than_before_drops_the_earlier_last_page_so_no_applicant_counts_twice()
+    {
+        int clanId = 0;
+        var applicants = new List<int>();
+        using var p = new Players(beforeLogin: (store, me) =>
+        {
+            clanId = store.CreateClan(me, "热门家族", 0, "", "", DateTime.Now.AddDays(-10));
+            for (var i = 0; i < 31; i++)
+            {
+                applicants.Add(store.GuestAccount("apply-" + Guid.NewGuid().ToString("N")[..10]));
+                store.AddClanApply(clanId, applicants[^1], DateTime.Now.AddHours(-40 + i));
+            }
+        });
+        p.OpenClanWindow();
+        p.Until(() => p.Shown("ClanDetail") && p.In<UIButton>("ClanDetail", "ApplyNumBtn").Text == "31", "the two pages of applications");
+        p.Settle();
+        p.Click(p.Tab("Label_ClanRank"));
+        p.Settle();
+
+        // One applicant founds a clan of his own, another is let into it; then the other player applies.
+        var other = p.Store.CreateClan(applicants[0], "新家族", 0, "", "", DateTime.Now);
+        p.Store.AddMember(other, applicants[1], DateTime.Now);
+        p.Other.Send(Guild.C2LS_ApplyJoinGuild(clanId));
+        p.Other.Expect("LS2C_ApplyJoinGuildOK");
+        p.Host.StepSeconds(0.5);
+        Assert.Equal(30, p.Store.ClanApplies(clanId).Count);
+
+        p.Click(p.Tab("Label_ClanClan"));
+        p.Until(() => p.Shown("ClanDetail") && !ClanShowInfo.instance.ClanApply.HasNewArrival, "the applications fetched again");
+        p.Settle();
+        Assert.Equal("30", p.In<UIButton>("ClanDetail", "ApplyNumBtn").Text);
+        var cached = ClanShowInfo.instance.ClanApply.ReqDataDic.Values.SelectMany(l => l).Select(a => a.UserID).ToList();
+        Assert.Equal(p.Store.ClanApplies(clanId).Select(a => a.UserID).Order(), cached.Order());
     }
 }

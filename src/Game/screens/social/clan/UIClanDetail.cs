@@ -206,6 +206,10 @@ public class UIClanDetail : BaseUIContent, IUIClanDetail
         {
             if (TotalPage < p)
             {
+                // Pages of an earlier fetch beyond what the server lists now hold applications that moved up
+                // onto the pages just stored, or that are gone: kept, they would be counted and listed twice.
+                foreach (var stale in store.ClanApply.ReqDataDic.Keys.Where(k => k >= Page).ToList())
+                    store.ClanApply.ReqDataDic.Remove(stale);
                 store.ClanApply.HasNewArrival = false;
                 if (ApplyNumBtn != null)
                     ApplyNumBtn.Text = ClanParts.Num(store.ClanApply.GetTotalCount());
