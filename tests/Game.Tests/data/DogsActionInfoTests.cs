@@ -52,6 +52,16 @@ public class DogsActionInfoTests : IDisposable
         Assert.Null(list[0].LevelInfo);
     }
 
+    [Fact]
+    public void A_table_with_a_gap_in_its_ids_lists_every_motion_it_holds_in_id_order()
+    {
+        CurrentDogMaturity(0, 100);
+        PtDogMotionInfoConfig.motionInfoDict.Remove(2);
+        PtDogMotionInfoConfig.motionInfoDict[7] = new MotionInfo { ID = 7, Name = "m7", Describe = "动作7", PreMotionID = 4 };
+        var list = DogsActionInfo.GetDogActionList(new PtCntUserDogMotionList());
+        Assert.Equal(new short[] { 1, 3, 4, 7 }, list.Select(a => a.MotionID));
+    }
+
     [Theory]
     [InlineData(200, 200, 3)]
     [InlineData(199, 200, 0)]

@@ -26,22 +26,17 @@ public sealed class DogsActionInfo
     public int AddAttackPreStrengthLevel;
 
     /// <summary>
-    /// One record per motion id 1 to N of the motion table, in id order. The first motion the dog has
+    /// One record per motion of the motion table, in id order. The first motion the dog has
     /// not learned carries the notice dot while the dog of the current dog view has full maturity.
     /// </summary>
     public static List<DogsActionInfo> GetDogActionList(PtCntUserDogMotionList dogactionlist)
     {
         var result = new List<DogsActionInfo>();
         var dotPlaced = false;
-        var count = PtDogMotionInfoConfig.motionInfoDict.Count;
-        for (var id = 1; id <= count; id++)
+        // The table's own rows in id order: counting ids up to the number of rows would leave out the highest ids of
+        // a table with a gap in them.
+        foreach (var motion in PtDogMotionInfoConfig.motionInfoDict.Values.OrderBy(m => m.ID))
         {
-            var motion = PtDogMotionInfoConfig.GetMotionInfoByDictID(id);
-            if (motion == null)
-            {
-                // A table whose ids are not exactly 1 to N: the gap is left out rather than failing.
-                continue;
-            }
             var record = new DogsActionInfo
             {
                 ActionIcon = ActionPrefabPath + motion.Name,
