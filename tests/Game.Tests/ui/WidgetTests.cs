@@ -233,7 +233,7 @@ public sealed class WidgetTests : IDisposable
     }
 
     [Fact]
-    public void An_auto_hiding_object_hides_at_the_first_deadline_and_an_early_hide_cancels_it()
+    public void An_auto_hiding_object_stays_its_whole_time_from_its_last_show_and_an_early_hide_cancels_it()
     {
         var obj = kit.Add<AutoShowHideObj>("WorldMessageBar");
         obj.StayTime = 2f;
@@ -241,6 +241,8 @@ public sealed class WidgetTests : IDisposable
         kit.StepSeconds(1);
         obj.Show(null);
         kit.StepSeconds(1.1);
+        Assert.True(obj.SceneObject.ActiveSelf);
+        kit.StepSeconds(1);
         Assert.False(obj.SceneObject.ActiveSelf);
 
         obj.Show(null);

@@ -14,6 +14,8 @@ public class AutoShowHideObj : MyBaseUIShowHideObj
     {
         IsShow = true;
         base.Show(mood);
+        // A show while shown (the bar's next post) gets its whole stay: the earlier show's time would cut it short.
+        StopRoutine(nameof(HideLater));
         StartRoutine(HideLater(), nameof(HideLater));
     }
 
