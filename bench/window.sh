@@ -13,6 +13,6 @@ dotnet build bench/WindowBench/DogsGame.WindowBench.csproj -c Release --no-resto
 
 run=()
 if [ -z "${DISPLAY:-}" ] && command -v xvfb-run >/dev/null; then
-  run=(xvfb-run -a -s "-screen 0 1280x720x24")
+  run=(xvfb-run -a -s "-screen 0 1280x720x24 -noreset")
 fi
 "${run[@]}" bench/WindowBench/bin/Release/net10.0/DogsGame.WindowBench all --game "$game_dir/DogsGame" "$@"

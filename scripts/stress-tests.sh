@@ -66,8 +66,6 @@ for first in $(seq 1 "$lanes"); do
   lane "$first" "$@" &
   lane_pids+=("$!")
   children+=("$!")
-  # xvfb-run -a picks its display when it starts: lanes that start together could pick the same one.
-  sleep 5
 done
 wait "${lane_pids[@]}"
 
