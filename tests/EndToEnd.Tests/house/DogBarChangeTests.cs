@@ -39,7 +39,12 @@ public sealed class DogBarChangeTests
         Assert.NotEqual(first, now);
         Assert.Contains(now, new[] { p.DogId, second });
         Assert.Equal(now, bar.LastSelectDogId);
-        Assert.Equal(CAMERA_MOVE_STATE.ChangeDog_State, camera.camera_move_state);
+        // The camera follows the next dog. Its glide there can end within the click's own frames when the dogs stand
+        // close, and then the state already follows what that dog does, so the state alone does not show the change.
+        var dog = p.Road.Shell.dogList!.Single(d => d.isSelected).petControl!;
+        Assert.Same(dog, camera.Cur_Dog);
+        Assert.True(camera.LookAt_Target?.IsDescendantOf(dog), "the camera looks at the next dog");
+        Assert.Contains(camera.camera_move_state, new[] { CAMERA_MOVE_STATE.ChangeDog_State, CAMERA_MOVE_STATE.Normal_State, CAMERA_MOVE_STATE.Move_State });
     }
 
     /// <summary>
