@@ -20,6 +20,8 @@ public sealed class DogsWindowTests
         // arrival take many more frames than on an idle one, since the server answers by the clock.
         using var window = new GameWindow("dogs-window", frames: 20000);
         var saved = false;
+        // Read as the shot is taken: the frames the window still runs after the quit can end a walk that was arriving.
+        var movingInShot = false;
         List<AllPetManager> dogs = new();
         AllPetManager? walker = null;
         var exit = window.Run(rt =>
@@ -49,6 +51,7 @@ public sealed class DogsWindowTests
                 if (!saved && walking is { mCurState: MOVE_STATE.STATE_MOVE or MOVE_STATE.STATE_TOENDMOVE } && walking.mStateTime > 0.3f)
                 {
                     saved = window.Save("dogs-house-walking.png");
+                    movingInShot = walker!.M_IS_MOVE;
                     rt.Quit();
                 }
             });
@@ -58,7 +61,7 @@ public sealed class DogsWindowTests
         Assert.True(saved, "no screenshot of a walking dog");
         Assert.True(File.Exists(window.ShotPath("dogs-house-walking.png")));
         Assert.Equal(2, dogs.Count);
-        Assert.True(walker!.M_IS_MOVE);
+        Assert.True(movingInShot, "the dog in the shot is not moving");
         Assert.False(dogs[0].INIT_FLAG);
         Assert.NotEqual(string.Empty, dogs[0].CurrentSMState);
     }
