@@ -28,9 +28,7 @@ public sealed partial class ClanTests
         using var leaver = new DogsGame.EndToEnd.Tests.Net.SecondPlayer(p.Road.Server, "leaver-" + Guid.NewGuid().ToString("N")[..8]);
         p.Store.AddMember(clanId, leaver.UserId, DateTime.Now.AddDays(-30));
         Assert.Equal(32, p.Store.MemberIds(clanId).Count);
-        p.OpenClanWindow();
-        p.Until(() => p.Shown("ClanDetail"), "the detail page");
-        p.Settle();
+        p.OpenDetailPage();
         p.ClickIn("ClanDetail", "ClanMemberBtn");
         var list = UIClanMember.instance!.ClanList!;
         p.Until(() => list.ShelfDataList.Count == UIClanMember.MembersPerPage, "page one");

@@ -60,9 +60,7 @@ public sealed partial class ClanTests
             store.AddMember(clanId, me, DateTime.Now.AddDays(-2));
         });
         using var newcomer = new DogsGame.EndToEnd.Tests.Net.SecondPlayer(p.Road.Server, "newcomer-" + Guid.NewGuid().ToString("N")[..8]);
-        p.OpenClanWindow();
-        p.Until(() => p.Shown("ClanDetail"), "the detail page");
-        p.Settle();
+        p.OpenDetailPage();
         string Population() => p.In<UISpriteText>("ClanDetail", "ClanPopulation").Text;
         var limit = p.Store.Clan(clanId)!.C_MaxMemberLimit;
         Assert.Equal(ClanShowInfo.GetClanPopulationText(2, limit), Population());
@@ -95,12 +93,7 @@ public sealed partial class ClanTests
         });
         using var leaver = new DogsGame.EndToEnd.Tests.Net.SecondPlayer(p.Road.Server, "leaver-" + Guid.NewGuid().ToString("N")[..8]);
         p.Store.AddMember(clanId, leaver.UserId, DateTime.Now.AddDays(-1));
-        p.OpenClanWindow();
-        p.Until(() => p.Shown("ClanDetail"), "the detail page");
-        p.Settle();
-        p.ClickIn("ClanDetail", "ClanMemberBtn");
-        p.Until(() => p.Rows<UIClanMemberItem>("ClanMember").Count == 3, "the three members");
-        p.Settle();
+        p.OpenMemberList(3, "the three members");
 
         if (kicked)
         {
@@ -132,15 +125,9 @@ public sealed partial class ClanTests
             store.AddMember(clanId, me, DateTime.Now.AddDays(-2));
         });
         var myName = p.Store.Role(p.UserId).RoleName;
-        void OpenDetailPage()
-        {
-            p.OpenClanWindow();
-            p.Until(() => p.Shown("ClanDetail"), "the detail page");
-            p.Settle();
-        }
         if (shown != "")
         {
-            OpenDetailPage();
+            p.OpenDetailPage();
             Assert.Equal(DogsGameDefines.ContestQuitShowText, p.In<UIButton>("ClanDetail", "ClanManagerBtn").Text);
         }
         if (shown == "ClanMember")
@@ -157,7 +144,7 @@ public sealed partial class ClanTests
         if (shown == "")
         {
             p.Host.StepSeconds(4.5);
-            OpenDetailPage();
+            p.OpenDetailPage();
         }
         if (shown == "ClanMember")
         {
@@ -227,9 +214,7 @@ public sealed partial class ClanTests
             store.SignIn(chairman, clanId, 0, ClanLevels.NeedExp(1) - ClanLevels.FreeSignInExp, DateTime.Now.AddDays(-1));
         });
         Assert.Equal((1, ClanLevels.NeedExp(1) - ClanLevels.FreeSignInExp), ((int)p.Store.Clan(clanId)!.Level, p.Store.Clan(clanId)!.Exp));
-        p.OpenClanWindow();
-        p.Until(() => p.Shown("ClanDetail"), "the detail page");
-        p.Settle();
+        p.OpenDetailPage();
         p.ClickIn("ClanDetail", "ClanSignInBtn");
         p.Until(() => p.Shown("ClanSign"), "the sign-in page");
         p.Settle();
@@ -263,9 +248,7 @@ public sealed partial class ClanTests
             store.AddMember(clanId, me, DateTime.Now.AddDays(-3));
             store.SignIn(me, clanId, 0, ClanLevels.NeedExp(1) - ClanLevels.FreeSignInExp, DateTime.Now.AddDays(-1));
         });
-        p.OpenClanWindow();
-        p.Until(() => p.Shown("ClanDetail"), "the detail page");
-        p.Settle();
+        p.OpenDetailPage();
         Assert.Equal("1", p.In<UISpriteText>("ClanDetail", "ClanLv").Text);
 
         p.Other.Send(Guild.C2RS_GuildSignIn(clanId, 0));

@@ -24,13 +24,6 @@ public sealed partial class ClanTests
         return clan;
     };
 
-    private void OpenDetail(Players p)
-    {
-        p.OpenClanWindow();
-        p.Until(() => p.Shown("ClanDetail"), "the detail page");
-        p.Settle();
-    }
-
     [Theory]
     [InlineData("the points spent on another device", ClanLotteryArea.ScoreLack)]
     [InlineData("the day's draws made on another device", ActivityErrors.DayLimitReached)]
@@ -41,7 +34,7 @@ public sealed partial class ClanTests
             store.CreateClan(me, "抽奖家族", 0, "", "", DateTime.Now.AddDays(-10));
             Assert.True(store.AddGuildScore(me, ClanLevels.LotteryCost * (ClanLotteryArea.DrawsPerDay + 1)));
         });
-        OpenDetail(p);
+        p.OpenDetailPage();
         p.ClickIn("ClanDetail", "ClanLotteryBtn");
         p.Until(() => p.Shown("ClanLottery"), "the lottery page");
         p.Settle();
@@ -68,7 +61,7 @@ public sealed partial class ClanTests
         // The word of the quit is late (it is held back here): the list still shows the member who has gone.
         static bool NoQuitWord(byte[] message) => MessageCatalog.ById(BitConverter.ToInt16(message, 0))?.Name != "RS2C_NotifyHasOneQuitGuild";
         using var p = new Players(beforeLogin: (store, me) => clanId = ChairmanWithMember()(store, me), sendFilter: NoQuitWord);
-        OpenDetail(p);
+        p.OpenDetailPage();
         p.ClickIn("ClanDetail", "ClanMemberBtn");
         p.Until(() => p.Rows<UIClanMemberItem>("ClanMember").Count == 2, "both members");
         p.Settle();
@@ -108,7 +101,7 @@ public sealed partial class ClanTests
             while (s.Clan(clan)!.C_MemberCount < ClanLevels.MemberLimit(1))
                 s.AddMember(clan, s.GuestAccount("member-" + Guid.NewGuid().ToString("N")[..8]), DateTime.Now.AddDays(-1));
         })(store, me));
-        OpenDetail(p);
+        p.OpenDetailPage();
         p.ClickIn("ClanDetail", "ClanManagerBtn");
         p.Until(() => p.Rows<UIClanManagerItem>("ClanManager").Count == 1, "the application row");
         p.Settle();
@@ -172,7 +165,7 @@ public sealed partial class ClanTests
     public void A_clan_mail_without_text_is_refused_and_the_mail_page_stays()
     {
         using var p = new Players(beforeLogin: (store, me) => ChairmanWithMember()(store, me));
-        OpenDetail(p);
+        p.OpenDetailPage();
         p.ClickIn("ClanDetail", "ClanMailBtn");
         p.Until(() => p.Shown("ClanMail"), "the mail page");
         p.ClickIn("ClanMail", "ClanCreatBtn");
@@ -194,7 +187,7 @@ public sealed partial class ClanTests
             clanId = store.CreateClan(chairman, "喂养家族", 0, "", "", DateTime.Now.AddDays(-3));
             store.AddMember(clanId, me, DateTime.Now.AddDays(-2));
         });
-        OpenDetail(p);
+        p.OpenDetailPage();
         p.ClickIn("ClanDetail", "ClanFeedBtn");
         p.Until(() => p.Shown("ClanFeed"), "the feeding page");
         p.Settle();
@@ -282,7 +275,7 @@ public sealed partial class ClanTests
         }
         else
         {
-            OpenDetail(p);
+            p.OpenDetailPage();
             var page = request switch { "C2RS_GuildSignIn" => "ClanSign", "C2RS_TakeSpointAward" => "ClanFeed", _ => "" };
             if (page != "")
             {

@@ -102,6 +102,23 @@ public sealed partial class ClanTests
             Settle();
         }
 
+        /// <summary>The clan window on its detail page, the page's requests answered.</summary>
+        public void OpenDetailPage()
+        {
+            OpenClanWindow();
+            Until(() => Shown("ClanDetail"), "the detail page");
+            Settle();
+        }
+
+        /// <summary>The detail page's member list, once it shows <paramref name="rows"/> members.</summary>
+        public void OpenMemberList(int rows, string what)
+        {
+            OpenDetailPage();
+            ClickIn("ClanDetail", "ClanMemberBtn");
+            Until(() => Rows<UIClanMemberItem>("ClanMember").Count == rows, what);
+            Settle();
+        }
+
         /// <summary>The home screen's left menu, opened by its main control button.</summary>
         public void OpenLeftMenu()
         {
@@ -224,9 +241,7 @@ public sealed partial class ClanTests
             var clan = store.CreateClan(chairman ? me : other, "标签家族", 0, "简介", "", DateTime.Now.AddDays(-3));
             store.AddMember(clan, chairman ? other : me, DateTime.Now.AddDays(-2));
         });
-        p.OpenClanWindow();
-        p.Until(() => p.Shown("ClanDetail"), "the detail page");
-        p.Settle();
+        p.OpenDetailPage();
 
         string Text(string name) => p.In<UISpriteText>("ClanDetail", name).Text;
         Assert.Equal(("家族简介", "族长", "人口", "邮件"), (Text("IntroShowText"), Text("LeaderShowText"), Text("PopulationShowText"), Text("MailShowText")));
@@ -487,9 +502,7 @@ public sealed partial class ClanTests
             clanId = store.CreateClan(chairman, "踢人家族", 0, "", "", DateTime.Now.AddDays(-3));
             store.AddMember(clanId, me, DateTime.Now.AddDays(-2));
         });
-        p.OpenClanWindow();
-        p.Until(() => p.Shown("ClanDetail"), "the detail page");
-        p.Settle();
+        p.OpenDetailPage();
         if (shown == "ClanFind")
             p.Click(p.Tab("Label_ClanFind"));
         else
@@ -588,9 +601,7 @@ public sealed partial class ClanTests
             foreach (var id in new[] { me, quiet, fed })
                 names[id] = store.Role(id).RoleName;
         });
-        p.OpenClanWindow();
-        p.Until(() => p.Shown("ClanDetail"), "the detail page");
-        p.Settle();
+        p.OpenDetailPage();
         p.ClickIn("ClanDetail", "ClanFeedBtn");
         p.Until(() => p.Shown("ClanFeed"), "the feeding page");
         p.Settle();
@@ -625,9 +636,7 @@ public sealed partial class ClanTests
     /// <summary>Opens the feeding page from the detail page and waits for its three answers.</summary>
     private static void OpenFeedingPage(Players p)
     {
-        p.OpenClanWindow();
-        p.Until(() => p.Shown("ClanDetail"), "the detail page");
-        p.Settle();
+        p.OpenDetailPage();
         p.ClickIn("ClanDetail", "ClanFeedBtn");
         p.Until(() => p.Shown("ClanFeed") && p.Road.Server.Received.Any(r => r.Name == "C2RS_QuyTakeSpointAward"), "the feeding page and its prize query");
         p.Settle();
@@ -815,9 +824,7 @@ public sealed partial class ClanTests
             store.SetClanJoinTime(me, at.AddDays(-3));
             store.SetGold(me, gold);
         });
-        p.OpenClanWindow();
-        p.Until(() => p.Shown("ClanDetail"), "the detail page");
-        p.Settle();
+        p.OpenDetailPage();
         p.ClickIn("ClanDetail", "ClanSignInBtn");
         p.Until(() => p.Shown("ClanSign") && p.Road.Server.Received.Any(r => r.Name == "C2RS_ViewGuildMember"), "the sign-in page and the member record");
         p.Settle();
@@ -858,9 +865,7 @@ public sealed partial class ClanTests
             store.SetClanJoinTime(me, midnight.AddDays(-3));
             store.SignIn(me, clanId, 0, ClanLevels.FreeSignInExp, midnight.AddHours(-2));
         });
-        p.OpenClanWindow();
-        p.Until(() => p.Shown("ClanDetail"), "the detail page");
-        p.Settle();
+        p.OpenDetailPage();
         p.ClickIn("ClanDetail", "ClanSignInBtn");
         p.Until(() => p.Shown("ClanSign") && p.Road.Server.Received.Any(r => r.Name == "C2RS_ViewGuildMember"), "the sign-in page and the member record");
         p.Settle();
@@ -890,9 +895,7 @@ public sealed partial class ClanTests
             store.CreateClan(me, "抽奖家族", 0, "", "", DateTime.Now.AddDays(-10));
             Assert.True(store.AddGuildScore(me, points));
         });
-        p.OpenClanWindow();
-        p.Until(() => p.Shown("ClanDetail"), "the detail page");
-        p.Settle();
+        p.OpenDetailPage();
         p.ClickIn("ClanDetail", "ClanLotteryBtn");
         p.Until(() => p.Shown("ClanLottery"), "the lottery page");
         string Text(string name) => p.In<UISpriteText>("ClanLottery", name).Text;
@@ -971,12 +974,7 @@ public sealed partial class ClanTests
             Assert.True(store.Feed(fed, clanId, ClanLevels.Period(now), 10, 30, 1, now));
             Assert.True(store.Feed(fed, clanId, ClanLevels.Period(now), 10, 30, 1, now));
         });
-        p.OpenClanWindow();
-        p.Until(() => p.Shown("ClanDetail"), "the detail page");
-        p.Settle();
-        p.ClickIn("ClanDetail", "ClanMemberBtn");
-        p.Until(() => p.Rows<UIClanMemberItem>("ClanMember").Count == 3, "the three members");
-        p.Settle();
+        p.OpenMemberList(3, "the three members");
 
         UIClanMemberItem Row(int id) => p.Rows<UIClanMemberItem>("ClanMember").Single(r => r.ShowData.guildMemberInfo.UserID == id);
         foreach (var (id, feedings) in new[] { (p.UserId, 0), (quiet, 0), (fed, 2) })
