@@ -415,7 +415,6 @@ public partial class UIHouse
         Net?.DirectFinishTask(finishtaskid);
     }
 
-    /// <summary>Back to a refreshed list after a task was finished or its award taken.</summary>
     /// <summary>
     /// A task reached while the task window shows the list or a task's detail: the window goes to a list asked for
     /// anew, which shows the task reached and offers its award, as the window opened now would. The task's own pop-up
@@ -434,6 +433,7 @@ public partial class UIHouse
         }
     }
 
+    /// <summary>Back to a refreshed list after a task was finished or its award taken.</summary>
     public void DirectFinishTask()
     {
         ChangeTaskState(UI_TASK_STATE.TaskList_State);
