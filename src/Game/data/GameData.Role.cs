@@ -31,6 +31,8 @@ public partial class GameData
 
     public void SerUserGatherList(PtCntUserGatherList gatherlist) => AppendCopies(RoleInfo.GatherList, gatherlist);
 
+    public void SetUserAddBuffList(PtCntUserAddBuffList addbufflist) => AppendCopies(RoleInfo.AddBuffList, addbufflist);
+
     private static void AppendCopies<T>(List<T> target, List<T> source) where T : class
     {
         // A copy first: the source may be the very list being appended to.

@@ -278,7 +278,10 @@ public partial class NetBase : protocol.UserLoginProto.ClientRequest.IReceiveReq
     public void On_LS2C_UserEnterGameOK_Send7(int loadguid, byte orderid, PtCntUserAddBuffList addbufflist, int sessionID)
     {
         EnterGameStep("On_LS2C_UserEnterGameOK_Send7", false);
-        GameData.RoleInfo.AddBuffList = addbufflist;
+        // A list sent in pieces adds up, like the other lists of the sequence: replacing it kept only the last piece.
+        if (orderid == 0)
+            GameData.RoleInfo.AddBuffList.Clear();
+        GameData.SetUserAddBuffList(addbufflist);
     }
 
     private void EnterGameStep(string name, bool counted)
@@ -356,13 +359,17 @@ public partial class NetBase : protocol.UserLoginProto.ClientRequest.IReceiveReq
     public void On_LS2C_UserCreateRoleOK_Send2(int loadguid, byte orderid, PtCntUserGoodsList goodsbag, int sessionID)
     {
         Debuger.Log("On_LS2C_UserCreateRoleOK_Send2");
-        GameData.RoleInfo.GoodsBag = goodsbag;
+        if (orderid == 0)
+            GameData.RoleInfo.GoodsBag.Clear();
+        GameData.SetUserGoodsBag(goodsbag);
     }
 
     public void On_LS2C_UserCreateRoleOK_Send6(int loadguid, byte orderid, PtCntUserDogList doglist, int sessionID)
     {
         Debuger.Log("On_LS2C_UserCreateRoleOK_Send6");
-        GameData.RoleInfo.DogList = doglist;
+        if (orderid == 0)
+            GameData.RoleInfo.DogList.Clear();
+        GameData.SetUserDogList(doglist);
         foreach (var dog in doglist)
             PluginUtils.UMengCountEvent(dog.DogItemID.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
