@@ -355,7 +355,7 @@ public sealed partial class ChatMailTests
     }
 
     [Fact]
-    public void The_post_input_counts_the_sixty_left_while_it_has_the_focus_and_empties_the_count_when_the_post_goes()
+    public void The_post_input_counts_what_is_left_of_sixty_as_the_player_types_and_empties_the_count_when_the_post_goes()
     {
         using var p = new Friends((store, user) => store.GiveGoods(user, UIChatBroad.Trumpet, 1));
         p.Click("WorldMessageBtn");
@@ -366,8 +366,9 @@ public sealed partial class ChatMailTests
         string Left(int n) => n + DogsGameDefines.LettersNum_Limited_SHOW_Text;
         Assert.Equal(Left(UIChatBroad.PostWordLimit), count.Text);
 
-        // Three ideographs weigh six: the count shows what is left when the field takes the focus again.
+        // Three ideographs weigh six: the count follows the typing, and shows it again when the field takes the focus again.
         p.Host.TypeInto(input, "大家好");
+        Assert.Equal(Left(UIChatBroad.PostWordLimit - 6), count.Text);
         p.Host.Click(p.Host.Runtime.Find("TrumpetIcon")!.GetComponent<UIControl>()!);
         p.Host.Step();
         Assert.False(input.HasFocus);

@@ -14,12 +14,13 @@ public sealed class TextHelpersTests
     public void Text_width_counts_ideographs_twice(string text, int width) => Assert.Equal(width, DataAnalysis.CounWordCount(text));
 
     [Theory]
-    [InlineData("abcdef", 5, "abcd", 4)]
-    [InlineData("abcdefghij", 10, "abcdefghi", 9)]
-    [InlineData("一二三四五", 10, "一二三四", 8)]
+    [InlineData("abcdef", 5, "abcde", 5)]
+    [InlineData("abcdefghij", 10, "abcdefghij", 10)]
+    [InlineData("一二三四五六", 10, "一二三四五", 10)]
     [InlineData("ab", 5, "ab", 2)]
-    [InlineData("a加b", 3, "a", 1)]
-    public void Width_limits_keep_the_part_below_the_limit(string text, int limit, string kept, int width)
+    [InlineData("a加b", 3, "a加", 3)]
+    [InlineData("ab加", 3, "ab", 2)]
+    public void Width_limits_keep_the_part_that_fits_the_limit(string text, int limit, string kept, int width)
     {
         Assert.Equal(kept, DataAnalysis.LimitWordCount(text, limit, out var count));
         Assert.Equal(width, count);

@@ -34,12 +34,15 @@ public sealed class TextFieldTests : IDisposable
     }
 
     [Theory]
-    [InlineData("abcdefghij", "abcdefghi")]
-    [InlineData("龙龙龙龙ab", "龙龙龙龙a")]
-    [InlineData("龙龙龙龙龙", "龙龙龙龙")]
-    [InlineData("abcdefgh😀", "abcdefgh")]
-    [InlineData("abcdef😀", "abcdef😀")]
-    public void The_weighted_limit_keeps_a_weight_below_the_limit_and_whole_characters(string typed, string kept)
+    [InlineData("abcdefghij", "abcdefghij")]
+    [InlineData("abcdefghijk", "abcdefghij")]
+    [InlineData("龙龙龙龙ab", "龙龙龙龙ab")]
+    [InlineData("龙龙龙龙abc", "龙龙龙龙ab")]
+    [InlineData("龙龙龙龙龙", "龙龙龙龙龙")]
+    [InlineData("abcdefghi龙", "abcdefghi")]
+    [InlineData("abcdefghi😀", "abcdefghi")]
+    [InlineData("abcdefgh😀", "abcdefgh😀")]
+    public void The_weighted_limit_keeps_what_fits_the_limit_and_whole_characters(string typed, string kept)
     {
         field.Max_Word_Count = 10;
         Assert.Equal(kept, LoseFocus(typed));
@@ -85,6 +88,19 @@ public sealed class TextFieldTests : IDisposable
         Assert.Equal("10" + DogsGameDefines.LettersNum_Limited_SHOW_Text, field.Count_Letters.Text);
         field.LoseFocusText(input);
         Assert.Equal("", field.Count_Letters.Text);
+    }
+
+    [Fact]
+    public void The_counter_follows_the_typing()
+    {
+        field.NeedCountLetter = true;
+        field.Max_Word_Count = 60;
+        kit.Step();
+        input.Focus();
+        input.Insert("大家好");
+        Assert.Equal("54" + DogsGameDefines.LettersNum_Limited_SHOW_Text, field.Count_Letters!.Text);
+        input.DeleteBack();
+        Assert.Equal("56" + DogsGameDefines.LettersNum_Limited_SHOW_Text, field.Count_Letters.Text);
     }
 
     [Fact]

@@ -36,14 +36,14 @@ public static partial class DataAnalysis
 
     public static bool CheckIsChinese(char c) => c is >= '\u4E00' and <= '\u9FFF';
 
-    /// <summary>The longest beginning of the text whose width stays below the limit, and that width.</summary>
+    /// <summary>The longest beginning of the text whose width fits the limit, and that width.</summary>
     public static string LimitWordCount(string s, int Mcount, out int count)
     {
         count = 0;
         for (var i = 0; i < s.Length; i++)
         {
             var w = count + (CheckIsChinese(s[i]) ? 2 : 1);
-            if (w >= Mcount)
+            if (w > Mcount)
             {
                 return s[..i];
             }

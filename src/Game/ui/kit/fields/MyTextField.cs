@@ -108,6 +108,8 @@ public class MyTextField : Component
         }
         txt_fl?.SetFocusDelegate(FocusOnText);
         txt_fl?.SetLostFocusDelegate(LoseFocusText);
+        // The counter is what is left while typing: written only on focus, it stood still as the player typed.
+        txt_fl?.AddValueChangedDelegate(CountTyping);
         UISystem.Of(Runtime).InputMethodComposition = false;
     }
 
@@ -150,6 +152,14 @@ public class MyTextField : Component
         if (NeedCountLetter)
         {
             SetCounter(LeftCount(Text));
+        }
+    }
+
+    private void CountTyping(UITextField field)
+    {
+        if (NeedCountLetter && field.HasFocus)
+        {
+            SetCounter(LeftCount(field.Text));
         }
     }
 
@@ -213,7 +223,10 @@ public class MyTextField : Component
         return text;
     }
 
-    /// <summary>Keeps the beginning whose weight stays below the limit, cutting between whole characters (never inside a surrogate pair).</summary>
+    /// <summary>
+    /// Keeps the beginning whose weight fits the limit, cutting between whole characters (never inside a surrogate
+    /// pair). A text that reaches the limit exactly is kept whole: a field of 14 takes 14 letters or 7 ideographs.
+    /// </summary>
     public static string LimitWeight(string text, int max)
     {
         var total = 0;
@@ -221,7 +234,7 @@ public class MyTextField : Component
         foreach (var rune in text.EnumerateRunes())
         {
             var weight = rune.IsBmp && DataAnalysis.CheckIsChinese((char)rune.Value) ? 2 : rune.Utf16SequenceLength;
-            if (total + weight >= max)
+            if (total + weight > max)
             {
                 return text[..kept];
             }
