@@ -290,16 +290,22 @@ public partial class newGameMain
         data.choosedog = true;
     }
 
-    private void StreetEnterRule()
+    private void StreetHeadingRule()
     {
         if (selectPetControl.IsAlive())
         {
             selectPetControl!.Transform.EulerAngles = new Vector3(0, 90, 0);
         }
+    }
+
+    /// <summary>The idle clip comes after the re-target, whose state-machine restart would otherwise stop it.</summary>
+    private void StreetIdleAndCollidersRule()
+    {
         if (selectDogManager is not null)
         {
             PlaySelectedDogClip(StateMachine.StandIdleClip);
         }
+        StreetCollidersOff();
     }
 
     private void StreetCollidersOff()

@@ -112,10 +112,10 @@ public partial class newGameMain
                 break;
             case GameScene._GAMESTREET:
                 NameLevel(level!);
-                StreetEnterRule();
+                StreetHeadingRule();
                 ClickRayDis = ray;
                 Retarget(target!);
-                StreetCollidersOff();
+                StreetIdleAndCollidersRule();
                 break;
             case GameScene._GAMEBATHROOM:
                 NameLevel(level!);

@@ -1,5 +1,7 @@
 using System.Numerics;
 using DogsGame.Engine;
+using DogsGame.Engine.ThreeD;
+using DogsGame.Pets;
 using DogsGame.Game.Tests.config;
 using protocol;
 using Scene = DogsGame.Shell.newGameMain.GameScene;
@@ -147,6 +149,23 @@ public sealed class ShellDogsTests
         Assert.Contains("GetCurrSvrTime", shell.Services.Calls);
         Assert.Single(shell.Services.Calls, "GetInviteCodeUsedNum");
         Assert.True(main.mydogslist[1].petControl.IsAlive());
+    }
+
+    [Fact]
+    public void Entering_the_street_leaves_the_selected_dog_standing_idle_with_its_colliders_off()
+    {
+        using var shell = new ShellHost();
+        shell.Start();
+        GiveDogs((Golden, 11, 0));
+        shell.Move(Scene._GAMEHOUSE);
+        var main = shell.Shell;
+
+        main.ChangeNextScene(Scene._GAMESTREET);
+
+        var player = main.selectPetModel!.GetComponent<ClipPlayer>()!;
+        Assert.True(player.IsPlaying(StateMachine.StandIdleClip), "the dog does not stand idle on entering the street");
+        Assert.Equal(new Vector3(0, 90, 0), main.selectPetControl!.Transform.EulerAngles);
+        Assert.All(main.selectPetModel.GetComponentsInChildren<Collider>(true), c => Assert.False(c.Enabled));
     }
 
     [Fact]
