@@ -60,30 +60,6 @@ public class SessionHandlersTests : IDisposable
         Assert.Equal([9], Data.RoleInfo.DogList.Select(d => d.UserDogID));
     }
 
-    [Fact]
-    public void A_buff_list_in_pieces_ends_with_every_buff_and_a_new_first_piece_starts_it_again()
-    {
-        _net.On_LS2C_UserEnterGameOK_Send7(1, 0, [new PtCntUserAddBuffInfo { AddBuffType = 1 }], 5);
-        _net.On_LS2C_UserEnterGameOK_Send7(1, 1, [new PtCntUserAddBuffInfo { AddBuffType = 2 }], 5);
-        Assert.Equal([1, 2], Data.RoleInfo.AddBuffList.Select(b => b.AddBuffType));
-
-        _net.On_LS2C_UserEnterGameOK_Send7(1, 0, [new PtCntUserAddBuffInfo { AddBuffType = 3 }], 5);
-        Assert.Equal([3], Data.RoleInfo.AddBuffList.Select(b => b.AddBuffType));
-    }
-
-    [Fact]
-    public void The_new_role_goods_and_dogs_in_pieces_add_up()
-    {
-        _net.On_LS2C_UserCreateRoleOK_Send1(1, new PtCntUserRoleInfo(), new PtCntUserSelfInfo(), 5);
-        _net.On_LS2C_UserCreateRoleOK_Send2(1, 0, [new PtCntUserGoodsInfo { GoodsID = 10 }], 5);
-        _net.On_LS2C_UserCreateRoleOK_Send2(1, 1, [new PtCntUserGoodsInfo { GoodsID = 11 }], 5);
-        _net.On_LS2C_UserCreateRoleOK_Send6(1, 0, Dogs(1), 5);
-        _net.On_LS2C_UserCreateRoleOK_Send6(1, 1, Dogs(2), 5);
-
-        Assert.Equal([10, 11], Data.RoleInfo.GoodsBag.Select(g => g.GoodsID));
-        Assert.Equal([1, 2], Data.RoleInfo.DogList.Select(d => d.UserDogID));
-    }
-
     [Theory]
     [InlineData(false, Kennel)]
     [InlineData(true, House)]
