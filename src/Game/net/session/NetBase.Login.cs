@@ -416,10 +416,15 @@ public partial class NetBase : protocol.UserLoginProto.ClientRequest.IReceiveReq
             newpassword = _pendingNewPassword;
         _pendingNewPassword = "";
         House?.ExceptionWindowShow(DogsGameDefines.ChangeRoleInfoText);
-        GameData.SetLastSucessAccount(GameData.LastSucuessAccount, newpassword);
+        // The password changed is the bound account's. After a guest login the device's stored accounts can be
+        // another player's: each keeps its own password unless it is the account that changed it.
+        var changed = GameData.ViewTieAccount();
+        if (GameData.LastSucuessAccount == changed)
+            GameData.SetLastSucessAccount(changed, newpassword);
         GameData.m_Password = newpassword;
         m_password = newpassword;
-        GameData.CurPW = newpassword;
+        if (GameData.CurCount == changed)
+            GameData.CurPW = newpassword;
     }
 
     /// <summary>
