@@ -145,12 +145,15 @@ public sealed class HTSocketService : IHTSocketComm
                 CloseRequestInfo close;
                 lock (_closeLock)
                 {
-                    if (_closeQueryList.Count == 0)
+                    // The oldest close whose link has nothing left to deliver; one still delivering waits its turn.
+                    var index = _closeQueryList.FindLastIndex(c => !_messageManager.HasReceived(c.SessionID));
+                    if (index < 0)
                         break;
-                    close = _closeQueryList[^1];
-                    _closeQueryList.RemoveAt(_closeQueryList.Count - 1);
+                    close = _closeQueryList[index];
+                    _closeQueryList.RemoveAt(index);
                 }
 
+                _messageManager.AllMessageRemove(close.SessionID);
                 _eventDealer?.OnClose(close.SessionID, close.Reason);
             }
         }
@@ -194,7 +197,9 @@ public sealed class HTSocketService : IHTSocketComm
             // before, and the received queue refuses a closed link's payloads, so none outlives the close.
             link.Close();
             _socketManager.SocketRemove(link.SessionID);
-            _messageManager.AllMessageRemove(link.SessionID);
+            // A server that hangs up has sent all it meant to, often the notice that says why: what arrived
+            // whole before the hang-up is still delivered, ahead of the close. A close of ours drops it.
+            _messageManager.AllMessageRemove(link.SessionID, keepReceived: reason == HTSocketReasons.DisConnected);
             _receiveThreadManager.RemoveReceiveAll(link.SessionID);
             lock (_closeLock)
                 _closeQueryList.Insert(0, new CloseRequestInfo(link.SessionID, reason));

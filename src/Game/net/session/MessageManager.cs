@@ -76,18 +76,30 @@ public sealed class MessageManager
         }
     }
 
-    /// <summary>Drops every payload of a link, sent or received, and takes it out of both rotations.</summary>
-    public void AllMessageRemove(int sessionID)
+    /// <summary>
+    /// Drops every payload of a link, sent or received, and takes it out of both rotations; with
+    /// <paramref name="keepReceived"/> the payloads received already stay for the drain to deliver.
+    /// </summary>
+    public void AllMessageRemove(int sessionID, bool keepReceived = false)
     {
         lock (_sendMessageHash)
             _sendMessageHash.Remove(sessionID);
         lock (_sendQueryList)
             _sendQueryList.Remove(sessionID);
+        if (keepReceived)
+            return;
         lock (_recvLock)
         {
             _recvMessageHash.Remove(sessionID);
             _recvQueryList.Remove(sessionID);
         }
+    }
+
+    /// <summary>Whether payloads received on the link still wait for the drain.</summary>
+    public bool HasReceived(int sessionID)
+    {
+        lock (_recvLock)
+            return _recvMessageHash.TryGetValue(sessionID, out var queue) && queue.Count > 0;
     }
 
     /// <summary>
