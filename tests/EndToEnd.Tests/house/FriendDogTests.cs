@@ -312,8 +312,42 @@ public sealed class FriendDogTests
         // Both answers take the player to the contest against the visited player.
         v.Until(() => v.Road.Shell.curScene == newGameMain.GameScene._GAMECONTEST, "the contest", 60);
         Assert.Equal(v.B.UserId, GameData.instance.ContestBattleInfo!.DstUserID);
-        // The answer tells the player's own protection time, which the client keeps: as the server holds it.
+        // The answer tells the player's own protection time, which the client keeps: as the server holds it. A
+        // robbery has ended the protection the note warned of.
         Assert.Equal(v.Road.Server.Store.Role(v.UserId).ProtectEndTime, GameData.instance.RoleInfo.ProtectEndTime);
+        if (!contest)
+            Assert.True(DataAnalysis.IsTimeArrive(GameData.instance.RoleInfo.ProtectEndTime), "still protected after robbing: " + GameData.instance.RoleInfo.ProtectEndTime);
+    }
+
+    /// <summary>
+    /// A protected player who robs a friend loses the protection: back home, the bar's gold bag shows it open.
+    /// </summary>
+    [Fact]
+    public void A_robbery_ends_the_robbers_protection_and_the_bar_at_home_shows_the_bag_unprotected()
+    {
+        using var v = new FriendVisit(relationship: 0, (store, visit) =>
+        {
+            store.SetLevel(visit.UserId, (byte)DogsGameDefines.RobProtectLevel);
+            store.SetLevel(visit.B.UserId, (byte)DogsGameDefines.RobProtectLevel);
+            store.SetRoleCardState(visit.UserId, "protect_end", PlayerStore.TimeText(DateTime.Now.AddHours(12)));
+            store.SetGoldBag(visit.B.UserId, 1, 1000, DateTime.Now.AddHours(2));
+            foreach (var dog in store.Dogs(visit.B.UserId))
+                store.LeaveUntaught(dog.UserDogID);
+        });
+        v.ClickReaching(v.Host.FindControl("RobMoneyBt")!);
+        v.Until(() => MyNoteWindow.UINoteShowFlag, "the note");
+        Assert.Equal(DogsGameDefines.ComfirmRobText, MyNoteWindow.Queue.First().note1);
+        v.ClickReaching(HelperTool.FindChildGameObject(MyNoteWindow.instance!.SceneObject, "ComFirmBtn")!.GetComponent<UIButton>()!);
+        v.Until(() => v.Toast == DogsGameDefines.ROB_WIN_GOLD.Replace("{0}", "100"), () => "the robbery's toast, not " + v.Toast);
+        Assert.False(RoleCardArea.IsProtected(v.Store, v.UserId, DateTime.Now), "the server still protects the robber");
+
+        v.ClickReaching((UIControl)v.Host.FindControl("Map Btn")!);
+        v.ClickReaching((UIControl)v.Host.FindControl("Item_Home")!);
+        v.Until(() => v.Road.Shell.curScene == newGameMain.GameScene._GAMEHOUSE && LoadingLevelControl.instance?.load_state == LoadingLevelControl.LOAD_STATE.Unstart_State
+            && UIHouse.instance is { UI_Camera: not null, ConectFlag: false } && UIPlayerMainInfo.instance?.ShowData != null, "the own house");
+        var bar = UIPlayerMainInfo.instance!;
+        Assert.Equal(0, bar.GoldBagToggle!.StateNum);
+        Assert.Equal(0f, bar.ProtectGoldBagBar!.Value);
     }
 
     /// <summary>

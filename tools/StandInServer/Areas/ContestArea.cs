@@ -75,7 +75,9 @@ public sealed class ContestArea(StandInServerHost host)
             return;
         }
         var id = host.Store.StartFight(userId, RobFight, dstUserID, own.Select(d => d.UserDogID), theirs.Select(d => d.UserDogID));
-        // The robber's own protection is told as it stands: the client takes it as the player's protection time.
+        // A robbery ends the robber's own protection (the game asks first while there is one): the answer tells the
+        // time it ended, which the client takes as the player's protection time.
+        RoleCardArea.EndProtection(host.Store, userId, host.Clock.Now);
         session.SendWrapped(Premier.LS2C_AskRobOK(Ids(own), host.Store.Role(dstUserID), Dogs(theirs), id, 0, host.Store.Role(userId).ProtectEndTime));
     }
 

@@ -32,6 +32,13 @@ public sealed class RoleCardArea(StandInServerHost host)
     /// <summary>Whether the player's wallet protection lasts at that time (local time, as the cards keep it).</summary>
     public static bool IsProtected(PlayerStore store, int userId, DateTime now) => ReadTime(store.RoleCardState(userId, "protect_end")) is { } end && end > now;
 
+    /// <summary>Ends a wallet protection that still lasts at that time; one already over is left as it is.</summary>
+    public static void EndProtection(PlayerStore store, int userId, DateTime now)
+    {
+        if (IsProtected(store, userId, now))
+            store.SetRoleCardState(userId, "protect_end", Text(now));
+    }
+
     private (ProxySession Session, int UserId)? Player(int sessionID)
     {
         var session = host.Session(sessionID);
@@ -107,8 +114,9 @@ public sealed class RoleCardArea(StandInServerHost host)
         if (Player(sessionID) is not ({ } session, var userId))
             return;
         var end = "";
-        // The protection is not for sale right after a robbery: the card waits out the cool-down.
-        var cooling = host.Store.LastRobbed(userId) is { } robbed && host.Clock.UtcNow - robbed < ProtectCardCoolDown;
+        // A robber may not hide behind a card right after robbing: the card waits out the cool-down from the player's
+        // own last robbery, as the game counts it on the device.
+        var cooling = host.Store.LastRobbery(userId) is { } robbery && host.Clock.UtcNow - robbery < ProtectCardCoolDown;
         var left = goodsid is not (ProtectCardID or BigProtectCardID) || cooling ? null : host.Store.UseCard(userId, uniqueid ?? "", goodsid, () =>
         {
             var now = host.Clock.Now;

@@ -229,6 +229,16 @@ public sealed partial class PlayerStore
         }
     }
 
+    /// <summary>When the player last set out to rob someone, whatever came of it, or none.</summary>
+    public DateTime? LastRobbery(int userId)
+    {
+        lock (_db)
+        {
+            var started = (string?)Scalar("SELECT MAX(started) FROM fights WHERE user_id = $u AND kind = 3", ("$u", userId));
+            return started is null ? null : DateTime.Parse(started, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind);
+        }
+    }
+
     /// <summary>When the player was last robbed by a won rob, or none.</summary>
     public DateTime? LastRobbed(int userId)
     {
