@@ -68,6 +68,28 @@ public sealed class NurseryTests
         Assert.NotEqual(DogsGameDefines.BABYHOUSENODOG, road.Toast);
     }
 
+    /// <summary>A baby is born in its mother's coat pattern, and the nursery shows it in that coat.</summary>
+    [Fact]
+    public void A_baby_wears_its_mothers_coat_pattern_in_the_nursery()
+    {
+        using var road = new KennelRoad();
+        var userId = road.ServerAccount();
+        var store = road.Server.Store;
+        var mother = store.NewDog(userId, road.Server.Tables.Kind(1003)!, "妈妈", 2);
+        var pattern = road.Server.Shop.Patterns.First();
+        store.AddGold(userId, pattern.GoldPrice);
+        Assert.NotNull(store.DrawPattern(userId, mother.UserDogID, pattern, "0.1,0.2", pattern.GoldPrice, withCash: false, DateTime.Now));
+        var baby = store.AddBaby(userId, mother.UserDogID, 1003, 1, DateTime.Now.AddDays(-1), 3);
+        Assert.Equal((pattern.PatternID, "0.1,0.2"), (store.Baby(baby)!.PatternID, store.Baby(baby)!.PatternPos));
+        road.LogInAndArrive("house");
+
+        road.Click(DogScreensEntry.NurseryButton);
+        road.Arrive("babyhouse");
+        road.StepUntil(() => road.Host.Runtime.Find("PetControl_0_0") != null, "the baby");
+        var coat = road.Host.Runtime.Find("PetControl_0_0")!.GetComponentsInChildren<DogsGame.Engine.ThreeD.RigRenderer>().Where(r => r.SceneObject.Name != "dog_eye");
+        Assert.Contains(coat, r => r.SharedMaterials.Any(m => m?.Shader.Name == "NewDecal"));
+    }
+
     /// <summary>
     /// A dog that has borne can mate and bear again while its first baby still waits its seven days, so three
     /// babies can wait though the nursery has two places: switching shows each of them in turn.

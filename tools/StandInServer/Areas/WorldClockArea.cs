@@ -174,7 +174,9 @@ public sealed class WorldClockArea : IStandInArea
             if (birth <= local)
             {
                 var mother = pair.FirstOrDefault(d => d.Gender == 2) ?? dog;
-                host.Store.AddBaby(mother.UserId, mother.UserDogId, mother.DogItemId, BabyGender(), local, WorldRules.BabyHoldDays);
+                var father = pair.FirstOrDefault(d => d != mother);
+                host.Store.AddBaby(mother.UserId, mother.UserDogId, mother.DogItemId, BabyGender(), local, WorldRules.BabyHoldDays,
+                    fatherDogId: father?.UserDogId ?? 0);
                 host.Store.EndPregnancy(dog.UserDogId, mateDogId, local);
                 foreach (var parent in pair)
                 {

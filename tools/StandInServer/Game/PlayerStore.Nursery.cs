@@ -13,28 +13,44 @@ public sealed partial class PlayerStore
     /// <summary>A baby's state: waiting, taken in as a dog, turned into dog soul.</summary>
     public const int BabyWaiting = 0, BabyTaken = 1, BabySoul = 2;
 
-    private void CreateNurseryTables() => Execute("""
-        CREATE TABLE IF NOT EXISTS baby_dogs (
-          baby_dog_id INTEGER PRIMARY KEY AUTOINCREMENT, user_id INTEGER NOT NULL, user_dog_id INTEGER NOT NULL,
-          mate_user_id INTEGER NOT NULL, mate_dog_id INTEGER NOT NULL, dog_item_id INTEGER NOT NULL, generations INTEGER NOT NULL,
-          gender INTEGER NOT NULL, nick_name TEXT NOT NULL, birth_time TEXT NOT NULL, hold_days INTEGER NOT NULL,
-          exchange_code TEXT NOT NULL UNIQUE, state INTEGER NOT NULL, take_user_id INTEGER NOT NULL);
-        CREATE TABLE IF NOT EXISTS dog_souls (user_id INTEGER PRIMARY KEY, dog_soul INTEGER NOT NULL);
-        """);
+    private void CreateNurseryTables()
+    {
+        Execute("""
+            CREATE TABLE IF NOT EXISTS baby_dogs (
+              baby_dog_id INTEGER PRIMARY KEY AUTOINCREMENT, user_id INTEGER NOT NULL, user_dog_id INTEGER NOT NULL,
+              mate_user_id INTEGER NOT NULL, mate_dog_id INTEGER NOT NULL, dog_item_id INTEGER NOT NULL, generations INTEGER NOT NULL,
+              gender INTEGER NOT NULL, nick_name TEXT NOT NULL, birth_time TEXT NOT NULL, hold_days INTEGER NOT NULL,
+              exchange_code TEXT NOT NULL UNIQUE, state INTEGER NOT NULL, take_user_id INTEGER NOT NULL,
+              pattern_id INTEGER NOT NULL DEFAULT 0, pattern_pos TEXT NOT NULL DEFAULT '');
+            CREATE TABLE IF NOT EXISTS dog_souls (user_id INTEGER PRIMARY KEY, dog_soul INTEGER NOT NULL);
+            """);
+        // A database of an earlier server has babies without coats.
+        if (Scalar("SELECT 1 FROM pragma_table_info('baby_dogs') WHERE name = 'pattern_id'") == null)
+        {
+            Execute("ALTER TABLE baby_dogs ADD COLUMN pattern_id INTEGER NOT NULL DEFAULT 0");
+            Execute("ALTER TABLE baby_dogs ADD COLUMN pattern_pos TEXT NOT NULL DEFAULT ''");
+        }
+    }
 
-    /// <summary>A baby born to the player's dog at the given time, held for the given days; its id.</summary>
-    public long AddBaby(int userId, int motherDogId, int dogItemId, byte gender, DateTime birth, int holdDays, int generations = 2)
+    /// <summary>
+    /// A baby born to the player's dog at the given time, held for the given days; its id. It is born with its
+    /// mother's coat pattern, or its father's when she wears none.
+    /// </summary>
+    public long AddBaby(int userId, int motherDogId, int dogItemId, byte gender, DateTime birth, int holdDays, int generations = 2, int fatherDogId = 0)
     {
         var code = Convert.ToHexString(RandomNumberGenerator.GetBytes(5));
         lock (_db)
         {
+            EnsurePatterns();
+            var coat = Patterns(motherDogId).FirstOrDefault() ?? (fatherDogId != 0 ? Patterns(fatherDogId).FirstOrDefault() : null);
             Execute("""
                 INSERT INTO baby_dogs (user_id, user_dog_id, mate_user_id, mate_dog_id, dog_item_id, generations, gender, nick_name, birth_time,
-                  hold_days, exchange_code, state, take_user_id)
-                VALUES ($id, $mother, 0, 0, $item, $gen, $gender, '', $birth, $days, $code, 0, 0)
+                  hold_days, exchange_code, state, take_user_id, pattern_id, pattern_pos)
+                VALUES ($id, $mother, 0, 0, $item, $gen, $gender, '', $birth, $days, $code, 0, 0, $pattern, $pos)
                 """,
                 ("$id", userId), ("$mother", motherDogId), ("$item", dogItemId), ("$gen", generations), ("$gender", (int)gender),
-                ("$birth", birth.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture)), ("$days", holdDays), ("$code", code));
+                ("$birth", birth.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture)), ("$days", holdDays), ("$code", code),
+                ("$pattern", coat?.PatternID ?? 0), ("$pos", coat?.PatternPos ?? ""));
             return Convert.ToInt64(Scalar("SELECT last_insert_rowid()"), CultureInfo.InvariantCulture);
         }
     }
@@ -129,7 +145,7 @@ public sealed partial class PlayerStore
         {
             using var cmd = Command("""
                 SELECT baby_dog_id, user_id, user_dog_id, mate_user_id, mate_dog_id, dog_item_id, generations, gender, nick_name, birth_time,
-                  hold_days, exchange_code, state, take_user_id
+                  hold_days, exchange_code, state, take_user_id, pattern_id, pattern_pos
                 FROM baby_dogs WHERE
                 """ + " " + where + " ORDER BY baby_dog_id", ("$key", key));
             using var r = cmd.ExecuteReader();
@@ -140,6 +156,7 @@ public sealed partial class PlayerStore
                     BabyDogID = r.GetInt64(0), UserID = r.GetInt32(1), UserDogID = r.GetInt32(2), MateUserID = r.GetInt32(3), MateUserDogID = r.GetInt32(4),
                     DogItemID = r.GetInt32(5), Generations = r.GetInt32(6), Gender = (byte)r.GetInt32(7), NickName = r.GetString(8), BirthTime = r.GetString(9),
                     HoldDays = (byte)r.GetInt32(10), ExchangeCode = r.GetString(11), State = (byte)r.GetInt32(12), TakeUserID = r.GetInt32(13),
+                    PatternID = r.GetInt32(14), PatternPos = r.GetString(15),
                 });
             }
         }
