@@ -163,7 +163,8 @@ public static partial class DataAnalysis
         if (AddOrDrop)
         {
             var exp = CurExp + ExpChange;
-            while (level < need.Length - 1 && need[level] > 0 && exp >= need[level])
+            // Entry L is what level L needs for the next, so the last entry raises a player to the table's top level.
+            while (level < need.Length && need[level] > 0 && exp >= need[level])
             {
                 exp -= need[level];
                 level++;
