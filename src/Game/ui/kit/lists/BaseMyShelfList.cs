@@ -230,6 +230,14 @@ public class BaseMyShelfList<T, T1> : Component where T : BaseMyListDateItem<T1>
     {
         if (CurShowIndex <= 0)
         {
+            // A page emptied of its entries may still show its page entries: they go too, or the list opened
+            // again would start with a stale "previous page" above its first entry.
+            if (LastPageShow || NextPageShow)
+            {
+                ScrollList?.ClearList(destroy: false);
+                LastPageShow = false;
+                NextPageShow = false;
+            }
             return;
         }
         ScrollList?.ClearList(destroy: false);
