@@ -277,7 +277,9 @@ public partial class MyExceptionManager : BaseShowObj
                 return;
             }
             ConectFlag = true;
-            UI_loadingroll.OrNull()?.SetActive(true);
+            // The hide switches the sign's caption off with it: the show brings both back, or every wait after the
+            // first would spin without its words.
+            HelperTool.EnableGameObj(UI_loadingroll, true);
             Transform.LocalPosition = SpinnerShownPosition;
             ConnectProtectFlag = true;
             return;
