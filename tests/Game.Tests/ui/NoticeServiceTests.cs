@@ -24,6 +24,14 @@ public sealed class NoticeServiceTests : IDisposable
 
     private SceneObject? Toast() => kit.Runtime.Find("ScreenMessageNote");
 
+    /// <summary>The window's size; 1136x768 shows 568 units either side of the centre.</summary>
+    private void Window(int width, int height)
+    {
+        kit.Host.Input.ScreenWidth = width;
+        kit.Host.Input.ScreenHeight = height;
+        kit.Step();
+    }
+
     [Fact]
     public void A_second_toast_replaces_the_text_and_restarts_the_four_seconds()
     {
@@ -130,7 +138,7 @@ public sealed class NoticeServiceTests : IDisposable
     [InlineData(-450f, -506f)]
     public void Edge_buttons_keep_their_distance_from_the_nearer_edge(float x, float expected)
     {
-        service.offect = 568;
+        Window(1136, 768);
         var button = kit.Add("EdgeBtn");
         button.Transform.LocalPosition = new Vector3(x, 10f, 0f);
         service.UIAutoAdaption("EdgeBtn", 0f);
@@ -140,7 +148,7 @@ public sealed class NoticeServiceTests : IDisposable
     [Fact]
     public void A_cube_note_starts_twenty_units_from_the_left_edge()
     {
-        service.offect = 568;
+        Window(1136, 768);
         service.ShowCubeMessageToScreen("desc");
         Assert.Equal(-348f, service.NoteMessage!.Transform.LocalPosition.X);
         var word = service.NoteMessage.FindInTree("CubeNoteWord")!;

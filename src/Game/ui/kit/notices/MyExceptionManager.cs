@@ -96,6 +96,23 @@ public partial class MyExceptionManager : BaseShowObj
 
     private void OnSceneLoaded(string scene) => Refresh();
 
+    /// <summary>
+    /// Half the visible width, from the UI camera's left edge. A desktop window can change its size within a scene,
+    /// so the places laid out from it measure it again as they are laid out.
+    /// </summary>
+    private void MeasureOffect()
+    {
+        if (!UICamera.IsAlive())
+        {
+            UICamera = FindUICamera();
+        }
+        if (UICamera?.GetComponent<UICamera>() is { } camera)
+        {
+            var left = camera.ScreenToWorldPoint(Vector3.Zero);
+            offect = (int)(UICamera.Transform.Position.X - left.X);
+        }
+    }
+
     private IEnumerator AutoDisableRollingAtFirst()
     {
         yield return Wait.Seconds(1f);
@@ -109,12 +126,7 @@ public partial class MyExceptionManager : BaseShowObj
     public void Refresh()
     {
         UICamera = FindUICamera();
-        var camera = UICamera?.GetComponent<UICamera>();
-        if (camera != null)
-        {
-            var left = camera.ScreenToWorldPoint(Vector3.Zero);
-            offect = (int)(UICamera!.Transform.Position.X - left.X);
-        }
+        MeasureOffect();
         BuyGoldDel = null;
         BuyDiamondDel = null;
         OPCloseConectingWaiting(false);
@@ -243,6 +255,7 @@ public partial class MyExceptionManager : BaseShowObj
             bg.Transform.LocalScale = new Vector3(x, y, 0f);
         }
         var p = NoteMessage.Transform.LocalPosition;
+        MeasureOffect();
         NoteMessage.Transform.LocalPosition = new Vector3(x * 0.5f + 20f - offect, p.Y, p.Z);
         if (NoteMessage.FindInTree("CubeNoteWord")?.GetComponent<UISpriteText>() is { } text)
         {
@@ -471,6 +484,7 @@ public partial class MyExceptionManager : BaseShowObj
     private void AdaptionCalAndPosi(bool fromLeft, float distance, SceneObject obj)
     {
         var p = obj.Transform.LocalPosition;
+        MeasureOffect();
         obj.Transform.LocalPosition = new Vector3(fromLeft ? distance - offect : offect - distance, p.Y, p.Z);
     }
 
