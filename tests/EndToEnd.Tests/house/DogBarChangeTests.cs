@@ -78,4 +78,15 @@ public sealed class DogBarChangeTests
         Assert.NotNull(p.Host.Runtime.Find("levelup(Clone)"));
         Assert.Equal(1f, UIDogsMainAttribute.instance!.MaturiltyValue);
     }
+
+    /// <summary>The bar's maturity text is the whole part of the exact percent: 53 of 100 reads "53%".</summary>
+    [Theory]
+    [InlineData(53, 100, "53%")]
+    [InlineData(1060, 2000, "53%")]
+    public void The_bar_shows_the_whole_percent_of_the_dog_s_maturity(int maturity, int max, string shown)
+    {
+        using var p = new HouseScreenRoad(h => h.Store.SetCare(h.DogId, DogCare.Fresh with { Maturity = maturity, MaxMaturity = max }));
+        var bar = UIDogsMainAttribute.instance!;
+        p.Road.Until(() => bar.DogsMatrity?.Text == shown, () => "the maturity text " + shown + ", not " + bar.DogsMatrity?.Text);
+    }
 }

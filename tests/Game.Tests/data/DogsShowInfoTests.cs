@@ -63,6 +63,9 @@ public class DogsShowInfoTests
     [InlineData(50, 200, 0.25f, "25%", false)]
     [InlineData(200, 200, 1f, "100%", true)]
     [InlineData(199, 200, 0.995f, "99%", false)]
+    [InlineData(53, 100, 0.53f, "53%", false)]
+    [InlineData(59, 100, 0.59f, "59%", false)]
+    [InlineData(1060, 2000, 0.53f, "53%", false)]
     [InlineData(10, 0, 0f, "0%", false)]
     [InlineData(0, 0, 0f, "0%", false)]
     public void Maturity_percent(int maturity, int max, float percent, string text, bool full)

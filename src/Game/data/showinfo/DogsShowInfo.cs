@@ -17,9 +17,10 @@ public static class DogsShowInfo
     public static string GetDogMaturity(int maturity, int maxvalue) =>
         DogsGameDefines.EDP_Manturity + ": " + maturity + "/" + maxvalue;
 
-    // A dog whose maximum maturity is not known yet (0) reads as 0 rather than failing.
+    // A dog whose maximum maturity is not known yet (0) reads as 0 rather than failing. The whole part of the exact
+    // ratio: a single-precision product shows 53 of 100 as "52%".
     public static string GetDogMaturityPercentText(int maturity, int maxvalue) =>
-        (int)(GetDogMaturityPercent(maturity, maxvalue) * 100f) + "%";
+        (maxvalue == 0 ? 0L : (long)maturity * 100 / maxvalue) + "%";
 
     public static float GetDogMaturityPercent(int maturity, int maxvalue) =>
         maxvalue == 0 ? 0f : (float)maturity / maxvalue;
