@@ -84,7 +84,6 @@ internal static class StandInUncalledMembersKept
         ["PlayerStore.GiveGoods(Int32, Int32)"] = StandInWhy.Play("furniture in the bag: bought in the shop (ShopArea's C2LS_BuyGoods) or found and given by the rules that call GiveGoods with a count"),
         ["PlayerStore.GoodsCount"] = StandInWhy.Read("how many of a goods the bag holds"),
         ["PlayerStore.MotionExp"] = StandInWhy.Read("a dog's skill in a motion, as training adds it"),
-        ["PlayerStore.Patterns"] = StandInWhy.Read("a dog's patterns, as the pattern requests leave them"),
         ["PlayerStore.SetClanJoinTime"] = StandInWhy.Play("a member who joined days ago: a join (ClanArea's C2LS_ApplyJoinGuild, approved by C2RS_AuditGuildJoinApply) stamps the join time, and the world's clock moves on"),
         ["PlayerStore.SetCollectedToday"] = StandInWhy.Play("the pieces collected today: each collection counts (FurnitureCoinArea's C2LS_FurnitureDrop, CollectCardArea's C2LS_UseFurnitureDropCard)"),
         ["PlayerStore.SetDonations"] = StandInWhy.Play("a count of donations: each donation adds one (DonationArea's C2LS_DestroyDog and C2LS_QuickFoster)"),
