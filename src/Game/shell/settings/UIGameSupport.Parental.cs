@@ -114,8 +114,10 @@ public partial class UIGameSupport
             SetSlider(toggle, 1f);
             if (name == "Talk_btn")
             {
-                OpCloseMailFunByParent(true);
+                // Chat first: the mailbox shows its new-mail mark only while chat reads on, so the other order
+                // left a waiting mail without its mark.
                 OpCloseTalkFunByParent(true);
+                OpCloseMailFunByParent(true);
             }
         }
         else
