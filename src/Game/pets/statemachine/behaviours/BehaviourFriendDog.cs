@@ -125,7 +125,9 @@ public class BehaviourFriendDog : PairedDogBehaviour
     /// <summary>The mating plate and its effect, made once and kept while they exist, centred on the screen.</summary>
     private void ShowPlate(EngineRuntime runtime)
     {
-        var camera = runtime.Find(UIHouse.UICameraName)?.GetComponent<UICamera>();
+        // The home screen's own camera: every interface root has a camera of that name, and the first found can
+        // be the loading cover's, parked out of sight between loads.
+        var camera = UIHouse.FindUICameraObject(runtime)?.GetComponent<UICamera>();
         var uiRoot = camera?.SceneObject.Parent;
         if (!mMakeDogBlack.IsAlive())
         {
