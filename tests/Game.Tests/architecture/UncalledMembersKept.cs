@@ -514,7 +514,7 @@ internal static class UncalledMembersKept
         ["UIResponsor.ShowPracticeWindow"] = Why.NoCaller,
         ["UISelfLifeObj"] = Why.NoCaller,
         ["UIStreet.SetPlayerImage"] = Why.NoCaller,
-        ["UITutorial.CheckCurAttribute"] = Why.Otherwise,
+        ["UITutorial.CheckCurAttribute"] = Why.NoCaller,
         ["UITutorial.OverAttributeCheck"] = Why.NoCaller,
         ["UITutorial.TutorialTriggerCheck"] = Why.NoCaller,
         ["UseORBuyGoodsByID.UseGoodsByID"] = Why.Otherwise,
