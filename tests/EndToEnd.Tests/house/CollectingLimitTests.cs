@@ -100,5 +100,30 @@ public sealed class CollectingLimitTests
         Assert.Equal(limit, GameData.instance.RoleSelfInfo.GainFatigue);
     }
 
+    /// <summary>The collect-money card fills an empty gold bag: the bar shows the bag and counts down to its collection.</summary>
+    [Fact]
+    public void The_card_that_fills_an_empty_gold_bag_starts_the_bar_s_countdown()
+    {
+        var sofa = "";
+        using var p = new HouseScreenRoad(r =>
+        {
+            r.Store.SetCare(r.DogId, DogCare.Fresh);
+            sofa = r.Store.GiveGoods(r.UserId, Sofa);
+            r.Store.SaveLayout(r.UserId, new PtRoomSetChangeList { new PtRoomSetChangeInfo { furnitureid = Sofa, furnitureuniqueid = sofa, posx = 4, posy = 1 } },
+                _ => (int)EnumGoodsClass.EGC_Furniture, "2020-01-01 00:00:00");
+            r.Store.GiveGoods(r.UserId, UIHouse.CollectMoneyCardGoodsID, 1);
+        });
+        var bar = UIPlayerMainInfo.instance!;
+        p.Until(() => bar.ShowData != null && FurniControlManager.instance?.furni_list.Count == 1 && Piece(sofa).PointGetMoney.IsAlive(), "the sofa's coins");
+        Assert.Equal(0, GameData.instance.RoleInfo.GoldBag);
+        Assert.Equal(" ", bar.PlayerGoldBagCountDownText!.Text);
+
+        p.Click("CollectMoneyCard");
+        p.ConfirmNote();
+        p.Until(() => GameData.instance.RoleInfo.GoldBag > 0, "the coins in the gold bag");
+        p.Road.Until(() => bar.PlayerGoldBagCountDownText.Text.Trim().Length > 0, () => "the countdown to the bag's collection, not \"" + bar.PlayerGoldBagCountDownText.Text + "\"");
+        Assert.True(bar.isgoldbagcountdown);
+    }
+
     private static FurniControl Piece(string unique) => FurniControlManager.instance!.furni_list.Single(f => f.furni_unique == unique).furni_control!;
 }

@@ -58,12 +58,13 @@ public sealed class NetUpdate : NetReceiver, protocol.UpdateProto.ClientRequest.
         Data.UpdateRoleSelfInfo(userself);
     }
 
-    // The gem count is not the client's to show.
+    // The gem count is not the client's to show. The collection time is stored before the figures that refresh the
+    // bar: a push that fills an empty bag would otherwise show the bag without its countdown.
     public void On_LS2C_UpdateUserMoney2C(int gold, int gem, int goldBag, string takeGoldBagTime, int sessionID)
     {
+        Data.UpdateTakeGoldBagTime(takeGoldBagTime);
         Data.UpdataRoleGold(gold);
         Data.UpdateRoleGoldBag(goldBag);
-        Data.UpdateTakeGoldBagTime(takeGoldBagTime);
         Log("On_LS2C_UpdateUserMoney2C");
     }
 
