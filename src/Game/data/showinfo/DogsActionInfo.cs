@@ -89,7 +89,8 @@ public sealed class DogsActionInfo
         {
             return 100;
         }
-        return (int)((float)SkillExp / limit * 100f);
+        // The whole part of the exact ratio: a single-precision product shows 53 of 100 as 52.
+        return (int)((long)SkillExp * 100 / limit);
     }
 
     public static string GetSkillPercentText(int SkillPercent, int lev) =>
