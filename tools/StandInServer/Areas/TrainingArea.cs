@@ -26,6 +26,9 @@ public sealed class TrainingArea(StandInServerHost host)
     public const int BonesPerTraining = 1;
     public static readonly TimeSpan TrainingInterval = TimeSpan.FromSeconds(2);
 
+    /// <summary>What a training pays the player in experience and the dog in growth: half its skill experience.</summary>
+    public static int TrainingAward(int skillExp) => Math.Max(1, skillExp / 2);
+
     /// <summary>The skill experience of a training by the quality of its gesture (1 Perfect to 4 Bad).</summary>
     public static int SkillExp(byte quality) => quality switch
     {
@@ -87,7 +90,8 @@ public sealed class TrainingArea(StandInServerHost host)
         var exp = SkillExp(trainsucc) * (food != null ? 2 : 1);
         var result = userId == 0 || exp == 0 || (traingoodsid != 0 && food?.GoodsClass != TrainingFoodClass)
             ? null
-            : host.Store.TrainMotion(userId, userdogid, motionid, traingoodsid, exp, BonesPerTraining, Clock(), TrainingInterval);
+            : host.Store.TrainMotion(userId, userdogid, motionid, traingoodsid, exp, BonesPerTraining, Clock(), TrainingInterval,
+                awardExp: TrainingAward(exp), awardMaturity: TrainingAward(exp));
         if (result is not { } done)
         {
             // A dog whose energy ran out meanwhile (spent on another device) is told as such.
@@ -98,7 +102,8 @@ public sealed class TrainingArea(StandInServerHost host)
 
         session.SendWrapped(Update.LS2C_UpdateUserDogMotion2C(userdogid, done.Motion));
         session.SendWrapped(Update.LS2C_UpdateUserDog2C(host.Store.Dog(userId, userdogid)!));
-        session.SendWrapped(Behavior.LS2C_DogMotionTrainOK(userdogid, motionid, traingoodsid, trainsucc, BonesPerTraining, done.Added, 0, 0, 0));
+        session.SendWrapped(Behavior.LS2C_DogMotionTrainOK(userdogid, motionid, traingoodsid, trainsucc, BonesPerTraining, done.Added, done.Maturity, 0, TrainingAward(exp)));
+        host.Tasks.ExperienceGained(userId);
         // A motion trained counts for the tasks that ask for that motion, after the training's own answer.
         host.Tasks.Progress(userId, TaskArea.LearnMotion, motionid.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }

@@ -91,11 +91,12 @@ public sealed partial class PlayerStore
     /// <summary>
     /// One training of a motion the dog knows: the dog must have the energy, the last training must be at
     /// least <paramref name="interval"/> ago, and a named training food must be in the bag (one is used).
-    /// The skill gain stops at the level's limit. The motion record after it and the care values, or null
-    /// when a check failed (nothing changed).
+    /// The skill gain stops at the level's limit. The player gains <paramref name="awardExp"/> experience and the
+    /// dog <paramref name="awardMaturity"/> growth, up to its full maturity. The motion record after it, the care
+    /// values, the skill and the growth added, or null when a check failed (nothing changed).
     /// </summary>
-    public (PtCntUserDogMotionInfo Motion, DogCare Care, int Added)? TrainMotion(int userId, int userDogId, short motionId, int foodGoodsId, int exp,
-        int bonesCost, DateTime at, TimeSpan interval)
+    public (PtCntUserDogMotionInfo Motion, DogCare Care, int Added, int Maturity)? TrainMotion(int userId, int userDogId, short motionId, int foodGoodsId, int exp,
+        int bonesCost, DateTime at, TimeSpan interval, int awardExp = 0, int awardMaturity = 0)
     {
         lock (_db)
         {
@@ -114,16 +115,18 @@ public sealed partial class PlayerStore
             if (foodGoodsId != 0 && TakeOneGoods(userId, foodGoodsId) == null)
                 return null;
             using var tx = _db.BeginTransaction();
-            var after = care with { Bones = care.Bones - bonesCost };
+            var grown = Math.Max(0, Math.Min(awardMaturity, care.MaxMaturity - care.Maturity));
+            var after = care with { Bones = care.Bones - bonesCost, Maturity = care.Maturity + grown };
             WriteCare(userDogId, after);
             Execute("""
                 INSERT INTO dog_motion_exp (user_dog_id, motion_id, exp) VALUES ($dog, $m, $exp)
                 ON CONFLICT (user_dog_id, motion_id) DO UPDATE SET exp = exp + $exp
                 """, ("$dog", userDogId), ("$m", (int)motionId), ("$exp", added));
+            Execute("UPDATE players SET exp = exp + $e WHERE user_id = $id", ("$e", awardExp), ("$id", userId));
             SetTrainingTime(userDogId, "trained_at", at);
             tx.Commit();
             motion.SkillExp += added;
-            return (motion, after, added);
+            return (motion, after, added, grown);
         }
     }
 
