@@ -159,6 +159,11 @@ public partial class newGameMain
 
     private void DestroyShellObject()
     {
+        // The window outlives scene loads; it belongs to this shell, and the new one opens its own.
+        if (NetworkInterruptWindow.IsAlive())
+        {
+            Runtime.DestroyNow(NetworkInterruptWindow!);
+        }
         var shell = gameMainLogic.IsAlive() ? gameMainLogic! : SceneObject;
         Runtime.DestroyNow(shell);
     }
@@ -176,6 +181,9 @@ public partial class newGameMain
         {
             return;
         }
+        // A link lost during a move: once the restart panel shows, the cover goes on into the next level, and the
+        // window has to be there still, since its restart button is then the player's only way back to the game.
+        Runtime.KeepAcrossLoads(NetworkInterruptWindow);
         NoticeReStartPanel = NetworkInterruptWindow.FindInTree("NoticeReStartPanel")?.GetComponent<UIPanel>();
         NoticeWaitePanel = NetworkInterruptWindow.FindInTree("NoticeWaitePanel")?.GetComponent<UIPanel>();
         if (NoticeReStartPanel is not null)
