@@ -4,6 +4,7 @@ using protocol;
 using DogsGame.Config;
 using DogsGame.Data;
 using DogsGame.Screens;
+using DogsGame.UI;
 
 namespace DogsGame.Shell;
 
@@ -54,6 +55,8 @@ public partial class newGameMain
 
     public void L2GiftRedPoint()
     {
+        if (!FrameShows<UIGift>())
+            return;
         PointByRule("levelredpoint", LevelPoint());
         PointByRule("loginredpoint", LoginPoint());
         PointByRule("inviteredpoint", InvitePoint());
@@ -104,12 +107,23 @@ public partial class newGameMain
 
     public void L2ActivityRedPoint()
     {
+        if (!FrameShows<UIActivity>())
+            return;
         PointByRule("loginredpoint", GroupDue(3) || GroupDue(4));
         PointByRule("levelredpoint", IsVip && (GroupDue(5) || GroupDue(6)));
         PointByRule("inviteredpoint", SignPoint());
         PointByRule("welfareredpoint", BenefitPoint());
         PointByRule("memberredpoint", MemberPoint());
     }
+
+    /// <summary>
+    /// The tab points are children of the window frame's tabs, which every window in the frame shares (the shops,
+    /// the gift window, the activity window), and the two windows name their points alike: a point placed by a rule
+    /// while another window is in the frame would stand on that window's tab. The frame hides them all when it shows a
+    /// window, and the window that owns them places them again once its lists are in.
+    /// </summary>
+    private static bool FrameShows<TWindow>() where TWindow : Component =>
+        UIL2TypeWindow.instance is { L2TypeWindowShowFlag: true } frame && frame.CurShowWindow.OrNull()?.GetComponent<TWindow>() is not null;
 
     private void PointByRule(string name, bool shown)
     {
