@@ -164,8 +164,14 @@ public partial class NetBase : protocol.UserLoginProto.ClientRequest.IReceiveReq
         Debuger.Log("On_AS2C_UserLoginWithMacCodeOK  " + userinfo.UserID);
         if (!userinfo.LoginName.Contains(".Mac", StringComparison.Ordinal))
             GameData.SetBindAcc(userinfo.LoginName);
+        // The guest road gets the account road's time-out, from the same moment: an accepted login that never
+        // brings the enter-game data must not leave the spinner up for good, and before the acceptance the
+        // allocation server may still offer a newer client, which ends the attempt without a login.
         if (Login is not null)
+        {
+            Login?.StartLogInTimer();
             Login?.LoginSucessUpdate(true);
+        }
         AfterLogin(userinfo, svrtime);
     }
 

@@ -229,7 +229,7 @@ public partial class UILogin
             UINoteActionComFirmDele = _ => OpenVersionUpdateWeb(),
             UINoteActionCancelDele = _ => GameVersionUpdateFail(),
         };
-        UINoteWindow.instance.AddOneShowToNoteList(note);
+        OfferNote(note);
     }
 
     private void OnUpdateUrlFail(string text)
@@ -240,6 +240,16 @@ public partial class UILogin
             note1 = DogsGameDefines.GET_GAME_VERSION_FAIL,
             UINoteActionComFirmDele = _ => GameVersionUpdateFail(),
         };
+        OfferNote(note);
+    }
+
+    /// <summary>
+    /// The offer ends the attempt (the session has closed its link), so the spinner goes with it: its cover lies in
+    /// front of the login screen's notes and would leave the note's buttons out of the player's reach.
+    /// </summary>
+    private void OfferNote(UINoteWindow note)
+    {
+        Notices?.OPCloseConectingWaiting(false);
         UINoteWindow.instance.AddOneShowToNoteList(note);
     }
 

@@ -221,10 +221,6 @@ public partial class UILogin : UIBase, IUILogin
             net?.SetANPW(Account, Password);
         }
         Notices?.OPCloseConectingWaiting(true);
-        // The guest road gets the same time-out as the account road: an accepted login that never
-        // brings the enter-game data must not leave the spinner up for good.
-        if (IsGuestAccount)
-            StartLogInTimer();
         Control?.ConnectAgent();
     }
 

@@ -71,6 +71,7 @@ public sealed class LoginScreenTests : IDisposable
     public void An_accepted_guest_login_that_brings_no_enter_game_data_times_out_too()
     {
         Screen.EnterGame(true);
+        Net.On_AS2C_UserLoginWithMacCodeOK(new protocol.PtCntUserInfo { UserID = 4, LoginName = "guest-4.Mac" }, "2026-01-01 00:00:00", 5);
         login.StepSeconds(16);
         Assert.Equal(DogsGameDefines.NETWORK_INTERRUPT_RELOGIN, login.Toast);
         Assert.False(login.Notices.ConectFlag);
