@@ -14,6 +14,19 @@ public sealed class LoginStartScreenTests
     private static string? Toast(ShellRoad road) => road.Host.Runtime.Find("ScreenMessageNote")?.GetComponent<UISpriteText>()?.Text;
 
     [Fact]
+    public void The_login_notice_that_failed_to_come_at_the_start_comes_when_the_web_host_answers_again()
+    {
+        var asked = 0;
+        // The web host is down for the first notice request, then answers as ever.
+        void FailFirstNotice(StandInServerHost server) => server.Web.Map("/DozOdoruroRid/GetLoginBroad.aspx",
+            _ => Interlocked.Increment(ref asked) == 1 ? WebPageResponse.Text("busy", 503) : WebPageResponse.Text(LoginPages.Notice));
+        using var road = new ShellRoad(beforeGame: FailFirstNotice);
+
+        road.Until(() => road.NoticeCloseButton is not null, () => "the notice in its frame after " + Volatile.Read(ref asked) + " notice request(s)", 15);
+        Assert.True(Volatile.Read(ref asked) >= 2);
+    }
+
+    [Fact]
     public void An_older_client_offered_the_newer_one_is_not_told_later_that_the_connection_failed()
     {
         using var road = new ShellRoad(serverVersion: "1.2.0");

@@ -23,7 +23,8 @@ internal sealed class ShellRoad : IDisposable
     /// <param name="deviceCode">The device's code, to come back as the guest of an earlier road (a new one when none).</param>
     /// <param name="maxPlayersInGame">How many players the stand-in lets into the game at once (its default when none).</param>
     /// <param name="clockScale">How fast the stand-in's world clock runs against <paramref name="serverClock"/> (1: as fast).</param>
-    public ShellRoad(TimeProvider? serverClock = null, bool loginPushes = false, bool startupPopups = false, string? serverDataFolder = null, string? deviceCode = null, double clockScale = 1, string? serverVersion = null, int? maxPlayersInGame = null)
+    /// <param name="beforeGame">Sets the started stand-in up before the game is composed (a web page that answers otherwise).</param>
+    public ShellRoad(TimeProvider? serverClock = null, bool loginPushes = false, bool startupPopups = false, string? serverDataFolder = null, string? deviceCode = null, double clockScale = 1, string? serverVersion = null, int? maxPlayersInGame = null, Action<StandInServerHost>? beforeGame = null)
     {
         Directory.CreateDirectory(folder);
         if (deviceCode != null)
@@ -35,6 +36,7 @@ internal sealed class ShellRoad : IDisposable
         Server = StandInServerHost.Start(new StandInOptions { ScrambleKey = [0x21, 0x43, 0x65], Clock = serverClock ?? TimeProvider.System, LoginPushes = loginPushes, DataFolder = serverDataFolder, ClockScale = clockScale, ServerVersion = serverVersion ?? "1.1.0",
             MaxPlayersInGame = maxPlayersInGame ?? new StandInOptions().MaxPlayersInGame });
         DogsGameDefines.PublicHost = "127.0.0.1:" + Server.WebPort;
+        beforeGame?.Invoke(Server);
         Host = new HeadlessHost(dataFolder: folder);
         DeviceCode = DogsGameDefines.CurMac_Code;
         Host.Step();

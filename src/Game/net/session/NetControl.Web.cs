@@ -131,6 +131,11 @@ public partial class NetControl
         yield return request;
         if (!string.IsNullOrEmpty(request.Error) || request.Text.Length == 0)
         {
+            // A notice that did not come is asked again at the network check's next round, or a web host busy
+            // at the start would keep it from the player for the whole session; an empty answer is the web
+            // host's word that there is no notice, and is not asked again.
+            if (!string.IsNullOrEmpty(request.Error))
+                Check_GameNotice = true;
             Check_GameHelp = true;
             Check_NetworkSituation = true;
             yield break;
