@@ -101,7 +101,7 @@ public sealed class CardServerTests
     }
 
     [Fact]
-    public async Task A_wallet_protection_card_keeps_robbers_away_while_it_lasts()
+    public async Task A_wallet_protection_card_keeps_robbers_away_while_it_lasts_and_a_robbery_of_the_player_s_own_ends_it()
     {
         await using var session = new SessionHarness();
         session.GuestLogin();
@@ -113,11 +113,6 @@ public sealed class CardServerTests
         store.NewDog(open, session.Server.Tables.Kind(1001)!, "没门", 1);
         store.SetRoleCardState(guarded, "protect_end", DateTime.Now.AddHours(12).ToString(RoleCardArea.TimeFormat, System.Globalization.CultureInfo.InvariantCulture));
 
-        session.Client.AskRob(guarded);
-        session.Client.AskRob(open);
-        session.FramesUntil(() => Handled(session, "C2LS_AskRob") == 2, "two robs asked");
-        Assert.Equal(1, store.FightsToday(me, ContestArea.RobFight));
-
         // The player's own card: used once, protecting twelve hours from now.
         var card = store.GiveGoods(me, RoleCardArea.ProtectCardID);
         session.Client.UseRobProtectCard(RoleCardArea.ProtectCardID, card);
@@ -125,6 +120,19 @@ public sealed class CardServerTests
         Assert.Null(store.Stack(me, card));
         Assert.True(RoleCardArea.IsProtected(store, me, DateTime.Now.AddHours(11)));
         Assert.False(RoleCardArea.IsProtected(store, me, DateTime.Now.AddHours(13)));
+
+        session.Client.AskRob(guarded);
+        session.Client.AskRob(open);
+        session.FramesUntil(() => Handled(session, "C2LS_AskRob") == 2, "two robs asked");
+        Assert.Equal(1, store.FightsToday(me, ContestArea.RobFight));
+
+        // The robbery ended the robber's own protection, and a card waits twelve hours after it.
+        Assert.False(RoleCardArea.IsProtected(store, me, DateTime.Now));
+        var second = store.GiveGoods(me, RoleCardArea.ProtectCardID);
+        session.Client.UseRobProtectCard(RoleCardArea.ProtectCardID, second);
+        session.FramesUntil(() => Handled(session, "C2LS_UseRobProtectCard") == 2, "the second card asked");
+        Assert.NotNull(store.Stack(me, second));
+        Assert.False(RoleCardArea.IsProtected(store, me, DateTime.Now));
     }
 
     [Fact]

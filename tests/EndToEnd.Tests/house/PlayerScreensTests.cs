@@ -217,8 +217,9 @@ public sealed class PlayerScreensTests
     }
 
     [Theory]
-    [InlineData("北京市朝阳区海淀", "北京市朝阳区")]
-    [InlineData("abcdefghijklmn", "abcdefghijklm")]
+    [InlineData("北京市朝阳区海淀", "北京市朝阳区海")]
+    [InlineData("abcdefghijklmn", "abcdefghijklmn")]
+    [InlineData("abcdefghijklmno", "abcdefghijklmn")]
     [InlineData("杭州abc", "杭州abc")]
     public void The_city_keeps_what_fits_a_width_of_fourteen_an_ideograph_counting_two(string typed, string kept)
     {
