@@ -6,14 +6,14 @@ using DogsGame.UI;
 namespace DogsGame.EndToEnd.Tests.Kennel;
 
 /// <summary>
-/// The kennel's hint "请选择一只小狗领养。" for a new guest: shown once the welcome is closed, gone once a kind is
-/// chosen and the adopt note asks for the dog's name, where it would only hang under the note.
+/// The kennel's hint "请选择一只小狗领养。" for a new guest: shown once the welcome is closed, and left to its own time
+/// when a kind is chosen and the adopt note asks for the dog's name.
 /// </summary>
 [Collection(DogsGame.EndToEnd.Tests.Net.ChainCollection.Name)]
 public sealed class KennelHintTests
 {
     [Fact]
-    public void The_hint_to_choose_a_dog_leaves_when_the_adopt_note_opens()
+    public void The_hint_to_choose_a_dog_stays_when_the_adopt_note_opens()
     {
         MyNoteWindow.ResetClassState();
         using var road = new ShellRoad();
@@ -30,6 +30,6 @@ public sealed class KennelHintTests
         road.Host.Click(list!.Items[0].SceneObject.FindChild("Dog_Bg")!.GetComponent<UIButton>()!);
         road.Until(() => road.Host.Runtime.Find("InputDogName") is { ActiveInHierarchy: true }, "the adopt note");
         road.Host.Step(2);
-        Assert.Null(Hint());
+        Assert.Equal(DogsGameDefines.ChooseOneDogAdopt, Hint()?.Text);
     }
 }

@@ -54,8 +54,6 @@ public partial class UIKennel
             Comfirm_Btn_Name = DogsGameDefines.UINoteDefaultComfirmTitile,
         };
         UINoteWindow.instance.AddOneShowToNoteList(note);
-        // The kind is chosen: the hint asking for a choice has done its work and would only hang under the note.
-        Notices?.CancelShowingMessageToScreen();
         if (InputDogName != null)
         {
             InputDogName.Data = -1;
