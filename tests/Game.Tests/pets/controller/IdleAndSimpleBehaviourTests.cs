@@ -130,6 +130,28 @@ public class IdleAndSimpleBehaviourTests
         Assert.True(idle.CanLeave);
     }
 
+    [Theory]
+    [InlineData("golden_stand_yawn")]
+    [InlineData("golden_stand_lookaround")]
+    [InlineData("golden_stand_scratch")]
+    public void An_idle_extra_under_way_stops_when_the_dog_is_called_to_a_toy_game(string extra)
+    {
+        var (scene, dog) = StandingDog();
+        using var _ = scene;
+        var idle = Idle(dog, "interactidle");
+        idle.mAnimationNames = [Idle(dog, "stand").mAnimationNames.Single(a => a.Name == extra)];
+        idle.mIdleRandomTime = 0f;
+        var player = dog.Self_Anim!;
+        Assert.True(scene.Host.StepUntil(() => !idle.CanLeave && player.IsPlaying(extra), 50));
+
+        // A toy game (or the focus mood) calls the dog to stand for it, which stops the machine on the stand.
+        dog.ChangePetState(PET_STAND);
+        scene.Host.Step();
+
+        Assert.True(player.IsPlaying("golden_stand_idle"));
+        Assert.False(player.IsPlaying(extra), extra + " still plays over the game's stand");
+    }
+
     [Fact]
     public void A_stroked_dog_turns_about_and_its_heading_changes_once_it_stands_again()
     {

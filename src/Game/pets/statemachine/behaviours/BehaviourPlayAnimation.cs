@@ -20,6 +20,12 @@ public class BehaviourPlayAnimation : BehaviourBase
 
     public AnimInfo? mCurrentAnimation;
 
+    /// <summary>
+    /// What plays the current extra: its clip, or for a blended extra the fresh copy started of it. The copy
+    /// keeps the layer it was made on, so it is the one to move down when the state ends.
+    /// </summary>
+    private ClipState? mExtraPlaying;
+
     /// <summary>The idle extras (shared with the template).</summary>
     public List<AnimInfo> mAnimationNames = new();
 
@@ -270,12 +276,13 @@ public class BehaviourPlayAnimation : BehaviourBase
                 clip.Layer = IdleLayer;
                 mOwnerAnim.Stop(mIdleAnim);
                 mOwnerAnim.Play(extra.Name);
+                mExtraPlaying = clip;
             }
             else
             {
                 clip.Layer = BlendedExtraLayer;
                 clip.Weight = BlendedExtraWeight;
-                mOwnerAnim.BlendFreshCopy(extra.Name, 0.1f);
+                mExtraPlaying = mOwnerAnim.BlendFreshCopy(extra.Name, 0.1f);
             }
         }
         mTimeCounter = 0f;
@@ -302,6 +309,7 @@ public class BehaviourPlayAnimation : BehaviourBase
             }
         }
         mCurrentAnimation = null;
+        mExtraPlaying = null;
         mTimeCounter = 0f;
         mIsPlayIdle = true;
     }
@@ -310,7 +318,7 @@ public class BehaviourPlayAnimation : BehaviourBase
     {
         if (!mIsPlayIdle && mCurrentAnimation is { } extra && mIdleAnim.Length != 0 && extra.Name.Length != 0)
         {
-            if (mOwnerAnim?[extra.Name] is { } clip)
+            if (mExtraPlaying is { } clip)
             {
                 // On the body layer the next body clip stops it.
                 clip.Layer = IdleLayer;
@@ -328,6 +336,7 @@ public class BehaviourPlayAnimation : BehaviourBase
         mIsFade = false;
         mIsPlayIdle = true;
         mCurrentAnimation = null;
+        mExtraPlaying = null;
         if (mEye.Length != 0 && mOwnerAnim?[mEye] is not null)
         {
             mOwnerAnim.Stop(mEye);
