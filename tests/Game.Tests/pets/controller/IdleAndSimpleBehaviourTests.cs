@@ -1,5 +1,6 @@
 using System.Numerics;
 using DogsGame.Engine;
+using DogsGame.House;
 using static DogsGame.Pets.AllPetManager._PET_STATE;
 using DogsGame.Pets;
 
@@ -150,6 +151,33 @@ public class IdleAndSimpleBehaviourTests
 
         Assert.True(player.IsPlaying("golden_stand_idle"));
         Assert.False(player.IsPlaying(extra), extra + " still plays over the game's stand");
+    }
+
+    [Theory]
+    [InlineData("watchtv")]
+    [InlineData("smell")]
+    [InlineData("stickwall")]
+    [InlineData("dig")]
+    [InlineData("sleep")]
+    public void A_dog_sent_to_a_furniture_piece_uses_it_facing_the_piece(string interaction)
+    {
+        using var scene = new PetFixture();
+        scene.Record(3);
+        var dog = scene.Dog(3, new Vector3(0f, 0.04f, 0f));
+        scene.StartUp(dog);
+        // The stand point lies straight ahead; what the dog is to face stands off to its side.
+        var stand = new Vector3(0f, 0.04f, 6f);
+        var face = new Vector3(5f, 0.04f, 6f);
+        dog.DoFurniture(new FurniInterInfo { source_point = stand, target_point = face, interact_type = interaction, furni_unique = "piece" });
+
+        Assert.True(scene.Host.StepUntil(() => dog.CurrentSMState == interaction, 400), "the dog never reached " + interaction);
+        scene.Host.Step(2);
+
+        var control = dog.PetControlTransform!;
+        var forward = Vector3.Normalize(control.Forward with { Y = 0f });
+        var toFace = Vector3.Normalize((face - control.Position) with { Y = 0f });
+        var angle = MathF.Acos(Math.Clamp(Vector3.Dot(forward, toFace), -1f, 1f)) * 180f / MathF.PI;
+        Assert.True(angle < 15f, $"the dog uses the {interaction} {angle:0} degrees away from the piece");
     }
 
     [Fact]
