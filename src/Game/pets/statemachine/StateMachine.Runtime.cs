@@ -155,7 +155,9 @@ public partial class StateMachine
         {
             return;
         }
-        if (mCloseEyeAnims is { Count: > 0 })
+        // A state that shuts the eyes has them shut already; an item's window would end by opening them for the
+        // rest of the state (a nap begins with the lie-down clip, one of the items).
+        if (mCloseEyeAnims is { Count: > 0 } && mCurrentState is not { mIsClose: true })
         {
             foreach (var item in mCloseEyeAnims)
             {
