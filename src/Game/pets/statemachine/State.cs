@@ -199,6 +199,11 @@ public class State
         {
             behaviour.End(owner);
         }
+        // Nothing else takes the shut eyes off layer 8: left looping, they would stay shut in the next state.
+        if (mIsClose && owner.GetComponent<ClipPlayer>() is { } player)
+        {
+            player.Stop(owner.Name + "_closeeye");
+        }
         mIsLeave = false;
         mTime = 0f;
     }

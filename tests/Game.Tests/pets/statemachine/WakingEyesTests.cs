@@ -43,4 +43,22 @@ public class WakingEyesTests
         Assert.True(dog.Player.IsPlaying("golden_sleep"));
         Assert.True(shut.All(s => s), $"eyes shut frame by frame while asleep: {string.Join(" ", shut.Select(s => s ? "shut" : "OPEN"))}");
     }
+
+    [Fact]
+    public void The_nursery_baby_opens_its_eyes_once_it_has_stopped_playing_dead_and_stands()
+    {
+        using var dog = new DogFixture();
+        Enter(dog, newGameMain.GameScene._GAMENURSERY);
+
+        dog.Go("Lplaydead", 0.2f);
+        Assert.True(dog.Host.StepUntil(() => dog.Machine.CurrentStateName == "Lplaydead"), "the baby plays dead");
+        Assert.True(EyesShut(dog), "a baby playing dead has its eyes shut");
+
+        dog.Go("stand");
+        Assert.True(dog.Host.StepUntil(() => dog.Machine.CurrentStateName == "stand" && !dog.Machine.mIsStateChanged), "the baby gets up");
+        dog.Host.Step(2);
+
+        Assert.True(dog.Player.IsPlaying("golden_stand_idle"), "the baby stands");
+        Assert.False(EyesShut(dog), "the standing baby still has its eyes shut");
+    }
 }
