@@ -43,7 +43,10 @@ public sealed class ShopServerTests
         var food = session.Data.MallInfoList[DogFood];
         Assert.Equal((0, 100), (food.CurrCashPrice, food.CurrGoldPrice));
         Assert.Equal(5, session.Data.MallInfoList[Crown].NeedMallLevel);
-        Assert.DoesNotContain(21604, session.Data.MallInfoList.Keys);
+        // The cloth shop shows its whole collection, the chest dress not for sale among it; other goods not for sale
+        // (the experience card) are in no shop.
+        Assert.Contains(21604, session.Data.MallInfoList.Keys);
+        Assert.DoesNotContain(3001, session.Data.MallInfoList.Keys);
     }
 
     [Fact]

@@ -55,12 +55,21 @@ public sealed class ShopArea(StandInServerHost host)
         session.SendWrapped(Mall.LS2C_OpenDogMallResult(list));
     }
 
+    /// <summary>
+    /// The tabs of the cloth and furniture shops, which show their whole collection: a piece not for sale (the chest
+    /// dress) is listed without a price, to be tried on, and a purchase of it is still refused.
+    /// </summary>
+    private static readonly HashSet<string> ShownNotForSale = new(StringComparer.Ordinal)
+    {
+        "head", "eye", "neck", "body", "foot", "furniture", "device", "build", "decor", "house",
+    };
+
     public void On_C2LS_OpenGoodsMall(int mallid, string viewclass, int sessionID)
     {
         if (host.Session(sessionID) is not { } session)
             return;
         var list = new PtCntGoodsMallList();
-        foreach (var item in host.Goods.All.Where(i => i.Buyable))
+        foreach (var item in host.Goods.All.Where(i => i.Buyable || ShownNotForSale.Contains(i.BagClass)))
         {
             list.Add(new PtCntGoodsMallInfo
             {
