@@ -350,6 +350,19 @@ public partial class newGameMain
     }
 
     /// <summary>Plays a clip at once on the selected dog's model.</summary>
+    /// <summary>
+    /// A table-authoring aid: G pressed in the house while the wardrobe shows logs the selected dog's clothes as
+    /// lines of the avatar adjustment table, placed as they are now.
+    /// </summary>
+    public void GetAvatarInfoByKey()
+    {
+        if (!Runtime.Input.IsKeyDown(Key.G) || Runtime.CurrentSceneName != "house" || DogsGame.House.UIHouse.cur_showstate != DogsGame.House.UIHouse.SHOW_STATE.Clothes_State)
+        {
+            return;
+        }
+        (selectDogManager as AllPetManager)?.alteravatar?.GetAvatarInfoForConfig();
+    }
+
     private void PlaySelectedDogClip(string clip)
     {
         if (selectPetModel.IsAlive() && selectPetModel!.GetComponent<ClipPlayer>() is { } player)

@@ -85,6 +85,7 @@ public partial class newGameMain : Component
 
     protected override void OnUpdate()
     {
+        GetAvatarInfoByKey();
         CheckForRestart();
         if (!BeginToReStart)
         {

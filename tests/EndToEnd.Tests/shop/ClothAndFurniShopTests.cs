@@ -13,7 +13,7 @@ namespace DogsGame.EndToEnd.Tests.Shop;
 [Collection(DogsGame.EndToEnd.Tests.Net.ChainCollection.Name)]
 public sealed class ClothAndFurniShopTests
 {
-    private const int StrawHat = 21101, TShirt = 21001, Sunglasses = 21301, Sofa = 31001;
+    private const int StrawHat = 21101, TShirt = 21001, Sunglasses = 21301, Sofa = 31001, ChestDress = 21604;
 
     /// <summary>A player whose dog wears a straw hat.</summary>
     private static ShopHouse HatHouse() => new((server, user) =>
@@ -49,6 +49,44 @@ public sealed class ClothAndFurniShopTests
         Assert.Equal(startUniques, Avatar.cloth_flag);
         Assert.Equal(UIHouse.SHOW_STATE.Empty_State, UIHouse.cur_showstate);
         Assert.DoesNotContain(house.Road.Server.Received, r => r.Name is "C2LS_DogWearUp" or "C2LS_DogWearDown" or "C2LS_BuyGoods");
+    }
+
+    /// <summary>A table author's key: G with the wardrobe shown logs the worn clothes as lines of the adjustment table.</summary>
+    [Fact]
+    public void G_with_the_wardrobe_shown_logs_the_worn_clothes_as_adjustment_lines()
+    {
+        using var house = HatHouse();
+        bool Logged() => house.Host.LogSink.Entries.Any(e => e.Message.StartsWith("<avatar ID=\"" + StrawHat + "\" name=", StringComparison.Ordinal));
+        house.Host.PressKey(DogsGame.Engine.Key.G);
+        Assert.False(Logged(), "logged outside the wardrobe");
+
+        house.ClickNamed("MainControlBtn");
+        house.Host.StepSeconds(0.3);
+        house.ClickNamed("Clothes Button");
+        house.Until(() => UIHouse.cur_showstate == UIHouse.SHOW_STATE.Clothes_State, "the wardrobe");
+        house.Host.PressKey(DogsGame.Engine.Key.G);
+        Assert.True(Logged(), "no adjustment line for the straw hat");
+    }
+
+    /// <summary>
+    /// The chest dress comes only out of a chest: its tab lists it without a money sign or a price, it can be tried
+    /// on, and a second tap says where it comes from instead of buying it.
+    /// </summary>
+    [Fact]
+    public void A_cloth_not_for_sale_is_listed_without_a_price_and_tried_on_but_not_bought()
+    {
+        using var house = new ShopHouse();
+        house.OpenListShop("Clothes Button", "ClothFastBtn");
+        house.Tab("ShopLabel_Body", ChestDress);
+        var item = house.Screen.good_list!.Items.Single(i => i.SceneObject.Name == ChestDress.ToString(System.Globalization.CultureInfo.InvariantCulture)).SceneObject;
+        Assert.Equal(" ", HelperTool.FindChildGameObject(item, "Item_Cost")!.GetComponent<UISpriteText>()!.Text);
+        Assert.False(house.Reachable(item, "GoldOrDiamond"), "a money sign on the chest dress");
+
+        house.TapListItem(ChestDress);
+        Assert.Contains(ChestDress, Avatar.cloth_flag_id);
+        house.TapListItem(ChestDress);
+        house.Until(() => house.Host.Renderer.Texts.Any(t => t.Contains(DogsGameDefines.CloseCanNotBuyForBoxWarn, StringComparison.Ordinal)), "the note that the dress comes from a chest");
+        Assert.DoesNotContain(house.Road.Server.Received, r => r.Name == "C2LS_BuyGoods");
     }
 
     [Fact]

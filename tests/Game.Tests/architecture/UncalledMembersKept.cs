@@ -51,7 +51,6 @@ internal static class UncalledMembersKept
         ["AdsManager.RequestFailure"] = Why.AdWall,
         ["AllPetManager.GetRopeSkipSpeed"] = Why.NoCaller,
         ["AllPetManager.SetStreetMeetDogLookAt"] = Why.NoCaller,
-        ["AlterAvatar.GetAvatarInfoForConfig"] = Why.Tool,
         ["AlterAvatar.HideMyDogClothBySetting"] = Why.NoCaller,
         ["AndroidInterface.LogoutOfFacebook"] = Why.PublisherLogin,
         ["AndroidInterface.RequestLoginWithFacebook"] = Why.PublisherLogin,
