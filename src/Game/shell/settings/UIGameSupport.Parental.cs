@@ -114,10 +114,11 @@ public partial class UIGameSupport
             SetSlider(toggle, 1f);
             if (name == "Talk_btn")
             {
-                // Chat first: the mailbox shows its new-mail mark only while chat reads on, so the other order
-                // left a waiting mail without its mark.
-                OpCloseTalkFunByParent(true);
                 OpCloseMailFunByParent(true);
+                OpCloseTalkFunByParent(true);
+                // Each mark shows only while both chat and the mailbox read on: the mailbox step came while chat was
+                // still off, so a waiting mail gets its mark once both are on.
+                Providers.Get<IUIChatBroad>()?.HasNewMailIconOPClose(data.HasUnReadMail);
             }
         }
         else
