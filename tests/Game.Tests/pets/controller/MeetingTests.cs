@@ -439,7 +439,8 @@ public sealed class MeetingTests : IDisposable
     {
         using var visit = new Visit(new Vector3(0f, 0f, 3.5f), 180f);
         var runtime = visit.Scene.Host.Runtime;
-        var uiRoot = new SceneObject(runtime, "UI Root");
+        // The home screen's interface root, whose camera the plate hangs under.
+        var uiRoot = new SceneObject(runtime, UIHouse.ContainerName);
         uiRoot.Transform.Position = new Vector3(10000f, 10000f, 10000f);
         new SceneObject(runtime, UIHouse.UICameraName).AddComponent<DogsGame.Engine.UI.UICamera>().SceneObject.SetParent(uiRoot, false);
         var white = new SceneObject(runtime, BehaviourFriendDog.PlateTemplateName);
