@@ -37,7 +37,8 @@ public class ConnectionChainTests
         h.FramesUntil(() => h.Client.netstate == NetState.Connect && h.Client.m_843Sid == -1 && h.Client.m_asSid >= 0 &&
                             h.Server.OpenLinks(LinkKind.Proxy) == 1, "the proxy link");
 
-        var request = protocol.ToyGameProto.ClientCallback.SendCallback.C2LS_GetGameScore(1, 2, 3);
+        // A request the server answers with nothing: a refusal, before the login, would reach a handler no player reaches.
+        var request = protocol.MailProto.ClientCallback.SendCallback.C2BS_ReadMail(7);
         h.Client.SendMsg(h.Client.m_asSid, request);
         var account = protocol.UserLoginProto.ClientCallback.SendCallback.C2AS_UserLoginWithMacCode("device-1", 3, "channel");
         var envelope = new protocol.PtByteList();
@@ -46,7 +47,7 @@ public class ConnectionChainTests
 
         h.FramesUntil(() => h.Server.Received.Any(r => r.Wrapped), "the account request");
         var proxy = h.Server.Received.Where(r => r.Link == LinkKind.Proxy).ToList();
-        Assert.Equal(["C2LS_GetGameScore", "C2PS_CommunitToServer", "C2AS_UserLoginWithMacCode"], proxy.Select(r => r.Name));
+        Assert.Equal(["C2BS_ReadMail", "C2PS_CommunitToServer", "C2AS_UserLoginWithMacCode"], proxy.Select(r => r.Name));
         // The envelope is never sent again, so it takes no counter of its own.
         Assert.Equal([2L, 2L, 2L], proxy.Select(r => r.Counter));
         Assert.Equal([false, false, true], proxy.Select(r => r.Wrapped));
