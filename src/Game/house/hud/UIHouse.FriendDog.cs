@@ -529,6 +529,8 @@ public partial class UIHouse
     public void DogCopulationToServer()
     {
         usedDiamond = (byte)(isUsedDiamond ? 1 : 0);
+        // A mating paid with diamonds pays for itself alone: the next one asks again.
+        isUsedDiamond = false;
         MyRequestChecker.AddOneRequest(DogCopulation);
     }
 
@@ -568,24 +570,23 @@ public partial class UIHouse
             ExceptionWindowShow(DogsGameDefines.PROPOSE_TAKECARETOOL, false);
             return;
         }
-        foreach (var entry in care)
+        if (curSelectDogInfo is not { } other || curMainDogInfo is not { } main)
         {
-            if (curSelectDogInfo is not { } other || curMainDogInfo is not { } main)
-            {
-                return;
-            }
-            if (other.FetationHealth >= 100)
-            {
-                ExceptionWindowShow(DogsGameDefines.Nutrition_Full, false);
-            }
-            else if (other.Gender == 2)
-            {
-                Net?.UseDogUpgradeGoods(selectDogUserId, other.UserDogID, FetationCareGoodsID, entry.UniqueID);
-            }
-            else
-            {
-                Net?.UseDogUpgradeGoods(OwnUserId, main.UserDogID, FetationCareGoodsID, entry.UniqueID);
-            }
+            return;
+        }
+        // One care for the mother, with the first stack of the care goods: a care per stack would spend them all.
+        var mother = other.Gender == 2 ? other : main;
+        if (mother.FetationHealth >= 100)
+        {
+            ExceptionWindowShow(DogsGameDefines.Nutrition_Full, false);
+        }
+        else if (other.Gender == 2)
+        {
+            Net?.UseDogUpgradeGoods(selectDogUserId, other.UserDogID, FetationCareGoodsID, care[0].UniqueID);
+        }
+        else
+        {
+            Net?.UseDogUpgradeGoods(OwnUserId, main.UserDogID, FetationCareGoodsID, care[0].UniqueID);
         }
     }
 }
