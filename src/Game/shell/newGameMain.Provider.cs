@@ -66,8 +66,8 @@ public partial class newGameMain : INewGameMain, IGamePop
     /// <summary>Passes gender and fetation health to the scene dog of that owner and id, the player's dogs before the friend's.</summary>
     public bool ChangeDogFetationState(int userID, int dogID, int gender, int dogsFetationHealth)
     {
-        var own = GameData.instance.RoleInfo.UserID;
-        var dog = dogList?.Where(d => d.user_ID == userID && d.dog_ID == dogID).OrderBy(d => d.user_ID == own ? 0 : 1).FirstOrDefault();
+        // The player's dogs first, then the friend's, whichever list the scene uses: a mate's marker changes in either.
+        var dog = mydogslist.Concat(frienddogslist).FirstOrDefault(d => d.user_ID == userID && d.dog_ID == dogID && d.petModel.IsAlive());
         if (dog?.petModel?.GetComponent<IAllPetManager>() is not { } manager)
             return false;
         manager.ChangeDogFetationState(gender, dogsFetationHealth);
