@@ -59,7 +59,7 @@ public sealed class KennelPurchaseArea(StandInServerHost host)
             host.Store.SetDogFigures(dog.UserDogID, ("state", 1));
             dog = host.Store.Dog(userId, dog.UserDogID)!;
         }
-        session.SendWrapped(Mall.LS2C_BuyDogOK(dog, Breeds(userId), 0, 0));
+        session.SendWrapped(Mall.LS2C_BuyDogOK(dog, host.Store.OwnedBreeds(userId), host.Store.DogTitle(userId), 0));
         PushMoney(session, userId);
         host.GameLogs.Expense(userId, EnumGameLogContext.EGLC_BuyDog, dogitemid, kind!.GoldPrice > 0 ? kind.GoldPrice : kind.CashPrice);
     }
@@ -114,7 +114,6 @@ public sealed class KennelPurchaseArea(StandInServerHost host)
     }
 
     /// <summary>The kinds the player has owned, as the client searches them: ids in decimal joined by ",".</summary>
-    private string Breeds(int userId) => string.Join(",", host.Store.Dogs(userId).Select(d => d.DogItemID).Distinct());
 
     private void PushMoney(ProxySession session, int userId)
     {

@@ -47,7 +47,7 @@ public sealed class NurseryArea(StandInServerHost host)
 
         var used = new List<byte[]>();
         var dog = TakeIn(userId, baby!, 0, used);
-        session.SendWrapped(Marry.MS2C_TakeInBabyDogOK(babyDogID, dog, Breeds(userId), 0));
+        session.SendWrapped(Marry.MS2C_TakeInBabyDogOK(babyDogID, dog, host.Store.OwnedBreeds(userId), host.Store.DogTitle(userId)));
         SendAll(session, used);
     }
 
@@ -100,7 +100,7 @@ public sealed class NurseryArea(StandInServerHost host)
         // The answer goes before the pushes of the cards it used: the client words a high-generation card's success
         // only while its bag still holds the card the answer names.
         session.SendWrapped(Marry.MS2C_ExchangeBabyDogOK(exchangeCode, canUseZoreCard, useCard ? HighGenerationCard : 0, useCard ? 1 : 0,
-            host.Store.Dog(userId, dog.UserDogID)!, Breeds(userId), 0));
+            host.Store.Dog(userId, dog.UserDogID)!, host.Store.OwnedBreeds(userId), host.Store.DogTitle(userId)));
         SendAll(session, used);
         // The nursery's owner reads who adopted the puppy by the code, and its kind.
         if (baby!.UserID != userId)
@@ -164,5 +164,4 @@ public sealed class NurseryArea(StandInServerHost host)
     private static PtKeyValueInfo Error(string refusal, int goodsId) =>
         refusal == ServerErrors.NoGoods ? ServerErrors.Error(refusal, goodsId.ToString(System.Globalization.CultureInfo.InvariantCulture)) : ServerErrors.Error(refusal);
 
-    private string Breeds(int userId) => string.Join(",", host.Store.Dogs(userId).Select(d => d.DogItemID).Distinct());
 }

@@ -21,6 +21,19 @@ public sealed partial class PlayerStore
         Execute("INSERT OR IGNORE INTO owned_breeds (user_id, dog_item_id) VALUES ($id, $k)", ("$id", userId), ("$k", dogItemId));
     }
 
+    /// <summary>
+    /// The collector's title the kinds ever owned earn: none for one or two kinds, then one title more for each
+    /// further kind, up to the title table's highest (3).
+    /// </summary>
+    public short DogTitle(int userId)
+    {
+        var kinds = OwnedBreeds(userId);
+        var count = kinds.Length == 0 ? 0 : kinds.Split(',').Length;
+        return (short)Math.Clamp(count - 2, 0, MaxDogTitle);
+    }
+
+    public const int MaxDogTitle = 3;
+
     /// <summary>The kinds ever owned, in decimal joined by ",".</summary>
     public string OwnedBreeds(int userId)
     {

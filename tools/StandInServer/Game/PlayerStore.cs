@@ -219,6 +219,7 @@ public sealed partial class PlayerStore : IDisposable
             FillGoldBag(userId, role);
             FillHouse(userId, role);
             role.OnceHasDogBreeds = OwnedBreeds(userId);
+            role.C_HasDogTitle = DogTitle(userId);
             role.C_IsVip = (byte)(IsVip(userId) ? 1 : 0);
             FillScores(role);
             return role;
