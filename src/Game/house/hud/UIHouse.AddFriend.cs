@@ -196,6 +196,24 @@ public partial class UIHouse
         FriendDetaileDifferGetData();
     }
 
+    /// <summary>
+    /// A request that comes while the request page shows its first rows is listed at once: the page is asked again
+    /// from its start, as opening it now would. A later page is left as the player turned it.
+    /// </summary>
+    private void RefreshOpenRequestPage()
+    {
+        if (cur_showstate != SHOW_STATE.AddFriend_State || addfriend_state != AddFriend_State.FriendDetail_Apply || current_start_page != 1)
+        {
+            return;
+        }
+        AddFriendsDetailList.OrNull()?.ClearList(true);
+        current_pageno = 1;
+        addfriend_apply_count = 0;
+        Addfriend_Over = false;
+        Addfriend_color = true;
+        FriendDetaileDifferGetData();
+    }
+
     public void FriendDetaileDifferGetData()
     {
         switch (addfriend_state)

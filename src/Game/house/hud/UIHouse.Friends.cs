@@ -93,6 +93,16 @@ public partial class UIHouse
         return online != 0 ? online : b.Level.CompareTo(a.Level);
     }
 
+    /// <summary>Asks for the players in the house shown now, the own or the visited one, from the list's start.</summary>
+    private void AskRoomList()
+    {
+        roomItems = 0;
+        ShowCurPageNumText();
+        NetFriend.instance.GetMyRoomieList(CurScene is newGameMain.GameScene._FRIENDSHOUSE or newGameMain.GameScene._FRIENDSBACKYARD
+            ? Data?.VisitUserRoleInfo.UserID ?? 0
+            : Data?.RoleInfo.UserID ?? 0);
+    }
+
     public void FriendsRadioButtonSelected(UIControl obj)
     {
         if (obj is not UIRadioButton { Value: true } tab)
@@ -122,11 +132,7 @@ public partial class UIHouse
                 CreateFriendsUserList();
                 break;
             case FRIENDS_STATE.Room:
-                roomItems = 0;
-                ShowCurPageNumText();
-                NetFriend.instance.GetMyRoomieList(CurScene is newGameMain.GameScene._FRIENDSHOUSE or newGameMain.GameScene._FRIENDSBACKYARD
-                    ? Data?.VisitUserRoleInfo.UserID ?? 0
-                    : Data?.RoleInfo.UserID ?? 0);
+                AskRoomList();
                 break;
             case FRIENDS_STATE.Nearby:
                 online_friend_page.Clear();

@@ -105,6 +105,11 @@ public partial class UIHouse
         {
             ShowNoticeWindow();
         }
+        // The room tab open lists who is in the house now: a visitor who just came joins it.
+        if (cur_showstate == SHOW_STATE.Friends_State && friends_state == FRIENDS_STATE.Room)
+        {
+            AskRoomList();
+        }
     }
 
     /// <summary>A game log while the home screen is open: a friend request lights the sign, a proposal asks for an answer.</summary>
@@ -119,6 +124,7 @@ public partial class UIHouse
             case EnumGameLogContext.EGLC_FriendApply:
                 friendappy.Enqueue(gamelog.RelatedUserID);
                 PopOutFriendApply(gamelog);
+                RefreshOpenRequestPage();
                 break;
             case EnumGameLogContext.EGLC_MakeProposal:
                 PopOutProposalApply(gamelog);
