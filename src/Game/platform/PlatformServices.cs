@@ -41,7 +41,7 @@ public class PlatformServices
     public virtual string ChosenServerName() => UpperLayers.Current.ChosenServerName;
 
     /// <summary>False while the tutorial shows a hint (the tutorial's task check).</summary>
-    public virtual bool TutorialAllowsPopups => true;
+    public virtual bool TutorialAllowsPopups => !UpperLayers.Current.TutorialHintShows;
 
     // The session's requests.
 

@@ -197,6 +197,7 @@ internal abstract partial class ReceiverNeighbours : IDisposable, IUIHouse, IMyE
     public virtual void ReceiveNoticeInfoToArrey(PtCntUserGameLogInfo gamelog) { }
     public virtual void MessageLogArrived() { }
     public virtual void TaskReachedWhileOpen() { }
+    public virtual void TaskAwardRefused(string reason) { }
     public virtual void ProposalAnswered() { }
     public virtual void NoProposalWaits() { }
     public virtual void HasOffLineFriendApplyNote(bool show) { }

@@ -2,8 +2,8 @@ namespace DogsGame.Data;
 
 /// <summary>
 /// The few reaches of the layers under the game that have no screen to ask in the providers: the session
-/// of the moment, the chosen server, the kennel's wait overlay, the start-up pop-ups and the request
-/// watch. The shell provides them (<c>ShellUpperLayers</c>) when the game's assembly loads, so every host
+/// of the moment, the chosen server, the kennel's wait overlay, the start-up pop-ups, the request
+/// watch and the tutorial's hint. The shell provides them (<c>ShellUpperLayers</c>) when the game's assembly loads, so every host
 /// and every test sees the same ones the game runs with.
 /// </summary>
 public interface IUpperLayers
@@ -25,6 +25,9 @@ public interface IUpperLayers
 
     /// <summary>Lets the request watch give up on requests that have waited too long.</summary>
     void CheckRequestTimeOut();
+
+    /// <summary>Whether a tutorial hint shows now, which holds back pop-ups and ad offers.</summary>
+    bool TutorialHintShows { get; }
 }
 
 /// <summary>Where the lower layers find the <see cref="IUpperLayers"/> the shell provides.</summary>

@@ -137,6 +137,9 @@ public interface IUIHouse : IHomeHud
 
     /// <summary>A task reached while the task window is open: its list is shown anew.</summary>
     void TaskReachedWhileOpen();
+
+    /// <summary>The award of the finished-task pop-up was refused: the pop-up goes, with the server's words.</summary>
+    void TaskAwardRefused(string reason);
     void AfterGetAwardForOneTask();
 
     /// <summary>Queues the award note of a backyard minigame.</summary>

@@ -492,6 +492,32 @@ public partial class UIHouse
         StartRoutine(WaiteForCheckFinishTask(0.5f));
     }
 
+    /// <summary>
+    /// The pop-up's award refused (the day turned and the task with it, or the award was taken on another device): a
+    /// second tap could never succeed and the pop-up hides every other button, so it goes as after an award, without
+    /// one, and the list is asked again. A refusal in the window's own detail leaves the window as it is.
+    /// </summary>
+    public void TaskAwardRefused(string reason)
+    {
+        if (!string.IsNullOrEmpty(reason))
+        {
+            ExceptionWindowShow(reason, false);
+        }
+        if (taskState != UI_TASK_STATE.TaskFinish_State)
+        {
+            return;
+        }
+        taskState = UI_TASK_STATE.Empty_State;
+        ChangeShowState((SHOW_STATE)task_pre_pristate);
+        Providers.Get<IUITutorial>()?.TutorialTrigger(task_pre_pristate, task_pre_secstate);
+        MoveTaskWindow(TaskWindowPopUpHidden, false);
+        if (TaskProtectWindow.IsAlive())
+        {
+            TaskProtectWindow!.Transform.Position = TaskProtectHidden;
+        }
+        Net?.GetTaskList(0);
+    }
+
     /// <summary>A task reached its goal while the window was closed: its detail pops up with the award button.</summary>
     public void HasOneTaskFinish(int taskid)
     {

@@ -95,6 +95,7 @@ public sealed class NetTask : NetReceiver, protocol.TaskProto.ClientRequest.IRec
     {
         Log("On_LS2C_TakeTaskAwardFail");
         CloseWait();
+        House?.TaskAwardRefused(ServerLanguageInfoConfig.ParseInfo(errinfo.Value));
     }
 
     public void On_LS2C_TakeTaskAwardOK(int taskid, int sessionID)

@@ -28,6 +28,8 @@ internal sealed class ShellUpperLayers : IUpperLayers
 
     public void CheckRequestTimeOut() => MyRequestChecker.CheckTimeOut();
 
+    public bool TutorialHintShows => !UITutorial.CheckTaskFinish();
+
     // The first-purchase pop-up goes first; the cash-gift one only when its offer was the one shown.
     public void ClosePurchasePopups()
     {
