@@ -91,6 +91,39 @@ public sealed class HomeScreenTablesTests
         Assert.Equal(-445f, Find(shell, "Friends Button").Transform.LocalPosition.X);
     }
 
+    public static TheoryData<int, int, int, int> Resizes => new()
+    {
+        // entered at, then resized to
+        { 1280, 720, 1024, 768 },
+        { 1024, 768, 1280, 720 },
+    };
+
+    /// <summary>The desktop window can be resized in the house: the edge-held controls follow the new edges.</summary>
+    [Theory]
+    [MemberData(nameof(Resizes))]
+    public void The_edge_controls_follow_a_resized_window(int width, int height, int newWidth, int newHeight)
+    {
+        var (shell, screen) = Enter(Scene._GAMEHOUSE, width, height);
+        using var _shell = shell;
+
+        shell.Runtime.Input.ScreenWidth = newWidth;
+        shell.Runtime.Input.ScreenHeight = newHeight;
+        shell.Host.Step(2);
+
+        // Half the visible width at the new size, in interface units (384 above and below the middle).
+        var half = (int)(384f * newWidth / newHeight);
+        foreach (var (name, x) in new (string, float)[]
+                 {
+                     ("MapControl Window", half - 62), ("TempAppWindow", half - 62),
+                     ("Friends Button", 67 - half), ("MainControl Window", 62 - half),
+                 })
+        {
+            var at = Find(shell, name).Transform.LocalPosition.X;
+            Assert.True(at == x, $"\"{name}\" stands at x {at} on a {newWidth}x{newHeight} window, where its edge puts it at {x}");
+        }
+        Assert.Equal(2f * half - 136, screen.good_list!.Width);
+    }
+
     [Fact]
     public void Entering_a_scene_leaves_only_the_screens_own_handlers_in_the_broadcast()
     {

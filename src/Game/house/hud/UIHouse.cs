@@ -239,6 +239,20 @@ public partial class UIHouse : UIBase
         return (int)(UI_Camera.Transform.Position.X - left.X);
     }
 
+    /// <summary>
+    /// The desktop window can be resized while the screen shows; the edge-held controls would otherwise stay at the
+    /// old edges, off screen on a narrower window.
+    /// </summary>
+    private void FollowVisibleWidth()
+    {
+        var half = HalfWidth();
+        if (half != UI_Offest)
+        {
+            UI_Offest = half;
+            UIAdaption();
+        }
+    }
+
     /// <summary>The session object; none before the session exists.</summary>
     private static NetBase? Net => NetControl.instance?.netbase;
 
@@ -246,6 +260,7 @@ public partial class UIHouse : UIBase
 
     protected override void OnUpdate()
     {
+        FollowVisibleWidth();
         if (cur_showstate != SHOW_STATE.DiamondShop_State)
         {
             return;
