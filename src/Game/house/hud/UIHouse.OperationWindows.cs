@@ -5,6 +5,7 @@ using DogsGame.Engine.UI;
 using DogsGame.Config;
 using DogsGame.Data;
 using DogsGame.Pets;
+using DogsGame.Platform;
 using DogsGame.Shell;
 
 namespace DogsGame.House;
@@ -275,6 +276,8 @@ public partial class UIHouse
                 break;
             case SHOW_STATE.Friends_State:
                 cur_showname = "Friends";
+                // A picture of the last page still on its way would keep its slot busy, and land on a row of the new page.
+                LoadPhotoManager.instance?.OverTheEnumerator(friend_photo_apply_id);
                 Reselect(friends_rb);
                 break;
         }
