@@ -521,14 +521,25 @@ public partial class UIHouse : IHouseGoodsSale, IHouseGoodsRepair
                 bg.WhenToInvoke = isPutOn ? ButtonInvokeMode.Tap : ButtonInvokeMode.Press;
             }
         }
-        foreach (var entry in Furni_List)
+        // The whole list, not the tab's: a piece put back while another tab shows is listed in the bag on its own tab.
+        // The tab's entries are the same records, so they follow too.
+        if (OwnedFurni(furni_unique) is { } owned)
         {
-            if (entry is FurniCompareItem f && f.unique == furni_unique)
+            owned.used = isPutOn ? 1 : 0;
+        }
+    }
+
+    /// <summary>The record of an owned piece in the list every furniture tab is rebuilt from; none outside the window.</summary>
+    private FurniCompareItem? OwnedFurni(string unique)
+    {
+        foreach (var entry in AllFurni_List)
+        {
+            if (entry is FurniCompareItem f && f.unique == unique)
             {
-                f.used = isPutOn ? 1 : 0;
-                break;
+                return f;
             }
         }
+        return null;
     }
 
     /// <summary>The control window's put-back: the piece being edited goes back into the bag and the list comes back.</summary>
@@ -611,6 +622,8 @@ public partial class UIHouse : IHouseGoodsSale, IHouseGoodsRepair
     /// <summary>The sale was accepted: a daily stack shows what is left, any other item goes.</summary>
     public void ConsumeGoodsForSell(string unique, int backnum)
     {
+        // A sold piece leaves the furniture window's whole list, or the next tab would list it again.
+        AllFurni_List.RemoveAll(e => e is FurniCompareItem f && f.unique == unique);
         var listed = good_list?.Items.FirstOrDefault(i => i.SceneObject.Name == unique);
         if (listed is null)
         {
@@ -628,6 +641,13 @@ public partial class UIHouse : IHouseGoodsSale, IHouseGoodsRepair
     /// <summary>The repair was accepted: the piece's time bar is full again, and a furniture piece is pressed to be dragged.</summary>
     public void RenewGoodsForRepair(string unique)
     {
+        // The next tab builds its time bars from the whole list: the repaired piece's wearing time starts again there.
+        if (OwnedFurni(unique) is { iteminfo: { } repaired } owned)
+        {
+            owned.expiretime = int.TryParse(repaired.Data02, NumberStyles.Integer, CultureInfo.InvariantCulture, out var full) && full > 0
+                ? Now.AddSeconds(full)
+                : DateTime.MaxValue;
+        }
         foreach (var listed in good_list?.Items.ToArray() ?? [])
         {
             if (listed.SceneObject.Name != unique)
