@@ -187,6 +187,48 @@ public sealed class CardItemsTests
         }
     }
 
+    /// <summary>
+    /// A second chest tapped from the daily bag while a note is still up: behind the first chest's award note its
+    /// opening note waits its turn and, confirmed, opens the chest at the server; while the player is asked to pay for
+    /// a repair the tap does nothing.
+    /// </summary>
+    [Theory]
+    [InlineData("award", true)]
+    [InlineData("repair", false)]
+    public void A_chest_tapped_while_a_note_is_up_waits_behind_an_award_but_not_behind_a_price(string up, bool opens)
+    {
+        const int GiftChest = 91012, TreasureChest = 91014, RedTShirt = 21001;
+        using var house = new TrainingTests.TrainingHouse(DogCare.Fresh);
+        if (up == "award")
+        {
+            TapInDailyBag(house, Give(house, GiftChest));
+            Confirm(house);
+            house.Until(() => MyNoteWindow.UINoteShowFlag && MyNoteWindow.Queue.First().GoodsLines().Any(), "the gift chest's award note");
+        }
+        else
+        {
+            OfferRepair(house, "Clothes Button", GiveWornOut(house, RedTShirt));
+            house.Host.Click(house.Host.FindControl("Clothes Button")!);
+            house.Host.StepSeconds(0.5);
+        }
+        var shown = MyNoteWindow.Queue.First();
+        var chest = Give(house, TreasureChest);
+        bool Opening(UINoteWindow n) => n.note1.StartsWith(DogsGameDefines.OPEN_CHEST_PROMPT, StringComparison.Ordinal);
+
+        TapInDailyBag(house, chest);
+        house.Host.StepSeconds(0.5);
+        Assert.Same(shown, MyNoteWindow.Queue.First());
+        Assert.Equal(opens, MyNoteWindow.Queue.Any(Opening));
+        if (!opens)
+        {
+            return;
+        }
+        house.Host.Click(HelperTool.FindChildGameObject(MyNoteWindow.instance!.SceneObject, "ComFirmBtn")!.GetComponent<UIButton>()!);
+        house.Until(() => MyNoteWindow.UINoteShowFlag && Opening(MyNoteWindow.Queue.First()), "the treasure chest's opening note");
+        Confirm(house);
+        house.Until(() => house.Store.Goods(house.UserId).All(g => g.UniqueID != chest), "the treasure chest opened on the server");
+    }
+
     /// <summary>What the player has before tapping an item that is refused.</summary>
     private static readonly Dictionary<string, (Action<StandInServer.StandInServerHost, int> BeforeLogin, Action Arrived)> Situations = new()
     {

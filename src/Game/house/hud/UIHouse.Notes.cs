@@ -43,6 +43,11 @@ public partial class UIHouse
 
     private static void Queue(UINoteWindow note) => UINoteWindow.instance.AddOneShowToNoteList(note);
 
+    /// <summary>The note on screen asks the player to confirm a price: two buttons and the diamond or gold sign.</summary>
+    public static bool IsCostDiamondNoteShow =>
+        MyNoteWindow.UINoteShowFlag && MyNoteWindow.Queue.Count > 0
+        && MyNoteWindow.Queue[0] is { uinote_style: UINoteStyle.Two_Button } note && (note.IsDiamondIconShow || note.IsGoldenShow);
+
     /// <summary>A one-button result note with the note window's star effect.</summary>
     private static void ResultNote(string text)
     {

@@ -182,12 +182,12 @@ public partial class UIHouse
     public void TakeMedical(GoodsManager.GoodItem medicine) => UseItem(medicine);
 
     /// <summary>
-    /// A chest tapped while a note is up does nothing: the note window shows one note at a time, and the opening
-    /// note is asked for only when the player can answer it at once.
+    /// A chest tapped while the player is asked to confirm a price does nothing; behind any other note (a chest's
+    /// award, say) its opening note waits its turn in the queue.
     /// </summary>
     public void UseChest(GoodsManager.GoodItem good, string unique)
     {
-        if (!MyNoteWindow.UINoteShowFlag)
+        if (!IsCostDiamondNoteShow)
         {
             UseChestComfirmNote((int)good.GoodsClass, good.GoodsID, unique, good.Describe);
         }
