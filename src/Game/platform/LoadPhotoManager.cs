@@ -102,8 +102,23 @@ public sealed class LoadPhotoManager : Component
         ReadPhoto(new Photo_Data(id, pieces[^1], path!, ss, w, h, 0, "", gender));
     }
 
+    /// <summary>
+    /// A sprite that shows a picture the player chose: loads asked for it before keep away from it, or the old
+    /// portrait, still loading, would replace the new one the player is about to upload. A load asked for it later
+    /// takes it back.
+    /// </summary>
+    public void Claim(UISprite sprite) => claimed.Add(sprite);
+
+    private readonly HashSet<UISprite> claimed = new();
+
+    private bool Claimed(UISprite sprite) => claimed.Contains(sprite);
+
     public void ReadPhoto(Photo_Data pd)
     {
+        foreach (var sprite in pd.ss)
+        {
+            claimed.Remove(sprite);
+        }
         if (string.IsNullOrEmpty(pd.name) || !CheckLoadImageForNet() || !PhotoFileName.IsSafe(pd.name))
         {
             SetPlayerDefalutImage(pd);
@@ -125,6 +140,7 @@ public sealed class LoadPhotoManager : Component
     public void ClearAllLoadPhoto()
     {
         StopAllRoutines();
+        claimed.Clear();
         for (int i = 0; i <= NoFreeSlot; i++)
         {
             EnumeratorFlagList[i] = 0;
@@ -194,7 +210,7 @@ public sealed class LoadPhotoManager : Component
     {
         foreach (var sprite in pd.ss)
         {
-            if (!sprite.IsAlive())
+            if (!sprite.IsAlive() || Claimed(sprite))
             {
                 continue;
             }
@@ -243,7 +259,7 @@ public sealed class LoadPhotoManager : Component
         string picture = pd.gender == 1 ? BoyImagePath : GirlImagePath;
         foreach (var sprite in pd.ss)
         {
-            if (!sprite.IsAlive())
+            if (!sprite.IsAlive() || Claimed(sprite))
             {
                 continue;
             }

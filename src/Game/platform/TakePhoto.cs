@@ -161,6 +161,7 @@ public sealed class TakePhoto : Component
         roleImageInfo = bytes;
         if (Runtime.Find("PlayerChange_Image")?.GetComponent<UISprite>() is { } sprite)
         {
+            LoadPhotoManager.instance?.Claim(sprite);
             sprite.Texture = new Texture(fileName, path, bytes, w, h);
             sprite.Width = mProfilePictureSize;
             sprite.Height = mProfilePictureSize;
