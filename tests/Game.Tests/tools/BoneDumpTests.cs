@@ -15,8 +15,8 @@ public sealed class BoneDumpTests : IDisposable
 
     public BoneDumpTests()
     {
-        Dress("Body", "coat", "Bip01 Spine", "Bip01 Pelvis", "Bip01 Spine", "Bip01 Neck");
-        Dress("Foot", "shoe", "Bip01 L Foot", "Bip01 R Foot");
+        Dress("body", "coat", "Bip01 Spine", "Bip01 Pelvis", "Bip01 Spine", "Bip01 Neck");
+        Dress("foot", "shoe", "Bip01 L Foot", "Bip01 R Foot");
         _host = new HeadlessHost(_assets.Path);
         _host.Runtime.MakeCurrent();
         _goods.Cloth_dictList = new Dictionary<int, GoodsManager.ClothItem>
@@ -42,7 +42,7 @@ public sealed class BoneDumpTests : IDisposable
             rig.Append($"piece cube | bone {bone} | size 0.1 0.1 0.1\n");
         Directory.CreateDirectory(_assets.File("Dress"));
         File.WriteAllText(_assets.File($"Dress/{name}.rig"), rig.ToString());
-        var templateFolder = _assets.File("01_Arts/Dress/" + folder);
+        var templateFolder = _assets.File(testAvatar.DressFolder + folder);
         Directory.CreateDirectory(templateFolder);
         File.WriteAllText(Path.Combine(templateFolder, name + ".xml"),
             $"<Object name=\"{name}\"><Component type=\"RigModel\" Model=\"Dress/{name}\" /></Object>");
@@ -76,7 +76,7 @@ public sealed class BoneDumpTests : IDisposable
         avatar.GetTargetBones();
         Assert.NotNull(_host.Runtime.Find("shoe(Clone)"));
 
-        avatar.source_bone = "../Body/coat";
+        avatar.source_bone = "../body/coat";
         avatar.GetTargetBones();
         Assert.Null(_host.Runtime.Find("coat(Clone)"));
     }

@@ -204,7 +204,7 @@ public sealed class FileWritersTests : IDisposable
         goods.Cloth_StortList = new[] { 3, 2, 1, 9 };
         var kept = testAvatar.BodyAndFootClothes(goods);
         Assert.Equal(new[] { 3, 1 }, kept.Select(c => c.GoodsID));
-        Assert.Equal(new[] { "01_Arts/Dress/Body/coat", "01_Arts/Dress/Foot/shoe" }, kept.Select(testAvatar.ModelPath));
+        Assert.Equal(new[] { "01_GameObject/Dress/body/coat", "01_GameObject/Dress/foot/shoe" }, kept.Select(testAvatar.ModelPath));
     }
 
     [Fact]

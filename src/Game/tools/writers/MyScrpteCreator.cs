@@ -47,12 +47,14 @@ public class MyScrpteCreator : Component
     public static string? RowOf(string line, int index)
     {
         var pieces = line.Trim('"').Split(' ');
-        if (pieces.Length <= 9)
+        // The name is the piece before "=", wherever the declaration's attribute and modifiers put it.
+        var equals = Array.IndexOf(pieces, "=");
+        if (equals < 1 || equals + 1 >= pieces.Length)
         {
             Debuger.Log(DebugTextRedactor.Redact(index + "!!!!!!" + line));
             return null;
         }
-        var name = pieces[7];
+        var name = pieces[equals - 1];
         var text = InterfaceText(name.Trim('\n', ' '));
         if (text == null)
         {
@@ -61,7 +63,7 @@ public class MyScrpteCreator : Component
             return null;
         }
         var row = " <Data Info=\"" + name + "\" EnText=\"" + text.Replace("\n", "\\n") + "\" CnText="
-            + pieces[9].TrimEnd('\r', '\n') + " TextID=\"" + index + "\"/>";
+            + string.Join(' ', pieces[(equals + 1)..]).TrimEnd('\r', '\n') + " TextID=\"" + index + "\"/>";
         return row.Replace(";", "");
     }
 

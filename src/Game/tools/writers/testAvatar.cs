@@ -2,6 +2,7 @@ using DogsGame.Engine;
 using DogsGame.Engine.ThreeD;
 using DogsGame.Config;
 using DogsGame.Data;
+using DogsGame.Pets;
 
 namespace DogsGame.Tools;
 
@@ -14,9 +15,10 @@ public class testAvatar : Component
 #pragma warning restore CS8981
 {
     public const string OutputFileName = "GetAvatarBonesInfo.txt";
-    public const string DressFolder = "01_Arts/Dress/";
-    public const string BodyFolder = "Body/";
-    public const string FootFolder = "Foot/";
+    // The clothing models where the game itself loads them from.
+    public const string DressFolder = AlterAvatar.DressFolder;
+    public const string BodyFolder = "body/";
+    public const string FootFolder = "foot/";
 
     public static readonly RectF IdFieldRect = new(0, 0, 50, 30);
     public static readonly RectF FolderButtonRect = new(50, 0, 50, 30);
