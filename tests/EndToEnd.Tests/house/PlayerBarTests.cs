@@ -87,14 +87,14 @@ public sealed class PlayerBarTests
     }
 
     /// <summary>
-    /// The server's bag at its limit plus <paramref name="overLimit"/>: the toast on the login's refresh, then on each
-    /// of two coins picked up (a bag within its limit lets it come again, so a bag exactly at it warns every time).
+    /// The server's bag at its limit plus <paramref name="overLimit"/>: the toast on the login's refresh for a full bag,
+    /// and not again for the coins picked up while it stays full.
     /// </summary>
     [Theory]
     [InlineData(-1, false, 0)]
-    [InlineData(0, true, 2)]
+    [InlineData(0, true, 0)]
     [InlineData(1, true, 0)]
-    public void The_full_bag_toast_comes_on_each_coin_collected_at_the_limit_and_once_above_it(int overLimit, bool onArrival, int onCoins)
+    public void The_full_bag_toast_comes_once_while_the_bag_stays_full(int overLimit, bool onArrival, int onCoins)
     {
         var limit = PlayerStore.GoldBagLevels[0].Max;
         using var p = new HouseScreenRoad(r => r.Store.SetGoldBag(r.UserId, 1, limit + overLimit, DateTime.Now.AddHours(2)));
@@ -160,6 +160,8 @@ public sealed class PlayerBarTests
         });
         var bar = UIPlayerMainInfo.instance!;
         v.Until(() => bar.ShowData?.info.UserID == v.B.UserId, "the friend's record on the bar");
+        // The bar of the friend's house warns of the player's own full bag once, and not again on a refresh.
+        v.Until(() => Toast(v.Road) == FullBag, "the own full bag's warning in the friend's house");
         Assert.Equal(v.Store.Role(v.B.UserId).RoleName, bar.PlayerBarText!.Text);
         Assert.Equal((" ", " "), (bar.PlayerGoldText!.Text, bar.PlayerDiamondText!.Text));
         Assert.Equal(("1", "0"), (bar.PlayerPopularityText!.Text, bar.PlayerTrophyText!.Text));
@@ -167,7 +169,7 @@ public sealed class PlayerBarTests
 
         SetToast(v.Road, "");
         GameData.instance.ShowInfo.SetPlayerInfo();
-        Assert.Equal(FullBag, Toast(v.Road));
+        Assert.Equal("", Toast(v.Road));
     }
 
     private const string FullBag = "钱包收钱值已经达到上限，点击加号可升级钱包。";

@@ -192,8 +192,9 @@ public class UIPlayerMainInfo : MyShowDataContent<PlayerLShowInfo>, IUIPlayerMai
     }
 
     /// <summary>
-    /// The bag's figure, capped at its limit, and the full-bag warning, which always concerns the own bag. A shown
-    /// bag within its limit lets the warning come again, so a bag exactly at its limit warns on every refresh.
+    /// The bag's figure, capped at its limit, and the full-bag warning, which always concerns the own bag. The warning
+    /// comes once while the bag is full and again only after it was below its limit: a bag exactly at its limit (as
+    /// the server fills it) would otherwise warn on every coin picked up.
     /// </summary>
     public void ShowGoldBag(int num)
     {
@@ -204,14 +205,17 @@ public class UIPlayerMainInfo : MyShowDataContent<PlayerLShowInfo>, IUIPlayerMai
         if (shown <= role.C_GoldBagMax)
         {
             SetText(PlayerGoldBag, shown.ToString(CultureInfo.InvariantCulture));
-            IsFullShow = false;
         }
         else
         {
             SetText(PlayerGoldBag, role.C_GoldBagMax.ToString(CultureInfo.InvariantCulture));
         }
         var own = ShowsSelf ? num : Data.RoleInfo.GoldBag;
-        if (!IsFullShow && own >= Data.RoleInfo.C_GoldBagMax)
+        if (own < Data.RoleInfo.C_GoldBagMax)
+        {
+            IsFullShow = false;
+        }
+        else if (!IsFullShow)
         {
             Providers.Get<IMyExceptionManager>()?.ShowOneMessageToScreen(DogsGameDefines.GoldBagLimited);
             IsFullShow = true;

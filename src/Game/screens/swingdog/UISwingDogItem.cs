@@ -91,6 +91,9 @@ public class UISwingDogItem : BaseMyListDateItem<SwingDogInfo>
             CancelInvoke(nameof(ShowCurrentSwingDogTimeTime));
         isgoldbagcountdown = false;
         PageParts.SetText(TimeLeftText, DogsGameDefines.FreeNowWord);
+        // A cool-down that ends while the page shows leaves the page as it opens now: the next draw is free.
+        if (ShowData is { HasCooling: true })
+            PageParts.SetText(PriceText, "0");
         Scale(Vector3.Zero);
     }
 
