@@ -51,7 +51,7 @@ public sealed class ClanArea(StandInServerHost host)
             return;
         var name = (guildName ?? "").Trim();
         var refusal = Store.ClanOf(user) != 0 ? InClanAlready
-            : !NameUsable(name) || ClanLevels.Width(guildPurpose ?? "") >= ClanLevels.PurposeWidthLimit ? BadName
+            : !NameUsable(name) || ClanLevels.Width(guildPurpose ?? "") > ClanLevels.PurposeWidthLimit ? BadName
             : Store.ClanNameTaken(name) ? NameTaken
             : Store.Gold(user) < ClanLevels.CreateGold ? ServerErrors.NoGold
             : null;
@@ -76,7 +76,7 @@ public sealed class ClanArea(StandInServerHost host)
         var renamed = clan != null && name != clan.GuildName;
         var refusal = clan == null || Store.ClanOf(user) != guildID ? NotInClan
             : clan.C_ChairUserID != user ? NotChairman
-            : renamed && !NameUsable(name) || ClanLevels.Width(guildPurpose ?? "") >= ClanLevels.PurposeWidthLimit ? BadName
+            : renamed && !NameUsable(name) || ClanLevels.Width(guildPurpose ?? "") > ClanLevels.PurposeWidthLimit ? BadName
             : renamed && Store.ClanNameTaken(name, guildID) ? NameTaken
             : renamed && Store.Cash(user) < ClanLevels.RenameCash ? ServerErrors.NoDiamonds
             : null;
@@ -358,7 +358,7 @@ public sealed class ClanArea(StandInServerHost host)
             return;
         var refusal = Store.ClanOf(user) != guildid || guildid == 0 ? NotInClan
             : !IsChairman(user, guildid) ? NotChairman
-            : string.IsNullOrWhiteSpace(context) || ClanLevels.Width(context) >= ClanLevels.PurposeWidthLimit || (title ?? "").Length > MailArea.TextLimit ? MailArea.BadText
+            : string.IsNullOrWhiteSpace(context) || ClanLevels.Width(context) > ClanLevels.PurposeWidthLimit || (title ?? "").Length > MailArea.TextLimit ? MailArea.BadText
             : null;
         if (refusal != null)
         {
@@ -520,7 +520,7 @@ public sealed class ClanArea(StandInServerHost host)
 
     /// <summary>A name of 1 to 13 width units without control characters or the text marks the client strips.</summary>
     private static bool NameUsable(string name) =>
-        name.Length > 0 && ClanLevels.Width(name) < ClanLevels.NameWidthLimit && !name.Any(c => char.IsControl(c) || c is '#' or '[' or ']');
+        name.Length > 0 && ClanLevels.Width(name) <= ClanLevels.NameWidthLimit && !name.Any(c => char.IsControl(c) || c is '#' or '[' or ']');
 
     private static DateTime Read(string? text) =>
         DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.None, out var t) ? t : DateTime.MinValue;
