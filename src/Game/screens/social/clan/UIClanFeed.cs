@@ -89,9 +89,20 @@ public class UIClanFeed : BaseUIContent
         {
             EndText.Format = DogsGameDefines.EndTimeFormat;
             EndText.SetShowHideCountDownDel(WhileCountDownEnd);
-            EndText.CountDownTime = PeriodLeft(DataAnalysis.GetGameTime());
-            EndText.ShowOrHideCountDownTime(true);
         }
+    }
+
+    /// <summary>
+    /// The count-down to the period's end, from the clock of each showing: the window outlives the week, and a count
+    /// set once would show the settling on into the next week.
+    /// </summary>
+    private void StartPeriodCountDown()
+    {
+        if (EndText == null)
+            return;
+        EndText.ShowOrHideCountDownTime(false);
+        EndText.CountDownTime = PeriodLeft(DataAnalysis.GetGameTime());
+        EndText.ShowOrHideCountDownTime(true);
     }
 
     /// <summary>The time left in the feeding period: to the next Monday 00:00, less the hour of the settling.</summary>
@@ -107,6 +118,7 @@ public class UIClanFeed : BaseUIContent
     {
         base.Show(mood);
         SetUp();
+        StartPeriodCountDown();
         GetShowInfo();
     }
 
