@@ -46,7 +46,8 @@ public sealed class RankArea(StandInServerHost host)
         }
         var all = Ranked(ranktype);
         var total = Math.Max(1, (all.Count + PageSize - 1) / PageSize);
-        var page = Math.Clamp(pageno, 1, total);
+        // A page past the last holds no one: clamped to the last, it would list its players a second time.
+        var page = Math.Max(1, pageno);
         var list = new PtUserRankList();
         list.AddRange(all.Skip((page - 1) * PageSize).Take(PageSize));
         session.SendWrapped(Rank.RS2C_GetUserRankOK(ranktype, page, total, list));
