@@ -189,8 +189,26 @@ public partial class StreetBehaviourManager
         petManager?.ChangePetState(AllPetManager._PET_STATE.PET_STREETEVENT);
     }
 
+    /// <summary>
+    /// A house taken down takes its event out of the scene. One the server has not paid goes back to the pending
+    /// events, which still hold it as not taken: the house built again stands with its chest.
+    /// </summary>
+    public void HouseTornDown(int house_no)
+    {
+        if (Street_Event_Now.Remove(house_no, out var ev) && !paidEvents.Remove(house_no))
+        {
+            Data.StreetEvent.TryAdd(house_no, ev);
+        }
+    }
+
+    private readonly HashSet<int> paidEvents = new();
+
     public void TriggerStreetEvent(int awardgold, int awardexp, int awardmaturity, PtCntUserGoodsList dropgoodslist)
     {
+        if (street_event_now is { } paid)
+        {
+            paidEvents.Add(paid.HouseNo);
+        }
         street_awardgold = awardgold;
         street_awardexp = awardexp;
         street_awardmaturity = awardmaturity;

@@ -431,7 +431,7 @@ public partial class StreetManager : Component, IStreetManager
         {
             RemoveResidentWindow(tag.Resi_Info_ID);
         }
-        StreetBehaviourManager.instance?.Street_Event_Now.Remove(tag.Player_House_NO);
+        StreetBehaviourManager.instance?.HouseTornDown(tag.Player_House_NO);
         street_scene.Remove(tag);
         if (tag.Chest.IsAlive())
         {
