@@ -48,6 +48,8 @@ public sealed class UIWMessageBar : AutoShowHideObj, IUIWMessageBar
     protected override void OnStart()
     {
         sInstance = this;
+        // Each scene builds the bar again: it follows the stored chat setting, not only the parental page's switch.
+        isUse = GameData.instance.IsPGTalkSet;
         WMesg_Note ??= HelperTool.FindChildGameObject(SceneObject, "WMesg_Note")?.GetComponent<UISpriteText>();
         OpWMesgBtn ??= HelperTool.FindChildGameObject(SceneObject, "OpWMesgBtn")?.GetComponent<UIButton>();
         if (OpWMesgBtn != null && UIHouse.instance is { } house)
