@@ -325,7 +325,10 @@ public class UIStreet : UIBase, IUIStreet
 
     public void VisitFriendUser() => Visit(VISIT_BEHAVIOUR.Friend_House, show_list?.SelectedItem);
 
-    public void VisitNearbyUser() => Visit(VISIT_BEHAVIOUR.NotFriend_House, show_list?.SelectedItem);
+    // The nearby list holds friends too: the visit is a friend's when the player is one, as from a card or a door.
+    public void VisitNearbyUser() =>
+        Visit(show_list?.SelectedItem?.Data is int id && Data.FriendList.ContainsKey(id) ? VISIT_BEHAVIOUR.Friend_House : VISIT_BEHAVIOUR.NotFriend_House,
+            show_list?.SelectedItem);
 
     private void Visit(VISIT_BEHAVIOUR kind, UIListItemContainer? item)
     {
