@@ -376,7 +376,9 @@ public partial class UIChatBroad
         if (cur_show_page != 0)
         {
             NetBroad.instance.RequestMood = min_index_curpage[cur_show_page - 1];
-            Apply_AllManager(NetBroad.instance.Cur_Read_Page - NetBroad.instance.One_Show_Page_Count);
+            // The page's own first server page: counted back from the page last read, it depended on how far the
+            // later page had been read, and a page read to its end skipped the first server page of this one.
+            Apply_AllManager(cur_show_page * NetBroad.instance.One_Show_Page_Count + 1);
         }
         WorldMesg_OpCloseConectingWaiting(true);
     }

@@ -41,6 +41,22 @@ public partial class UIChatBroad
     }
 
     /// <summary>
+    /// A line stored while the contact list shows: the list is drawn again from its first page, as it would be if
+    /// opened now, with the sender's row on top showing the new line and its unread count.
+    /// </summary>
+    private void ContactsChanged()
+    {
+        if (STATE_curlabel != ChatTab || PROCESS_Flag != 2 || mItme_mover is null)
+            return;
+        mItme_mover.ClearList(destroy: true);
+        Clear_LocalChatData();
+        isdata_over = false;
+        isneedprevpage = false;
+        PullToLoad(true);
+        GetMYChatData();
+    }
+
+    /// <summary>
     /// A friend came into the game or left it while the contact list shows: his row's portrait is tinted as the
     /// list would tint it if loaded now (grey while he is away).
     /// </summary>
@@ -199,6 +215,7 @@ public partial class UIChatBroad
         }
         if (targetuserid != cur_select_chat_id || !mChat_mover.IsAlive())
         {
+            ContactsChanged();
             return;
         }
         if (mChat_mover.Count >= ConversationLimit)
