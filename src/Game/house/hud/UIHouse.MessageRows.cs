@@ -170,7 +170,8 @@ public partial class UIHouse
         {
             return null;
         }
-        SetMessageText(row, ConsumeText(log, DiamondInfoConfig.DiamondInfoList.Values));
+        // The products of the player's channel, the diamond shop's own list.
+        SetMessageText(row, ConsumeText(log, DiamondInfoList));
         return row;
     }
 
