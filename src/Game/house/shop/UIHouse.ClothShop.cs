@@ -154,8 +154,12 @@ public partial class UIHouse
         }
         ShowHideBottomFrameObj(true);
         Notes?.NoteBuyItemDetail(tried.id);
-        if (Notes?.CheckIfNeedUnLock(tried.id) == false)
-            SetBottomFrameShowText(DogsGameDefines.ResetClothBuyText, DogsGameDefines.UnLockBtnShowText);
+        // Another tab's try-on has set the right button for its own cloth since, and this one may have been
+        // unlocked meanwhile: the button says and does what this cloth needs now.
+        Isneedunlock = Notes?.CheckIfNeedUnLock(tried.id) == false
+            && !IsGoodsUnlocked(GameData.instance.RoleSelfInfo.UnlockGoods, tried.id);
+        SetBottomFrameShowText(DogsGameDefines.ResetClothBuyText,
+            Isneedunlock ? DogsGameDefines.UnLockBtnShowText : DogsGameDefines.BuyShowText);
         TutorialAfterTryOn(tried.id);
     }
 
