@@ -554,6 +554,35 @@ public partial class UIHouse : IHouseShops, IHouseShopAnswers
         shopdiamond_list = NewTabLists();
         foreach (var array in new[] { shopfurni_isload, shopcloth_isload, shopcare_isload, shopdiamond_isload, shopcare_pageindex, shopcare_PageNum })
             Array.Clear(array);
+        RebuildShownShopPage();
+    }
+
+    /// <summary>
+    /// The care or diamond page on screen is forgotten with the others but still shown: pulled past its end, the
+    /// next-page check would take it for never built and add its products a second time. It is built again whole.
+    /// </summary>
+    private void RebuildShownShopPage()
+    {
+        if (!ShopItem_List.IsAlive() || ShopItem_List!.Count == 0)
+            return;
+        Action? build = cur_showstate switch
+        {
+            SHOW_STATE.CareShop_State when shopcare_state != SHOP_CARE_STATE.Empty_State => CreateCareShopItem,
+            SHOW_STATE.DiamondShop_State => shopdiamond_state switch
+            {
+                SHOP_DIAMOND_STATE.ShopDiamondDiamond_State => CreateDiamondItem,
+                SHOP_DIAMOND_STATE.ShopDiamondGold_State => CreateGoldItem,
+                SHOP_DIAMOND_STATE.ShopDiamodCashGift_State => CreateCashGiftItem,
+                _ => null,
+            },
+            _ => null,
+        };
+        if (build == null)
+            return;
+        ShopItem_List.ClearList(true);
+        build();
+        if (ShopItem_List.Count > 0)
+            ShopItem_List.ScrollToItem(0);
     }
 
     // Tab changes tell the tutorial first.
