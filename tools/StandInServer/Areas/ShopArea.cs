@@ -192,7 +192,8 @@ public sealed class ShopArea(StandInServerHost host)
 
     /// <summary>
     /// The newcomer timed recharge: this many diamonds, offered from the role's creation for <see cref="NewcomerOfferTime"/>
-    /// to players who never recharged; any recharge ends it.
+    /// to players who never recharged; any paid order ends it, the member card bought with money too, which the client
+    /// takes for a recharge by its credit notice though it counts no diamonds.
     /// </summary>
     public const int NewcomerOfferCash = 1480;
 
@@ -202,7 +203,7 @@ public sealed class ShopArea(StandInServerHost host)
     public (DateTime End, bool Open) NewcomerOffer(int userId)
     {
         var end = host.Store.RoleCreated(userId) + NewcomerOfferTime;
-        return (end, Clock() < end && host.Store.ChargeTimesSet(userId).Length == 0);
+        return (end, Clock() < end && host.Store.ChargeTimesSet(userId).Length == 0 && !host.Store.HasPaidOrder(userId));
     }
 
     public void On_C2LS_CheckNewerTimedRecharge(int sessionID)

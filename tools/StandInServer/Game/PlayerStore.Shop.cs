@@ -224,6 +224,16 @@ public sealed partial class PlayerStore
         }
     }
 
+    /// <summary>Whether the player has paid any order of the pay service, diamonds or the member card.</summary>
+    public bool HasPaidOrder(int userId)
+    {
+        lock (_db)
+        {
+            EnsureShop();
+            return Scalar("SELECT 1 FROM pay_orders WHERE user_id = $u AND state = 'paid' LIMIT 1", ("$u", userId)) != null;
+        }
+    }
+
     /// <summary>The product of an order and how many of it were ordered; null for an unknown order.</summary>
     public (string ProductId, int Num)? PayOrderProduct(string orderId)
     {
