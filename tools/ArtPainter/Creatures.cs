@@ -18,6 +18,7 @@ internal sealed partial class Pictures
         yield return ("UI/Collect/butterfly_exhibit.png", c => OnCard(c, k => Exhibit(k, Butterfly)));
         yield return ("UI/Collect/dragonfly_exhibit.png", c => OnCard(c, k => Exhibit(k, Dragonfly)));
         yield return ("UI/Collect/frog_exhibit.png", c => OnCard(c, k => Exhibit(k, Frog)));
+        yield return ("UI/Collect/cricket_exhibit.png", c => OnCard(c, k => Exhibit(k, Cricket)));
         yield return ("UI/Collect/bird_feather.png", c => OnCard(c, Feather));
         yield return ("UI/Collect/pine_wood.png", c => OnCard(c, PineLog));
         yield return ("UI/Collect/silk_thread.png", c => OnCard(c, Spool));

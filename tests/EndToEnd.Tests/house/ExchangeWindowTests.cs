@@ -30,6 +30,8 @@ public sealed class ExchangeWindowTests : IDisposable
 
     private UIHouse Screen => p.Screen;
 
+    private static int DogRecipes => GoodsExchangeConfig.sortedList.Count(r => r.exchangetype == "dog");
+
     private SceneObject Row(int target) => Screen.ExchangeScrollList!.Items.Single(i => i.SceneObject.Name == Id(target)).SceneObject;
 
     private static string Id(int goodsId) => goodsId.ToString(CultureInfo.InvariantCulture);
@@ -53,7 +55,7 @@ public sealed class ExchangeWindowTests : IDisposable
     {
         p.Click("MainControlBtn");
         p.ClickReaching(p.Host.FindControl("ExChangeBtn")!);
-        p.Until(() => Screen.CurrentExchangeSeletion == "dog" && Screen.ExchangeScrollList!.Count == 1, "the dog tab's recipes");
+        p.Until(() => Screen.CurrentExchangeSeletion == "dog" && Screen.ExchangeScrollList!.Count == DogRecipes, "the dog tab's recipes");
         Assert.Equal(UIHouse.Exchange_State.Exchange_Dog, Screen.exchange_state);
         Assert.Equal(UIHouse.SHOW_STATE.Exchange_State, UIHouse.cur_showstate);
     }
