@@ -11,5 +11,8 @@ public class UILevelUpGiftShelf : GiftShelf<UILevelGiftItem, LevelGiftInfo>
     {
         base.AddFirstExtraAction();
         PageParts.SetText(NoteChild("NoteText"), DogsGameDefines.LevelUpGiftNote);
+        // The shared note template brings the invite page's button, which has nowhere to lead from here.
+        if (InviteButton is { } invite)
+            invite.Transform.LocalPosition = InviteButtonAway;
     }
 }
