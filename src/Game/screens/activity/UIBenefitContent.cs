@@ -87,6 +87,31 @@ public class UIBenefitContent : BaseUIContent
         base.Show(mood);
         ClearShow();
         MyRequestChecker.AddOneRequest(GetBenefitInfo);
+        shownDay = DataAnalysis.GetGameTime().Date;
+        CancelInvoke(nameof(CheckNewDay));
+        InvokeRepeating(nameof(CheckNewDay), 1f, 1f);
+    }
+
+    private DateTime shownDay;
+
+    /// <summary>
+    /// A new game day while the page shows: the present taken today, or given only from the next day, may be there
+    /// to take now, so the page asks for it again as it would if opened now.
+    /// </summary>
+    public void CheckNewDay()
+    {
+        var today = DataAnalysis.GetGameTime().Date;
+        if (today == shownDay)
+            return;
+        shownDay = today;
+        ClearShow();
+        MyRequestChecker.AddOneRequest(GetBenefitInfo);
+    }
+
+    protected override void OnDisable()
+    {
+        CancelInvoke(nameof(CheckNewDay));
+        base.OnDisable();
     }
 
     public IEnumerator<bool> GetBenefitInfo(MyRequestChecker check)

@@ -105,7 +105,10 @@ public class UISignInContent : BaseUIContent
         var has = (byte)data![0];
         var allowed = (byte)data[1];
         PageParts.SetText(SignNumText, has.ToString(CultureInfo.InvariantCulture) + " / " + allowed.ToString(CultureInfo.InvariantCulture));
-        var target = CanSign == 2 ? now.Date.AddDays(1) : NextTime(DataAnalysis.ConvertDateTime((string)data[2]), (int)data[3]);
+        // A new day counts the sign-ins afresh: the wait between two sign-ins ends at midnight at the latest, and the
+        // page, refreshed as its count-down ends, offers the new day's sign-in.
+        var next = now.Date.AddDays(1);
+        var target = CanSign == 2 ? next : Min(NextTime(DataAnalysis.ConvertDateTime((string)data[2]), (int)data[3]), next);
         if (CanSign != 0)
         {
             if (NextSignText != null)
@@ -184,4 +187,6 @@ public class UISignInContent : BaseUIContent
             PageParts.Shell?.DealActivityRedPoint();
         yield return true;
     }
+
+    private static DateTime Min(DateTime a, DateTime b) => a < b ? a : b;
 }
