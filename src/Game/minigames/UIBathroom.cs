@@ -28,7 +28,10 @@ public sealed class UIBathroom : UIBase
     public UIProgressBar? shampoo;
     public UIButton? TutorialArrow;
     public UISpriteText? LeftShampooNumText;
-    public float delta_washvalue = 0.000001f;
+    // A hair above 0, so that the frame gains of a tenth, summed in single precision, reach the tenth they make.
+    private const float DropCountStart = 0.000001f;
+
+    public float delta_washvalue = DropCountStart;
     public float Drop_Count_Time;
     public UICamera? UI_Camera;
     public bool Shampoo_Isalreadyranout;
@@ -224,7 +227,8 @@ public sealed class UIBathroom : UIBase
         {
             return;
         }
-        delta_washvalue = 0f;
+        // Every bottle counts from the same start as the first: from 0 a bottle's last tenth paid no drop.
+        delta_washvalue = DropCountStart;
         Drop_Count_Time = 0f;
         data.UseGoodsForShampoo(next.GoodsID);
         WashDogGame.instance?.ResetWashDogsGame();

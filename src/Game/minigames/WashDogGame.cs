@@ -75,6 +75,11 @@ public sealed class WashDogGame : Component
         Wash_Dog_MaxTime = WashDogTime = int.TryParse(good?.Data06, NumberStyles.Integer, CultureInfo.InvariantCulture, out var seconds) ? seconds : 0;
         ShampooProp = DataAnalysis.DataAnalysis_1(good?.Data03 ?? "");
         UseShampooPercent = Wash_Dog_MaxTime > 0f ? 1f : 0f;
+        // The new bottle shows full at once, not only once the player rubs again.
+        if (UIBathroom.instance is { } ui)
+        {
+            ui.ShampooVolume = UseShampooPercent;
+        }
         dog?.ChangeWashEffect(AllPetManager.WASH_EFFECT.CLEAN_LOW);
         Providers.Get<IGetDropManager>()?.PutOnOffSendToServer(false);
     }
