@@ -55,17 +55,8 @@ public sealed class NurseryTests
         road.StepUntil(() => road.Host.Runtime.Find("PetControl_0_0") == null, "the taken baby's model gone");
         Assert.Equal("babyhouse", road.Host.Runtime.CurrentSceneName);
 
-        // Only the model goes: the count-down and the take-in stay, and a second take-in of the same baby is
-        // asked and sent again, for the server to refuse.
-        Assert.Equal(Vector3.One, road.Host.Runtime.Find("BabyDogTime")!.Transform.LocalScale);
-        road.Host.StepSeconds(0.5);
-        road.Click("TakeInButton");
-        road.StepUntil(() => road.DrawnTexts.Contains(DogsGameDefines.ComfirmTakeDog), "the take-in question again", 3);
-        road.Click("ComFirmBtn");
-        road.StepUntil(() => road.Server.Received.Count(r => r.Name == "C2MS_TakeInBabyDog") == 2, "the second take-in sent");
-        road.Frames(10);
-        Assert.Equal(2, road.Server.Store.DogCount(userId));
-        Assert.NotEqual(DogsGameDefines.BABYHOUSENODOG, road.Toast);
+        // The taken baby's place shows empty (what a take-in there does: NurseryAfterTakeInTests).
+        Assert.Equal(Vector3.Zero, road.Host.Runtime.Find("BabyDogTime")!.Transform.LocalScale);
     }
 
     /// <summary>A baby is born in its mother's coat pattern, and the nursery shows it in that coat.</summary>

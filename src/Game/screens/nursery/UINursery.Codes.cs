@@ -210,9 +210,11 @@ public partial class UINursery
 
     /// <summary>
     /// The baby became dog soul: its model and count-down go and it counts as not shown. Its id stays until the
-    /// next switch, as after a take-in, so a take-in of it is the server's to refuse.
+    /// next switch, so a take-in of it is the server's to refuse.
     /// </summary>
-    public void TakeInDogSoulOK()
+    public void TakeInDogSoulOK() => ShowEmptyPlace();
+
+    private void ShowEmptyPlace()
     {
         DestroyBaby();
         Scale(timeObj, 0f);
@@ -227,7 +229,7 @@ public partial class UINursery
     {
         if (!hasBabyDog || BabyDogID != babyDogID)
             return;
-        TakeInDogSoulOK();
+        ShowEmptyPlace();
         BabyDogID = -1;
     }
 

@@ -287,13 +287,16 @@ public partial class UINursery : UIBase, IUINursery
     }
 
     /// <summary>
-    /// After a take-in the list is asked for again, without a scene change. Only the model went: the count-down,
-    /// the buttons and the baby's id stay until the next switch, and a second take-in is the server's to refuse.
+    /// After a take-in the list is asked for again, without a scene change. The baby is the player's dog now, so
+    /// its place shows empty, as on entering: no count-down, and a take-in says there is no dog instead of asking
+    /// again for one the server has already handed over.
     /// </summary>
     private void AfterTakeIn()
     {
         Net?.GetBabyDog();
         canChangeScene = false;
+        ShowEmptyPlace();
+        BabyDogID = -1;
     }
 
     public void TakePhoto(UIControl control)
