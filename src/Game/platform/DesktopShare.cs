@@ -23,12 +23,15 @@ public sealed class DesktopShare(PlatformServices services) : IShare
     public void ShareImage(string imagePath, string text) => SavePicture(imagePath);
 
     /// <summary>Puts the text on the clipboard and says so once it is there; a host without a clipboard says nothing.</summary>
-    public static void Copy(PlatformServices services, string text)
+    /// <returns>True when the text is on the clipboard.</returns>
+    public static bool Copy(PlatformServices services, string text)
     {
         if (!string.IsNullOrEmpty(text) && services.CopyToClipboard(text))
         {
             services.ShowToast(DogsGameDefines.ShareCopiedNote);
+            return true;
         }
+        return false;
     }
 
     private void SavePicture(string imagePath)

@@ -33,11 +33,13 @@ public sealed class MyDogsShareItem : Component
 
     private void Bind(string name, string? method, bool hideWithoutShare, string? text = null)
     {
-        if (Runtime.Find(name)?.GetComponent<UIButton>() is not { } button)
+        if (Find(name)?.GetComponent<UIButton>() is not { } button)
         {
             return;
         }
-        if (method is not null)
+        // A button its screen has bound keeps that binding, whichever starts first: the nursery's invitations are its
+        // own calls, which add the download address to the text message and say when no baby is shown.
+        if (method is not null && string.IsNullOrEmpty(button.MethodName))
         {
             button.SetTarget(this, method);
         }
@@ -52,15 +54,18 @@ public sealed class MyDogsShareItem : Component
         }
     }
 
+    /// <summary>The panel's own control of that name first: another screen's invite page may be open beside it.</summary>
+    private SceneObject? Find(string name) => SceneObject.FindInTreeIfAny(name) ?? Runtime.Find(name);
+
     private void SetLabel(string name, string text)
     {
-        if (Runtime.Find(name)?.GetComponent<UISpriteText>() is { } label)
+        if (Find(name)?.GetComponent<UISpriteText>() is { } label)
         {
             label.Text = text;
         }
     }
 
-    public void InviteSendMsgCall(UIControl button) => PluginUtils.SendMessage(ShareNote);
+    public void InviteSendMsgCall(UIControl button) => PluginUtils.SendMessage(ShareNote, SceneObject);
 
     public void InviteSendWBCall(UIControl button) => WeiboBehavior.Instance?.ShareText(ShareNote);
 

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using DogsGame.Data;
+using DogsGame.Engine;
 
 namespace DogsGame.Platform;
 
@@ -72,15 +73,26 @@ public static class PluginUtils
     }
 
     /// <summary>An SMS with the text on Android; elsewhere there is no SMS, and the text goes on the clipboard to send as the player likes.</summary>
-    public static void SendMessage(string text)
+    /// <summary>
+    /// The invite SMS. On the phone the native side sends it and reports by name to <paramref name="reportTo"/>;
+    /// a computer sends no SMS and copies the text instead, and when even that cannot be done (no clipboard) it
+    /// makes the one report it can make truly, "SendMsgNotSupport". A copy is no sent SMS, so no success report.
+    /// </summary>
+    public static void SendMessage(string text, SceneObject? reportTo = null)
     {
         if (IsAndroid)
         {
             Bridge.Call(NativeBridge.Activity, "SendMessage", text);
             return;
         }
-        DesktopShare.Copy(PlatformServices.Current, text);
+        if (!DesktopShare.Copy(PlatformServices.Current, text) && reportTo.IsAlive())
+        {
+            reportTo!.SendMessage(SendMsgNotSupportReport, text);
+        }
     }
+
+    /// <summary>The by-name report that the device cannot send the invite SMS.</summary>
+    public const string SendMsgNotSupportReport = "SendMsgNotSupport";
 
     public static void TakePhoto(string source)
     {

@@ -13,7 +13,7 @@ internal static class Why
 
     public const string AdWall = "phone only: the ad SDK calls it by name; the desktop shows no video ads and no free-diamond ad walls";
 
-    public const string Sms = "phone only: the phone's SMS service reports by name whether the invite SMS went; a computer sends no SMS, its invite button copies the text (DesktopShare), which sends no invite to report";
+    public const string Sms = "phone only: the phone's SMS service reports by name that the invite SMS went; a computer sends no SMS, its invite button copies the text (DesktopShare), which sends no invite to report (it reports only that it cannot send one, when it cannot copy either)";
 
     public const string NativeLayer = "phone only: the Android plug-in layer's own plumbing (Java classes and plug-in objects); the desktop bridge answers without it";
 
@@ -238,7 +238,6 @@ internal static class UncalledMembersKept
         ["MusicManager.PlayEventSound"] = Why.NoCaller,
         ["MusicManager.StopEventSound"] = Why.NoCaller,
         ["MyDogsShareItem.InviteSendMsgSuccess"] = Why.Sms,
-        ["MyDogsShareItem.SendMsgNotSupport"] = Why.Sms,
         ["MyExceptionManager.CheckOutPut"] = Why.Otherwise,
         ["MyExceptionManager.GetAppleUni"] = Why.Otherwise,
         ["MyExceptionManager.GetTrumpetnum"] = Why.Otherwise,
@@ -450,7 +449,6 @@ internal static class UncalledMembersKept
         ["UIHouse.SendBuyDiamondInfo"] = Why.PhoneStore,
         ["UIHouse.SendBuyFailInfo"] = Why.PhoneStore,
         ["UIHouse.SendBuyProductID"] = Why.PhoneStore,
-        ["UIHouse.SendMsgNotSupport"] = Why.Sms,
         ["UIHouse.ServerCommitUseChest"] = Why.NoCaller,
         ["UIHouse.SetMapBtnMedthod"] = Why.NoCaller,
         ["UIHouse.SetRequestPageDate"] = Why.NoCaller,
@@ -494,7 +492,6 @@ internal static class UncalledMembersKept
         ["UILogin.SetAccountAndPassword"] = Why.NoCaller,
         ["UINoteWindow.CloseMyNoteWindow"] = Why.NoCaller,
         ["UINursery.InviteSendMsgSuccess"] = Why.Sms,
-        ["UINursery.SendMsgNotSupport"] = Why.Sms,
         ["UIPlayerChange.MyDataTextFieldCheck"] = Why.NoCaller,
         ["UIPlayerChange.MyMonthTextFieldCheck"] = Why.NoCaller,
         ["UIPlayerChange.MyYearTextFieldCheck"] = Why.NoCaller,

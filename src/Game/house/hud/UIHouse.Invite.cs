@@ -131,7 +131,7 @@ public partial class UIHouse
     /// <summary>An accepted code: the note names the inviter now.</summary>
     private void RefreshInviteNote() => SetInviteText("NoteInviteInputTxt", GetNoteInputInviteUserID);
 
-    public void InviteSendMsgCall(UIControl btn) => PluginUtils.SendMessage(CurrentInviteText());
+    public void InviteSendMsgCall(UIControl btn) => PluginUtils.SendMessage(CurrentInviteText(), SceneObject);
 
     /// <summary>The native side handed the invite SMS over.</summary>
     public void InviteSendMsgSuccess(string note) => Net?.MessageInvite();
@@ -205,6 +205,6 @@ public partial class UIHouse
     public void OnShareBySMSButtonClick(UIControl btn)
     {
         Debuger.Log("share the reward link by SMS");
-        PluginUtils.SendMessage(GetShareURL());
+        PluginUtils.SendMessage(GetShareURL(), SceneObject);
     }
 }

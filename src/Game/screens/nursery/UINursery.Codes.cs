@@ -35,6 +35,8 @@ public partial class UINursery
         SetButtonMedthod(Child("GiveDogButton")?.GetComponent<UIButton>(), nameof(ShowGiveDogWindow));
         SetText("GiveDogButtonTxt", DogsGameDefines.BABYDOG_EXCHANGE);
         SetText("GiveDogCodeNoteTxt", DogsGameDefines.GIVEDOGNOTE);
+        SetButtonMedthod(Child("InviteSendMsgBt")?.GetComponent<UIButton>(), nameof(InviteSendMsgCall));
+        SetButtonMedthod(Child("InviteSendWBBt")?.GetComponent<UIButton>(), nameof(InviteSendWBCall));
     }
 
     private void SetUpDogSoul()
@@ -143,7 +145,7 @@ public partial class UINursery
             Notices?.ShowOneMessageToScreen(DogsGameDefines.GIVEDOGNODOG);
             return;
         }
-        PluginUtils.SendMessage(DogsGameDefines.SENDDOGCODE_F + exchangeCode + DogsGameDefines.SENDDOGCODE_B + DogsGameDefines.GAME_VERSIN_UPDATE_URL);
+        PluginUtils.SendMessage(DogsGameDefines.SENDDOGCODE_F + exchangeCode + DogsGameDefines.SENDDOGCODE_B + DogsGameDefines.GAME_VERSIN_UPDATE_URL, SceneObject);
     }
 
     public void InviteSendWBCall(UIControl control)
