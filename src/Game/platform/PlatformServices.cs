@@ -184,11 +184,15 @@ public class PlatformServices
         Providers.Get<IHomeHud>()?.ShowPhotoWindow(width, height);
     }
 
-    /// <summary>The home screen's photo window, under which the share buttons go.</summary>
-    public virtual SceneObject? HousePhotoWindow() => EngineRuntime.Current?.Find("Photo Window");
+    /// <summary>The photo window of the scene (the home screen's, or in the nursery the nursery's), under which the share buttons go.</summary>
+    public virtual SceneObject? PhotoWindowObject() => EngineRuntime.Current?.Find("Photo Window");
 
-    /// <summary>The home screen's component that handles the share buttons; none while it does not exist.</summary>
-    public virtual Component? HouseHud() => Providers.Get<IHomeHud>() as Component;
+    /// <summary>
+    /// The component that handles the share buttons: the home screen, or in the nursery, which has no home screen, the
+    /// nursery screen, so that the picture taken there can be shared too; none while neither exists.
+    /// </summary>
+    public virtual Component? PhotoShareHandler() =>
+        Providers.Get<IHomeHud>() as Component ?? Providers.All<IUINursery>().OfType<Component>().FirstOrDefault();
 
     /// <summary>Brings the home screen's connect-protect window in or takes it out, when a home screen is open.</summary>
     public virtual void ConnectProtectWindowShow(bool show) => Providers.Get<IHomeHud>()?.ConnectProtectWindowShow(show);

@@ -109,7 +109,7 @@ public sealed class ScreenShot : Component
             sprite.SetUVs(new UIRect(0f, 0f, 1f, 1f));
         }
         Services.ShowPhotoWindow(width + 20, 650);
-        var parent = Services.HousePhotoWindow();
+        var parent = Services.PhotoWindowObject();
         var made = new SceneObject?[3];
         for (int i = 0; i < 3; i++)
         {
@@ -126,7 +126,7 @@ public sealed class ScreenShot : Component
             }
             if (button.GetComponent<UIButton>() is { } control)
             {
-                if (Services.HouseHud() is { } hud)
+                if (Services.PhotoShareHandler() is { } hud)
                 {
                     control.SetTarget(hud, ShareHandlers[i]);
                 }

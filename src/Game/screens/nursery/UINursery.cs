@@ -322,6 +322,18 @@ public partial class UINursery : UIBase, IUINursery
 
     public void PhotoWindowCloseBtnFuc(UIControl control) => CameraBtn?.ToggleState();
 
+    // The photo window's share buttons, as the home screen's: the saved picture with the player's invitation.
+    public void SinaSharePicture(UIControl button) => WeiboBehavior.Instance?.ShareImage(SavedPicture, UIHouse.SharePictureText());
+
+    public void WXSharePicture(UIControl button) => WeiXinBehavior.Instance?.ShareImage(SavedPicture, UIHouse.SharePictureText());
+
+    /// <summary>There is no Facebook share, here as in the house.</summary>
+    public void FacebookSharePicture(UIControl button)
+    {
+    }
+
+    private string SavedPicture => GetComponent<ScreenShot>()?.SavedPath ?? "";
+
     public void GoHome(UIControl control)
     {
         DestroyBaby();
