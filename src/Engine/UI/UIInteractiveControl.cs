@@ -38,6 +38,9 @@ public abstract class UIInteractiveControl : UISprite
 
     public string? MethodName { get; set; }
 
+    /// <summary>The name of the sound the control plays when it fires, through its tree's sound player (<see cref="UIRoot.SoundObject"/>).</summary>
+    public string? Sound { get; set; }
+
     /// <summary>Binds the control to a method of a component.</summary>
     public void SetTarget(Component? target, string? methodName)
     {
@@ -93,8 +96,21 @@ public abstract class UIInteractiveControl : UISprite
     /// <summary>Calls the bound method with this control.</summary>
     protected bool InvokeTarget()
     {
+        PlaySound();
         if (string.IsNullOrEmpty(MethodName)) return false;
         return UIMethodBinding.Invoke(Target, TargetObject, MethodName, this);
+    }
+
+    /// <summary>Hands <see cref="Sound"/> to the sound player of the nearest tree that names one; without a player there, silence.</summary>
+    private void PlaySound()
+    {
+        if (string.IsNullOrEmpty(Sound)) return;
+        for (var o = SceneObject; o != null; o = o.Parent)
+        {
+            if (o.GetComponent<UIRoot>() is not { SoundMethodName: { Length: > 0 } method, SoundObject: { Length: > 0 } player }) continue;
+            if (Runtime.FindIfAny(player) is { } target) UIMethodBinding.InvokeWithText(target, method, Sound, this);
+            return;
+        }
     }
 
     /// <summary>What a tap (press and release over the control) does.</summary>

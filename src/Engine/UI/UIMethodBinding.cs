@@ -6,7 +6,7 @@ namespace DogsGame.Engine.UI;
 /// <summary>
 /// Calls a handler bound by method name. Only instance methods that take exactly one parameter into
 /// which the firing control fits are reachable, so a name in a template can reach a control handler
-/// of the target and nothing else.
+/// of the target and nothing else; a control's sound reaches only a method that takes one text, the sound's name.
 /// </summary>
 public static class UIMethodBinding
 {
@@ -43,6 +43,27 @@ public static class UIMethodBinding
         foreach (var c in targetObject.Components.ToArray())
             if (c.IsAlive() && !ReferenceEquals(c, target) && Call(c, method, sender)) return true;
         sender.Runtime.Log.Warning($"No handler '{method}' taking a control on '{targetObject.Name}'.", sender);
+        return false;
+    }
+
+    /// <summary>Calls the first component of <paramref name="targetObject"/> that has <paramref name="method"/> taking one text.</summary>
+    /// <returns>True when a handler ran.</returns>
+    public static bool InvokeWithText(SceneObject targetObject, string method, string text, UIControl sender)
+    {
+        foreach (var c in targetObject.Components.ToArray())
+        {
+            if (!c.IsAlive() || Find(c.GetType(), method, typeof(string)) is not { } m || m.GetParameters()[0].ParameterType != typeof(string)) continue;
+            try
+            {
+                m.Invoke(c, [text]);
+            }
+            catch (TargetInvocationException e) when (e.InnerException != null)
+            {
+                sender.Runtime.Log.Exception(e.InnerException, c);
+            }
+            return true;
+        }
+        sender.Runtime.Log.Warning($"No handler '{method}' taking a text on '{targetObject.Name}'.", sender);
         return false;
     }
 

@@ -13,6 +13,15 @@ public class UIRoot : Component
 
     public float CameraDistance { get; set; } = 1000f;
 
+    /// <summary>
+    /// The object that plays the tree's control sounds, by name: it is looked for when a control fires, since a
+    /// player kept across scenes may have been made again since the tree was built.
+    /// </summary>
+    public string? SoundObject { get; set; }
+
+    /// <summary>The method of <see cref="SoundObject"/> a control's sound goes to, with the sound's name as its one text.</summary>
+    public string? SoundMethodName { get; set; }
+
     /// <summary>The <see cref="UICamera.Depth"/> of the tree's camera: the layer the tree draws in.</summary>
     public int CameraDepth
     {

@@ -69,7 +69,8 @@ public sealed class RopeSkipTests
         house.UseFromBag(Rope);
         house.Until(() => RopeSkipManager.instance?.rs_state == RopeSkipManager.ROPE_SKIP_STATE.GameRun_State, "the rope to turn");
         var rope = RopeSkipManager.instance!;
-        Assert.Equal(["number", "number", "number", "start"], sounds.Clips);
+        // The clicks through the bag that lead here sound too; the count-down's sounds follow them.
+        Assert.Equal(["number", "number", "number", "start"], sounds.Clips.Where(c => c != "button"));
 
         sounds.Played.Clear();
         // Each sound is noted with the turn it came in, the point of that turn in percent and the score.

@@ -49,6 +49,30 @@ public class ButtonTests
         Assert.Single(target.Calls);
     }
 
+    private sealed class SoundPlayer : Component
+    {
+        public List<string> Played { get; } = [];
+
+        public void Play(string sound) => Played.Add(sound);
+    }
+
+    [Fact]
+    public void A_button_with_a_sound_hands_its_name_to_the_sound_player_its_tree_names_and_still_calls_its_handler()
+    {
+        var (ui, button, target) = Setup();
+        using var _ = ui;
+        var player = new SceneObject(ui.Runtime, "Sound Player").AddComponent<SoundPlayer>();
+        var root = ui.Root.GetComponent<UIRoot>()!;
+        root.SoundObject = "Sound Player";
+        root.SoundMethodName = nameof(SoundPlayer.Play);
+        button.Sound = "click";
+
+        ui.Click(button);
+
+        Assert.Equal(["click"], player.Played);
+        Assert.Single(target.Calls);
+    }
+
     [Fact]
     public void Disabled_buttons_and_taps_released_elsewhere_do_not_fire()
     {

@@ -235,7 +235,6 @@ internal static class UncalledMembersKept
         ["MoreGameApi.GetAddr"] = Why.NoCaller,
         ["MoreGameApi.ResetStatics"] = Why.TestOnly,
         ["MusicAdapter"] = Why.NoCaller,
-        ["MusicManager.PlayEventSound"] = Why.NoCaller,
         ["MusicManager.StopEventSound"] = Why.NoCaller,
         ["MyDogsShareItem.InviteSendMsgSuccess"] = Why.Sms,
         ["MyExceptionManager.CheckOutPut"] = Why.Otherwise,
