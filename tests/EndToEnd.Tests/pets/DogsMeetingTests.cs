@@ -75,7 +75,9 @@ public sealed class DogsMeetingTests
         }, "both dogs played and went back to their idle choice", seconds: 120);
         Assert.InRange(closest, 2.9f, 4.1f);
         Assert.True(facing < 0f, "the two dogs never faced each other");
+        // The meeting opens with one of the actions that start one; later in a series the dogs take turns, so the
+        // starter may answer the partner's action with a reply-only one.
         var starts = ActionAnimationConfig.ActionList.Where(a => !a.isOnlyReply).SelectMany(a => a.animationList).Select(c => c.animationName);
-        Assert.Subset(starts.ToHashSet(), played[starter].ToHashSet());
+        Assert.Contains(played[starter][0], starts);
     }
 }
