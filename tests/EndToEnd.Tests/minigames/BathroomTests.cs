@@ -30,6 +30,54 @@ public sealed class BathroomTests
         return house;
     }
 
+    /// <summary>
+    /// The player rubs two bottles empty, one after the other. Each bottle adds four tenths to the clean bar, so
+    /// each pays four drops; the second bottle starts where the first left the bar.
+    /// </summary>
+    [Theory]
+    [InlineData(20)]
+    [InlineData(10)]
+    public void Each_bottle_rubbed_empty_drops_experience_for_every_tenth_it_adds_to_the_clean_bar(int clean)
+    {
+        using var house = InTheBathroom(clean, shampoos: 3);
+        var ui = UIBathroom.instance!;
+        var game = WashDogGame.instance!;
+
+        var paid = new List<float>();
+        for (var bottle = 0; bottle < 2; bottle++)
+        {
+            house.Until(() => game.WashDogTime == BottleSeconds && game.WashState == WashDogGame.WASH_STATE.Wash_State_One, "a full bottle");
+            var startBar = ui.WashValue;
+            var drops = -1f;
+            Rub(house, BottleSeconds + 0.5, () =>
+            {
+                if (game.WashState != WashDogGame.WASH_STATE.Wash_State_Stop)
+                    return false;
+                drops = ui.Drop_Count_Time;
+                return true;
+            });
+            Assert.Equal(startBar + BottleClean / 100f, ui.WashValue, 3);
+            paid.Add(drops);
+        }
+
+        Assert.Equal([BottleClean / 10f, BottleClean / 10f], paid);
+    }
+
+    /// <summary>Once the empty bottle is reported, the next one starts full, and the shampoo bar shows it full before the player rubs again.</summary>
+    [Fact]
+    public void The_next_bottle_shows_a_full_shampoo_bar_as_soon_as_it_starts()
+    {
+        using var house = InTheBathroom(clean: 20, shampoos: 3);
+        var ui = UIBathroom.instance!;
+        var game = WashDogGame.instance!;
+
+        Rub(house, BottleSeconds + 0.5, () => game.WashState == WashDogGame.WASH_STATE.Wash_State_Stop);
+        Assert.Equal(0f, ui.ShampooVolume);
+        house.Until(() => game.WashDogTime == BottleSeconds && ui.LeftShampooNumText!.Text == "2", "the next bottle");
+        house.Host.StepSeconds(0.5);
+        Assert.Equal(1f, ui.ShampooVolume);
+    }
+
     /// <summary>The cloth goes down on the dog and rubs it, moving a little every frame, for that many seconds.</summary>
     private static void Rub(ToyHouse house, double seconds) => Rub(house, seconds, () => false);
 
