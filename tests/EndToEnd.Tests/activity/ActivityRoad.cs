@@ -61,6 +61,18 @@ internal sealed class ActivityRoad : IDisposable
 
     public int HandledCount(string message) => Road.Server.Handled.Count(m => m.Name == message);
 
+    /// <summary>Opens the gift window on a tab the player's way, and waits for the list the tab asks for.</summary>
+    public void OpenGiftTab(string tab, string request)
+    {
+        ClickNamed("UIGiftsBtn");
+        Until(() => Host.FindControl(tab) != null, "the gift window's tabs");
+        Host.StepSeconds(0.5);
+        var asked = HandledCount(request);
+        ClickNamed(tab);
+        UntilHandled(request, asked);
+        Host.StepSeconds(0.5);
+    }
+
     /// <summary>Clicks the control of that name as the player would: once a request's connection cover over it has lifted.</summary>
     public void ClickNamed(string name)
     {

@@ -206,13 +206,7 @@ public sealed class GiftTests
         });
         var store = road.Road.Server.Store;
         var (gold, cash) = (store.Gold(road.UserId), store.Cash(road.UserId));
-        road.ClickNamed("UIGiftsBtn");
-        road.Until(() => road.Host.FindControl("Label_LevelUpGift") != null, "the gift window's tabs");
-        road.Host.StepSeconds(0.5);
-        var asked = road.HandledCount("C2LS_GetActivityList");
-        road.ClickNamed("Label_LevelUpGift");
-        road.UntilHandled("C2LS_GetActivityList", asked);
-        road.Host.StepSeconds(0.5);
+        road.OpenGiftTab("Label_LevelUpGift", "C2LS_GetActivityList");
         var page = UILevelUp.instance!;
         UILevelGiftItem Entry(int level) => page.LevelGiftShelf!.ShelfItemList.First(i => i.ShowData.level == level);
         // The gifts are for VIP players (their records say so): the level tab's red point points at them for a VIP only.
@@ -263,13 +257,7 @@ public sealed class GiftTests
         Assert.Equal(1, needed);
         var before = road.StoreCount(goods);
 
-        road.ClickNamed("UIGiftsBtn");
-        road.Until(() => road.Host.FindControl("Label_InvitePeng") != null, "the gift window's tabs");
-        road.Host.StepSeconds(0.5);
-        var asked = road.HandledCount("C2LS_GetInviteCodeUsedNum");
-        road.ClickNamed("Label_InvitePeng");
-        road.UntilHandled("C2LS_GetInviteCodeUsedNum", asked);
-        road.Host.StepSeconds(0.5);
+        road.OpenGiftTab("Label_InvitePeng", "C2LS_GetInviteCodeUsedNum");
         var page = UIInvitePeng.instance!;
         Assert.Equal(DogsGameDefines.AlreadyInviteNum + "1", page.InviteGiftShelf!.InviteNumInfo!.Text);
         var first = page.InviteGiftShelf.ShelfItemList.First(i => i.ShowData.InviteNum == needed);
@@ -302,13 +290,7 @@ public sealed class GiftTests
         using var road = new ActivityRoad();
         using var newcomer = new DogsGame.EndToEnd.Tests.Net.SecondPlayer(road.Road.Server, "newcomer-" + Guid.NewGuid().ToString("N")[..8]);
         var (needed, goods, num) = InviteGiftArea.Gifts[0];
-        road.ClickNamed("UIGiftsBtn");
-        road.Until(() => road.Host.FindControl("Label_InvitePeng") != null, "the gift window's tabs");
-        road.Host.StepSeconds(0.5);
-        var asked = road.HandledCount("C2LS_GetInviteCodeUsedNum");
-        road.ClickNamed("Label_InvitePeng");
-        road.UntilHandled("C2LS_GetInviteCodeUsedNum", asked);
-        road.Host.StepSeconds(0.5);
+        road.OpenGiftTab("Label_InvitePeng", "C2LS_GetInviteCodeUsedNum");
         var page = UIInvitePeng.instance!;
         Assert.Equal(DogsGameDefines.AlreadyInviteNum + "0", page.InviteGiftShelf!.InviteNumInfo!.Text);
         UIInviteGiftItem First() => page.InviteGiftShelf.ShelfItemList.First(i => i.ShowData.InviteNum == needed);
@@ -332,13 +314,7 @@ public sealed class GiftTests
         using var road = new ActivityRoad(beforeLogin: (server, user) =>
             Assert.True(server.Store.UseInviteCode(server.Store.GuestAccount("invited-device-" + user), user)));
         var (needed, goods, num) = InviteGiftArea.Gifts[0];
-        road.ClickNamed("UIGiftsBtn");
-        road.Until(() => road.Host.FindControl("Label_InvitePeng") != null, "the gift window's tabs");
-        road.Host.StepSeconds(0.5);
-        var asked = road.HandledCount("C2LS_GetInviteCodeUsedNum");
-        road.ClickNamed("Label_InvitePeng");
-        road.UntilHandled("C2LS_GetInviteCodeUsedNum", asked);
-        road.Host.StepSeconds(0.5);
+        road.OpenGiftTab("Label_InvitePeng", "C2LS_GetInviteCodeUsedNum");
         var first = UIInvitePeng.instance!.InviteGiftShelf!.ShelfItemList.First(i => i.ShowData.InviteNum == needed);
         Assert.Equal(0, first.ShowData.Value);
         Assert.True(road.Road.Server.Store.TakeReward(road.UserId, InviteGiftArea.Key(needed), "", 0, 0, [(goods, num)]));
@@ -355,13 +331,7 @@ public sealed class GiftTests
     public void The_invite_page_s_invite_button_closes_the_gift_window_and_opens_the_friend_window_on_its_invite_tab()
     {
         using var road = new ActivityRoad();
-        road.ClickNamed("UIGiftsBtn");
-        road.Until(() => road.Host.FindControl("Label_InvitePeng") != null, "the gift window's tabs");
-        road.Host.StepSeconds(0.5);
-        var asked = road.HandledCount("C2LS_GetInviteCodeUsedNum");
-        road.ClickNamed("Label_InvitePeng");
-        road.UntilHandled("C2LS_GetInviteCodeUsedNum", asked);
-        road.Host.StepSeconds(0.5);
+        road.OpenGiftTab("Label_InvitePeng", "C2LS_GetInviteCodeUsedNum");
         var invite = road.Host.FindControl("InviteBtn")!.GetComponent<UIButton>()!;
         Assert.Equal(DogsGameDefines.Friend_Invite_Show_Text_Note, invite.Text);
 

@@ -15,13 +15,7 @@ public sealed class LevelGiftNoteTests
     public void The_level_gift_page_offers_no_invite_button_that_leads_nowhere()
     {
         using var road = new ActivityRoad();
-        road.ClickNamed("UIGiftsBtn");
-        road.Until(() => road.Host.FindControl("Label_LevelUpGift") != null, "the gift window's tabs");
-        road.Host.StepSeconds(0.5);
-        var asked = road.HandledCount("C2LS_GetActivityList");
-        road.ClickNamed("Label_LevelUpGift");
-        road.UntilHandled("C2LS_GetActivityList", asked);
-        road.Host.StepSeconds(0.5);
+        road.OpenGiftTab("Label_LevelUpGift", "C2LS_GetActivityList");
         var note = UILevelUp.instance!.LevelGiftShelf!.FirstObj!;
         Assert.Equal(DogsGameDefines.LevelUpGiftNote, HelperTool.FindChildGameObject(note, "NoteText")!.GetComponent<UISpriteText>()!.Text);
 
