@@ -72,7 +72,6 @@ public static class PluginUtils
         }
     }
 
-    /// <summary>An SMS with the text on Android; elsewhere there is no SMS, and the text goes on the clipboard to send as the player likes.</summary>
     /// <summary>
     /// The invite SMS. On the phone the native side sends it and reports by name to <paramref name="reportTo"/>;
     /// a computer sends no SMS and copies the text instead, and when even that cannot be done (no clipboard) it

@@ -575,18 +575,13 @@ public partial class UIHouse
             return;
         }
         // One care for the mother, with the first stack of the care goods: a care per stack would spend them all.
-        var mother = other.Gender == 2 ? other : main;
+        var friendsDogIsMother = other.Gender == 2;
+        var mother = friendsDogIsMother ? other : main;
         if (mother.FetationHealth >= 100)
         {
             ExceptionWindowShow(DogsGameDefines.Nutrition_Full, false);
+            return;
         }
-        else if (other.Gender == 2)
-        {
-            Net?.UseDogUpgradeGoods(selectDogUserId, other.UserDogID, FetationCareGoodsID, care[0].UniqueID);
-        }
-        else
-        {
-            Net?.UseDogUpgradeGoods(OwnUserId, main.UserDogID, FetationCareGoodsID, care[0].UniqueID);
-        }
+        Net?.UseDogUpgradeGoods(friendsDogIsMother ? selectDogUserId : OwnUserId, mother.UserDogID, FetationCareGoodsID, care[0].UniqueID);
     }
 }

@@ -250,7 +250,7 @@ public partial class UIHouse
     public static (int Width, int Height) ARImageSize(int screenWidth, int screenHeight)
     {
         var w = (int)(screenWidth * 768f / screenHeight + 0.5f);
-        return w / 768f < 1.4301676f ? (1098, 768) : (w, (int)(w * 358f / 512f + 0.5f));
+        return w / 768f < 512f / 358f ? (1098, 768) : (w, (int)(w * 358f / 512f + 0.5f));
     }
 
     public void PutOffARImage(UIControl button)

@@ -483,13 +483,19 @@ public partial class UIHouse
         ChangeShowState((SHOW_STATE)task_pre_pristate);
         Providers.Get<IUITutorial>()?.TutorialTrigger(task_pre_pristate, task_pre_secstate);
         FinishTaskBehaviour();
+        HideFinishedTaskPopUp();
+        StartRoutine(WaiteForCheckFinishTask(0.5f));
+    }
+
+    /// <summary>The finished-task pop-up goes with its protect window, and the task list is asked for again.</summary>
+    private void HideFinishedTaskPopUp()
+    {
         MoveTaskWindow(TaskWindowPopUpHidden, false);
         if (TaskProtectWindow.IsAlive())
         {
             TaskProtectWindow!.Transform.Position = TaskProtectHidden;
         }
         Net?.GetTaskList(0);
-        StartRoutine(WaiteForCheckFinishTask(0.5f));
     }
 
     /// <summary>
@@ -510,12 +516,7 @@ public partial class UIHouse
         taskState = UI_TASK_STATE.Empty_State;
         ChangeShowState((SHOW_STATE)task_pre_pristate);
         Providers.Get<IUITutorial>()?.TutorialTrigger(task_pre_pristate, task_pre_secstate);
-        MoveTaskWindow(TaskWindowPopUpHidden, false);
-        if (TaskProtectWindow.IsAlive())
-        {
-            TaskProtectWindow!.Transform.Position = TaskProtectHidden;
-        }
-        Net?.GetTaskList(0);
+        HideFinishedTaskPopUp();
     }
 
     /// <summary>A task reached its goal while the window was closed: its detail pops up with the award button.</summary>

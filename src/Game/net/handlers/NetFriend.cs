@@ -142,15 +142,12 @@ public sealed class NetFriend : NetReceiver, protocol.FriendProto.ClientRequest.
 
     public void On_BS2C_AddBlackOK(PtCntUserFriendInfo blackinfo, int sessionID)
     {
-        Log("BS2C_AddBlackOK " + blackinfo.FriendUserID);
+        Data.BlackList.Add(blackinfo);
         // A friend put on the black list is a friend no more: the friendship ends as it does any other way, so the
         // street's friends tab and a visit to that friend's house follow it.
-        Data.NotifyDelFriend(blackinfo.FriendUserID);
-        Data.BlackList.Add(blackinfo);
-        Providers.Get<IUIStreet>()?.RemoveFriendInList(blackinfo.FriendUserID);
-        if (House is { } house)
+        FriendGone("BS2C_AddBlackOK", blackinfo.FriendUserID);
+        if (House is not null)
         {
-            house.DeleFriendSucess(blackinfo.FriendUserID);
             RefreshRoleDetail();
         }
     }
