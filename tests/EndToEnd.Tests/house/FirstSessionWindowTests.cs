@@ -457,23 +457,7 @@ public sealed class FirstSessionWindowTests(ITestOutputHelper output)
             {
                 awardTaken = task;
             }
-            switch (reached)
-            {
-                case UIButton button:
-                    button.Click();
-                    break;
-                case UIStateToggleButton toggle:
-                    toggle.ToggleState();
-                    break;
-                case UIRadioButton radio:
-                    radio.Value = true;
-                    break;
-                case UITextField field:
-                    field.Focus();
-                    break;
-                default:
-                    throw new Xunit.Sdk.XunitException(reached.SceneObject.Name + " takes no tap");
-            }
+            WindowTaps.Use(reached);
         }
 
         /// <summary>Taps the first of the controls of those names within reach; false when none is.</summary>

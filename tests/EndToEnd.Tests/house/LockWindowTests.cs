@@ -29,20 +29,7 @@ public sealed class LockWindowTests
     private static void Press(UIControl control)
     {
         Pressed.Add(control.SceneObject.Name);
-        switch (control)
-        {
-            case UIButton button:
-                button.Click();
-                break;
-            case UIStateToggleButton toggle:
-                toggle.ToggleState();
-                break;
-            case UIRadioButton radio:
-                radio.Value = true;
-                break;
-            default:
-                throw new Xunit.Sdk.XunitException(control.SceneObject.Name + " takes no tap");
-        }
+        WindowTaps.Use(control);
     }
 
     /// <summary>The first lock under the object that stands active and says the level it needs, or null.</summary>
@@ -52,92 +39,77 @@ public sealed class LockWindowTests
     [UiKitWindowFact]
     public void The_locks_of_the_kennel_and_the_shops_lie_clear_of_the_pictures_and_names_in_the_window()
     {
-        MyNoteWindow.ResetClassState();
         Pressed.Clear();
-        var publicHost = DogsGameDefines.PublicHost;
-        var server = StandInServerHost.Start(new StandInOptions { ScrambleKey = [0x21, 0x43, 0x65] });
-        try
+        using var standIn = new WindowStandIn();
+        using var window = new GameWindow("locks", frames: 6000);
+        var clashes = new List<string>();
+        // Menus and lists slide in: a step waits some frames after what it needs has come.
+        var wait = 0;
+        bool Settled(Func<bool> condition, int frames = 40)
         {
-            DogsGameDefines.PublicHost = "127.0.0.1:" + server.WebPort;
-            using var window = new GameWindow("locks", frames: 6000);
-            var clashes = new List<string>();
-            // Menus and lists slide in: a step waits some frames after what it needs has come.
-            var wait = 0;
-            bool Settled(Func<bool> condition, int frames = 40)
-            {
-                if (!condition())
-                {
-                    wait = 0;
-                    return false;
-                }
-                return ++wait >= frames;
-            }
-            // Windows slide in: a shot waits until what it shows has stood still for the frames it waits.
-            var places = new Dictionary<string, UIRect>();
-            bool Still(UIControl? control)
-            {
-                if (control == null)
-                {
-                    return false;
-                }
-                var rect = control.WorldRect;
-                var still = places.TryGetValue(control.SceneObject.Name, out var was)
-                    && Math.Abs(was.X - rect.X) < 0.5f && Math.Abs(was.Y - rect.Y) < 0.5f && Math.Abs(was.Width - rect.Width) < 0.5f && Math.Abs(was.Height - rect.Height) < 0.5f;
-                places[control.SceneObject.Name] = rect;
-                return still;
-            }
-            void Shot(string name)
+            if (!condition())
             {
                 wait = 0;
-                Assert.True(window.Save(name), "could not save " + name);
-                clashes.AddRange(ScreenOverlaps.Clashes(window.Host.Runtime).Select(c => name + ": " + c));
+                return false;
             }
-            var exit = window.Run(rt => window.Plan(
-                (() => Settled(() => Find("GameStartBtn") != null, 20), () =>
-                {
-                    NetControl.instance!.SetIPPath("127.0.0.1", server.AllocPort);
-                    Press("GameStartBtn");
-                    wait = 0;
-                }),
-                (() => Settled(() => Find("HideFirstWelcomeBtn") != null), () => Press("HideFirstWelcomeBtn")),
-                (() => Settled(() => Find("Dogs_List")?.GetComponent<UIScrollList>() is { Count: > 0 }), () =>
-Press("PreciousDogPanel")),
-                (() => Settled(() => Still(Lock(Find("Dogs_List")))), () =>
-                {
-                    Shot("locks-kennel.png");
-                    Press("CommonDogPanel");
-                }),
-                (() => Settled(() => Find("Dogs_List")?.GetComponent<UIScrollList>() is { Count: > 0 } && Lock(Find("Dogs_List")) == null), () =>
-                    Press(Find("Dogs_List")!.GetComponent<UIScrollList>()!.Items[0].SceneObject.FindChild("Dog_Bg")!.GetComponent<UIButton>()!)),
-                (() => Settled(() => Find("InputDogName") != null), () =>
-                {
-                    Find("InputDogName")!.GetComponent<UITextField>()!.Text = "小白";
-                    Press("Boy");
-                }),
-                (() => Settled(() => Find("Boy")?.GetComponent<UIRadioButton>()?.Value == true, 5), () => Press("ComFirmBtn")),
-                (() => Settled(() => GameWindow.InHouse && UIHouse.instance is { ConectFlag: false } && Still(Find("MainControlBtn")?.GetComponent<UIControl>()), 120), () => Press("MainControlBtn")),
-                (() => Settled(() => UIHouse.cur_showstate == UIHouse.SHOW_STATE.LeftBtn_State), () => Press("Clothes Button")),
-                (() => Settled(() => UIHouse.cur_showstate == UIHouse.SHOW_STATE.Clothes_State && Find("ClothFastBtn") != null
-                    // The bag's own list is filled first: the shop pressed while the bag's goods are still on their
-                    // way can be left showing them.
-                    && UIHouse.instance!.good_list is { Count: > 0 } bag && Still(bag)), () => Press("ClothFastBtn")),
-                (() => Settled(() => UIHouse.cur_showstate == UIHouse.SHOW_STATE.ClothShop_State && Still(Lock(UIHouse.instance?.good_list?.SceneObject))),
-                    () => Shot("locks-cloth-shop.png"))),
-                new NetSessionOptions
-                {
-                    Settings = new NetSettings { PolicyPort = server.PolicyPort, ScrambleKey = new ScrambleKey(0x21, 0x43, 0x65) },
-                });
-
-            Assert.Equal(0, exit);
-            Assert.True(window.Saved.SequenceEqual(["locks-kennel.png", "locks-cloth-shop.png"]),
-                "saved " + string.Join(", ", window.Saved) + " after " + string.Join(", ", Pressed) + " in " + UIHouse.cur_showstate + " note " + MyNoteWindow.UINoteShowFlag);
-            Assert.True(clashes.Count == 0, string.Join("\n", clashes));
+            return ++wait >= frames;
         }
-        finally
+        // Windows slide in: a shot waits until what it shows has stood still for the frames it waits.
+        var places = new Dictionary<string, UIRect>();
+        bool Still(UIControl? control)
         {
-            DogsGameDefines.PublicHost = publicHost;
-            MyNoteWindow.ResetClassState();
-            server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            if (control == null)
+            {
+                return false;
+            }
+            var rect = control.WorldRect;
+            var still = places.TryGetValue(control.SceneObject.Name, out var was)
+                && Math.Abs(was.X - rect.X) < 0.5f && Math.Abs(was.Y - rect.Y) < 0.5f && Math.Abs(was.Width - rect.Width) < 0.5f && Math.Abs(was.Height - rect.Height) < 0.5f;
+            places[control.SceneObject.Name] = rect;
+            return still;
         }
+        void Shot(string name)
+        {
+            wait = 0;
+            Assert.True(window.Save(name), "could not save " + name);
+            clashes.AddRange(ScreenOverlaps.Clashes(window.Host.Runtime).Select(c => name + ": " + c));
+        }
+        var exit = window.Run(rt => window.Plan(
+            (() => Settled(() => Find("GameStartBtn") != null, 20), () =>
+            {
+                standIn.PointLoginHere();
+                Press("GameStartBtn");
+                wait = 0;
+            }),
+            (() => Settled(() => Find("HideFirstWelcomeBtn") != null), () => Press("HideFirstWelcomeBtn")),
+            (() => Settled(() => Find("Dogs_List")?.GetComponent<UIScrollList>() is { Count: > 0 }), () =>
+Press("PreciousDogPanel")),
+            (() => Settled(() => Still(Lock(Find("Dogs_List")))), () =>
+            {
+                Shot("locks-kennel.png");
+                Press("CommonDogPanel");
+            }),
+            (() => Settled(() => Find("Dogs_List")?.GetComponent<UIScrollList>() is { Count: > 0 } && Lock(Find("Dogs_List")) == null), () =>
+                Press(Find("Dogs_List")!.GetComponent<UIScrollList>()!.Items[0].SceneObject.FindChild("Dog_Bg")!.GetComponent<UIButton>()!)),
+            (() => Settled(() => Find("InputDogName") != null), () =>
+            {
+                Find("InputDogName")!.GetComponent<UITextField>()!.Text = "小白";
+                Press("Boy");
+            }),
+            (() => Settled(() => Find("Boy")?.GetComponent<UIRadioButton>()?.Value == true, 5), () => Press("ComFirmBtn")),
+            (() => Settled(() => GameWindow.InHouse && UIHouse.instance is { ConectFlag: false } && Still(Find("MainControlBtn")?.GetComponent<UIControl>()), 120), () => Press("MainControlBtn")),
+            (() => Settled(() => UIHouse.cur_showstate == UIHouse.SHOW_STATE.LeftBtn_State), () => Press("Clothes Button")),
+            (() => Settled(() => UIHouse.cur_showstate == UIHouse.SHOW_STATE.Clothes_State && Find("ClothFastBtn") != null
+                // The bag's own list is filled first: the shop pressed while the bag's goods are still on their
+                // way can be left showing them.
+                && UIHouse.instance!.good_list is { Count: > 0 } bag && Still(bag)), () => Press("ClothFastBtn")),
+            (() => Settled(() => UIHouse.cur_showstate == UIHouse.SHOW_STATE.ClothShop_State && Still(Lock(UIHouse.instance?.good_list?.SceneObject))),
+                () => Shot("locks-cloth-shop.png"))),
+            standIn.Session);
+
+        Assert.Equal(0, exit);
+        Assert.True(window.Saved.SequenceEqual(["locks-kennel.png", "locks-cloth-shop.png"]),
+            "saved " + string.Join(", ", window.Saved) + " after " + string.Join(", ", Pressed) + " in " + UIHouse.cur_showstate + " note " + MyNoteWindow.UINoteShowFlag);
+        Assert.True(clashes.Count == 0, string.Join("\n", clashes));
     }
 }

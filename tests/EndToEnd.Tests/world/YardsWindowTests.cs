@@ -24,109 +24,83 @@ public sealed class YardsWindowTests
     private static SceneObject? Find(string name) => EngineRuntime.Current?.Find(name);
 
     /// <summary>Uses the active control of that name as a tap on it does.</summary>
-    private static void Press(string name)
-    {
-        switch ((Find(name) ?? throw new Xunit.Sdk.XunitException("no active " + name)).GetComponent<UIControl>())
-        {
-            case UIButton button:
-                button.Click();
-                break;
-            case UIStateToggleButton toggle:
-                toggle.ToggleState();
-                break;
-            default:
-                throw new Xunit.Sdk.XunitException(name + " takes no tap");
-        }
-    }
+    private static void Press(string name) =>
+        WindowTaps.Use((Find(name) ?? throw new Xunit.Sdk.XunitException("no active " + name)).GetComponent<UIControl>()!);
 
     [UiKitWindowFact]
     public void The_backyards_and_the_park_show_their_scenery()
     {
-        MyNoteWindow.ResetClassState();
-        var publicHost = DogsGameDefines.PublicHost;
-        var server = StandInServerHost.Start(new StandInOptions { ScrambleKey = [0x21, 0x43, 0x65] });
-        try
-        {
-            DogsGameDefines.PublicHost = "127.0.0.1:" + server.WebPort;
-            using var window = new GameWindow("yards", frames: 8000);
-            // The player comes back as a guest who has a dog already; a neighbour with a dog lives on the street.
-            var deviceCode = Guid.NewGuid().ToString("N");
-            File.WriteAllText(Path.Combine(window.Folder, DeviceCodeFile.FileName), deviceCode);
-            var userId = server.Store.GuestAccount(deviceCode);
-            server.Store.SetCare(server.Store.NewDog(userId, server.Tables.Kind(1001)!, "大黄", 1).UserDogID, DogCare.Fresh);
-            var neighbour = server.Store.GuestAccount("neighbour-" + Guid.NewGuid().ToString("N")[..8]);
-            server.Store.NewDog(neighbour, server.Tables.Kind(1002)!, "邻居", 2);
+        using var standIn = new WindowStandIn();
+        var server = standIn.Server;
+        using var window = new GameWindow("yards", frames: 8000);
+        // The player comes back as a guest who has a dog already; a neighbour with a dog lives on the street.
+        var deviceCode = Guid.NewGuid().ToString("N");
+        File.WriteAllText(Path.Combine(window.Folder, DeviceCodeFile.FileName), deviceCode);
+        var userId = server.Store.GuestAccount(deviceCode);
+        server.Store.SetCare(server.Store.NewDog(userId, server.Tables.Kind(1001)!, "大黄", 1).UserDogID, DogCare.Fresh);
+        var neighbour = server.Store.GuestAccount("neighbour-" + Guid.NewGuid().ToString("N")[..8]);
+        server.Store.NewDog(neighbour, server.Tables.Kind(1002)!, "邻居", 2);
 
-            // A place is shot once it has come, its dog has started and the camera has followed it for a while.
-            var wait = 0;
-            bool Settled(Func<bool> condition, int frames = 40)
-            {
-                if (!condition())
-                {
-                    wait = 0;
-                    return false;
-                }
-                return ++wait >= frames;
-            }
-            bool In(string level) => GameWindow.Arrived(level) && GameWindow.DogStarted && UIHouse.instance is { ConectFlag: false };
-            bool MapOpen(string item) => UIHouse.cur_showstate == UIHouse.SHOW_STATE.RightBtn_State && Find(item) != null;
-            static bool HouseInYard() => Find("scene_backyard")?.Children.Count > 0;
-            void Shot(string name)
+        // A place is shot once it has come, its dog has started and the camera has followed it for a while.
+        var wait = 0;
+        bool Settled(Func<bool> condition, int frames = 40)
+        {
+            if (!condition())
             {
                 wait = 0;
-                Assert.True(window.Save(name), "could not save " + name);
+                return false;
             }
-
-            var exit = window.Run(rt => window.Plan(
-                (() => Settled(() => Find("GameStartBtn") != null, 20), () =>
-                {
-                    NetControl.instance!.SetIPPath("127.0.0.1", server.AllocPort);
-                    Press("GameStartBtn");
-                }),
-                (() => Settled(() => In("house") && Find("Map Button") != null, 60), () => Press("Map Button")),
-                (() => Settled(() => MapOpen("Item_Backyard")), () => Press("Item_Backyard")),
-                (() => Settled(() => In("backyard") && HouseInYard(), 90), () =>
-                {
-                    Shot("yard-own.png");
-                    Press("Map Button");
-                }),
-                (() => Settled(() => MapOpen("Item_Park")), () => Press("Item_Park")),
-                (() => Settled(() => In("park"), 90), () =>
-                {
-                    Shot("yard-park.png");
-                    Press("GoHomeBtn");
-                }),
-                (() => Settled(() => In("house"), 30), () =>
-                {
-                    // The street the way the house map enters it, at the neighbour's house rather than the player's:
-                    // where the dog would stand after running along the road to it.
-                    var data = GameData.instance;
-                    data.StreetStartHouseNO = neighbour;
-                    var net = NetControl.instance!.netbase;
-                    net.WalkDog(server.Store.Dogs(userId).Single().UserDogID);
-                    net.GetStreetLodgerList(neighbour, 0);
-                    data.ResetStreetData();
-                    net.RefreshStreetEvent(Math.Max(neighbour - 4, 1), neighbour + 5);
-                    LoadingLevelControl.instance!.StartToLoading();
-                }),
-                // The double tap on the backyard door of the house the dog stands at.
-                (() => Settled(() => GameWindow.Arrived("street") && StreetManager.instance is { street_scene.Count: > 0 } && GameWindow.DogStarted, 30),
-                    () => StreetManager.instance!.OpenDoor("backyard")),
-                (() => Settled(() => In("friendsbackyard") && HouseInYard() && GameData.instance.VisitUserRoleInfo.UserID == neighbour, 90),
-                    () => Shot("yard-friend.png"))),
-                new NetSessionOptions
-                {
-                    Settings = new NetSettings { PolicyPort = server.PolicyPort, ScrambleKey = new ScrambleKey(0x21, 0x43, 0x65) },
-                });
-
-            Assert.Equal(0, exit);
-            Assert.Equal(["yard-own.png", "yard-park.png", "yard-friend.png"], window.Saved);
+            return ++wait >= frames;
         }
-        finally
+        bool In(string level) => GameWindow.Arrived(level) && GameWindow.DogStarted && UIHouse.instance is { ConectFlag: false };
+        bool MapOpen(string item) => UIHouse.cur_showstate == UIHouse.SHOW_STATE.RightBtn_State && Find(item) != null;
+        static bool HouseInYard() => Find("scene_backyard")?.Children.Count > 0;
+        void Shot(string name)
         {
-            DogsGameDefines.PublicHost = publicHost;
-            MyNoteWindow.ResetClassState();
-            server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            wait = 0;
+            Assert.True(window.Save(name), "could not save " + name);
         }
+
+        var exit = window.Run(rt => window.Plan(
+            (() => Settled(() => Find("GameStartBtn") != null, 20), () =>
+            {
+                NetControl.instance!.SetIPPath("127.0.0.1", server.AllocPort);
+                Press("GameStartBtn");
+            }),
+            (() => Settled(() => In("house") && Find("Map Button") != null, 60), () => Press("Map Button")),
+            (() => Settled(() => MapOpen("Item_Backyard")), () => Press("Item_Backyard")),
+            (() => Settled(() => In("backyard") && HouseInYard(), 90), () =>
+            {
+                Shot("yard-own.png");
+                Press("Map Button");
+            }),
+            (() => Settled(() => MapOpen("Item_Park")), () => Press("Item_Park")),
+            (() => Settled(() => In("park"), 90), () =>
+            {
+                Shot("yard-park.png");
+                Press("GoHomeBtn");
+            }),
+            (() => Settled(() => In("house"), 30), () =>
+            {
+                // The street the way the house map enters it, at the neighbour's house rather than the player's:
+                // where the dog would stand after running along the road to it.
+                var data = GameData.instance;
+                data.StreetStartHouseNO = neighbour;
+                var net = NetControl.instance!.netbase;
+                net.WalkDog(server.Store.Dogs(userId).Single().UserDogID);
+                net.GetStreetLodgerList(neighbour, 0);
+                data.ResetStreetData();
+                net.RefreshStreetEvent(Math.Max(neighbour - 4, 1), neighbour + 5);
+                LoadingLevelControl.instance!.StartToLoading();
+            }),
+            // The double tap on the backyard door of the house the dog stands at.
+            (() => Settled(() => GameWindow.Arrived("street") && StreetManager.instance is { street_scene.Count: > 0 } && GameWindow.DogStarted, 30),
+                () => StreetManager.instance!.OpenDoor("backyard")),
+            (() => Settled(() => In("friendsbackyard") && HouseInYard() && GameData.instance.VisitUserRoleInfo.UserID == neighbour, 90),
+                () => Shot("yard-friend.png"))),
+            standIn.Session);
+
+        Assert.Equal(0, exit);
+        Assert.Equal(["yard-own.png", "yard-park.png", "yard-friend.png"], window.Saved);
     }
 }
