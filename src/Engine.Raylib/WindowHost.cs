@@ -230,6 +230,39 @@ public sealed class WindowHost : IDisposable, IScreenCapture
         }
     }
 
+    /// <summary>
+    /// Reads the frame drawn so far as it is and drawn again three times over, the texts' glyphs left out, in
+    /// white and in black, then draws it once more as it was, so that what the window shows is unchanged. Only
+    /// after the frame's draw phase (a test's step in the interface pass).
+    /// </summary>
+    public TextFrames CaptureTextFrames()
+    {
+        var ui = Runtime.GetSystem<UI.UIRenderSystem>() ?? throw new InvalidOperationException("The runtime draws no interface.");
+        var drawn = CaptureFrame();
+        var runs = new List<UI.DrawnText>();
+        FramePixels Again(UI.TextFill fill, List<UI.DrawnText>? record)
+        {
+            ui.Fill = fill;
+            ui.Recorded = record;
+            Rlgl.DrawRenderBatchActive();
+            ThreeD.ThreeDHostSetup.Drawer.FrameStarted();
+            Raylib.ClearBackground(ToRaylib(Runtime.Rendering.ClearColor));
+            Runtime.DrawAgain(Renderer!);
+            return CaptureFrame();
+        }
+        try
+        {
+            var behind = Again(UI.TextFill.LeftOut, null);
+            var white = Again(UI.TextFill.White, runs);
+            var black = Again(UI.TextFill.Black, null);
+            return new TextFrames(drawn, behind, white, black, runs);
+        }
+        finally
+        {
+            Again(UI.TextFill.Drawn, null);
+        }
+    }
+
     /// <summary>What has been drawn this frame, as RGBA bytes; none before the window is open.</summary>
     public (int Width, int Height, byte[] Rgba)? CaptureScreen()
     {

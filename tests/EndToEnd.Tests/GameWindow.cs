@@ -71,6 +71,17 @@ public sealed class GameWindow : IDisposable
     /// <summary>Where a screenshot of this name is saved.</summary>
     public string ShotPath(string name) => Path.Combine(shots, name);
 
+    /// <summary>
+    /// Whether each shot saved is checked for texts a reader cannot read where they stand (<see cref="TextLegibility"/>);
+    /// what the check finds, beyond the kept list, is in <see cref="Illegible"/>.
+    /// </summary>
+    public bool CheckTexts { get; set; }
+
+    /// <summary>The texts of the shots checked that cannot be read, one line each, named with the shot and the scene.</summary>
+    public List<string> Illegible { get; } = new();
+
+    private static readonly Lazy<KeptTexts> Kept = new(KeptTexts.Read);
+
     /// <summary>Saves the drawn frame as <paramref name="name"/>; the name is kept in <see cref="Saved"/> when saved.</summary>
     public bool Save(string name)
     {
@@ -78,9 +89,16 @@ public sealed class GameWindow : IDisposable
         if (saved)
         {
             Saved.Add(name);
+            if (CheckTexts)
+            {
+                Illegible.AddRange(TextLegibility.Illegible(Host.CaptureTextFrames(), name, Host.Runtime.CurrentSceneName ?? "", Kept.Value));
+            }
         }
         return saved;
     }
+
+    /// <summary>Fails with every text of the checked shots that cannot be read.</summary>
+    public void AssertTextsLegible() => Assert.True(Illegible.Count == 0, "texts a reader cannot read where they stand:\n" + string.Join("\n", Illegible));
 
     /// <summary>Runs <paramref name="step"/> every frame in <paramref name="phase"/>, in the given order among that phase's systems.</summary>
     public void Every(FramePhase phase, Action step, int order = 0) => Host.Runtime.AddSystem(phase, new Step(step, order));

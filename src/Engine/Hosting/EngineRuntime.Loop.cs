@@ -91,6 +91,27 @@ public sealed partial class EngineRuntime
     }
 
     /// <summary>
+    /// Draws the frame once more with <paramref name="renderer"/>, the scene and the draw systems as the draw
+    /// phase drew them, and nothing else of a frame: a host reads variants of a drawn frame this way. Only within
+    /// a frame, after its draw phase.
+    /// </summary>
+    public void DrawAgain(IRenderer renderer)
+    {
+        if (!InFrame || CurrentPhase is null or < FramePhase.Gui)
+            throw new InvalidOperationException("A frame is drawn again only after its draw phase.");
+        var phase = CurrentPhase;
+        try
+        {
+            DrawScene(renderer);
+            RunSystems(FramePhase.Draw, renderer);
+        }
+        finally
+        {
+            CurrentPhase = phase;
+        }
+    }
+
+    /// <summary>
     /// Makes the first-frame calls of every component made so far now, before the first frame, in the order the
     /// first frame would. A host that builds the scene while its window opens does it there, so that the first
     /// frame only updates and draws. Nothing else of a frame happens: the clock stays at frame 0 and no input

@@ -18,6 +18,12 @@ public sealed class UIRenderSystem : FrameSystem
 
     public override int Order => 100;
 
+    /// <summary>How the texts' glyphs are drawn (a host drawing a frame again to read it sets the other ways).</summary>
+    public TextFill Fill { get; set; } = TextFill.Drawn;
+
+    /// <summary>When set, every run of text drawn is added to it, with where it went.</summary>
+    public List<DrawnText>? Recorded { get; set; }
+
     /// <summary>Caret blink period in seconds.</summary>
     public float CaretBlink { get; set; } = 1f;
 
@@ -139,7 +145,7 @@ public sealed class UIRenderSystem : FrameSystem
         SetClip(r, outer);
     }
 
-    private static void DrawText(IRenderer r, UICamera cam, UIControl owner, TextBlock block, UIRect local, float fade)
+    private void DrawText(IRenderer r, UICamera cam, UIControl owner, TextBlock block, UIRect local, float fade)
     {
         var segments = block.Segments;
         if (segments.Count == 0) return;
@@ -147,10 +153,12 @@ public sealed class UIRenderSystem : FrameSystem
         var p = t.Position;
         var s = t.LossyScale;
         float ppu = cam.PixelsPerUnit;
-        float sizePx = block.CharacterSize * MathF.Abs(s.Y) * ppu;
+        float unitPx = MathF.Abs(s.Y) * ppu;
+        float sizePx = block.CharacterSize * unitPx;
         if (sizePx < 1f) return;
         var lines = block.Lines;
         bool grey = owner.Greyed;
+        var look = owner as UISpriteText;
         for (int i = 0; i < segments.Count; i++)
         {
             var seg = segments[i];
@@ -159,11 +167,39 @@ public sealed class UIRenderSystem : FrameSystem
             float ly = local.YMax - seg.Line * block.LineAdvance;
             var world = new Vector3(p.X + lx * s.X, p.Y + ly * s.Y, p.Z);
             var screen = cam.WorldToScreenPoint(world);
+            var at = new Vector2(screen.X, cam.ScreenHeight - screen.Y);
             var color = seg.Color with { A = seg.Color.A * fade };
             if (grey) color = color with { R = 0.62f, G = 0.62f, B = 0.62f };
             if (color.A <= 0f) continue;
-            r.DrawText(seg.Text, new Vector2(screen.X, cam.ScreenHeight - screen.Y), sizePx, color);
+            if (look != null) DrawBacking(r, look, seg.Text, at, sizePx, unitPx, fade);
+            Recorded?.Add(new DrawnText(owner, seg.Text, new RectF(at.X, at.Y, r.MeasureText(seg.Text, sizePx).X, sizePx), _clip, sizePx, color));
+            switch (Fill)
+            {
+                case TextFill.Drawn: r.DrawText(seg.Text, at, sizePx, color); break;
+                case TextFill.White: r.DrawText(seg.Text, at, sizePx, Color.White); break;
+                case TextFill.Black: r.DrawText(seg.Text, at, sizePx, Color.Black); break;
+            }
         }
+    }
+
+    // Unit directions of the outline's copies, sixteen round the glyph so that no edge is left bare between two.
+    private static readonly Vector2[] Round = Enumerable.Range(0, 16)
+        .Select(k => new Vector2(MathF.Cos(k * MathF.PI / 8f), MathF.Sin(k * MathF.PI / 8f))).ToArray();
+
+    /// <summary>The shadow, then the outline: copies of the run behind where its glyphs go.</summary>
+    private static void DrawBacking(IRenderer r, UISpriteText look, string text, Vector2 at, float sizePx, float unitPx, float fade)
+    {
+        if (look.ShadowColor.A > 0f && look.ShadowDistance > 0f)
+        {
+            float d = look.ShadowDistance * unitPx;
+            r.DrawText(text, at + new Vector2(d, d), sizePx, look.ShadowColor with { A = look.ShadowColor.A * fade });
+        }
+        if (look.OutlineColor.A <= 0f || look.OutlineWidth <= 0f) return;
+        var ring = look.OutlineColor with { A = look.OutlineColor.A * fade };
+        float width = look.OutlineWidth * unitPx;
+        // Rounds a pixel apart from the rim inwards, so that a wide ring is solid from its rim to the glyph.
+        for (float radius = width; radius > 0.75f; radius -= 1f)
+            foreach (var u in Round) r.DrawText(text, at + u * radius, sizePx, ring);
     }
 
     private static void FillRect(IRenderer r, UICamera cam, UIRect world, Color color)

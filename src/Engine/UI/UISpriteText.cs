@@ -92,6 +92,20 @@ public class UISpriteText : UIControl
         }
     }
 
+    /// <summary>
+    /// A ring of this colour all round every glyph, <see cref="OutlineWidth"/> UI units wide, drawn behind the
+    /// glyphs; clear for none. It gives the glyph edges their own ground, whatever the scene shows behind the text.
+    /// </summary>
+    public Color OutlineColor { get; set; } = Color.Clear;
+
+    /// <summary>How far the outline reaches past the glyphs' edges, in UI units.</summary>
+    public float OutlineWidth { get; set; }
+
+    /// <summary>A copy of the text in this colour behind it, <see cref="ShadowDistance"/> UI units right and down; clear for none.</summary>
+    public Color ShadowColor { get; set; } = Color.Clear;
+
+    public float ShadowDistance { get; set; }
+
     /// <summary>The laid-out text (lines, runs, size) as the host draws it.</summary>
     public TextBlock Block
     {

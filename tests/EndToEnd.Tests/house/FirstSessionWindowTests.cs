@@ -46,7 +46,7 @@ public sealed class FirstSessionWindowTests(ITestOutputHelper output)
         {
             DogsGameDefines.PublicHost = "127.0.0.1:" + server.WebPort;
             // The steps' patience ends a session that gets nowhere; the frame count only backs it up.
-            using var window = new GameWindow("first-session", frames: 1_000_000, width: width, height: height);
+            using var window = new GameWindow("first-session", frames: 1_000_000, width: width, height: height) { CheckTexts = (width, height) == (1280, 720) };
             var session = new Session(window, server, width + "x" + height);
             var otherName = "";
             var userId = 0;
@@ -334,6 +334,7 @@ public sealed class FirstSessionWindowTests(ITestOutputHelper output)
             output.WriteLine(session.Report());
             session.AssertDone();
             Assert.True(session.Layout.Count == 0, string.Join("\n", session.Layout));
+            window.AssertTextsLegible();
             Assert.Equal(0, exit);
         }
         finally

@@ -42,7 +42,7 @@ public sealed class FurnitureWindowTests
     [UiKitWindowFact]
     public void The_furnished_house_and_the_editing_view_with_a_translucent_piece()
     {
-        using var window = new GameWindow("furniture", frames: 6000);
+        using var window = new GameWindow("furniture", frames: 6000) { CheckTexts = true };
         var step = 0;
         var shotAt = 0;
         FurniControl? sofa = null;
@@ -100,6 +100,7 @@ public sealed class FurnitureWindowTests
 
         Assert.Equal(0, exit);
         Assert.Equal(new[] { "house-furnished.png", "house-editing.png" }, window.Saved.ToArray());
+        window.AssertTextsLegible();
         Assert.Equal(FurniControl.FURNI_MOVE_STATE.Free_Move, sofa!.move_state);
     }
 

@@ -19,7 +19,7 @@ public sealed class KennelWindowTests
     [UiKitWindowFact]
     public void The_kennels_tiles_and_shop_and_the_dog_detail_window_with_its_actions_show_in_the_window()
     {
-        using var window = new GameWindow("kennel-window", frames: 4000);
+        using var window = new GameWindow("kennel-window", frames: 4000) { CheckTexts = true };
         var step = 0;
         var settledAt = 0;
         var exit = window.Run(rt =>
@@ -99,6 +99,7 @@ public sealed class KennelWindowTests
 
         Assert.Equal(0, exit);
         Assert.Equal(new[] { "kennel-tiles.png", "kennel-shop.png", "dogs-detail.png", "dogs-actions.png" }, window.Saved.ToArray());
+        window.AssertTextsLegible();
     }
 
     /// <summary>The screenshot taken once the frames after a step have settled, by step.</summary>

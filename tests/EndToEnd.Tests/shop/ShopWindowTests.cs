@@ -17,7 +17,7 @@ public sealed class ShopWindowTests
     [UiKitWindowFact]
     public void The_care_shop_a_tried_cloth_and_the_diamond_shop_show_in_the_window()
     {
-        using var window = new GameWindow("shop-window", frames: 4000);
+        using var window = new GameWindow("shop-window", frames: 4000) { CheckTexts = true };
         var mark = 0;
         UIHouse Screen() => UIHouse.instance!;
         void Shot(string name)
@@ -78,5 +78,6 @@ public sealed class ShopWindowTests
 
         Assert.Equal(0, exit);
         Assert.Equal(["shop-care.png", "shop-cloth-tried.png", "shop-diamond.png"], window.Saved);
+        window.AssertTextsLegible();
     }
 }

@@ -17,7 +17,7 @@ public sealed class StreetWindowTests
     [UiKitWindowFact]
     public void The_street_shows_house_rows_with_resident_cards()
     {
-        using var window = new GameWindow("street-window", frames: 4000);
+        using var window = new GameWindow("street-window", frames: 4000) { CheckTexts = true };
         var shownAt = -1;
         var saved = false;
         var toStreet = false;
@@ -57,5 +57,6 @@ public sealed class StreetWindowTests
         Assert.Equal(0, exit);
         Assert.True(saved, "no screenshot of the street");
         Assert.True(File.Exists(window.ShotPath("street-houses.png")));
+        window.AssertTextsLegible();
     }
 }
