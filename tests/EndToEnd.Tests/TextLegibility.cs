@@ -10,7 +10,7 @@ namespace DogsGame.EndToEnd.Tests;
 /// <para>
 /// Where the glyphs landed comes from the frame drawn with them in white and in black: the two differ by as much as
 /// a glyph covers of a pixel, and not at all where something drawn later hides it, so a text under a window is not
-/// measured. The colour the glyphs show is read from the frame as drawn, at the pixels they cover most, which takes
+/// measured, nor one under the veil a window that holds the player dims the screen with. The colour the glyphs show is read from the frame as drawn, at the pixels they cover most, which takes
 /// in fading and whatever lies over the text. What stands behind them is the frame drawn without them (scene,
 /// plates, outlines and shadows), at the pixels within <see cref="Edge"/> pixels of a glyph that no glyph touches:
 /// what a reader sees the glyphs' edges against. A plate or an outline counts as far as it really lies round the
@@ -34,6 +34,9 @@ public static class TextLegibility
     public const double NeededLarge = 3;
 
     public const float LargePx = 24;
+
+    /// <summary>The most a glyph shows of itself at its fullest pixel below which the run counts as hidden or veiled.</summary>
+    public const float Veiled = 0.75f;
 
     /// <summary>The four readings of one frame, each RGBA packed as <see cref="FramePixels"/> packs them.</summary>
     public sealed record Layers(int Width, int Height, uint[] Drawn, uint[] Behind, uint[] White, uint[] Black)
@@ -67,8 +70,9 @@ public static class TextLegibility
                 if (c > most && Inside(box, x, y)) most = c;
             }
         }
-        // Fainter than a fifth of a pixel's worth at best: nothing of the run is seen.
-        if (most < 0.2f) return null;
+        // No pixel of it shows even three quarters of a glyph's worth: it is hidden, or lies under a veil (the dimming
+        // behind a window that holds the player), which takes it out of what the screen gives to read.
+        if (most < Veiled) return null;
 
         // The colour the glyphs show, read where they cover most: what the frame shows there, taken further from
         // what stands behind by as much as the pixel is short of the fullest one.

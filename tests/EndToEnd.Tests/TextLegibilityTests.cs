@@ -33,8 +33,8 @@ public sealed class TextLegibilityTests
     /// <param name="ground">The scene behind the text.</param>
     /// <param name="outline">The outline's reach in pixels (0: none), in <see cref="Dark"/>.</param>
     /// <param name="shadow">The shadow's offset right and down in pixels (0: none), in <see cref="Dark"/>.</param>
-    /// <param name="over">A rectangle drawn over everything, opaque in <see cref="Dark"/>.</param>
-    private static TextLegibility.Layers Frame(uint ground, uint text, float alpha = 1f, int outline = 0, int shadow = 0, RectF? over = null)
+    /// <param name="over">A rectangle drawn over everything in <see cref="Dark"/>, as opaque as <paramref name="overAlpha"/>.</param>
+    private static TextLegibility.Layers Frame(uint ground, uint text, float alpha = 1f, int outline = 0, int shadow = 0, RectF? over = null, float overAlpha = 1f)
     {
         var behind = new uint[W * H];
         for (int y = 0; y < H; y++)
@@ -54,7 +54,7 @@ public sealed class TextLegibilityTests
             foreach (var layer in new[] { layers.Drawn, layers.Behind, layers.White, layers.Black })
                 for (int y = (int)o.Y; y < o.Bottom; y++)
                     for (int x = (int)o.X; x < o.Right; x++)
-                        layer[y * W + x] = Dark;
+                        layer[y * W + x] = Blend(layer[y * W + x], Dark, overAlpha);
         }
         return layers;
     }
@@ -101,9 +101,12 @@ public sealed class TextLegibilityTests
     }
 
     [Fact]
-    public void A_text_wholly_under_a_window_is_not_measured()
+    public void A_text_wholly_under_a_window_or_under_the_veil_behind_one_is_not_measured()
     {
         Assert.Null(TextLegibility.Measure(Frame(PaleWall, PaleYellow, over: new RectF(0, 0, W, H)), Box, 20f));
+        Assert.Null(TextLegibility.Measure(Frame(PaleWall, PaleYellow, over: new RectF(0, 0, W, H), overAlpha: 0.4f), Box, 20f));
+        // A veil too thin to hold the player back leaves the text to be read, and measured through it.
+        Assert.False(TextLegibility.Measure(Frame(PaleWall, PaleYellow, over: new RectF(0, 0, W, H), overAlpha: 0.1f), Box, 20f)?.Legible);
     }
 
     [Fact]

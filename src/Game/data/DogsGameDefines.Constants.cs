@@ -604,7 +604,7 @@ public static partial class DogsGameDefines
     // role names in world messages and in the message bar; the buy-number field while focused
     public static readonly Color WorldMesg_RoleName_COLOR = new(0.698039f, 0.501961f, 0.0666667f, 1f);
     // chat lines of other players
-    public static readonly Color ChatOthers_TextColor = new(0.141176f, 0.603922f, 0.941176f, 1f);
+    public static readonly Color ChatOthers_TextColor = new(0.05f, 0.36f, 0.66f, 1f);
     // a pink colour with alpha 0
     public static readonly Color XXOO_COLOR = new(0.9215f, 0.678f, 0.7333f, 0f);
     // grey style of a disabled button

@@ -750,7 +750,7 @@ public partial class UIHouse
     /// The colour of a player's name inside a note's brown text. The note's face is a light cream, on which the
     /// white the name had on darker note art would not read; a strong orange stands out from both.
     /// </summary>
-    public static readonly Color NoteNameColor = new(0.85f, 0.33f, 0.02f, 1f);
+    public static readonly Color NoteNameColor = new(0.7f, 0.25f, 0f, 1f);
 
     public static string NameInNote(string template, string rolename)
     {

@@ -15,7 +15,7 @@ public class UIDogsAttribute : UIBaseShowObj<DogsLShowInfo>
 {
     public const string icon_path = "New Prefab/dogsUI/";
     public static readonly Color CharmBrown = new(91 / 255f, 35 / 255f, 25 / 255f, 1f);
-    public static readonly Color CharmGreen = new(0f, 130 / 255f, 0f, 1f);
+    public static readonly Color CharmGreen = new(0f, 110 / 255f, 0f, 1f);
 
     public SceneObject? PlentyTextObject;
     public UIDogsStar? DogStar;
