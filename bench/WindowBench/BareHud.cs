@@ -14,7 +14,7 @@ namespace DogsGame.WindowBench;
 /// </summary>
 internal sealed class BareHud : IRenderer, IDisposable
 {
-    private enum Kind { Rect, Outline, Circle, Line, Texture, Text, Clip, EndClip }
+    private enum Kind { Rect, Rounded, Outline, Circle, Line, Texture, Text, Clip, EndClip }
 
     private readonly record struct Call(Kind Kind, RectF Rect, RectF Source, float Size, EngineColor Color, Texture? Texture, string? Text);
 
@@ -69,6 +69,7 @@ internal sealed class BareHud : IRenderer, IDisposable
             switch (c.Kind)
             {
                 case Kind.Rect: Raylib.DrawRectangleRec(Rect(c.Rect), Rgba(c.Color)); break;
+                case Kind.Rounded: Raylib.DrawRectangleRounded(Rect(c.Rect), Math.Clamp(c.Size * 2f / MathF.Min(c.Rect.Width, c.Rect.Height), 0f, 1f), Math.Clamp((int)(c.Size * 0.75f), 4, 16), Rgba(c.Color)); break;
                 case Kind.Outline: Raylib.DrawRectangleLinesEx(Rect(c.Rect), c.Size, Rgba(c.Color)); break;
                 case Kind.Circle: Raylib.DrawCircleV(new Vector2(c.Rect.X, c.Rect.Y), c.Size, Rgba(c.Color)); break;
                 case Kind.Line:
@@ -130,6 +131,7 @@ internal sealed class BareHud : IRenderer, IDisposable
     public void DrawLine3D(Vector3 from, Vector3 to, EngineColor color) { }
     public void DrawTriangles(ReadOnlySpan<Vector3> vertices, ReadOnlySpan<int> indices, in Matrix4x4 world, EngineColor color) { }
     public void DrawRect(RectF rect, EngineColor color) => Add(new(Kind.Rect, rect, default, 0f, color, null, null));
+    public void DrawRoundedRect(RectF rect, float radius, EngineColor color) => Add(new(Kind.Rounded, rect, default, radius, color, null, null));
     public void DrawRectOutline(RectF rect, float thickness, EngineColor color) => Add(new(Kind.Outline, rect, default, thickness, color, null, null));
     public void DrawCircle(Vector2 centre, float radius, EngineColor color) => Add(new(Kind.Circle, new RectF(centre.X, centre.Y, 0, 0), default, radius, color, null, null));
     public void DrawLine(Vector2 from, Vector2 to, float thickness, EngineColor color) => Add(new(Kind.Line, new RectF(from.X, from.Y, to.X, to.Y), default, thickness, color, null, null));

@@ -85,6 +85,16 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void DrawRect(RectF rect, EngineColor color) => Raylib.DrawRectangleRec(Convert(rect), Convert(color));
 
+    public void DrawRoundedRect(RectF rect, float radius, EngineColor color)
+    {
+        float shorter = MathF.Min(rect.Width, rect.Height);
+        if (shorter <= 0f) return;
+        // Raylib's roundness is the radius as a share of half the shorter side; a few segments per pixel of radius keep the arc smooth.
+        float roundness = Math.Clamp(radius * 2f / shorter, 0f, 1f);
+        int segments = Math.Clamp((int)(radius * 0.75f), 4, 16);
+        Raylib.DrawRectangleRounded(Convert(rect), roundness, segments, Convert(color));
+    }
+
     public void DrawRectOutline(RectF rect, float thickness, EngineColor color) =>
         Raylib.DrawRectangleLinesEx(Convert(rect), thickness, Convert(color));
 

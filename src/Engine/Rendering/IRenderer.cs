@@ -32,6 +32,9 @@ public interface IRenderer
 
     void DrawRect(RectF rect, Color color);
 
+    /// <summary>A rectangle with its corners rounded to <paramref name="radius"/> pixels (at most half its shorter side).</summary>
+    void DrawRoundedRect(RectF rect, float radius, Color color);
+
     void DrawRectOutline(RectF rect, float thickness, Color color);
 
     void DrawCircle(Vector2 centre, float radius, Color color);

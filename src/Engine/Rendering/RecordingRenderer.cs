@@ -40,6 +40,8 @@ public sealed class RecordingRenderer : IRenderer
     public void DrawTriangles(ReadOnlySpan<Vector3> vertices, ReadOnlySpan<int> indices, in Matrix4x4 world, Color color) =>
         Add(new("Triangles", color, Position: world.Translation));
     public void DrawRect(RectF rect, Color color) => Add(new("Rect", color, Rect: rect));
+    // A rounded rectangle is a rectangle to what reads the commands (the colour under a point); its radius says how round.
+    public void DrawRoundedRect(RectF rect, float radius, Color color) => Add(new("Rect", color, Rect: rect, Radius: radius));
     public void DrawRectOutline(RectF rect, float thickness, Color color) => Add(new("RectOutline", color, Rect: rect));
     public void DrawCircle(Vector2 centre, float radius, Color color) =>
         Add(new("Circle", color, Rect: new RectF(centre.X - radius, centre.Y - radius, radius * 2, radius * 2)));

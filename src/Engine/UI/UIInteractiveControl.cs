@@ -72,7 +72,122 @@ public abstract class UIInteractiveControl : UISprite
     public string Text
     {
         get => UICaption.Find(SceneObject)?.Text ?? "";
-        set => UICaption.Ensure(SceneObject).Text = value;
+        set
+        {
+            UICaption.Ensure(SceneObject).Text = value;
+            PlaceCaption();
+        }
+    }
+
+    private string? _icon;
+    private Texture? _iconTexture;
+    private bool _iconLoadTried;
+    private UIIconPlacement _iconPlacement;
+
+    /// <summary>
+    /// Resource path of a picture of what the control opens, drawn on its face beside or above the caption
+    /// (<see cref="IconPlacement"/>); setting it moves the caption out of the picture's way.
+    /// </summary>
+    public string? Icon
+    {
+        get => _icon;
+        set
+        {
+            if (_icon == value) return;
+            _icon = value;
+            _iconTexture = null;
+            _iconLoadTried = false;
+            PlaceCaption();
+        }
+    }
+
+    public UIIconPlacement IconPlacement
+    {
+        get => _iconPlacement;
+        set
+        {
+            _iconPlacement = value;
+            PlaceCaption();
+        }
+    }
+
+    /// <summary>The picture <see cref="Icon"/> names, loaded on first use; null without one.</summary>
+    public Texture? IconTexture
+    {
+        get
+        {
+            if (_iconTexture == null && !_iconLoadTried && !string.IsNullOrEmpty(_icon))
+            {
+                _iconLoadTried = true;
+                _iconTexture = Runtime.Resources.Load<Texture>(_icon);
+            }
+            return _iconTexture;
+        }
+    }
+
+    /// <summary>The caption size the layout keeps room for when the caption is not the control's own child.</summary>
+    public const float DefaultCaptionSize = 22f;
+
+    private float Inset => Math.Clamp(MathF.Min(Width, Height) * 0.1f, 3f, 8f);
+
+    private float CaptionSize => Caption?.CharacterSize is > 0f and var size ? size : DefaultCaptionSize;
+
+    /// <summary>The picture's square relative to the object's origin, before scale (empty without an icon).</summary>
+    public UIRect IconRect
+    {
+        get
+        {
+            if (string.IsNullOrEmpty(_icon)) return default;
+            var r = LocalRect;
+            float pad = Inset;
+            switch (_iconPlacement)
+            {
+                case UIIconPlacement.Above:
+                {
+                    // The picture reaches nearer the top than the caption does the bottom, which the raised edge takes.
+                    float bottom = r.Y + pad + CaptionSize + pad * 0.25f, top = r.YMax - pad * 0.5f;
+                    float side = MathF.Max(0f, MathF.Min(top - bottom, r.Width - 2f * pad));
+                    return new UIRect(r.Center.X - side * 0.5f, (top + bottom) * 0.5f - side * 0.5f, side, side);
+                }
+                case UIIconPlacement.Left:
+                {
+                    float side = MathF.Max(0f, MathF.Min(r.Height - 2f * pad, r.Width * 0.34f));
+                    return new UIRect(r.X + pad, r.Center.Y - side * 0.5f, side, side);
+                }
+                default:
+                {
+                    float side = MathF.Max(0f, MathF.Min(r.Width, r.Height) - 2f * pad);
+                    return new UIRect(r.Center.X - side * 0.5f, r.Center.Y - side * 0.5f, side, side);
+                }
+            }
+        }
+    }
+
+    /// <summary>Where the caption's middle goes, relative to the object's origin: clear of the picture.</summary>
+    public System.Numerics.Vector2 CaptionCentre
+    {
+        get
+        {
+            var r = LocalRect;
+            if (string.IsNullOrEmpty(_icon)) return r.Center;
+            float pad = Inset;
+            var icon = IconRect;
+            return _iconPlacement switch
+            {
+                UIIconPlacement.Above => new(r.Center.X, r.Y + pad + CaptionSize * 0.5f),
+                UIIconPlacement.Left => new((icon.XMax + pad * 0.5f + r.XMax - pad) * 0.5f, r.Center.Y),
+                _ => r.Center,
+            };
+        }
+    }
+
+    /// <summary>Moves the caption child to <see cref="CaptionCentre"/> when the control has a picture.</summary>
+    private void PlaceCaption()
+    {
+        if (string.IsNullOrEmpty(_icon) || Caption is not { } caption) return;
+        var at = CaptionCentre;
+        var t = caption.Transform;
+        t.LocalPosition = t.LocalPosition with { X = at.X, Y = at.Y };
     }
 
     /// <summary>The caption's sprite text, or null.</summary>
@@ -112,6 +227,9 @@ public abstract class UIInteractiveControl : UISprite
             return;
         }
     }
+
+    /// <summary>A caption the template gave as a child comes after the icon was set: it is placed once the control runs.</summary>
+    protected override void OnStart() => PlaceCaption();
 
     /// <summary>What a tap (press and release over the control) does.</summary>
     protected abstract void OnTapped();

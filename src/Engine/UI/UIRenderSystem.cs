@@ -60,7 +60,9 @@ public sealed class UIRenderSystem : FrameSystem
                 DrawSlider(r, cam, slider, color);
                 break;
             case UISprite sprite:
-                DrawSprite(r, cam, sprite, color);
+                if (sprite.FrameStyle is { } style && sprite.Texture == null) DrawFrame(r, cam, sprite, color, style);
+                else DrawSprite(r, cam, sprite, color);
+                if (sprite is UIInteractiveControl { IconTexture: { } icon } control) DrawIcon(r, cam, control, icon);
                 if (sprite is UIRadioButton { Value: true } radio)
                     r.DrawRectOutline(ToScreen(cam, radio.WorldRect), 3f, new Color(1f, 0.85f, 0.2f, c.FadeAlpha));
                 break;
@@ -94,6 +96,54 @@ public sealed class UIRenderSystem : FrameSystem
         }
         else r.DrawRect(dest, color);
         s.ClearUVsDirty();
+    }
+
+    /// <summary>
+    /// A sprite in its frame style: a shadow below, the border and raised lower edge in the dark shade, the face, and a
+    /// light band over the face's upper part. A pressed control has its edge pushed in (no lip, no light, a shadow
+    /// along the face's top); a greyed one is flat.
+    /// </summary>
+    private static void DrawFrame(IRenderer r, UICamera cam, UISprite s, Color color, UIFrameStyle style)
+    {
+        if (color.A <= 0f) return;
+        var rect = ToScreen(cam, s.WorldRect);
+        if (rect.Width <= 0f || rect.Height <= 0f) return;
+        float k = cam.PixelsPerUnit * MathF.Abs(s.Transform.LossyScale.Y);
+        float radius = MathF.Min(style.Radius * k, MathF.Min(rect.Width, rect.Height) * 0.5f);
+        float border = style.Border * k;
+        bool pressed = s is UIInteractiveControl { IsPressed: true, IsEnabled: true };
+        bool flat = s.Greyed;
+        float lip = pressed || flat ? 0f : style.Lip * k;
+        float fade = s.FadeAlpha;
+        var edge = style.Edge is { } e && !flat ? e with { A = e.A * fade } : UIFrameStyle.Shade(color);
+        edge = edge with { A = MathF.Min(edge.A, color.A) };
+
+        if (style.Shadow > 0f && !pressed)
+            r.DrawRoundedRect(rect with { Y = rect.Y + style.Shadow * k }, radius, new Color(0f, 0f, 0f, 0.25f * color.A));
+        if (border > 0f || lip > 0f) r.DrawRoundedRect(rect, radius, edge);
+        var face = new RectF(rect.X + border, rect.Y + border, rect.Width - 2f * border, rect.Height - 2f * border - lip);
+        if (face.Width <= 0f || face.Height <= 0f) return;
+        float inner = MathF.Max(0f, radius - border);
+        r.DrawRoundedRect(face, inner, color);
+        if (pressed && style.Lip > 0f)
+            r.DrawRoundedRect(face with { Height = MathF.Min(face.Height, style.Lip * k) }, inner, edge with { A = edge.A * 0.45f });
+        else if (!flat && !pressed && style.Gloss > 0f)
+        {
+            float inset = MathF.Max(2f, border);
+            var band = new RectF(face.X + inset, face.Y + inset * 0.5f, face.Width - 2f * inset, face.Height * 0.4f);
+            if (band.Width > 0f && band.Height > 0f)
+                r.DrawRoundedRect(band, MathF.Max(0f, inner - inset), new Color(1f, 1f, 1f, style.Gloss * color.A));
+        }
+    }
+
+    /// <summary>A control's picture on its face; greyed with the control, and faded with it.</summary>
+    private static void DrawIcon(IRenderer r, UICamera cam, UIInteractiveControl c, Texture icon)
+    {
+        if (icon.Width <= 0 || icon.Height <= 0 || c.FadeAlpha <= 0f) return;
+        var dest = ToScreen(cam, c.ToWorld(c.IconRect));
+        if (dest.Width <= 0f || dest.Height <= 0f) return;
+        var tint = c.Greyed ? new Color(0.6f, 0.6f, 0.6f, 0.7f * c.FadeAlpha) : new Color(1f, 1f, 1f, c.FadeAlpha);
+        r.DrawTexture(icon, new RectF(0f, 0f, icon.Width, icon.Height), dest, tint);
     }
 
     private void DrawSlider(IRenderer r, UICamera cam, UISlider s, Color color)

@@ -12,6 +12,50 @@ public class UISprite : UIControl
     private string? _texturePath;
     private bool _textureLoadTried;
     private RectF? _pixelRect;
+    private string? _frame;
+    private UIFrameStyle? _frameStyle;
+    private bool _frameLooked;
+    private bool _ownColor;
+
+    /// <summary>
+    /// The name of the frame style the sprite is drawn in (rounded, bordered, raised: <see cref="UIFrameStyles"/>),
+    /// or null for a plain rectangle. A style with a fill gives the sprite its colour unless the sprite names its own.
+    /// </summary>
+    public string? Frame
+    {
+        get => _frame;
+        set
+        {
+            if (_frame == value) return;
+            _frame = value;
+            _frameStyle = null;
+            _frameLooked = false;
+        }
+    }
+
+    /// <summary>The style <see cref="Frame"/> names, or null.</summary>
+    public UIFrameStyle? FrameStyle
+    {
+        get
+        {
+            if (!_frameLooked && !string.IsNullOrEmpty(_frame))
+            {
+                _frameLooked = true;
+                _frameStyle = UI.FrameStyles.Find(_frame);
+            }
+            return _frameStyle;
+        }
+    }
+
+    public override Color Color
+    {
+        get => !_ownColor && FrameStyle?.Fill is { } fill ? fill : base.Color;
+        set
+        {
+            _ownColor = true;
+            base.Color = value;
+        }
+    }
 
     /// <summary>Resource path of the texture (without extension); loaded on first use.</summary>
     public string? TexturePath

@@ -89,6 +89,7 @@ public class UIStateToggleButton : UIInteractiveControl, ITemplateSettings
 
     protected sealed override void OnStart()
     {
+        base.OnStart();
         if (_started) return;
         _started = true;
         FirstRun();

@@ -38,6 +38,15 @@ public sealed class UISystem : FrameSystem
     /// <summary>The UI of the current runtime.</summary>
     public static UISystem Current => Of(EngineRuntime.CurrentOrThrow);
 
+    /// <summary>The frame styles sprites name (<see cref="UISprite.Frame"/>), read from their sheet on first use.</summary>
+    public UIFrameStyles FrameStyles
+    {
+        get => _frameStyles ??= UIFrameStyles.Parse(Runtime!.Resources.LoadText(UIFrameStyles.SheetPath), Runtime.Log);
+        set => _frameStyles = value;
+    }
+
+    private UIFrameStyles? _frameStyles;
+
     /// <summary>Glyph widths for text layout; from the first drawn frame on, the renderer's font (unless set otherwise).</summary>
     public ITextMeasurer TextMeasurer { get; set; } = FixedTextMeasurer.Instance;
 
