@@ -54,7 +54,7 @@ internal sealed partial class Pictures(SKTypeface typeface)
         yield return ("UI/Goods/apple.png", c => OnCard(c, Apple));
         yield return ("UI/Goods/catchnet.png", c => OnCard(c, CatchNet));
         yield return ("UI/Goods/speedup.png", c => OnCard(c, Lightning));
-        foreach (var picture in Goods().Concat(Furniture()).Concat(Creatures()).Concat(Dogs()).Concat(Signs()))
+        foreach (var picture in Goods().Concat(Furniture()).Concat(Creatures()).Concat(Dogs()).Concat(Signs()).Concat(HudIcons()))
         {
             yield return picture;
         }
