@@ -66,7 +66,7 @@ public abstract class UIControl : Component
     {
         get
         {
-            var c = _color * StateTint;
+            var c = Color * StateTint;
             if (IsGreyed)
             {
                 float grey = (c.R * 0.3f + c.G * 0.59f + c.B * 0.11f) * 0.8f;

@@ -11,13 +11,25 @@ public static class UIHostSteps
     /// <summary>The host pixel (origin top left) at the centre of a control, through the camera that shows it.</summary>
     public static Vector2 ScreenPointOf(this UIControl control)
     {
-        var ui = UISystem.Of(control.Runtime);
-        var cam = UISystem.OwningCamera(control.SceneObject) ?? ui.CameraFor(control)
-            ?? throw new InvalidOperationException($"'{control.Name}' is in no UI camera's view.");
+        var cam = CameraOf(control);
         var c = control.WorldRect.Center;
         var s = cam.WorldToScreenPoint(new Vector3(c.X, c.Y, control.Transform.Position.Z));
         return new Vector2(s.X, cam.ScreenHeight - s.Y);
     }
+
+    /// <summary>The rectangle a control covers on the screen, in host pixels (origin top left), as its drawing does.</summary>
+    public static RectF ScreenRectOf(this UIControl control) => control.ScreenRectOf(control.WorldRect);
+
+    /// <summary>A rectangle in world units about a control (its picture, its caption) in host pixels, through the control's camera.</summary>
+    public static RectF ScreenRectOf(this UIControl control, UIRect world)
+    {
+        var (x, y, w, h) = CameraOf(control).WorldRectToScreen(world);
+        return new RectF(x, y, w, h);
+    }
+
+    private static UICamera CameraOf(UIControl control) =>
+        UISystem.OwningCamera(control.SceneObject) ?? UISystem.Of(control.Runtime).CameraFor(control)
+        ?? throw new InvalidOperationException($"'{control.Name}' is in no UI camera's view.");
 
     /// <summary>The first active object of that name with a control on it, or null.</summary>
     public static UIControl? FindControl(this HeadlessHost host, string name) =>

@@ -76,7 +76,8 @@ public sealed class UiKitWindowTests
             Assert.Single(MyNoteWindow.Queue);
             Assert.Equal(3, window!.Runtime.Find("UINoteItemList")!.GetComponent<UIScrollList>()!.Count);
             var bg = window!.Runtime.Find("UINoteBG")!.GetComponent<UISprite>()!;
-            AssertPixel(image, camera, bg.WorldRect.X + 8f, bg.WorldRect.Y + 8f, bg.Color);
+            // Inside the frame's rounded border, on its face.
+            AssertPixel(image, camera, bg.WorldRect.X + 24f, bg.WorldRect.Y + 24f, bg.Color);
             var cancel = window.CancelButton!;
             AssertPixel(image, camera, cancel.WorldRect.X + 6f, cancel.WorldRect.Center.Y, cancel.Color);
         });

@@ -52,7 +52,9 @@ public sealed class ThingPictureTests
         var missing = new List<string>();
         foreach (var (file, root) in Files())
         {
-            foreach (var named in root.DescendantsAndSelf().Attributes("TexturePath").Select(a => a.Value).Where(v => v.Length > 0).Distinct())
+            // A control's texture, and the picture a button shows beside its caption.
+            var pictures = root.DescendantsAndSelf("Component").SelectMany(c => new[] { c.Attribute("TexturePath"), c.Attribute("Icon") });
+            foreach (var named in pictures.OfType<XAttribute>().Select(a => a.Value).Where(v => v.Length > 0).Distinct())
             {
                 if (!new[] { ".png", ".jpg" }.Any(ext => File.Exists(Path.Combine(Assets, named + ext))))
                 {
@@ -61,6 +63,20 @@ public sealed class ThingPictureTests
             }
         }
         Assert.True(missing.Count == 0, "pictures named but not in the assets:\n" + string.Join("\n", missing));
+    }
+
+    [Fact]
+    public void Every_frame_style_a_template_or_layout_names_is_in_the_sheet()
+    {
+        var sheet = XElement.Load(Path.Combine(Assets, DogsGame.Engine.UI.UIFrameStyles.SheetPath + ".xml"));
+        var styles = sheet.Elements("Frame").Select(f => (string?)f.Attribute("name")).ToHashSet();
+        var missing = Files()
+            .SelectMany(f => f.Root.DescendantsAndSelf("Component").Attributes("Frame").Select(a => (f.File, Name: a.Value)))
+            .Where(n => !styles.Contains(n.Name))
+            .Select(n => n.File + ": " + n.Name)
+            .Distinct()
+            .ToList();
+        Assert.True(missing.Count == 0, "frame styles named but not in the sheet:\n" + string.Join("\n", missing));
     }
 
     [Fact]
