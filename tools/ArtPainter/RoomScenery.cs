@@ -241,8 +241,9 @@ internal sealed partial class Pictures
             if (i % 3 == 1)
             {
                 var hand = x + (i % 2 == 0 ? -size : size);
-                Segment(c, hand, 64, hand, 10, "#3A2A20", 2.5f);
-                Fill(c, Poly(hand, 10, hand + 18, 15, hand, 21), flags[i % flags.Length]);
+                // Held low, just over the heads, so the flags do not hide the stage from the camera behind them.
+                Segment(c, hand, 64, hand, 26, "#3A2A20", 2.5f);
+                Fill(c, Poly(hand, 26, hand + 14, 30, hand, 34), flags[i % flags.Length]);
             }
             Fill(c, Box(x - size * 1.25f, 64 - size * 1.1f, x + size * 1.25f, 70, size * 0.8f), shirts[random.Next(shirts.Length)]);
             Fill(c, Oval(x, 64 - size * 1.5f, size * 0.72f, size * 0.8f), hair[random.Next(hair.Length)]);
