@@ -5,8 +5,8 @@ namespace DogsGame.ArtPainter;
 /// <summary>
 /// The textures of the kennel, the bathroom and the contest arena: their walls, floors and fences as tiles that repeat
 /// without a seam, and the few pictures that say where the player is (the adoption sign, the crowd, the stage's
-/// backdrop). Pictures for upright faces are drawn as seen and turned the way the cube lays its texture there; the
-/// crowd lies on a quad, which shows its picture as it is.
+/// backdrop). Pictures for upright faces are drawn as seen and turned the way the cube lays its texture there (one
+/// taller or wider than square is turned by its seen height); the crowds lie on quads, which show a picture unturned.
 /// </summary>
 internal sealed partial class Pictures
 {
@@ -14,29 +14,19 @@ internal sealed partial class Pictures
 
     public IEnumerable<(string File, int Width, int Height, Action<SKCanvas> Draw)> RoomScenery()
     {
-        yield return (Rooms + "kennel_wall.png", 256, 64, Standing(256, KennelWall));
+        yield return (Rooms + "kennel_wall.png", 256, 64, Upright(256, KennelWall));
         yield return (Rooms + "kennel_floor.png", 128, 128, KennelFloor);
         yield return (Rooms + "kennel_fence.png", 128, 128, Upright(128, KennelFence));
-        yield return (Rooms + "kennel_sign.png", 96, 256, Standing(96, KennelSign));
+        yield return (Rooms + "kennel_sign.png", 96, 256, Upright(96, KennelSign));
         yield return (Rooms + "food_sack.png", 64, 64, Upright(64, FoodSackLabel));
         yield return (Rooms + "bath_tiles.png", 128, 128, Upright(128, BathWallTiles));
         yield return (Rooms + "bath_floor.png", 128, 128, BathFloor);
         yield return (Rooms + "towel.png", 64, 64, Upright(64, TowelStripes));
         yield return (Rooms + "crowd.png", 256, 128, Crowd);
         yield return (Rooms + "crowd_backs.png", 256, 64, CrowdBacks);
-        yield return (Rooms + "contest_backdrop.png", 160, 256, Standing(160, ContestBackdrop));
-        yield return (Rooms + "stage_skirt.png", 64, 128, Standing(64, StageSkirt));
+        yield return (Rooms + "contest_backdrop.png", 160, 256, Upright(160, ContestBackdrop));
+        yield return (Rooms + "stage_skirt.png", 64, 128, Upright(64, StageSkirt));
     }
-
-    /// <summary>Draws a seen picture <paramref name="seenHeight"/> tall turned so that its top goes up an upright face (the texture's x going up).</summary>
-    private static Action<SKCanvas> Standing(int seenHeight, Action<SKCanvas> seen) => c =>
-    {
-        c.Save();
-        c.Translate(seenHeight, 0);
-        c.RotateDegrees(90);
-        seen(c);
-        c.Restore();
-    };
 
     // ---- the kennel ----
 
