@@ -28,9 +28,10 @@ using var typeface = SKTypeface.FromFile(font);
 var pictures = new Pictures(typeface);
 var drawn = new List<SKImage>();
 // The item pictures, then the textures of the room and its pieces, each at its own size.
-var everything = pictures.All().Select(p => (p.File, Width: Pictures.Size, Height: Pictures.Size, p.Draw)).Concat(Pictures.Textures());
-everything = everything.Concat(Pictures.ParkScenery());
-everything = everything.Concat(pictures.RoomScenery());
+var everything = pictures.All().Select(p => (p.File, Width: Pictures.Size, Height: Pictures.Size, p.Draw)).Concat(Pictures.Textures())
+    .Concat(Pictures.StreetTextures())
+    .Concat(Pictures.ParkScenery())
+    .Concat(pictures.RoomScenery());
 foreach (var (file, width, height, draw) in everything.Where(p => only == null || p.File.StartsWith(only, StringComparison.Ordinal)))
 {
     var path = Path.Combine(assets, file);
