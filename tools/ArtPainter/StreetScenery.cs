@@ -20,7 +20,7 @@ internal sealed partial class Pictures
         yield return (Street + "pavement.png", 128, 128, PavementSlabs);
         yield return (Street + "grass.png", 128, 128, Grass);
         yield return (Street + "garden_path.png", 128, 128, GardenPath);
-        yield return (Street + "leaves.png", 128, 128, Leaves);
+        yield return (Street + "leaves.png", 128, 128, StreetLeaves);
         yield return (Street + "flowerbed.png", 128, 128, StreetFlowerBed);
         yield return (Street + "fence.png", 64, 64, Upright(64, Pickets));
         yield return (Street + "treeline.png", 128, 256, Upright(128, TreeLine));
@@ -116,7 +116,7 @@ internal sealed partial class Pictures
     }
 
     /// <summary>Leaves: a deep green ground with clusters of lighter leaves, for tree crowns, bushes and hedges.</summary>
-    private static void Leaves(SKCanvas c)
+    private static void StreetLeaves(SKCanvas c)
     {
         Fill(c, Box(0, 0, 128, 128), "#3E7A34");
         var random = new Random(53);
