@@ -44,16 +44,7 @@ public sealed class LockWindowTests
         using var window = new GameWindow("locks", frames: 6000);
         var clashes = new List<string>();
         // Menus and lists slide in: a step waits some frames after what it needs has come.
-        var wait = 0;
-        bool Settled(Func<bool> condition, int frames = 40)
-        {
-            if (!condition())
-            {
-                wait = 0;
-                return false;
-            }
-            return ++wait >= frames;
-        }
+        var steady = new Steady();
         // Windows slide in: a shot waits until what it shows has stood still for the frames it waits.
         var places = new Dictionary<string, UIRect>();
         bool Still(UIControl? control)
@@ -70,40 +61,40 @@ public sealed class LockWindowTests
         }
         void Shot(string name)
         {
-            wait = 0;
+            steady.Restart();
             Assert.True(window.Save(name), "could not save " + name);
             clashes.AddRange(ScreenOverlaps.Clashes(window.Host.Runtime).Select(c => name + ": " + c));
         }
         var exit = window.Run(rt => window.Plan(
-            (() => Settled(() => Find("GameStartBtn") != null, 20), () =>
+            (() => steady.For(() => Find("GameStartBtn") != null, 20), () =>
             {
                 standIn.PointLoginHere();
                 Press("GameStartBtn");
-                wait = 0;
+                steady.Restart();
             }),
-            (() => Settled(() => Find("HideFirstWelcomeBtn") != null), () => Press("HideFirstWelcomeBtn")),
-            (() => Settled(() => Find("Dogs_List")?.GetComponent<UIScrollList>() is { Count: > 0 }), () =>
+            (() => steady.For(() => Find("HideFirstWelcomeBtn") != null), () => Press("HideFirstWelcomeBtn")),
+            (() => steady.For(() => Find("Dogs_List")?.GetComponent<UIScrollList>() is { Count: > 0 }), () =>
 Press("PreciousDogPanel")),
-            (() => Settled(() => Still(Lock(Find("Dogs_List")))), () =>
+            (() => steady.For(() => Still(Lock(Find("Dogs_List")))), () =>
             {
                 Shot("locks-kennel.png");
                 Press("CommonDogPanel");
             }),
-            (() => Settled(() => Find("Dogs_List")?.GetComponent<UIScrollList>() is { Count: > 0 } && Lock(Find("Dogs_List")) == null), () =>
+            (() => steady.For(() => Find("Dogs_List")?.GetComponent<UIScrollList>() is { Count: > 0 } && Lock(Find("Dogs_List")) == null), () =>
                 Press(Find("Dogs_List")!.GetComponent<UIScrollList>()!.Items[0].SceneObject.FindChild("Dog_Bg")!.GetComponent<UIButton>()!)),
-            (() => Settled(() => Find("InputDogName") != null), () =>
+            (() => steady.For(() => Find("InputDogName") != null), () =>
             {
                 Find("InputDogName")!.GetComponent<UITextField>()!.Text = "小白";
                 Press("Boy");
             }),
-            (() => Settled(() => Find("Boy")?.GetComponent<UIRadioButton>()?.Value == true, 5), () => Press("ComFirmBtn")),
-            (() => Settled(() => GameWindow.InHouse && UIHouse.instance is { ConectFlag: false } && Still(Find("MainControlBtn")?.GetComponent<UIControl>()), 120), () => Press("MainControlBtn")),
-            (() => Settled(() => UIHouse.cur_showstate == UIHouse.SHOW_STATE.LeftBtn_State), () => Press("Clothes Button")),
-            (() => Settled(() => UIHouse.cur_showstate == UIHouse.SHOW_STATE.Clothes_State && Find("ClothFastBtn") != null
+            (() => steady.For(() => Find("Boy")?.GetComponent<UIRadioButton>()?.Value == true, 5), () => Press("ComFirmBtn")),
+            (() => steady.For(() => GameWindow.InHouse && UIHouse.instance is { ConectFlag: false } && Still(Find("MainControlBtn")?.GetComponent<UIControl>()), 120), () => Press("MainControlBtn")),
+            (() => steady.For(() => UIHouse.cur_showstate == UIHouse.SHOW_STATE.LeftBtn_State), () => Press("Clothes Button")),
+            (() => steady.For(() => UIHouse.cur_showstate == UIHouse.SHOW_STATE.Clothes_State && Find("ClothFastBtn") != null
                 // The bag's own list is filled first: the shop pressed while the bag's goods are still on their
                 // way can be left showing them.
                 && UIHouse.instance!.good_list is { Count: > 0 } bag && Still(bag)), () => Press("ClothFastBtn")),
-            (() => Settled(() => UIHouse.cur_showstate == UIHouse.SHOW_STATE.ClothShop_State && Still(Lock(UIHouse.instance?.good_list?.SceneObject))),
+            (() => steady.For(() => UIHouse.cur_showstate == UIHouse.SHOW_STATE.ClothShop_State && Still(Lock(UIHouse.instance?.good_list?.SceneObject))),
                 () => Shot("locks-cloth-shop.png"))),
             standIn.Session);
 

@@ -42,45 +42,36 @@ public sealed class YardsWindowTests
         server.Store.NewDog(neighbour, server.Tables.Kind(1002)!, "邻居", 2);
 
         // A place is shot once it has come, its dog has started and the camera has followed it for a while.
-        var wait = 0;
-        bool Settled(Func<bool> condition, int frames = 40)
-        {
-            if (!condition())
-            {
-                wait = 0;
-                return false;
-            }
-            return ++wait >= frames;
-        }
+        var steady = new Steady();
         bool In(string level) => GameWindow.Arrived(level) && GameWindow.DogStarted && UIHouse.instance is { ConectFlag: false };
         bool MapOpen(string item) => UIHouse.cur_showstate == UIHouse.SHOW_STATE.RightBtn_State && Find(item) != null;
         static bool HouseInYard() => Find("scene_backyard")?.Children.Count > 0;
         void Shot(string name)
         {
-            wait = 0;
+            steady.Restart();
             Assert.True(window.Save(name), "could not save " + name);
         }
 
         var exit = window.Run(rt => window.Plan(
-            (() => Settled(() => Find("GameStartBtn") != null, 20), () =>
+            (() => steady.For(() => Find("GameStartBtn") != null, 20), () =>
             {
                 NetControl.instance!.SetIPPath("127.0.0.1", server.AllocPort);
                 Press("GameStartBtn");
             }),
-            (() => Settled(() => In("house") && Find("Map Button") != null, 60), () => Press("Map Button")),
-            (() => Settled(() => MapOpen("Item_Backyard")), () => Press("Item_Backyard")),
-            (() => Settled(() => In("backyard") && HouseInYard(), 90), () =>
+            (() => steady.For(() => In("house") && Find("Map Button") != null, 60), () => Press("Map Button")),
+            (() => steady.For(() => MapOpen("Item_Backyard")), () => Press("Item_Backyard")),
+            (() => steady.For(() => In("backyard") && HouseInYard(), 90), () =>
             {
                 Shot("yard-own.png");
                 Press("Map Button");
             }),
-            (() => Settled(() => MapOpen("Item_Park")), () => Press("Item_Park")),
-            (() => Settled(() => In("park"), 90), () =>
+            (() => steady.For(() => MapOpen("Item_Park")), () => Press("Item_Park")),
+            (() => steady.For(() => In("park"), 90), () =>
             {
                 Shot("yard-park.png");
                 Press("GoHomeBtn");
             }),
-            (() => Settled(() => In("house"), 30), () =>
+            (() => steady.For(() => In("house"), 30), () =>
             {
                 // The street the way the house map enters it, at the neighbour's house rather than the player's:
                 // where the dog would stand after running along the road to it.
@@ -94,9 +85,9 @@ public sealed class YardsWindowTests
                 LoadingLevelControl.instance!.StartToLoading();
             }),
             // The double tap on the backyard door of the house the dog stands at.
-            (() => Settled(() => GameWindow.Arrived("street") && StreetManager.instance is { street_scene.Count: > 0 } && GameWindow.DogStarted, 30),
+            (() => steady.For(() => GameWindow.Arrived("street") && StreetManager.instance is { street_scene.Count: > 0 } && GameWindow.DogStarted, 30),
                 () => StreetManager.instance!.OpenDoor("backyard")),
-            (() => Settled(() => In("friendsbackyard") && HouseInYard() && GameData.instance.VisitUserRoleInfo.UserID == neighbour, 90),
+            (() => steady.For(() => In("friendsbackyard") && HouseInYard() && GameData.instance.VisitUserRoleInfo.UserID == neighbour, 90),
                 () => Shot("yard-friend.png"))),
             standIn.Session);
 
