@@ -5,9 +5,9 @@ namespace DogsGame.ArtPainter;
 /// <summary>
 /// The textures of the places outdoors, the park and the backyards: the grounds (grass, a mown lawn, a meadow in
 /// flower, gravel paths, the woods' leaf litter, paving stones, water) as tiles that repeat without a seam, the
-/// leaves and the bark of the trees, the fence's boards and the dog house's shingles, the clapboards and windows of a
-/// house's back wall, and the two skies behind the places (over far trees for the park, over the neighbours' roofs for
-/// a backyard). Scattered marks come from a fixed seed, so a repaint gives the same pictures.
+/// leaves and the bark of the trees, the fence's boards and the dog house's shingles, and the two skies behind the
+/// places (over far trees for the park, over the neighbours' roofs for a backyard); the backyard house's back wall
+/// takes the street house's clapboards and windows, being the same house. Scattered marks come from a fixed seed, so a repaint gives the same pictures.
 /// </summary>
 internal sealed partial class Pictures
 {
@@ -28,8 +28,6 @@ internal sealed partial class Pictures
         yield return (Outdoors + "shingles.png", 128, 128, Shingles);
         yield return (Outdoors + "sky_park.png", 256, 128, Upright(256, c => SkyOver(c, FarTrees)));
         yield return (Outdoors + "sky_yard.png", 256, 128, Upright(256, c => SkyOver(c, NeighbourRoofs)));
-        yield return (Outdoors + "window.png", 128, 128, Upright(128, Window));
-        yield return (Outdoors + "siding.png", 128, 128, Upright(128, Siding));
     }
 
     /// <summary>Short blades in two shades over a ground colour, scattered and wrapped so the tile repeats.</summary>
@@ -237,37 +235,6 @@ internal sealed partial class Pictures
         c.Translate(0, 128);
         horizon(c);
         c.Restore();
-    }
-
-    /// <summary>A house's wall of cream clapboards as it is seen: eight boards, each lit along its top and shadowed under its lower edge.</summary>
-    private static void Siding(SKCanvas c)
-    {
-        Fill(c, Box(0, 0, 128, 128), "#EEE0C0");
-        for (var b = 0; b < 8; b++)
-        {
-            float y = b * 16;
-            Fill(c, Box(0, y, 128, y + 3), "#F8EED8");
-            Fill(c, Box(0, y + 13, 128, y + 16), "#C9B48E");
-        }
-    }
-
-    /// <summary>A house's window as it is seen: a white frame and cross bar round four panes of sky-lit glass, a sill below.</summary>
-    private static void Window(SKCanvas c)
-    {
-        Fill(c, Box(0, 0, 128, 128), "#FFF6E4");
-        using (var glass = new SKPaint
-        {
-            Shader = SKShader.CreateLinearGradient(new SKPoint(0, 10), new SKPoint(0, 112), [C("#CDEBFA"), C("#6EA8D0")], SKShaderTileMode.Clamp),
-        })
-        {
-            foreach (var (x, y) in new[] { (12f, 10f), (68f, 10f), (12f, 62f), (68f, 62f) })
-            {
-                c.DrawRoundRect(SKRect.Create(x, y, 48, 46), 2, 2, glass);
-                Segment(c, x + 8, y + 36, x + 30, y + 8, "#F4FAFF", 3);
-            }
-        }
-        Stroke(c, Box(11, 9, 117, 109), "#B8AA90", 1.5f);
-        Lit(c, Box(2, 114, 126, 126, 2), new Ink("#F2E8D4", "#A89A80"), 1);
     }
 
     /// <summary>The park's horizon: a line of round tree tops in two greens over a low hill.</summary>
