@@ -12,6 +12,9 @@ namespace DogsGame.Engine.RaylibHost;
 public sealed class RaylibRenderer : IRenderer, IDisposable
 {
     private static readonly Matrix4x4 MirrorZ = Matrix4x4.CreateScale(1, 1, -1);
+
+    /// <summary>The phase of a <see cref="FrameTrace"/> in which a text's glyphs go to the draw queue.</summary>
+    public const string TextHandedOver = "text: glyphs handed over";
     private readonly FontAtlas _font;
     private readonly GpuCopies<Texture, Texture2D> _uploaded = new(Raylib.UnloadTexture);
 
@@ -121,7 +124,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public void DrawText(string text, Vector2 topLeft, float size, EngineColor color)
     {
         if (text.Length == 0) return;
-        _font.Draw(text, topLeft, size, Convert(color));
+        using (FrameTrace.Phase(TextHandedOver))
+            _font.Draw(text, topLeft, size, Convert(color));
     }
 
     public Vector2 MeasureText(string text, float size) =>

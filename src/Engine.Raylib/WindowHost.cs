@@ -11,6 +11,12 @@ public sealed class WindowHost : IDisposable, IScreenCapture
 {
     public const string DefaultFont = "fonts/wqy-microhei.ttf";
 
+    /// <summary>The frame's first phase in a <see cref="FrameTrace"/>: input read, the picture begun and cleared.</summary>
+    public const string FrameBegin = "window: input and frame begin";
+
+    /// <summary>The frame's last phase in a <see cref="FrameTrace"/>: what was sent goes to the driver and the picture is shown.</summary>
+    public const string HandOverAndSwap = "window: hand to the driver and swap";
+
     private readonly WindowHostOptions _options;
     private FontAtlas? _font;
     private bool _open;
@@ -57,6 +63,7 @@ public sealed class WindowHost : IDisposable, IScreenCapture
         while (!Raylib.WindowShouldClose())
         {
             using (StartupTrace.Phase("first frame: window input and frame begin"))
+            using (FrameTrace.Phase(FrameBegin))
             {
                 RaylibInput.Feed(Runtime.Input);
                 Raylib.BeginDrawing();
@@ -64,11 +71,13 @@ public sealed class WindowHost : IDisposable, IScreenCapture
                 Raylib.ClearBackground(ToRaylib(Runtime.Rendering.ClearColor));
             }
             using (StartupTrace.Phase("first frame: run"))
+            using (FrameTrace.Phase("window: the engine's frame"))
                 Runtime.RunFrame(Renderer);
             FramesRun++;
             bool last = (_options.Frames is { } n && FramesRun >= n) || Runtime.QuitRequested;
             if (last && _options.ScreenshotPath != null && !SaveScreenshot(_options.ScreenshotPath)) exit = 1;
             using (StartupTrace.Phase("first frame: hand to the driver and swap"))
+            using (FrameTrace.Phase(HandOverAndSwap))
                 Raylib.EndDrawing();
             if (FramesRun == 1 && _options.ReportFirstFrame)
             {
@@ -78,7 +87,8 @@ public sealed class WindowHost : IDisposable, IScreenCapture
             if (FramesRun == 1) StartupTrace.FinishAndWrite(Console.Out);
             if (last) break;
             // Glyphs rasterised off the main thread go into the atlas here, between two frames.
-            _font?.Pump();
+            using (FrameTrace.Phase("window: glyphs into the atlas"))
+                _font?.Pump();
         }
         return exit;
     }

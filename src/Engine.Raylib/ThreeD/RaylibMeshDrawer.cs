@@ -19,6 +19,12 @@ namespace DogsGame.Engine.RaylibHost.ThreeD;
 public sealed unsafe class RaylibMeshDrawer : IMeshDrawer
 {
     internal static readonly Matrix4x4 MirrorZ = Matrix4x4.CreateScale(1, 1, -1);
+
+    /// <summary>The phase of a <see cref="FrameTrace"/> in which meshes go to the driver, one draw call each.</summary>
+    public const string DrawCallsHandedOver = "3D: draw calls handed to the driver";
+
+    /// <summary>The phase of a <see cref="FrameTrace"/> in which the queue goes to the driver while the frame is still being sent.</summary>
+    public const string EarlyHandOvers = "3D: the queue handed over part-way";
     private readonly ConditionalWeakTable<EngineMesh, GpuMesh> _meshes = new();
     // Every upload, so the GPU copy of a mesh nobody holds any more (a rig re-combined for dressing) is freed.
     private readonly List<(WeakReference<EngineMesh> Mesh, GpuMesh Gpu)> _uploads = new();
@@ -68,7 +74,8 @@ public sealed unsafe class RaylibMeshDrawer : IMeshDrawer
         bool blended = material?.IsTransparent ?? false;
         if (blended) Rlgl.DisableDepthMask();
         // Engine row vectors to the window's column vectors, through the z mirror.
-        Raylib.DrawMesh(gpu.Mesh, program.Material, Matrix4x4.Transpose(world * MirrorZ));
+        using (FrameTrace.Phase(DrawCallsHandedOver))
+            Raylib.DrawMesh(gpu.Mesh, program.Material, Matrix4x4.Transpose(world * MirrorZ));
         DrawCalls++;
         Sent(mesh.VertexCount);
         if (blended) Rlgl.EnableDepthMask();
@@ -99,11 +106,14 @@ public sealed unsafe class RaylibMeshDrawer : IMeshDrawer
         var uploaded = Upload(mesh, batch);
         for (int i = 0; i < batch.BoneCount; i++) _bonePalette[i] = ToWindowColumns(boneWorld[i]);
         Rlgl.EnableShader(program.Material.Shader.Id);
-        fixed (Matrix4x4* palette = _bonePalette) Rlgl.SetUniformMatrices(program.Bones, palette, batch.BoneCount);
         bool blended = material?.IsTransparent ?? false;
         if (blended) Rlgl.DisableDepthMask();
         // The bones already carry the vertices into the window's space.
-        Raylib.DrawMesh(uploaded.Mesh, program.Material, Matrix4x4.Identity);
+        using (FrameTrace.Phase(DrawCallsHandedOver))
+        {
+            fixed (Matrix4x4* palette = _bonePalette) Rlgl.SetUniformMatrices(program.Bones, palette, batch.BoneCount);
+            Raylib.DrawMesh(uploaded.Mesh, program.Material, Matrix4x4.Identity);
+        }
         DrawCalls++;
         Sent(mesh.VertexCount);
         if (blended) Rlgl.EnableDepthMask();
@@ -123,7 +133,8 @@ public sealed unsafe class RaylibMeshDrawer : IMeshDrawer
         _unflushed += vertices;
         if (_unflushed < FlushAfterVertices) return;
         _unflushed = 0;
-        if (GlQueue.Flush()) EarlyFlushes++;
+        using (FrameTrace.Phase(EarlyHandOvers))
+            if (GlQueue.Flush()) EarlyFlushes++;
     }
 
     /// <summary>A new frame: the last one's calls went to the driver when it was shown.</summary>

@@ -73,6 +73,7 @@ public sealed partial class EngineRuntime
 
     private void RenderOne(Renderable r, IRenderer renderer)
     {
+        using var _ = FrameTrace.Call(r.GetType(), "Render");
         try { r.Render(renderer); }
         catch (Exception e) { Log.Exception(e, r); }
     }

@@ -10,6 +10,7 @@ public sealed partial class EngineRuntime
     private static readonly Action<Component, int> MovedUpdate = (c, i) => c.UpdateSlot = i;
     private static readonly Action<Component, int> MovedLate = (c, i) => c.LateUpdateSlot = i;
     private static readonly Action<Component, int> MovedGui = (c, i) => c.GuiSlot = i;
+    private static readonly string[] HookNames = Enum.GetNames<LifeCycleHook>();
 
     /// <summary>True while <see cref="RunFrame"/> is on the stack.</summary>
     public bool InFrame { get; private set; }
@@ -41,6 +42,7 @@ public sealed partial class EngineRuntime
         try
         {
             using (StartupTrace.Phase("first frame: queued work and input"))
+            using (FrameTrace.Phase("frame: queued work and input"))
             {
                 Time.BeginFrame();
                 Dispatcher.RunPending();
@@ -49,37 +51,48 @@ public sealed partial class EngineRuntime
             }
 
             using (StartupTrace.Phase("first frame: first-frame calls"))
+            using (FrameTrace.Phase("frame: first-frame calls"))
                 RunStarts();
             using (StartupTrace.Phase("first frame: updates, routines, animation, physics"))
             {
-                RunList(_updates, LifeCycleHook.Update);
+                using (FrameTrace.Phase("frame: per-frame calls"))
+                    RunList(_updates, LifeCycleHook.Update);
                 RunSystems(FramePhase.Update, null);
 
-                StepRoutines();
-                StepScheduledCalls();
+                using (FrameTrace.Phase("frame: routines and delayed calls"))
+                {
+                    StepRoutines();
+                    StepScheduledCalls();
+                }
                 RunSystems(FramePhase.Animation, null);
 
-                RunList(_lateUpdates, LifeCycleHook.LateUpdate);
+                using (FrameTrace.Phase("frame: late calls"))
+                    RunList(_lateUpdates, LifeCycleHook.LateUpdate);
                 RunSystems(FramePhase.Physics, null);
             }
 
             using (StartupTrace.Phase("first frame: draw"))
             {
                 CurrentPhase = FramePhase.Draw;
-                if (renderer != null) DrawScene(renderer);
+                using (FrameTrace.Phase("frame: the scene's renderables"))
+                    if (renderer != null) DrawScene(renderer);
                 RunSystems(FramePhase.Draw, renderer);
             }
 
             using (StartupTrace.Phase("first frame: interface pass and end of frame"))
             {
-                RunList(_guis, LifeCycleHook.Gui);
+                using (FrameTrace.Phase("frame: immediate-mode interface calls"))
+                    RunList(_guis, LifeCycleHook.Gui);
                 RunSystems(FramePhase.Gui, null);
 
-                StepEndOfFrameRoutines();
-                RunSystems(FramePhase.EndOfFrame, null);
-                RunDeferredDestroys();
-                ApplyPendingSceneChange();
-                CompactRenderables();
+                using (FrameTrace.Phase("frame: end of frame"))
+                {
+                    StepEndOfFrameRoutines();
+                    RunSystems(FramePhase.EndOfFrame, null);
+                    RunDeferredDestroys();
+                    ApplyPendingSceneChange();
+                    CompactRenderables();
+                }
             }
         }
         finally
@@ -167,6 +180,7 @@ public sealed partial class EngineRuntime
         var context = new FrameContext(this, phase, renderer);
         for (int i = 0; i < list.Count; i++)
         {
+            using var _ = FrameTrace.Phase(list[i].TraceName);
             try { list[i].Run(context); }
             catch (Exception e) { Log.Exception(e, list[i]); }
         }
@@ -224,6 +238,7 @@ public sealed partial class EngineRuntime
     internal void Call(Component c, LifeCycleHook hook)
     {
         long traced = StartupTrace.IsOn ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
+        using var _ = FrameTrace.Call(c.GetType(), HookNames[(int)hook]);
         try
         {
             c.RunHook(hook);

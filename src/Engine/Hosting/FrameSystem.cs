@@ -11,6 +11,11 @@ public abstract class FrameSystem
 
     public EngineRuntime? Runtime { get; internal set; }
 
+    private string? _traceName;
+
+    /// <summary>The system's phase in a <see cref="FrameTrace"/>.</summary>
+    internal string TraceName => _traceName ??= "system: " + GetType().Name;
+
     public abstract void Run(FrameContext frame);
 
     /// <summary>Called once when added to a runtime.</summary>

@@ -37,7 +37,8 @@ public sealed class UIRenderSystem : FrameSystem
         _ui.CollectCameras(_cameras);
         foreach (var cam in _cameras)
         {
-            _ui.CollectVisible(cam, _visible);
+            using (FrameTrace.Phase("interface: the controls in view (their layout)"))
+                _ui.CollectVisible(cam, _visible);
             foreach (var c in _visible) Draw(r, cam, c, frame.Time);
             SetClip(r, null);
         }
@@ -48,7 +49,8 @@ public sealed class UIRenderSystem : FrameSystem
     {
         var color = c.DrawColor;
         if (c.FadeAlpha <= 0f) return;
-        SetClip(r, ClipFor(cam, c));
+        using (FrameTrace.Phase("interface: the scroll lists' cuts"))
+            SetClip(r, ClipFor(cam, c));
         switch (c)
         {
             case UIProgressBar bar:
@@ -60,14 +62,18 @@ public sealed class UIRenderSystem : FrameSystem
                 DrawSlider(r, cam, slider, color);
                 break;
             case UISprite sprite:
-                if (sprite.FrameStyle is { } style && sprite.Texture == null) DrawFrame(r, cam, sprite, color, style);
-                else DrawSprite(r, cam, sprite, color);
-                if (sprite is UIInteractiveControl { IconTexture: { } icon } control) DrawIcon(r, cam, control, icon);
+                using (FrameTrace.Phase("interface: pictures"))
+                {
+                    if (sprite.FrameStyle is { } style && sprite.Texture == null) DrawFrame(r, cam, sprite, color, style);
+                    else DrawSprite(r, cam, sprite, color);
+                    if (sprite is UIInteractiveControl { IconTexture: { } icon } control) DrawIcon(r, cam, control, icon);
+                }
                 if (sprite is UIRadioButton { Value: true } radio)
                     r.DrawRectOutline(ToScreen(cam, radio.WorldRect), 3f, new Color(1f, 0.85f, 0.2f, c.FadeAlpha));
                 break;
             case UISpriteText text:
-                DrawText(r, cam, text, text.Block, text.LocalRect, c.FadeAlpha);
+                using (FrameTrace.Phase("interface: texts"))
+                    DrawText(r, cam, text, text.Block, text.LocalRect, c.FadeAlpha);
                 break;
             case UITextField field:
                 DrawField(r, cam, field, color, time);
