@@ -78,7 +78,10 @@ internal sealed class BareHud : IRenderer, IDisposable
                 case Kind.Texture:
                     if (Gpu(c.Texture!) is { } t) Raylib.DrawTexturePro(t, Rect(c.Source), Rect(c.Rect), Vector2.Zero, 0f, Rgba(c.Color));
                     break;
-                case Kind.Text: Raylib.DrawTextEx(_font, c.Text!, new Vector2(c.Rect.X, c.Rect.Y), c.Size, 0f, Rgba(c.Color)); break;
+                case Kind.Text:
+                    using (FrameTrace.Phase(Engine.RaylibHost.RaylibRenderer.TextHandedOver))
+                        Raylib.DrawTextEx(_font, c.Text!, new Vector2(c.Rect.X, c.Rect.Y), c.Size, 0f, Rgba(c.Color));
+                    break;
                 case Kind.Clip:
                     Raylib.BeginScissorMode((int)c.Rect.X, (int)c.Rect.Y, (int)MathF.Ceiling(c.Rect.Width), (int)MathF.Ceiling(c.Rect.Height));
                     break;

@@ -8,7 +8,9 @@ namespace DogsGame.WindowBench;
 /// An engine-scene program built from an earlier commit (taking <c>scene SCENE DOGS --frames N</c>), to set
 /// the scenes beside what they cost then.
 /// </param>
-public sealed record BenchOptions(string? GamePath = null, int Runs = 7, int Frames = 300, string? Only = null, string? Before = null)
+/// <param name="TraceFrames">Sum where the timed frames' time goes and report it (<c>--trace-frames</c>).</param>
+public sealed record BenchOptions(string? GamePath = null, int Runs = 7, int Frames = 300, string? Only = null, string? Before = null,
+    bool TraceFrames = false)
 {
     public const int WarmUpFrames = 60;
 }

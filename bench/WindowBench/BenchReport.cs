@@ -9,7 +9,7 @@ namespace DogsGame.WindowBench;
 /// </summary>
 internal static class BenchReport
 {
-    private const int SceneRuns = 3;
+    private const int SceneRuns = 5;
 
     public static int Run(BenchOptions options)
     {
@@ -30,6 +30,7 @@ internal static class BenchReport
         if (ours.Count > 0) rows.Add(("start to the first login frame", "ms", Spread.Of(ours), Spread.Of(bare), "≤ 1.1×"));
 
         string framesText = options.Frames.ToString(CultureInfo.InvariantCulture);
+        var traces = new List<string>();
         foreach (var (scene, dogs) in options.Only is not (null or "scenes") ? [] : new[] { ("house", 10), ("street", 50) })
         {
             string n = dogs.ToString(CultureInfo.InvariantCulture);
@@ -40,13 +41,16 @@ internal static class BenchReport
             var engineCpu = new List<double>();
             var plainCpu = new List<double>();
             var beforeCpu = new List<double>();
+            var engineTrace = new FramePhases();
+            var plainTrace = new FramePhases();
             for (int i = 0; i < SceneRuns; i++)
             {
-                Measure(self, "scene", engine, engineCpu);
-                Measure(self, "bare-scene", plain, plainCpu);
-                Measure(self, "bare-scene-parts", plainInParts, null);
-                if (options.Before != null) Measure(options.Before, "scene", before, beforeCpu);
+                Measure(self, "scene", engine, engineCpu, engineTrace);
+                Measure(self, "bare-scene", plain, plainCpu, plainTrace);
+                Measure(self, "bare-scene-parts", plainInParts, null, null);
+                if (options.Before != null) Measure(options.Before, "scene", before, beforeCpu, null);
             }
+            traces.Add(FramePhases.Table($"{scene}, {n} dogs", engineTrace, plainTrace, engine.Average(), plain.Average()));
             string goal = scene == "street" ? "≥ 2×" : "";
             rows.Add(($"{scene}, {n} dogs: frame time", "ms", Spread.Of(engine), Spread.Of(plain), "≤ 1.1×"));
             if (engineCpu.Count > 0 && plainCpu.Count > 0)
@@ -57,9 +61,10 @@ internal static class BenchReport
             if (beforeCpu.Count > 0 && engineCpu.Count > 0)
                 rows.Add(($"{scene}, {n} dogs: processor time per frame before, against now", "ms", Spread.Of(beforeCpu), Spread.Of(engineCpu), goal));
 
-            void Measure(string file, string mode, List<double> frames, List<double>? cpu)
+            void Measure(string file, string mode, List<double> frames, List<double>? cpu, FramePhases? trace)
             {
-                var (times, perFrame) = ChildRun.FrameTimes(file, mode, scene, n, "--frames", framesText);
+                string[] args = trace == null ? [mode, scene, n, "--frames", framesText] : [mode, scene, n, "--frames", framesText, "--trace-frames"];
+                var (times, perFrame) = ChildRun.FrameTimes(file, trace, args);
                 frames.AddRange(times);
                 if (!double.IsNaN(perFrame)) cpu?.Add(perFrame);
             }
@@ -87,6 +92,11 @@ internal static class BenchReport
             table.AppendLine(string.Create(CultureInfo.InvariantCulture,
                 $"| {r.What} ({r.Unit}) | {r.Ours} | {r.Bare} | {r.Ours.Median / r.Bare.Median:F2}× | {r.Goal} |"));
         Console.Out.Write(table.ToString());
+        foreach (var trace in traces)
+        {
+            Console.Out.WriteLine();
+            Console.Out.Write(trace);
+        }
         if (phases.Runs > 0)
         {
             Console.Out.WriteLine();

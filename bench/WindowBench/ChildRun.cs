@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using DogsGame.Engine;
 
 namespace DogsGame.WindowBench;
 
@@ -31,19 +32,25 @@ internal static class ChildRun
         return total;
     }
 
-    /// <summary>The frame times a scene run reports, and its processor time per frame.</summary>
-    public static (double[] Frames, double CpuPerFrame) FrameTimes(string file, params string[] args)
+    /// <summary>
+    /// The frame times a scene run reports, and its processor time per frame; the frame trace it writes (when asked
+    /// with <c>--trace-frames</c>) goes into <paramref name="trace"/>.
+    /// </summary>
+    public static (double[] Frames, double CpuPerFrame) FrameTimes(string file, FramePhases? trace, params string[] args)
     {
         double[]? times = null;
         double cpu = double.NaN;
+        var traced = new List<string>();
         Run(file, args, line =>
         {
+            if (trace != null && line.StartsWith(FrameTrace.Prefix + " ", StringComparison.Ordinal)) traced.Add(line);
             if (line.StartsWith(FrameClock.CpuPrefix + " ", StringComparison.Ordinal))
                 cpu = double.Parse(line[(FrameClock.CpuPrefix.Length + 1)..], CultureInfo.InvariantCulture);
             if (!line.StartsWith(FrameClock.Prefix + " ", StringComparison.Ordinal)) return;
             times = line[(FrameClock.Prefix.Length + 1)..].Split(' ', StringSplitOptions.RemoveEmptyEntries)
                 .Select(t => double.Parse(t, CultureInfo.InvariantCulture)).ToArray();
         });
+        trace?.Add(traced);
         return (times ?? throw new InvalidOperationException($"{Path.GetFileName(file)} {string.Join(' ', args)} reported no frame times."), cpu);
     }
 

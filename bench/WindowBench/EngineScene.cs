@@ -24,12 +24,13 @@ internal static class EngineScene
     public static int Run(string scene, int dogs, BenchOptions options, bool pieceByPiece)
     {
         Engine.RaylibHost.ThreeD.ThreeDHostSetup.Drawer.RigsPieceByPiece = pieceByPiece;
-        var clock = new FrameClock(BenchOptions.WarmUpFrames, options.Frames);
+        var clock = new FrameClock(BenchOptions.WarmUpFrames, options.Frames, options.TraceFrames);
         using var host = new WindowHost(new WindowHostOptions
         {
             Title = "window bench",
             Resizable = false,
             Uncapped = true,
+            ScreenshotPath = Shot(scene, "ours"),
             Engine = new EngineOptions { Log = new EngineLog(new MemoryLogSink()) },
         });
         int exit = host.Run(rt =>
@@ -40,4 +41,8 @@ internal static class EngineScene
         clock.Report();
         return exit;
     }
+
+    /// <summary>Where a scene run saves its last frame: in <c>DOGSGAME_SCREENSHOT_DIR</c> when that is set, else nowhere.</summary>
+    public static string? Shot(string scene, string side) =>
+        Environment.GetEnvironmentVariable("DOGSGAME_SCREENSHOT_DIR") is { Length: > 0 } dir ? Path.Combine(dir, $"bench-{scene}-{side}.png") : null;
 }

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text;
+using DogsGame.Engine;
 
 namespace DogsGame.WindowBench;
 
@@ -11,13 +12,18 @@ internal sealed class FrameClock
     public const string CpuPrefix = "cpu-ms-per-frame";
     private readonly double[] _ms;
     private readonly int _warmUp;
+    private readonly bool _trace;
     private long _last;
     private TimeSpan _cpuAtStart, _cpuAtEnd;
     private int _seen;
 
-    public FrameClock(int warmUp, int frames)
+    /// <param name="trace">Sum where the timed frames' time goes (<see cref="FrameTrace"/>) and report it too.</param>
+    public FrameClock(int warmUp, int frames, bool trace)
     {
         _warmUp = warmUp;
+        _trace = trace;
+        // From the first frame on, so that every phase is first seen where it nests; the warm-up's sums are dropped.
+        if (trace) FrameTrace.Start();
         _ms = new double[frames];
     }
 
@@ -30,9 +36,17 @@ internal sealed class FrameClock
         int timed = _seen - _warmUp - 1;
         // Processor time of every thread (the software renderer's too): what a frame costs, however
         // busy the machine is with other work.
-        if (timed == -1) _cpuAtStart = Process.GetCurrentProcess().TotalProcessorTime;
+        if (timed == -1)
+        {
+            _cpuAtStart = Process.GetCurrentProcess().TotalProcessorTime;
+            if (_trace) FrameTrace.Reset();
+        }
         if (timed >= 0 && timed < _ms.Length) _ms[timed] = Stopwatch.GetElapsedTime(_last, now).TotalMilliseconds;
-        if (timed == _ms.Length - 1) _cpuAtEnd = Process.GetCurrentProcess().TotalProcessorTime;
+        if (timed == _ms.Length - 1)
+        {
+            _cpuAtEnd = Process.GetCurrentProcess().TotalProcessorTime;
+            FrameTrace.Stop();
+        }
         _last = now;
         _seen++;
         return timed + 1 >= _ms.Length;
@@ -45,6 +59,7 @@ internal sealed class FrameClock
         Console.Out.WriteLine(line.ToString());
         double cpu = (_cpuAtEnd - _cpuAtStart).TotalMilliseconds / _ms.Length;
         Console.Out.WriteLine($"{CpuPrefix} {cpu.ToString("F3", CultureInfo.InvariantCulture)}");
+        if (_trace) FrameTrace.Write(Console.Out, _ms.Length);
         Console.Out.Flush();
     }
 }

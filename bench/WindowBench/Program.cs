@@ -38,7 +38,7 @@ public static class Program
         Console.Error.WriteLine("usage: DogsGame.WindowBench all [--game PATH] [--runs N] [--frames N] [--only start|scenes|moves] [--before EXE]");
         Console.Error.WriteLine("       DogsGame.WindowBench bare-start [--trace-startup]");
         Console.Error.WriteLine("       DogsGame.WindowBench moves");
-        Console.Error.WriteLine("       DogsGame.WindowBench scene|scene-pieces|bare-scene|bare-scene-parts SCENE DOGS [--frames N]");
+        Console.Error.WriteLine("       DogsGame.WindowBench scene|scene-pieces|bare-scene|bare-scene-parts SCENE DOGS [--frames N] [--trace-frames]");
         return 2;
     }
 
@@ -60,6 +60,7 @@ public static class Program
                 case "--runs": o = o with { Runs = Number() }; break;
                 case "--frames": o = o with { Frames = Number() }; break;
                 case "--before": o = o with { Before = Value() }; break;
+                case "--trace-frames": o = o with { TraceFrames = true }; break;
                 case "--only":
                     o = o with { Only = Value() };
                     if (o.Only is not ("start" or "scenes" or "moves")) throw new ArgumentException("--only takes start, scenes or moves.");
