@@ -42,6 +42,29 @@ public sealed class SceneGraphTests : IDisposable
         Assert.Same(second, SceneObject.Find("TARGET"));
     }
 
+    [Fact]
+    public void Global_find_follows_renames_activation_destruction_and_tree_order()
+    {
+        var (root, first, second, deep) = Tree();
+        second.Name = "renamed";
+        Assert.Null(_host.Runtime.Find("TARGET"));
+        Assert.Same(second, _host.Runtime.Find("renamed"));
+
+        // Two active objects of one name: the first depth-first, though it was made last.
+        first.SetActive(true);
+        var late = new SceneObject("deep", root);
+        late.SiblingIndex = 0;
+        Assert.Same(late, _host.Runtime.Find("deep"));
+        late.SetActive(false);
+        Assert.Same(deep, _host.Runtime.Find("deep"));
+
+        _host.Runtime.DestroyNow(first);
+        Assert.Null(_host.Runtime.Find("deep"));
+        Assert.Null(_host.Runtime.Find("target"));
+        first.Name = "after destruction";
+        Assert.Null(_host.Runtime.Find("after destruction"));
+    }
+
     [Theory]
     [InlineData("Alpha/target/deep", "deep")]
     [InlineData("Beta/TARGET", "TARGET")]

@@ -9,6 +9,22 @@ public sealed partial class EngineRuntime
     /// <summary>The top-level objects, in order (kept objects included).</summary>
     public IReadOnlyList<SceneObject> RootObjects => _roots;
 
+    // Every object in the hierarchy by its name (destroyed ones leave it).
+    private readonly Dictionary<string, List<SceneObject>> _byName = new(StringComparer.Ordinal);
+
+    internal void IndexName(SceneObject o, string name)
+    {
+        if (!_byName.TryGetValue(name, out var named)) _byName[name] = named = new List<SceneObject>(1);
+        named.Add(o);
+    }
+
+    internal void UnindexName(SceneObject o, string name)
+    {
+        if (!_byName.TryGetValue(name, out var named)) return;
+        named.Remove(o);
+        if (named.Count == 0) _byName.Remove(name);
+    }
+
     internal void AddRoot(SceneObject o)
     {
         o.SceneName = o.KeepsAcrossLoads ? o.SceneName : CurrentSceneName;
@@ -38,6 +54,21 @@ public sealed partial class EngineRuntime
 
     /// <summary>As <see cref="Find"/>, for a name that may well be absent: a miss is not reported.</summary>
     public SceneObject? FindIfAny(string name)
+    {
+        // Most names asked for every frame are held by one object or by none (a window not open, a manager of
+        // another scene): those are answered from the index; only a name several active objects hold needs the walk.
+        if (!_byName.TryGetValue(name, out var named)) return null;
+        SceneObject? only = null;
+        for (int i = 0; i < named.Count; i++)
+        {
+            if (!named[i].ActiveInHierarchy) continue;
+            if (only != null) return FindByWalk(name);
+            only = named[i];
+        }
+        return only;
+    }
+
+    private SceneObject? FindByWalk(string name)
     {
         for (int i = 0; i < _roots.Count; i++)
         {
@@ -177,6 +208,7 @@ public sealed partial class EngineRuntime
         var components = o.ComponentList;
         for (int i = components.Count - 1; i >= 0; i--) DestroyComponent(components[i]);
         o.IsDestroyed = true;
+        UnindexName(o, o.Name);
         Providers.ForgetDestroyed(o);
     }
 

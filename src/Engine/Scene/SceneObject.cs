@@ -30,13 +30,25 @@ public sealed partial class SceneObject : EngineObject
         TreeTop = this;
         ActiveInHierarchy = true;
         runtime.AddRoot(this);
+        runtime.IndexName(this, _name);
     }
 
     public EngineRuntime Runtime { get; }
 
     public Transform Transform { get; }
 
-    public override string Name { get => _name; set => _name = value ?? ""; }
+    public override string Name
+    {
+        get => _name;
+        set
+        {
+            value ??= "";
+            if (value == _name) return;
+            if (!IsDestroyed) Runtime.UnindexName(this, _name);
+            _name = value;
+            if (!IsDestroyed) Runtime.IndexName(this, value);
+        }
+    }
 
     public string Tag { get; set; } = DefaultTag;
 

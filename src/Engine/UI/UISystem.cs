@@ -227,11 +227,12 @@ public sealed class UISystem : FrameSystem
         var view = camera.ViewRect;
         foreach (var c in _controls)
         {
-            if (c.IsHidden) continue;
-            // Most controls are windows put away off the view: the rectangle test turns them down first.
+            // Most controls are windows put away off the view: the rectangle test turns them down first, before
+            // the look-ups of whether they are hidden (a caption asks its button).
             var rect = c.WorldRect;
             if (rect.Width <= 0f && rect.Height <= 0f) continue;
             if (!view.Overlaps(rect)) continue;
+            if (c.IsHidden) continue;
             if (!camera.InDepthRange(c.Transform.Position.Z)) continue;
             if (!SeenBy(camera, c.SceneObject)) continue;
             into.Add(c);
