@@ -79,7 +79,7 @@ internal sealed class BareHud : IRenderer, IDisposable
                     if (Gpu(c.Texture!) is { } t) Raylib.DrawTexturePro(t, Rect(c.Source), Rect(c.Rect), Vector2.Zero, 0f, Rgba(c.Color));
                     break;
                 case Kind.Text:
-                    using (FrameTrace.Phase(Engine.RaylibHost.RaylibRenderer.TextHandedOver))
+                    using (FrameTrace.Within(Engine.RaylibHost.RaylibRenderer.TextHandedOver))
                         Raylib.DrawTextEx(_font, c.Text!, new Vector2(c.Rect.X, c.Rect.Y), c.Size, 0f, Rgba(c.Color));
                     break;
                 case Kind.Clip:

@@ -99,7 +99,7 @@ internal sealed unsafe class BareWorld : IMeshDrawer, IDisposable
                 Raylib.SetShaderValue(shader, look.DecalOffset, s.DecalOffset, ShaderUniformDataType.Vec2);
             }
             if (s.Blended) Rlgl.DisableDepthMask();
-            using (FrameTrace.Phase(RaylibMeshDrawer.DrawCallsHandedOver))
+            using (FrameTrace.Within(RaylibMeshDrawer.DrawCallsHandedOver))
             {
                 if (d.Bones is { } bones)
                 {

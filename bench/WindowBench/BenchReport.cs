@@ -50,7 +50,7 @@ internal static class BenchReport
                 Measure(self, "bare-scene-parts", plainInParts, null, null);
                 if (options.Before != null) Measure(options.Before, "scene", before, beforeCpu, null);
             }
-            traces.Add(FramePhases.Table($"{scene}, {n} dogs", engineTrace, plainTrace, engine.Average(), plain.Average()));
+            traces.Add(FramePhases.Table($"{scene}, {n} dogs", engineTrace, plainTrace));
             string goal = scene == "street" ? "≥ 2×" : "";
             rows.Add(($"{scene}, {n} dogs: frame time", "ms", Spread.Of(engine), Spread.Of(plain), "≤ 1.1×"));
             if (engineCpu.Count > 0 && plainCpu.Count > 0)

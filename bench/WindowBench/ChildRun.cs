@@ -41,7 +41,9 @@ internal static class ChildRun
         double[]? times = null;
         double cpu = double.NaN;
         var traced = new List<string>();
-        Run(file, args, line =>
+        // Steady frames on both sides: without tiers the JIT compiles each method once, optimised, when first
+        // called (in the warm-up), instead of compiling the hot ones again on its own thread during the timed frames.
+        Run(file, args, new Dictionary<string, string> { ["DOTNET_TieredCompilation"] = "0" }, line =>
         {
             if (trace != null && line.StartsWith(FrameTrace.Prefix + " ", StringComparison.Ordinal)) traced.Add(line);
             if (line.StartsWith(FrameClock.CpuPrefix + " ", StringComparison.Ordinal))
@@ -50,8 +52,9 @@ internal static class ChildRun
             times = line[(FrameClock.Prefix.Length + 1)..].Split(' ', StringSplitOptions.RemoveEmptyEntries)
                 .Select(t => double.Parse(t, CultureInfo.InvariantCulture)).ToArray();
         });
-        trace?.Add(traced);
-        return (times ?? throw new InvalidOperationException($"{Path.GetFileName(file)} {string.Join(' ', args)} reported no frame times."), cpu);
+        if (times == null) throw new InvalidOperationException($"{Path.GetFileName(file)} {string.Join(' ', args)} reported no frame times.");
+        trace?.Add(traced, times);
+        return (times, cpu);
     }
 
     /// <summary>The lines of a run that start with <paramref name="prefix"/> and a space, without it.</summary>
@@ -65,9 +68,12 @@ internal static class ChildRun
         return found;
     }
 
-    private static void Run(string file, string[] args, Action<string> onLine)
+    private static void Run(string file, string[] args, Action<string> onLine) => Run(file, args, null, onLine);
+
+    private static void Run(string file, string[] args, Dictionary<string, string>? environment, Action<string> onLine)
     {
         var start = new ProcessStartInfo(file) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var (name, value) in environment ?? []) start.Environment[name] = value;
         foreach (var a in args) start.ArgumentList.Add(a);
         using var process = Process.Start(start) ?? throw new InvalidOperationException($"{file} did not start.");
         process.ErrorDataReceived += (_, _) => { };

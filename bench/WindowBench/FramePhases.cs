@@ -14,11 +14,13 @@ internal sealed class FramePhases
 
     private readonly List<Dictionary<string, Phase>> _runs = new();
     private readonly List<string> _order = new();
+    // Per run: its mean frame less its phases of the top level.
+    private readonly List<double> _beyond = new();
 
     public int Runs => _runs.Count;
 
-    /// <summary>Takes one run's trace lines (the prefix included); a run that wrote none is left out.</summary>
-    public void Add(IReadOnlyList<string> lines)
+    /// <summary>Takes one run's trace lines (the prefix included) and its frame times; a run that wrote no trace is left out.</summary>
+    public void Add(IReadOnlyList<string> lines, IReadOnlyList<double> frames)
     {
         var phases = new Dictionary<string, Phase>(StringComparer.Ordinal);
         foreach (var line in lines)
@@ -29,18 +31,19 @@ internal sealed class FramePhases
             phases[name] = new Phase(Number(parts[1]), Number(parts[2]), int.Parse(parts[3], CultureInfo.InvariantCulture));
             if (!_order.Contains(name)) _order.Add(name);
         }
-        if (phases.Count > 0) _runs.Add(phases);
+        if (phases.Count == 0) return;
+        _runs.Add(phases);
+        _beyond.Add(frames.Average() - phases.Values.Where(p => p.Depth == 0).Sum(p => p.Milliseconds));
     }
 
     private static double Number(string text) => double.Parse(text, CultureInfo.InvariantCulture);
 
     /// <summary>
     /// A markdown table of the phases of <paramref name="ours"/> in the order they nest, each beside the same phase of
-    /// <paramref name="bare"/> where it has one, then the phases only the bare side has; below the phases of the top
-    /// level, what the frame clock saw beyond them (<paramref name="oursFrame"/> and <paramref name="bareFrame"/>: the
-    /// mean frames, as the phases are the runs' means).
+    /// <paramref name="bare"/> where it has one, then the phases only the bare side has, then those summed wherever they
+    /// ran (<see cref="FrameTrace.Within"/>), and last what the frame clock saw beyond the phases of the top level.
     /// </summary>
-    public static string Table(string what, FramePhases ours, FramePhases bare, double oursFrame, double bareFrame)
+    public static string Table(string what, FramePhases ours, FramePhases bare)
     {
         var table = new StringBuilder();
         table.AppendLine(string.Create(CultureInfo.InvariantCulture,
@@ -48,15 +51,16 @@ internal sealed class FramePhases
         table.AppendLine("| phase | ours | bare loop |");
         table.AppendLine("| --- | --- | --- |");
         var names = ours._order.Concat(bare._order.Where(n => !ours._order.Contains(n))).ToList();
-        foreach (var name in names)
+        var rows = names.Select(n => (Name: n, Ours: ours.Median(n), Bare: bare.Median(n))).ToList();
+        foreach (var (name, o, b) in rows.Where(r => (r.Ours ?? r.Bare)!.Value.Depth >= 0))
         {
-            var o = ours.Median(name);
-            var b = bare.Median(name);
             int depth = (o ?? b)!.Value.Depth;
             table.AppendLine($"| {new string('·', depth)}{(depth > 0 ? " " : "")}{name} | {Cell(o)} | {Cell(b)} |");
         }
+        foreach (var (name, o, b) in rows.Where(r => (r.Ours ?? r.Bare)!.Value.Depth < 0))
+            table.AppendLine($"| {name} (wherever it ran, inside the phases above) | {Cell(o)} | {Cell(b)} |");
         table.AppendLine(string.Create(CultureInfo.InvariantCulture,
-            $"| beyond the phases (the mean frame less the top level's phases) | {oursFrame - ours.TopLevel():F3} | {bareFrame - bare.TopLevel():F3} |"));
+            $"| beyond the phases (a run's mean frame less its phases of the top level) | {Spread.Of(ours._beyond).Median:F3} | {Spread.Of(bare._beyond).Median:F3} |"));
         return table.ToString();
     }
 
@@ -70,7 +74,4 @@ internal sealed class FramePhases
         if (seen.Count == 0) return null;
         return new Phase(Spread.Of(seen.Select(p => p.Milliseconds)).Median, Spread.Of(seen.Select(p => p.Runs)).Median, seen[0].Depth);
     }
-
-    private double TopLevel() =>
-        _order.Select(Median).Where(p => p is { Depth: 0 }).Sum(p => p!.Value.Milliseconds);
 }

@@ -124,7 +124,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public void DrawText(string text, Vector2 topLeft, float size, EngineColor color)
     {
         if (text.Length == 0) return;
-        using (FrameTrace.Phase(TextHandedOver))
+        using (FrameTrace.Within(TextHandedOver))
             _font.Draw(text, topLeft, size, Convert(color));
     }
 

@@ -59,7 +59,7 @@ public sealed class FrameTraceTests : IDisposable
     }
 
     [Fact]
-    public void Reset_drops_the_sums_but_keeps_each_phase_where_it_nests()
+    public void Reset_drops_the_sums_but_keeps_each_phase_where_it_nests_and_phases_within_stand_outside()
     {
         FrameTrace.Start();
         using (FrameTrace.Phase("outer"))
@@ -68,10 +68,16 @@ public sealed class FrameTraceTests : IDisposable
         Assert.Empty(Written(1));
 
         using (FrameTrace.Phase("inner")) { }
-        using (FrameTrace.Phase("outer")) { }
+        using (FrameTrace.Phase("outer"))
+        {
+            using (FrameTrace.Within("handed over")) { }
+            using (FrameTrace.Phase("second inner")) { }
+        }
         FrameTrace.Stop();
         using (FrameTrace.Phase("outer")) { }
-        Assert.Equal([(1.0, 0, "outer"), (1.0, 1, "inner")], Written(1).Select(p => (p.Runs, p.Depth, p.Name)));
+        // A phase summed wherever it runs stands outside the nesting and leaves it as it was.
+        Assert.Equal([(1.0, 0, "outer"), (1.0, 1, "inner"), (1.0, -1, "handed over"), (1.0, 1, "second inner")],
+            Written(1).Select(p => (p.Runs, p.Depth, p.Name)));
     }
 
     [Fact]

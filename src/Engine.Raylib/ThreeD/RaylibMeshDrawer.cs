@@ -74,7 +74,7 @@ public sealed unsafe class RaylibMeshDrawer : IMeshDrawer
         bool blended = material?.IsTransparent ?? false;
         if (blended) Rlgl.DisableDepthMask();
         // Engine row vectors to the window's column vectors, through the z mirror.
-        using (FrameTrace.Phase(DrawCallsHandedOver))
+        using (FrameTrace.Within(DrawCallsHandedOver))
             Raylib.DrawMesh(gpu.Mesh, program.Material, Matrix4x4.Transpose(world * MirrorZ));
         DrawCalls++;
         Sent(mesh.VertexCount);
@@ -109,7 +109,7 @@ public sealed unsafe class RaylibMeshDrawer : IMeshDrawer
         bool blended = material?.IsTransparent ?? false;
         if (blended) Rlgl.DisableDepthMask();
         // The bones already carry the vertices into the window's space.
-        using (FrameTrace.Phase(DrawCallsHandedOver))
+        using (FrameTrace.Within(DrawCallsHandedOver))
         {
             fixed (Matrix4x4* palette = _bonePalette) Rlgl.SetUniformMatrices(program.Bones, palette, batch.BoneCount);
             Raylib.DrawMesh(uploaded.Mesh, program.Material, Matrix4x4.Identity);
@@ -122,8 +122,14 @@ public sealed unsafe class RaylibMeshDrawer : IMeshDrawer
     /// <summary>Vertices sent since the driver was last handed the queue (<see cref="GlQueue"/>).</summary>
     private int _unflushed;
 
-    /// <summary>Vertices after which the queue goes to the driver while the frame is still being sent.</summary>
-    internal int FlushAfterVertices { get; set; } = 15_000;
+    /// <summary>
+    /// Vertices after which the queue goes to the driver while the frame is still being sent; by default never (see
+    /// <see cref="GlQueue"/>: on a busy machine each hand-over cost the software rasteriser a pass more).
+    /// </summary>
+    internal int FlushAfterVertices { get; set; } = int.MaxValue;
+
+    /// <summary>The hand-over the window used to make, every this many vertices (the window bench still measures it on its bare loop).</summary>
+    internal const int PartVertices = 15_000;
 
     /// <summary>Times the queue went to the driver part-way through a frame.</summary>
     internal long EarlyFlushes { get; private set; }
@@ -133,7 +139,7 @@ public sealed unsafe class RaylibMeshDrawer : IMeshDrawer
         _unflushed += vertices;
         if (_unflushed < FlushAfterVertices) return;
         _unflushed = 0;
-        using (FrameTrace.Phase(EarlyHandOvers))
+        using (FrameTrace.Within(EarlyHandOvers))
             if (GlQueue.Flush()) EarlyFlushes++;
     }
 

@@ -11,7 +11,7 @@ namespace DogsGame.Engine;
 /// </summary>
 public static class FrameTrace
 {
-    /// <summary>Each phase's line: milliseconds per frame, times run per frame, nesting level, the name.</summary>
+    /// <summary>Each phase's line: milliseconds per frame, times run per frame, nesting level (-1: see <see cref="Within"/>), the name.</summary>
     public const string Prefix = "frame-phase";
 
     internal sealed class Totals(string name, int depth)
@@ -62,6 +62,21 @@ public static class FrameTrace
         if (!IsOn) return default;
         if (!s_byName.TryGetValue(name, out var totals)) s_byName[name] = totals = Add(name);
         return Open(totals);
+    }
+
+    /// <summary>
+    /// Times a phase that runs inside others (a draw call handed to the driver, wherever it is made), summed as one
+    /// phase outside the nesting: it is written at level -1, and the phases it runs in keep its time too.
+    /// </summary>
+    public static Scope Within(string name)
+    {
+        if (!IsOn) return default;
+        if (!s_byName.TryGetValue(name, out var totals))
+        {
+            s_byName[name] = totals = new Totals(name, -1);
+            s_inOrder.Add(totals);
+        }
+        return new Scope(totals, Stopwatch.GetTimestamp());
     }
 
     /// <summary>
@@ -118,7 +133,7 @@ public static class FrameTrace
             if (_totals == null) return;
             _totals.Ticks += Stopwatch.GetTimestamp() - _begin;
             _totals.Runs++;
-            s_depth--;
+            if (_totals.Depth >= 0) s_depth--;
         }
     }
 }
