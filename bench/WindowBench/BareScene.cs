@@ -11,7 +11,7 @@ namespace DogsGame.WindowBench;
 /// batches, as the scene built headless drew them in one pose: <see cref="BareWorld"/>) drawn by a plain Raylib-cs
 /// loop with the same GLSL, one call per mesh and the bone matrices sent with every batch, then the interface the
 /// scene drew in that pose (<see cref="BareHud"/>), and nothing else. In parts, it hands its draws to the
-/// driver as often as the engine's window used to (for reference: what the bare loop gains or loses by it).
+/// driver as often as the engine's window does (for reference: what the bare loop gains or loses by it).
 /// </summary>
 internal static class BareScene
 {
@@ -41,7 +41,7 @@ internal static class BareScene
         var camera = new Camera3D(Mirror(view.Position), Mirror(view.Target), Mirror(view.Up), view.FieldOfView, CameraProjection.Perspective);
         var background = new Raylib_cs.Color(clear.R8, clear.G8, clear.B8, clear.A8);
         var clock = new FrameClock(BenchOptions.WarmUpFrames, options.Frames, options.TraceFrames);
-        int partVertices = inParts ? RaylibMeshDrawer.PartVertices : int.MaxValue;
+        int partVertices = inParts ? Engine.RaylibHost.ThreeD.ThreeDHostSetup.Drawer.FlushAfterVertices : int.MaxValue;
         bool done = false;
         int unflushed = 0;
         Action<int> sent = vertices =>
@@ -59,10 +59,13 @@ internal static class BareScene
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(background);
             }
-            Raylib.BeginMode3D(camera);
-            unflushed = 0;
-            world.DrawAll(sent);
-            Raylib.EndMode3D();
+            using (FrameTrace.Phase("3D: the recorded meshes drawn"))
+            {
+                Raylib.BeginMode3D(camera);
+                unflushed = 0;
+                world.DrawAll(sent);
+                Raylib.EndMode3D();
+            }
             using (FrameTrace.Phase("interface: the recorded calls drawn"))
                 hud.Draw();
             done = clock.Tick();

@@ -116,13 +116,7 @@ internal sealed unsafe class BareWorld : IMeshDrawer, IDisposable
     private Look LookFor(ShaderLook look, bool skinned)
     {
         if (_looks.TryGetValue((look, skinned), out var made)) return made;
-        string fragment = look switch
-        {
-            ShaderLook.Decal => ShaderSources.Decal,
-            ShaderLook.Unlit or ShaderLook.Particles => ShaderSources.Unlit,
-            _ => ShaderSources.Lit,
-        };
-        var shader = Raylib.LoadShaderFromMemory(skinned ? ShaderSources.SkinnedVertex : ShaderSources.Vertex, fragment);
+        var shader = Raylib.LoadShaderFromMemory(skinned ? ShaderSources.SkinnedVertex : ShaderSources.Vertex, RaylibMeshDrawer.FragmentFor(look));
         var material = Raylib.LoadMaterialDefault();
         material.Shader = shader;
         var light = RaylibMeshDrawer.LightDirection;
@@ -145,27 +139,12 @@ internal sealed unsafe class BareWorld : IMeshDrawer, IDisposable
         return made;
     }
 
-    // As the window's mesh drawer keeps a texture: repeated, with smaller copies, filtered between them.
+    // Uploaded as the window's mesh drawer uploads it, once per texture.
     private Texture2D? Gpu(EngineTexture? texture)
     {
         if (texture is null) return null;
         if (_textures.TryGetValue(texture, out var made)) return made;
-        Texture2D t;
-        if (texture.IsRawRgba)
-        {
-            fixed (byte* p = texture.Encoded)
-                t = Raylib.LoadTextureFromImage(new Image { Data = p, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
-        }
-        else
-        {
-            var image = Raylib.LoadImageFromMemory(Path.GetExtension(texture.FullPath ?? ".png"), texture.Encoded);
-            if (image.Width == 0) return null;
-            t = Raylib.LoadTextureFromImage(image);
-            Raylib.UnloadImage(image);
-        }
-        Raylib.SetTextureWrap(t, TextureWrap.Repeat);
-        Raylib.GenTextureMipmaps(ref t);
-        Raylib.SetTextureFilter(t, TextureFilter.Trilinear);
+        if (RaylibMeshDrawer.ToGpu(texture) is not { } t) return null;
         _textures[texture] = t;
         return t;
     }

@@ -52,9 +52,9 @@ internal static class BenchReport
             }
             traces.Add(FramePhases.Table($"{scene}, {n} dogs", engineTrace, plainTrace));
             string goal = scene == "street" ? "≥ 2×" : "";
-            rows.Add(($"{scene}, {n} dogs: frame time", "ms", Spread.Of(engine), Spread.Of(plain), "≤ 1.1×"));
+            rows.Add(($"{scene}, {n} dogs: frame time", "ms", Spread.Of(engine), Spread.Of(plain), "≤ 1.05×"));
             if (engineCpu.Count > 0 && plainCpu.Count > 0)
-                rows.Add(($"{scene}, {n} dogs: processor time per frame, all threads (per run)", "ms", Spread.Of(engineCpu), Spread.Of(plainCpu), "≤ 1.1×"));
+                rows.Add(($"{scene}, {n} dogs: processor time per frame, all threads (per run)", "ms", Spread.Of(engineCpu), Spread.Of(plainCpu), "≤ 1.05×"));
             rows.Add(($"{scene}, {n} dogs: frame time, the bare loop also handing its draws over in parts (for reference)", "ms", Spread.Of(engine), Spread.Of(plainInParts), ""));
             if (before.Count > 0)
                 rows.Add(($"{scene}, {n} dogs: frame time before, against now", "ms", Spread.Of(before), Spread.Of(engine), goal));

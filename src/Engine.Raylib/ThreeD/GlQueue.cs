@@ -8,9 +8,7 @@ namespace DogsGame.Engine.RaylibHost.ThreeD;
 /// flushed, at the latest when the frame is shown: the software rasteriser's threads sat idle while a street
 /// full of dogs was still being sent and drew the whole picture only after the last call. Flushed part-way,
 /// they draw the first dogs while the later ones are sent (the street's frames came out some 20 % shorter on a quiet
-/// machine). On a machine whose cores are all busy there are no idle threads to win, and each hand-over ends the
-/// rasteriser's pass over the picture, so the next one loads and stores every tile again: the window bench's street
-/// spent 3 to 8 % more processor time a frame with it, so the window no longer hands over part-way by default.
+/// machine; on the busy one, a house frame without any hand-over spent some 10 ms in its first draws).
 /// </summary>
 internal static unsafe class GlQueue
 {

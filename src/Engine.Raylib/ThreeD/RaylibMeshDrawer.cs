@@ -122,14 +122,8 @@ public sealed unsafe class RaylibMeshDrawer : IMeshDrawer
     /// <summary>Vertices sent since the driver was last handed the queue (<see cref="GlQueue"/>).</summary>
     private int _unflushed;
 
-    /// <summary>
-    /// Vertices after which the queue goes to the driver while the frame is still being sent; by default never (see
-    /// <see cref="GlQueue"/>: on a busy machine each hand-over cost the software rasteriser a pass more).
-    /// </summary>
-    internal int FlushAfterVertices { get; set; } = int.MaxValue;
-
-    /// <summary>The hand-over the window used to make, every this many vertices (the window bench still measures it on its bare loop).</summary>
-    internal const int PartVertices = 15_000;
+    /// <summary>Vertices after which the queue goes to the driver while the frame is still being sent.</summary>
+    internal int FlushAfterVertices { get; set; } = 15_000;
 
     /// <summary>Times the queue went to the driver part-way through a frame.</summary>
     internal long EarlyFlushes { get; private set; }
@@ -267,13 +261,7 @@ public sealed unsafe class RaylibMeshDrawer : IMeshDrawer
     private Program ProgramFor(ShaderLook look, bool skinned)
     {
         if (_programs.TryGetValue((look, skinned), out var p)) return p;
-        string fragment = look switch
-        {
-            ShaderLook.Decal => ShaderSources.Decal,
-            ShaderLook.Unlit or ShaderLook.Particles => ShaderSources.Unlit,
-            _ => ShaderSources.Lit,
-        };
-        var shader = Raylib.LoadShaderFromMemory(skinned ? ShaderSources.SkinnedVertex : ShaderSources.Vertex, fragment);
+        var shader = Raylib.LoadShaderFromMemory(skinned ? ShaderSources.SkinnedVertex : ShaderSources.Vertex, FragmentFor(look));
         var material = Raylib.LoadMaterialDefault();
         material.Shader = shader;
         p = new Program
@@ -293,6 +281,14 @@ public sealed unsafe class RaylibMeshDrawer : IMeshDrawer
         _programs[(look, skinned)] = p;
         return p;
     }
+
+    /// <summary>The fragment stage that draws a shader look.</summary>
+    internal static string FragmentFor(ShaderLook look) => look switch
+    {
+        ShaderLook.Decal => ShaderSources.Decal,
+        ShaderLook.Unlit or ShaderLook.Particles => ShaderSources.Unlit,
+        _ => ShaderSources.Lit,
+    };
 
     private static void Set(Program program, int location, Vector2 value)
     {
@@ -375,6 +371,15 @@ public sealed unsafe class RaylibMeshDrawer : IMeshDrawer
     {
         if (texture is null) return null;
         if (texture.HostHandle is Texture2D cached) return cached;
+        if (ToGpu(texture) is not { } result) return null;
+        texture.HostHandle = result;
+        _textures.Add(texture, result);
+        return result;
+    }
+
+    /// <summary>A texture on the GPU as meshes sample it, or none when its picture cannot be read.</summary>
+    internal static Texture2D? ToGpu(DogsGame.Engine.Texture texture)
+    {
         Texture2D result;
         if (texture.IsRawRgba)
         {
@@ -396,8 +401,6 @@ public sealed unsafe class RaylibMeshDrawer : IMeshDrawer
         // otherwise shimmer into moiré in the distance, and a rug show its pixels up close.
         Raylib.GenTextureMipmaps(ref result);
         Raylib.SetTextureFilter(result, TextureFilter.Trilinear);
-        texture.HostHandle = result;
-        _textures.Add(texture, result);
         return result;
     }
 
