@@ -290,6 +290,9 @@ public sealed unsafe class RaylibMeshDrawer : IMeshDrawer
         _ => ShaderSources.Lit,
     };
 
+    /// <summary>GPU programs made so far (one per look, plain and moved by bones).</summary>
+    internal int ProgramsMade => _programs.Count;
+
     private static void Set(Program program, int location, Vector2 value)
     {
         if (location < 0 || (program.Vectors.TryGetValue(location, out var held) && held == value)) return;
@@ -380,26 +383,26 @@ public sealed unsafe class RaylibMeshDrawer : IMeshDrawer
     /// <summary>A texture on the GPU as meshes sample it, or none when its picture cannot be read.</summary>
     internal static Texture2D? ToGpu(DogsGame.Engine.Texture texture)
     {
-        Texture2D result;
+        Image image;
         if (texture.IsRawRgba)
         {
             fixed (byte* p = texture.Encoded)
-            {
-                var image = new Image { Data = p, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-                result = Raylib.LoadTextureFromImage(image);
-            }
+                image = Raylib.ImageCopy(new Image { Data = p, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
         }
         else
         {
-            var image = Raylib.LoadImageFromMemory(Path.GetExtension(texture.FullPath ?? ".png"), texture.Encoded);
+            image = Raylib.LoadImageFromMemory(Path.GetExtension(texture.FullPath ?? ".png"), texture.Encoded);
             if (image.Width == 0) return null;
-            result = Raylib.LoadTextureFromImage(image);
-            Raylib.UnloadImage(image);
         }
-        Raylib.SetTextureWrap(result, TextureWrap.Repeat);
         // Smoothed, with smaller copies for far surfaces: a floor repeating its boards many times would
-        // otherwise shimmer into moiré in the distance, and a rug show its pixels up close.
-        Raylib.GenTextureMipmaps(ref result);
+        // otherwise shimmer into moiré in the distance, and a rug show its pixels up close. The smaller
+        // copies are made here rather than by the driver: a software driver compiles a program of its own
+        // for each new kind of texture it makes them for, which cost the first room of each kind a tenth of
+        // a second, where scaling these small pictures down costs well under a millisecond.
+        Raylib.ImageMipmaps(&image);
+        var result = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureWrap(result, TextureWrap.Repeat);
         Raylib.SetTextureFilter(result, TextureFilter.Trilinear);
         return result;
     }
