@@ -172,6 +172,8 @@ public sealed class WindowHost : IDisposable, IScreenCapture
         }
         failure?.Throw();
         Renderer = laidOutWith ?? new RaylibRenderer(_font!);
+        // The 3D drawing rehearsed in the frames after the first, so the first scene with 3D finds it ready.
+        if (Runtime.GetSystem<ThreeD.DrawingRehearsal>() is null) Runtime.AddSystem(FramePhase.Draw, new ThreeD.DrawingRehearsal(ThreeD.ThreeDHostSetup.Drawer));
         if (worker != null) return;
         setup?.Invoke(Runtime);
         _font!.Prepare(SceneTexts());
