@@ -17,7 +17,7 @@ public static class Program
             return args.Length == 0 ? Usage() : args[0] switch
             {
                 "all" => BenchReport.Run(Options(args, 1)),
-                "moves" => SceneMoves.Run(),
+                "moves" => SceneMoves.Run(trace: args.Contains("--trace")),
                 "bare-start" => BareStart.Run(trace: args.Contains("--trace-startup")),
                 "scene" when args.Length >= 3 => EngineScene.Run(args[1], Count(args[2]), Options(args, 3), pieceByPiece: false),
                 "scene-pieces" when args.Length >= 3 => EngineScene.Run(args[1], Count(args[2]), Options(args, 3), pieceByPiece: true),
@@ -37,7 +37,7 @@ public static class Program
     {
         Console.Error.WriteLine("usage: DogsGame.WindowBench all [--game PATH] [--runs N] [--frames N] [--only start|scenes|moves] [--before EXE]");
         Console.Error.WriteLine("       DogsGame.WindowBench bare-start [--trace-startup]");
-        Console.Error.WriteLine("       DogsGame.WindowBench moves");
+        Console.Error.WriteLine("       DogsGame.WindowBench moves [--trace]");
         Console.Error.WriteLine("       DogsGame.WindowBench scene|scene-pieces|bare-scene|bare-scene-parts SCENE DOGS [--frames N] [--trace-frames]");
         return 2;
     }

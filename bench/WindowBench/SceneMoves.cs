@@ -24,6 +24,12 @@ internal static class SceneMoves
 {
     public const string Prefix = "move-ms";
 
+    /// <summary>
+    /// With <c>--trace</c>, each move's phases: the frames' parts and every component's call of half a millisecond
+    /// or more (<see cref="StartupTrace"/>), in milliseconds from the start of the load.
+    /// </summary>
+    public const string TracePrefix = "move-phase";
+
     /// <summary>The moves in the order they are made, each with the scene it arrives in.</summary>
     public static readonly (string Name, string Level)[] Moves =
     [
@@ -35,7 +41,7 @@ internal static class SceneMoves
 
     private static readonly TimeSpan Limit = TimeSpan.FromMinutes(2);
 
-    public static int Run()
+    public static int Run(bool trace)
     {
         string folder = Directory.CreateTempSubdirectory("dogsgame-moves-").FullName;
         try
@@ -50,7 +56,7 @@ internal static class SceneMoves
                 SetUpWhileWindowOpens = true,
                 Engine = new EngineOptions { Log = new EngineLog(new MemoryLogSink()), DataFolder = folder },
             });
-            var driver = new Driver(server.Host);
+            var driver = new Driver(server.Host, trace);
             int exit = host.Run(rt =>
             {
                 if (!GameComposition.Compose(rt, new GameOptions
@@ -62,6 +68,7 @@ internal static class SceneMoves
                 }))
                     throw new InvalidOperationException("the game's start scene is missing.");
                 rt.AddSystem(FramePhase.Input, driver);
+                rt.AddSystem(FramePhase.Update, new LoadBegins(driver));
             });
             if (driver.Failure != null) throw new InvalidOperationException(driver.Failure);
             foreach (var (name, ms) in driver.Timed)
@@ -82,11 +89,19 @@ internal static class SceneMoves
         public void Dispose() => Host.DisposeAsync().AsTask().GetAwaiter().GetResult();
     }
 
+    /// <summary>Marks the frame in which the cover begins to load the next level.</summary>
+    private sealed class LoadBegins(Driver driver) : FrameSystem
+    {
+        public override int Order => int.MinValue;
+
+        public override void Run(FrameContext frame) => driver.AfterUpdates();
+    }
+
     /// <summary>
     /// Runs first in every frame, when the frame before has been drawn and handed over: it marks the moves'
     /// times and makes the player's next step once its moment has come.
     /// </summary>
-    private sealed class Driver(StandInServerHost server) : FrameSystem
+    private sealed class Driver(StandInServerHost server, bool trace) : FrameSystem
     {
         private readonly Stopwatch _since = Stopwatch.StartNew();
         private int _move;
@@ -94,7 +109,6 @@ internal static class SceneMoves
         private double _stepAt;
         private long _loadBegan = -1;
         private int _framesEndedInFifth;
-        private State _seen;
 
         public List<(string Name, double Ms)> Timed { get; } = new();
 
@@ -125,16 +139,35 @@ internal static class SceneMoves
         {
             if (LoadingLevelControl.instance is not { } cover) return;
             var state = cover.load_state;
-            if (state == State.Fourth_State && _seen != State.Fourth_State) _loadBegan = Stopwatch.GetTimestamp();
             if (state == State.Fifth_State && _loadBegan >= 0 && ++_framesEndedInFifth == 2 && rt.CurrentSceneName == Moves[_move].Level)
             {
                 Timed.Add((Moves[_move].Name, Stopwatch.GetElapsedTime(_loadBegan).TotalMilliseconds));
+                if (trace) WriteTrace(Moves[_move].Name);
                 _loadBegan = -1;
                 _framesEndedInFifth = 0;
                 _move++;
                 _step = 0;
             }
-            _seen = state;
+        }
+
+        /// <summary>
+        /// Called right after the frame's per-frame calls, the cover's among them: the load is timed from the
+        /// frame in which the cover begins it, since a scene read quickly is built at the end of that same frame.
+        /// </summary>
+        public void AfterUpdates()
+        {
+            if (_loadBegan >= 0 || _move >= Moves.Length || LoadingLevelControl.instance?.load_state != State.Fourth_State) return;
+            _loadBegan = Stopwatch.GetTimestamp();
+            if (trace) StartupTrace.Start();
+        }
+
+        // The move's phases, from the moment its load began: what the first visit pays for that a later one does not.
+        private void WriteTrace(string move)
+        {
+            foreach (var e in StartupTrace.Finish())
+                Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"{TracePrefix} {move} {Since(e.Begin):F2} {Since(e.End):F2} {e.Thread} {e.Name}"));
+            double Since(long at) => (at - _loadBegan) * 1000.0 / Stopwatch.Frequency;
         }
 
         private static bool Settled(EngineRuntime rt, string level) =>
