@@ -28,6 +28,29 @@ public sealed partial class EngineRuntime
             (path, full, _) => TemplateParser.ParseScene(path[(path.LastIndexOf('/') + 1)..], File.ReadAllText(full), Log)));
     }
 
+    /// <summary>
+    /// Reads ahead what building the scene will need, on the calling thread (meant for a worker, while the player
+    /// waits on something else): its file and every template it places parsed into the resource cache, its
+    /// component types found and their code compiled (<see cref="TemplatePreparation"/>). Nothing is built, so the
+    /// scene loads as it would have; it only finds that work done. A missing scene prepares nothing and logs nothing.
+    /// </summary>
+    public void PrepareScene(string name)
+    {
+        if (_codeScenes.ContainsKey(name) || !ResourcePath.IsBareName(name) || !Resources.Exists<SceneDescription>(SceneFolder + "/" + name)) return;
+        if (Resources.Load<SceneDescription>(SceneFolder + "/" + name) is not { } description) return;
+        ThreeD.ThreeDResources.Register(Resources);
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var root in description.Roots) TemplatePreparation.Prepare(this, root, seen);
+    }
+
+    /// <summary>As <see cref="PrepareScene"/>, for a template the game instantiates itself (a dog, a window).</summary>
+    public void PrepareTemplate(string path)
+    {
+        if (!Resources.Exists<Template>(path) || Resources.Load<Template>(path) is not { } template) return;
+        ThreeD.ThreeDResources.Register(Resources);
+        TemplatePreparation.Prepare(this, template.Root, new HashSet<string>(StringComparer.Ordinal) { path });
+    }
+
     /// <summary>Makes <paramref name="name"/> a scene built by code (tests, or a shell built without a file); it wins over a file of that name.</summary>
     public void RegisterScene(string name, Action<EngineRuntime> build) => _codeScenes[name] = build;
 

@@ -42,44 +42,48 @@ public sealed class ResourceStore
     public bool HasLoader<T>() => _loaders.ContainsKey(typeof(T));
 
     /// <summary>The resource of kind <typeparamref name="T"/> at <paramref name="path"/>, or null (logged).</summary>
-    public T? Load<T>(string? path) where T : class
+    public T? Load<T>(string? path) where T : class => (T?)Load(typeof(T), path);
+
+    /// <summary>The resource of the kind at <paramref name="path"/>, or null (logged): <see cref="Load{T}"/> for a kind known at run time.</summary>
+    internal object? Load(Type kind, string? path)
     {
-        if (!_loaders.TryGetValue(typeof(T), out var loader))
+        if (!_loaders.TryGetValue(kind, out var loader))
         {
-            _log.Error($"No loader for resources of kind {typeof(T).Name} (asked for '{path}').");
+            _log.Error($"No loader for resources of kind {kind.Name} (asked for '{path}').");
             return null;
         }
-        if (path != null && loader.Cacheable && _cache.TryGetValue((typeof(T), path), out var cached)) return (T)cached;
+        if (path != null && loader.Cacheable && _cache.TryGetValue((kind, path), out var cached)) return cached;
 
         var full = FindFile(loader, path);
         if (full == null)
         {
-            if (Misses != null) Misses.Report(typeof(T).Name, path ?? "");
-            else _log.Warning($"Resource not found: '{path}' ({typeof(T).Name})");
+            if (Misses != null) Misses.Report(kind.Name, path ?? "");
+            else _log.Warning($"Resource not found: '{path}' ({kind.Name})");
             return null;
         }
         object? value;
         try { value = loader.Load(path!, full, this); }
         catch (Exception e)
         {
-            _log.Error($"Resource '{path}' ({typeof(T).Name}) could not be read: {e.Message}");
+            _log.Error($"Resource '{path}' ({kind.Name}) could not be read: {e.Message}");
             return null;
         }
-        if (value is not T typed)
+        if (value is null || !kind.IsInstanceOfType(value))
         {
-            _log.Error($"Resource '{path}' is not a {typeof(T).Name}.");
+            _log.Error($"Resource '{path}' is not a {kind.Name}.");
             return null;
         }
-        if (loader.Cacheable) _cache[(typeof(T), path!)] = typed;
-        return typed;
+        if (loader.Cacheable) _cache[(kind, path!)] = value;
+        return value;
     }
 
     /// <summary>The text at <paramref name="path"/>, or null (logged) when missing.</summary>
     public string? LoadText(string? path) => Load<TextResource>(path)?.Text;
 
     /// <summary>True when a file of that kind exists at the path (nothing is logged).</summary>
-    public bool Exists<T>(string? path) where T : class =>
-        _loaders.TryGetValue(typeof(T), out var loader) && FindFile(loader, path) != null;
+    public bool Exists<T>(string? path) where T : class => Exists(typeof(T), path);
+
+    internal bool Exists(Type kind, string? path) => _loaders.TryGetValue(kind, out var loader) && FindFile(loader, path) != null;
 
     /// <summary>Every resource of the kind directly in <paramref name="folder"/>, by name order.</summary>
     public List<T> LoadAll<T>(string folder) where T : class

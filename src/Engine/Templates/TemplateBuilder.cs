@@ -94,7 +94,7 @@ internal static class TemplateBuilder
     private static void ApplySettings(Component component, ComponentEntry entry, TemplateReadContext context, SceneObject top)
     {
         var type = component.GetType();
-        var members = Members.GetOrAdd(type, CollectMembers);
+        var members = MembersOf(type);
         foreach (var a in entry.Element.Attributes())
         {
             var key = a.Name.LocalName;
@@ -137,6 +137,9 @@ internal static class TemplateBuilder
             catch (Exception e) { context.Warn($"{type.Name} could not read its settings: {e.Message}"); }
         }
     }
+
+    /// <summary>The settings a component type takes, by name (case ignored); found once per type.</summary>
+    internal static Dictionary<string, MemberInfo> MembersOf(Type type) => Members.GetOrAdd(type, CollectMembers);
 
     private static bool IsReference(Type t) => t == typeof(SceneObject) || t == typeof(Transform) || typeof(Component).IsAssignableFrom(t);
 

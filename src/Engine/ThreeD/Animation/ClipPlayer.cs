@@ -30,6 +30,7 @@ public sealed partial class ClipPlayer : Component
     private bool _created;
 
     /// <summary>Resource paths of clip files to load when the player is created, separated by commas (set on a live player, they load at once).</summary>
+    [ResourceSetting(typeof(ClipLibrary), List = true)]
     public string ClipSets
     {
         get => _clipSets;

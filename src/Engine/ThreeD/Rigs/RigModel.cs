@@ -13,6 +13,7 @@ public sealed class RigModel : Component
     private bool _created;
 
     /// <summary>Resource path of the rig file (without extension), e.g. "Models/golden". Set on a live model, it builds at once.</summary>
+    [ResourceSetting(typeof(RigDefinition))]
     public string Model
     {
         get => _model;
