@@ -131,6 +131,8 @@ public class LoadingLevelControl : Component, ILoadingLevelControl
         Debuger.Log("LoadingNextLevel : " + levelname);
         ServerCallFlag = true;
         NextLevelName = levelname;
+        // Read while the cover waits its least half second, the level loads without reading its templates.
+        newGameMain.instance?.Preparer.PrepareScene(levelname);
     }
 
     public void DestorySelfForRestart()

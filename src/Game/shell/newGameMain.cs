@@ -164,11 +164,13 @@ public partial class newGameMain : Component
 
     // The parsed documents go in one full collection in the background, once the first frame is on screen: made
     // earlier, it would work beside the window's opening and the first frame and take the processor from them.
-    private static System.Collections.IEnumerator CollectAfterTheFirstFrame()
+    // The first scenes are prepared from then on too, for the same reason.
+    private System.Collections.IEnumerator CollectAfterTheFirstFrame()
     {
         yield return null;
         yield return null;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
+        PrepareFirstScenes();
     }
 
     // Entry points of the platform's native side. The desktop has no native caller for them.
