@@ -43,6 +43,15 @@ public sealed partial class EngineRuntime
         foreach (var root in description.Roots) TemplatePreparation.Prepare(this, root, seen);
     }
 
+    /// <summary>
+    /// Compiles the code of the types ahead, on the calling thread (see <see cref="PrepareScene"/>): for what a scene
+    /// runs that none of its components is (the code that reads and handles the server's answers, say).
+    /// </summary>
+    public static void PrepareCode(IEnumerable<Type> types)
+    {
+        foreach (var type in types) TemplatePreparation.Compile(type);
+    }
+
     /// <summary>As <see cref="PrepareScene"/>, for a template the game instantiates itself (a dog, a window).</summary>
     public void PrepareTemplate(string path)
     {

@@ -3,15 +3,15 @@ using DogsGame.Engine;
 namespace DogsGame.Shell;
 
 /// <summary>
-/// Prepares scenes and templates ahead (<see cref="EngineRuntime.PrepareScene"/>, <see cref="EngineRuntime.PrepareTemplate"/>)
-/// on one worker of low priority, in the order asked: the first scenes a player reaches while the login screen
-/// waits for him, and each next level behind the loading cover while it waits its least half second. The main
-/// thread then finds their files read and their code compiled; a preparation not done in time only leaves it the
-/// rest to do, as before.
+/// Prepares scenes, templates and code ahead (<see cref="EngineRuntime.PrepareScene"/>,
+/// <see cref="EngineRuntime.PrepareTemplate"/>, <see cref="EngineRuntime.PrepareCode"/>) on one worker of low
+/// priority, in the order asked: the first scenes a player reaches while the login screen waits for him, and each
+/// next level behind the loading cover while it waits its least half second. The main thread then finds their
+/// files read and their code compiled; a preparation not done in time only leaves it the rest to do, as before.
 /// </summary>
 public sealed class ScenePreparer(EngineRuntime runtime)
 {
-    private readonly Queue<(bool Scene, string Name)> _asked = new();
+    private readonly Queue<(string What, Action Work)> _asked = new();
     private Thread? _worker;
 
     /// <summary>True while something asked for is still being prepared.</summary>
@@ -23,15 +23,18 @@ public sealed class ScenePreparer(EngineRuntime runtime)
         }
     }
 
-    public void PrepareScene(string name) => Ask(true, name);
+    public void PrepareScene(string name) => Ask(name, () => runtime.PrepareScene(name));
 
-    public void PrepareTemplate(string path) => Ask(false, path);
+    public void PrepareTemplate(string path) => Ask(path, () => runtime.PrepareTemplate(path));
 
-    private void Ask(bool scene, string name)
+    /// <summary>Compiles the code of the types <paramref name="types"/> gives (on the worker); <paramref name="what"/> names them in the log should it fail.</summary>
+    public void PrepareCode(string what, Func<IEnumerable<Type>> types) => Ask(what, () => EngineRuntime.PrepareCode(types()));
+
+    private void Ask(string what, Action work)
     {
         lock (_asked)
         {
-            _asked.Enqueue((scene, name));
+            _asked.Enqueue((what, work));
             if (_worker != null) return;
             _worker = new Thread(Work) { Name = "scene preparer", IsBackground = true, Priority = ThreadPriority.BelowNormal };
             _worker.Start();
@@ -42,7 +45,7 @@ public sealed class ScenePreparer(EngineRuntime runtime)
     {
         while (true)
         {
-            (bool Scene, string Name) next;
+            (string What, Action Work) next;
             lock (_asked)
             {
                 if (!_asked.TryDequeue(out next))
@@ -53,12 +56,11 @@ public sealed class ScenePreparer(EngineRuntime runtime)
             }
             try
             {
-                if (next.Scene) runtime.PrepareScene(next.Name);
-                else runtime.PrepareTemplate(next.Name);
+                next.Work();
             }
             catch (Exception e)
             {
-                runtime.Log.Warning($"Preparing '{next.Name}' ahead failed: {e.Message}");
+                runtime.Log.Warning($"Preparing '{next.What}' ahead failed: {e.Message}");
             }
         }
     }
