@@ -10,7 +10,8 @@ namespace DogsGame.Engine.RaylibHost.ThreeD;
 /// of no area is drawn with the look's programs (plain and moved by bones), untextured and with a small texture
 /// that has its smaller copies, and as a billboard. The first scene with 3D in it paid for all of that in its first
 /// frame: the programs compiled, the driver's own code for each way of drawing made, the window's drawing code
-/// compiled and its native calls bound; a later scene found it done. What it draws with is dropped once it is done.
+/// compiled and its native calls bound, the shared shapes uploaded; a later scene found it done. What it draws with
+/// is dropped once it is done.
 /// </summary>
 internal sealed class DrawingRehearsal(IMeshDrawer drawer) : FrameSystem
 {
@@ -19,6 +20,7 @@ internal sealed class DrawingRehearsal(IMeshDrawer drawer) : FrameSystem
         [Shader.StandardName, "Unlit", "Transparent/Diffuse", "Transparent/Cutout/Diffuse", "Particles", Shader.DecalName];
 
     private static readonly CameraView View = CameraView.Default;
+    private static readonly Matrix4x4 Nowhere = Matrix4x4.CreateScale(0f);
     private readonly Matrix4x4[] _bones = [Matrix4x4.Identity];
     private int _next = -1;
     private EngineMesh? _point;
@@ -52,6 +54,11 @@ internal sealed class DrawingRehearsal(IMeshDrawer drawer) : FrameSystem
             drawer.DrawRigBatch(renderer, _rig, material, _bones);
             drawer.DrawBillboard(renderer, Vector3.Zero, 0f, material, Color.White);
         }
+        // The shared shapes most scenery is made of go to the GPU once, shrunk to a point; they stay there for
+        // every scene after, as they would once a scene had drawn them.
+        if (Done)
+            foreach (var shape in Enum.GetValues<MeshPrimitive>())
+                drawer.DrawMesh(renderer, PrimitiveMesh.Get(shape), null, Nowhere);
         renderer.End3D();
     }
 
