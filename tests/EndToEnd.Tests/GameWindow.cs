@@ -82,6 +82,11 @@ public sealed class GameWindow : IDisposable
 
     private static readonly Lazy<KeptTexts> Kept = new(KeptTexts.Read);
 
+    /// <summary>The shots checked for their texts, and the kept lines that left out a text found in them.</summary>
+    private readonly List<string> textsChecked = new();
+
+    private readonly HashSet<KeptTexts.Line> keptUsed = new();
+
     /// <summary>Saves the drawn frame as <paramref name="name"/>; the name is kept in <see cref="Saved"/> when saved.</summary>
     public bool Save(string name)
     {
@@ -91,14 +96,24 @@ public sealed class GameWindow : IDisposable
             Saved.Add(name);
             if (CheckTexts)
             {
-                Illegible.AddRange(TextLegibility.Illegible(Host.CaptureTextFrames(), name, Host.Runtime.CurrentSceneName ?? "", Kept.Value));
+                textsChecked.Add(name);
+                Illegible.AddRange(TextLegibility.Illegible(Host.CaptureTextFrames(), name, Host.Runtime.CurrentSceneName ?? "", Kept.Value, keptUsed));
             }
         }
         return saved;
     }
 
-    /// <summary>Fails with every text of the checked shots that cannot be read.</summary>
-    public void AssertTextsLegible() => Assert.True(Illegible.Count == 0, "texts a reader cannot read where they stand:\n" + string.Join("\n", Illegible));
+    /// <summary>
+    /// Fails with every text of the checked shots that cannot be read, and with every kept line that names one of
+    /// these shots and kept none of their texts (its text reads now, or is gone: the line goes from the list).
+    /// </summary>
+    public void AssertTextsLegible()
+    {
+        var stale = Kept.Value.Stale(textsChecked, keptUsed);
+        Assert.True(Illegible.Count == 0 && stale.Count == 0,
+            (Illegible.Count == 0 ? "" : "texts a reader cannot read where they stand:\n" + string.Join("\n", Illegible) + "\n")
+            + (stale.Count == 0 ? "" : $"kept in {Path.GetFileName(KeptTexts.File)}, yet what they keep reads, or is not shown, in the shots of theirs this test checked:\n" + string.Join("\n", stale)));
+    }
 
     /// <summary>Runs <paramref name="step"/> every frame in <paramref name="phase"/>, in the given order among that phase's systems.</summary>
     public void Every(FramePhase phase, Action step, int order = 0) => Host.Runtime.AddSystem(phase, new Step(step, order));

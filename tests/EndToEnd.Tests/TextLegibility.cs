@@ -114,9 +114,10 @@ public static class TextLegibility
 
     /// <summary>
     /// The runs of a frame that cannot be read, one line each ("shot (scene): object path \"text\" contrast"),
-    /// the worst run of a control standing for it; controls on <paramref name="kept"/> are left out.
+    /// the worst run of a control standing for it; controls on <paramref name="kept"/> are left out, and the lines
+    /// that left them out are added to <paramref name="used"/>.
     /// </summary>
-    public static List<string> Illegible(TextFrames frames, string shot, string scene, KeptTexts kept)
+    public static List<string> Illegible(TextFrames frames, string shot, string scene, KeptTexts kept, ISet<KeptTexts.Line> used)
     {
         var layers = Layers.Of(frames);
         var worst = new Dictionary<UIControl, (DrawnText Run, Reading Reading)>();
@@ -131,7 +132,11 @@ public static class TextLegibility
         foreach (var (owner, (run, reading)) in worst)
         {
             var path = PathOf(owner.SceneObject);
-            if (kept.Keeps(shot, path)) continue;
+            if (kept.Keeping(shot, path) is { } line)
+            {
+                used.Add(line);
+                continue;
+            }
             lines.Add($"{shot} ({scene}): {path} \"{run.Text}\" {reading.Contrast:0.00}:1, needs {reading.Needs}:1");
         }
         return lines;

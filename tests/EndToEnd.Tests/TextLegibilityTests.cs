@@ -137,4 +137,28 @@ public sealed class TextLegibilityTests
         Assert.Throws<FormatException>(() => KeptTexts.Parse(["shop-care.png | UI Root/Shop/Price |"]));
         Assert.Throws<FormatException>(() => KeptTexts.Parse(["shop-care.png | UI Root/Shop/Price"]));
     }
+
+    [Fact]
+    public void A_kept_line_that_names_a_shot_checked_and_kept_none_of_its_unread_texts_is_stale()
+    {
+        var kept = KeptTexts.Parse(
+        [
+            "shop-care.png | UI Root/Shop/Price | the price over the shop's band",
+            "shop-* | UI Root/Shop/Close/control_text | the close caption, before its button had a fill",
+            "kennel-tiles.png | UI Root/Kennel/Tab/control_text | another test's shot",
+            "shop-care.png | UI Root/Shop/Price | the same text kept twice",
+        ]);
+        // What a test's check does with the texts it finds below the contrast in the shots it checks.
+        var used = new HashSet<KeptTexts.Line>();
+        foreach (var (shot, path) in new[] { ("shop-care.png", "UI Root/Shop/Price"), ("shop-diamond.png", "UI Root/Shop/Title") })
+        {
+            if (kept.Keeping(shot, path) is { } line) used.Add(line);
+        }
+
+        // The close caption reads now in both shops' shots; the copy never keeps anything, the first line does; the
+        // kennel's line is for the test that checks the kennel.
+        Assert.Equal([kept.Lines[1], kept.Lines[3]], kept.Stale(["shop-care.png", "shop-diamond.png"], used));
+        Assert.Equal([kept.Lines[2]], kept.Stale(["kennel-tiles.png"], used));
+        Assert.Empty(kept.Stale([], used));
+    }
 }

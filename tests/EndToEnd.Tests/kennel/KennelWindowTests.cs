@@ -87,7 +87,7 @@ public sealed class KennelWindowTests
             });
             window.Every(FramePhase.Gui, () =>
             {
-                if (Shots.TryGetValue(step, out var name) && window.Frame >= settledAt)
+                if (Shots.TryGetValue(step, out var name) && window.Frame >= settledAt && !SignFlying(rt))
                 {
                     window.Save(name);
                     if (step == 10)
@@ -110,6 +110,12 @@ public sealed class KennelWindowTests
         [7] = "dogs-detail.png",
         [10] = "dogs-actions.png",
     };
+
+    /// <summary>
+    /// Whether a gain's flying sign ("+1") is still on its way: it fades out as it rises, so a shot taken meanwhile
+    /// catches it half gone, at a fade that depends on how fast the frames ran; the shots wait until it has gone.
+    /// </summary>
+    private static bool SignFlying(EngineRuntime rt) => rt.FindIfAny(Path.GetFileName(MyExceptionManager.EffectTemplatePath) + "(Clone)") != null;
 
     /// <summary>Switches a tab of the second-level frame off and on, so that its handler runs.</summary>
     private static void OpenTab(int index)
