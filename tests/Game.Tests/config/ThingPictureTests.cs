@@ -31,7 +31,6 @@ public sealed class ThingPictureTests
     /// <summary>Plain shapes meant to be plain: the file (without ".xml"), the object, and why it stays plain.</summary>
     private static readonly (string File, string Object, string Reason)[] Kept =
     [
-        ("New Prefab/MainHouseUI/MainHouseUI.xml", "DiscoverTimeBG", "the red point over the explore button: the count of explorations left"),
         ("New Prefab/Goods/Exchange_Resourse_Note.xml", "Exchange_Resourse_Note", "the background of a text bubble (where a piece is found), no goods"),
     ];
 
