@@ -211,8 +211,14 @@ public sealed class FirstSessionWindowTests(ITestOutputHelper output)
                     session.Shot("first-care-shop-bought.png");
                     session.Tap("PublicL2CloseBtn");
                 });
-            session.Step("the house with no window open", () => Shows(UIHouse.SHOW_STATE.Empty_State) && session.Reaches("Friends Button"), () =>
+            // The player bar stands aside while a shop is open; back in the house it shows what the purchase left,
+            // over the wallpaper, where the shot's legibility check reads it.
+            string? GoldShown() => Session.Find("PlayerGoldText")?.GetComponent<UISpriteText>()?.Text;
+            session.Step("the house with no window open, the gold the purchase left on the player bar",
+                () => Shows(UIHouse.SHOW_STATE.Empty_State) && session.Reaches("Friends Button")
+                    && GoldShown() == server.Store.Gold(userId).ToString(System.Globalization.CultureInfo.InvariantCulture), () =>
             {
+                session.Shot("first-care-shop-closed.png");
                 other = new DogsGame.EndToEnd.Tests.Net.SecondPlayer(server, "second-" + Guid.NewGuid().ToString("N")[..8]);
                 otherName = server.Store.Role(other.UserId).RoleName;
                 session.Tap("Friends Button");
