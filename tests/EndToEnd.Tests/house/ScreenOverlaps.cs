@@ -191,6 +191,33 @@ internal static class ScreenOverlaps
         return found;
     }
 
+    /// <summary>
+    /// The texts in sight whose glyphs lie on a button in sight that is not theirs (the button's own caption, the texts under it
+    /// in the object tree and a count on its badge are its), whichever of the two is drawn first: a figure on a button's picture
+    /// or caption reads as neither. The pieces meant to lie over the screen (the toast, the pointer) are left out.
+    /// </summary>
+    public static List<string> TextsOnButtons(EngineRuntime runtime)
+    {
+        var seen = SeenControls(runtime);
+        return seen
+            .Where(t => t.Control is UISpriteText)
+            .Select(t => (t.Control, Rect: Intersection(t.Rect, Ink((UISpriteText)t.Control)), t.Camera))
+            .SelectMany(t => seen
+                .Where(b => b.Control is UIInteractiveControl && ReferenceEquals(b.Camera, t.Camera) && !Owns(b.Control, t.Control)
+                    && Intersection(t.Rect, b.Rect) is { Width: >= CoverMargin, Height: >= CoverMargin })
+                .Select(b => Describe(t.Control, t.Rect) + " on " + Describe(b.Control, b.Rect)))
+            .ToList();
+    }
+
+    /// <summary>
+    /// Whether the text is the button's: under it in the object tree, or a count on a badge (a small picture that
+    /// holds the text) that stands beside the button under the button's own parent, on its corner by design.
+    /// </summary>
+    private static bool Owns(UIControl button, UIControl text) =>
+        Above(button.SceneObject, text.SceneObject)
+        || text.SceneObject.Parent is { } badge && badge.GetComponent<UISprite>() is { } plate && plate.GetType() == typeof(UISprite)
+            && Badge(plate.WorldRect) && button.SceneObject.Parent is { } owner && Above(owner, badge);
+
     /// <summary>A text covered less than this across keeps its glyphs whole: the seam of a frame on its edge.</summary>
     private const float CoverMargin = 3f;
 

@@ -1,0 +1,50 @@
+using DogsGame.EndToEnd.Tests.Net;
+using DogsGame.EndToEnd.Tests.World;
+using DogsGame.Config;
+using DogsGame.Data;
+using DogsGame.House;
+using DogsGame.Shell;
+using DogsGame.UI;
+
+namespace DogsGame.EndToEnd.Tests.House;
+
+/// <summary>
+/// The home screen's texts against its buttons in the scenes whose player bar shows whom it belongs to: the own
+/// house, and a friend's house and backyard, visited through the friend's doors on the street. A visited player's
+/// bar shows other figures than the own (flowers and trophies, no money), laid out by the template and the code.
+/// </summary>
+[Collection(ChainCollection.Name)]
+public sealed class HudTextsOnButtonsTests
+{
+    [Theory]
+    [InlineData(null, "house")]
+    [InlineData("Door_ToHouse", "friendshouse")]
+    [InlineData("Door_ToBackyard", "friendsbackyard")]
+    public void No_text_of_the_HUD_lies_on_a_button_not_its_own(string? door, string level)
+    {
+        var friend = 0;
+        using var road = new StreetRoad(setUp: (server, user) =>
+        {
+            friend = server.Store.GuestAccount("friend-" + Guid.NewGuid().ToString("N")[..8]);
+            server.Store.NewDog(friend, server.Tables.Kind(1001)!, "邻居", 2);
+            server.Store.MakeFriends(user, friend);
+        });
+        if (door != null)
+        {
+            road.EnterStreet(friend);
+            var tag = road.Street.street_scene.Find(t => t.Player_House_NO == friend)!;
+            var target = HelperTool.FindChildGameObject(tag.House!, door)!;
+            var at = road.PointOn(target, target.Transform.Position);
+            road.TapAt(at);
+            road.TapAt(at);
+            road.Road.StepUntil(() => road.Host.Runtime.CurrentSceneName == level && GameData.instance.VisitUserRoleInfo.UserID == friend
+                && LoadingLevelControl.instance?.load_state == LoadingLevelControl.LOAD_STATE.Unstart_State, "the friend's " + level);
+        }
+        road.Road.StepUntil(() => UIHouse.instance is { ConectFlag: false } && UIHouse.cur_showstate == UIHouse.SHOW_STATE.Empty_State, "the " + level + "'s HUD");
+        road.Host.StepSeconds(1);
+        Assert.Equal(level, road.Host.Runtime.CurrentSceneName);
+
+        var found = ScreenOverlaps.TextsOnButtons(road.Host.Runtime);
+        Assert.True(found.Count == 0, level + ":\n" + string.Join("\n", found));
+    }
+}
