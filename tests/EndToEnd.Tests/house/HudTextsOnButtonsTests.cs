@@ -44,7 +44,9 @@ public sealed class HudTextsOnButtonsTests
         road.Host.StepSeconds(1);
         Assert.Equal(level, road.Host.Runtime.CurrentSceneName);
 
-        var found = ScreenOverlaps.TextsOnButtons(road.Host.Runtime);
+        // A text under a picture drawn after it (a visited dog's picture over the bar's name) is as lost as one on a button.
+        var found = ScreenOverlaps.TextsOnButtons(road.Host.Runtime)
+            .Concat(ScreenOverlaps.CoveredTexts(road.Host.Runtime).Select(c => "covered: " + c)).ToList();
         Assert.True(found.Count == 0, level + ":\n" + string.Join("\n", found));
     }
 }

@@ -32,7 +32,7 @@ public sealed class YardsWindowTests
     {
         using var standIn = new WindowStandIn();
         var server = standIn.Server;
-        using var window = new GameWindow("yards", frames: 8000);
+        using var window = new GameWindow("yards", frames: 8000) { CheckTexts = true };
         // The player comes back as a guest who has a dog already; a neighbour with a dog lives on the street.
         var deviceCode = Guid.NewGuid().ToString("N");
         File.WriteAllText(Path.Combine(window.Folder, DeviceCodeFile.FileName), deviceCode);
@@ -93,5 +93,6 @@ public sealed class YardsWindowTests
 
         Assert.Equal(0, exit);
         Assert.Equal(["yard-own.png", "yard-park.png", "yard-friend.png"], window.Saved);
+        window.AssertTextsLegible();
     }
 }
