@@ -1,6 +1,5 @@
 using DogsGame.EndToEnd.Tests.Net;
 using DogsGame.EndToEnd.Tests.World;
-using DogsGame.Config;
 using DogsGame.Data;
 using DogsGame.House;
 using DogsGame.Shell;
@@ -32,11 +31,7 @@ public sealed class HudTextsOnButtonsTests
         if (door != null)
         {
             road.EnterStreet(friend);
-            var tag = road.Street.street_scene.Find(t => t.Player_House_NO == friend)!;
-            var target = HelperTool.FindChildGameObject(tag.House!, door)!;
-            var at = road.PointOn(target, target.Transform.Position);
-            road.TapAt(at);
-            road.TapAt(at);
+            road.DoubleTapDoor(friend, door);
             road.Road.StepUntil(() => road.Host.Runtime.CurrentSceneName == level && GameData.instance.VisitUserRoleInfo.UserID == friend
                 && LoadingLevelControl.instance?.load_state == LoadingLevelControl.LOAD_STATE.Unstart_State, "the friend's " + level);
         }

@@ -3,6 +3,7 @@ using DogsGame.Engine;
 using DogsGame.Engine.ThreeD;
 using DogsGame.Engine.UI;
 using DogsGame.StandInServer.Game;
+using DogsGame.Config;
 using DogsGame.Data;
 using DogsGame.Net;
 using DogsGame.Pets;
@@ -67,6 +68,16 @@ internal sealed class StreetRoad : IDisposable
             && LoadingLevelControl.instance?.load_state == LoadingLevelControl.LOAD_STATE.Unstart_State, "the street");
         Road.StepUntil(() => Dog.curState == AllPetManager._PET_STATE.PET_STREET_IDLE || Dog.INIT_FLAG == false, "the dog in the street");
         Host.StepSeconds(0.5);
+    }
+
+    /// <summary>A double tap on a door (the house's or the backyard's) of a resident's house, where the player's finger reaches it.</summary>
+    public void DoubleTapDoor(int resident, string door)
+    {
+        var tag = Street.street_scene.Find(t => t.Player_House_NO == resident)!;
+        var target = HelperTool.FindChildGameObject(tag.House!, door)!;
+        var at = PointOn(target, target.Transform.Position);
+        TapAt(at);
+        TapAt(at);
     }
 
     /// <summary>Where a point of the scene shows in the window, in the host's pixels (origin top left).</summary>

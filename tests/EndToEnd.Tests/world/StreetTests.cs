@@ -313,12 +313,8 @@ public sealed class StreetTests
                 server.Store.MakeFriends(user, resident);
         });
         road.EnterStreet(resident);
-        var tag = road.Street.street_scene.Find(t => t.Player_House_NO == resident)!;
-        var target = HelperTool.FindChildGameObject(tag.House!, door)!;
-        var at = road.PointOn(target, target.Transform.Position);
 
-        road.TapAt(at);
-        road.TapAt(at);
+        road.DoubleTapDoor(resident, door);
 
         road.Road.StepUntil(() => road.Road.Server.Received.Any(r => r.Name == "C2LS_VisitFriend"), "the visit");
         Assert.Equal(visit, GameData.instance.Visit_Behaviour);
