@@ -41,14 +41,15 @@ internal static class BareScene
         var camera = new Camera3D(Mirror(view.Position), Mirror(view.Target), Mirror(view.Up), view.FieldOfView, CameraProjection.Perspective);
         var background = new Raylib_cs.Color(clear.R8, clear.G8, clear.B8, clear.A8);
         var clock = new FrameClock(BenchOptions.WarmUpFrames, options.Frames, options.TraceFrames);
-        int partVertices = inParts ? Engine.RaylibHost.ThreeD.ThreeDHostSetup.Drawer.FlushAfterVertices : int.MaxValue;
+        // Once, halfway, as the window's mesh drawer does.
+        int partVertices = inParts ? world.Vertices / 2 : int.MaxValue;
         bool done = false;
         int unflushed = 0;
         Action<int> sent = vertices =>
         {
             unflushed += vertices;
             if (unflushed < partVertices) return;
-            unflushed = 0;
+            unflushed = int.MinValue;
             using (FrameTrace.Within(RaylibMeshDrawer.EarlyHandOvers))
                 Engine.RaylibHost.ThreeD.GlQueue.Flush();
         };

@@ -36,6 +36,9 @@ internal sealed unsafe class BareWorld : IMeshDrawer, IDisposable
     private readonly List<Draw> _draws = new();
     private Texture2D _white, _clear;
 
+    /// <summary>Vertices sent by one <see cref="DrawAll"/>.</summary>
+    public int Vertices => _draws.Sum(d => d.Vertices);
+
     /// <summary>Meshes taken down.</summary>
     public int Count => _taken.Count;
 

@@ -122,8 +122,24 @@ public sealed unsafe class RaylibMeshDrawer : IMeshDrawer
     /// <summary>Vertices sent since the driver was last handed the queue (<see cref="GlQueue"/>).</summary>
     private int _unflushed;
 
-    /// <summary>Vertices after which the queue goes to the driver while the frame is still being sent.</summary>
-    internal int FlushAfterVertices { get; set; } = 15_000;
+    // Vertices sent this frame and the last, and whether this frame's queue has gone over part-way yet.
+    private int _sentThisFrame, _sentLastFrame;
+    private bool _handedOverThisFrame;
+
+    /// <summary>
+    /// Vertices after which the queue goes to the driver while the frame is still being sent, again after as many;
+    /// null (the default): once a frame, halfway through (by the last frame's count), and only in a frame of at least
+    /// <see cref="HandOverFromVertices"/>.
+    /// </summary>
+    internal int? FlushAfterVertices { get; set; }
+
+    /// <summary>
+    /// The least vertices a frame sends for its queue to go over halfway. Handed over once, halfway, the rasteriser's
+    /// threads draw the first half while the second is sent; handed over every 15,000 vertices (four times a frame in
+    /// the street with 50 dogs) the frames came out no shorter and cost some 4 % more processor time. A frame of a few
+    /// shapes gains nothing by it.
+    /// </summary>
+    internal int HandOverFromVertices { get; set; } = 5_000;
 
     /// <summary>Times the queue went to the driver part-way through a frame.</summary>
     internal long EarlyFlushes { get; private set; }
@@ -131,14 +147,26 @@ public sealed unsafe class RaylibMeshDrawer : IMeshDrawer
     private void Sent(int vertices)
     {
         _unflushed += vertices;
-        if (_unflushed < FlushAfterVertices) return;
+        _sentThisFrame += vertices;
+        if (FlushAfterVertices is { } every)
+        {
+            if (_unflushed < every) return;
+        }
+        else if (_handedOverThisFrame || _sentLastFrame < HandOverFromVertices || _unflushed < _sentLastFrame / 2) return;
         _unflushed = 0;
+        _handedOverThisFrame = true;
         using (FrameTrace.Within(EarlyHandOvers))
             if (GlQueue.Flush()) EarlyFlushes++;
     }
 
     /// <summary>A new frame: the last one's calls went to the driver when it was shown.</summary>
-    internal void FrameStarted() => _unflushed = 0;
+    internal void FrameStarted()
+    {
+        _sentLastFrame = _sentThisFrame;
+        _sentThisFrame = 0;
+        _unflushed = 0;
+        _handedOverThisFrame = false;
+    }
 
     private readonly Matrix4x4[] _bonePalette = new Matrix4x4[ShaderSources.MaxBones];
 

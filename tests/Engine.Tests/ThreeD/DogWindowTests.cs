@@ -186,7 +186,7 @@ public sealed class DogWindowTests : IDisposable
     public void A_frame_handed_to_the_driver_in_parts_looks_as_the_frame_sent_whole()
     {
         var drawer = RaylibHost.ThreeD.ThreeDHostSetup.Drawer;
-        int threshold = drawer.FlushAfterVertices;
+        int? threshold = drawer.FlushAfterVertices;
         using var host = new WindowHost(new WindowHostOptions
         {
             Frames = 20,
