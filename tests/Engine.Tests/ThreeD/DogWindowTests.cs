@@ -223,6 +223,38 @@ public sealed class DogWindowTests : IDisposable
         Assert.True(differ == 0, $"{differ} pixels differ");
     }
 
+    [WindowFact]
+    public void By_default_the_queue_goes_to_the_driver_once_a_frame_and_not_in_a_frame_of_few_vertices()
+    {
+        var drawer = RaylibHost.ThreeD.ThreeDHostSetup.Drawer;
+        int from = drawer.HandOverFromVertices;
+        using var host = new WindowHost(new WindowHostOptions
+        {
+            Frames = 20,
+            Engine = new EngineOptions { Log = new EngineLog(new MemoryLogSink()), DataFolder = _dir },
+        });
+        var probe = new TwoWayProbe(host, 4, () => drawer.EarlyFlushes, () => drawer.HandOverFromVertices = int.MaxValue);
+        try
+        {
+            int exit = host.Run(rt =>
+            {
+                Assert.True(rt.LoadSceneNow("DogRoom"));
+                // Any frame that draws counts as big enough, however many calls the room takes.
+                drawer.HandOverFromVertices = 1;
+                rt.AddSystem(FramePhase.Gui, probe);
+            });
+            Assert.Equal(0, exit);
+        }
+        finally
+        {
+            drawer.HandOverFromVertices = from;
+        }
+
+        Assert.Null(drawer.FlushAfterVertices);
+        Assert.Equal(1, probe.FirstCount);
+        Assert.Equal(0, probe.SecondCount);
+    }
+
     private sealed class MeshChurn : Renderable
     {
         public int Frame;
