@@ -182,37 +182,49 @@ public sealed class DogWindowTests : IDisposable
         // Rounding on silhouettes aside, the two ways put the same dogs in the same places.
         Assert.True(differ < batched.Pixels.Length / 500, $"{differ} pixels differ");
     }
-    [WindowFact]
-    public void A_frame_handed_to_the_driver_in_parts_looks_as_the_frame_sent_whole()
+
+    // The room drawn for a few frames with the drawer's hand-over as set up; the probe switches it over at its fourth frame.
+    private TwoWayProbe HandOversInTheRoom(Action<EngineRuntime> setUp, Action switchOver, Action restore)
     {
         var drawer = RaylibHost.ThreeD.ThreeDHostSetup.Drawer;
-        int? threshold = drawer.FlushAfterVertices;
         using var host = new WindowHost(new WindowHostOptions
         {
             Frames = 20,
             Engine = new EngineOptions { Log = new EngineLog(new MemoryLogSink()), DataFolder = _dir },
         });
-        var probe = new TwoWayProbe(host, 4, () => drawer.EarlyFlushes, () => drawer.FlushAfterVertices = int.MaxValue);
+        var probe = new TwoWayProbe(host, 4, () => drawer.EarlyFlushes, switchOver);
         try
         {
             int exit = host.Run(rt =>
             {
                 Assert.True(rt.LoadSceneNow("DogRoom"));
-                foreach (var player in rt.FindComponents<ClipPlayer>())
-                {
-                    player.Sample();
-                    player.Enabled = false;
-                }
-                // A few dogs' worth of vertices per part, so the room's frame goes over in several.
-                drawer.FlushAfterVertices = 500;
+                setUp(rt);
                 rt.AddSystem(FramePhase.Gui, probe);
             });
             Assert.Equal(0, exit);
         }
         finally
         {
-            drawer.FlushAfterVertices = threshold;
+            restore();
         }
+        return probe;
+    }
+
+    [WindowFact]
+    public void A_frame_handed_to_the_driver_in_parts_looks_as_the_frame_sent_whole()
+    {
+        var drawer = RaylibHost.ThreeD.ThreeDHostSetup.Drawer;
+        int? threshold = drawer.FlushAfterVertices;
+        var probe = HandOversInTheRoom(rt =>
+        {
+            foreach (var player in rt.FindComponents<ClipPlayer>())
+            {
+                player.Sample();
+                player.Enabled = false;
+            }
+            // A few dogs' worth of vertices per part, so the room's frame goes over in several.
+            drawer.FlushAfterVertices = 500;
+        }, () => drawer.FlushAfterVertices = int.MaxValue, () => drawer.FlushAfterVertices = threshold);
 
         Assert.True(probe.FirstCount >= 2, $"the driver was handed the frame early {probe.FirstCount} times");
         Assert.Equal(0, probe.SecondCount);
@@ -228,27 +240,9 @@ public sealed class DogWindowTests : IDisposable
     {
         var drawer = RaylibHost.ThreeD.ThreeDHostSetup.Drawer;
         int from = drawer.HandOverFromVertices;
-        using var host = new WindowHost(new WindowHostOptions
-        {
-            Frames = 20,
-            Engine = new EngineOptions { Log = new EngineLog(new MemoryLogSink()), DataFolder = _dir },
-        });
-        var probe = new TwoWayProbe(host, 4, () => drawer.EarlyFlushes, () => drawer.HandOverFromVertices = int.MaxValue);
-        try
-        {
-            int exit = host.Run(rt =>
-            {
-                Assert.True(rt.LoadSceneNow("DogRoom"));
-                // Any frame that draws counts as big enough, however many calls the room takes.
-                drawer.HandOverFromVertices = 1;
-                rt.AddSystem(FramePhase.Gui, probe);
-            });
-            Assert.Equal(0, exit);
-        }
-        finally
-        {
-            drawer.HandOverFromVertices = from;
-        }
+        // Any frame that draws counts as big enough, however many calls the room takes.
+        var probe = HandOversInTheRoom(_ => drawer.HandOverFromVertices = 1,
+            () => drawer.HandOverFromVertices = int.MaxValue, () => drawer.HandOverFromVertices = from);
 
         Assert.Null(drawer.FlushAfterVertices);
         Assert.Equal(1, probe.FirstCount);
