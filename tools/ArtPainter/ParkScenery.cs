@@ -7,7 +7,7 @@ namespace DogsGame.ArtPainter;
 /// flower, gravel paths, the woods' leaf litter, paving stones, water) as tiles that repeat without a seam, the
 /// leaves and the bark of the trees, the fence's boards and the dog house's shingles, and the two skies behind the
 /// places (over far trees for the park, over the neighbours' roofs for a backyard); the backyard house's back wall
-/// takes the street house's clapboards and windows, being the same house. Scattered marks come from a fixed seed, so a repaint gives the same pictures.
+/// takes the street house's clapboards and windows, being the same house. Scattered marks come from a fixed random start, so a repaint gives the same pictures.
 /// </summary>
 internal sealed partial class Pictures
 {
@@ -31,10 +31,10 @@ internal sealed partial class Pictures
     }
 
     /// <summary>Short blades in two shades over a ground colour, scattered and wrapped so the tile repeats.</summary>
-    private static void Grass(SKCanvas c, string ground, string dark, string light, int seed)
+    private static void Grass(SKCanvas c, string ground, string dark, string light, int start)
     {
         Fill(c, Box(0, 0, 128, 128), ground);
-        var random = new Random(seed);
+        var random = new Random(start);
         for (var i = 0; i < 140; i++)
         {
             float x = random.Next(128), y = random.Next(128), lean = random.Next(-3, 4);

@@ -32,9 +32,9 @@ internal sealed partial class Pictures
     }
 
     /// <summary>Small dots of the given colours scattered over a tile, wrapped at its edges (the same each run).</summary>
-    private static void Speckle(SKCanvas c, int side, int count, string[] colours, float radius, int seed)
+    private static void Speckle(SKCanvas c, int side, int count, string[] colours, float radius, int start)
     {
-        var random = new Random(seed);
+        var random = new Random(start);
         for (var i = 0; i < count; i++)
         {
             float x = random.NextSingle() * side, y = random.NextSingle() * side, r = radius * (0.5f + random.NextSingle());

@@ -29,7 +29,7 @@ public sealed class UIBathroom : UIBase
     public UIButton? TutorialArrow;
     public UISpriteText? LeftShampooNumText;
     // A hair above 0, so that the frame gains of a tenth, summed in single precision, reach the tenth they make.
-    private const float DropCountStart = 0.000001f;
+    private const float DropCountStart = 1e-6f;
 
     public float delta_washvalue = DropCountStart;
     public float Drop_Count_Time;
